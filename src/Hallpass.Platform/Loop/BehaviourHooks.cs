@@ -1,0 +1,35 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Hallpass.Platform;
+
+/// <summary>
+/// Which lifecycle methods a behaviour type overrides, found once per type, so the loop only calls
+/// the updates a type actually has.
+/// </summary>
+internal sealed class BehaviourHooks
+{
+    static readonly ConcurrentDictionary<Type, BehaviourHooks> cache = new();
+
+    public readonly bool Update, FixedUpdate, LateUpdate, ApplicationPause;
+
+    BehaviourHooks(Type type)
+    {
+        Update = Overrides(type, "Update");
+        FixedUpdate = Overrides(type, "FixedUpdate");
+        LateUpdate = Overrides(type, "LateUpdate");
+        ApplicationPause = Overrides(type, "OnApplicationPause");
+    }
+
+    public static BehaviourHooks For(Type type) => cache.GetOrAdd(type, t => new BehaviourHooks(t));
+
+    static bool Overrides(Type type, string name)
+    {
+        for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly);
+            if (m != null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+        }
+        return false;
+    }
+}

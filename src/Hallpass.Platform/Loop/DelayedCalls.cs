@@ -1,0 +1,73 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Hallpass.Platform;
+
+/// <summary>
+/// Delayed calls of named operations ("Invoke"): run once their delay has passed, at the earliest on the next
+/// frame, in the order they fall due. Never cancelled; dropped only when their behaviour is destroyed.
+/// </summary>
+public sealed class DelayedCalls
+{
+    readonly struct Entry(Behaviour target, MethodInfo method, float due, int frame, long seq)
+    {
+        public readonly Behaviour Target = target;
+        public readonly MethodInfo Method = method;
+        public readonly float Due = due;
+        public readonly int Frame = frame;
+        public readonly long Seq = seq;
+    }
+
+    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
+    readonly Runtime runtime;
+    readonly List<Entry> pending = new();
+    readonly List<Entry> due = new();
+    long seq;
+
+    internal DelayedCalls(Runtime runtime) => this.runtime = runtime;
+
+    public int PendingCount => pending.Count;
+
+    internal void Schedule(Behaviour target, string operation, float delay)
+    {
+        var method = methods.GetOrAdd((target.GetType(), operation), static key => Find(key.Item1, key.Item2));
+        if (method == null)
+            throw new ArgumentException($"{target.GetType().Name} has no operation '{operation}' without parameters.", nameof(operation));
+        if (float.IsNaN(delay) || delay < 0) delay = 0;
+        pending.Add(new Entry(target, method, runtime.Time.Time + delay, runtime.Time.FrameCount, seq++));
+    }
+
+    static MethodInfo? Find(Type type, string name)
+    {
+        for (var t = type; t != null; t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                Type.EmptyTypes);
+            if (m != null) return m;
+        }
+        return null;
+    }
+
+    internal void RunDue()
+    {
+        float now = runtime.Time.Time;
+        int frame = runtime.Time.FrameCount;
+        due.Clear();
+        for (int i = pending.Count - 1; i >= 0; i--)
+        {
+            var e = pending[i];
+            if (e.Target.IsDestroyed) { pending.RemoveAt(i); continue; }
+            if (e.Frame < frame && e.Due <= now + 1e-5f)
+            {
+                due.Add(e);
+                pending.RemoveAt(i);
+            }
+        }
+        if (due.Count == 0) return;
+        due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Seq.CompareTo(b.Seq));
+        foreach (var e in due)
+            if (!e.Target.IsDestroyed) e.Method.Invoke(e.Target, BindingFlags.DoNotWrapExceptions, null, null, null);
+    }
+
+    internal void DropDestroyed() => pending.RemoveAll(static e => e.Target.IsDestroyed);
+}

@@ -1,0 +1,175 @@
+namespace Hallpass.Platform;
+
+public sealed partial class Runtime
+{
+    readonly List<Behaviour> updaters = new();
+    readonly List<Behaviour> fixedUpdaters = new();
+    readonly List<Behaviour> lateUpdaters = new();
+    readonly List<Behaviour> pauseListeners = new();
+    readonly List<Behaviour> startBatch = new();
+    bool inFrame;
+
+    /// <summary>At most this many fixed steps run in one frame; a longer frame drops the rest of the backlog.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 5;
+
+    /// <summary>
+    /// Runs one frame, in this order:
+    /// input snapshot → starts of new behaviours → the fixed steps due (fixed updates, physics step, contact
+    /// callbacks; <see cref="GameTime.FixedDeltaTime"/> each) → interface pointer events → updates → tweens →
+    /// animators and particles → due delayed calls → late updates → destruction and scene change.
+    /// The host draws <see cref="Render"/> afterwards.
+    /// </summary>
+    public void Step(float frameSeconds, PointerSample pointer)
+    {
+        if (inFrame) throw new InvalidOperationException("Step called from inside a frame.");
+        if (!(frameSeconds >= 0)) frameSeconds = 0;
+        frameSeconds = MathF.Min(frameSeconds, Time.MaximumDeltaTime);
+        MakeCurrent();
+        inFrame = true;
+        try
+        {
+            Time.BeginFrame(frameSeconds);
+            Input.BeginFrame(pointer);
+            RunStarts();
+            RunFixedSteps(frameSeconds);
+            UI.ProcessPointer();
+            RunList(updaters, static b => b.CallUpdate());
+            Tweens.Update(frameSeconds);
+            Animation.Update(frameSeconds);
+            DelayedCalls.RunDue();
+            RunList(lateUpdaters, static b => b.CallLateUpdate());
+            FinishFrame();
+        }
+        finally
+        {
+            inFrame = false;
+            Time.EndFrame();
+        }
+    }
+
+    /// <summary>Tells behaviours that the app went to the background (true) or returned (false).</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        MakeCurrent();
+        for (int i = 0; i < pauseListeners.Count; i++)
+        {
+            var b = pauseListeners[i];
+            if (!b.IsDestroyed && b.GameObject.ActiveInHierarchy) b.CallOnApplicationPause(paused);
+        }
+    }
+
+    void RunStarts()
+    {
+        // Starts run for behaviours that became ready before this frame; ones made during a Start wait a frame.
+        startBatch.Clear();
+        startBatch.AddRange(startQueue);
+        startQueue.Clear();
+        startQueued.Clear();
+        foreach (var b in startBatch)
+        {
+            if (b.started || b.IsDestroyed) continue;
+            if (!b.IsActiveAndEnabled) continue; // queued again by its next OnEnable
+            b.started = true;
+            if (b.hooks.Update) updaters.Add(b);
+            if (b.hooks.FixedUpdate) fixedUpdaters.Add(b);
+            if (b.hooks.LateUpdate) lateUpdaters.Add(b);
+            if (b.hooks.ApplicationPause) pauseListeners.Add(b);
+            b.CallStart();
+        }
+    }
+
+    void RunFixedSteps(float frameSeconds)
+    {
+        Time.Accumulator += frameSeconds;
+        int steps = 0;
+        float step = Time.FixedDeltaTime;
+        while (Time.Accumulator >= step - 1e-6f)
+        {
+            if (steps == MaxFixedStepsPerFrame) { Time.Accumulator = 0; break; }
+            Time.Accumulator -= step;
+            Time.InFixedStep = true;
+            try
+            {
+                RunList(fixedUpdaters, static b => b.CallFixedUpdate());
+                Physics.Step(step);
+            }
+            finally { Time.InFixedStep = false; }
+            Time.AdvanceFixed();
+            steps++;
+        }
+    }
+
+    static void RunList(List<Behaviour> list, Action<Behaviour> call)
+    {
+        // Behaviours added while the list runs wait for the next frame; destroyed ones are skipped and swept later.
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b.IsActiveAndEnabled) call(b);
+        }
+    }
+
+    void FinishFrame()
+    {
+        for (int i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, at) = timedDestroys[i];
+            if (obj.IsDestroyed) timedDestroys.RemoveAt(i);
+            else if (at <= Time.Time + 1e-5f) { Destroy(obj); timedDestroys.RemoveAt(i); }
+        }
+        ApplyDestruction();
+        if (pendingScene is int next)
+        {
+            pendingScene = null;
+            SwitchScene(next);
+        }
+    }
+
+    void ApplyDestruction()
+    {
+        if (destroyQueue.Count == 0 && componentDestroyQueue.Count == 0) return;
+        // Destroying may destroy more (OnDestroy handlers): drain until quiet.
+        while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
+        {
+            var comps = componentDestroyQueue.ToArray();
+            componentDestroyQueue.Clear();
+            foreach (var c in comps) TearDown(c);
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var go in batch) TearDownTree(go);
+        }
+        updaters.RemoveAll(static b => b.IsDestroyed);
+        fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
+        lateUpdaters.RemoveAll(static b => b.IsDestroyed);
+        pauseListeners.RemoveAll(static b => b.IsDestroyed);
+        DelayedCalls.DropDestroyed();
+    }
+
+    void TearDownTree(GameObject go)
+    {
+        if (!go.live) return;
+        // Children first, so a parent's OnDestroy still finds its object whole.
+        var children = go.Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--) TearDownTree(children[i].GameObject);
+        var comps = go.Components;
+        for (int i = comps.Count - 1; i >= 0; i--) TearDown(comps[i]);
+        go.live = false;
+        if (go.Transform.Parent is { } parent && parent.GameObject.live) go.Transform.SetParent(null, false);
+        objects.Remove(go);
+        Tweens.ObjectDestroyed(go);
+    }
+
+    void TearDown(Component c)
+    {
+        c.IsDestroyed = true;
+        if (c is Behaviour b)
+        {
+            if (b.enableCalled) { b.enableCalled = false; b.CallOnDisable(); }
+            if (b.awoken) b.CallOnDestroy();
+        }
+        c.OnDetached();
+        if (!c.GameObject.IsDestroyed) c.GameObject.RemoveComponent(c);
+        if (singles.TryGetValue(c.GetType(), out var s) && ReferenceEquals(s, c)) singles.Remove(c.GetType());
+    }
+}

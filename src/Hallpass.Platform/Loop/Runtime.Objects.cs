@@ -1,0 +1,209 @@
+using System.Numerics;
+
+namespace Hallpass.Platform;
+
+public sealed partial class Runtime
+{
+    readonly List<GameObject> objects = new();
+    readonly List<Behaviour> awakeQueue = new();
+    readonly List<Behaviour> startQueue = new();
+    readonly HashSet<Behaviour> startQueued = new();
+    readonly List<GameObject> destroyQueue = new();
+    readonly List<Component> componentDestroyQueue = new();
+    readonly List<(GameObject obj, float at)> timedDestroys = new();
+    readonly Dictionary<Type, object> singles = new();
+    int buildDepth;
+
+    /// <summary>Every live object, roots and children alike.</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>Makes a new, active, empty object in the current scene.</summary>
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var go = new GameObject(this, name) { SceneIndex = ActiveSceneIndex };
+        if (parent != null) go.Transform.SetParent(parent, false);
+        go.live = true;
+        objects.Add(go);
+        go.RefreshActive();
+        return go;
+    }
+
+    /// <summary>Builds a fresh copy of <paramref name="template"/>. Awake runs once the whole copy is built.</summary>
+    public GameObject Instantiate(Template template, Transform? parent = null)
+    {
+        BeginBuild();
+        try
+        {
+            var root = CreateObject(template.Name, parent);
+            template.Build(root);
+            return root;
+        }
+        finally { EndBuild(); }
+    }
+
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        BeginBuild();
+        try
+        {
+            var root = CreateObject(template.Name, parent);
+            template.Build(root);
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+            return root;
+        }
+        finally { EndBuild(); }
+    }
+
+    /// <summary>Holds back Awake calls until the matching <see cref="EndBuild"/>, so a tree is complete when it wakes.</summary>
+    public void BeginBuild() => buildDepth++;
+
+    public void EndBuild()
+    {
+        if (buildDepth == 0) throw new InvalidOperationException("EndBuild without BeginBuild.");
+        if (--buildDepth > 0) return;
+        for (int i = 0; i < awakeQueue.Count; i++) TryAwake(awakeQueue[i]);
+        awakeQueue.Clear();
+    }
+
+    /// <summary>Destroys the object and its children at the end of this frame. Their updates stop at once.</summary>
+    public void Destroy(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        MarkDestroyed(obj);
+        destroyQueue.Add(obj);
+    }
+
+    public void Destroy(GameObject obj, float delay)
+    {
+        if (delay <= 0) Destroy(obj);
+        else timedDestroys.Add((obj, Time.Time + delay));
+    }
+
+    /// <summary>Removes one component at the end of this frame.</summary>
+    public void Destroy(Component component)
+    {
+        if (component.IsDestroyed) return;
+        component.IsDestroyed = true;
+        componentDestroyQueue.Add(component);
+    }
+
+    static void MarkDestroyed(GameObject obj)
+    {
+        obj.IsDestroyed = true;
+        foreach (var c in obj.Components) c.IsDestroyed = true;
+        foreach (var child in obj.Transform.Children) MarkDestroyed(child.GameObject);
+    }
+
+    /// <summary>The first live component of type <typeparamref name="T"/>, on an active object unless told otherwise.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var go in objects)
+        {
+            if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) continue;
+            var c = go.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var go in objects)
+            if (!go.IsDestroyed && (includeInactive || go.ActiveInHierarchy)) go.GetComponents(list);
+        return list;
+    }
+
+    /// <summary>The first live object with this name.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var go in objects)
+            if (!go.IsDestroyed && go.Name == name) return go;
+        return null;
+    }
+
+    /// <summary>
+    /// The single instance of <typeparamref name="T"/>: looked up among the loaded objects (active or not) on
+    /// first use and remembered until it is destroyed or its scene unloads. Null when there is none.
+    /// </summary>
+    public T? Single<T>() where T : Component
+    {
+        if (singles.TryGetValue(typeof(T), out var o) && o is T t && !t.IsDestroyed) return t;
+        var found = FindObjectOfType<T>(includeInactive: true);
+        if (found != null) singles[typeof(T)] = found;
+        else singles.Remove(typeof(T));
+        return found;
+    }
+
+    /// <summary>
+    /// Like <see cref="Single{T}"/>, but creates the instance on a new object kept across scenes when none exists.
+    /// Such types destroy a second copy of themselves (see <see cref="PersistentSingle{T}"/>).
+    /// </summary>
+    public T SingleOrCreate<T>() where T : Behaviour, new()
+    {
+        var existing = Single<T>();
+        if (existing != null) return existing;
+        var go = CreateObject(typeof(T).Name);
+        go.KeepAcrossScenes = true;
+        var created = go.AddComponent<T>();
+        singles[typeof(T)] = created;
+        return created;
+    }
+
+    internal bool IsRegisteredSingle(Component c) => singles.TryGetValue(c.GetType(), out var o) && ReferenceEquals(o, c);
+    internal void RegisterSingle(Component c) => singles[c.GetType()] = c;
+
+    // ----- lifecycle plumbing -----
+
+    internal void ComponentAdded(Component c)
+    {
+        c.OnAttached();
+        if (c is not Behaviour b) return;
+        if (buildDepth > 0) awakeQueue.Add(b);
+        else TryAwake(b);
+    }
+
+    void TryAwake(Behaviour b)
+    {
+        if (b.IsDestroyed || b.awoken || !b.GameObject.ActiveInHierarchy) return;
+        b.awoken = true;
+        b.CallAwake();
+        RefreshEnabled(b);
+    }
+
+    internal void ActiveChanged(GameObject go, bool active)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            c.OnActiveChanged(active);
+            if (c is not Behaviour b) continue;
+            if (active && !b.awoken)
+            {
+                if (buildDepth > 0) { if (!awakeQueue.Contains(b)) awakeQueue.Add(b); }
+                else TryAwake(b);
+            }
+            else RefreshEnabled(b);
+        }
+    }
+
+    internal void RefreshEnabled(Behaviour b)
+    {
+        if (!b.awoken) return;
+        bool on = b.IsActiveAndEnabled;
+        if (on && !b.enableCalled)
+        {
+            b.enableCalled = true;
+            b.CallOnEnable();
+            if (!b.started && startQueued.Add(b)) startQueue.Add(b);
+        }
+        else if (!on && b.enableCalled)
+        {
+            b.enableCalled = false;
+            b.CallOnDisable();
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using Hallpass.Platform.Animation;
+using Hallpass.Platform.Physics;
+using Hallpass.Platform.Services;
+using Hallpass.Platform.Storage;
+using Hallpass.Platform.Tweening;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Platform;
+
+/// <summary>
+/// One running game: the loaded objects, the loop, the clock, the seeded generator, input, physics, tweens,
+/// animation, the interface, the render data, the store and the services. Single-threaded: all of it runs on
+/// the thread that calls <see cref="Step"/>. Hosts (headless or windowed) own a runtime and drive it.
+/// </summary>
+public sealed partial class Runtime : IDisposable
+{
+    [ThreadStatic] static Runtime? current;
+
+    /// <summary>The runtime driving this thread; what single-instance lookups of game classes use.</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException("No game runtime is running on this thread.");
+    public static Runtime? CurrentOrNull => current;
+
+    public GameTime Time { get; } = new();
+    public GameRandom Random { get; }
+    public InputState Input { get; } = new();
+    public GameLog Log { get; }
+    public ISaveStore Store { get; }
+    public ServiceHub Services { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public PhysicsWorld Physics { get; }
+    public TweenEngine Tweens { get; }
+    public AnimationSystem Animation { get; }
+    public UiSystem UI { get; }
+    public RenderWorld Render { get; } = new();
+
+    /// <summary>The wall clock (for things that count real time across runs); tests may replace it.</summary>
+    public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+
+    public Runtime(RuntimeOptions options)
+    {
+        Random = new GameRandom(options.Seed);
+        Log = options.Log ?? GameLog.ToStandardError();
+        Store = options.Store ?? new MemorySaveStore();
+        Services = options.Services ?? new ServiceHub();
+        DelayedCalls = new DelayedCalls(this);
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenEngine();
+        Animation = new AnimationSystem();
+        UI = new UiSystem(this);
+        foreach (var scene in options.Scenes) scenes[scene.Index] = scene;
+        MakeCurrent();
+    }
+
+    /// <summary>Makes this runtime the one of the calling thread (done by <see cref="Step"/> too).</summary>
+    public void MakeCurrent() => current = this;
+
+    public void Dispose()
+    {
+        if (current == this) current = null;
+    }
+}
+
+/// <summary>What a runtime is made with.</summary>
+public sealed class RuntimeOptions
+{
+    public int Seed { get; init; }
+    public GameLog? Log { get; init; }
+    public ISaveStore? Store { get; init; }
+    public ServiceHub? Services { get; init; }
+    public IReadOnlyList<SceneDefinition> Scenes { get; init; } = Array.Empty<SceneDefinition>();
+}
