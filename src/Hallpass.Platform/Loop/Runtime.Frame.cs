@@ -15,7 +15,8 @@ public sealed partial class Runtime
     /// <summary>
     /// Runs one frame, in this order:
     /// input snapshot → starts of new behaviours → the fixed steps due (fixed updates, physics step, contact
-    /// callbacks; <see cref="GameTime.FixedDeltaTime"/> each) → interface pointer events → updates → tweens →
+    /// callbacks; <see cref="GameTime.FixedDeltaTime"/> each) → interface pointer events → service callbacks →
+    /// updates → tweens →
     /// animators and particles → due delayed calls → late updates → destruction and scene change.
     /// The host draws <see cref="Render"/> afterwards.
     /// </summary>
@@ -33,6 +34,7 @@ public sealed partial class Runtime
             RunStarts();
             RunFixedSteps(frameSeconds);
             UI.ProcessPointer();
+            Services.Pump(frameSeconds);
             RunList(updaters, static b => b.CallUpdate());
             Tweens.Update(frameSeconds);
             Animation.Update(frameSeconds);

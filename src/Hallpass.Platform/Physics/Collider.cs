@@ -1,0 +1,8 @@
+namespace Hallpass.Platform.Physics;
+
+/// <summary>Base of the box, sphere and capsule colliders.</summary>
+public abstract class Collider : Component
+{
+    public bool IsTrigger { get; set; }
+    public bool Enabled { get; set; } = true;
+}
