@@ -34,7 +34,9 @@ public sealed class DelayedCalls
         if (method == null)
             throw new ArgumentException($"{target.GetType().Name} has no operation '{operation}' without parameters.", nameof(operation));
         if (float.IsNaN(delay) || delay < 0) delay = 0;
-        pending.Add(new Entry(target, method, runtime.Time.Time + delay, runtime.Time.FrameCount, seq++));
+        // Between frames the frame counter already names the coming frame, which counts as the next one.
+        int frame = runtime.IsInFrame ? runtime.Time.FrameCount : runtime.Time.FrameCount - 1;
+        pending.Add(new Entry(target, method, runtime.Time.Time + delay, frame, seq++));
     }
 
     static MethodInfo? Find(Type type, string name)

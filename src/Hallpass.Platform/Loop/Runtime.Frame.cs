@@ -9,6 +9,9 @@ public sealed partial class Runtime
     readonly List<Behaviour> startBatch = new();
     bool inFrame;
 
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public bool IsInFrame => inFrame;
+
     /// <summary>At most this many fixed steps run in one frame; a longer frame drops the rest of the backlog.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 5;
 
@@ -30,7 +33,7 @@ public sealed partial class Runtime
         try
         {
             Time.BeginFrame(frameSeconds);
-            Input.BeginFrame(pointer);
+            Input.BeginFrame(PointerScript.Next(pointer, frameSeconds));
             RunStarts();
             RunFixedSteps(frameSeconds);
             UI.ProcessPointer();

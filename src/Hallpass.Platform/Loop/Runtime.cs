@@ -23,6 +23,8 @@ public sealed partial class Runtime : IDisposable
     public GameTime Time { get; } = new();
     public GameRandom Random { get; }
     public InputState Input { get; } = new();
+    /// <summary>Scripted pointer input (autoplay, tests); takes the place of the host's pointer while it runs.</summary>
+    public PointerScript PointerScript { get; } = new();
     public GameLog Log { get; }
     public ISaveStore Store { get; }
     public ServiceHub Services { get; }

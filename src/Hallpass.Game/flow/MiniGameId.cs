@@ -1,0 +1,13 @@
+namespace Hallpass.Game;
+
+/// <summary>The eight mini-games by number; the number indexes every per-mini-game table.</summary>
+public static class MiniGameId
+{
+    public const int Exam = 0, Board = 1, Catch = 2, Commuters = 3, Organize = 4, RopeJump = 5, PaperToss = 6, SortIt = 7;
+    public const int Count = 8;
+
+    public static readonly string[] Names = { "Exam", "Board", "Catch", "Commuters", "Organize", "RopeJump", "PaperToss", "SortIt" };
+
+    /// <summary>The mini-games that can be lost, and so offer a second chance.</summary>
+    public static bool HasSecondChance(int id) => id is Exam or Catch or Commuters or RopeJump or PaperToss;
+}
