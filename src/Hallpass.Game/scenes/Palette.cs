@@ -1,0 +1,65 @@
+using Hallpass.Platform;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// The one palette of the game: saturated, friendly school colours. Every set and screen takes its colours
+/// from here so that the mini-games look like one game.
+/// </summary>
+public static class Palette
+{
+    // Interface
+    public static readonly Color Accent = Color.FromHex("#FF8A1F");      // the main action (continue, play)
+    public static readonly Color AccentDark = Color.FromHex("#D96400");
+    public static readonly Color Video = Color.FromHex("#7B4DFF");       // buttons that play a video
+    public static readonly Color Positive = Color.FromHex("#34C759");
+    public static readonly Color Negative = Color.FromHex("#FF4D5E");
+    public static readonly Color PanelLight = Color.FromHex("#FFFFFF");
+    public static readonly Color PanelShade = Color.FromHex("#1E2A4A").WithAlpha(0.55f);
+    public static readonly Color Ink = Color.FromHex("#1E2A4A");         // text on light panels
+    public static readonly Color InkSoft = Color.FromHex("#5B6785");
+    public static readonly Color Gold = Color.FromHex("#FFC629");
+    public static readonly Color GoldDark = Color.FromHex("#E09B00");
+
+    // School
+    public static readonly Color Red = Color.FromHex("#FF5A5F");
+    public static readonly Color Orange = Color.FromHex("#FF9F1C");
+    public static readonly Color Yellow = Color.FromHex("#FFD23F");
+    public static readonly Color Green = Color.FromHex("#3DDC84");
+    public static readonly Color Teal = Color.FromHex("#2EC4B6");
+    public static readonly Color Blue = Color.FromHex("#3A86FF");
+    public static readonly Color Purple = Color.FromHex("#8E6CFF");
+    public static readonly Color Pink = Color.FromHex("#FF7EB6");
+    public static readonly Color Brown = Color.FromHex("#A0673C");
+    public static readonly Color Wood = Color.FromHex("#D9A066");
+    public static readonly Color WoodDark = Color.FromHex("#9C6B3F");
+    public static readonly Color Chalkboard = Color.FromHex("#2F5D50");
+    public static readonly Color Wall = Color.FromHex("#F4EBDD");
+    public static readonly Color Floor = Color.FromHex("#E3C9A1");
+    public static readonly Color Grass = Color.FromHex("#7BD389");
+    public static readonly Color Asphalt = Color.FromHex("#7A8190");
+    public static readonly Color Metal = Color.FromHex("#C9D1DC");
+    public static readonly Color White = Color.FromHex("#FFFFFF");
+    public static readonly Color Dark = Color.FromHex("#2B2D42");
+
+    // People
+    public static readonly Color[] Skin = { Color.FromHex("#FFD7B5"), Color.FromHex("#F1B98C"), Color.FromHex("#C98B5E"), Color.FromHex("#8D5A3B") };
+    public static readonly Color[] Hair = { Color.FromHex("#3B2618"), Color.FromHex("#8B5A2B"), Color.FromHex("#F2C14E"), Color.FromHex("#1C1C1C"), Color.FromHex("#C0462C") };
+    public static readonly Color[] Shirts = { Red, Blue, Green, Yellow, Purple, Teal, Orange, Pink };
+
+    static readonly Dictionary<(Color, bool, bool), Material> shared = new();
+
+    /// <summary>A shared material for a colour, so that parts of one colour draw together.</summary>
+    public static Material Mat(Color c, bool transparent = false, bool unlit = false)
+    {
+        lock (shared)
+        {
+            if (!shared.TryGetValue((c, transparent, unlit), out var m))
+            {
+                m = new Material(c.ToString(), c, transparent) { Unlit = unlit };
+                shared[(c, transparent, unlit)] = m;
+            }
+            return m;
+        }
+    }
+}
