@@ -53,6 +53,17 @@ public sealed partial class Runtime : IDisposable
         MakeCurrent();
     }
 
+    /// <summary>Set when the game asked to end the run (autoplay finished, a fatal condition); hosts exit with it.</summary>
+    public int? ExitCode { get; private set; }
+
+    /// <summary>Asks the host to end the run after this frame with <paramref name="exitCode"/> (the first request wins).</summary>
+    public void RequestExit(int exitCode, string? reason = null)
+    {
+        if (ExitCode != null) return;
+        ExitCode = exitCode;
+        if (reason != null) Log.Write(reason);
+    }
+
     /// <summary>Makes this runtime the one of the calling thread (done by <see cref="Step"/> too).</summary>
     public void MakeCurrent() => current = this;
 
