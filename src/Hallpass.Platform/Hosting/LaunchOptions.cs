@@ -1,0 +1,73 @@
+namespace Hallpass.Platform.Hosting;
+
+/// <summary>A window size in pixels.</summary>
+public readonly record struct WindowSize(int Width, int Height)
+{
+    public const int Min = 120;
+    public const int Max = 8192;
+
+    public override string ToString() => $"{Width}x{Height}";
+}
+
+/// <summary>
+/// The command line every host shares, as parsed by <see cref="LaunchOptionsParser"/>. Null and false mean
+/// the flag was not given; each host applies its own default then.
+/// </summary>
+public sealed record LaunchOptions
+{
+    public const string AppFolderName = "hallpass";
+
+    /// <summary>--data-dir; null for <see cref="DefaultDataDirectory"/>.</summary>
+    public string? DataDirectory { get; init; }
+    /// <summary>--reset: start from a fresh save, keeping the old one aside.</summary>
+    public bool Reset { get; init; }
+    /// <summary>--seed; null for a seed taken from the clock (and logged).</summary>
+    public int? Seed { get; init; }
+    public bool Headless { get; init; }
+    /// <summary>--seconds: simulated seconds of a headless run.</summary>
+    public double? Seconds { get; init; }
+    public bool Autoplay { get; init; }
+    /// <summary>--levels: how many levels an autoplay run plays before it exits.</summary>
+    public int? Levels { get; init; }
+    public string? Screenshot { get; init; }
+    /// <summary>--quit-after: seconds before the game quits by itself.</summary>
+    public double? QuitAfter { get; init; }
+    public WindowSize? Size { get; init; }
+    public bool Fullscreen { get; init; }
+    /// <summary>--remote-config: a file path or a URL.</summary>
+    public string? RemoteConfig { get; init; }
+    /// <summary>--keys: developer start with this many keys (0..3).</summary>
+    public int? Keys { get; init; }
+    public bool ShowVersion { get; init; }
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The data directory this run uses: the one given, or the default.</summary>
+    public string ResolveDataDirectory() => Path.GetFullPath(DataDirectory is { } d ? ExpandHome(d) : DefaultDataDirectory());
+
+    /// <summary>
+    /// Turns a leading <c>~</c> into the home folder. A shell leaves "~" alone after "=", so
+    /// <c>--data-dir=~/x</c> would otherwise make a folder named "~".
+    /// </summary>
+    public static string ExpandHome(string path)
+    {
+        if (path != "~" && !path.StartsWith("~/", StringComparison.Ordinal)) return path;
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        return string.IsNullOrEmpty(home) ? path : home + path[1..];
+    }
+
+    /// <summary>
+    /// <c>$XDG_DATA_HOME/hallpass</c>, or <c>~/.local/share/hallpass</c> when that is not set (the local
+    /// application data folder on other systems). DoNotVerify: without it .NET returns "" for a folder that
+    /// does not exist yet, as on a fresh account.
+    /// </summary>
+    public static string DefaultDataDirectory()
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(root))
+        {
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+            root = string.IsNullOrEmpty(home) ? Environment.CurrentDirectory : Path.Combine(home, ".local", "share");
+        }
+        return Path.Combine(root, AppFolderName);
+    }
+}

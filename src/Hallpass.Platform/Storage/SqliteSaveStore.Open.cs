@@ -1,0 +1,151 @@
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Hallpass.Platform.Storage;
+
+public sealed partial class SqliteSaveStore
+{
+    const int SqliteCorrupt = 11;
+    const int SqliteNotADatabase = 26;
+
+    const string CreateTable =
+        "CREATE TABLE IF NOT EXISTS store (key TEXT PRIMARY KEY, kind TEXT NOT NULL CHECK (kind IN ('int','float')), value)";
+
+    /// <summary>
+    /// Opens the file, checks it and loads every row. Returns null with the reason when the file is damaged or
+    /// is not a save; the connection is then closed so the files can be moved.
+    /// </summary>
+    SqliteConnection? OpenChecked(out string? damage)
+    {
+        var c = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = FilePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            c.Open();
+            // Until the file is known to be sound, closing must not fold the write-ahead log into it or delete
+            // the log: a damaged save is moved aside exactly as it was found.
+            KeepLogOnClose(c, true);
+            Configure(c);
+            damage = QuickCheck(c) ?? CheckLayout(c);
+            if (damage == null)
+            {
+                LoadRows(c);
+                KeepLogOnClose(c, false);
+                return c;
+            }
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xff) is SqliteCorrupt or SqliteNotADatabase)
+        {
+            damage = e.Message;
+        }
+        catch
+        {
+            c.Dispose();
+            throw;
+        }
+        values.Clear();
+        c.Dispose();
+        SqliteConnection.ClearAllPools();
+        return null;
+    }
+
+    static void KeepLogOnClose(SqliteConnection c, bool keep)
+    {
+        int rc = raw.sqlite3_db_config(c.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, keep ? 1 : 0, out _);
+        if (rc != raw.SQLITE_OK) throw new SqliteException($"Could not configure the save connection (SQLite error {rc}).", rc);
+    }
+
+    void Configure(SqliteConnection c)
+    {
+        // synchronous first: it touches no file. journal_mode reads the header, so a foreign file fails here.
+        Execute(c, "PRAGMA synchronous = FULL");
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "PRAGMA journal_mode = WAL";
+        var mode = cmd.ExecuteScalar() as string;
+        if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+            log.Write($"Save file {FilePath} keeps journal mode '{mode}' (no write-ahead log here); writes stay durable but are slower.");
+    }
+
+    static string? QuickCheck(SqliteConnection c)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "PRAGMA quick_check";
+        using var r = cmd.ExecuteReader();
+        var problems = new List<string>();
+        while (r.Read())
+        {
+            var line = r.GetString(0);
+            // The check also reports rows that break a column rule (edited by hand); those are skipped one by one
+            // when the rows load, and must not cost the whole save.
+            if (line != "ok" && !line.StartsWith("CHECK constraint failed", StringComparison.Ordinal)
+                && !line.StartsWith("NULL value in", StringComparison.Ordinal))
+                problems.Add(line.ReplaceLineEndings(" "));
+        }
+        return problems.Count == 0 ? null : "integrity check: " + string.Join("; ", problems.Take(3));
+    }
+
+    static string? CheckLayout(SqliteConnection c)
+    {
+        Execute(c, CreateTable);
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT name, pk FROM pragma_table_info('store')";
+        using var r = cmd.ExecuteReader();
+        var columns = new Dictionary<string, long>(StringComparer.OrdinalIgnoreCase);
+        while (r.Read()) columns[r.GetString(0)] = r.GetInt64(1);
+        // The write needs key as the primary key; a table of another shape is not ours.
+        bool ours = columns.TryGetValue("key", out var pk) && pk == 1 && columns.Count(kv => kv.Value > 0) == 1
+            && columns.ContainsKey("kind") && columns.ContainsKey("value");
+        return ours ? null : "its table 'store' has another layout";
+    }
+
+    void LoadRows(SqliteConnection c)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, value FROM store";
+        using var r = cmd.ExecuteReader();
+        while (r.Read())
+        {
+            var key = r.GetValue(0) as string;
+            var kind = r.GetValue(1) as string;
+            var raw = r.GetValue(2);
+            if (key == null) { Skip(r.GetValue(0), "its key is not text"); continue; }
+            var value = kind switch
+            {
+                "int" => ReadInt(raw),
+                "float" => ReadFloat(raw),
+                _ => null,
+            };
+            if (value is { } v) values[key] = v;
+            else Skip(key, kind is "int" or "float" ? $"'{raw}' is not a {kind}" : $"unknown kind '{kind}'");
+        }
+    }
+
+    void Skip(object key, string why) => log.Write($"Save file {FilePath}: skipped key '{key}': {why}.");
+
+    static StoredValue? ReadInt(object raw) => raw switch
+    {
+        long l when l is >= int.MinValue and <= int.MaxValue => StoredValue.OfInt((int)l),
+        // A REAL typed in by hand counts when it is a whole number in range.
+        double d when d >= int.MinValue && d <= int.MaxValue && Math.Floor(d) == d => StoredValue.OfInt((int)d),
+        _ => null,
+    };
+
+    static StoredValue? ReadFloat(object raw) => raw switch
+    {
+        DBNull => StoredValue.OfFloat(float.NaN),
+        double d when double.IsInfinity(d) || !float.IsInfinity((float)d) => StoredValue.OfFloat((float)d),
+        long l => StoredValue.OfFloat(l),
+        _ => null,
+    };
+
+    static void Execute(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+}

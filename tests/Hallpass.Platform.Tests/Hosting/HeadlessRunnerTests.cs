@@ -1,0 +1,68 @@
+using Hallpass.Platform.Hosting;
+using Hallpass.Platform.Tests.Support;
+
+namespace Hallpass.Platform.Tests.Hosting;
+
+public class HeadlessRunnerTests
+{
+    sealed class FrameCounter : Behaviour
+    {
+        public int Updates;
+        public float Seconds;
+        protected override void Update()
+        {
+            Updates++;
+            Seconds += Time.DeltaTime;
+        }
+    }
+
+    static readonly SceneDefinition Boot = new(0, "boot", rt => rt.CreateObject("counter").AddComponent(new FrameCounter()));
+
+    [Theory]
+    [InlineData(1.0, 0, 60)]       // --seconds 1
+    [InlineData(0.25, 0, 15)]
+    [InlineData(0.0, 0, 600)]      // no --seconds, no stop condition: the default 10 s
+    [InlineData(2.0, 30, 30)]      // stops early
+    [InlineData(0.0, 90, 90)]      // no --seconds: runs until told to stop
+    public void The_run_boots_the_first_scene_and_steps_fixed_frames_until_its_time_is_up_or_it_is_told_to_stop(
+        double seconds, int stopAfter, int expectedFrames)
+    {
+        using var dir = new TempDirectory();
+        var options = new LaunchOptions { DataDirectory = dir.Path, Headless = true, Seed = 3, Seconds = seconds > 0 ? seconds : null };
+        using var session = Sessions.Open(options, scenes: Boot);
+        FrameCounter? counter = null;
+        var hooks = stopAfter == 0 ? null : new HeadlessRunHooks
+        {
+            ShouldStop = () => (counter ??= session.Runtime.FindObjectOfType<FrameCounter>())!.Updates >= stopAfter,
+        };
+
+        int code = HeadlessRunner.Run(session, options, hooks);
+
+        counter = session.Runtime.FindObjectOfType<FrameCounter>();
+        Assert.NotNull(counter);
+        Assert.Equal(0, code);
+        Assert.Equal(expectedFrames, counter.Updates);
+        Assert.Equal(expectedFrames / 60f, counter.Seconds, 3);
+    }
+
+    [Fact]
+    public void The_exit_code_and_the_pointer_come_from_the_hooks()
+    {
+        using var dir = new TempDirectory();
+        var options = new LaunchOptions { DataDirectory = dir.Path, Headless = true, Seconds = 0.1, Size = new WindowSize(300, 400) };
+        using var session = Sessions.Open(options, scenes: Boot);
+        var seenHeld = new List<bool>();
+        int frame = 0;
+        var hooks = new HeadlessRunHooks
+        {
+            Pointer = () => new PointerSample(new(10, 20), frame++ % 2 == 0),
+            ShouldStop = () => { seenHeld.Add(session.Runtime.Input.PointerHeld); return false; },
+            ExitCode = () => 7,
+        };
+
+        Assert.Equal(7, HeadlessRunner.Run(session, options, hooks));
+        Assert.Equal(6, seenHeld.Count);
+        Assert.Equal(new[] { true, false, true, false, true, false }, seenHeld);
+        Assert.Equal((300, 400), (session.Runtime.Input.ScreenWidth, session.Runtime.Input.ScreenHeight));
+    }
+}

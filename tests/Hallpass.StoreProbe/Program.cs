@@ -1,0 +1,27 @@
+using Hallpass.Platform.Hosting;
+
+// Usage: Hallpass.StoreProbe DATA_DIR COUNT
+// Opens a session on DATA_DIR, writes "counter" = 1..COUNT and "ratio" = COUNT / 7, prints "written", then
+// sleeps until killed. Used to show that every write survives a kill that gives no chance to clean up.
+if (args.Length != 2 || !int.TryParse(args[1], out var count))
+{
+    Console.Error.WriteLine("usage: Hallpass.StoreProbe DATA_DIR COUNT");
+    return 2;
+}
+
+var options = new LaunchOptions { DataDirectory = args[0], Seed = 1 };
+try
+{
+    using var session = GameSession.Open(options, Array.Empty<Hallpass.Platform.SceneDefinition>());
+    for (int i = 1; i <= count; i++) session.Store.SetInt("counter", i);
+    session.Store.SetFloat("ratio", count / 7f);
+    Console.Out.WriteLine("written");
+    Console.Out.Flush();
+    Thread.Sleep(Timeout.Infinite);
+    return 0;
+}
+catch (LaunchException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return e.ExitCode;
+}
