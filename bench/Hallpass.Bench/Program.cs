@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Hallpass.Bench.JournalBenchmarks).Assembly).Run(args);
