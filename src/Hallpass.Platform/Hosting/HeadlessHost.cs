@@ -37,6 +37,8 @@ public sealed class HeadlessHost : IDisposable
     public IReadOnlyList<string> LogLines => logLines;
     public ISaveStore Store => Runtime.Store;
     public ServiceHub Services => Runtime.Services;
+    /// <summary>What the services were asked to do and reported, in order (the event journal's records).</summary>
+    public IReadOnlyList<JournalRecord> Events => Runtime.Services.Journal.Records;
 
     public HeadlessHost(HeadlessOptions? options = null)
     {

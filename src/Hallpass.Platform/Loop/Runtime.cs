@@ -44,6 +44,7 @@ public sealed partial class Runtime : IDisposable
         Log = options.Log ?? GameLog.ToStandardError();
         Store = options.Store ?? new MemorySaveStore();
         Services = options.Services ?? new ServiceHub();
+        Services.Attach(this);
         DelayedCalls = new DelayedCalls(this);
         Physics = new PhysicsWorld(this);
         Tweens = new TweenEngine();

@@ -1,0 +1,104 @@
+namespace Hallpass.Platform.Services;
+
+/// <summary>
+/// The local journal: records in memory and, when opened on a directory, <c>events.jsonl</c> there, written by
+/// a background writer (see <see cref="JournalFileWriter"/>). Appends come from the main loop only.
+/// </summary>
+public sealed class EventJournal : IEventJournal
+{
+    public const string FileName = "events.jsonl";
+
+    readonly List<JournalRecord> records = new();
+    readonly int memoryCapacity;
+    readonly JournalFileWriter? writer;
+    bool disposed;
+
+    /// <summary>A journal kept in memory only.</summary>
+    public EventJournal(int memoryCapacity = DefaultMemoryCapacity) : this(null, memoryCapacity) { }
+
+    internal EventJournal(JournalFileWriter? writer, int memoryCapacity = DefaultMemoryCapacity)
+    {
+        if (memoryCapacity < 1) throw new ArgumentOutOfRangeException(nameof(memoryCapacity));
+        this.writer = writer;
+        this.memoryCapacity = memoryCapacity;
+    }
+
+    /// <summary>
+    /// Long soak runs would otherwise grow without end; past this many records the oldest tenth is let go
+    /// (the file keeps everything).
+    /// </summary>
+    public const int DefaultMemoryCapacity = 200_000;
+
+    /// <summary>
+    /// A journal that also appends to <c>events.jsonl</c> in <paramref name="directory"/>. If the file cannot be
+    /// opened, that is logged and the journal keeps to memory.
+    /// </summary>
+    public static EventJournal Open(string directory, GameLog log)
+    {
+        string path = Path.Combine(directory, FileName);
+        try
+        {
+            Directory.CreateDirectory(directory);
+            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+            EndOnNewLine(stream);
+            return new EventJournal(new JournalFileWriter(stream, log, FileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Write($"Journal: cannot open {LogText.Safe(path)} ({e.Message}); events are kept in memory only.");
+            return new EventJournal();
+        }
+    }
+
+    // A line cut short by a power loss must not swallow the first line of this run.
+    static void EndOnNewLine(FileStream stream)
+    {
+        if (stream.Length > 0)
+        {
+            stream.Seek(-1, SeekOrigin.End);
+            if (stream.ReadByte() != '\n') stream.WriteByte((byte)'\n');
+        }
+        stream.Seek(0, SeekOrigin.End);
+    }
+
+    /// <summary>Where record times come from (UTC); the runtime's wall clock once the hub is attached.</summary>
+    public Func<DateTime> Clock { get; set; } = static () => DateTime.UtcNow;
+
+    public IReadOnlyList<JournalRecord> Records => records;
+
+    public JournalRecord Append(string service, string name, params (string Key, object? Value)[] fields)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(service);
+        ArgumentNullException.ThrowIfNull(name);
+        var copy = new KeyValuePair<string, object?>[fields.Length];
+        for (int i = 0; i < fields.Length; i++)
+        {
+            var (key, value) = fields[i];
+            if (key is "time" or "service" or "name") throw new ArgumentException($"'{key}' is taken by the record itself.", nameof(fields));
+            if (!JournalJson.IsAllowedValue(value)) throw new ArgumentException($"Journal field '{key}' has a {value!.GetType().Name}; use text, a number or a bool.", nameof(fields));
+            for (int j = 0; j < i; j++)
+                if (copy[j].Key == key) throw new ArgumentException($"Journal field '{key}' is given twice.", nameof(fields));
+            copy[i] = new(key, value);
+        }
+        var record = new JournalRecord(ToUtc(Clock()), service, name, copy);
+        if (records.Count >= memoryCapacity) records.RemoveRange(0, Math.Max(1, memoryCapacity / 10));
+        records.Add(record);
+        if (!disposed) writer?.Enqueue(record);
+        return record;
+    }
+
+    static DateTime ToUtc(DateTime t) => t.Kind switch
+    {
+        DateTimeKind.Utc => t,
+        DateTimeKind.Local => t.ToUniversalTime(),
+        _ => DateTime.SpecifyKind(t, DateTimeKind.Utc),
+    };
+
+    /// <summary>Writes out every queued line and closes the file. Later records stay in memory.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        writer?.Dispose();
+    }
+}

@@ -1,0 +1,17 @@
+namespace Hallpass.Platform.Services;
+
+/// <summary>
+/// Where the stand-ins record what they were handed. Appending never blocks the frame; the records are kept in
+/// memory too, for the headless host and tests.
+/// </summary>
+public interface IEventJournal : IDisposable
+{
+    /// <summary>The records of this run, oldest first.</summary>
+    IReadOnlyList<JournalRecord> Records { get; }
+
+    /// <summary>
+    /// Records an event. Field values must be string, bool, int, long, float, double or null; the names
+    /// <c>time</c>, <c>service</c> and <c>name</c> are taken by the record itself.
+    /// </summary>
+    JournalRecord Append(string service, string name, params (string Key, object? Value)[] fields);
+}

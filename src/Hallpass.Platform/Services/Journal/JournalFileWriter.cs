@@ -1,0 +1,78 @@
+using System.Buffers;
+using System.Threading.Channels;
+
+namespace Hallpass.Platform.Services;
+
+/// <summary>
+/// Writes journal records to a stream on a background thread. Each record goes out as one whole line in one
+/// write, flushed at once, so a process killed at any moment leaves only complete lines behind. The queue is
+/// bounded: when the disk falls far behind, records are dropped (and counted) rather than stalling the frame.
+/// </summary>
+internal sealed class JournalFileWriter : IDisposable
+{
+    readonly Stream stream;
+    readonly GameLog log;
+    readonly string label;
+    readonly Channel<JournalRecord> queue;
+    readonly Task worker;
+    int dropped;
+    bool failed;
+
+    public JournalFileWriter(Stream stream, GameLog log, string label, int capacity = 4096)
+    {
+        this.stream = stream;
+        this.log = log;
+        this.label = label;
+        queue = Channel.CreateBounded<JournalRecord>(new BoundedChannelOptions(capacity)
+        {
+            SingleReader = true,
+            SingleWriter = true,
+            FullMode = BoundedChannelFullMode.Wait, // TryWrite then fails at once instead of waiting
+        });
+        worker = Task.Run(WriteAll);
+    }
+
+    /// <summary>Queues a record; never blocks.</summary>
+    public void Enqueue(JournalRecord record)
+    {
+        if (queue.Writer.TryWrite(record)) return;
+        if (Interlocked.Increment(ref dropped) == 1)
+            log.Write($"Journal: {label} is falling behind; some events are kept in memory only.");
+    }
+
+    async Task WriteAll()
+    {
+        var buffer = new ArrayBufferWriter<byte>(512);
+        await foreach (var record in queue.Reader.ReadAllAsync().ConfigureAwait(false))
+        {
+            if (failed) continue;
+            buffer.ResetWrittenCount();
+            try { JournalJson.WriteLine(record, buffer); }
+            catch (ArgumentException e)
+            {
+                // Text that is not valid UTF-16 (a lone surrogate) cannot be JSON; that one record stays in memory.
+                log.Write($"Journal: a '{LogText.Safe(record.Name)}' event could not be written ({e.Message}).");
+                continue;
+            }
+            try
+            {
+                stream.Write(buffer.WrittenSpan);
+                stream.Flush();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                failed = true;
+                log.Write($"Journal: writing {label} failed ({e.Message}); events are kept in memory only.");
+            }
+        }
+    }
+
+    /// <summary>Writes out everything queued, then closes the stream.</summary>
+    public void Dispose()
+    {
+        queue.Writer.TryComplete();
+        worker.Wait();
+        stream.Dispose();
+        if (dropped > 0) log.Write($"Journal: {dropped} events did not reach {label}.");
+    }
+}

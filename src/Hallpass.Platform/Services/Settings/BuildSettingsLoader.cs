@@ -1,0 +1,148 @@
+using System.Reflection;
+using System.Text.Json;
+
+namespace Hallpass.Platform.Services;
+
+/// <summary>Reads and layers the build settings files; see <see cref="BuildSettings.Load"/>.</summary>
+internal static class BuildSettingsLoader
+{
+    const int MaxBytes = 64 * 1024;
+    const string EventsKey = "attributionEvents";
+
+    /// <summary>The top-level keys, their rule (described for the log) and how each is set.</summary>
+    static readonly (string Key, Func<string, bool> IsValid, string Rule, Func<BuildSettings, string, BuildSettings> Set)[] Fields =
+    {
+        ("adSdkKey", BuildSettingFormats.IsSdkKey, "86 letters, digits, '-' or '_'", (s, v) => s with { AdSdkKey = v }),
+        ("bannerAdUnitId", BuildSettingFormats.IsAdUnitId, "16 hexadecimal digits", (s, v) => s with { BannerAdUnitId = v }),
+        ("interstitialAdUnitId", BuildSettingFormats.IsAdUnitId, "16 hexadecimal digits", (s, v) => s with { InterstitialAdUnitId = v }),
+        ("rewardedAdUnitId", BuildSettingFormats.IsAdUnitId, "16 hexadecimal digits", (s, v) => s with { RewardedAdUnitId = v }),
+        ("attributionAppToken", BuildSettingFormats.IsAppToken, "12 lower-case letters and digits", (s, v) => s with { AttributionAppToken = v }),
+        ("storePageAddress", v => WebAddress.TryParse(v, out _, out _), "an http or https address", (s, v) => s with { StorePageAddress = v }),
+    };
+
+    // Declared before the built-in copy, which is read over it during type set-up.
+    static readonly BuildSettings Blank = new()
+    {
+        AdSdkKey = "", BannerAdUnitId = "", InterstitialAdUnitId = "", RewardedAdUnitId = "", AttributionAppToken = "", StorePageAddress = "",
+        AttributionEvents = new AttributionTokens
+        {
+            LevelCompleted = "", InterstitialImpression = "", RewardedImpression = "", TripleCoinsGranted = "", SecondChanceGranted = "",
+            WatchAndGetGranted = "", OneTimeOfferGranted = "", MoreKeysGranted = "", ShopOpened = "", ItemBought = "", ExamFailed = "",
+            CatchFailed = "", CommutersFailed = "", PaperTossFailed = "", RopeJumpFailed = "",
+        },
+    };
+
+    public static readonly BuildSettings Embedded = ReadEmbedded();
+
+    static BuildSettings ReadEmbedded()
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(BuildSettings.FileName)
+            ?? throw new InvalidOperationException($"The built-in {BuildSettings.FileName} is missing from the assembly.");
+        using var memory = new MemoryStream();
+        stream.CopyTo(memory);
+        var problems = new List<string>();
+        var settings = Apply(Blank, memory.ToArray(), "the built-in settings", problems);
+        // The built-in copy is ours: every key must be there and right.
+        string[] all = [settings.AdSdkKey, settings.BannerAdUnitId, settings.InterstitialAdUnitId, settings.RewardedAdUnitId,
+            settings.AttributionAppToken, settings.StorePageAddress, .. settings.AttributionEvents.ByKey().Values];
+        if (problems.Count > 0 || all.Any(string.IsNullOrEmpty))
+            throw new InvalidOperationException($"The built-in {BuildSettings.FileName} is broken: {string.Join("; ", problems)}");
+        return settings;
+    }
+
+    public static BuildSettings Load(string shippedDirectory, string? dataDirectory, GameLog log)
+    {
+        var settings = Embedded;
+        settings = ApplyFile(settings, Path.Combine(shippedDirectory, BuildSettings.FileName), "the shipped settings", log, reportMissing: true);
+        if (dataDirectory is not null)
+            settings = ApplyFile(settings, Path.Combine(dataDirectory, BuildSettings.FileName), "the data directory's settings", log, reportMissing: false);
+        return settings;
+    }
+
+    static BuildSettings ApplyFile(BuildSettings below, string path, string label, GameLog log, bool reportMissing)
+    {
+        byte[] bytes;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                if (reportMissing) log.Write($"Settings: {LogText.Safe(path)} not found; using the built-in settings.");
+                return below;
+            }
+            if (info.Length > MaxBytes)
+            {
+                log.Write($"Settings: {LogText.Safe(path)} is larger than {MaxBytes / 1024} KiB; ignored.");
+                return below;
+            }
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Write($"Settings: cannot read {LogText.Safe(path)} ({e.Message}); ignored.");
+            return below;
+        }
+        var problems = new List<string>();
+        var result = Apply(below, bytes, label, problems);
+        foreach (var p in problems) log.Write($"Settings: {p}.");
+        return result;
+    }
+
+    /// <summary>Applies one file's values over <paramref name="below"/>; each refused value adds a problem.</summary>
+    static BuildSettings Apply(BuildSettings below, byte[] utf8, string label, List<string> problems)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(utf8); }
+        catch (JsonException e)
+        {
+            problems.Add($"{label} are not valid JSON (line {e.LineNumber + 1}); ignored");
+            return below;
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                problems.Add($"{label} are not a JSON object; ignored");
+                return below;
+            }
+            var settings = below;
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (p.Name == EventsKey) { settings = settings with { AttributionEvents = ApplyEvents(settings.AttributionEvents, p.Value, label, problems) }; continue; }
+                int i = Array.FindIndex(Fields, f => f.Key == p.Name);
+                if (i < 0) { problems.Add($"{label}: unknown key \"{LogText.Safe(p.Name)}\" ignored"); continue; }
+                var (key, isValid, rule, set) = Fields[i];
+                // Never echo a value here: the SDK key must stay out of the log.
+                if (p.Value.ValueKind != JsonValueKind.String || !isValid(p.Value.GetString()!))
+                {
+                    problems.Add($"{label}: \"{key}\" must be {rule}; keeping the previous value");
+                    continue;
+                }
+                settings = set(settings, p.Value.GetString()!);
+            }
+            return settings;
+        }
+    }
+
+    static AttributionTokens ApplyEvents(AttributionTokens below, JsonElement element, string label, List<string> problems)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add($"{label}: \"{EventsKey}\" must be an object of event tokens; keeping the previous tokens");
+            return below;
+        }
+        var tokens = below;
+        foreach (var p in element.EnumerateObject())
+        {
+            int i = Array.FindIndex(AttributionTokens.Fields, f => f.Key == p.Name);
+            if (i < 0) { problems.Add($"{label}: unknown event \"{LogText.Safe(p.Name)}\" ignored"); continue; }
+            if (p.Value.ValueKind != JsonValueKind.String || !BuildSettingFormats.IsEventToken(p.Value.GetString()))
+            {
+                problems.Add($"{label}: event token \"{p.Name}\" must be 6 lower-case letters and digits; keeping the previous token");
+                continue;
+            }
+            tokens = AttributionTokens.Fields[i].Set(tokens, p.Value.GetString()!);
+        }
+        return tokens;
+    }
+}
