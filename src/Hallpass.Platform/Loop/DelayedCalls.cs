@@ -30,7 +30,7 @@ public sealed class DelayedCalls
 
     internal void Schedule(Behaviour target, string operation, float delay)
     {
-        var method = methods.GetOrAdd((target.GetType(), operation), static key => Find(key.Item1, key.Item2));
+        var method = FindOperation(target.GetType(), operation);
         if (method == null)
             throw new ArgumentException($"{target.GetType().Name} has no operation '{operation}' without parameters.", nameof(operation));
         if (float.IsNaN(delay) || delay < 0) delay = 0;
@@ -38,6 +38,10 @@ public sealed class DelayedCalls
         int frame = runtime.IsInFrame ? runtime.Time.FrameCount : runtime.Time.FrameCount - 1;
         pending.Add(new Entry(target, method, runtime.Time.Time + delay, frame, seq++));
     }
+
+    /// <summary>The instance method without parameters named <paramref name="name"/> of the type or a base; cached.</summary>
+    internal static MethodInfo? FindOperation(Type type, string name) =>
+        methods.GetOrAdd((type, name), static key => Find(key.Item1, key.Item2));
 
     static MethodInfo? Find(Type type, string name)
     {
