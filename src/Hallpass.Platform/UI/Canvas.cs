@@ -27,7 +27,8 @@ public enum CanvasScaleMode
 /// screen centre, scale = pixels per canvas unit) so that its elements' world positions are screen pixels. A
 /// world-space canvas is placed by the game through its Transform; the canvas sets its local scale to
 /// 1 / <see cref="UnitsPerMetre"/>. Canvases draw in <see cref="SortOrder"/> (higher on top), ties in creation
-/// order. A canvas below another canvas is laid out as a plain element of the outer one.
+/// order. An overlay canvas is meant to be a root object; a canvas below another canvas is laid out as a plain
+/// element of the outer one (its own settings then do nothing).
 /// </summary>
 public sealed class Canvas : Component
 {

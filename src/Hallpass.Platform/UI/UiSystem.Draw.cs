@@ -56,6 +56,7 @@ public sealed partial class UiSystem
         {
             case Image image:
             {
+                if (!(pixelSize.X > 0 && pixelSize.Y > 0)) return;
                 if (image.Fill != FillMethod.None && image.FillAmount <= 0f) return;
                 float radius = image.Shape == ImageShape.RoundedRectangle
                     ? MathF.Min(image.CornerRadius * MathF.Min(sx, sy), 0.5f * MathF.Min(pixelSize.X, pixelSize.Y))
@@ -71,7 +72,7 @@ public sealed partial class UiSystem
             }
             case Label label:
             {
-                if (string.IsNullOrEmpty(label.Text)) return;
+                if (string.IsNullOrEmpty(label.Text) || !(label.FontSize * sy > 0)) return;
                 item = new UiDrawItem
                 {
                     Kind = UiDrawKind.Text, Source = g.GameObject, Center = center, Size = pixelSize, Rotation = degrees,
