@@ -1,5 +1,3 @@
-using System.Numerics;
-using Hallpass.Platform.Hosting;
 using Hallpass.Platform.UI;
 
 namespace Hallpass.Platform.Tests.UI;
@@ -25,22 +23,4 @@ sealed class PointerRecorder : Behaviour, IPointerDownHandler, IPointerUpHandler
     public void OnEndDrag(PointerEventData e) => Note("end", e);
 
     public IEnumerable<string> Names => Events.Select(e => e[..e.IndexOf('@')]);
-}
-
-static class UiTestKit
-{
-    public static HeadlessHost Host(int width = 1080, int height = 1920) =>
-        new(new HeadlessOptions { Seed = 7, ScreenWidth = width, ScreenHeight = height });
-
-    public static void AssertRect(UiRect expected, UiRect actual, float tolerance = 0.01f)
-    {
-        Assert.True(Near(expected.X, actual.X, tolerance) && Near(expected.Y, actual.Y, tolerance) &&
-                    Near(expected.Width, actual.Width, tolerance) && Near(expected.Height, actual.Height, tolerance),
-            $"expected {expected}, got {actual}");
-    }
-
-    public static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 0.01f) =>
-        Assert.True(Near(expected.X, actual.X, tolerance) && Near(expected.Y, actual.Y, tolerance), $"expected {expected}, got {actual}");
-
-    static bool Near(float a, float b, float tolerance) => MathF.Abs(a - b) <= tolerance;
 }
