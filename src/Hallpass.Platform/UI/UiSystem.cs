@@ -1,14 +1,151 @@
+using System.Numerics;
+
 namespace Hallpass.Platform.UI;
 
-/// <summary>The interface of the loaded world: canvases and pointer events, processed before the behaviours' updates.</summary>
-public sealed class UiSystem
+/// <summary>
+/// The interface of the loaded world: the canvases, their layout, pointer events and the draw list.
+/// <para>
+/// Each frame, after the fixed steps and before the behaviours' updates, the loop calls the pointer pass: the
+/// layout is brought up to date, the pointer is hit-tested (<see cref="IsPointerOverUI"/>), and press, drag and
+/// release events are delivered; then buttons update their pressed and disabled looks. Hit tests go topmost
+/// first: overlay canvases by sort order (higher first), within a canvas later siblings and children before
+/// what they cover; then the nearest world-space canvas under the pointer. When no interface element is hit, a
+/// press goes to the 3D collider under the pointer, found by a ray from the main camera.
+/// </para>
+/// </summary>
+public sealed partial class UiSystem
 {
     readonly Runtime runtime;
-    internal UiSystem(Runtime runtime) => this.runtime = runtime;
+    readonly List<Canvas> canvases = new();
+    readonly List<Canvas> ordered = new();
+    readonly List<Button> buttons = new();
+    int nextCanvasOrder;
 
-    /// <summary>Delivers this frame's pointer press, drag and release events.</summary>
-    internal void ProcessPointer() { _ = runtime; }
+    internal UiSystem(Runtime runtime)
+    {
+        this.runtime = runtime;
+        Picker = PickWithPhysics;
+    }
 
-    /// <summary>True when the pointer is over an interface element that takes pointer input.</summary>
-    public bool IsPointerOverUI => false;
+    /// <summary>Every live canvas, in creation order.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    internal void CanvasAdded(Canvas c)
+    {
+        c.creationOrder = nextCanvasOrder++;
+        canvases.Add(c);
+    }
+
+    internal void CanvasRemoved(Canvas c)
+    {
+        canvases.Remove(c);
+        ordered.Remove(c);
+        c.elements.Clear();
+    }
+
+    internal void ButtonAdded(Button b) => buttons.Add(b);
+    internal void ButtonRemoved(Button b) => buttons.Remove(b);
+
+    /// <summary>
+    /// Lays every canvas out now: drives the canvases' transforms for the current screen, shifts objects whose
+    /// anchor reference moved, and works out every element's surface placement, opacity and pointer state.
+    /// Runs by itself before pointer events, hit-test queries and the draw list.
+    /// </summary>
+    public void UpdateLayout()
+    {
+        ordered.Clear();
+        ordered.AddRange(canvases);
+        // Insertion sort: stable (ties keep creation order) and allocation-free; the list is short and nearly sorted.
+        for (int i = 1; i < ordered.Count; i++)
+        {
+            var c = ordered[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, ordered[j]))
+            {
+                ordered[j + 1] = ordered[j];
+                j--;
+            }
+            ordered[j + 1] = c;
+        }
+        foreach (var c in ordered) LayoutCanvas(c);
+    }
+
+    static bool Before(Canvas a, Canvas b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.creationOrder < b.creationOrder;
+
+    static void LayoutCanvas(Canvas c)
+    {
+        c.elements.Clear();
+        if (!c.IsLaidOut) return;
+        c.Drive();
+        var rt = c.RectTransform;
+        var size = c.Size;
+        rt.laidSize = size;
+        Matrix4x4 root;
+        if (c.Mode == CanvasMode.ScreenOverlay)
+        {
+            root = c.Transform.LocalToWorld;
+            c.surfaceToWorld = Matrix4x4.Identity;
+        }
+        else
+        {
+            // World-space surfaces start at the canvas's bottom-left corner, in canvas units.
+            var origin = rt.Pivot * size;
+            root = Matrix4x4.CreateTranslation(origin.X, origin.Y, 0);
+            c.surfaceToWorld = Matrix4x4.CreateTranslation(-origin.X, -origin.Y, 0) * c.Transform.LocalToWorld;
+        }
+        Visit(c, rt, root, 1f, true, true, false, default);
+    }
+
+    static void Visit(Canvas c, RectTransform rt, in Matrix4x4 m, float alpha, bool pointerOk, bool interactable, bool clipped, UiRect clip)
+    {
+        if (rt.group is { } g)
+        {
+            alpha *= g.Alpha;
+            interactable &= g.Interactable;
+            pointerOk &= g.Interactable && g.BlocksRaycasts;
+        }
+        rt.surface = m;
+        rt.groupAlpha = alpha;
+        rt.pointerOk = pointerOk;
+        rt.interactableOk = interactable;
+        rt.clipped = clipped;
+        rt.clip = clip;
+        if (rt.graphic is { Enabled: true, IsDestroyed: false }) c.elements.Add(rt);
+        if (rt.mask is { Enabled: true })
+        {
+            var bounds = SurfaceBounds(rt);
+            clip = clipped ? clip.Intersect(bounds) : bounds;
+            clipped = true;
+        }
+
+        var children = rt.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var go = children[i].GameObject;
+            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
+            var child = go.GetComponent<RectTransform>();
+            if (child == null) continue; // not part of the interface, nor is anything below it
+            child.PlaceUnder(rt.laidSize, rt.Pivot, rt.Transform);
+            child.laidSize = child.SizeIn(rt.laidSize);
+            Visit(c, child, child.LocalMatrix() * m, alpha, pointerOk, interactable, clipped, clip);
+        }
+    }
+
+    static UiRect LaidRect(RectTransform rt)
+    {
+        var size = rt.laidSize;
+        var pivot = rt.Pivot;
+        return new UiRect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+    }
+
+    static UiRect SurfaceBounds(RectTransform rt)
+    {
+        var r = LaidRect(rt);
+        var a = Vector2.Transform(r.Min, rt.surface);
+        var b = Vector2.Transform(new Vector2(r.X, r.Y + r.Height), rt.surface);
+        var c = Vector2.Transform(r.Max, rt.surface);
+        var d = Vector2.Transform(new Vector2(r.X + r.Width, r.Y), rt.surface);
+        return UiRect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
 }

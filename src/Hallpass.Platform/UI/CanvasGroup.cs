@@ -1,0 +1,33 @@
+namespace Hallpass.Platform.UI;
+
+/// <summary>
+/// Settings for a whole subtree: an opacity multiplied into every graphic below (groups nest by multiplying),
+/// and whether the subtree takes pointer input. A subtree that is not interactable or does not block raycasts
+/// is passed through by the pointer: its elements get no events and do not count as "over the interface".
+/// </summary>
+public sealed class CanvasGroup : Component
+{
+    float alpha = 1f;
+
+    public float Alpha
+    {
+        get => alpha;
+        set => alpha = float.IsNaN(value) ? 0 : MathX.Clamp01(value);
+    }
+
+    public bool Interactable { get; set; } = true;
+    public bool BlocksRaycasts { get; set; } = true;
+
+    public RectTransform RectTransform { get; private set; } = null!;
+
+    protected internal override void OnAttached()
+    {
+        RectTransform = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+        RectTransform.group = this;
+    }
+
+    protected internal override void OnDetached()
+    {
+        if (RectTransform.group == this) RectTransform.group = null;
+    }
+}

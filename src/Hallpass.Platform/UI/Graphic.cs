@@ -1,0 +1,43 @@
+namespace Hallpass.Platform.UI;
+
+/// <summary>
+/// Base of what an interface object shows: one graphic an object. Its colour's alpha is multiplied by every
+/// <see cref="CanvasGroup"/> above it. Adding a graphic adds a <see cref="UI.RectTransform"/> when there is none.
+/// </summary>
+public abstract class Graphic : Component
+{
+    internal Button? tintedBy;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>The colour's own alpha (what alpha tweens drive).</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color with { A = value };
+    }
+
+    /// <summary>Takes pointer hits (and counts for <see cref="UiSystem.IsPointerOverUI"/>).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>A disabled graphic is neither drawn nor hit; its children are unaffected.</summary>
+    public bool Enabled { get; set; } = true;
+
+    public RectTransform RectTransform { get; private set; } = null!;
+
+    /// <summary>Whether a point in the rectangle's own space (relative to the pivot) is on the graphic.</summary>
+    internal virtual bool HitLocal(UiRect rect, System.Numerics.Vector2 local) => rect.Contains(local);
+
+    protected internal override void OnAttached()
+    {
+        RectTransform = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+        if (RectTransform.graphic != null && RectTransform.graphic != this)
+            throw new InvalidOperationException($"'{GameObject.Name}' already shows a {RectTransform.graphic.GetType().Name}; use a child object.");
+        RectTransform.graphic = this;
+    }
+
+    protected internal override void OnDetached()
+    {
+        if (RectTransform.graphic == this) RectTransform.graphic = null;
+    }
+}

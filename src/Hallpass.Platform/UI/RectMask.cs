@@ -1,0 +1,23 @@
+namespace Hallpass.Platform.UI;
+
+/// <summary>
+/// Clips everything below its object to its rectangle (the screen-aligned bounds of it, when turned): children
+/// outside are not drawn there and take no hits there. Masks nest by intersecting.
+/// </summary>
+public sealed class RectMask : Component
+{
+    public bool Enabled { get; set; } = true;
+
+    public RectTransform RectTransform { get; private set; } = null!;
+
+    protected internal override void OnAttached()
+    {
+        RectTransform = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+        RectTransform.mask = this;
+    }
+
+    protected internal override void OnDetached()
+    {
+        if (RectTransform.mask == this) RectTransform.mask = null;
+    }
+}
