@@ -5,7 +5,7 @@ namespace Hallpass.Platform.UI;
 /// and whether the subtree takes pointer input. A subtree that is not interactable or does not block raycasts
 /// is passed through by the pointer: its elements get no events and do not count as "over the interface".
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, Tweening.IAlphaTarget
 {
     float alpha = 1f;
 

@@ -4,7 +4,7 @@ namespace Hallpass.Platform.UI;
 /// Base of what an interface object shows: one graphic an object. Its colour's alpha is multiplied by every
 /// <see cref="CanvasGroup"/> above it. Adding a graphic adds a <see cref="UI.RectTransform"/> when there is none.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, Tweening.IAlphaTarget
 {
     internal Button? tintedBy;
 
