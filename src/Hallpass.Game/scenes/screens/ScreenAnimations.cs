@@ -1,0 +1,39 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// The screens' animator: one short clip per trigger. End screens pop in (fade and a springy scale), the top
+/// bar slides down at start, the ready screen eases in when play continues, and the exam's stamps open and close.
+/// </summary>
+public static class ScreenAnimations
+{
+    public static Animator attach(GameObject screens)
+    {
+        var c = new AnimatorController();
+        c.AddState("idle", new AnimationClip("idle", 1f), loop: true);
+        c.AddState("start", new AnimationClip("start", 0.45f)
+            .LocalPosition("TopBar", CurveMode.Smooth, (0f, new Vector3(0, 260, 0)), (0.45f, Vector3.Zero))
+            .Alpha("Ready", Curve.Linear((0f, 0f), (0.35f, 1f))));
+        c.AddState("miniGameCompleted", pop("Completed", 0.4f));
+        c.AddState("miniGameFailed", pop("Failed", 0.35f));
+        c.AddState("watchAndGet", pop("WatchAndGet", 0.4f));
+        c.AddState("continue", new AnimationClip("continue", 0.3f)
+            .Alpha("Ready", Curve.Linear((0f, 0f), (0.3f, 1f))));
+        c.AddState("examFailed", new AnimationClip("examFailed", 1.6f).Event(0f, "openExamFailed").Event(1.5f, "closeExamFailed"));
+        c.AddState("examPassed", new AnimationClip("examPassed", 1.6f).Event(0f, "openExamPassed").Event(1.5f, "closeExamPassed"));
+        foreach (var trigger in new[] { "start", "miniGameCompleted", "miniGameFailed", "watchAndGet", "continue", "examFailed", "examPassed" })
+        {
+            c.AddTransitionFromAny(trigger).OnTrigger(trigger);
+            c.AddTransition(trigger, "idle").AfterExitTime();
+        }
+        return screens.AddComponent(new Animator(c));
+    }
+
+    static AnimationClip pop(string panel, float length) => new AnimationClip(panel, length)
+        .Alpha(panel, Curve.Linear((0f, 0f), (length * 0.5f, 1f)))
+        .LocalScale(panel + "/Card", CurveMode.Smooth,
+            (0f, new Vector3(0.6f, 0.6f, 1)), (length * 0.6f, new Vector3(1.06f, 1.06f, 1)), (length, Vector3.One));
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+public static partial class ScreensBuilder
+{
+    static void buildPrompts(GameSceneContext ctx, Menus menus)
+    {
+        menus.doYouLikeTheGameMenu = prompt(ctx, "DoYouLike", "Do you like Hallpass?", "Tell us how we are doing",
+            ("Yes!", menus.likeYes), ("Not really", menus.likeNo));
+        menus.androidReviewMenu = prompt(ctx, "RateUs", "Rate us?", "A few stars help a lot",
+            ("Rate now", menus.rateYes), ("Later", menus.rateNo));
+        menus.noInternetMenu = prompt(ctx, "NoInternet", "No internet", "Check your connection and try again",
+            ("OK", menus.closeNoInternetMenu), null);
+        menus.shopTutorialMenu = shopTutorial(ctx, menus);
+    }
+
+    static GameObject prompt(GameSceneContext ctx, string name, string title, string body, (string text, Action action) yes,
+        (string text, Action action)? no)
+    {
+        var panel = screen(ctx, name);
+        UiKit.Shade(panel);
+        var card = UiKit.Card(panel, "Card", new Vector2(860, 720), Vector2.Zero);
+        UiKit.Title(card, "Title", title, -110, Palette.Ink, 80);
+        Ui.Label(card, "Body", Anchors.Top, body, 52, Palette.InkSoft, position: new Vector2(0, -210));
+        UiKit.AccentButton(card, "YesButton", yes.text, yes.action, new Vector2(0, -90), 560);
+        if (no is { } n) UiKit.TextButton(card, "NoButton", n.text, n.action, new Vector2(0, -260));
+        return panel.GameObject;
+    }
+
+    static GameObject shopTutorial(GameSceneContext ctx, Menus menus)
+    {
+        var hint = Ui.Rect(ctx.Screen, "ShopTutorial", Anchors.BottomLeft, new Vector2(560, 200), new Vector2(300, 540));
+        var bubble = Ui.Button(hint, "ShopTutorialButton", Anchors.Stretch, Vector2.Zero, Palette.White, null, menus.goToShopTutorial, cornerRadius: 60);
+        Ui.Label(bubble, "Text", Anchors.Center, "Decorate your room!", 50, Palette.Ink, bold: true);
+        hint.GameObject.SetActive(false);
+        return hint.GameObject;
+    }
+
+    static void buildLoading(GameSceneContext ctx, Menus menus)
+    {
+        var cover = Ui.Image(ctx.Screen, "Loading", Anchors.Stretch, Vector2.Zero, Palette.Blue);
+        Ui.Label(cover, "Title", Anchors.Center, "Hallpass", 170, Palette.White, position: new Vector2(0, 120), bold: true);
+        Ui.Label(cover, "Tagline", Anchors.Center, "School is in session", 60, Palette.White.WithAlpha(0.85f), position: new Vector2(0, -20));
+        var dots = Ui.Rect(cover, "Dots", Anchors.Center, new Vector2(300, 60), new Vector2(0, -220));
+        for (int i = 0; i < 3; i++)
+        {
+            var dot = Ui.Circle(dots, "Dot" + i, Anchors.Center, 44, Palette.White, new Vector2((i - 1) * 90, 0));
+            var tween = ctx.Runtime.Tweens.Scale(dot.Transform, 0.55f, 0.45f).SetLoops(-1, Platform.Tweening.LoopMode.Yoyo)
+                .SetDelay(i * 0.15f).SetEase(Platform.Tweening.Ease.InOutSine);
+            _ = tween;
+        }
+        menus.loadingMenu = cover.GameObject;
+    }
+
+    static void buildSettings(GameSceneContext ctx, RectTransform ready)
+    {
+        var settings = ctx.Runtime.CreateObject("Settings", ctx.Screen.Transform).AddComponent<SettingsScript>();
+        var holder = Ui.Rect(ready, "SettingsButtonHolder", Anchors.TopRight, new Vector2(150, 150), new Vector2(-40, -250));
+        var button = Ui.Button(holder, "SettingsButton", Anchors.Stretch, Vector2.Zero, Palette.PanelShade, null, settings.openSettingsMenu, cornerRadius: 75);
+        ((Image)button.TargetGraphic!).Shape = ImageShape.Circle;
+        // Three bars make a "menu" mark.
+        for (int i = 0; i < 3; i++)
+            Ui.Panel(button, "Bar" + i, Anchors.Center, new Vector2(70, 12), Palette.White, 6, new Vector2(0, (i - 1) * 22)).RaycastTarget = false;
+
+        var menu = screen(ctx, "SettingsMenu");
+        UiKit.Shade(menu);
+        var card = UiKit.Card(menu, "Card", new Vector2(820, 680), Vector2.Zero);
+        UiKit.Title(card, "Title", "Settings", -100, Palette.Ink, 84);
+        Ui.Label(card, "HapticsLabel", Anchors.Center, "Vibration", 62, Palette.Ink, position: new Vector2(-150, 50), bold: true);
+
+        var toggle = Ui.Button(card, "VibrationSwitch", Anchors.Center, new Vector2(220, 110), Color.Clear, null, settings.changeVibration,
+            new Vector2(200, 50), cornerRadius: 55);
+        var on = Ui.Panel(toggle, "On", Anchors.Stretch, Vector2.Zero, Palette.Positive, 55);
+        on.RaycastTarget = false;
+        Ui.Circle(on, "Knob", Anchors.Right, 90, Palette.White, new Vector2(-10, 0)).RaycastTarget = false;
+        var off = Ui.Panel(toggle, "Off", Anchors.Stretch, Vector2.Zero, Color.FromHex("#B8BFCF"), 55);
+        off.RaycastTarget = false;
+        Ui.Circle(off, "Knob", Anchors.Left, 90, Palette.White, new Vector2(10, 0)).RaycastTarget = false;
+        settings.vibrationON.Add(on.GameObject);
+        settings.vibrationOFF.Add(off.GameObject);
+
+        UiKit.AccentButton(card, "CloseSettings", "Done", settings.closeSettingsMenu, new Vector2(0, -180), 480);
+        settings.settingsMenu = menu.GameObject;
+    }
+}

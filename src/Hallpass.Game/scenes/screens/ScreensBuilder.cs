@@ -1,0 +1,143 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// Builds the screens around a level on the screen canvas and wires them into <see cref="Menus"/> and
+/// <see cref="MiniGamesManager"/>. Order on the canvas, bottom to top: each mini-game's own interface, the ready
+/// and playing overlays, the top bar, the shop buttons, the end screens, the offers and prompts, the loading cover.
+/// </summary>
+public static partial class ScreensBuilder
+{
+    public static void build(GameSceneContext ctx, Menus menus, MiniGamesManager flow)
+    {
+        var canvas = ctx.Screen;
+
+        for (int id = 0; id < MiniGameId.Count; id++)
+        {
+            var ui = Ui.Rect(canvas, MiniGameId.Names[id] + "UI", Anchors.Stretch, Vector2.Zero);
+            ui.GameObject.SetActive(false);
+            ctx.SetUI[id] = ui;
+            menus.game3dUI[id] = ui.GameObject;
+            menus.game3dObjects[id] = ctx.Sets[id];
+        }
+
+        buildReady(ctx, menus);
+        buildPlaying(ctx, menus);
+        buildTopBar(ctx, flow);
+        buildShopButtons(ctx, menus);
+        buildCompleted(ctx, menus, flow);
+        buildFailed(ctx, menus, flow);
+        buildSecondChance(ctx, menus);
+        ctx.Overlay = Ui.Rect(canvas, "Overlay", Anchors.Stretch, Vector2.Zero);
+        buildChestControls(ctx, menus);
+        buildWatchAndGet(ctx, menus);
+        buildPrompts(ctx, menus);
+        buildLoading(ctx, menus);
+        menus.animator = ScreenAnimations.attach(menus.GameObject);
+    }
+
+    static RectTransform screen(GameSceneContext ctx, string name)
+    {
+        var rt = Ui.Rect(ctx.Screen, name, Anchors.Stretch, Vector2.Zero);
+        Ui.Group(rt);
+        rt.GameObject.SetActive(false);
+        return rt;
+    }
+
+    static RectTransform[] perMiniGame(RectTransform parent, string suffix, GameObject?[] into)
+    {
+        var list = new RectTransform[MiniGameId.Count];
+        for (int id = 0; id < MiniGameId.Count; id++)
+        {
+            var rt = Ui.Rect(parent, MiniGameId.Names[id] + suffix, Anchors.Stretch, Vector2.Zero);
+            rt.GameObject.SetActive(false);
+            list[id] = rt;
+            into[id] = rt.GameObject;
+        }
+        return list;
+    }
+
+    static void buildReady(GameSceneContext ctx, Menus menus)
+    {
+        var ready = screen(ctx, "Ready");
+        menus.waitingToPlayMenu = ready.GameObject;
+        var parts = perMiniGame(ready, "Ready", menus.waitingToPlayMenus);
+        for (int i = 0; i < parts.Length; i++) ctx.ReadyPanels[i] = parts[i];
+
+        // The tap-to-start hint: a pill near the bottom with a finger mark that bobs.
+        var pill = Ui.Panel(ready, "TapHint", Anchors.Bottom, new Vector2(640, 140), Palette.PanelShade, 70, new Vector2(0, 330));
+        pill.RaycastTarget = false;
+        Ui.Label(pill, "Text", Anchors.Center, "Tap to start", 64, Palette.White, bold: true).RaycastTarget = false;
+        var finger = Ui.Circle(ready, "Finger", Anchors.Bottom, 90, Palette.White.WithAlpha(0.9f), new Vector2(250, 480));
+        finger.RaycastTarget = false;
+        var bob = new AnimatorController().AddState("bob", new AnimationClip("bob", 1.2f)
+            .LocalScale("", CurveMode.Smooth, (0f, Vector3.One), (0.6f, new Vector3(0.8f, 0.8f, 1)), (1.2f, Vector3.One)), loop: true);
+        finger.GameObject.AddComponent(new Animator(bob));
+
+        buildSettings(ctx, ready);
+    }
+
+    static void buildPlaying(GameSceneContext ctx, Menus menus)
+    {
+        var playing = screen(ctx, "Playing");
+        menus.playingMenu = playing.GameObject;
+        var parts = perMiniGame(playing, "Playing", menus.playingMenus);
+        for (int i = 0; i < parts.Length; i++) ctx.PlayingPanels[i] = parts[i];
+    }
+
+    static void buildTopBar(GameSceneContext ctx, MiniGamesManager flow)
+    {
+        var bar = Ui.Rect(ctx.Screen, "TopBar", Anchors.TopStretch, new Vector2(0, 220));
+        ctx.TopBar = bar;
+        var levelPill = Ui.Panel(bar, "LevelPill", Anchors.Center, new Vector2(330, 110), Palette.PanelShade, 55, new Vector2(0, -10));
+        levelPill.RaycastTarget = false;
+        var level = Ui.Label(levelPill, "Level", Anchors.Stretch, "Level 1", 62, Palette.White, Vector2.Zero, bold: true);
+        flow.currentLevelText.Add(level);
+    }
+
+    static void buildShopButtons(GameSceneContext ctx, Menus menus)
+    {
+        var shop = roundButton(ctx.Screen, "ShopButton", "My room", Palette.Teal, Color.FromHex("#1E9C91"), menus.goToShop,
+            Anchors.BottomLeft, new Vector2(150, 300));
+        var back = roundButton(ctx.Screen, "GameButton", "Back", Palette.Accent, Palette.AccentDark, menus.goToGame,
+            Anchors.BottomLeft, new Vector2(150, 300));
+        menus.shopButton = shop;
+        menus.gameButton = back;
+        back.SetActive(false);
+    }
+
+    /// <summary>A round icon button with a small caption under it; returns the holder to switch on and off.</summary>
+    static GameObject roundButton(UiParent parent, string name, string caption, Color color, Color lip, Action onClick, Anchors anchors, Vector2 position)
+    {
+        var holder = Ui.Rect(parent, name, anchors, new Vector2(200, 240), position);
+        Ui.Circle(holder, "Lip", Anchors.Top, 180, lip, new Vector2(0, -12));
+        var b = Ui.Button(holder, "Button", Anchors.Top, new Vector2(180, 180), color, null, onClick, cornerRadius: 90);
+        ((Image)b.TargetGraphic!).Shape = ImageShape.Circle;
+        drawIcon(b, name);
+        var label = Ui.Label(holder, "Caption", Anchors.Bottom, caption, 40, Palette.White, position: new Vector2(0, 0), bold: true);
+        label.OutlineColor = Palette.Ink;
+        label.OutlineWidth = 4;
+        return holder.GameObject;
+    }
+
+    /// <summary>Small glyphs built from shapes, so they need no picture files.</summary>
+    static void drawIcon(UiParent b, string kind)
+    {
+        if (kind == "ShopButton")
+        {
+            // A little bed: frame, mattress and pillow.
+            Ui.Panel(b, "Frame", Anchors.Center, new Vector2(110, 24), Palette.White, 8, new Vector2(0, -22)).RaycastTarget = false;
+            Ui.Panel(b, "Head", Anchors.Center, new Vector2(20, 70), Palette.White, 8, new Vector2(-48, 0)).RaycastTarget = false;
+            Ui.Panel(b, "Pillow", Anchors.Center, new Vector2(34, 22), Palette.White, 10, new Vector2(-20, 4)).RaycastTarget = false;
+            Ui.Panel(b, "Blanket", Anchors.Center, new Vector2(62, 26), Palette.White, 10, new Vector2(20, 0)).RaycastTarget = false;
+        }
+        else
+        {
+            Ui.Label(b, "Arrow", Anchors.Center, "\u2190", 96, Palette.White, bold: true).RaycastTarget = false;
+        }
+    }
+}
