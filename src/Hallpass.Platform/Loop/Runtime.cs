@@ -56,6 +56,7 @@ public sealed partial class Runtime : IDisposable
 
     public void Dispose()
     {
+        Physics.Dispose();
         if (current == this) current = null;
     }
 }
