@@ -56,7 +56,7 @@ public abstract class Collider : Component
     internal PhysicsMaterial EffectiveMaterial => material ?? PhysicsMaterial.Default;
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
-    public Rigidbody? AttachedRigidbody => Body != null ? Body.Rigidbody : GameObject?.GetComponentInParent<Rigidbody>();
+    public Rigidbody? AttachedRigidbody => Body?.Rigidbody ?? GameObject?.GetComponentInParent<Rigidbody>();
 
     /// <summary>In the world right now: attached, enabled, on an active object and not destroyed.</summary>
     internal bool IsLive => Registered && enabled && !IsDestroyed && GameObject.ActiveInHierarchy;

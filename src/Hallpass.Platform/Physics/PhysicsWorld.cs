@@ -35,10 +35,14 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Spreads each step over the simulation's worker threads. Results are the same either way; contact callbacks
-    /// always run on the loop's thread.
+    /// Spreads the steps of busy worlds (<see cref="ParallelBodyCount"/> bodies or more) over the simulation's worker
+    /// threads; smaller worlds step faster on one. Results are the same either way, and contact callbacks always
+    /// run on the loop's thread.
     /// </summary>
     public bool MultiThreaded { get; set; } = true;
+
+    /// <summary>Below this many bodies a step runs on the loop's thread alone: handing work out costs more than it saves.</summary>
+    public const int ParallelBodyCount = 64;
 
     World Sim => world ??= CreateWorld();
 
@@ -59,7 +63,11 @@ public sealed partial class PhysicsWorld
     {
         if (world == null && pendingBodies.Count == 0 && pendingColliders.Count == 0) return;
         Flush();
-        if (bodies.Count == 0) return;
+        if (bodies.Count == 0)
+        {
+            triggerPairs.Clear(); // nobody left to tell
+            return;
+        }
         if (dt != dampingStep)
         {
             dampingStep = dt;
@@ -68,19 +76,22 @@ public sealed partial class PhysicsWorld
         }
         SyncBeforeStep(dt);
         events.Clear();
-        Sim.Step(dt, MultiThreaded);
+        Sim.Step(dt, MultiThreaded && bodies.Count >= ParallelBodyCount);
         SyncAfterStep();
         FindTriggerChanges();
         DeliverEvents();
     }
 
-    /// <summary>Lets the pair touch again (<paramref name="ignore"/> false) or never (true), whatever their layers say.</summary>
+    /// <summary>
+    /// Makes the pair never touch or trigger (<paramref name="ignore"/> true; an ongoing contact ends at once), or lets
+    /// them again, whatever their layers say. Colliders that have left the world are skipped.
+    /// </summary>
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {
         ArgumentNullException.ThrowIfNull(a);
         ArgumentNullException.ThrowIfNull(b);
-        if (a.Id == 0 || b.Id == 0) throw new InvalidOperationException("Both colliders must be on live objects.");
-        if (ReferenceEquals(a, b)) return;
+        if (a.GameObject == null || b.GameObject == null) throw new InvalidOperationException("Add both colliders to objects first.");
+        if (!a.Registered || !b.Registered || ReferenceEquals(a, b)) return;
         if (ignore)
         {
             if (rules.Ignore(a, b)) DropForbiddenContacts(a.Body);
@@ -94,7 +105,11 @@ public sealed partial class PhysicsWorld
 
     public bool IsCollisionIgnored(Collider a, Collider b) => rules.IsIgnored(a, b);
 
-    /// <summary>Whether objects on layers <paramref name="a"/> and <paramref name="b"/> touch (they all do unless told).</summary>
+    /// <summary>
+    /// Whether objects on layers <paramref name="a"/> and <paramref name="b"/> touch and trigger (they all do unless
+    /// told). Turning a pair off ends their ongoing contacts at once. Moving an object to another layer applies to
+    /// the contacts it makes from then on.
+    /// </summary>
     public void SetLayerCollision(int a, int b, bool collide)
     {
         if ((uint)a > 31) throw new ArgumentOutOfRangeException(nameof(a), a, "Layers are 0..31.");
