@@ -70,6 +70,7 @@ public sealed partial class Runtime : IDisposable
 
     public void Dispose()
     {
+        Physics.Dispose();
         if (current == this) current = null;
     }
 }

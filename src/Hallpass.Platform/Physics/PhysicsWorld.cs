@@ -1,25 +1,150 @@
+using System.Numerics;
+using Jitter2;
+
 namespace Hallpass.Platform.Physics;
 
-/// <summary>The physics of the loaded world. The loop steps it once per fixed step.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The physics of the loaded world: rigid bodies and colliders over a deterministic solver, so a seed and an input
+/// script replay exactly. The loop steps it once per fixed step, after the behaviours' fixed updates; contact
+/// callbacks follow on the main thread. The simulation is made when the first body or collider joins.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
     readonly Runtime runtime;
+    readonly CollisionRules rules = new();
+    World? world;
+    Vector3 gravity = new(0, -9.81f, 0);
+    float dampingStep;
 
-    internal PhysicsWorld(Runtime runtime) => this.runtime = runtime;
+    internal PhysicsWorld(Runtime runtime)
+    {
+        this.runtime = runtime;
+        dampingStep = runtime.Time.FixedDeltaTime;
+        rayTarget = IsRayTarget;
+    }
 
-    /// <summary>Advances the simulation by one fixed step and delivers its contact callbacks.</summary>
-    internal void Step(float dt) { _ = runtime; _ = dt; }
+    /// <summary>Acceleration of every body that uses gravity; (0, −9.81, 0) unless set.</summary>
+    public Vector3 Gravity
+    {
+        get => gravity;
+        set
+        {
+            gravity = value;
+            if (world != null) world.Gravity = value.ToJ();
+        }
+    }
 
     /// <summary>
-    /// The first enabled, non-trigger collider on a layer in <paramref name="mask"/> that the ray meets within
-    /// <paramref name="maxDistance"/>.
+    /// Spreads the steps of busy worlds (<see cref="ParallelBodyCount"/> bodies or more) over the simulation's worker
+    /// threads; smaller worlds step faster on one. Results are the same either way, and contact callbacks always
+    /// run on the loop's thread.
     /// </summary>
-    public bool Raycast(Ray ray, float maxDistance, LayerMask mask, out RaycastHit hit)
+    public bool MultiThreaded { get; set; } = true;
+
+    /// <summary>Below this many bodies a step runs on the loop's thread alone: handing work out costs more than it saves.</summary>
+    public const int ParallelBodyCount = 64;
+
+    World Sim => world ??= CreateWorld();
+
+    World CreateWorld()
     {
-        hit = default;
-        return false;
+        var w = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            Gravity = gravity.ToJ(),
+            BroadPhaseFilter = rules,
+            AllowDeactivation = true,
+        };
+        return w;
+    }
+
+    /// <summary>Advances the simulation by one fixed step and delivers its contact callbacks.</summary>
+    internal void Step(float dt)
+    {
+        if (world == null && pendingBodies.Count == 0 && pendingColliders.Count == 0) return;
+        Flush();
+        if (bodies.Count == 0)
+        {
+            triggerPairs.Clear(); // nobody left to tell
+            return;
+        }
+        if (dt != dampingStep)
+        {
+            dampingStep = dt;
+            foreach (var b in bodies)
+                if (b.Rigidbody != null) ApplyDamping(b.Rigidbody);
+        }
+        SyncBeforeStep(dt);
+        events.Clear();
+        Sim.Step(dt, MultiThreaded && bodies.Count >= ParallelBodyCount);
+        SyncAfterStep();
+        FindTriggerChanges();
+        DeliverEvents();
+    }
+
+    /// <summary>
+    /// Makes the pair never touch or trigger (<paramref name="ignore"/> true; an ongoing contact ends at once), or lets
+    /// them again, whatever their layers say. Colliders that have left the world are skipped.
+    /// </summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        if (a.GameObject == null || b.GameObject == null) throw new InvalidOperationException("Add both colliders to objects first.");
+        if (!a.Registered || !b.Registered || ReferenceEquals(a, b)) return;
+        if (ignore)
+        {
+            if (rules.Ignore(a, b)) DropForbiddenContacts(a.Body);
+        }
+        else if (rules.Unignore(a, b))
+        {
+            Wake(a.Body);
+            Wake(b.Body);
+        }
+    }
+
+    public bool IsCollisionIgnored(Collider a, Collider b) => rules.IsIgnored(a, b);
+
+    /// <summary>
+    /// Whether objects on layers <paramref name="a"/> and <paramref name="b"/> touch and trigger (they all do unless
+    /// told). Turning a pair off ends their ongoing contacts at once. Moving an object to another layer applies to
+    /// the contacts it makes from then on.
+    /// </summary>
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        if ((uint)a > 31) throw new ArgumentOutOfRangeException(nameof(a), a, "Layers are 0..31.");
+        if ((uint)b > 31) throw new ArgumentOutOfRangeException(nameof(b), b, "Layers are 0..31.");
+        if (rules.LayersCollide(a, b) == collide) return;
+        rules.SetLayers(a, b, collide);
+        if (!collide)
+        {
+            foreach (var body in bodies) DropForbiddenContacts(body);
+        }
+        else
+        {
+            // Sleeping bodies are not tested against each other: wake them so newly allowed overlaps resolve.
+            foreach (var body in bodies) Wake(body);
+        }
+    }
+
+    public bool GetLayerCollision(int a, int b)
+    {
+        if ((uint)a > 31 || (uint)b > 31) return false;
+        return rules.LayersCollide(a, b);
     }
 
     /// <summary>Forgets cached state of the unloaded scene.</summary>
-    internal void SceneUnloaded() { }
+    internal void SceneUnloaded()
+    {
+        events.Clear();
+        // Overlaps with the unloaded objects end silently; kept objects keep theirs.
+        triggerPairs.RemoveWhere(static p => p.Low.IsDestroyed || p.High.IsDestroyed);
+    }
+
+    /// <summary>Frees the simulation's memory when the runtime ends.</summary>
+    internal void Dispose()
+    {
+        world?.Dispose();
+        world = null;
+    }
 }

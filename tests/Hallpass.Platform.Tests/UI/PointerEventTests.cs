@@ -66,8 +66,6 @@ public class PointerEventTests
         Assert.Equal(3, cardRec.Events.Count);
     }
 
-    sealed class TestCollider : Collider { }
-
     [Fact]
     public void Presses_that_miss_the_interface_go_to_the_collider_under_the_camera_ray()
     {
@@ -77,7 +75,7 @@ public class PointerEventTests
         cameraObject.AddComponent<Camera>();
         var kid = host.Runtime.CreateObject("Kid");
         var body = host.Runtime.CreateObject("Body", kid.Transform);
-        var collider = body.AddComponent<TestCollider>();
+        var collider = body.AddComponent<SphereCollider>();
         var rec = kid.AddComponent<PointerRecorder>();
 
         // The fake world: the kid fills the left half of the view.
