@@ -79,12 +79,13 @@ public static class FlowHost
         var flow = MiniGamesManager.instance;
         int id = flow.currentMiniGame;
         host.TapToStart();
-        Assert.True(flow.playingMiniGame, "the tap should start the level");
+        Assert.True(flow.playingMiniGame, $"the tap should start level {flow.currentLevel + 1}, over UI: {host.Runtime.UI.RaycastUI(new System.Numerics.Vector2(270, 600))?.GameObject.Name}");
         FakeMiniGame.of(id).win();
         host.RunSeconds(2.2f);
         Assert.True(flow.finishedMiniGame);
+        if (Menus.instance.doYouLikeTheGameMenu.ActiveSelf) Menus.instance.likeNo(); // the rate prompt after level 3
         flow.continueGame();
-        host.RunFrames(1);
+        host.RunSeconds(0.5f); // the completed card fades away
         return id;
     }
 }
