@@ -84,6 +84,7 @@ public static class FlowHost
         host.RunSeconds(2.2f);
         Assert.True(flow.finishedMiniGame);
         if (Menus.instance.doYouLikeTheGameMenu.ActiveSelf) Menus.instance.likeNo(); // the rate prompt after level 3
+        if (OneTimeOffer.instance.oneTimeOfferMenu!.ActiveSelf) OneTimeOffer.instance.closeOneTimeOffer(); // every fifth level
         flow.continueGame();
         host.RunSeconds(0.5f); // the completed card fades away
         return id;

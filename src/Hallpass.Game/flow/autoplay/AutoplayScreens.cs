@@ -30,5 +30,5 @@ public static class AutoplayScreens
     }
 
     /// <summary>The economy's panels (chest screen, one-time offer); true when one took the turn.</summary>
-    public static bool handleEconomyPanels(AutoplayDriver driver, Runtime runtime) => false;
+    public static bool handleEconomyPanels(AutoplayDriver driver, Runtime runtime) => EconomyAutoplay.handlePanels(driver, runtime);
 }

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Hallpass.Platform.Animation;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// The backpack on the level-completed card: it fills a step per completed level ("watchAndGetValue" levels in
+/// all) and, when full, the card offers a video that gives a kid-room item. The shown fill glides to the target.
+/// </summary>
+public sealed class BoxManager : GameBehaviour
+{
+    public static BoxManager instance => Platform.Runtime.Current.Single<BoxManager>()!;
+
+    public int currentFill;
+    public float currentPercentage;
+    public float currentPercentageDisplay;
+    public List<Label> percentageFilledText = new();
+    /// <summary>The fill masks; their anchored height rises from 15 (empty) to 99 (full).</summary>
+    public List<RectTransform> blackFill = new();
+    public float refVelocity;
+    public float smoothTime = 0.275f;
+    public List<Animator> backpackAnimator = new();
+    public KidRoomRewardObject? watchAndGetPrize;
+
+    protected override void Start()
+    {
+        // Only the count is kept; the bar starts empty each run and glides up at the next completed level.
+        currentFill = SaveStore.GetInt(SaveKeys.currentFillBox, 0);
+        updateText();
+    }
+
+    protected override void Update()
+    {
+        float target = currentPercentage, shown = currentPercentageDisplay;
+        updateText();
+        if (MathF.Abs(target - shown) <= 0.1f) currentPercentageDisplay = target;
+    }
+
+    public void updateText()
+    {
+        currentPercentageDisplay = Smoothing.smoothDamp(currentPercentageDisplay, currentPercentage, ref refVelocity, smoothTime, Time.DeltaTime);
+        string text = "%" + MathF.Round(currentPercentageDisplay, MidpointRounding.AwayFromZero).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var label in percentageFilledText) label.Text = text;
+        float y = Platform.MathX.Lerp(15, 99, currentPercentageDisplay / 100f);
+        foreach (var mask in blackFill) mask.AnchoredPosition = new Vector2(0, y);
+    }
+
+    public void winFill()
+    {
+        int n = SaveStore.GetInt(SaveKeys.watchAndGetValue, 4);
+        int fill = SaveStore.GetInt(SaveKeys.currentFillBox, 0) + 1;
+        currentFill = fill;
+        // A count of 0 (or less) fills the box at every level.
+        currentPercentage = n > 0 ? 100f / n * fill : float.PositiveInfinity;
+        SaveStore.SetInt(SaveKeys.currentFillBox, fill);
+        if (currentPercentage >= 100)
+        {
+            currentPercentage = 100;
+            SaveStore.SetInt(SaveKeys.currentFillBox, 0);
+            Invoke(nameof(backpackAnim), 0.7f);
+            Invoke(nameof(showVideoButton), 0.7f);
+        }
+    }
+
+    public void backpackAnim()
+    {
+        foreach (var a in backpackAnimator) a.SetTrigger("anim");
+    }
+
+    public void showVideoButton() => Menus.instance.showVideoBox(true);
+
+    /// <summary>The watch-and-get video paid out: a kid-room item, and the backpack empties.</summary>
+    public void watchAndGet()
+    {
+        var room = KidRoomManager.instance;
+        room.randomPrize();
+        watchAndGetPrize?.changeObject();
+        room.givePrize();
+        currentPercentage = 0;
+    }
+}

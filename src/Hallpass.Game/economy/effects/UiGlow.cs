@@ -1,0 +1,33 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+/// <summary>Slowly turning rays behind a prize while it plays: the glow of the best prize.</summary>
+public sealed class UiGlow : GameBehaviour, IUiEffect
+{
+    public float degreesPerSecond = 40f;
+
+    public static UiGlow create(UiParent parent, string name, float size, Color color, int rays = 8)
+    {
+        var rt = Ui.Rect(parent, name, Anchors.Center, new Vector2(size, size));
+        var glow = rt.GameObject.AddComponent<UiGlow>();
+        var halo = Ui.Circle(rt, "Halo", Anchors.Center, size * 0.62f, color.WithAlpha(0.35f));
+        halo.RaycastTarget = false;
+        for (int i = 0; i < rays; i++)
+        {
+            var ray = Ui.Panel(rt, "Ray" + i, Anchors.Center, new Vector2(size * 0.16f, size), color.WithAlpha(0.45f), size * 0.08f);
+            ray.RaycastTarget = false;
+            ray.Transform.LocalRotation = MathX.FromEulerDegrees(0, 0, i * 180f / rays);
+        }
+        rt.GameObject.SetActive(false);
+        return glow;
+    }
+
+    public void Play() => GameObject.SetActive(true);
+    public void Stop() => GameObject.SetActive(false);
+
+    protected override void Update() =>
+        Transform.LocalRotation = MathX.FromEulerDegrees(0, 0, Time.Time * degreesPerSecond % 360f);
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+public static partial class EconomySet
+{
+    /// <summary>
+    /// The backpack above the level-completed card (its slot is moved up there: the card itself has no room).
+    /// Filling, it shows its level in percent; full, the percent gives way to the watch-and-get video button.
+    /// </summary>
+    static void buildBox(GameSceneContext ctx, BoxManager box, Menus menus, MiniGamesManager flow)
+    {
+        var slot = ctx.CompletedCard.Transform.Find("BoxSlot")?.GameObject.GetComponent<RectTransform>()
+                   ?? Ui.Rect(ctx.CompletedCard, "BoxSlot", Anchors.Top, new Vector2(820, 240));
+        slot.SetSize(new Vector2(820, 230));
+        slot.AnchoredPosition = new Vector2(0, 236);
+
+        var pill = Ui.Panel(slot, "Pill", Anchors.Stretch, Vector2.Zero, Palette.White, 64);
+        pill.RaycastTarget = false;
+
+        var bag = Ui.Rect(slot, "Backpack", Anchors.Left, new Vector2(200, 200), new Vector2(22, 8));
+        drawBackpack(bag, box);
+        var wiggle = new AnimationClip("anim", 0.8f)
+            .LocalScale("", CurveMode.Smooth, (0f, Vector3.One), (0.15f, new Vector3(1.25f, 0.85f, 1)), (0.3f, new Vector3(0.9f, 1.15f, 1)),
+                (0.5f, new Vector3(1.08f, 0.96f, 1)), (0.8f, Vector3.One))
+            .LocalEulerAngles("", CurveMode.Smooth, (0f, Vector3.Zero), (0.2f, new Vector3(0, 0, 8)), (0.4f, new Vector3(0, 0, -8)), (0.8f, Vector3.Zero));
+        var controller = new AnimatorController()
+            .AddState("idle", new AnimationClip("idle", 1f), loop: true)
+            .AddState("anim", wiggle);
+        controller.AddTransitionFromAny("anim").OnTrigger("anim");
+        controller.AddTransition("anim", "idle").AfterExitTime();
+        box.backpackAnimator.Add(bag.GameObject.AddComponent(new Animator(controller)));
+
+        // Filling: the percentage and what it is for.
+        var filling = Ui.Rect(slot, "Filling", Anchors.Stretch, Vector2.Zero);
+        var percent = Ui.Label(filling, "Percent", Anchors.Left, "%0", 84, Palette.Accent, new Vector2(250, 100), new Vector2(240, 28), bold: true);
+        percent.Align = TextAlign.Left;
+        box.percentageFilledText.Add(percent);
+        var note = Ui.Label(filling, "Note", Anchors.Left, "A new item when it's full", 42, Palette.InkSoft, new Vector2(540, 60), new Vector2(240, -48));
+        note.Align = TextAlign.Left;
+        menus.notVideoBoxObjects.Add(filling.GameObject);
+
+        // Full: open it with a video.
+        var full = Ui.Rect(slot, "Full", Anchors.Stretch, Vector2.Zero);
+        Ui.Label(full, "Text", Anchors.Left, "Backpack full!", 50, Palette.Ink, new Vector2(520, 60), new Vector2(240, 52), bold: true).Align = TextAlign.Left;
+        var video = UiKit.BigButton(full, "WatchAndGetButton", "    Open it", Palette.Video, Color.FromHex("#5530CC"), menus.watchAndGetVideo,
+            new Vector2(430, 120), new Vector2(120, -42), Anchors.Center, 54f);
+        UiKit.PlayIcon(video, new Vector2(-130, 0), 58);
+        flow.moviesNotAvailable.Add(UiKit.NoVideoMarker(video, menus.openNoInternetMenu));
+        menus.videoBoxObjects.Add(full.GameObject);
+        full.GameObject.SetActive(false);
+
+        // The prize panel's picture.
+        var prize = menus.watchAndGetMenu.Transform.Find("Card/Face/Prize")?.GameObject.GetComponent<RectTransform>();
+        if (prize != null)
+        {
+            UiGlow.create(prize, "Glow", 440, Palette.Gold).Play();
+            var holder = Ui.Rect(prize, "Picture", Anchors.Center, new Vector2(200, 200));
+            holder.Transform.LocalScale = new Vector3(1.8f, 1.8f, 1);
+            box.watchAndGetPrize = holder.GameObject.AddComponent(new KidRoomRewardObject { holder = holder });
+        }
+    }
+
+    /// <summary>
+    /// A backpack whose colour rises from the bottom as it fills: a dark mask, clipped to the bag, slides up over
+    /// the coloured bag (its anchored height runs from 15 to 99 of the bag's 100-unit body).
+    /// </summary>
+    static void drawBackpack(RectTransform bag, BoxManager box)
+    {
+        Pictures.rect(bag, 0, 70, 70, 44, Palette.AccentDark, 22);
+        Pictures.rect(bag, 0, 70, 40, 20, Palette.White, 10);
+        var body = Ui.Rect(bag, "Body", Anchors.Center, new Vector2(100, 100), new Vector2(0, -8));
+        body.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        body.GameObject.AddComponent<RectMask>();
+        Pictures.rect(body, 0, 0, 100, 100, Palette.Accent, 24);
+        var mask = Ui.Image(body, "BlackFill", Anchors.Bottom, new Vector2(100, 100), Palette.Ink.WithAlpha(0.55f), new Vector2(0, 15));
+        mask.RaycastTarget = false;
+        box.blackFill.Add(mask.RectTransform);
+        Pictures.rect(body, 0, -18, 64, 34, Color.Lerp(Palette.Accent, Palette.White, 0.35f), 10);
+        Pictures.rect(body, 0, 12, 70, 6, Palette.AccentDark, 3);
+    }
+}

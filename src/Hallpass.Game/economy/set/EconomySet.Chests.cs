@@ -1,0 +1,174 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+public static partial class EconomySet
+{
+    public const int chestCount = 9;
+
+    /// <summary>
+    /// The chest screen: nine chests in a grid, the prize to find, the three keys, and the screens' more-keys offer
+    /// and next button moved in under it. It leaves the top bar uncovered, so the balance counts up in view.
+    /// </summary>
+    static void buildChests(GameSceneContext ctx, KeyManager keys, KidRoomManager room, ShopManager shop, Menus menus)
+    {
+        var screen = Ui.Rect(ctx.Overlay, "ChestScreen", Anchors.Stretch, Vector2.Zero);
+        keys.chestMenu = screen.GameObject;
+        Ui.Image(screen, "Backdrop", Anchors.Stretch, new Vector2(0, -220), Color.FromHex("#1E2A4A").WithAlpha(0.97f), new Vector2(0, -110));
+        Ui.Circle(screen, "Glow", Anchors.Center, 1500, Palette.Blue.WithAlpha(0.16f), new Vector2(0, 130)).RaycastTarget = false;
+        UiKit.Title(screen, "Title", "Open the chests!", -270, Palette.White, 88);
+
+        var find = Ui.Panel(screen, "Find", Anchors.Top, new Vector2(460, 120), Palette.White.WithAlpha(0.12f), 60, new Vector2(0, -380));
+        find.RaycastTarget = false;
+        Ui.Label(find, "Text", Anchors.Left, "One hides:", 44, Palette.White, position: new Vector2(40, 0), bold: true);
+        var findPicture = Ui.Rect(find, "Picture", Anchors.Right, new Vector2(200, 200), new Vector2(-30, 0));
+        findPicture.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1);
+        room.chestReward = findPicture.GameObject.AddComponent(new KidRoomRewardObject { holder = findPicture });
+
+        var open = chestOpenController();
+        for (int i = 0; i < chestCount; i++)
+        {
+            int col = i % 3, row = i / 3;
+            keys.chests.Add(chest(screen, i, new Vector2((col - 1) * 310, 420 - row * 290), open));
+        }
+        keys.prizesAmount = chestPrizes.ToList();
+        KeyManager.checkPrizes(keys.prizesAmount, keys.chests.Count);
+
+        var use = keyUseController();
+        for (int i = 0; i < KeyManager.barSize; i++) keys.keyImg.Add(chestKey(screen, i, use));
+
+        keys.bonusPrize = bonus(screen, shop);
+
+        // The more-keys offer and the next button belong to this screen: they come under it, above its chests.
+        foreach (var control in new[] { menus.extraKeysMenu, menus.extraKeysNext })
+        {
+            var rect = control.GetComponent<RectTransform>()!;
+            var at = rect.AnchoredPosition;
+            control.Transform.SetParent(screen.Transform, false);
+            rect.AnchoredPosition = at;
+        }
+        var moreKeys = menus.extraKeysMenu.Transform.Find("MoreKeysButtonHolder/MoreKeysButton")?.GameObject.GetComponent<Button>();
+        if (moreKeys != null) Find<MiniGamesManager>()?.moviesNotAvailable.Add(UiKit.NoVideoMarker(moreKeys, menus.openNoInternetMenu));
+        screen.GameObject.SetActive(false);
+    }
+
+    static T? Find<T>() where T : Component => Runtime.Current.Single<T>();
+
+    static Chest chest(RectTransform screen, int number, Vector2 position, AnimatorController open)
+    {
+        var button = Ui.Button(screen, "Chest" + number, Anchors.Center, new Vector2(290, 270), Palette.White.WithAlpha(0.1f), null, null, position,
+            cornerRadius: 44);
+        var tile = button.GameObject;
+
+        var glow = UiGlow.create(tile, "BestPrizeGlow", 300, Palette.Gold);
+        var closed = Ui.Rect(tile, "Closed", Anchors.Center, new Vector2(230, 200));
+        drawChest(closed);
+        var coins = Ui.Rect(tile, "Coins", Anchors.Center, new Vector2(230, 220));
+        UiKit.Coin(coins, "Coin", 120, new Vector2(0, 30));
+        var amount = Ui.Label(coins, "Amount", Anchors.Center, "0", 68, Palette.Gold, new Vector2(230, 80), new Vector2(0, -72), bold: true);
+        amount.OutlineColor = Palette.Ink;
+        amount.OutlineWidth = 5;
+        var item = Ui.Rect(tile, "Item", Anchors.Center, new Vector2(200, 200), new Vector2(0, 6));
+        var preview = item.GameObject.AddComponent(new KidRoomRewardObject { holder = item });
+        var burst = UiBurst.create(tile, "Burst", 14, 34, Palette.Gold, Palette.White, Palette.Yellow);
+
+        var animator = tile.AddComponent(new Animator(open));
+        var c = tile.AddComponent(new Chest
+        {
+            number = number,
+            animator = animator,
+            chestObj = closed.GameObject,
+            textReward = coins.GameObject,
+            shopObjReward = preview,
+        });
+        c.priceText.Add(amount);
+        c.chestExplosion.Add(burst);
+        c.bestPrizeExplosion.Add(glow);
+        button.OnClick.AddListener(c.openChest);
+        coins.GameObject.SetActive(false);
+        item.GameObject.SetActive(false);
+        return c;
+    }
+
+    /// <summary>A wooden chest with gold bands and a lock, in a 230 × 200 box.</summary>
+    static void drawChest(RectTransform box)
+    {
+        Pictures.rect(box, 0, -34, 220, 120, Palette.Wood, 18);
+        Pictures.rect(box, 0, 42, 230, 78, Palette.WoodDark, 30);
+        Pictures.rect(box, 0, 6, 232, 14, Palette.GoldDark, 6);
+        foreach (var x in new[] { -78f, 78f })
+        {
+            Pictures.rect(box, x, -34, 22, 120, Palette.Gold, 6);
+            Pictures.rect(box, x, 42, 22, 78, Palette.Gold, 6);
+        }
+        Pictures.circle(box, 0, 0, 58, Palette.Gold);
+        Pictures.rect(box, 0, -6, 12, 22, Palette.Ink, 5);
+        Pictures.circle(box, 0, 4, 16, Palette.Ink);
+    }
+
+    /// <summary>The opening: the chest shakes, bursts, and the reward springs out (events call the chest's parts).</summary>
+    static AnimatorController chestOpenController()
+    {
+        var rewardPop = new (float, Vector3)[] { (0f, new Vector3(0.3f, 0.3f, 1)), (0.33f, new Vector3(0.3f, 0.3f, 1)),
+            (0.48f, new Vector3(1.2f, 1.2f, 1)), (0.6f, Vector3.One) };
+        var clip = new AnimationClip("open", 0.6f)
+            .LocalEulerAngles("Closed", CurveMode.Smooth, (0f, Vector3.Zero), (0.08f, new Vector3(0, 0, -9)), (0.16f, new Vector3(0, 0, 9)),
+                (0.24f, new Vector3(0, 0, -7)), (0.32f, Vector3.Zero))
+            .LocalScale("Closed", CurveMode.Smooth, (0f, Vector3.One), (0.32f, new Vector3(1.12f, 1.12f, 1)), (0.6f, Vector3.One))
+            .LocalScale("Coins", CurveMode.Smooth, rewardPop)
+            .LocalScale("Item", CurveMode.Smooth, rewardPop)
+            .Event(0.32f, "explosion")
+            .Event(0.33f, "deactivateChest")
+            .Event(0.33f, "showReward");
+        var c = new AnimatorController()
+            .AddState("idle", new AnimationClip("idle", 1f), loop: true)
+            .AddState("open", clip);
+        c.AddTransitionFromAny("open").OnTrigger("openChest");
+        c.AddTransition("open", "idle").AfterExitTime();
+        return c;
+    }
+
+    /// <summary>One of the screen's three keys; spending it swells, turns and fades the key away.</summary>
+    static KeyImg chestKey(RectTransform screen, int i, AnimatorController use)
+    {
+        var slot = Ui.Rect(screen, "ChestKey" + i, Anchors.Center, new Vector2(150, 150), new Vector2((i - 1) * 170, -400));
+        Ui.Circle(slot, "Slot", Anchors.Center, 140, Palette.White.WithAlpha(0.12f)).RaycastTarget = false;
+        keyIcon(slot, "Empty", Palette.White.WithAlpha(0.22f), 116);
+        var key = keyIcon(slot, "Key", Palette.Gold, 116);
+        Ui.Group(key.GetComponent<RectTransform>()!).BlocksRaycasts = false;
+        var animator = slot.GameObject.AddComponent(new Animator(use));
+        return slot.GameObject.AddComponent(new KeyImg { animator = animator, key = key });
+    }
+
+    static AnimatorController keyUseController()
+    {
+        var clip = new AnimationClip("use", 0.45f)
+            .LocalScale("Key", CurveMode.Smooth, (0f, Vector3.One), (0.15f, new Vector3(1.4f, 1.4f, 1)), (0.4f, new Vector3(0.3f, 0.3f, 1)),
+                (0.44f, Vector3.One))
+            .LocalEulerAngles("Key", CurveMode.Linear, (0f, Vector3.Zero), (0.4f, new Vector3(0, 0, 90)), (0.44f, Vector3.Zero))
+            .Alpha("Key", Curve.Linear((0f, 1f), (0.15f, 1f), (0.4f, 0f), (0.44f, 1f)))
+            .Event(0.42f, "deactivateKey");
+        var c = new AnimatorController()
+            .AddState("idle", new AnimationClip("idle", 1f), loop: true)
+            .AddState("use", clip);
+        c.AddTransitionFromAny("use").OnTrigger("anim");
+        c.AddTransition("use", "idle").AfterExitTime();
+        return c;
+    }
+
+    /// <summary>Opening all nine chests also gives a decoration for the room's spots, shown where the keys were.</summary>
+    static GameObject bonus(RectTransform screen, ShopManager shop)
+    {
+        var pill = Ui.Panel(screen, "Bonus", Anchors.Center, new Vector2(620, 170), Palette.Gold, 85, new Vector2(0, -400));
+        pill.RaycastTarget = false;
+        Ui.Label(pill, "Text", Anchors.Left, "Bonus for the room!", 46, Palette.Ink, position: new Vector2(44, 0), bold: true);
+        var pictures = Ui.Rect(pill, "Picture", Anchors.Right, new Vector2(200, 200), new Vector2(-20, 0));
+        pictures.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
+        shop.rewardObject = pill.GameObject.AddComponent(new ShopRewardObject { objectType = ShopPictures.groups(pictures) });
+        pill.GameObject.SetActive(false);
+        return pill.GameObject;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+public static partial class EconomySet
+{
+    public const int coinsPerGroup = 10;
+
+    /// <summary>Where the groups pop from: the prize on the level-completed card.</summary>
+    static readonly Vector3 coinFlyHome = new(0, 115, 0);
+
+    /// <summary>
+    /// Three groups of coins on a layer above every screen (a coin flies over the chest screen and the cards). The
+    /// layer goes to the top once every builder is done.
+    /// </summary>
+    static void buildCoinFly(GameSceneContext ctx, CoinFlyGroups fly)
+    {
+        var layer = Ui.Rect(ctx.Screen, "CoinFly", Anchors.Stretch, Vector2.Zero);
+        ctx.AfterBuild(() => layer.Transform.SetAsLastSibling());
+        var animators = MenusAnimator.instance;
+        var lists = new[] { animators.coinObject, animators.coinObject2, animators.coinObject3 };
+        var controller = coinController();
+        fly.roots = new Transform[lists.Length];
+        fly.home = new Vector3[lists.Length];
+        for (int g = 0; g < lists.Length; g++)
+        {
+            var root = Ui.Rect(layer, "Group" + (g + 1), Anchors.Center, new Vector2(10, 10));
+            root.Transform.LocalPosition = coinFlyHome;
+            fly.roots[g] = root.Transform;
+            fly.home[g] = coinFlyHome;
+            for (int i = 0; i < coinsPerGroup; i++)
+            {
+                var sprite = Ui.Rect(root, "Coin" + i, Anchors.Center, new Vector2(96, 96));
+                var group = Ui.Group(sprite);
+                group.BlocksRaycasts = false;
+                var img = UiKit.Coin(sprite, "Img", 96, Vector2.Zero);
+                var animator = sprite.GameObject.AddComponent(new Animator(controller));
+                lists[g].Add(sprite.GameObject.AddComponent(new CoinAnim
+                {
+                    coinImg = img.GameObject,
+                    animator = animator,
+                    canvasGroup = group,
+                }));
+            }
+        }
+    }
+
+    /// <summary>The two pops: a coin that flips over, and one that spins on its face.</summary>
+    static AnimatorController coinController()
+    {
+        var flip = new AnimationClip("coinAnim0", 0.7f)
+            .LocalScale("Img", CurveMode.Smooth, (0f, Vector3.One), (0.18f, new Vector3(0.15f, 1, 1)), (0.35f, Vector3.One),
+                (0.53f, new Vector3(0.15f, 1, 1)), (0.7f, Vector3.One));
+        var spin = new AnimationClip("coinAnim1", 0.9f)
+            .LocalEulerAngles("Img", CurveMode.Smooth, (0f, Vector3.Zero), (0.45f, new Vector3(0, 0, -200)), (0.9f, new Vector3(0, 0, -360)));
+        var c = new AnimatorController()
+            .AddState("idle", new AnimationClip("idle", 1f), loop: true)
+            .AddState("coinAnim0", flip)
+            .AddState("coinAnim1", spin);
+        foreach (var state in new[] { "coinAnim0", "coinAnim1" })
+        {
+            c.AddTransitionFromAny(state).OnTrigger(state).AllowTransitionToSelf();
+            c.AddTransition(state, "idle").AfterExitTime();
+        }
+        return c;
+    }
+}

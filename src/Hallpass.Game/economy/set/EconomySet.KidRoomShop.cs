@@ -1,0 +1,167 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+public static partial class EconomySet
+{
+    public const int itemsPerPage = 6;
+    const float pageWidth = 940, pageHeight = 800;
+
+    /// <summary>The three looks an item button cycles through: background, can-buy chip, not-enough chip.</summary>
+    static readonly (Color back, Color chip)[] buttonStyles =
+    {
+        (Color.Lerp(Palette.Teal, Palette.White, 0.78f), Palette.Positive),
+        (Color.Lerp(Palette.Purple, Palette.White, 0.8f), Palette.Positive),
+        (Color.Lerp(Palette.Orange, Palette.White, 0.78f), Palette.Positive),
+    };
+
+    static readonly Color chipGrey = Color.FromHex("#B8BFCF");
+
+    /// <summary>
+    /// The room's interface: the "Shop" button, and the kid-room shop, a sheet of pages of item buttons with arrows,
+    /// page dots and swipes.
+    /// </summary>
+    static void buildKidRoomShop(GameSceneContext ctx, KidRoomManager room)
+    {
+        var ui = ctx.ShopUI;
+        var hint = Ui.Panel(ui, "Hint", Anchors.Top, new Vector2(620, 96), Palette.PanelShade, 48, new Vector2(0, -250));
+        hint.RaycastTarget = false;
+        Ui.Label(hint, "Text", Anchors.Center, "Tap a + to decorate", 48, Palette.White, bold: true);
+
+        var open = UiKit.BigButton(ui, "OpenShopButton", "Shop", Palette.Accent, Palette.AccentDark, room.openKidRoomShop,
+            new Vector2(460, UiKit.ButtonHeight), new Vector2(0, 120), Anchors.Bottom, 72f);
+        _ = open;
+
+        var panel = Ui.Rect(ui, "KidRoomShop", Anchors.Stretch, Vector2.Zero);
+        room.kidRoomShop = panel.GameObject;
+        var shade = Ui.Button(panel, "Shade", Anchors.Stretch, Vector2.Zero, Palette.Ink.WithAlpha(0.35f), null, room.closeKidRoomShop, cornerRadius: 0);
+        shade.PressedScale = 1f;
+        var sheet = bottomCard(panel, "Sheet", new Vector2(1020, 1230));
+        UiKit.Title(sheet, "Title", "Shop", -60, Palette.Ink, 84);
+        closeButton(sheet, room.closeKidRoomShop);
+
+        var pagesArea = Ui.Rect(sheet, "Pages", Anchors.Top, new Vector2(pageWidth, pageHeight), new Vector2(0, -180));
+        pagesArea.GameObject.AddComponent<RectMask>();
+        pagesArea.GameObject.AddComponent<SwipeArea>();
+        // The mask only clips; a clear backing lets a drag start anywhere on the pages.
+        Ui.Image(pagesArea, "Backing", Anchors.Stretch, Vector2.Zero, Color.Clear);
+
+        int pages = (KidStuff.items.Length + itemsPerPage - 1) / itemsPerPage;
+        for (int p = 0; p < pages; p++)
+        {
+            var page = Ui.Rect(pagesArea, "Page" + p, Anchors.Stretch, Vector2.Zero);
+            room.shopMenus.Add(page);
+            for (int slot = 0; slot < itemsPerPage; slot++)
+            {
+                int item = p * itemsPerPage + slot;
+                if (item >= KidStuff.items.Length) break;
+                int col = slot % 3, row = slot / 3;
+                room.kidRoomShopDisplay.Add(itemButton(page, item, new Vector2((col - 1) * 310, 200 - row * 400)));
+            }
+        }
+        room.shopX = (int)pageWidth;
+
+        room.arrowLeft = arrow(sheet, "ArrowLeft", "\u2190", -1, room.moveLeft);
+        room.arrowRight = arrow(sheet, "ArrowRight", "\u2190", 1, room.moveRight);
+
+        var dots = Ui.Rect(sheet, "Dots", Anchors.Bottom, new Vector2(300, 40), new Vector2(0, 120));
+        var dotImages = new List<Image>();
+        for (int p = 0; p < pages; p++)
+        {
+            var dot = Ui.Circle(dots, "Dot" + p, Anchors.Center, 30, chipGrey, new Vector2((p - (pages - 1) / 2f) * 56, 0));
+            dot.RaycastTarget = false;
+            dotImages.Add(dot);
+        }
+        room.pageChanged += () =>
+        {
+            for (int p = 0; p < dotImages.Count; p++) dotImages[p].Color = p == room.currentShopMenu ? Palette.Accent : chipGrey;
+        };
+        panel.GameObject.SetActive(false);
+    }
+
+    static KidRoomShopDisplay itemButton(RectTransform page, int item, Vector2 position)
+    {
+        var data = KidStuff.items[item];
+        var button = Ui.Button(page, "Item" + item, Anchors.Center, new Vector2(290, 380), Color.Clear, null, null, position, cornerRadius: 44);
+        var display = button.GameObject.AddComponent(new KidRoomShopDisplay { number = item, buttonType = item % buttonStyles.Length });
+        button.OnClick.AddListener(display.click);
+
+        foreach (var (back, _) in buttonStyles)
+        {
+            var bg = Ui.Panel(button, "Background", Anchors.Stretch, Vector2.Zero, back, 44);
+            bg.RaycastTarget = false;
+            display.backgroundType.Add(bg.GameObject);
+        }
+        var holder = Ui.Rect(button, "Picture", Anchors.Top, new Vector2(200, 200), new Vector2(0, -16));
+        holder.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
+        var picture = holder.GameObject.AddComponent(new KidRoomRewardObject
+        {
+            checkKidRoomShopDisplay = true,
+            kidRoomShopDisplayParent = display,
+            holder = holder,
+        });
+        _ = picture;
+        Ui.Label(button, "Name", Anchors.Center, data.name, 40, Palette.Ink, new Vector2(270, 50), new Vector2(0, -40), bold: true);
+
+        display.canBuy = priceChip(button, "CanBuy", display, display.canBuyType, buttonStyles.Select(s => s.chip), Palette.White);
+        display.noMoneyToBuy = priceChip(button, "NoMoney", display, display.noMoneyToBuyType, buttonStyles.Select(_ => chipGrey), Palette.White.WithAlpha(0.9f));
+
+        var owned = Ui.Panel(button, "Owned", Anchors.Bottom, new Vector2(230, 84), Palette.White, 42, new Vector2(0, 26));
+        owned.RaycastTarget = false;
+        Ui.Label(owned, "Text", Anchors.Center, "Owned", 46, Palette.Positive, bold: true);
+        display.bought = owned.GameObject;
+        var tick = Ui.Circle(button, "Tick", Anchors.TopRight, 76, Palette.Positive, new Vector2(-14, -14));
+        tick.RaycastTarget = false;
+        Ui.Label(tick, "Mark", Anchors.Center, "\u2713", 52, Palette.White, bold: true);
+        display.bought2 = tick.GameObject;
+        display.setFalse();
+        return display;
+    }
+
+    /// <summary>A price chip (coin and amount) with one colour variant per button style.</summary>
+    static GameObject priceChip(UiParent button, string name, KidRoomShopDisplay display, List<GameObject> variants, IEnumerable<Color> colors, Color text)
+    {
+        var chip = Ui.Rect(button, name, Anchors.Bottom, new Vector2(230, 84), new Vector2(0, 26));
+        foreach (var c in colors)
+        {
+            var v = Ui.Panel(chip, "Style", Anchors.Stretch, Vector2.Zero, c, 42);
+            v.RaycastTarget = false;
+            variants.Add(v.GameObject);
+        }
+        UiKit.Coin(chip, "Coin", 62, new Vector2(-68, 0));
+        var price = Ui.Label(chip, "Price", Anchors.Center, "0", 48, text, new Vector2(140, 70), new Vector2(30, 0), bold: true);
+        display.priceText.Add(price);
+        return chip.GameObject;
+    }
+
+    static GameObject arrow(UiParent sheet, string name, string glyph, int side, Action onClick)
+    {
+        var holder = Ui.Rect(sheet, name, side < 0 ? Anchors.Left : Anchors.Right, new Vector2(124, 124), new Vector2(side * -10, 60));
+        Ui.Circle(holder, "Lip", Anchors.Center, 124, Palette.AccentDark, new Vector2(0, -8)).RaycastTarget = false;
+        var b = Ui.Button(holder, "Button", Anchors.Center, new Vector2(124, 124), Palette.Accent, null, onClick, cornerRadius: 62);
+        ((Image)b.TargetGraphic!).Shape = ImageShape.Circle;
+        var mark = Ui.Label(b, "Glyph", Anchors.Center, glyph, 72, Palette.White, bold: true);
+        if (side > 0) mark.Transform.LocalRotation = MathX.FromEulerDegrees(0, 0, 180);
+        return holder.GameObject;
+    }
+
+    /// <summary>A card standing on the bottom edge, <paramref name="margin"/> above it; returns its face.</summary>
+    internal static Image bottomCard(UiParent parent, string name, Vector2 size, float margin = 40)
+    {
+        var face = UiKit.Card(parent, name, size);
+        var root = face.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        root.SetAnchors(Anchors.Bottom);
+        root.AnchoredPosition = new Vector2(0, margin);
+        return face;
+    }
+
+    static void closeButton(UiParent card, Action onClick)
+    {
+        var b = Ui.Button(card, "CloseButton", Anchors.TopRight, new Vector2(124, 124), Palette.PanelShade, null, onClick, new Vector2(-26, -26),
+            cornerRadius: 62);
+        ((Image)b.TargetGraphic!).Shape = ImageShape.Circle;
+        Ui.Label(b, "X", Anchors.Center, "X", 62, Palette.White, bold: true);
+    }
+}

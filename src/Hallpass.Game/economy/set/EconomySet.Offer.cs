@@ -1,0 +1,96 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+public static partial class EconomySet
+{
+    /// <summary>
+    /// The one-time offer: three items side by side, two at half price (the old price struck through) and one for a
+    /// video. A taken slot shows a green tick that pops in.
+    /// </summary>
+    static void buildOffer(GameSceneContext ctx, OneTimeOffer offer, KidRoomManager room, Menus menus, MiniGamesManager flow)
+    {
+        var panel = Ui.Rect(ctx.Overlay, "OneTimeOffer", Anchors.Stretch, Vector2.Zero);
+        Ui.Group(panel);
+        offer.oneTimeOfferMenu = panel.GameObject;
+        UiKit.Shade(panel);
+        var card = UiKit.Card(panel, "Card", new Vector2(1000, 1000), new Vector2(0, 20));
+        var ribbon = Ui.Panel(card, "Ribbon", Anchors.Top, new Vector2(560, 110), Palette.Negative, 55, new Vector2(0, 50));
+        ribbon.RaycastTarget = false;
+        Ui.Label(ribbon, "Text", Anchors.Center, "Just this once!", 56, Palette.White, bold: true);
+        UiKit.Title(card, "Title", "Special offer", -110, Palette.Ink, 88);
+        Ui.Label(card, "Subtitle", Anchors.Top, "Things for your room", 50, Palette.InkSoft, position: new Vector2(0, -210));
+
+        var taken = takenController();
+        var oldPrices = new List<Label>();
+        for (int slot = 0; slot < KidRoomManager.offerSlots; slot++)
+        {
+            int which = slot;
+            float x = (slot - 1) * 310;
+            var tile = Ui.Panel(card, "Slot" + slot, Anchors.Center, new Vector2(290, 470), Color.Lerp(Palette.Blue, Palette.White, 0.86f), 44,
+                new Vector2(x, -10));
+            tile.RaycastTarget = false;
+            var holder = Ui.Rect(tile, "Picture", Anchors.Top, new Vector2(200, 200), new Vector2(0, -24));
+            holder.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1);
+            room.oneTimeOfferRewards[slot] = holder.GameObject.AddComponent(new KidRoomRewardObject { holder = holder });
+
+            Button button;
+            if (slot == OneTimeOffer.videoSlot)
+            {
+                button = UiKit.BigButton(tile, "OfferButton" + slot, "    Free", Palette.Video, Color.FromHex("#5530CC"), () => offer.clickButton(which),
+                    new Vector2(250, 130), new Vector2(0, 34), Anchors.Bottom, 54f);
+                UiKit.PlayIcon(button, new Vector2(-70, 0), 56);
+                flow.moviesNotAvailable.Add(UiKit.NoVideoMarker(button, menus.openNoInternetMenu));
+            }
+            else
+            {
+                var was = Ui.Label(tile, "WasPrice", Anchors.Bottom, "", 40, Palette.InkSoft, new Vector2(200, 50), new Vector2(0, 178), bold: true);
+                Ui.Panel(was, "Strike", Anchors.Center, new Vector2(110, 6), Palette.Negative, 3).RaycastTarget = false;
+                oldPrices.Add(was);
+                button = UiKit.BigButton(tile, "OfferButton" + slot, "", Palette.Positive, Color.FromHex("#249A45"), () => offer.clickButton(which),
+                    new Vector2(250, 130), new Vector2(0, 34), Anchors.Bottom);
+                UiKit.Coin(button, "Coin", 70, new Vector2(-62, 0));
+                offer.priceText.Add(Ui.Label(button, "Price", Anchors.Center, "0", 58, Palette.White, new Vector2(140, 90), new Vector2(30, 0), bold: true));
+                var half = Ui.Circle(tile, "Half", Anchors.TopRight, 104, Palette.Negative, new Vector2(14, 14));
+                half.RaycastTarget = false;
+                Ui.Label(half, "Text", Anchors.Center, "-50%", 36, Palette.White, bold: true);
+            }
+            offer.buttonOffer.Add(button.GameObject.Transform.Parent!.GameObject);
+
+            var mark = Ui.Panel(tile, "Taken" + slot, Anchors.Bottom, new Vector2(250, 130), Palette.White, 54, new Vector2(0, 34));
+            mark.RaycastTarget = false;
+            var tick = Ui.Circle(mark, "Tick", Anchors.Center, 96, Palette.Positive, new Vector2(-68, 0));
+            tick.RaycastTarget = false;
+            Ui.Label(tick, "Mark", Anchors.Center, "\u2713", 62, Palette.White, bold: true);
+            Ui.Label(mark, "Text", Anchors.Center, "Yours!", 50, Palette.Positive, position: new Vector2(40, 0), bold: true);
+            mark.GameObject.AddComponent(new Animator(taken));
+            mark.GameObject.SetActive(false);
+            offer.purchasedOffer.Add(mark.GameObject);
+        }
+
+        UiKit.TextButton(card, "CloseOfferButton", "No thanks", offer.closeOneTimeOffer, new Vector2(0, -400));
+
+        // The struck-through full price follows the offer's prices.
+        offer.opened += () =>
+        {
+            for (int i = 0; i < oldPrices.Count; i++)
+                oldPrices[i].Text = CoinManager.displayPrice(room.kidStuffPrice[room.randomPrizeOneTimeOffer[i]]);
+        };
+        panel.GameObject.SetActive(false);
+    }
+
+    static AnimatorController takenController()
+    {
+        var pop = new AnimationClip("anim", 0.4f)
+            .LocalScale("", CurveMode.Smooth, (0f, new Vector3(0.3f, 0.3f, 1)), (0.22f, new Vector3(1.15f, 1.15f, 1)), (0.4f, Vector3.One));
+        var c = new AnimatorController()
+            .AddState("idle", new AnimationClip("idle", 1f), loop: true)
+            .AddState("anim", pop);
+        c.AddTransitionFromAny("anim").OnTrigger("anim");
+        c.AddTransition("anim", "idle").AfterExitTime();
+        return c;
+    }
+}

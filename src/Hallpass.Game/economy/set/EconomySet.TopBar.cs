@@ -1,0 +1,84 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+public static partial class EconomySet
+{
+    /// <summary>The balance on the right of the top bar, the key bar of three left of the level pill.</summary>
+    static void buildTopBar(GameSceneContext ctx, CoinManager coins, KeyManager keys)
+    {
+        var bar = ctx.TopBar;
+
+        var pill = Ui.Panel(bar, "Coins", Anchors.Right, new Vector2(330, 110), Palette.PanelShade, 55, new Vector2(-40, -10));
+        pill.RaycastTarget = false;
+        var icon = UiKit.Coin(pill, "CoinIcon", 124, new Vector2(-34, 0), Anchors.Left);
+        coins.coinObject = icon.RectTransform;
+        var balance = Ui.Label(pill, "Balance", Anchors.Stretch, "0", 66, Palette.White, new Vector2(-120, 0), new Vector2(50, 0), bold: true);
+        coins.coinsText.Add(balance);
+
+        var keyBar = Ui.Panel(bar, "Keys", Anchors.Center, new Vector2(270, 110), Palette.PanelShade, 55, new Vector2(-345, -10));
+        keyBar.RaycastTarget = false;
+        for (int i = 0; i < KeyManager.barSize; i++)
+        {
+            var slot = Ui.Rect(keyBar, "Slot" + i, Anchors.Center, new Vector2(76, 76), new Vector2((i - 1) * 80, 0));
+            keyIcon(slot, "Empty", Palette.White.WithAlpha(0.28f), 76);
+            var full = keyIcon(slot, "Key", Palette.Gold, 76);
+            full.SetActive(false);
+            keys.keysImg.Add(full);
+        }
+
+        // "Key found!" drops out under the bar while the bar bounces; the new key shows a second after the pick-up.
+        var note = Ui.Panel(keyBar, "KeyFound", Anchors.Center, new Vector2(330, 96), Palette.Gold, 48, new Vector2(0, -125));
+        note.RaycastTarget = false;
+        keyIcon(note, "Icon", Palette.GoldDark, 64).GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-115, 0);
+        Ui.Label(note, "Text", Anchors.Center, "Key found!", 50, Palette.Ink, position: new Vector2(30, 0), bold: true);
+        note.GameObject.SetActive(false);
+
+        var found = new AnimationClip("found", 1.7f)
+            .LocalScale("", CurveMode.Smooth, (0f, Vector3.One), (0.15f, new Vector3(1.25f, 1.25f, 1)), (0.4f, Vector3.One))
+            .LocalScale("KeyFound", CurveMode.Smooth, (0f, new Vector3(0.4f, 0.4f, 1)), (0.2f, new Vector3(1.08f, 1.08f, 1)),
+                (0.3f, Vector3.One), (1.4f, Vector3.One), (1.65f, new Vector3(0.6f, 0.6f, 1)))
+            .Event(0f, "menuTrue")
+            .Event(1.65f, "menuFalse");
+        var controller = new AnimatorController()
+            .AddState("idle", new AnimationClip("idle", 1f), loop: true)
+            .AddState("found", found);
+        controller.AddTransitionFromAny("found").OnTrigger("anim").AllowTransitionToSelf();
+        controller.AddTransition("found", "idle").AfterExitTime();
+        var animator = keyBar.GameObject.AddComponent(new Animator(controller));
+        keys.keyAnimator = keyBar.GameObject.AddComponent(new KeyAnimator { animator = animator, keyMenu = note.GameObject });
+    }
+
+    /// <summary>A key drawn from shapes, turned to lie diagonally: the bow up left, the bit down right.</summary>
+    internal static GameObject keyIcon(UiParent parent, string name, Color color, float size)
+    {
+        var root = Ui.Rect(parent, name, Anchors.Center, new Vector2(size, size));
+        var k = size / 76f;
+        var turn = Ui.Rect(root, "Turn", Anchors.Center, new Vector2(size, size));
+        turn.Transform.LocalRotation = MathX.FromEulerDegrees(0, 0, -45);
+        var bow = Ui.Circle(turn, "Bow", Anchors.Center, 34 * k, color, new Vector2(0, 20 * k));
+        bow.RaycastTarget = false;
+        var hole = Ui.Circle(turn, "Hole", Anchors.Center, 13 * k, Palette.Ink.WithAlpha(color.A * 0.6f), new Vector2(0, 20 * k));
+        hole.RaycastTarget = false;
+        Ui.Panel(turn, "Shaft", Anchors.Center, new Vector2(10 * k, 42 * k), color, 3 * k, new Vector2(0, -12 * k)).RaycastTarget = false;
+        Ui.Panel(turn, "Tooth1", Anchors.Center, new Vector2(14 * k, 8 * k), color, 2 * k, new Vector2(10 * k, -28 * k)).RaycastTarget = false;
+        Ui.Panel(turn, "Tooth2", Anchors.Center, new Vector2(10 * k, 8 * k), color, 2 * k, new Vector2(8 * k, -16 * k)).RaycastTarget = false;
+        return root.GameObject;
+    }
+
+    /// <summary>The red badge on the shop button while some locked item is affordable.</summary>
+    static void buildBadge(Menus menus, KidRoomManager room)
+    {
+        var badge = Ui.Circle(menus.shopButton, "Badge", Anchors.Top, 76, Palette.Negative, new Vector2(62, -6));
+        badge.RaycastTarget = false;
+        Ui.Label(badge, "Mark", Anchors.Center, "!", 56, Palette.White, bold: true);
+        var pulse = new AnimatorController().AddState("pulse", new AnimationClip("pulse", 1.2f)
+            .LocalScale("", CurveMode.Smooth, (0f, Vector3.One), (0.3f, new Vector3(1.18f, 1.18f, 1)), (0.6f, Vector3.One)), loop: true);
+        badge.GameObject.AddComponent(new Animator(pulse));
+        badge.GameObject.SetActive(false);
+        room.warning = badge.GameObject;
+    }
+}
