@@ -45,11 +45,11 @@ public static partial class EconomySet
 
         // Full: open it with a video.
         var full = Ui.Rect(slot, "Full", Anchors.Stretch, Vector2.Zero);
-        Ui.Label(full, "Text", Anchors.Left, "Backpack full!", 50, Palette.Ink, new Vector2(520, 60), new Vector2(240, 52), bold: true).Align = TextAlign.Left;
+        Ui.Label(full, "Text", Anchors.Left, "Backpack full!", 50, Palette.Ink, new Vector2(520, 60), new Vector2(240, 62), bold: true).Align = TextAlign.Left;
         var video = UiKit.BigButton(full, "WatchAndGetButton", "    Open it", Palette.Video, Color.FromHex("#5530CC"), menus.watchAndGetVideo,
-            new Vector2(430, 120), new Vector2(120, -42), Anchors.Center, 54f);
+            new Vector2(430, 120), new Vector2(120, -36), Anchors.Center, 54f);
         UiKit.PlayIcon(video, new Vector2(-130, 0), 58);
-        flow.moviesNotAvailable.Add(UiKit.NoVideoMarker(video, menus.openNoInternetMenu));
+        flow.moviesNotAvailable.Add(smallNoVideoMarker(video, menus));
         menus.videoBoxObjects.Add(full.GameObject);
         full.GameObject.SetActive(false);
 

@@ -17,11 +17,12 @@ public static partial class EconomySet
     {
         var screen = Ui.Rect(ctx.Overlay, "ChestScreen", Anchors.Stretch, Vector2.Zero);
         keys.chestMenu = screen.GameObject;
-        Ui.Image(screen, "Backdrop", Anchors.Stretch, new Vector2(0, -220), Color.FromHex("#1E2A4A").WithAlpha(0.97f), new Vector2(0, -110));
-        Ui.Circle(screen, "Glow", Anchors.Center, 1500, Palette.Blue.WithAlpha(0.16f), new Vector2(0, 130)).RaycastTarget = false;
+        var backdrop = Ui.Image(screen, "Backdrop", Anchors.Stretch, new Vector2(0, -220), Color.FromHex("#1E2A4A").WithAlpha(0.97f), new Vector2(0, -110));
+        backdrop.GameObject.AddComponent<RectMask>();
+        Ui.Circle(backdrop, "Glow", Anchors.Center, 1500, Palette.Blue.WithAlpha(0.16f), new Vector2(0, 240)).RaycastTarget = false;
         UiKit.Title(screen, "Title", "Open the chests!", -270, Palette.White, 88);
 
-        var find = Ui.Panel(screen, "Find", Anchors.Top, new Vector2(460, 120), Palette.White.WithAlpha(0.12f), 60, new Vector2(0, -380));
+        var find = Ui.Panel(screen, "Find", Anchors.Top, new Vector2(460, 110), Palette.White.WithAlpha(0.12f), 55, new Vector2(0, -392));
         find.RaycastTarget = false;
         Ui.Label(find, "Text", Anchors.Left, "One hides:", 44, Palette.White, position: new Vector2(40, 0), bold: true);
         var findPicture = Ui.Rect(find, "Picture", Anchors.Right, new Vector2(200, 200), new Vector2(-30, 0));
@@ -32,7 +33,7 @@ public static partial class EconomySet
         for (int i = 0; i < chestCount; i++)
         {
             int col = i % 3, row = i / 3;
-            keys.chests.Add(chest(screen, i, new Vector2((col - 1) * 310, 420 - row * 290), open));
+            keys.chests.Add(chest(screen, i, new Vector2((col - 1) * 290, 295 - row * 265), open));
         }
         keys.prizesAmount = chestPrizes.ToList();
         KeyManager.checkPrizes(keys.prizesAmount, keys.chests.Count);
@@ -59,11 +60,11 @@ public static partial class EconomySet
 
     static Chest chest(RectTransform screen, int number, Vector2 position, AnimatorController open)
     {
-        var button = Ui.Button(screen, "Chest" + number, Anchors.Center, new Vector2(290, 270), Palette.White.WithAlpha(0.1f), null, null, position,
+        var button = Ui.Button(screen, "Chest" + number, Anchors.Center, new Vector2(270, 250), Palette.White.WithAlpha(0.1f), null, null, position,
             cornerRadius: 44);
         var tile = button.GameObject;
 
-        var glow = UiGlow.create(tile, "BestPrizeGlow", 300, Palette.Gold);
+        var glow = UiGlow.create(tile, "BestPrizeGlow", 290, Palette.Gold);
         var closed = Ui.Rect(tile, "Closed", Anchors.Center, new Vector2(230, 200));
         drawChest(closed);
         var coins = Ui.Rect(tile, "Coins", Anchors.Center, new Vector2(230, 220));
@@ -134,7 +135,7 @@ public static partial class EconomySet
     /// <summary>One of the screen's three keys; spending it swells, turns and fades the key away.</summary>
     static KeyImg chestKey(RectTransform screen, int i, AnimatorController use)
     {
-        var slot = Ui.Rect(screen, "ChestKey" + i, Anchors.Center, new Vector2(150, 150), new Vector2((i - 1) * 170, -400));
+        var slot = Ui.Rect(screen, "ChestKey" + i, Anchors.Center, new Vector2(150, 150), new Vector2((i - 1) * 170, -460));
         Ui.Circle(slot, "Slot", Anchors.Center, 140, Palette.White.WithAlpha(0.12f)).RaycastTarget = false;
         keyIcon(slot, "Empty", Palette.White.WithAlpha(0.22f), 116);
         var key = keyIcon(slot, "Key", Palette.Gold, 116);
@@ -162,9 +163,9 @@ public static partial class EconomySet
     /// <summary>Opening all nine chests also gives a decoration for the room's spots, shown where the keys were.</summary>
     static GameObject bonus(RectTransform screen, ShopManager shop)
     {
-        var pill = Ui.Panel(screen, "Bonus", Anchors.Center, new Vector2(620, 170), Palette.Gold, 85, new Vector2(0, -400));
+        var pill = Ui.Panel(screen, "Bonus", Anchors.Center, new Vector2(620, 170), Palette.Gold, 85, new Vector2(0, -460));
         pill.RaycastTarget = false;
-        Ui.Label(pill, "Text", Anchors.Left, "Bonus for the room!", 46, Palette.Ink, position: new Vector2(44, 0), bold: true);
+        Ui.Label(pill, "Text", Anchors.Left, "Room bonus!", 46, Palette.Ink, position: new Vector2(44, 0), bold: true);
         var pictures = Ui.Rect(pill, "Picture", Anchors.Right, new Vector2(200, 200), new Vector2(-20, 0));
         pictures.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
         shop.rewardObject = pill.GameObject.AddComponent(new ShopRewardObject { objectType = ShopPictures.groups(pictures) });

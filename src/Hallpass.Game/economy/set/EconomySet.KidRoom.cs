@@ -63,7 +63,7 @@ public static partial class EconomySet
 
         // The shop view looks into the room's back-left corner from the front right, from above, so that the
         // floor fills the lower half and both walls show.
-        var eye = roomPosition + new Vector3(2.9f, 6.4f, 8.6f);
+        var eye = roomPosition + new Vector3(3.3f, 7.1f, 9.7f);
         var look = roomPosition + new Vector3(-0.35f, 0.55f, -0.5f);
         ctx.Views.cameraShopViewPos = eye;
         ctx.Views.cameraShopRotation = MathX.ToEulerDegrees(MathX.LookRotation(look - eye, Vector3.UnitY));
@@ -131,7 +131,7 @@ public static partial class EconomySet
 
         var kid = Characters.Kid(t, "Kid", new Characters.Look(Palette.Skin[1], Palette.Hair[0], Palette.Green, Palette.Blue));
         kid.Transform.LocalPosition = new Vector3(0.55f, 0, 0.25f);
-        kid.Transform.LocalRotation = MathX.FromEulerDegrees(0, 20, 0);
+        kid.Transform.LocalRotation = MathX.FromEulerDegrees(0, 197, 0); // facing the camera (a person faces −z)
         kid.Transform.LocalScale = new Vector3(1.15f);
     }
 

@@ -43,7 +43,7 @@ public static partial class EconomySet
                 button = UiKit.BigButton(tile, "OfferButton" + slot, "    Free", Palette.Video, Color.FromHex("#5530CC"), () => offer.clickButton(which),
                     new Vector2(250, 130), new Vector2(0, 34), Anchors.Bottom, 54f);
                 UiKit.PlayIcon(button, new Vector2(-70, 0), 56);
-                flow.moviesNotAvailable.Add(UiKit.NoVideoMarker(button, menus.openNoInternetMenu));
+                flow.moviesNotAvailable.Add(smallNoVideoMarker(button, menus));
             }
             else
             {
@@ -52,8 +52,8 @@ public static partial class EconomySet
                 oldPrices.Add(was);
                 button = UiKit.BigButton(tile, "OfferButton" + slot, "", Palette.Positive, Color.FromHex("#249A45"), () => offer.clickButton(which),
                     new Vector2(250, 130), new Vector2(0, 34), Anchors.Bottom);
-                UiKit.Coin(button, "Coin", 70, new Vector2(-62, 0));
-                offer.priceText.Add(Ui.Label(button, "Price", Anchors.Center, "0", 58, Palette.White, new Vector2(140, 90), new Vector2(30, 0), bold: true));
+                UiKit.Coin(button, "Coin", 66, new Vector2(-74, 0));
+                offer.priceText.Add(Ui.Label(button, "Price", Anchors.Center, "0", 54, Palette.White, new Vector2(150, 90), new Vector2(34, 0), bold: true));
                 var half = Ui.Circle(tile, "Half", Anchors.TopRight, 104, Palette.Negative, new Vector2(14, 14));
                 half.RaycastTarget = false;
                 Ui.Label(half, "Text", Anchors.Center, "-50%", 36, Palette.White, bold: true);
@@ -80,6 +80,15 @@ public static partial class EconomySet
                 oldPrices[i].Text = CoinManager.displayPrice(room.kidStuffPrice[room.randomPrizeOneTimeOffer[i]]);
         };
         panel.GameObject.SetActive(false);
+    }
+
+    /// <summary>The screens' no-video cover, its words sized for a narrow button.</summary>
+    static GameObject smallNoVideoMarker(Button button, Menus menus)
+    {
+        var cover = UiKit.NoVideoMarker(button, menus.openNoInternetMenu);
+        var text = cover.Transform.Find("Text")?.GameObject.GetComponent<Label>();
+        if (text != null) text.FontSize = 34;
+        return cover;
     }
 
     static AnimatorController takenController()

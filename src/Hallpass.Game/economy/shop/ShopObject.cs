@@ -59,6 +59,7 @@ public sealed class ShopObject : GameBehaviour
 
     public void openMenu()
     {
+        getSavedStatus(); // a spot tapped on the room's first frame has not loaded its lists yet
         updateShop();
         ShopManager.instance.openMenu(objectType, count);
     }
@@ -76,6 +77,7 @@ public sealed class ShopObject : GameBehaviour
     public void buyObject(int whichObj, bool useIt)
     {
         if (whichObj < 0 || whichObj >= count) return;
+        getSavedStatus(); // the stored state is the truth (a spot in a room not yet shown has not loaded it)
         objectBought[whichObj] = 1;
         SaveStore.SetInt(SaveKeys.shopObjectBought(objectType, whichObj), 1);
         if (useIt) useObject(whichObj);
@@ -87,6 +89,7 @@ public sealed class ShopObject : GameBehaviour
     public void useObject(int whichObj)
     {
         if (whichObj < 0 || whichObj >= count) return;
+        getSavedStatus();
         // This spot lets go of what stands on it; the item that comes may leave another spot.
         for (int i = 0; i < count; i++)
         {
