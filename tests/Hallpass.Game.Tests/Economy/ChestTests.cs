@@ -67,6 +67,10 @@ public class ChestTests
         Assert.Equal(EconomySet.chestPrizes.Sum(), store.GetFloat(SaveKeys.coins, 0));
         Assert.Equal(1, store.GetInt(SaveKeys.kidStuff(KidRoomManager.instance.randomPrizeNumber), 0));
         Assert.All(keys.chests, c => Assert.False(c.chestObj.ActiveSelf));
+        // Opening all nine also gives a decoration for the room's spots, owned and not yet placed.
+        Assert.True(keys.bonusPrize!.ActiveSelf);
+        var shop = ShopManager.instance;
+        Assert.Equal(1, store.GetInt(SaveKeys.shopObjectBought(shop.randomPrizeObjectType, shop.randomPrizeObjectNumber), 0));
 
         keys.closeChestMenu();
         host.RunFrames(1);
