@@ -23,12 +23,16 @@ public sealed class BoxManager : GameBehaviour
     public List<Animator> backpackAnimator = new();
     public KidRoomRewardObject? watchAndGetPrize;
 
+    int shownPercent = -1;
+
     protected override void Start()
     {
-        // Only the count is kept; the bar starts empty each run and glides up at the next completed level.
-        currentFill = SaveStore.GetInt(SaveKeys.currentFillBox, 0);
+        getSavedStatus();
         updateText();
     }
+
+    /// <summary>Only the count is kept; the bar starts empty each run and glides up at the next completed level.</summary>
+    public void getSavedStatus() => currentFill = SaveStore.GetInt(SaveKeys.currentFillBox, 0);
 
     protected override void Update()
     {
@@ -40,8 +44,13 @@ public sealed class BoxManager : GameBehaviour
     public void updateText()
     {
         currentPercentageDisplay = Smoothing.smoothDamp(currentPercentageDisplay, currentPercentage, ref refVelocity, smoothTime, Time.DeltaTime);
-        string text = "%" + MathF.Round(currentPercentageDisplay, MidpointRounding.AwayFromZero).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        foreach (var label in percentageFilledText) label.Text = text;
+        int rounded = (int)MathF.Round(currentPercentageDisplay, MidpointRounding.AwayFromZero);
+        if (rounded != shownPercent)
+        {
+            shownPercent = rounded;
+            string text = "%" + rounded.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var label in percentageFilledText) label.Text = text;
+        }
         float y = Platform.MathX.Lerp(15, 99, currentPercentageDisplay / 100f);
         foreach (var mask in blackFill) mask.AnchoredPosition = new Vector2(0, y);
     }

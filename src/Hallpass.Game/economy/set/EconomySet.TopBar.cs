@@ -12,14 +12,16 @@ public static partial class EconomySet
     {
         var bar = ctx.TopBar;
 
-        var pill = Ui.Panel(bar, "Coins", Anchors.Right, new Vector2(330, 110), Palette.PanelShade, 55, new Vector2(-40, -10));
+        var pill = Ui.Panel(bar, "Coins", Anchors.Right, new Vector2(300, 110), Palette.PanelShade, 55, new Vector2(-30, -10));
         pill.RaycastTarget = false;
-        var icon = UiKit.Coin(pill, "CoinIcon", 124, new Vector2(-34, 0), Anchors.Left);
+        var icon = UiKit.Coin(pill, "CoinIcon", 120, new Vector2(-30, 0), Anchors.Left);
         coins.coinObject = icon.RectTransform;
-        var balance = Ui.Label(pill, "Balance", Anchors.Stretch, "0", 66, Palette.White, new Vector2(-120, 0), new Vector2(50, 0), bold: true);
+        var balance = Ui.Label(pill, "Balance", Anchors.Stretch, "0", 64, Palette.White, new Vector2(-110, 0), new Vector2(46, 0), bold: true);
         coins.coinsText.Add(balance);
 
-        var keyBar = Ui.Panel(bar, "Keys", Anchors.Center, new Vector2(270, 110), Palette.PanelShade, 55, new Vector2(-345, -10));
+        // The key bar and its "key found" note share one animated holder.
+        var keyArea = Ui.Rect(bar, "KeyArea", Anchors.Center, new Vector2(10, 10));
+        var keyBar = Ui.Panel(keyArea, "Keys", Anchors.Center, new Vector2(270, 110), Palette.PanelShade, 55, new Vector2(-345, -10));
         keyBar.RaycastTarget = false;
         for (int i = 0; i < KeyManager.barSize; i++)
         {
@@ -31,14 +33,14 @@ public static partial class EconomySet
         }
 
         // "Key found!" drops out under the bar while the bar bounces; the new key shows a second after the pick-up.
-        var note = Ui.Panel(keyBar, "KeyFound", Anchors.Center, new Vector2(330, 96), Palette.Gold, 48, new Vector2(0, -125));
+        var note = Ui.Panel(keyArea, "KeyFound", Anchors.Center, new Vector2(390, 100), Palette.Gold, 50, new Vector2(0, -150));
         note.RaycastTarget = false;
-        keyIcon(note, "Icon", Palette.GoldDark, 64).GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-115, 0);
-        Ui.Label(note, "Text", Anchors.Center, "Key found!", 50, Palette.Ink, position: new Vector2(30, 0), bold: true);
+        keyIcon(note, "Icon", Palette.GoldDark, 70).GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-145, 0);
+        Ui.Label(note, "Text", Anchors.Center, "Key found!", 52, Palette.Ink, position: new Vector2(30, 0), bold: true);
         note.GameObject.SetActive(false);
 
         var found = new AnimationClip("found", 1.7f)
-            .LocalScale("", CurveMode.Smooth, (0f, Vector3.One), (0.15f, new Vector3(1.25f, 1.25f, 1)), (0.4f, Vector3.One))
+            .LocalScale("Keys", CurveMode.Smooth, (0f, Vector3.One), (0.15f, new Vector3(1.25f, 1.25f, 1)), (0.4f, Vector3.One))
             .LocalScale("KeyFound", CurveMode.Smooth, (0f, new Vector3(0.4f, 0.4f, 1)), (0.2f, new Vector3(1.08f, 1.08f, 1)),
                 (0.3f, Vector3.One), (1.4f, Vector3.One), (1.65f, new Vector3(0.6f, 0.6f, 1)))
             .Event(0f, "menuTrue")
@@ -48,8 +50,8 @@ public static partial class EconomySet
             .AddState("found", found);
         controller.AddTransitionFromAny("found").OnTrigger("anim").AllowTransitionToSelf();
         controller.AddTransition("found", "idle").AfterExitTime();
-        var animator = keyBar.GameObject.AddComponent(new Animator(controller));
-        keys.keyAnimator = keyBar.GameObject.AddComponent(new KeyAnimator { animator = animator, keyMenu = note.GameObject });
+        var animator = keyArea.GameObject.AddComponent(new Animator(controller));
+        keys.keyAnimator = keyArea.GameObject.AddComponent(new KeyAnimator { animator = animator, keyMenu = note.GameObject });
     }
 
     /// <summary>A key drawn from shapes, turned to lie diagonally: the bow up left, the bit down right.</summary>
