@@ -13,7 +13,7 @@ for (int i = 0; i < args.Length; i++)
     switch (args[i])
     {
         case "--size":
-            var size = Next()?.Split('x');
+            var size = Next()?.Split('x', 'X');
             if (size is [var w, var h] && int.TryParse(w, out int width) && int.TryParse(h, out int height) && width > 0 && height > 0)
                 options = options with { Width = width, Height = height };
             else log.Write("--size wants WIDTHxHEIGHT; using 540x960");
@@ -33,6 +33,7 @@ for (int i = 0; i < args.Length; i++)
         default: log.Write($"unknown option '{args[i]}' ignored"); break;
     }
 }
+// A screenshot without a time is taken once the scene has settled a little.
 if (options.ScreenshotFile != null && options.QuitAfterSeconds == null) options = options with { QuitAfterSeconds = 2 };
 
 var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log, Scenes = [DemoScene.Create(cubes)] });
