@@ -6,9 +6,17 @@ public class SortItAutoplayerTests
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void The_autoplayer_taps_the_level_open_and_solves_every_layout(int level)
+    public void The_autoplayer_taps_the_level_open_and_solves_every_layout(int level) => SolvesOnScreen(level, 540, 960);
+
+    // What the autoplayer reads off the screen must hold on a tall phone and on a wide window too.
+    [Theory]
+    [InlineData(8, 450, 1000)]
+    [InlineData(10, 1280, 720)]
+    public void The_autoplayer_solves_on_other_screen_shapes(int level, int width, int height) => SolvesOnScreen(level, width, height);
+
+    static void SolvesOnScreen(int level, int width, int height)
     {
-        using var host = SortItGame.Start(level, background: level % 2, seed: 100 + level, autoplay: true);
+        using var host = SortItGame.Start(level, background: level % 2, seed: 100 + level, width: width, height: height, autoplay: true);
         var flow = MiniGamesManager.instance;
         Assert.Equal(MiniGameId.SortIt, flow.currentMiniGame);
 
@@ -16,5 +24,5 @@ public class SortItAutoplayerTests
         Assert.Equal(SortItLevels.next(level), host.Store.GetInt(SaveKeys.levelSortIt, -1));
     }
 
-    static string Table() => string.Join(" | ", SortItGame.Manager.tubes.Select(t => string.Join(",", t.whichBall.Take(t.ballsInside))));
+    static string Table() => string.Join(" | ", SortItGame.Manager.tubes.Select(SortItGame.Describe));
 }

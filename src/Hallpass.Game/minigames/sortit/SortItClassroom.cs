@@ -9,7 +9,7 @@ namespace Hallpass.Game;
 /// </summary>
 public static class SortItClassroom
 {
-    static readonly SortItRackStyle rack = new(Palette.Wood, Palette.WoodDark, Palette.Red, Palette.Wood);
+    static readonly SortItRackStyle rack = new(Palette.WoodDark, Palette.Brown, Palette.Red, Palette.Wood);
 
     public static (GameObject background, SortItTubesLevel tubes) build(Transform set)
     {
@@ -18,6 +18,7 @@ public static class SortItClassroom
         room(t);
         desk(t);
         props(t);
+        farSides(t);
 
         var holder = Shapes.Group(t, "ClassroomTubes", Vector3.Zero);
         var level = holder.AddComponent<SortItTubesLevel>();
@@ -45,10 +46,10 @@ public static class SortItClassroom
         Shapes.Box(board, "Chalk", Palette.White, new Vector3(-3.5f, -4.2f, 0.26f), new Vector3(0.5f, 0.09f, 0.09f));
         Shapes.Box(board, "ChalkPink", Palette.Pink, new Vector3(-2.7f, -4.2f, 0.3f), new Vector3(0.4f, 0.09f, 0.09f), new Vector3(0, 25, 0));
         Shapes.Box(board, "Eraser", Palette.Blue, new Vector3(3.6f, -4.13f, 0.24f), new Vector3(0.9f, 0.22f, 0.32f));
-        chalk(board, "Sums", "1 + 2 = 3", new Vector3(-3.3f, 3.4f, 0.1f), 0.62f, -4);
-        chalk(board, "Letters", "A  B  C", new Vector3(3.3f, 3.4f, 0.1f), 0.62f, 3);
+        chalk(board, "Sums", "1 + 2 = 3", new Vector3(-2.4f, 3.75f, 0.1f), 0.45f, -4);
+        chalk(board, "Letters", "A  B  C", new Vector3(2.5f, 3.75f, 0.1f), 0.45f, 3);
         // A chalk sun doodle: a ring of short strokes round a dot.
-        var sun = Shapes.Group(board, "Sun", new Vector3(-4.6f, 1.6f, 0.1f)).Transform;
+        var sun = Shapes.Group(board, "Sun", new Vector3(-3.25f, 0.9f, 0.1f)).Transform;
         var chalkMat = Palette.Mat(Palette.White.WithAlpha(0.8f), transparent: true, unlit: true);
         var dot = Shapes.Part(sun, "Dot", SortItMeshes.Symbols[0], Palette.White, Vector3.Zero, new Vector3(0.5f), castShadows: false);
         dot.GetComponent<MeshRenderer>()!.Material = chalkMat;
@@ -81,6 +82,36 @@ public static class SortItClassroom
             Shapes.Box(t, "Drawer" + i, Palette.Wood, new Vector3(i * 2.4f, -1.1f, 2.78f), new Vector3(2.1f, 1.1f, 0.06f));
         for (int i = -6; i <= 6; i++)
             Shapes.Box(t, "Pull" + i, Palette.Metal, new Vector3(i * 2.4f, -0.95f, 2.83f), new Vector3(0.5f, 0.1f, 0.06f));
+    }
+
+    // Seen only on wide windows: a window with a sunny sky on each side, a globe and a potted plant.
+    static void farSides(Transform t)
+    {
+        var sky = Palette.Mat(Color.Lerp(Palette.Blue, Palette.White, 0.55f), unlit: true);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var w = Shapes.Group(t, side < 0 ? "WindowL" : "WindowR", new Vector3(side * 9.6f, 5.6f, -3.42f)).Transform;
+            Shapes.Box(w, "Frame", Palette.White, Vector3.Zero, new Vector3(3.6f, 4.4f, 0.12f));
+            for (int i = 0; i < 4; i++)
+            {
+                var pane = Shapes.Box(w, "Pane" + i, Palette.White, new Vector3(i % 2 == 0 ? -0.82f : 0.82f, i < 2 ? 1.02f : -1.02f, 0.05f),
+                    new Vector3(1.5f, 1.9f, 0.04f));
+                pane.GetComponent<MeshRenderer>()!.Material = sky;
+            }
+            Shapes.Box(w, "Sill", Palette.WoodDark, new Vector3(0, -2.3f, 0.2f), new Vector3(4.0f, 0.16f, 0.5f));
+        }
+        var globe = Shapes.Group(t, "Globe", new Vector3(-6.6f, 0, 0.6f)).Transform;
+        Shapes.Cylinder(globe, "Stand", Palette.WoodDark, new Vector3(0, 0.08f, 0), 0.8f, 0.16f);
+        Shapes.Cylinder(globe, "Axle", Palette.Metal, new Vector3(0, 0.6f, 0), 0.08f, 1.0f);
+        Shapes.Ball(globe, "Sea", Palette.Blue, new Vector3(0, 1.25f, 0), 1.3f);
+        Shapes.Ball(globe, "LandA", Palette.Green, new Vector3(-0.25f, 1.45f, 0.4f), 0.6f);
+        Shapes.Ball(globe, "LandB", Palette.Green, new Vector3(0.35f, 1.0f, 0.38f), 0.45f);
+        var plant = Shapes.Group(t, "Plant", new Vector3(6.7f, 0, 0.4f)).Transform;
+        Shapes.Cylinder(plant, "Pot", Palette.Orange, new Vector3(0, 0.4f, 0), 0.9f, 0.8f);
+        Shapes.Cylinder(plant, "Soil", Palette.Brown, new Vector3(0, 0.81f, 0), 0.8f, 0.04f);
+        for (int i = 0; i < 5; i++)
+            Shapes.Part(plant, "Leaf" + i, Primitives.Sphere, Palette.Green, new Vector3((i - 2) * 0.2f, 1.4f + (i % 2) * 0.3f, 0),
+                new Vector3(0.35f, 1.1f, 0.25f), new Vector3(0, 0, (i - 2) * -22));
     }
 
     static void props(Transform t)

@@ -12,9 +12,9 @@ namespace Hallpass.Game;
 /// </summary>
 public static class SortItModels
 {
-    public const float ballDiameter = 0.54f;
-    public const float slotPitch = 0.58f;
-    public const float firstSlotHeight = 0.33f;
+    public const float ballDiameter = 0.58f;
+    public const float slotPitch = 0.6f;
+    public const float firstSlotHeight = 0.35f;
     public const float entryHeight = 2.98f;
     public const float hoverHeight = 3.32f;
     public const float ballSpeed = 10f;
@@ -23,7 +23,7 @@ public static class SortItModels
     public static readonly Color[] ballColours = { Palette.Red, Palette.Orange, Palette.Yellow, Palette.Green, Palette.Blue, Palette.Purple, Palette.Pink };
     static readonly Color[] markColours = { Palette.White, Palette.White, Palette.Ink, Palette.Ink, Palette.White, Palette.White, Palette.White };
 
-    static readonly Color glassColour = Color.Lerp(Palette.White, Palette.Teal, 0.2f).WithAlpha(0.28f);
+    static readonly Color glassColour = Color.Lerp(Palette.White, Palette.Teal, 0.2f).WithAlpha(0.13f);
 
     // The marks face the camera, which looks down at the table from a little above.
     static readonly Vector3 towardCamera = Vector3.Normalize(new Vector3(0, 0.22f, 1));
@@ -77,14 +77,16 @@ public static class SortItModels
         return new Template("SortItBall", root =>
         {
             var ball = root.AddComponent<SortItBall>();
-            var visual = Shapes.Ball(root.Transform, "Visual", ballColours[0], Vector3.Zero, ballDiameter);
-            var gloss = Shapes.Part(visual.Transform, "Shine", Primitives.Sphere, Palette.White, new Vector3(-0.27f, 0.37f, 0.16f),
+            // "Visual" is what the celebrations squash and hop; the sphere under it carries the size.
+            var visual = Shapes.Group(root.Transform, "Visual", Vector3.Zero);
+            var sphere = Shapes.Ball(visual.Transform, "Sphere", ballColours[0], Vector3.Zero, ballDiameter);
+            var gloss = Shapes.Part(sphere.Transform, "Shine", Primitives.Sphere, Palette.White, new Vector3(-0.27f, 0.37f, 0.16f),
                 new Vector3(0.22f, 0.15f, 0.1f), new Vector3(0, 0, 40), castShadows: false);
             gloss.GetComponent<MeshRenderer>()!.Material = shine;
             var pitch = -MathF.Asin(towardCamera.Y) * MathX.Rad2Deg;
-            var mark = Shapes.Part(visual.Transform, "Symbol", SortItMeshes.Symbols[0], Palette.White, towardCamera * 0.505f,
-                new Vector3(0.46f), new Vector3(pitch, 0, 0), castShadows: false);
-            ball.rend = visual.GetComponent<MeshRenderer>()!;
+            var mark = Shapes.Part(sphere.Transform, "Symbol", SortItMeshes.Symbols[0], Palette.White, towardCamera * 0.505f,
+                new Vector3(0.5f), new Vector3(pitch, 0, 0), castShadows: false);
+            ball.rend = sphere.GetComponent<MeshRenderer>()!;
             ball.ballColors = colours;
             ball.symbol = mark.GetComponent<MeshRenderer>()!;
             ball.ballSymbols = SortItMeshes.Symbols.ToArray();
