@@ -43,6 +43,7 @@ public static class GameScene
         menus.kidRoomObject = ctx.KidRoom;
 
         foreach (var module in GameScenes.MiniGames) module.build(ctx);
+        PublisherSet.build(rt);
         ctx.Finish();
     }
 }
