@@ -22,8 +22,10 @@ public class CursorVideo : Behaviour
     protected override void Start()
     {
         if (highlightTransform != null && canvas != null) highlightTransform.SetParent(canvas.Transform, worldPositionStays: true);
-        // The cursor sits under the pointer: it must never be what a press lands on.
+        // The cursor and its highlight sit under the pointer: they must never be what a press lands on.
         if (cursorImage != null) cursorImage.RaycastTarget = false;
+        if (highlightTransform != null)
+            foreach (var g in highlightTransform.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true)) g.RaycastTarget = false;
     }
 
     protected override void Update()
