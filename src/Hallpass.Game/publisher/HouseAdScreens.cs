@@ -114,7 +114,9 @@ public static class HouseAdScreens
         var poster = HouseAdArt.Poster(root, "Poster", new Vector2(860, 1060), new Vector2(0, -200), "Decorate your\nown room!");
         poster.OnClick.AddListener(cards.clickAd);
 
-        var close = HouseAdArt.CloseButton(root, "AdCloseButton", cards.closeAd, new Vector2(-44, -60));
+        // Closing before the reward forfeits it: a skip, not the "AdCloseButton" that ends an interstitial, so that
+        // the demo player (which presses close buttons) watches a video to its end as a player after the reward would.
+        var close = HouseAdArt.CloseButton(root, "AdSkipButton", cards.closeAd, new Vector2(-44, -60));
 
         cards.rewarded = root;
         cards.rewardedPoster = poster.RectTransform.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;

@@ -20,8 +20,11 @@ public static class ScreenAnimations
         c.AddState("miniGameCompleted", pop("Completed", 0.4f));
         c.AddState("miniGameFailed", pop("Failed", 0.35f));
         c.AddState("watchAndGet", pop("WatchAndGet", 0.4f));
+        // Continue: the completed card fades away, then goes; the ready screen of the next level fades in.
         c.AddState("continue", new AnimationClip("continue", 0.3f)
-            .Alpha("Ready", Curve.Linear((0f, 0f), (0.3f, 1f))));
+            .Alpha("Completed", Curve.Linear((0f, 1f), (0.2f, 0f)))
+            .Alpha("Ready", Curve.Linear((0f, 0f), (0.3f, 1f)))
+            .Event(0.2f, "miniGameCompletedFalse"));
         c.AddState("examFailed", new AnimationClip("examFailed", 1.6f).Event(0f, "openExamFailed").Event(1.5f, "closeExamFailed"));
         c.AddState("examPassed", new AnimationClip("examPassed", 1.6f).Event(0f, "openExamPassed").Event(1.5f, "closeExamPassed"));
         foreach (var trigger in new[] { "start", "miniGameCompleted", "miniGameFailed", "watchAndGet", "continue", "examFailed", "examPassed" })
