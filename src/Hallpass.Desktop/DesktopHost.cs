@@ -85,6 +85,7 @@ public sealed class DesktopHost : IDisposable
             stats?.Add(Ms(now - last), Ms(t1 - t0), Ms(t2 - t1), a1 - a0, a2 - a1, Renderer.DrawnMeshes, Renderer.DrawCalls);
             last = now;
             if (quit) return shotFailed ? 1 : 0;
+            if (runtime.ExitCode is int exit) return exit; // the game asked to end the run (autoplay done)
         }
         return 0;
     }

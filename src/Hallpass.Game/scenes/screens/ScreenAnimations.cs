@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
+using Hallpass.Platform.UI;
 
 namespace Hallpass.Game;
 
@@ -15,7 +16,7 @@ public static class ScreenAnimations
         var c = new AnimatorController();
         c.AddState("idle", new AnimationClip("idle", 1f), loop: true);
         c.AddState("start", new AnimationClip("start", 0.45f)
-            .LocalPosition("TopBar", CurveMode.Smooth, (0f, new Vector3(0, 260, 0)), (0.45f, Vector3.Zero))
+            .Float<RectTransform>("TopBar", (rt, y) => rt.AnchoredPosition = new Vector2(0, y), Curve.Smooth((0f, 260f), (0.45f, 0f)))
             .Alpha("Ready", Curve.Linear((0f, 0f), (0.35f, 1f))));
         c.AddState("miniGameCompleted", pop("Completed", 0.4f));
         c.AddState("miniGameFailed", pop("Failed", 0.35f));
