@@ -32,8 +32,8 @@ public static class HouseAdArt
         button.PressedScale = 0.98f;
         Tag(face, "HOUSE AD", new Vector2(0, -60));
         UiKit.Title(face, "Title", GameInfo.Name, -150, Palette.Ink, 140);
-        School(face, new Vector2(0, size.Y / 2 - 560));
-        var line = Ui.Label(face, "Tagline", Anchors.Top, tagline, 56, Palette.Ink, position: new Vector2(0, -820), bold: true);
+        School(face, new Vector2(0, size.Y / 2 - 575));
+        var line = Ui.Label(face, "Tagline", Anchors.Top, tagline, 56, Palette.Ink, position: new Vector2(0, -835), bold: true);
         line.RaycastTarget = false;
         return button;
     }
@@ -46,17 +46,17 @@ public static class HouseAdArt
             Ui.Panel(art, n, Anchors.Center, s, c, r, p).RaycastTarget = false;
         void disc(string n, float d, Vector2 p, Color c) => Ui.Circle(art, n, Anchors.Center, d, c, p).RaycastTarget = false;
 
-        disc("Sun", 96, new Vector2(230, 170), Palette.Gold);
-        disc("Cloud1", 70, new Vector2(-230, 170), Palette.Wall);
-        disc("Cloud2", 90, new Vector2(-180, 180), Palette.Wall);
-        disc("Cloud3", 64, new Vector2(-130, 168), Palette.Wall);
+        disc("Sun", 96, new Vector2(-230, 180), Palette.Gold);
+        disc("Cloud1", 70, new Vector2(150, 206), Palette.Wall);
+        disc("Cloud2", 90, new Vector2(196, 216), Palette.Wall);
+        disc("Cloud3", 64, new Vector2(242, 204), Palette.Wall);
         part("Lawn", new Vector2(600, 60), new Vector2(0, -200), Palette.Grass, 30);
         part("Building", new Vector2(440, 260), new Vector2(0, -60), Palette.Red, 20);
         part("Roof", new Vector2(480, 44), new Vector2(0, 80), Palette.WoodDark, 18);
         part("Tower", new Vector2(160, 120), new Vector2(0, 150), Palette.Red, 16);
         part("TowerRoof", new Vector2(190, 36), new Vector2(0, 222), Palette.WoodDark, 16);
-        part("Pole", new Vector2(8, 70), new Vector2(0, 275), Palette.Dark, 4);
-        part("Flag", new Vector2(52, 32), new Vector2(30, 294), Palette.Blue, 6);
+        part("Pole", new Vector2(8, 56), new Vector2(205, 128), Palette.Dark, 4);
+        part("Flag", new Vector2(48, 30), new Vector2(229, 141), Palette.Blue, 6);
         disc("Clock", 86, new Vector2(0, 148), Palette.White);
         part("HandUp", new Vector2(8, 30), new Vector2(0, 160), Palette.Ink, 4);
         part("HandSide", new Vector2(24, 8), new Vector2(10, 148), Palette.Ink, 4);
