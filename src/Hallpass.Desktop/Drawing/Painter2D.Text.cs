@@ -15,6 +15,7 @@ public sealed partial class Painter2D
     /// <summary>Draws <paramref name="text"/> placed in <paramref name="box"/> by the style's alignment.</summary>
     public void Text(string text, PixelRect box, in TextStyle style)
     {
+        EnsureOpen();
         if (string.IsNullOrEmpty(text) || style.Size <= 0) return;
         var quads = font.Layout(text, style.Size, style.Align, style.LetterSpacing, style.LineSpacing, out var block);
         if (quads.IsEmpty) return;

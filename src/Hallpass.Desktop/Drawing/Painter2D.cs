@@ -68,6 +68,12 @@ public sealed partial class Painter2D
         Rlgl.EnableBackfaceCulling();
     }
 
+    // Outside Begin/End raylib's own y-down projection is active and shapes would land upside down.
+    void EnsureOpen()
+    {
+        if (!open) throw new InvalidOperationException("Painter2D draws only between Begin and End.");
+    }
+
     // ---- Convenience forms -------------------------------------------------------------------------------
 
     public void Rect(PixelRect rect, Color color, float cornerRadius = 0, float rotation = 0) =>
@@ -98,6 +104,7 @@ public sealed partial class Painter2D
     /// <summary>Draws one shape as described.</summary>
     public void Shape(in ShapeSpec s)
     {
+        EnsureOpen();
         var r = s.Rect;
         if (r.Width <= 0 || r.Height <= 0 || s.Color.A <= 0) return;
         BuildOutline(s, shape, r.Width, r.Height, 0);
@@ -113,6 +120,7 @@ public sealed partial class Painter2D
     /// <summary>A border of <paramref name="thickness"/> pixels just inside <paramref name="rect"/>.</summary>
     public void Stroke(PixelRect rect, float thickness, Color color, float cornerRadius = 0, bool ellipse = false, float rotation = 0)
     {
+        EnsureOpen();
         if (rect.Width <= 0 || rect.Height <= 0 || thickness <= 0 || color.A <= 0) return;
         var s = new ShapeSpec(rect, color) { CornerRadius = cornerRadius, Ellipse = ellipse, Rotation = rotation };
         float t = MathF.Min(thickness, MathF.Min(rect.Width, rect.Height) / 2);
@@ -130,6 +138,7 @@ public sealed partial class Painter2D
     /// <summary>A soft glow creeping in from the frame's edges (the screen pulse), <paramref name="strength"/> 0..1.</summary>
     public void EdgeGlow(float strength, Color color, float reach = 0.12f)
     {
+        EnsureOpen();
         strength = Math.Clamp(strength, 0, 1);
         if (strength <= 0) return;
         float w = Width, h = Height, d = MathF.Min(w, h) * reach;

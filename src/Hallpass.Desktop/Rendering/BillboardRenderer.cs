@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hallpass.Platform;
 using Raylib_cs;
-using Color = Hallpass.Platform.Color;
 
 namespace Hallpass.Desktop.Rendering;
 

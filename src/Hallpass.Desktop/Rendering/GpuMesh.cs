@@ -11,7 +11,6 @@ internal sealed class GpuMesh
     public int LastUsedFrame;
     public int VertexCount;
     public int IndexCount;
-    public bool Dynamic;
     /// <summary>Model-space bounding sphere, for culling.</summary>
     public Vector3 Centre;
     public float Radius;

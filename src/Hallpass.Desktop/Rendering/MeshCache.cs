@@ -18,6 +18,7 @@ internal sealed unsafe class MeshCache : IDisposable
     readonly Dictionary<int, GpuMesh> meshes = new();
     readonly Dictionary<int, GpuMesh> hulls = new();
     readonly List<int> stale = new();
+    readonly Dictionary<Vector3, Vector3> welded = new();
 
     public int Count => meshes.Count + hulls.Count;
 
@@ -25,7 +26,7 @@ internal sealed unsafe class MeshCache : IDisposable
 
     public GpuMesh GetHull(Mesh mesh, int frame) => Fetch(hulls, mesh, frame, weldNormals: true);
 
-    static GpuMesh Fetch(Dictionary<int, GpuMesh> table, Mesh mesh, int frame, bool weldNormals)
+    GpuMesh Fetch(Dictionary<int, GpuMesh> table, Mesh mesh, int frame, bool weldNormals)
     {
         if (!table.TryGetValue(mesh.Id, out var gpu))
         {
@@ -47,12 +48,11 @@ internal sealed unsafe class MeshCache : IDisposable
         return gpu;
     }
 
-    static void Upload(GpuMesh gpu, Mesh mesh, bool weldNormals, bool dynamic)
+    void Upload(GpuMesh gpu, Mesh mesh, bool weldNormals, bool dynamic)
     {
         gpu.Version = mesh.Version;
         gpu.VertexCount = mesh.Vertices.Length;
         gpu.IndexCount = mesh.Indices.Length;
-        gpu.Dynamic = dynamic;
         gpu.TakeBounds(mesh);
         if (gpu.IsEmpty) { gpu.Handle = default; return; }
         int n = gpu.VertexCount;
@@ -70,7 +70,7 @@ internal sealed unsafe class MeshCache : IDisposable
         gpu.Handle = m;
     }
 
-    static void Refresh(GpuMesh gpu, Mesh mesh, bool weldNormals)
+    void Refresh(GpuMesh gpu, Mesh mesh, bool weldNormals)
     {
         gpu.Version = mesh.Version;
         gpu.TakeBounds(mesh);
@@ -84,7 +84,7 @@ internal sealed unsafe class MeshCache : IDisposable
         Raylib.UpdateMeshBuffer(m, 6, m.Indices, gpu.IndexCount * sizeof(ushort), 0);
     }
 
-    static void Fill(ref Raylib_cs.Mesh m, Mesh mesh, bool weldNormals)
+    void Fill(ref Raylib_cs.Mesh m, Mesh mesh, bool weldNormals)
     {
         int n = mesh.Vertices.Length;
         var positions = new Span<Vector3>(m.Vertices, n);
@@ -104,9 +104,10 @@ internal sealed unsafe class MeshCache : IDisposable
     }
 
     /// <summary>Each vertex gets the average normal of all vertices at its position, closing the hull at hard edges.</summary>
-    static void WeldNormals(Mesh mesh, Span<Vector3> result)
+    void WeldNormals(Mesh mesh, Span<Vector3> result)
     {
-        var sums = new Dictionary<Vector3, Vector3>();
+        var sums = welded;
+        sums.Clear();
         for (int i = 0; i < mesh.Vertices.Length; i++)
         {
             sums.TryGetValue(mesh.Vertices[i], out var s);

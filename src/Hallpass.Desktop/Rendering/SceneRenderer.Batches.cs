@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hallpass.Platform;
 using Raylib_cs;
-using Color = Hallpass.Platform.Color;
 
 namespace Hallpass.Desktop.Rendering;
 
@@ -16,7 +15,7 @@ public sealed partial class SceneRenderer
         transparent.Clear();
         casters.Clear();
         bool wantShadows = ShadowsEnabled && world.ShadowDistance > 0;
-        if (wantShadows) shadows.Begin(world.LightDirection);
+        shadows.Begin(world.LightDirection);
         float shadowDistance = world.ShadowDistance;
 
         foreach (var r in world.MeshRenderers)

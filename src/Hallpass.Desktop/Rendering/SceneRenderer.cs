@@ -1,3 +1,4 @@
+using Hallpass.Platform.Animation;
 using System.Numerics;
 using Hallpass.Desktop.Drawing;
 using Hallpass.Platform;
@@ -115,6 +116,23 @@ public sealed partial class SceneRenderer : IDisposable
     /// Particle systems go to <see cref="DrawBillboards"/> (their live particles copied into a reused
     /// <see cref="Billboard"/> buffer); world-space canvases go to the interface painter.
     /// </summary>
+    Billboard[] particleQuads = new Billboard[256];
+
+    void DrawParticles(ParticleEffect fx)
+    {
+        int n = fx.Count;
+        if (particleQuads.Length < n) particleQuads = new Billboard[Math.Max(n, particleQuads.Length * 2)];
+        var parts = fx.Particles;
+        var toWorld = fx.Transform.LocalToWorld;
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var p = ref parts[i];
+            var pos = fx.WorldSpace ? p.Position : Vector3.Transform(p.Position, toWorld);
+            particleQuads[i] = new Billboard(pos, new Vector2(p.Size), p.Rotation, p.Color);
+        }
+        DrawBillboards(particleQuads.AsSpan(0, n), fx.Look == ParticleLook.Round);
+    }
+
     void DrawOthers(RenderWorld world)
     {
         foreach (var other in world.Others)
@@ -122,6 +140,9 @@ public sealed partial class SceneRenderer : IDisposable
             if (!other.IsVisible) continue;
             switch (other)
             {
+                case ParticleEffect fx when fx.Count > 0:
+                    DrawParticles(fx);
+                    break;
                 default:
                     break; // a drawable this host does not know yet: skipped, not an error
             }

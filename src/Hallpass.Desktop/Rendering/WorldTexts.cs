@@ -2,7 +2,6 @@ using System.Numerics;
 using Hallpass.Desktop.Drawing;
 using Hallpass.Platform;
 using Raylib_cs;
-using Color = Hallpass.Platform.Color;
 
 namespace Hallpass.Desktop.Rendering;
 

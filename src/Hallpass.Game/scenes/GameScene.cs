@@ -18,7 +18,7 @@ public static class GameScene
         camera.FieldOfView = 60;
         cameraObject.Transform.Position = new Vector3(0, 6, 8);
         cameraObject.Transform.LookAt(Vector3.Zero);
-        rt.Render.LightDirection = new Vector3(-0.35f, -1f, -0.45f);
+        rt.Render.LightDirection = new Vector3(0.45f, -1f, -0.35f);
         rt.Render.ShadowDistance = 15;
 
         var screens = Ui.Canvas(rt, "Screens");
