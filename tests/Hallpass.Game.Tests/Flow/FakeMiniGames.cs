@@ -87,6 +87,11 @@ public static class FlowHost
         if (Menus.instance.doYouLikeTheGameMenu.ActiveSelf) Menus.instance.likeNo(); // the rate prompt after level 3
         flow.continueGame();
         host.RunSeconds(0.5f); // the completed card fades away
+        if (host.Runtime.Services.Ads.Showing != null)
+        {
+            host.Runtime.Services.Ads.Close(); // an interstitial came between the levels
+            host.RunSeconds(0.5f);
+        }
         return id;
     }
 }
