@@ -43,6 +43,7 @@ public static class GameScene
         menus.kidRoomObject = ctx.KidRoom;
 
         foreach (var module in miniGames) module.build(ctx);
+        PublisherSet.build(rt);
         if (options.StartKeys is int keys) rt.Store.SetInt(SaveKeys.keys, Math.Clamp(keys, 0, 3));
         if (options.Autoplay)
         {
