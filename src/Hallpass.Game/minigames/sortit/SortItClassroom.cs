@@ -103,9 +103,12 @@ public static class SortItClassroom
         var globe = Shapes.Group(t, "Globe", new Vector3(-6.6f, 0, 0.6f)).Transform;
         Shapes.Cylinder(globe, "Stand", Palette.WoodDark, new Vector3(0, 0.08f, 0), 0.8f, 0.16f);
         Shapes.Cylinder(globe, "Axle", Palette.Metal, new Vector3(0, 0.6f, 0), 0.08f, 1.0f);
-        Shapes.Ball(globe, "Sea", Palette.Blue, new Vector3(0, 1.25f, 0), 1.3f);
-        Shapes.Ball(globe, "LandA", Palette.Green, new Vector3(-0.25f, 1.45f, 0.4f), 0.6f);
-        Shapes.Ball(globe, "LandB", Palette.Green, new Vector3(0.35f, 1.0f, 0.38f), 0.45f);
+        // The globe turns slowly on its axle.
+        var earth = Shapes.Group(globe, "Earth", new Vector3(0, 1.25f, 0));
+        earth.AddComponent(new SpinObject { spinY = true, rotYTime = 14f });
+        Shapes.Ball(earth.Transform, "Sea", Palette.Blue, Vector3.Zero, 1.3f);
+        Shapes.Ball(earth.Transform, "LandA", Palette.Green, new Vector3(-0.25f, 0.2f, 0.4f), 0.6f);
+        Shapes.Ball(earth.Transform, "LandB", Palette.Green, new Vector3(0.35f, -0.25f, 0.38f), 0.45f);
         var plant = Shapes.Group(t, "Plant", new Vector3(6.7f, 0, 0.4f)).Transform;
         Shapes.Cylinder(plant, "Pot", Palette.Orange, new Vector3(0, 0.4f, 0), 0.9f, 0.8f);
         Shapes.Cylinder(plant, "Soil", Palette.Brown, new Vector3(0, 0.81f, 0), 0.8f, 0.04f);

@@ -64,6 +64,10 @@ public static class SortItLab
         Shapes.Cylinder(clock, "Face", Palette.White, new Vector3(0, 0, 0.05f), 1.12f, 0.06f, new Vector3(90, 0, 0));
         Shapes.Box(clock, "Hour", Palette.Dark, new Vector3(0.12f, 0.12f, 0.1f), new Vector3(0.08f, 0.4f, 0.03f), new Vector3(0, 0, -45));
         Shapes.Box(clock, "Minute", Palette.Red, new Vector3(0, 0.24f, 0.11f), new Vector3(0.05f, 0.52f, 0.03f));
+        // The second hand sweeps round once a minute.
+        var seconds = Shapes.Group(clock, "SecondHand", new Vector3(0, 0, 0.13f));
+        Shapes.Box(seconds.Transform, "Hand", Palette.Orange, new Vector3(0, 0.22f, 0), new Vector3(0.025f, 0.48f, 0.02f));
+        seconds.AddComponent(new SpinObject { spinZ = true, spinZPositive = false, rotZTime = 60f });
     }
 
     static void bench(Transform t)
