@@ -18,7 +18,7 @@ public static class GameScene
         camera.FieldOfView = 60;
         cameraObject.Transform.Position = new Vector3(0, 6, 8);
         cameraObject.Transform.LookAt(Vector3.Zero);
-        rt.Render.LightDirection = new Vector3(-0.35f, -1f, -0.45f);
+        rt.Render.LightDirection = new Vector3(0.45f, -1f, -0.35f);
         rt.Render.ShadowDistance = 15;
 
         var screens = Ui.Canvas(rt, "Screens");
@@ -43,6 +43,7 @@ public static class GameScene
         menus.kidRoomObject = ctx.KidRoom;
 
         foreach (var module in miniGames) module.build(ctx);
+        PublisherSet.build(rt);
         if (options.StartKeys is int keys) rt.Store.SetInt(SaveKeys.keys, Math.Clamp(keys, 0, 3));
         if (options.Autoplay)
         {

@@ -55,13 +55,14 @@ public static class FlowHost
     public static IReadOnlyList<IMiniGameModule> AllEight() => Enumerable.Range(0, MiniGameId.Count).Select(i => (IMiniGameModule)new FakeModule(i)).ToList();
 
     public static Platform.Hosting.HeadlessHost Start(Platform.Storage.ISaveStore? store = null, IReadOnlyList<IMiniGameModule>? modules = null,
-        GameOptions? options = null, int width = 540, int height = 960, int seed = 7)
+        GameOptions? options = null, int width = 540, int height = 960, int seed = 7, Platform.Services.ServiceHub? services = null)
     {
         var host = new Platform.Hosting.HeadlessHost(new Platform.Hosting.HeadlessOptions
         {
             Seed = seed,
             Scenes = GameScenes.With(modules ?? AllEight(), options),
             Store = store,
+            Services = services,
             ScreenWidth = width,
             ScreenHeight = height,
         });
@@ -87,6 +88,11 @@ public static class FlowHost
         if (OneTimeOffer.instance.oneTimeOfferMenu!.ActiveSelf) OneTimeOffer.instance.closeOneTimeOffer(); // every fifth level
         flow.continueGame();
         host.RunSeconds(0.5f); // the completed card fades away
+        if (host.Runtime.Services.Ads.Showing != null)
+        {
+            host.Runtime.Services.Ads.Close(); // an interstitial came between the levels
+            host.RunSeconds(0.5f);
+        }
         return id;
     }
 }

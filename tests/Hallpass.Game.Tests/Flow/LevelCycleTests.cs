@@ -10,7 +10,8 @@ public class LevelCycleTests
     {
         var store = new MemorySaveStore();
         store.SetInt(SaveKeys.currentMiniGame, 2);
-        using var host = FlowHost.Start(store);
+        var noFill = new Platform.Services.ServiceSimulation { Ads = new Platform.Services.AdSimulation { FillRate = 0 } };
+        using var host = FlowHost.Start(store, services: Platform.Services.ServiceHub.CreateForTests(simulation: noFill));
         var flow = MiniGamesManager.instance;
         host.TapToStart();
         FakeMiniGame.of(MiniGameId.Catch).lose();

@@ -20,9 +20,9 @@ public static partial class EconomySet
         var backdrop = Ui.Image(screen, "Backdrop", Anchors.Stretch, new Vector2(0, -220), Color.FromHex("#1E2A4A").WithAlpha(0.97f), new Vector2(0, -110));
         backdrop.GameObject.AddComponent<RectMask>();
         Ui.Circle(backdrop, "Glow", Anchors.Center, 1500, Palette.Blue.WithAlpha(0.16f), new Vector2(0, 240)).RaycastTarget = false;
-        UiKit.Title(screen, "Title", "Open the chests!", -270, Palette.White, 88);
+        UiKit.Title(screen, "Title", "Open the chests!", -250, Palette.White, 80);
 
-        var find = Ui.Panel(screen, "Find", Anchors.Top, new Vector2(460, 110), Palette.White.WithAlpha(0.12f), 55, new Vector2(0, -392));
+        var find = Ui.Panel(screen, "Find", Anchors.Top, new Vector2(460, 100), Palette.White.WithAlpha(0.12f), 50, new Vector2(0, -365));
         find.RaycastTarget = false;
         Ui.Label(find, "Text", Anchors.Left, "One hides:", 44, Palette.White, position: new Vector2(40, 0), bold: true);
         var findPicture = Ui.Rect(find, "Picture", Anchors.Right, new Vector2(200, 200), new Vector2(-30, 0));
@@ -33,7 +33,7 @@ public static partial class EconomySet
         for (int i = 0; i < chestCount; i++)
         {
             int col = i % 3, row = i / 3;
-            keys.chests.Add(chest(screen, i, new Vector2((col - 1) * 290, 295 - row * 265), open));
+            keys.chests.Add(chest(screen, i, new Vector2((col - 1) * 265, 370 - row * 240), open));
         }
         keys.prizesAmount = chestPrizes.ToList();
         KeyManager.checkPrizes(keys.prizesAmount, keys.chests.Count);
@@ -43,11 +43,11 @@ public static partial class EconomySet
 
         keys.bonusPrize = bonus(screen, shop);
 
-        // The more-keys offer and the next button belong to this screen: they come under it, above its chests.
-        foreach (var control in new[] { menus.extraKeysMenu, menus.extraKeysNext })
+        // The more-keys offer and the next button belong to this screen: they come under it, above its chests,
+        // and clear of the banner along the bottom edge.
+        foreach (var (control, at) in new[] { (menus.extraKeysMenu, new Vector2(0, HouseAdScreens.BannerHeight)), (menus.extraKeysNext, new Vector2(0, -600)) })
         {
             var rect = control.GetComponent<RectTransform>()!;
-            var at = rect.AnchoredPosition;
             control.Transform.SetParent(screen.Transform, false);
             rect.AnchoredPosition = at;
         }
@@ -60,19 +60,19 @@ public static partial class EconomySet
 
     static Chest chest(RectTransform screen, int number, Vector2 position, AnimatorController open)
     {
-        var button = Ui.Button(screen, "Chest" + number, Anchors.Center, new Vector2(270, 250), Palette.White.WithAlpha(0.1f), null, null, position,
+        var button = Ui.Button(screen, "Chest" + number, Anchors.Center, new Vector2(250, 230), Palette.White.WithAlpha(0.1f), null, null, position,
             cornerRadius: 44);
         var tile = button.GameObject;
 
-        var glow = UiGlow.create(tile, "BestPrizeGlow", 290, Palette.Gold);
+        var glow = UiGlow.create(tile, "BestPrizeGlow", 270, Palette.Gold);
         var closed = Ui.Rect(tile, "Closed", Anchors.Center, new Vector2(230, 200));
         drawChest(closed);
         var coins = Ui.Rect(tile, "Coins", Anchors.Center, new Vector2(230, 220));
-        UiKit.Coin(coins, "Coin", 120, new Vector2(0, 30));
-        var amount = Ui.Label(coins, "Amount", Anchors.Center, "0", 68, Palette.Gold, new Vector2(230, 80), new Vector2(0, -72), bold: true);
+        UiKit.Coin(coins, "Coin", 110, new Vector2(0, 28));
+        var amount = Ui.Label(coins, "Amount", Anchors.Center, "0", 68, Palette.Gold, new Vector2(230, 76), new Vector2(0, -62), bold: true);
         amount.OutlineColor = Palette.Ink;
         amount.OutlineWidth = 5;
-        var item = Ui.Rect(tile, "Item", Anchors.Center, new Vector2(200, 200), new Vector2(0, 6));
+        var item = Ui.Rect(tile, "Item", Anchors.Center, new Vector2(200, 200), new Vector2(0, 4));
         var preview = item.GameObject.AddComponent(new KidRoomRewardObject { holder = item });
         var burst = UiBurst.create(tile, "Burst", 14, 34, Palette.Gold, Palette.White, Palette.Yellow);
 
@@ -135,10 +135,10 @@ public static partial class EconomySet
     /// <summary>One of the screen's three keys; spending it swells, turns and fades the key away.</summary>
     static KeyImg chestKey(RectTransform screen, int i, AnimatorController use)
     {
-        var slot = Ui.Rect(screen, "ChestKey" + i, Anchors.Center, new Vector2(150, 150), new Vector2((i - 1) * 170, -460));
-        Ui.Circle(slot, "Slot", Anchors.Center, 140, Palette.White.WithAlpha(0.12f)).RaycastTarget = false;
-        keyIcon(slot, "Empty", Palette.White.WithAlpha(0.22f), 116);
-        var key = keyIcon(slot, "Key", Palette.Gold, 116);
+        var slot = Ui.Rect(screen, "ChestKey" + i, Anchors.Center, new Vector2(140, 140), new Vector2((i - 1) * 160, -305));
+        Ui.Circle(slot, "Slot", Anchors.Center, 130, Palette.White.WithAlpha(0.12f)).RaycastTarget = false;
+        keyIcon(slot, "Empty", Palette.White.WithAlpha(0.22f), 108);
+        var key = keyIcon(slot, "Key", Palette.Gold, 108);
         Ui.Group(key.GetComponent<RectTransform>()!).BlocksRaycasts = false;
         var animator = slot.GameObject.AddComponent(new Animator(use));
         return slot.GameObject.AddComponent(new KeyImg { animator = animator, key = key });
@@ -163,7 +163,7 @@ public static partial class EconomySet
     /// <summary>Opening all nine chests also gives a decoration for the room's spots, shown where the keys were.</summary>
     static GameObject bonus(RectTransform screen, ShopManager shop)
     {
-        var pill = Ui.Panel(screen, "Bonus", Anchors.Center, new Vector2(620, 170), Palette.Gold, 85, new Vector2(0, -460));
+        var pill = Ui.Panel(screen, "Bonus", Anchors.Center, new Vector2(620, 150), Palette.Gold, 75, new Vector2(0, -305));
         pill.RaycastTarget = false;
         Ui.Label(pill, "Text", Anchors.Left, "Room bonus!", 46, Palette.Ink, position: new Vector2(44, 0), bold: true);
         var pictures = Ui.Rect(pill, "Picture", Anchors.Right, new Vector2(200, 200), new Vector2(-20, 0));

@@ -31,14 +31,14 @@ public static partial class EconomySet
         Ui.Label(hint, "Text", Anchors.Center, "Tap a + to decorate", 48, Palette.White, bold: true);
 
         var open = UiKit.BigButton(ui, "OpenShopButton", "Shop", Palette.Accent, Palette.AccentDark, room.openKidRoomShop,
-            new Vector2(460, UiKit.ButtonHeight), new Vector2(0, 120), Anchors.Bottom, 72f);
+            new Vector2(460, UiKit.ButtonHeight), new Vector2(0, HouseAdScreens.BannerHeight + 40), Anchors.Bottom, 72f);
         _ = open;
 
         var panel = Ui.Rect(ui, "KidRoomShop", Anchors.Stretch, Vector2.Zero);
         room.kidRoomShop = panel.GameObject;
         var shade = Ui.Button(panel, "Shade", Anchors.Stretch, Vector2.Zero, Palette.Ink.WithAlpha(0.35f), null, room.closeKidRoomShop, cornerRadius: 0);
         shade.PressedScale = 1f;
-        var sheet = bottomCard(panel, "Sheet", new Vector2(1020, 1230));
+        var sheet = bottomCard(panel, "Sheet", new Vector2(1020, 1230), HouseAdScreens.BannerHeight + 24);
         UiKit.Title(sheet, "Title", "Shop", -60, Palette.Ink, 84);
         closeButton(sheet, room.closeKidRoomShop);
 
@@ -147,8 +147,8 @@ public static partial class EconomySet
         return holder.GameObject;
     }
 
-    /// <summary>A card standing on the bottom edge, <paramref name="margin"/> above it; returns its face.</summary>
-    internal static Image bottomCard(UiParent parent, string name, Vector2 size, float margin = 40)
+    /// <summary>A card standing <paramref name="margin"/> above the bottom edge (clear of the banner); returns its face.</summary>
+    internal static Image bottomCard(UiParent parent, string name, Vector2 size, float margin)
     {
         var face = UiKit.Card(parent, name, size);
         var root = face.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;

@@ -13,7 +13,7 @@ public static partial class EconomySet
         shop.shopMenu = panel.GameObject;
         var shade = Ui.Button(panel, "Shade", Anchors.Stretch, Vector2.Zero, Palette.Ink.WithAlpha(0.35f), null, shop.closeMenu, cornerRadius: 0);
         shade.PressedScale = 1f;
-        var sheet = bottomCard(panel, "Sheet", new Vector2(1020, 640));
+        var sheet = bottomCard(panel, "Sheet", new Vector2(1020, 640), HouseAdScreens.BannerHeight + 24);
         var title = UiKit.Title(sheet, "Title", "", -50, Palette.Ink, 76);
         closeButton(sheet, shop.closeMenu);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
+using Hallpass.Platform.UI;
 
 namespace Hallpass.Game;
 
@@ -15,9 +16,7 @@ public static class ScreenAnimations
         var c = new AnimatorController();
         c.AddState("idle", new AnimationClip("idle", 1f), loop: true);
         c.AddState("start", new AnimationClip("start", 0.45f)
-            // The bar's anchored height, not its local position: the bar hangs from the top edge, whose local
-            // height depends on the window's shape.
-            .Float<Platform.UI.RectTransform>("TopBar", (r, y) => r.AnchoredPosition = new Vector2(0, y), Curve.Smooth((0f, 260f), (0.45f, 0f)))
+            .Float<RectTransform>("TopBar", (rt, y) => rt.AnchoredPosition = new Vector2(0, y), Curve.Smooth((0f, 260f), (0.45f, 0f)))
             .Alpha("Ready", Curve.Linear((0f, 0f), (0.35f, 1f))));
         c.AddState("miniGameCompleted", pop("Completed", 0.4f));
         c.AddState("miniGameFailed", pop("Failed", 0.35f));
