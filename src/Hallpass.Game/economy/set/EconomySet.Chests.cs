@@ -17,7 +17,7 @@ public static partial class EconomySet
     {
         var screen = Ui.Rect(ctx.Overlay, "ChestScreen", Anchors.Stretch, Vector2.Zero);
         keys.chestMenu = screen.GameObject;
-        var backdrop = Ui.Image(screen, "Backdrop", Anchors.Stretch, new Vector2(0, -220), Color.FromHex("#1E2A4A").WithAlpha(0.97f), new Vector2(0, -110));
+        var backdrop = Ui.Image(screen, "Backdrop", Anchors.Stretch, new Vector2(0, -220), Color.FromHex("#1E2A4A"), new Vector2(0, -110));
         backdrop.GameObject.AddComponent<RectMask>();
         Ui.Circle(backdrop, "Glow", Anchors.Center, 1500, Palette.Blue.WithAlpha(0.16f), new Vector2(0, 240)).RaycastTarget = false;
         UiKit.Title(screen, "Title", "Open the chests!", -250, Palette.White, 80);

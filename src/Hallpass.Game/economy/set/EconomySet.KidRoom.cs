@@ -63,7 +63,7 @@ public static partial class EconomySet
 
         // The shop view looks into the room's back-left corner from the front right, from above, so that the
         // floor fills the lower half and both walls show.
-        var eye = roomPosition + new Vector3(3.3f, 7.1f, 9.7f);
+        var eye = roomPosition + new Vector3(3.6f, 7.6f, 10.5f);
         var look = roomPosition + new Vector3(-0.35f, 0.55f, -0.5f);
         ctx.Views.cameraShopViewPos = eye;
         ctx.Views.cameraShopRotation = MathX.ToEulerDegrees(MathX.LookRotation(look - eye, Vector3.UnitY));
