@@ -1,19 +1,131 @@
+using System.Globalization;
 using Hallpass.Platform;
 using Hallpass.Platform.Services;
 
 namespace Hallpass.Game;
 
-/// <summary>The publisher's front for app analytics, game analytics and attribution.</summary>
-public sealed class OrvoAnalytics : PersistentSingle<OrvoAnalytics>
+/// <summary>
+/// The publisher's front for app analytics (level events by name, and its remote configuration), game analytics
+/// (progression and ad events) and attribution (business events by token). One instance for the whole run, kept
+/// across scenes. Level numbers are 1-based; only levels 1..99 get the numbered and progression events.
+/// </summary>
+public sealed partial class OrvoAnalytics : PersistentSingle<OrvoAnalytics>
 {
+    /// <summary>The instance; created on a new object kept across scenes when there is none yet.</summary>
     public static OrvoAnalytics Instance => Platform.Runtime.Current.SingleOrCreate<OrvoAnalytics>();
 
+    /// <summary>The last dependency check of the app-analytics library; unknown until <see cref="Init"/>.</summary>
+    public DependencyStatus dpStatus = DependencyStatus.UnavailableOther;
+
+    /// <summary>A remote-configuration fetch has succeeded and its values are active.</summary>
+    public bool isRemoteDataReady;
+
     public AttributionTokens tokens => Runtime.Services.Settings.AttributionEvents;
+
+    /// <summary>The attribution app token. The attribution library starts itself with it; nothing here sends it.</summary>
+    public string ADJUST_SDK_KEY => Runtime.Services.Settings.AttributionAppToken;
+    public string ADJUST_INTER_IMPRESSION => tokens.InterstitialImpression;
+    public string ADJUST_RW_IMPRESSION => tokens.RewardedImpression;
     public string ADJUST_LVL_COMPLETED => tokens.LevelCompleted;
 
-    public void Init() { }
-    public void LogLevelStartWithIndex(int level) { }
-    public void LogLevelFailedEventWithIndex(int level) { }
-    public void LogLevelCompletedWithIndex(int level) { }
-    public void LogAdjustEvent(string token) => Runtime.Services.Attribution.TrackEvent(token);
+    const int LastNumberedLevel = 99;
+
+    IAppAnalytics app => Runtime.Services.AppAnalytics;
+    IGameAnalytics gameAnalytics => Runtime.Services.GameAnalytics;
+
+    // The library's asynchronous work, finished on the main loop by Update.
+    Task<DependencyStatus>? dependencyFix;
+    readonly List<Task> fetches = new();
+
+    public void Init() => CheckDependencies();
+
+    public void CheckDependencies()
+    {
+        dpStatus = app.CheckDependencies();
+        if (dpStatus == DependencyStatus.Available)
+        {
+            SetDefaults();
+            return;
+        }
+        dependencyFix = app.CheckAndFixDependenciesAsync();
+    }
+
+    /// <summary>After a successful check-and-fix: defaults, then analytics collection on.</summary>
+    public void InitializeFirebase()
+    {
+        SetDefaults();
+        app.SetCollectionEnabled(true);
+    }
+
+    protected override void Update()
+    {
+        if (dependencyFix is { IsCompleted: true } fix)
+        {
+            dependencyFix = null;
+            dependenciesChecked(fix);
+        }
+        for (int i = 0; i < fetches.Count; i++)
+        {
+            if (!fetches[i].IsCompleted) continue;
+            var done = fetches[i];
+            fetches.RemoveAt(i--);
+            FetchComplete(done);
+        }
+    }
+
+    void dependenciesChecked(Task<DependencyStatus> fix)
+    {
+        if (!fix.IsCompletedSuccessfully)
+        {
+            Log("Analytics: the dependency check did not finish; analytics stays uninitialised.");
+            _ = fix.Exception; // observed, so it is not reported again as unobserved
+            return;
+        }
+        dpStatus = fix.Result;
+        // Any other answer leaves the library uninitialised; events are still handed to it.
+        if (dpStatus == DependencyStatus.Available) InitializeFirebase();
+    }
+
+    // ----- level events -----
+
+    static string number(int level) => level.ToString("00", CultureInfo.InvariantCulture);
+
+    public void LogLevelStartWithIndex(int level)
+    {
+        LogLevelStarted();
+        if (level > LastNumberedLevel) return;
+        LogEvent("level_" + number(level) + "_started");
+        gameAnalytics.ProgressionEvent(ProgressionStatus.Start, "level_" + number(level));
+    }
+
+    public void LogLevelFailedEventWithIndex(int level)
+    {
+        LogLevelFailed();
+        if (level > LastNumberedLevel) return;
+        LogEvent("level_" + number(level) + "_failed");
+        gameAnalytics.ProgressionEvent(ProgressionStatus.Fail, "level_" + number(level));
+    }
+
+    public void LogLevelCompletedWithIndex(int level)
+    {
+        LogLevelCompleted();
+        if (level > LastNumberedLevel) return;
+        LogEvent("level_" + number(level) + "_completed");
+        gameAnalytics.ProgressionEvent(ProgressionStatus.Complete, "level_" + number(level));
+    }
+
+    public void LogLevelStarted() => LogEvent("level_started");
+
+    public void LogLevelFailed() => LogEvent("level_failed");
+
+    /// <summary>"level_completed" and the level-completed attribution event (the level flow sends one more of those).</summary>
+    public void LogLevelCompleted()
+    {
+        LogEvent("level_completed");
+        LogAdjustEvent(ADJUST_LVL_COMPLETED);
+    }
+
+    public void LogEvent(string message) => app.LogEvent(message);
+
+    public void LogAdjustEvent(string key) => Runtime.Services.Attribution.TrackEvent(key);
 }

@@ -10,7 +10,7 @@ namespace Hallpass.Game;
 /// </summary>
 public static class GameScene
 {
-    public static void build(Runtime rt)
+    public static void build(Runtime rt, IReadOnlyList<IMiniGameModule> miniGames, GameOptions options)
     {
         var cameraObject = rt.CreateObject("MainCamera");
         var camera = cameraObject.AddComponent<Camera>();
@@ -18,7 +18,7 @@ public static class GameScene
         camera.FieldOfView = 60;
         cameraObject.Transform.Position = new Vector3(0, 6, 8);
         cameraObject.Transform.LookAt(Vector3.Zero);
-        rt.Render.LightDirection = new Vector3(-0.35f, -1f, -0.45f);
+        rt.Render.LightDirection = new Vector3(0.45f, -1f, -0.35f);
         rt.Render.ShadowDistance = 15;
 
         var screens = Ui.Canvas(rt, "Screens");
@@ -42,7 +42,14 @@ public static class GameScene
         EconomySet.build(ctx);
         menus.kidRoomObject = ctx.KidRoom;
 
-        foreach (var module in GameScenes.MiniGames) module.build(ctx);
+        foreach (var module in miniGames) module.build(ctx);
+        PublisherSet.build(rt);
+        if (options.StartKeys is int keys) rt.Store.SetInt(SaveKeys.keys, Math.Clamp(keys, 0, 3));
+        if (options.Autoplay)
+        {
+            var driver = managers.AddComponent(new AutoplayDriver { levelsToPlay = options.Levels });
+            foreach (var module in miniGames) driver.add(module.createAutoplayer());
+        }
         ctx.Finish();
     }
 }

@@ -8,10 +8,17 @@ public static class GameScenes
     public const int Boot = 0;
     public const int Game = 1;
 
-    public static IReadOnlyList<SceneDefinition> All { get; } = new[]
+    /// <summary>The scenes of the game with every mini-game this build has.</summary>
+    public static IReadOnlyList<SceneDefinition> All => With(MiniGames);
+
+    /// <summary>The scenes of the game as a host starts it.</summary>
+    public static IReadOnlyList<SceneDefinition> For(GameOptions options) => With(MiniGames, options);
+
+    /// <summary>The scenes with a chosen set of mini-games (tests use stand-in mini-games).</summary>
+    public static IReadOnlyList<SceneDefinition> With(IReadOnlyList<IMiniGameModule> miniGames, GameOptions? options = null) => new[]
     {
         new SceneDefinition(Boot, "Boot", BootScene.build),
-        new SceneDefinition(Game, "Game", GameScene.build),
+        new SceneDefinition(Game, "Game", rt => GameScene.build(rt, miniGames, options ?? GameOptions.Default)),
     };
 
     /// <summary>The mini-games this build has, each building its part of the game scene.</summary>

@@ -15,6 +15,7 @@ public sealed class GameSession : IDisposable
     readonly LogFile logFile;
     readonly IReadOnlyList<SceneDefinition> scenes;
     bool disposed;
+    Services.ServiceHub? ownedServices;
 
     public LaunchOptions Options { get; }
     public string DataDirectory { get; }
@@ -48,6 +49,7 @@ public sealed class GameSession : IDisposable
         var directoryLock = DataDirectoryLock.Acquire(directory);
         LogFile? logFile = null;
         SqliteSaveStore? store = null;
+        Services.ServiceHub? services = null;
         try
         {
             logFile = Unusable(directory, "cannot write its log", () => LogFile.Open(directory));
@@ -64,18 +66,23 @@ public sealed class GameSession : IDisposable
             if (options.Reset) Unusable(directory, "cannot move the old save aside", () => Reset(directory, log, utcNow()));
             store = Unusable(directory, "cannot open the save", () => new SqliteSaveStore(directory, log, utcNow));
 
+            services = settings.Services ?? settings.ServicesFactory?.Invoke(directory, log);
             var runtime = new Runtime(new RuntimeOptions
             {
                 Seed = seed,
                 Log = log,
                 Store = store,
-                Services = settings.Services,
+                Services = services,
                 Scenes = scenes,
             });
-            return new GameSession(options, directory, directoryLock, logFile, log, seed, store, runtime, scenes);
+            return new GameSession(options, directory, directoryLock, logFile, log, seed, store, runtime, scenes)
+            {
+                ownedServices = settings.Services == null ? services : null,
+            };
         }
         catch
         {
+            if (settings.Services == null) services?.Dispose();
             store?.Dispose();
             logFile?.Dispose();
             directoryLock.Dispose();
@@ -132,6 +139,7 @@ public sealed class GameSession : IDisposable
         if (disposed) return;
         disposed = true;
         Runtime.Dispose();
+        ownedServices?.Dispose();
         Store.Dispose();
         logFile.Dispose();
         directoryLock.Dispose();

@@ -10,4 +10,6 @@ public sealed class GameSessionSettings
     /// <summary>The wall clock for the seed from the clock and the names of files moved aside.</summary>
     public Func<DateTime>? UtcNow { get; init; }
     public ServiceHub? Services { get; init; }
+    /// <summary>Makes the services once the data directory and the log are known; the session disposes them.</summary>
+    public Func<string, GameLog, ServiceHub>? ServicesFactory { get; init; }
 }

@@ -103,6 +103,7 @@ public sealed partial class PhysicsWorld
         AddBody(body);
         ApplyBodyType(rb);
         j.AffectedByGravity = rb.UseGravity;
+        j.EnableCcd = rb.ContinuousCollision;
         ApplyFreeze(rb);
         ApplyDamping(rb);
         j.SetMassInertia(rb.Mass);

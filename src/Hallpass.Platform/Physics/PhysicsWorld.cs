@@ -10,7 +10,6 @@ namespace Hallpass.Platform.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    readonly Runtime runtime;
     readonly CollisionRules rules = new();
     World? world;
     Vector3 gravity = new(0, -9.81f, 0);
@@ -18,7 +17,6 @@ public sealed partial class PhysicsWorld
 
     internal PhysicsWorld(Runtime runtime)
     {
-        this.runtime = runtime;
         dampingStep = runtime.Time.FixedDeltaTime;
         rayTarget = IsRayTarget;
     }
@@ -44,19 +42,13 @@ public sealed partial class PhysicsWorld
     /// <summary>Below this many bodies a step runs on the loop's thread alone: handing work out costs more than it saves.</summary>
     public const int ParallelBodyCount = 64;
 
-    World Sim => world ??= CreateWorld();
-
-    World CreateWorld()
+    World Sim => world ??= new World
     {
-        var w = new World
-        {
-            SolveMode = SolveMode.Deterministic,
-            Gravity = gravity.ToJ(),
-            BroadPhaseFilter = rules,
-            AllowDeactivation = true,
-        };
-        return w;
-    }
+        SolveMode = SolveMode.Deterministic,
+        Gravity = gravity.ToJ(),
+        BroadPhaseFilter = rules,
+        AllowDeactivation = true,
+    };
 
     /// <summary>Advances the simulation by one fixed step and delivers its contact callbacks.</summary>
     internal void Step(float dt)

@@ -17,6 +17,7 @@ public sealed class Rigidbody : Component
     bool freezeRotation;
     float linearDamping;
     float angularDamping = 0.25f;
+    bool continuous;
     Vector3 velocity, angularVelocity; // held while the body is out of the world
 
     // World bookkeeping, owned by PhysicsWorld.
@@ -88,6 +89,16 @@ public sealed class Rigidbody : Component
     {
         get => angularDamping;
         set { angularDamping = CheckDamping(value); if (Body != null) Runtime.Physics.ApplyDamping(this); }
+    }
+
+    /// <summary>
+    /// Sweeps the body along its path each step so that a small, fast body (a thrown ball) cannot pass through
+    /// thin walls. Costs extra work: keep it for the few bodies that need it. Off unless set.
+    /// </summary>
+    public bool ContinuousCollision
+    {
+        get => continuous;
+        set { continuous = value; if (Body != null) Body.Body.EnableCcd = value; }
     }
 
     static float CheckDamping(float value) =>

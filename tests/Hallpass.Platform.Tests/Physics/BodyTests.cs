@@ -209,6 +209,25 @@ public class BodyTests
         f.Seconds(1);
         Assert.Equal(2, go.Transform.Position.X, 0.05f);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Continuous_collision_keeps_a_fast_small_ball_from_passing_a_thin_wall(bool continuous, bool passes)
+    {
+        using var f = new PhysicsFixture();
+        var wall = f.Runtime.CreateObject("wall");
+        wall.Transform.Position = new Vector3(0, 0, -3);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 0.05f);
+        var ball = f.Ball(Vector3.Zero, 0.05f);
+        ball.UseGravity = false;
+        ball.ContinuousCollision = continuous;
+        ball.Velocity = new Vector3(0, 0, -40); // 0.8 m a step
+
+        f.Step(10);
+
+        Assert.Equal(passes, ball.Transform.Position.Z < -3);
+    }
 }
 
 /// <summary>Compares vectors component by component within a tolerance.</summary>

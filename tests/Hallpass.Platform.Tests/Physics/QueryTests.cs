@@ -78,6 +78,27 @@ public class QueryTests
         Assert.Same(box, hit.Collider);
     }
 
+    [Theory]
+    [InlineData(0.5f, 3f, 1f, 1f, 1.5f, 0.5f)]
+    [InlineData(0.5f, 3f, 2f, 1f, 1.5f, 1f)]   // radius follows the wider of x and z
+    [InlineData(0.5f, 3f, 1f, 2f, 3f, 0.5f)]   // height follows y
+    [InlineData(0.5f, 0.6f, 1f, 1f, 0.5f, 0.5f)] // shorter than its caps: a sphere
+    public void Capsules_stand_along_local_y_with_the_height_tip_to_tip(float radius, float height, float scaleXz, float scaleY,
+        float top, float side)
+    {
+        using var f = new PhysicsFixture();
+        var go = f.Runtime.CreateObject("capsule");
+        go.Transform.LocalScale = new Vector3(scaleXz, scaleY, 1);
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.Radius = radius;
+        capsule.Height = height;
+
+        Assert.True(f.World.Raycast(Down, 20, LayerMask.All, out var fromAbove));
+        Assert.True(f.World.Raycast(new Ray(new Vector3(10, 0, 0), -Vector3.UnitX), 20, LayerMask.All, out var fromSide));
+        Assert.Equal(10 - top, fromAbove.Distance, 1e-3f);
+        Assert.Equal(10 - side, fromSide.Distance, 1e-3f);
+    }
+
     [Fact]
     public void Scaling_an_object_later_resizes_its_collider()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
+using Hallpass.Platform.UI;
 
 namespace Hallpass.Game;
 
@@ -15,13 +16,16 @@ public static class ScreenAnimations
         var c = new AnimatorController();
         c.AddState("idle", new AnimationClip("idle", 1f), loop: true);
         c.AddState("start", new AnimationClip("start", 0.45f)
-            .LocalPosition("TopBar", CurveMode.Smooth, (0f, new Vector3(0, 260, 0)), (0.45f, Vector3.Zero))
+            .Float<RectTransform>("TopBar", (rt, y) => rt.AnchoredPosition = new Vector2(0, y), Curve.Smooth((0f, 260f), (0.45f, 0f)))
             .Alpha("Ready", Curve.Linear((0f, 0f), (0.35f, 1f))));
         c.AddState("miniGameCompleted", pop("Completed", 0.4f));
         c.AddState("miniGameFailed", pop("Failed", 0.35f));
         c.AddState("watchAndGet", pop("WatchAndGet", 0.4f));
+        // Continue: the completed card fades away, then goes; the ready screen of the next level fades in.
         c.AddState("continue", new AnimationClip("continue", 0.3f)
-            .Alpha("Ready", Curve.Linear((0f, 0f), (0.3f, 1f))));
+            .Alpha("Completed", Curve.Linear((0f, 1f), (0.2f, 0f)))
+            .Alpha("Ready", Curve.Linear((0f, 0f), (0.3f, 1f)))
+            .Event(0.2f, "miniGameCompletedFalse"));
         c.AddState("examFailed", new AnimationClip("examFailed", 1.6f).Event(0f, "openExamFailed").Event(1.5f, "closeExamFailed"));
         c.AddState("examPassed", new AnimationClip("examPassed", 1.6f).Event(0f, "openExamPassed").Event(1.5f, "closeExamPassed"));
         foreach (var trigger in new[] { "start", "miniGameCompleted", "miniGameFailed", "watchAndGet", "continue", "examFailed", "examPassed" })

@@ -28,7 +28,7 @@ public static partial class ScreensBuilder
         flow.coinsWonText.Add(amount);
 
         var triple = UiKit.VideoButton(card, "TripleButton", "Get x3", flow.rewardedVideo, new Vector2(0, -150), 640);
-        flow.moviesNotAvailable.Add(UiKit.NoVideoMarker(triple));
+        flow.moviesNotAvailable.Add(UiKit.NoVideoMarker(triple, menus.openNoInternetMenu));
         UiKit.AccentButton(card, "ContinueButton", "Continue", flow.continueGame, new Vector2(0, -360), 640);
 
         // Backpack or its video offer go here (economy); the two lists switch between them.

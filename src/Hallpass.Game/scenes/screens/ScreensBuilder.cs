@@ -69,14 +69,18 @@ public static partial class ScreensBuilder
         for (int i = 0; i < parts.Length; i++) ctx.ReadyPanels[i] = parts[i];
 
         // The tap-to-start hint: a pill near the bottom with a finger mark that bobs.
-        var pill = Ui.Panel(ready, "TapHint", Anchors.Bottom, new Vector2(640, 140), Palette.PanelShade, 70, new Vector2(0, 330));
+        var pill = Ui.Panel(ready, "TapHint", Anchors.Bottom, new Vector2(640, 140), Palette.PanelShade, 70, new Vector2(0, 600));
         pill.RaycastTarget = false;
-        Ui.Label(pill, "Text", Anchors.Center, "Tap to start", 64, Palette.White, bold: true).RaycastTarget = false;
-        var finger = Ui.Circle(ready, "Finger", Anchors.Bottom, 90, Palette.White.WithAlpha(0.9f), new Vector2(250, 480));
-        finger.RaycastTarget = false;
-        var bob = new AnimatorController().AddState("bob", new AnimationClip("bob", 1.2f)
-            .LocalScale("", CurveMode.Smooth, (0f, Vector3.One), (0.6f, new Vector3(0.8f, 0.8f, 1)), (1.2f, Vector3.One)), loop: true);
-        finger.GameObject.AddComponent(new Animator(bob));
+        Ui.Label(pill, "Text", Anchors.Center, "Tap to start", 64, Palette.White, position: new Vector2(40, 0), bold: true).RaycastTarget = false;
+        // A tap ripple beside the words: a dot with a ring that grows and fades, over and over.
+        var dot = Ui.Circle(pill, "TapDot", Anchors.Left, 56, Palette.White, new Vector2(70, 0));
+        dot.RaycastTarget = false;
+        var ring = Ui.Circle(dot, "Ripple", Anchors.Center, 56, Palette.White.WithAlpha(0.8f));
+        ring.RaycastTarget = false;
+        var ripple = new AnimatorController().AddState("ripple", new AnimationClip("ripple", 1.1f)
+            .LocalScale("", CurveMode.Linear, (0f, new Vector3(1, 1, 1)), (0.9f, new Vector3(2.2f, 2.2f, 1)), (1.1f, new Vector3(2.2f, 2.2f, 1)))
+            .Alpha("", Curve.Linear((0f, 0.8f), (0.9f, 0f), (1.1f, 0f))), loop: true);
+        ring.GameObject.AddComponent(new Animator(ripple));
 
         buildSettings(ctx, ready);
     }

@@ -61,10 +61,14 @@ public static class UiKit
         tri.RaycastTarget = false;
     }
 
-    /// <summary>The grey cover shown over a video button while no video is ready.</summary>
-    public static GameObject NoVideoMarker(Button videoButton)
+    /// <summary>
+    /// The grey cover shown over a video button while no video is ready. It takes the tap itself (so the video
+    /// button underneath is not pressed) and explains why, through <paramref name="onTap"/>.
+    /// </summary>
+    public static GameObject NoVideoMarker(Button videoButton, Action? onTap = null)
     {
-        var cover = Ui.Panel(videoButton, "NoVideo", Anchors.Stretch, Vector2.Zero, Color.FromHex("#8C93A8").WithAlpha(0.88f), ButtonHeight / 2.4f);
+        var cover = Ui.Button(videoButton, "NoVideo", Anchors.Stretch, Vector2.Zero, Color.FromHex("#8C93A8").WithAlpha(0.92f), null,
+            onTap, cornerRadius: ButtonHeight / 2.4f);
         Ui.Label(cover, "Text", Anchors.Center, "No video yet", 50, Palette.White, bold: true);
         return cover.GameObject;
     }

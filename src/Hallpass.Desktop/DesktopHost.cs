@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using System.Numerics;
+using Hallpass.Desktop.Drawing;
+using Hallpass.Desktop.Rendering;
+using Hallpass.Platform;
+using Raylib_cs;
+using Color = Hallpass.Platform.Color;
+
+namespace Hallpass.Desktop;
+
+/// <summary>
+/// The game in a window: the same loop as the headless host, with the mouse as the primary pointer and a
+/// renderer attached. Each frame: keys (F11 fullscreen, F12 screenshot) → window size → pointer →
+/// <see cref="Runtime.Step"/> → the world → the interface → the screen pulse. Esc does not quit; closing does.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    static readonly Color pulseColor = new(1f, 0.97f, 0.85f, 0.55f);
+
+    readonly Runtime runtime;
+    readonly DesktopOptions options;
+    readonly TextureCache textures;
+    readonly FontAtlas font;
+    readonly FrameStats? stats;
+    int appliedFrameRate = int.MinValue;
+    bool disposed;
+
+    public SceneRenderer Renderer { get; }
+    public Painter2D Painter { get; }
+
+    /// <summary>Draws the interface over the world each frame (the interface system's draw list plugs in here).</summary>
+    public Action<Painter2D>? DrawInterface { get; set; }
+
+    /// <summary>Opens the window; the runtime's screen size follows it from here on.</summary>
+    public DesktopHost(Runtime runtime, DesktopOptions options)
+    {
+        this.runtime = runtime;
+        this.options = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Math.Max(options.Width, 64), Math.Max(options.Height, 64), "Hallpass");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(200, 200);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        textures = new TextureCache();
+        font = FontAtlas.LoadEmbedded();
+        Renderer = new SceneRenderer(font, textures, options.Shadows);
+        Painter = new Painter2D(font, textures);
+        if (options.ReportFrameStats) stats = new FrameStats(options.Log);
+        SyncScreenSize();
+    }
+
+    /// <summary>Runs until the window closes or the quit-after time passes; returns the process exit code.</summary>
+    public int Run()
+    {
+        var clock = Stopwatch.StartNew();
+        long last = clock.ElapsedTicks;
+        while (!Raylib.WindowShouldClose())
+        {
+            HostKeys.Read(out bool fullscreenKey, out bool shotKey);
+            if (fullscreenKey) Raylib.ToggleBorderlessWindowed();
+            SyncScreenSize();
+            SyncFrameRate();
+
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = clock.ElapsedTicks;
+            runtime.Step(Raylib.GetFrameTime(), ReadPointer());
+            long t1 = clock.ElapsedTicks;
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
+
+            Raylib.BeginDrawing();
+            DrawFrame();
+            long t2 = clock.ElapsedTicks;
+            long a2 = GC.GetAllocatedBytesForCurrentThread();
+
+            if (shotKey) FrameCapture.Save(Path.Combine(options.ScreenshotDirectory, FrameCapture.TimestampedName(DateTime.UtcNow)), options.Log);
+            bool quit = options.QuitAfterSeconds is float s && clock.Elapsed.TotalSeconds >= s;
+            bool shotFailed = quit && options.ScreenshotFile != null && !FrameCapture.Save(options.ScreenshotFile, options.Log);
+            HostKeys.HoldScreenshotKey();
+            Raylib.EndDrawing();
+
+            long now = clock.ElapsedTicks;
+            stats?.Add(Ms(now - last), Ms(t1 - t0), Ms(t2 - t1), a1 - a0, a2 - a1, Renderer.DrawnMeshes, Renderer.DrawCalls);
+            last = now;
+            if (quit) return shotFailed ? 1 : 0;
+            if (runtime.ExitCode is int exit) return exit; // the game asked to end the run (autoplay done)
+        }
+        return 0;
+    }
+
+    void DrawFrame()
+    {
+        var world = runtime.Render;
+        Renderer.Draw(world);
+        Painter.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        DrawInterface?.Invoke(Painter);
+        if (world.ScreenPulse > 0) Painter.EdgeGlow(world.ScreenPulse, pulseColor);
+        Painter.End();
+    }
+
+    static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    void SyncScreenSize()
+    {
+        int w = Math.Max(1, Raylib.GetRenderWidth());
+        int h = Math.Max(1, Raylib.GetRenderHeight());
+        if (w == runtime.Input.ScreenWidth && h == runtime.Input.ScreenHeight) return;
+        runtime.Input.SetScreenSize(w, h);
+        options.Log($"window {w}x{h}");
+    }
+
+    void SyncFrameRate()
+    {
+        int wanted = options.Uncapped ? 0 : runtime.Time.TargetFrameRate > 0 ? runtime.Time.TargetFrameRate : 60;
+        if (wanted == appliedFrameRate) return;
+        appliedFrameRate = wanted;
+        Raylib.SetTargetFPS(wanted);
+    }
+
+    /// <summary>The mouse as the primary pointer, in render pixels with the origin bottom-left.</summary>
+    PointerSample ReadPointer()
+    {
+        var mouse = Raylib.GetMousePosition();
+        float sx = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
+        float sy = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        var p = new Vector2(mouse.X * sx, Raylib.GetRenderHeight() - mouse.Y * sy);
+        return new PointerSample(p, Raylib.IsMouseButtonDown(MouseButton.Left));
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Renderer.Dispose();
+        textures.Dispose();
+        font.Dispose();
+        Raylib.CloseWindow();
+    }
+}

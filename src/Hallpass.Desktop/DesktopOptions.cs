@@ -1,0 +1,23 @@
+namespace Hallpass.Desktop;
+
+/// <summary>How the desktop window is opened and run.</summary>
+public sealed record DesktopOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    /// <summary>Start borderless at the monitor's size (F11 toggles it too).</summary>
+    public bool Fullscreen { get; init; }
+    /// <summary>Save a PNG of the frame here after <see cref="QuitAfterSeconds"/> and exit.</summary>
+    public string? ScreenshotFile { get; init; }
+    /// <summary>Seconds of running before quitting (with the screenshot, if one is asked for); null runs until closed.</summary>
+    public float? QuitAfterSeconds { get; init; }
+    /// <summary>Where F12 saves screenshots.</summary>
+    public string ScreenshotDirectory { get; init; } = ".";
+    /// <summary>Where the host's log lines go.</summary>
+    public Action<string> Log { get; init; } = Console.Error.WriteLine;
+    /// <summary>Ignore the target frame rate and run as fast as possible (for measuring).</summary>
+    public bool Uncapped { get; init; }
+    /// <summary>Log frame times and per-frame allocations every few seconds.</summary>
+    public bool ReportFrameStats { get; init; }
+    public bool Shadows { get; init; } = true;
+}

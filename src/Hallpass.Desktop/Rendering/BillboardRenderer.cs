@@ -1,0 +1,101 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Raylib_cs;
+
+namespace Hallpass.Desktop.Rendering;
+
+/// <summary>
+/// Draws many camera-facing quads in one instanced call: each copy's matrix turns a unit quad to the camera,
+/// and its unused bottom row carries the colour (see billboard.vs). Sorted farthest first, blended, no depth write.
+/// Particle effects draw through here.
+/// </summary>
+internal sealed unsafe class BillboardRenderer : IDisposable
+{
+    static readonly Comparison<Entry> backToFront = static (a, b) => b.Depth.CompareTo(a.Depth);
+
+    struct Entry
+    {
+        public float Depth;
+        public Matrix4x4 Matrix;
+    }
+
+    readonly ShaderProgram program = new("billboard");
+    readonly MeshCache meshes;
+    readonly Raylib_cs.Texture2D disc;
+    Entry[] entries = new Entry[256];
+    Matrix4x4[] instances = new Matrix4x4[256];
+
+    public BillboardRenderer(MeshCache meshes)
+    {
+        this.meshes = meshes;
+        disc = MakeDisc(64);
+    }
+
+    /// <summary>Draws <paramref name="quads"/>; <paramref name="round"/> gives soft discs instead of squares.</summary>
+    public void Draw(ReadOnlySpan<Billboard> quads, ViewState view, int frame, bool round)
+    {
+        if (quads.IsEmpty) return;
+        if (entries.Length < quads.Length)
+        {
+            entries = new Entry[Math.Max(quads.Length, entries.Length * 2)];
+            instances = new Matrix4x4[entries.Length];
+        }
+        int n = 0;
+        foreach (var q in quads)
+        {
+            if (q.Color.A <= 0) continue;
+            float depth = view.Depth(q.Position);
+            if (depth <= view.Near) continue;
+            float a = q.Rotation * MathF.PI / 180f;
+            float cos = MathF.Cos(a), sin = MathF.Sin(a);
+            var right = (view.Right * cos + view.Up * sin) * q.Size.X;
+            var up = (view.Up * cos - view.Right * sin) * q.Size.Y;
+            var back = -view.Forward;
+            // Rows are the quad's axes and centre (row-vector, as everywhere); the last column, unused by an affine
+            // transform, carries the colour and becomes the shader's bottom row after the usual transpose.
+            var m = RaylibConvert.ToRaylib(new Matrix4x4(
+                right.X, right.Y, right.Z, q.Color.R,
+                up.X, up.Y, up.Z, q.Color.G,
+                back.X, back.Y, back.Z, q.Color.B,
+                q.Position.X, q.Position.Y, q.Position.Z, q.Color.A));
+            entries[n++] = new Entry { Depth = depth, Matrix = m };
+        }
+        if (n == 0) return;
+        entries.AsSpan(0, n).Sort(backToFront);
+        for (int i = 0; i < n; i++) instances[i] = entries[i].Matrix;
+
+        var quad = meshes.Get(Primitives.Quad, frame);
+        program.SetTexture(0, round ? disc : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 });
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        fixed (Matrix4x4* p = instances) Raylib.DrawMeshInstanced(quad.Handle, program.Material, p, n);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>A white disc with a soft edge, for round particles.</summary>
+    static Raylib_cs.Texture2D MakeDisc(int size)
+    {
+        var image = Raylib.GenImageColor(size, size, Raylib_cs.Color.Blank);
+        var pixels = (Raylib_cs.Color*)image.Data;
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
+                byte a = (byte)(Math.Clamp(r - d, 0, 1.5f) / 1.5f * 255);
+                pixels[y * size + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, a);
+            }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(disc);
+        program.Dispose();
+    }
+}

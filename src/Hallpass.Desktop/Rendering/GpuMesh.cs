@@ -1,0 +1,25 @@
+using System.Numerics;
+using Hallpass.Platform;
+
+namespace Hallpass.Desktop.Rendering;
+
+/// <summary>A platform mesh as uploaded to the GPU, with what the caches need to keep it current.</summary>
+internal sealed class GpuMesh
+{
+    public Raylib_cs.Mesh Handle;
+    public int Version;
+    public int LastUsedFrame;
+    public int VertexCount;
+    public int IndexCount;
+    /// <summary>Model-space bounding sphere, for culling.</summary>
+    public Vector3 Centre;
+    public float Radius;
+
+    public bool IsEmpty => IndexCount == 0;
+
+    public void TakeBounds(Mesh mesh)
+    {
+        Centre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
+        Radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f;
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Raylib_cs;
+using Mesh = Hallpass.Platform.Mesh;
+using Color = Hallpass.Platform.Color;
+
+namespace Hallpass.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of platform meshes, keyed by <see cref="Mesh.Id"/>: uploaded on first use, refreshed when
+/// <see cref="Mesh.Version"/> moves (in place when the sizes match), and released once unused for a while.
+/// Outline hulls get their own copy with normals welded across hard edges.
+/// </summary>
+internal sealed unsafe class MeshCache : IDisposable
+{
+    const int EvictAfterFrames = 600;
+
+    readonly Dictionary<int, GpuMesh> meshes = new();
+    readonly Dictionary<int, GpuMesh> hulls = new();
+    readonly List<int> stale = new();
+    readonly Dictionary<Vector3, Vector3> welded = new();
+
+    public int Count => meshes.Count + hulls.Count;
+
+    public GpuMesh Get(Mesh mesh, int frame) => Fetch(meshes, mesh, frame, weldNormals: false);
+
+    public GpuMesh GetHull(Mesh mesh, int frame) => Fetch(hulls, mesh, frame, weldNormals: true);
+
+    GpuMesh Fetch(Dictionary<int, GpuMesh> table, Mesh mesh, int frame, bool weldNormals)
+    {
+        if (!table.TryGetValue(mesh.Id, out var gpu))
+        {
+            gpu = new GpuMesh();
+            Upload(gpu, mesh, weldNormals, dynamic: false);
+            table.Add(mesh.Id, gpu);
+        }
+        else if (gpu.Version != mesh.Version)
+        {
+            if (gpu.VertexCount == mesh.Vertices.Length && gpu.IndexCount == mesh.Indices.Length && !gpu.IsEmpty) Refresh(gpu, mesh, weldNormals);
+            else
+            {
+                Release(gpu);
+                // A mesh that changed once is likely to change again (deformers, painters).
+                Upload(gpu, mesh, weldNormals, dynamic: true);
+            }
+        }
+        gpu.LastUsedFrame = frame;
+        return gpu;
+    }
+
+    void Upload(GpuMesh gpu, Mesh mesh, bool weldNormals, bool dynamic)
+    {
+        gpu.Version = mesh.Version;
+        gpu.VertexCount = mesh.Vertices.Length;
+        gpu.IndexCount = mesh.Indices.Length;
+        gpu.TakeBounds(mesh);
+        if (gpu.IsEmpty) { gpu.Handle = default; return; }
+        int n = gpu.VertexCount;
+        var m = new Raylib_cs.Mesh(n, mesh.TriangleCount)
+        {
+            Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float))),
+            // Always sent, white when the mesh has none, so the shader's vertex colour is never left undefined.
+            Colors = (byte*)Raylib.MemAlloc((uint)(n * 4)),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(gpu.IndexCount * sizeof(ushort))),
+        };
+        Fill(ref m, mesh, weldNormals);
+        Raylib.UploadMesh(ref m, dynamic);
+        gpu.Handle = m;
+    }
+
+    void Refresh(GpuMesh gpu, Mesh mesh, bool weldNormals)
+    {
+        gpu.Version = mesh.Version;
+        gpu.TakeBounds(mesh);
+        var m = gpu.Handle;
+        Fill(ref m, mesh, weldNormals);
+        int n = gpu.VertexCount;
+        Raylib.UpdateMeshBuffer(m, 0, m.Vertices, n * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(m, 1, m.TexCoords, n * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(m, 2, m.Normals, n * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(m, 3, m.Colors, n * 4, 0);
+        Raylib.UpdateMeshBuffer(m, 6, m.Indices, gpu.IndexCount * sizeof(ushort), 0);
+    }
+
+    void Fill(ref Raylib_cs.Mesh m, Mesh mesh, bool weldNormals)
+    {
+        int n = mesh.Vertices.Length;
+        var positions = new Span<Vector3>(m.Vertices, n);
+        mesh.Vertices.AsSpan().CopyTo(positions);
+        var normals = new Span<Vector3>(m.Normals, n);
+        if (weldNormals) WeldNormals(mesh, normals);
+        else mesh.Normals.AsSpan().CopyTo(normals);
+        mesh.UVs.AsSpan().CopyTo(new Span<Vector2>(m.TexCoords, n));
+        var colours = new Span<byte>(m.Colors, n * 4);
+        var source = mesh.Colors;
+        for (int i = 0; i < n; i++)
+        {
+            var c = source?[i] ?? Color.White;
+            colours[i * 4] = c.R8; colours[i * 4 + 1] = c.G8; colours[i * 4 + 2] = c.B8; colours[i * 4 + 3] = c.A8;
+        }
+        mesh.Indices.AsSpan().CopyTo(new Span<ushort>(m.Indices, mesh.Indices.Length));
+    }
+
+    /// <summary>Each vertex gets the average normal of all vertices at its position, closing the hull at hard edges.</summary>
+    void WeldNormals(Mesh mesh, Span<Vector3> result)
+    {
+        var sums = welded;
+        sums.Clear();
+        for (int i = 0; i < mesh.Vertices.Length; i++)
+        {
+            sums.TryGetValue(mesh.Vertices[i], out var s);
+            sums[mesh.Vertices[i]] = s + mesh.Normals[i];
+        }
+        for (int i = 0; i < mesh.Vertices.Length; i++)
+        {
+            var s = sums[mesh.Vertices[i]];
+            result[i] = s.LengthSquared() > 1e-12f ? Vector3.Normalize(s) : mesh.Normals[i];
+        }
+    }
+
+    /// <summary>Releases meshes nobody drew for a while (scenes unloaded, one-off meshes gone).</summary>
+    public void Sweep(int frame)
+    {
+        SweepTable(meshes, frame);
+        SweepTable(hulls, frame);
+    }
+
+    void SweepTable(Dictionary<int, GpuMesh> table, int frame)
+    {
+        stale.Clear();
+        foreach (var (id, gpu) in table)
+            if (frame - gpu.LastUsedFrame > EvictAfterFrames) stale.Add(id);
+        foreach (var id in stale)
+        {
+            Release(table[id]);
+            table.Remove(id);
+        }
+    }
+
+    static void Release(GpuMesh gpu)
+    {
+        if (gpu.Handle.VaoId != 0 || gpu.Handle.Vertices != null) Raylib.UnloadMesh(gpu.Handle);
+        gpu.Handle = default;
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in meshes.Values) Release(gpu);
+        foreach (var gpu in hulls.Values) Release(gpu);
+        meshes.Clear();
+        hulls.Clear();
+    }
+}

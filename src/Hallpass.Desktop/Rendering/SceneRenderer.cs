@@ -1,0 +1,161 @@
+using Hallpass.Platform.Animation;
+using System.Numerics;
+using Hallpass.Desktop.Drawing;
+using Hallpass.Platform;
+using Raylib_cs;
+using Color = Hallpass.Platform.Color;
+
+namespace Hallpass.Desktop.Rendering;
+
+/// <summary>
+/// Draws a runtime's <see cref="RenderWorld"/> through its main camera. A frame: collect and cull the mesh
+/// renderers → shadow map from the sun → opaque surfaces batched by mesh and look → outlines → lines →
+/// transparent surfaces farthest first → other drawables (particles) → world texts.
+/// GPU meshes and textures are cached; a steady frame allocates nothing.
+/// </summary>
+public sealed partial class SceneRenderer : IDisposable
+{
+    const int SweepEvery = 300;
+    // 1024 texels a side: on software GL a 2048 map costs about 2 ms more a frame for little visible gain.
+    const int ShadowMapSize = 1024;
+
+    readonly MeshCache meshes = new();
+    readonly TextureCache textures;
+    readonly LitProgram lit = new();
+    readonly ShaderProgram depthProgram = new("depth");
+    readonly OutlineProgram outline = new();
+    readonly ShadowMap shadows;
+    readonly ViewState view = new();
+    readonly MatrixList matrices = new();
+    readonly SurfaceTable surfaces = new();
+    readonly DrawQueue opaque = new();
+    readonly DrawQueue transparent = new();
+    readonly DrawQueue casters = new();
+    readonly WorldTexts texts;
+    readonly WorldLines lines = new();
+    readonly BillboardRenderer billboards;
+    int frame;
+
+    internal SceneRenderer(FontAtlas font, TextureCache textures, bool shadowsEnabled = true)
+    {
+        this.textures = textures;
+        shadows = new ShadowMap(ShadowMapSize);
+        ShadowsEnabled = shadowsEnabled;
+        texts = new WorldTexts(font);
+        billboards = new BillboardRenderer(meshes);
+    }
+
+    /// <summary>Real-time sun shadows (on unless the host turned them off).</summary>
+    public bool ShadowsEnabled { get; set; }
+
+    /// <summary>Called inside the 3D pass after everything but the texts; for host tools and demos.</summary>
+    public Action<SceneRenderer>? DrawWorldExtras { get; set; }
+
+    /// <summary>Mesh renderers drawn in the last frame, and how many GPU calls that took.</summary>
+    public int DrawnMeshes { get; private set; }
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Draws camera-facing quads (particles) in the current 3D pass.</summary>
+    public void DrawBillboards(ReadOnlySpan<Billboard> quads, bool round) => billboards.Draw(quads, view, frame, round);
+
+    /// <summary>Clears to the camera's background and draws the world; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(RenderWorld world)
+    {
+        frame++;
+        DrawnMeshes = DrawCalls = 0;
+        var camera = world.MainCamera;
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.BackgroundColor ?? new Color(0.55f, 0.75f, 0.95f)));
+        if (camera != null && camera.GameObject.ActiveInHierarchy)
+        {
+            view.Update(camera);
+            Collect(world);
+            if (shadows.Active) RenderShadowMap();
+            Begin3D();
+            lit.SetFrame(world, view, shadows);
+            DrawQueue(opaque, lit.Program, withSurfaces: true);
+            DrawOutlines(world);
+            lines.Draw(world.Lines, view);
+            DrawTransparent();
+            DrawOthers(world);
+            DrawWorldExtras?.Invoke(this);
+            texts.Draw(world.Texts, view);
+            End3D();
+        }
+        if (frame % SweepEvery == 0)
+        {
+            meshes.Sweep(frame);
+            textures.Sweep(frame);
+        }
+    }
+
+    void Begin3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibConvert.ToRaylib(view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibConvert.ToRaylib(view.View));
+        Rlgl.EnableDepthTest();
+    }
+
+    static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>
+    /// Hook for drawables that other systems register in <see cref="RenderWorld.Others"/>: each type gets a case.
+    /// Particle systems go to <see cref="DrawBillboards"/> (their live particles copied into a reused
+    /// <see cref="Billboard"/> buffer); world-space canvases go to the interface painter.
+    /// </summary>
+    Billboard[] particleQuads = new Billboard[256];
+
+    void DrawParticles(ParticleEffect fx)
+    {
+        int n = fx.Count;
+        if (particleQuads.Length < n) particleQuads = new Billboard[Math.Max(n, particleQuads.Length * 2)];
+        var parts = fx.Particles;
+        var toWorld = fx.Transform.LocalToWorld;
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var p = ref parts[i];
+            var pos = fx.WorldSpace ? p.Position : Vector3.Transform(p.Position, toWorld);
+            particleQuads[i] = new Billboard(pos, new Vector2(p.Size), p.Rotation, p.Color);
+        }
+        DrawBillboards(particleQuads.AsSpan(0, n), fx.Look == ParticleLook.Round);
+    }
+
+    void DrawOthers(RenderWorld world)
+    {
+        foreach (var other in world.Others)
+        {
+            if (!other.IsVisible) continue;
+            switch (other)
+            {
+                case ParticleEffect fx when fx.Count > 0:
+                    DrawParticles(fx);
+                    break;
+                default:
+                    break; // a drawable this host does not know yet: skipped, not an error
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        billboards.Dispose();
+        shadows.Dispose();
+        outline.Dispose();
+        depthProgram.Dispose();
+        lit.Dispose();
+        meshes.Dispose();
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Raylib_cs;
+
+namespace Hallpass.Desktop.Rendering;
+
+/// <summary>
+/// Line renderers as flat strips <see cref="LineRenderer.Width"/> world units wide that turn to face the camera
+/// along their length (GL's own lines are one pixel thin on most drivers).
+/// </summary>
+internal sealed class WorldLines
+{
+    Vector3[] points = new Vector3[64];
+    Vector3[] sides = new Vector3[64];
+
+    public void Draw(List<LineRenderer> lines, ViewState view)
+    {
+        bool any = false;
+        foreach (var line in lines)
+        {
+            if (!line.IsVisible || line.Points.Count < 2 || line.Width <= 0 || line.Color.A <= 0) continue;
+            if (!any)
+            {
+                any = true;
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableBackfaceCulling();
+                Batch.Triangles(Rlgl.GetTextureIdDefault());
+            }
+            Strip(line, view);
+        }
+        if (!any) return;
+        Batch.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void Strip(LineRenderer line, ViewState view)
+    {
+        int n = line.Points.Count;
+        if (points.Length < n)
+        {
+            points = new Vector3[Math.Max(n, points.Length * 2)];
+            sides = new Vector3[points.Length];
+        }
+        var toWorld = line.WorldSpace ? Matrix4x4.Identity : line.Transform.LocalToWorld;
+        for (int i = 0; i < n; i++) points[i] = line.WorldSpace ? line.Points[i] : Vector3.Transform(line.Points[i], toWorld);
+
+        float half = line.Width / 2;
+        for (int i = 0; i < n; i++)
+        {
+            // Along the line at this point (averaged at joins), across it as seen from the camera.
+            var along = points[Math.Min(i + 1, n - 1)] - points[Math.Max(i - 1, 0)];
+            var across = Vector3.Cross(along, view.Position - points[i]);
+            sides[i] = across.LengthSquared() > 1e-12f ? Vector3.Normalize(across) * half : view.Right * half;
+        }
+        var c = RaylibConvert.ToRaylib(line.Color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 0; i < n - 1; i++)
+        {
+            var a0 = points[i] - sides[i];
+            var a1 = points[i] + sides[i];
+            var b0 = points[i + 1] - sides[i + 1];
+            var b1 = points[i + 1] + sides[i + 1];
+            V(a0); V(b0); V(b1);
+            V(a0); V(b1); V(a1);
+        }
+    }
+
+    static void V(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
+}

@@ -1,0 +1,10 @@
+#version 330
+
+uniform vec4 outlineColor;
+
+out vec4 finalColor;
+
+void main()
+{
+    finalColor = outlineColor;
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// Demo mode: plays the game as a player would. It reads the screens (which panels and buttons are on show) and
+/// presses their buttons through the pointer script — continue, sometimes the triple-coins video, retry, the
+/// second chance when offered, the prompts and the chest screen — and hands each level to the current
+/// mini-game's autoplayer. With <see cref="levelsToPlay"/> set it ends the run once that many levels are done.
+/// </summary>
+public sealed class AutoplayDriver : GameBehaviour
+{
+    /// <summary>Exit code when a mini-game has no autoplayer.</summary>
+    public const int NoAutoplayerExitCode = 3;
+
+    public int levelsToPlay;
+    /// <summary>Chance to take the triple-coins video on a completed level when one is ready.</summary>
+    public float tripleChance = 0.3f;
+    /// <summary>A short human pause between pressing screen buttons.</summary>
+    public float buttonPause = 0.35f;
+
+    readonly Dictionary<int, IMiniGameAutoplayer> players = new();
+    int startLevel;
+    float pause;
+    bool attemptRunning;
+    int attemptLevel = -1;
+
+    public int levelsCompleted => MiniGamesManager.instance.currentLevel - startLevel;
+
+    public void add(IMiniGameAutoplayer player) => players[player.miniGameId] = player;
+
+    protected override void Start()
+    {
+        startLevel = MiniGamesManager.instance.currentLevel;
+        Runtime.PointerScript.Exclusive = true;
+        Log($"autoplay: starting at level {startLevel + 1}" + (levelsToPlay > 0 ? $", playing {levelsToPlay} levels" : ""));
+    }
+
+    protected override void Update()
+    {
+        var flow = MiniGamesManager.instance;
+        if (levelsToPlay > 0 && levelsCompleted >= levelsToPlay)
+        {
+            Runtime.RequestExit(0, $"autoplay: {levelsCompleted} levels completed, now at level {flow.currentLevel + 1}");
+            return;
+        }
+        var script = Runtime.PointerScript;
+        if (!script.Idle) return;
+        if (pause > 0) { pause -= Time.DeltaTime; return; }
+
+        if (handleScreens(flow)) { attemptRunning = false; return; }
+
+        if (!flow.waitingToPlayMiniGame && !flow.playingMiniGame) return;
+        if (!players.TryGetValue(flow.currentMiniGame, out var player))
+        {
+            Runtime.RequestExit(NoAutoplayerExitCode, $"autoplay: {MiniGameId.Names[flow.currentMiniGame]} has no autoplayer yet");
+            return;
+        }
+        if (!attemptRunning || attemptLevel != flow.currentLevel)
+        {
+            attemptRunning = true;
+            attemptLevel = flow.currentLevel;
+            player.begin(Runtime);
+        }
+        player.play(Runtime);
+    }
+
+    /// <summary>Presses what a player would press on the screen on top; true when a screen took the turn.</summary>
+    bool handleScreens(MiniGamesManager flow)
+    {
+        var menus = Menus.instance;
+        if (AutoplayScreens.adOnScreen(Runtime, out var adClose))
+        {
+            if (adClose is { } close) press(close);
+            return true;
+        }
+        if (menus.loadingMenu.ActiveInHierarchy) return true;
+        if (menus.doYouLikeTheGameMenu.ActiveInHierarchy) return pressIn(menus.doYouLikeTheGameMenu, "YesButton");
+        if (menus.androidReviewMenu.ActiveInHierarchy) return pressIn(menus.androidReviewMenu, "NoButton");
+        if (menus.noInternetMenu.ActiveInHierarchy) return pressIn(menus.noInternetMenu, "YesButton");
+        if (AutoplayScreens.handleEconomyPanels(this, Runtime)) return true;
+        if (menus.watchAndGetMenu.ActiveInHierarchy) return pressIn(menus.watchAndGetMenu, "CollectButton");
+        if (menus.secondChanceMenu.ActiveInHierarchy)
+        {
+            if (flow.videoAvailable && pressIn(menus.secondChanceMenu, "SecondChanceButton")) return true;
+            return pressIn(menus.secondChanceMenu, "NoThanksButton") || true;
+        }
+        if (menus.miniGameFailedMenu.ActiveInHierarchy && flow.finishedMiniGame)
+            return pressIn(menus.miniGameFailedMenu, "RetryButton");
+        if (menus.miniGameCompletedMenu.ActiveInHierarchy && flow.finishedMiniGame)
+        {
+            if (flow.videoAvailable && Random.Range(0f, 1f) < tripleChance && pressIn(menus.miniGameCompletedMenu, "TripleButton"))
+                return true;
+            return pressIn(menus.miniGameCompletedMenu, "ContinueButton");
+        }
+        // Between a result and its screen nothing is to be pressed.
+        return !flow.waitingToPlayMiniGame && !flow.playingMiniGame;
+    }
+
+    /// <summary>Taps the centre of the visible, interactable button of that name under <paramref name="root"/>.</summary>
+    public bool pressIn(GameObject root, string buttonName)
+    {
+        var button = AutoplayScreens.findButton(root, buttonName);
+        if (button == null) return false;
+        press(button);
+        return true;
+    }
+
+    public void press(Button button)
+    {
+        Runtime.UI.UpdateLayout();
+        var rect = button.RectTransform.ScreenRect;
+        Runtime.PointerScript.Tap(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
+        pause = buttonPause;
+    }
+}

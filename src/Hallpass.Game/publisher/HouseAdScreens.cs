@@ -1,0 +1,129 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// Builds our own ads' canvas, above every screen of the game: the banner strip at the bottom, the hidden
+/// corner that opens the mediation debugger, the interstitial and rewarded cards, and the debugger overlay.
+/// Bottom to top in that order, so a full-screen card covers the banner and the debugger covers everything.
+/// </summary>
+public static class HouseAdScreens
+{
+    /// <summary>Above the game's screens (sort order 0) and any overlay of theirs.</summary>
+    public const int SortOrder = 1000;
+    public const float BannerHeight = 170f;
+    public const float BannerWidth = 1080f;
+
+    public static Canvas build(Runtime rt)
+    {
+        var canvas = Ui.Canvas(rt, "HouseAds", SortOrder);
+        var cards = canvas.GameObject.AddComponent<HouseAdCards>();
+        buildBanner(canvas, cards);
+        var corner = DebuggerCorner.build(canvas);
+        buildInterstitial(canvas, cards);
+        buildRewarded(canvas, cards);
+        var debugger = MediationDebuggerView.build(canvas);
+        debugger.corner = corner;
+        return canvas;
+    }
+
+    static void buildBanner(Canvas canvas, HouseAdCards cards)
+    {
+        var strip = Ui.Rect(canvas, "HouseBanner", Anchors.Bottom, new Vector2(BannerWidth, BannerHeight));
+        Ui.Panel(strip, "Edge", Anchors.Stretch, new Vector2(0, 6), Palette.Ink.WithAlpha(0.18f), 0).RectTransform.AnchoredPosition = new Vector2(0, 3);
+        // A real banner takes the taps that land on it; so does ours, and they never reach the game.
+        var face = Ui.Image(strip, "Face", Anchors.Stretch, Vector2.Zero, Palette.White);
+        var icon = Ui.Panel(face, "Icon", Anchors.Left, new Vector2(124, 124), Palette.Accent, 32, new Vector2(28, 0));
+        icon.RaycastTarget = false;
+        Ui.Label(icon, "Letter", Anchors.Center, "H", 84, Palette.White, bold: true).RaycastTarget = false;
+        var title = Ui.Label(face, "Title", Anchors.Left, GameInfo.Name, 56, Palette.Ink, position: new Vector2(180, 24), bold: true);
+        title.Align = TextAlign.Left;
+        title.RaycastTarget = false;
+        var line = Ui.Label(face, "Line", Anchors.Left, "New rooms to decorate!", 38, Palette.InkSoft, position: new Vector2(180, -30));
+        line.Align = TextAlign.Left;
+        line.RaycastTarget = false;
+        var tagX = 180 + UiFont.MeasureWidth(GameInfo.Name, 56, bold: true) + 24;
+        HouseAdArt.Tag(face, "house ad", new Vector2(tagX, 26), Anchors.Left, 28);
+        var play = Ui.Panel(face, "Play", Anchors.Right, new Vector2(230, 100), Palette.Accent, 50, new Vector2(-36, 0));
+        play.RaycastTarget = false;
+        Ui.Label(play, "Text", Anchors.Center, "PLAY", 50, Palette.White, bold: true).RaycastTarget = false;
+        strip.GameObject.SetActive(false);
+        cards.banner = strip;
+        cards.bannerFace = face;
+    }
+
+    static RectTransform fullScreen(Canvas canvas, string name, Color backdrop)
+    {
+        var root = Ui.Rect(canvas, name, Anchors.Stretch, Vector2.Zero);
+        Ui.Group(root);
+        // The backdrop catches every tap, so nothing of the game behind the ad is pressed.
+        Ui.Image(root, "Backdrop", Anchors.Stretch, Vector2.Zero, backdrop);
+        var dots = new (float x, float y, float d, Color c)[]
+        {
+            (-420, 820, 120, Palette.Yellow), (400, -760, 160, Palette.Pink), (-380, -840, 90, Palette.White),
+            (430, 620, 70, Palette.White), (-470, 120, 60, Palette.Orange), (470, 40, 100, Palette.Green),
+        };
+        foreach (var (x, y, d, c) in dots)
+            Ui.Circle(root, "Dot", Anchors.Center, d, c.WithAlpha(0.35f), new Vector2(x, y)).RaycastTarget = false;
+        root.GameObject.SetActive(false);
+        return root;
+    }
+
+    static void buildInterstitial(Canvas canvas, HouseAdCards cards)
+    {
+        var root = fullScreen(canvas, "HouseInterstitial", Palette.Teal);
+        var poster = HouseAdArt.Poster(root, "Poster", new Vector2(880, 1300), new Vector2(0, -20), "Eight mini-games,\none school day!");
+        poster.OnClick.AddListener(cards.clickAd);
+        var face = poster.RectTransform;
+        UiKit.AccentButton(face, "PlayFree", "PLAY FREE", cards.clickAd, new Vector2(0, -520), 560);
+
+        var close = HouseAdArt.CloseButton(root, "AdCloseButton", cards.closeAd, new Vector2(-44, -60));
+        close.GameObject.SetActive(false);
+        // Until the close button may show: a small ring that fills up, with the seconds left in it.
+        var wait = Ui.Circle(root, "CloseWait", Anchors.TopRight, HouseAdArt.CloseButtonSize, Palette.Dark.WithAlpha(0.45f), new Vector2(-44, -60));
+        wait.RaycastTarget = false;
+        var ring = Ui.RadialFill(wait, "Ring", Anchors.Center, HouseAdArt.CloseButtonSize - 16, Palette.White.WithAlpha(0.9f), 0f);
+        ring.RaycastTarget = false;
+        Ui.Circle(wait, "Hole", Anchors.Center, HouseAdArt.CloseButtonSize - 40, Palette.Teal).RaycastTarget = false;
+        var seconds = Ui.Label(wait, "Seconds", Anchors.Center, "2", 56, Palette.White, bold: true);
+        seconds.RaycastTarget = false;
+
+        cards.interstitial = root;
+        cards.interstitialPoster = face.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        cards.interstitialClose = close;
+        cards.interstitialWait = wait.GameObject;
+        cards.interstitialWaitRing = ring;
+        cards.interstitialWaitSeconds = seconds;
+    }
+
+    static void buildRewarded(Canvas canvas, HouseAdCards cards)
+    {
+        var root = fullScreen(canvas, "HouseRewarded", Palette.Video);
+        var countdown = Ui.Rect(root, "Countdown", Anchors.Top, new Vector2(250, 250), new Vector2(0, -110));
+        Ui.Circle(countdown, "Track", Anchors.Center, 250, Palette.White.WithAlpha(0.25f)).RaycastTarget = false;
+        var ring = Ui.RadialFill(countdown, "Ring", Anchors.Center, 250, Palette.Gold, 1f);
+        ring.RaycastTarget = false;
+        Ui.Circle(countdown, "Hole", Anchors.Center, 196, Palette.Video).RaycastTarget = false;
+        var seconds = Ui.Label(countdown, "Seconds", Anchors.Center, "5", 116, Palette.White, bold: true);
+        seconds.RaycastTarget = false;
+        var caption = Ui.Label(root, "Caption", Anchors.Top, "Reward in 5 seconds", 58, Palette.White, new Vector2(900, 80), new Vector2(0, -390), bold: true);
+        caption.RaycastTarget = false;
+
+        var poster = HouseAdArt.Poster(root, "Poster", new Vector2(860, 1060), new Vector2(0, -200), "Decorate your\nown room!");
+        poster.OnClick.AddListener(cards.clickAd);
+
+        // Closing before the reward forfeits it: a skip, not the "AdCloseButton" that ends an interstitial, so that
+        // the demo player (which presses close buttons) watches a video to its end as a player after the reward would.
+        var close = HouseAdArt.CloseButton(root, "AdSkipButton", cards.closeAd, new Vector2(-44, -60));
+
+        cards.rewarded = root;
+        cards.rewardedPoster = poster.RectTransform.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        cards.rewardedCountdown = countdown;
+        cards.rewardRing = ring;
+        cards.rewardSeconds = seconds;
+        cards.rewardCaption = caption;
+        cards.rewardedClose = close;
+    }
+}

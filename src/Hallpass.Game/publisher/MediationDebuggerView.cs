@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Services;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// The ad network's mediation debugger as an overlay: whether the network is up, when the next interstitial may
+/// show, and the three ad units with their states. Opened by <see cref="OrvoMAX.ShowMAXDebugger"/> (in the game,
+/// by holding the top-left corner, see <see cref="DebuggerCorner"/>), closed by its button.
+/// </summary>
+public sealed class MediationDebuggerView : Behaviour
+{
+    sealed class Row
+    {
+        public AdFormat format;
+        public Label id = null!;
+        public Image pill = null!;
+        public Label state = null!;
+        public Label extra = null!;
+    }
+
+    public GameObject panel = null!;
+    public Label network = null!;
+    public Label interval = null!;
+    public DebuggerCorner? corner;
+    readonly List<Row> rows = new();
+    bool wasShown;
+
+    IAdNetwork ads => Runtime.Services.Ads;
+
+    public static MediationDebuggerView build(Canvas canvas)
+    {
+        var view = canvas.GameObject.AddComponent<MediationDebuggerView>();
+        var root = Ui.Rect(canvas, "MediationDebugger", Anchors.Stretch, Vector2.Zero);
+        UiKit.Shade(root);
+        var card = UiKit.Card(root, "Card", new Vector2(940, 1240), Vector2.Zero);
+        UiKit.Title(card, "Title", "Ad debugger", -80, Palette.Ink, 80);
+        view.network = Ui.Label(card, "Network", Anchors.Top, "Network: starting", 46, Palette.InkSoft, position: new Vector2(0, -200));
+        view.interval = Ui.Label(card, "Interval", Anchors.Top, "Next interstitial: now", 46, Palette.InkSoft, position: new Vector2(0, -262));
+        var formats = new[] { (AdFormat.Banner, "Banner"), (AdFormat.Interstitial, "Interstitial"), (AdFormat.Rewarded, "Rewarded") };
+        for (int i = 0; i < formats.Length; i++)
+        {
+            var (format, name) = formats[i];
+            var box = Ui.Panel(card, name + "Row", Anchors.Top, new Vector2(840, 190), Palette.Wall, 36, new Vector2(0, -370 - i * 215));
+            box.RaycastTarget = false;
+            var title = Ui.Label(box, "Format", Anchors.Left, name, 54, Palette.Ink, position: new Vector2(36, 30), bold: true);
+            title.Align = TextAlign.Left;
+            var id = Ui.Label(box, "Unit", Anchors.Left, "-", 36, Palette.InkSoft, position: new Vector2(36, -34));
+            id.Align = TextAlign.Left;
+            var pill = Ui.Panel(box, "State", Anchors.Right, new Vector2(290, 84), Palette.InkSoft, 42, new Vector2(-30, 22));
+            pill.RaycastTarget = false;
+            var state = Ui.Label(pill, "Text", Anchors.Stretch, "Not used", 40, Palette.White, Vector2.Zero, bold: true);
+            var extra = Ui.Label(box, "Extra", Anchors.Right, "", 34, Palette.InkSoft, position: new Vector2(-40, -50));
+            extra.Align = TextAlign.Right;
+            view.rows.Add(new Row { format = format, id = id, pill = pill, state = state, extra = extra });
+        }
+        UiKit.AccentButton(card, "CloseDebugger", "Close", view.close, new Vector2(0, -520), 480);
+        root.GameObject.SetActive(false);
+        view.panel = root.GameObject;
+        return view;
+    }
+
+    public void close() => ads.HideMediationDebugger();
+
+    protected override void Update()
+    {
+        // The corner is off while a level is played, so it never takes a touch meant for the game.
+        if (corner != null)
+        {
+            bool playing = Runtime.Single<MiniGamesManager>()?.playingMiniGame ?? false;
+            if (corner.GameObject.ActiveSelf == playing) corner.GameObject.SetActive(!playing);
+        }
+
+        bool shown = ads.IsMediationDebuggerShowing;
+        if (shown != wasShown)
+        {
+            wasShown = shown;
+            panel.SetActive(shown);
+        }
+        if (shown) refresh();
+    }
+
+    void refresh()
+    {
+        var max = Runtime.Single<OrvoMAX>();
+        network.Text = ads.IsInitialized ? "Network: ready" : "Network: starting";
+        interval.Text = max == null ? "" : nextInterstitial(max);
+        var units = ads.Units;
+        foreach (var row in rows)
+        {
+            string unitId = max == null ? "" : row.format switch
+            {
+                AdFormat.Banner => max.BannerAdUnitId,
+                AdFormat.Interstitial => max.InterstitialAdUnitId,
+                _ => max.RewardedAdUnitId,
+            };
+            row.id.Text = unitId.Length > 0 ? unitId : "-";
+            AdUnitStatus? status = null;
+            foreach (var u in units)
+                if (u.Format == row.format && u.AdUnitId == unitId) { status = u; break; }
+            var (text, colour) = status?.State switch
+            {
+                AdUnitState.Ready => ("Ready", Palette.Positive),
+                AdUnitState.Loading => ("Loading", Palette.Orange),
+                AdUnitState.LoadFailed => ("Failed " + status.LastErrorCode?.ToString(CultureInfo.InvariantCulture), Palette.Negative),
+                AdUnitState.NotLoaded => ("Not loaded", Palette.InkSoft),
+                _ => ("Not used", Palette.InkSoft),
+            };
+            row.state.Text = text;
+            row.pill.Color = colour;
+            row.extra.Text = row.format == AdFormat.Banner && status != null ? (status.BannerShown ? "on screen" : "hidden") : "";
+        }
+    }
+
+    string nextInterstitial(OrvoMAX max)
+    {
+        if (max.lastAdShowTime is null) return "Next interstitial: now";
+        int waited = max.GetDifferencesBetweenLastAdShownTimeInSecondsFrom(max.localNow());
+        long left = (long)max.ads_interval - waited;
+        return left <= 0 ? "Next interstitial: now" : $"Next interstitial: in {left} s";
+    }
+}

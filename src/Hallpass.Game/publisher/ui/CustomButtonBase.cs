@@ -1,0 +1,39 @@
+using Hallpass.Platform;
+using Hallpass.Platform.Tweening;
+using Hallpass.Platform.UI;
+
+namespace Orvo.UI;
+
+/// <summary>
+/// A button that pulses when pressed: it grows to 1.1 times its size in 0.1 s and shrinks back in 0.12 s, and takes
+/// no presses until the pulse is over.
+/// </summary>
+public class CustomButtonBase : Behaviour
+{
+    /// <summary>The button widget on the same object; taken when enabled.</summary>
+    public Button? button;
+    /// <summary>For <see cref="CustomActionButton"/>: run the action 0.15 s after the press instead of at once.</summary>
+    public bool delayed;
+
+    protected override void OnEnable() => button = GetComponent<Button>();
+
+    protected override void OnDisable() => button?.OnClick.RemoveAllListeners();
+
+    public virtual void OnButtonPressed()
+    {
+        if (button == null) return;
+        OnClickButtonAnimation(button.Transform, button.Transform.LocalScale.X);
+    }
+
+    public void OnClickButtonAnimation(Transform t, float defaultScale)
+    {
+        var b = button;
+        if (b != null) b.Interactable = false;
+        var tweens = Runtime.Tweens;
+        tweens.Scale(t, defaultScale * 1.1f, 0.1f).SetEase(Ease.Linear).OnComplete(() =>
+            tweens.Scale(t, defaultScale, 0.12f).SetEase(Ease.Linear).OnComplete(() =>
+            {
+                if (b != null) b.Interactable = true;
+            }));
+    }
+}

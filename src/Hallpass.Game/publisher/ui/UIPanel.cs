@@ -1,0 +1,28 @@
+using Hallpass.Platform;
+using Hallpass.Platform.UI;
+
+namespace Orvo.UI;
+
+/// <summary>A panel opened and closed through the canvas group on its own object.</summary>
+public class UIPanel : Behaviour
+{
+    /// <summary>The group whose opacity and visibility the panel controls; taken from its own object when enabled.</summary>
+    public CanvasGroup? canvasGroup;
+
+    protected override void OnEnable() => canvasGroup = GetComponent<CanvasGroup>();
+
+    public virtual void Open()
+    {
+        GameObject.SetActive(true);
+        group()?.Alpha = 1f;
+    }
+
+    public virtual void Close()
+    {
+        group()?.Alpha = 0f;
+        GameObject.SetActive(false);
+    }
+
+    // A panel closed before it was ever enabled has not looked its group up yet.
+    CanvasGroup? group() => canvasGroup ??= GetComponent<CanvasGroup>();
+}

@@ -1,0 +1,40 @@
+using Hallpass.Platform.Storage;
+
+namespace Hallpass.Game.Tests.Flow;
+
+public class AutoplayTests
+{
+    [Fact]
+    public void Autoplay_presses_through_four_levels_and_asks_to_exit_with_success()
+    {
+        var store = new MemorySaveStore();
+        using var host = FlowHost.Start(store, options: new GameOptions { Autoplay = true, Levels = 4 });
+        Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 120));
+        Assert.Equal(0, host.Runtime.ExitCode);
+        Assert.Equal(4, store.GetInt(SaveKeys.currentLevel, 0));
+    }
+
+    [Fact]
+    public void A_mini_game_without_an_autoplayer_ends_the_run_with_code_3()
+    {
+        var modules = new IMiniGameModule[] { new NoPlayerModule() };
+        using var host = FlowHost.Start(modules: modules, options: new GameOptions { Autoplay = true, Levels = 2 });
+        Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 10));
+        Assert.Equal(AutoplayDriver.NoAutoplayerExitCode, host.Runtime.ExitCode);
+        Assert.Contains(host.LogLines, l => l.Contains("Exam has no autoplayer"));
+    }
+
+    sealed class NoPlayerModule : IMiniGameModule
+    {
+        readonly FakeModule inner = new(MiniGameId.Exam);
+        public int miniGameId => MiniGameId.Exam;
+        public void build(GameSceneContext context) => inner.build(context);
+        public IMiniGameAutoplayer createAutoplayer() => new Missing();
+        sealed class Missing : IMiniGameAutoplayer
+        {
+            public int miniGameId => -1;
+            public void begin(Platform.Runtime runtime) { }
+            public void play(Platform.Runtime runtime) { }
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using Hallpass.Platform.Storage;
+
+namespace Hallpass.Game.Tests.Flow;
+
+public class SecondChanceTests
+{
+    static Platform.Hosting.HeadlessHost failAt(int id)
+    {
+        var store = new MemorySaveStore();
+        store.SetInt(SaveKeys.currentMiniGame, id);
+        var host = FlowHost.Start(store); // 2 s in: a rewarded video has loaded
+        host.TapToStart();
+        host.RunFrames(12); // the availability poll sees the video
+        Assert.True(MiniGamesManager.instance.videoAvailable);
+        FakeMiniGame.of(id).lose();
+        return host;
+    }
+
+    [Theory]
+    [InlineData(MiniGameId.Exam, 0f)]
+    [InlineData(MiniGameId.Catch, 0f)]
+    [InlineData(MiniGameId.PaperToss, 0f)]
+    [InlineData(MiniGameId.Commuters, 1f)]
+    [InlineData(MiniGameId.RopeJump, 1f)]
+    public void The_offer_opens_at_once_or_a_second_later_for_commuters_and_rope_jump(int id, float delay)
+    {
+        using var host = failAt(id);
+        var menus = Menus.instance;
+        Assert.Equal(delay == 0, menus.secondChanceMenu.ActiveSelf);
+        host.RunSeconds(delay + 0.05f);
+        Assert.True(menus.secondChanceMenu.ActiveSelf);
+        Assert.False(menus.miniGameFailedMenus[id]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void No_thanks_shows_from_two_seconds_and_the_countdown_ends_on_the_failed_screen()
+    {
+        using var host = failAt(MiniGameId.Catch);
+        var menus = Menus.instance;
+        host.RunSeconds(1.9f);
+        Assert.False(menus.noThanksButton.ActiveSelf);
+        Assert.InRange(menus.secondChanceFill!.FillAmount, 0.55f, 0.65f);
+        host.RunSeconds(0.2f);
+        Assert.True(menus.noThanksButton.ActiveSelf);
+        host.RunSeconds(3f);
+        Assert.False(menus.secondChanceMenu.ActiveSelf);
+        Assert.True(menus.miniGameFailedMenu.ActiveSelf);
+        Assert.True(menus.miniGameFailedMenus[MiniGameId.Catch]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Watching_the_video_to_the_end_resumes_the_same_level_and_closing_early_keeps_the_offer()
+    {
+        using var host = failAt(MiniGameId.Exam);
+        var menus = Menus.instance;
+        var exam = FakeMiniGame.of(MiniGameId.Exam);
+
+        menus.secondChanceClickVideo();
+        host.RunSeconds(1f);
+        host.Runtime.Services.Ads.Close(); // closed before the reward
+        host.RunSeconds(1f);
+        Assert.True(menus.secondChanceMenu.ActiveSelf);
+        Assert.False(menus.secondChanceActive); // the countdown stopped
+        Assert.Equal(0, exam.secondChances);
+
+        host.RunSeconds(3f); // a new video loads
+        menus.secondChanceClickVideo();
+        host.RunSeconds(6.5f); // the countdown of the video, then the reward
+        Assert.Equal(1, exam.secondChances);
+        Assert.False(menus.secondChanceMenu.ActiveSelf);
+        Assert.True(MiniGamesManager.instance.waitingToPlayMiniGame);
+        Assert.Equal(0, host.Store.GetInt(SaveKeys.currentLevel, 0));
+    }
+}
