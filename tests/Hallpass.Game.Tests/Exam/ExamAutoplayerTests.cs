@@ -1,28 +1,29 @@
+using Hallpass.Platform.Hosting;
+
 namespace Hallpass.Game.Tests.Exam;
 
 public class ExamAutoplayerTests
 {
     [Theory]
-    // seed, first exam level, exams in a row (the last row runs over the end of the table)
+    // seed, first exam level, exams in a row: together they cover the whole table and run over its end
     [InlineData(3, 0, 9)]
     [InlineData(11, 9, 9)]
     [InlineData(29, 18, 10)]
-    public void The_autoplayer_passes_exams_in_a_row_without_being_caught(int seed, int first, int count)
+    public void The_demo_passes_exams_in_a_row_without_being_caught(int seed, int first, int count)
     {
         var store = ExamRun.examOnly(first);
-        using var host = ExamRun.start(seed, store);
-        var player = new ExamAutoplayer();
-        for (int i = 0; i < count; i++)
+        using var host = new HeadlessHost(new HeadlessOptions
         {
-            int level = (first + i) % ExamLevels.Count;
-            Assert.Equal(level, ExamManager.instance.levelExam);
-            var outcome = ExamRun.play(host, player);
-            Assert.True(outcome == ExamRun.Outcome.Passed, $"exam level {level}: {outcome}");
-            Assert.Equal(ExamManager.instance.howManyStudentsToCopy, StudentExam.instance.finishedStudents);
-            ExamRun.continueToNext(host);
-        }
+            Seed = seed,
+            Store = store,
+            Scenes = GameScenes.With(new IMiniGameModule[] { new ExamModule() }, new GameOptions { Autoplay = true, Levels = count }),
+        });
+        host.Boot(GameScenes.Boot);
+        Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 40f * count), "the demo did not finish its exams");
+        Assert.Equal(0, host.Runtime.ExitCode);
+        Assert.Equal(count, store.GetInt(SaveKeys.currentLevel, 0));
+        Assert.Equal((first + count) % ExamLevels.Count, store.GetInt(SaveKeys.levelExam, -1));
         Assert.DoesNotContain("examFailed exam manager", host.LogLines);
-        Assert.Equal(count, MiniGamesManager.instance.currentLevel);
     }
 
     [Theory]

@@ -51,12 +51,10 @@ static class ExamRun
         var flow = MiniGamesManager.instance;
         Assert.True(host.RunUntil(() => flow.finishedMiniGame, 5), "the level-completed screen did not come");
         flow.continueGame();
-        // The screens' "continue" animation does not yet hide the level-completed card (no event calls
-        // MenusAnimator.miniGameCompletedFalse), and its shade would swallow the next tap; do what that event will.
-        MenusAnimator.instance.miniGameCompletedFalse();
         // The third completed level asks whether the player likes the game.
         if (Menus.instance.doYouLikeTheGameMenu.ActiveSelf) Menus.instance.likeNo();
-        host.RunFrames(2);
+        // The level-completed card goes with the screens' "continue" animation.
+        Assert.True(host.RunUntil(() => !Menus.instance.miniGameCompletedMenu.ActiveSelf, 1));
     }
 
     /// <summary>The finger position that puts the crosshair on classmate <paramref name="number"/>'s area.</summary>

@@ -74,7 +74,7 @@ public static class ExamClass
         parts.exam.studentAnimator = root.GetComponent<Animator>();
         parts.look = root.AddComponent<StudentLook>();
         parts.look.neck = kid.Transform.Find("Head")!.GameObject;
-        parts.look.studentPoint = Shapes.Group(t, "AimAnchor", new Vector3(0, 1.12f, -0.05f)).Transform;
+        parts.look.studentPoint = Shapes.Group(t, "AimAnchor", new Vector3(0, 1.42f, -0.05f)).Transform;
         parts.look.targetAreas = LayerMask.Of(targetLayer);
         area(root, -1, new Vector3(0, 0.7f, -0.2f), new Vector3(1.2f, 1.4f, 1.3f));
         parts.student = root;

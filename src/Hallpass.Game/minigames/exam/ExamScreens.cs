@@ -23,8 +23,9 @@ public static class ExamScreens
         buildAim(ctx, ctx.SetUI[MiniGameId.Exam], exam, look);
         buildPlaying(ctx.PlayingPanels[MiniGameId.Exam], manager, exam);
         buildReady(ctx.ReadyPanels[MiniGameId.Exam]);
-        exam.caughtStamp = stamp(ctx.SetUI[MiniGameId.Exam], "CaughtStamp", "Caught!", Palette.Negative, -7, 1.4f, withGrade: false);
-        var passed = stamp(ctx.CompletedPanels[MiniGameId.Exam], "PassedStamp", "Passed!", Palette.Positive, 6, 0, withGrade: true);
+        // Over every screen, above the second-chance card that opens at the same moment.
+        exam.caughtStamp = stamp(ctx.Overlay, "CaughtStamp", "Caught!", Palette.Negative, -7, 1.4f, withGrade: false, y: 640);
+        var passed = stamp(ctx.CompletedPanels[MiniGameId.Exam], "PassedStamp", "Passed!", Palette.Positive, 6, 0, withGrade: true, y: 330);
         passed.GameObject.SetActive(true);
         var note = Ui.Label(ctx.FailedPanels[MiniGameId.Exam], "CaughtNote", Anchors.Top, "A teacher saw you copy!", 58, Palette.White,
             position: new Vector2(0, -420), bold: true);
@@ -51,13 +52,17 @@ public static class ExamScreens
         var lineObject = ctx.Runtime.CreateObject("AimLineDrawn", ctx.Sets[MiniGameId.Exam].Transform);
         look.aimLine = lineObject.AddComponent(new LineRenderer { Width = 0.02f, Color = Palette.White });
 
-        var cross = Ui.Circle(ui, "CrossHair", Anchors.Center, 170, look.idleColor);
+        // A reticle: a soft disc that takes the copy colour, a ring of dots, the copy progress as a pie, a centre dot.
+        var cross = Ui.Circle(ui, "CrossHair", Anchors.Center, 176, look.idleColor);
         cross.RaycastTarget = false;
-        var hole = Ui.Circle(cross, "Hole", Anchors.Center, 132, Palette.Ink.WithAlpha(0.35f));
-        hole.RaycastTarget = false;
-        var fill = Ui.RadialFill(cross, "Fill", Anchors.Center, 132, look.idleFillColor, 0);
+        for (int i = 0; i < 16; i++)
+        {
+            float a = i / 16f * MathF.Tau;
+            Ui.Circle(cross, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 80).RaycastTarget = false;
+        }
+        var fill = Ui.RadialFill(cross, "Fill", Anchors.Center, 124, look.idleFillColor, 0);
         fill.RaycastTarget = false;
-        Ui.Circle(cross, "Dot", Anchors.Center, 26, Palette.White).RaycastTarget = false;
+        Ui.Circle(cross, "Dot", Anchors.Center, 24, Palette.White).RaycastTarget = false;
         var grade = Ui.Label(cross, "Grade", Anchors.Center, grades[0], 76, look.idleGradeColor, new Vector2(160, 90), new Vector2(0, 132), bold: true);
         grade.OutlineWidth = 6;
         look.crossHair = cross;
@@ -106,18 +111,19 @@ public static class ExamScreens
         exam.gradeText.Add(letter);
     }
 
+    // Above the board and clear of the settings button in the top right corner.
     static void buildReady(RectTransform panel)
     {
-        var card = Ui.Panel(panel, "Hint", Anchors.Top, new Vector2(880, 250), Palette.White.WithAlpha(0.94f), 64, new Vector2(0, -300));
+        var card = Ui.Panel(panel, "Hint", Anchors.Top, new Vector2(820, 196), Palette.White.WithAlpha(0.94f), 60, new Vector2(-90, -200));
         card.RaycastTarget = false;
-        Ui.Label(card, "Title", Anchors.Center, "Copy when they don't look!", 60, Palette.Ink, new Vector2(840, 80), new Vector2(0, 42), bold: true);
-        Ui.Label(card, "Body", Anchors.Center, "Hold on a classmate. Let go when the rays glow!", 38, Palette.InkSoft, new Vector2(840, 60),
-            new Vector2(0, -42));
+        Ui.Label(card, "Title", Anchors.Center, "Copy when they don't look!", 54, Palette.Ink, new Vector2(780, 70), new Vector2(0, 34), bold: true);
+        Ui.Label(card, "Body", Anchors.Center, "Hold on a classmate. Let go when rays glow!", 34, Palette.InkSoft, new Vector2(780, 50),
+            new Vector2(0, -40));
     }
 
-    static ExamStamp stamp(RectTransform parent, string name, string text, Color colour, float tilt, float showFor, bool withGrade)
+    static ExamStamp stamp(RectTransform parent, string name, string text, Color colour, float tilt, float showFor, bool withGrade, float y)
     {
-        var root = Ui.Rect(parent, name, Anchors.Center, new Vector2(660, withGrade ? 300 : 230), new Vector2(0, 330));
+        var root = Ui.Rect(parent, name, Anchors.Center, new Vector2(660, withGrade ? 300 : 230), new Vector2(0, y));
         root.Transform.LocalRotation = MathX.FromEulerDegrees(0, 0, tilt);
         Ui.Group(root);
         var back = Ui.Panel(root, "Back", Anchors.Stretch, Vector2.Zero, Palette.White, 60);

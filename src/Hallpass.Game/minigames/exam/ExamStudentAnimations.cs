@@ -57,8 +57,10 @@ public static class ExamStudentAnimations
         var c = new AnimatorController();
         c.AddState("rise", new AnimationClip("gradeRise", length)
             .LocalPosition("Text", CurveMode.Smooth, (0f, new Vector3(0, 0.2f, 0)), (length, new Vector3(0, 1.0f, 0)))
-            .LocalScale("Text", CurveMode.Smooth, (0f, new Vector3(0.3f)), (0.15f, new Vector3(1.25f)), (0.3f, Vector3.One), (length, Vector3.One))
-            .Float<TextMesh>("Text", (t, a) => { t.Color = t.Color.WithAlpha(a); t.OutlineColor = t.OutlineColor.WithAlpha(a); },
+            .LocalScale("Text", CurveMode.Smooth, (0f, new Vector3(0.3f)), (0.15f, new Vector3(1.25f)), (0.3f, Vector3.One),
+                (0.6f, Vector3.One), (length, new Vector3(0.6f)))
+            // The dark outline goes first, so the fading label stays bright.
+            .Float<TextMesh>("Text", (t, a) => { t.Color = t.Color.WithAlpha(a); t.OutlineColor = t.OutlineColor.WithAlpha(a * a * a); },
                 Curve.Linear((0f, 1f), (0.6f, 1f), (length, 0f)))
             .Event(length, "destroyObj"));
         return c;

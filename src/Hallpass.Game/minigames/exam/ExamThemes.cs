@@ -12,10 +12,10 @@ public static class ExamThemes
 
     public static readonly ExamTheme[] all =
     {
-        new(Palette.Blue, Palette.Floor, tint(Palette.Blue, 0.7f)),
-        new(Palette.Green, Color.Lerp(Palette.Metal, Palette.Blue, 0.15f), tint(Palette.Green, 0.72f)),
-        new(Palette.Purple, Color.Lerp(Palette.Floor, Palette.Pink, 0.3f), tint(Palette.Purple, 0.72f)),
-        new(Palette.Orange, tint(Palette.Teal, 0.55f), tint(Palette.Orange, 0.7f)),
-        new(Palette.Red, Color.Lerp(Palette.Yellow, Palette.Floor, 0.55f), tint(Palette.Pink, 0.62f)),
+        new(tint(Palette.Blue, 0.3f), Palette.Floor, tint(Palette.Blue, 0.7f)),
+        new(tint(Palette.Green, 0.25f), Color.Lerp(Palette.Metal, Palette.Blue, 0.15f), tint(Palette.Green, 0.72f)),
+        new(tint(Palette.Purple, 0.3f), Color.Lerp(Palette.Floor, Palette.Pink, 0.3f), tint(Palette.Purple, 0.72f)),
+        new(tint(Palette.Orange, 0.2f), tint(Palette.Teal, 0.55f), tint(Palette.Orange, 0.7f)),
+        new(tint(Palette.Red, 0.25f), Color.Lerp(Palette.Yellow, Palette.Floor, 0.55f), tint(Palette.Pink, 0.62f)),
     };
 }

@@ -16,8 +16,8 @@ public sealed class StudentLook : GameBehaviour
     public RectTransform? studentPosition;
     public Image? crossHair, crossHairFill;
     public Label? gradeCrossHair;
-    public Color copyColor = Palette.Positive, idleColor = Palette.White;
-    public Color copyFillColor = Palette.Positive.WithAlpha(0.8f), idleFillColor = Palette.White.WithAlpha(0.6f);
+    public Color copyColor = Palette.Positive.WithAlpha(0.45f), idleColor = Palette.White.WithAlpha(0.22f);
+    public Color copyFillColor = Palette.Positive, idleFillColor = Palette.White.WithAlpha(0.75f);
     public Color copyGradeColor = Palette.White, idleGradeColor = Palette.White.WithAlpha(0.85f);
     public float angle;
     public float angleFront;
@@ -169,7 +169,7 @@ public sealed class StudentLook : GameBehaviour
         aimLine.Points.Clear();
         aimLine.Points.Add(cam.ScreenToWorldPoint(new Vector3(from.X, from.Y, lineDepth)));
         aimLine.Points.Add(cam.ScreenToWorldPoint(new Vector3(to.X, to.Y, lineDepth)));
-        aimLine.Color = crossHair?.Color ?? Palette.White;
+        aimLine.Color = (crossHair?.Color ?? Palette.White).WithAlpha(0.9f);
     }
 
     public void copyAnim()
