@@ -128,8 +128,7 @@ public static class ExamClass
         go.Layer = targetLayer;
         go.Transform.LocalPosition = centre;
         go.AddComponent(new BoxCollider { Size = size });
-        var a = owner.AddComponent(new OtherStudents { number = number });
-        return a;
+        return owner.AddComponent(new OtherStudents { number = number });
     }
 
     static void buildTeacher(Transform people, Parts parts, int number)

@@ -67,9 +67,9 @@ public static class ExamTeacherAnimations
         writeAway(arm, t, ExamLookPatterns.period);
         body.Add(ExamLookPatterns.period, 0); head.Add(ExamLookPatterns.period, 0);
         return clip
-            .LocalEulerAngles("Body", CurveMode.Smooth, body.yaw())
-            .LocalEulerAngles("Body/Head", CurveMode.Smooth, head.yaw())
-            .LocalEulerAngles("Body/ArmR", CurveMode.Smooth, arm.all());
+            .LocalEulerAngles("Body", CurveMode.Smooth, body.array())
+            .LocalEulerAngles("Body/Head", CurveMode.Smooth, head.array())
+            .LocalEulerAngles("Body/ArmR", CurveMode.Smooth, arm.array());
     }
 
     /// <summary>Chalk strokes while the teacher has their back to the class.</summary>
@@ -95,7 +95,7 @@ public static class ExamTeacherAnimations
             else keys.Add((time, value));
         }
 
-        public (float, Vector3)[] yaw() => all();
-        public (float, Vector3)[] all() => keys.Count > 0 && keys[0].time > 0 ? [(0f, keys[0].value), .. keys] : keys.ToArray();
+        /// <summary>The keys, starting at time 0 with the first value.</summary>
+        public (float, Vector3)[] array() => keys.Count > 0 && keys[0].time > 0 ? [(0f, keys[0].value), .. keys] : keys.ToArray();
     }
 }

@@ -101,14 +101,14 @@ public sealed partial class StudentExam
     void raiseGrade()
     {
         if (currentGrade < grades.Length - 1) currentGrade += 1;
-        showGrade(gradeNow);
+        showGrade(gradeNowText);
     }
 
     public void newGrade()
     {
         raiseGrade();
         timer = 0;
-        createLabel(gradeNow, crossHair != null ? crossHair.Transform.Position : default);
+        createLabel(gradeNowText, crossHair != null ? crossHair.Transform.Position : default);
         if (canCopySameStudentInfinitely && currentGrade == grades.Length - 1)
         {
             ExamManager.instance.examPassed();

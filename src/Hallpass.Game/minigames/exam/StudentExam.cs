@@ -152,10 +152,8 @@ public sealed partial class StudentExam : GameBehaviour
         foreach (var label in gradeText) label.Text = grade;
     }
 
-    string gradeNow => currentGrade >= 0 && currentGrade < grades.Length ? grades[currentGrade] : "";
-
     /// <summary>The grade as the labels show it now.</summary>
-    public string gradeNowText => gradeNow;
+    public string gradeNowText => currentGrade >= 0 && currentGrade < grades.Length ? grades[currentGrade] : "";
 
     void setMaterial(int i, Material a, Material b, float t) => rendOtherStudent[i]?.Material.Lerp(a, b, t);
 }
