@@ -25,5 +25,6 @@ public static class GameScenes
     public static IReadOnlyList<IMiniGameModule> MiniGames { get; } = new IMiniGameModule[]
     {
         new ExamModule(),
+        new SortItModule(),
     };
 }

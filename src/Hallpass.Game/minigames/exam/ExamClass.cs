@@ -35,6 +35,19 @@ public static class ExamClass
 
     static readonly Characters.Look studentLook = new(Palette.Skin[0], Palette.Hair[1], Palette.Orange, Palette.Blue);
 
+    /// <summary>The same classmates every exam, so the class is one the player knows (and building it draws nothing).</summary>
+    static readonly Characters.Look[] classmateLooks =
+    {
+        new(Palette.Skin[2], Palette.Hair[0], Palette.Blue, Palette.Dark),
+        new(Palette.Skin[0], Palette.Hair[2], Palette.Purple, Palette.Blue, LongHair: true),
+        new(Palette.Skin[1], Palette.Hair[1], Palette.Pink, Palette.Dark),
+        new(Palette.Skin[3], Palette.Hair[3], Palette.Green, Palette.Blue, LongHair: true),
+        new(Palette.Skin[1], Palette.Hair[4], Palette.Teal, Palette.Dark),
+    };
+
+    /// <summary>Chairs that stand out from the shirt of the one sitting on them.</summary>
+    static readonly Color[] chairColours = { Palette.Yellow, Palette.Orange, Palette.Teal, Palette.Red, Palette.Purple };
+
     public sealed class Parts
     {
         public GameObject student = null!;
@@ -45,12 +58,12 @@ public static class ExamClass
         public GameObject[] classmates = new GameObject[StudentExam.Classmates];
     }
 
-    public static Parts build(Transform set, GameRandom random)
+    public static Parts build(Transform set)
     {
         var parts = new Parts();
         var people = Shapes.Group(set, "Class", Vector3.Zero).Transform;
         buildStudent(people, parts);
-        for (int i = 0; i < StudentExam.Classmates; i++) parts.classmates[i] = buildClassmate(people, parts, i, random);
+        for (int i = 0; i < StudentExam.Classmates; i++) parts.classmates[i] = buildClassmate(people, parts, i);
         for (int i = 0; i < 3; i++) buildTeacher(people, parts, i);
         emptyDesks(people);
         backdrop(people);
@@ -61,12 +74,12 @@ public static class ExamClass
     {
         var root = Shapes.Group(people, "Student", seats[0] with { X = 0 });
         var t = root.Transform;
-        ExamFurniture.chair(t, "Chair", Vector3.Zero, Palette.Orange);
+        ExamFurniture.chair(t, "Chair", Vector3.Zero, Palette.Blue);
         ExamFurniture.desk(t, "Desk", new Vector3(0, 0, -0.5f));
         paper(t, new Vector3(0.02f, 0, -0.5f), 4);
         var lean = Shapes.Group(t, "Lean", new Vector3(0, ExamFurniture.seatTop, 0));
         var kid = ExamFurniture.seatedKid(lean.Transform, "Kid", studentLook, new Vector3(0, -ExamFurniture.seatTop, 0));
-        backpack(t, new Vector3(0.42f, 0, 0.3f), Palette.Blue);
+        backpack(t, new Vector3(0.42f, 0, 0.3f), Palette.Red);
 
         root.AddComponent(new Animator(ExamStudentAnimations.student()));
         root.AddComponent(new StudentLean { lean = lean.Transform });
@@ -80,18 +93,18 @@ public static class ExamClass
         parts.student = root;
     }
 
-    static GameObject buildClassmate(Transform people, Parts parts, int number, GameRandom random)
+    static GameObject buildClassmate(Transform people, Parts parts, int number)
     {
         var root = Shapes.Group(people, "Classmate" + number, seats[number]);
         var t = root.Transform;
-        ExamFurniture.chair(t, "Chair", Vector3.Zero, Palette.Shirts[(number * 3 + 1) % Palette.Shirts.Length]);
+        ExamFurniture.chair(t, "Chair", Vector3.Zero, chairColours[number]);
         ExamFurniture.desk(t, "Desk", new Vector3(0, 0, -0.5f));
         var sheet = paper(t, new Vector3(number % 2 == 0 ? 0.08f : -0.08f, 0, -0.5f), number % 2 == 0 ? 7 : -6);
         // Each paper gets a material of its own: it is tinted by its own copy progress.
         sheet.Material = parts.exam.initialMat.Clone("paper" + number);
         parts.exam.rendOtherStudent[number] = sheet;
 
-        var kid = ExamFurniture.seatedKid(t, "Kid", Characters.RandomKid(random), Vector3.Zero);
+        var kid = ExamFurniture.seatedKid(t, "Kid", classmateLooks[number], Vector3.Zero);
         var animator = kid.AddComponent(new Animator(ExamStudentAnimations.classmate()) { KeepStateWhenInactive = true });
         kid.AddComponent(new OtherTeenStudent { animator = animator });
         if (number % 2 == 1) backpack(t, new Vector3(-0.42f, 0, 0.28f), Palette.Shirts[(number + 4) % Palette.Shirts.Length]);

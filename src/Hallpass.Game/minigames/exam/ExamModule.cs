@@ -20,7 +20,7 @@ public sealed class ExamModule : IMiniGameModule
         // The manager sits outside the set, so it wakes with the scene and reads its counters at start.
         var manager = ctx.Runtime.CreateObject("ExamManager", ctx.World).AddComponent<ExamManager>();
         var room = ExamClassroom.build(set);
-        var people = ExamClass.build(set, ctx.Random);
+        var people = ExamClass.build(set);
         ExamScreens.build(ctx, manager, people);
 
         manager.examText = room.title;

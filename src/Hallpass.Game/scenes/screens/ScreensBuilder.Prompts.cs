@@ -32,7 +32,7 @@ public static partial class ScreensBuilder
 
     static GameObject shopTutorial(GameSceneContext ctx, Menus menus)
     {
-        var hint = Ui.Rect(ctx.Screen, "ShopTutorial", Anchors.BottomLeft, new Vector2(560, 200), new Vector2(300, 540));
+        var hint = Ui.Rect(ctx.Screen, "ShopTutorial", Anchors.BottomLeft, new Vector2(560, 200), new Vector2(250, 560));
         var bubble = Ui.Button(hint, "ShopTutorialButton", Anchors.Stretch, Vector2.Zero, Palette.White, null, menus.goToShopTutorial, cornerRadius: 60);
         Ui.Label(bubble, "Text", Anchors.Center, "Decorate your room!", 50, Palette.Ink, bold: true);
         hint.GameObject.SetActive(false);
@@ -58,7 +58,7 @@ public static partial class ScreensBuilder
     static void buildSettings(GameSceneContext ctx, RectTransform ready)
     {
         var settings = ctx.Runtime.CreateObject("Settings", ctx.Screen.Transform).AddComponent<SettingsScript>();
-        var holder = Ui.Rect(ready, "SettingsButtonHolder", Anchors.TopRight, new Vector2(150, 150), new Vector2(-40, -250));
+        var holder = Ui.Rect(ready, "SettingsButtonHolder", Anchors.BottomRight, new Vector2(150, 150), new Vector2(-40, 405));
         var button = Ui.Button(holder, "SettingsButton", Anchors.Stretch, Vector2.Zero, Palette.PanelShade, null, settings.openSettingsMenu, cornerRadius: 75);
         ((Image)button.TargetGraphic!).Shape = ImageShape.Circle;
         // Three bars make a "menu" mark.

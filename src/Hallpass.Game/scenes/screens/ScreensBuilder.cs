@@ -69,9 +69,9 @@ public static partial class ScreensBuilder
         for (int i = 0; i < parts.Length; i++) ctx.ReadyPanels[i] = parts[i];
 
         // The tap-to-start hint: a pill near the bottom with a finger mark that bobs.
-        var pill = Ui.Panel(ready, "TapHint", Anchors.Bottom, new Vector2(640, 140), Palette.PanelShade, 70, new Vector2(0, 600));
+        var pill = Ui.Panel(ready, "TapHint", Anchors.Bottom, new Vector2(600, 124), Palette.PanelShade, 62, new Vector2(0, 210));
         pill.RaycastTarget = false;
-        Ui.Label(pill, "Text", Anchors.Center, "Tap to start", 64, Palette.White, position: new Vector2(40, 0), bold: true).RaycastTarget = false;
+        Ui.Label(pill, "Text", Anchors.Center, "Tap to start", 58, Palette.White, position: new Vector2(40, 0), bold: true).RaycastTarget = false;
         // A tap ripple beside the words: a dot with a ring that grows and fades, over and over.
         var dot = Ui.Circle(pill, "TapDot", Anchors.Left, 56, Palette.White, new Vector2(70, 0));
         dot.RaycastTarget = false;
@@ -106,9 +106,9 @@ public static partial class ScreensBuilder
     static void buildShopButtons(GameSceneContext ctx, Menus menus)
     {
         var shop = roundButton(ctx.Screen, "ShopButton", "My room", Palette.Teal, Color.FromHex("#1E9C91"), menus.goToShop,
-            Anchors.BottomLeft, new Vector2(150, 300));
+            Anchors.BottomLeft, new Vector2(30, 360));
         var back = roundButton(ctx.Screen, "GameButton", "Back", Palette.Accent, Palette.AccentDark, menus.goToGame,
-            Anchors.BottomLeft, new Vector2(150, 300));
+            Anchors.BottomLeft, new Vector2(30, 360));
         menus.shopButton = shop;
         menus.gameButton = back;
         back.SetActive(false);

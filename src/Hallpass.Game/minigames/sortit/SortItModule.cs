@@ -1,0 +1,46 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// Sort It's part of the game scene: the manager, the table backgrounds with their tube racks, the ball
+/// template, the confetti, the screen parts and the camera view.
+/// </summary>
+public sealed class SortItModule : IMiniGameModule
+{
+    /// <summary>The camera looks down a little onto the rack, centred on the middle of the two rows.</summary>
+    public static readonly Vector3 cameraPosition = new(0, 7.2f, 12.6f);
+    public static readonly Vector3 cameraTarget = new(0, 3.2f, 0);
+    public const float fieldOfView = 59f;
+    public const float tallFieldOfView = 55f;
+
+    public int miniGameId => MiniGameId.SortIt;
+
+    public void build(GameSceneContext ctx)
+    {
+        var set = ctx.Sets[MiniGameId.SortIt].Transform;
+        var manager = ctx.Runtime.CreateObject("SortItManager", set).AddComponent<SortItManager>();
+
+        var lab = SortItLab.build(set);
+        var classroom = SortItClassroom.build(set);
+        manager.playgroundType = [lab.background, classroom.background];
+        manager.tubesPrefab = [lab.tubes.GameObject, classroom.tubes.GameObject];
+        foreach (var b in manager.playgroundType) b.SetActive(false);
+        manager.sortItBall = SortItModels.ball();
+        manager.howManyDifferentColors = SortItModels.ballColours.Length;
+
+        var confetti = Shapes.Group(set, "Confetti", new Vector3(0, 0.5f, 2.6f))
+            .AddComponent(ParticleEffect.Confetti(SortItModels.ballColours, 160));
+        ctx.AfterBuild(() => MiniGamesManager.instance.conffettiExplosion.Add(confetti));
+
+        SortItScreens.build(ctx, manager);
+
+        var look = cameraTarget - cameraPosition;
+        float pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
+        ctx.SetView(MiniGameId.SortIt, cameraPosition, new Vector3(pitch, 0, 0), fieldOfView, tallFieldOfView);
+    }
+
+    public IMiniGameAutoplayer createAutoplayer() => new SortItAutoplayer();
+}

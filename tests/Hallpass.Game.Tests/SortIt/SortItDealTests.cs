@@ -1,0 +1,114 @@
+namespace Hallpass.Game.Tests.SortIt;
+
+public class SortItDealTests
+{
+    // The rows that differ in kind: the easy start, the spread deals of 4, 5 and 3 colours, the hardest packed
+    // deal, and stored values outside the table, which play the first layout.
+    [Theory]
+    [InlineData(0, 3, 5, true)]
+    [InlineData(5, 4, 6, false)]
+    [InlineData(8, 5, 8, false)]
+    [InlineData(9, 3, 5, false)]
+    [InlineData(10, 5, 8, true)]
+    [InlineData(11, 3, 5, true)]
+    [InlineData(-4, 3, 5, true)]
+    public void A_level_deals_its_row_of_the_table(int level, int colours, int tubes, bool emptyStart)
+    {
+        using var host = SortItGame.Start(level);
+        var m = SortItGame.Manager;
+        Assert.True(m.prepared);
+        Assert.False(m.playing);
+        Assert.Equal((colours, tubes, emptyStart), (m.numberOfTubesToFill, m.totalNumberOfTubes, m.startWithEmptyTubes));
+
+        // The tubes on the table are the drawn arrangement's, and the only ones that can be tapped.
+        Assert.Equal(tubes, m.tubes.Length);
+        Assert.All(m.tubes, t => Assert.True(t.GameObject.ActiveInHierarchy));
+        Assert.Equal(tubes, host.FindAll<SortItTube>(includeInactive: false).Count);
+
+        // Four balls of each of the distinct colours in play, each standing in its tube's slot.
+        var balls = host.FindAll<SortItBall>(includeInactive: false);
+        Assert.Equal(4 * colours, balls.Count);
+        var inPlay = m.ballColorInUse.Take(colours).ToArray();
+        Assert.Equal(colours, inPlay.Distinct().Count());
+        Assert.All(inPlay, c => Assert.InRange(c, 0, m.howManyDifferentColors - 1));
+        Assert.All(inPlay, c => Assert.Equal(4, balls.Count(b => b.ballType == c)));
+        foreach (var t in m.tubes)
+            for (int i = 0; i < t.ballsInside; i++)
+            {
+                var b = t.balls[i]!;
+                Assert.Equal(t.whichBall[i], b.ballType);
+                Assert.Same(t, b.currentTube);
+                Assert.Same(t.tubeParent, b.Transform.Parent);
+                Assert.True(System.Numerics.Vector3.Distance(t.positions[i].Position, b.Transform.Position) < 1e-4f);
+                Assert.Same(b.ballColors[b.ballType], b.rend.Material);
+            }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void An_empty_start_fills_exactly_the_first_tubes(int level)
+    {
+        using var host = SortItGame.Start(level, seed: 40 + level);
+        var m = SortItGame.Manager;
+        for (int i = 0; i < m.tubes.Length; i++)
+            Assert.Equal(i < m.numberOfTubesToFill ? 4 : 0, m.tubes[i].ballsInside);
+    }
+
+    [Fact]
+    public void A_spread_deal_uses_the_empty_tubes_too()
+    {
+        // Level 8 spreads 20 balls over 8 tubes; over a few deals some ball must land beyond the first five tubes.
+        using var host = SortItGame.Start(8);
+        var m = SortItGame.Manager;
+        bool beyond = false;
+        for (int deal = 0; deal < 10 && !beyond; deal++)
+        {
+            m.prepareMiniGame();
+            beyond = m.tubes.Skip(m.numberOfTubesToFill).Any(t => t.ballsInside > 0);
+            Assert.All(m.tubes, t => Assert.InRange(t.ballsInside, 0, 4));
+        }
+        Assert.True(beyond);
+    }
+
+    [Theory]
+    [InlineData(0)] // three full tubes of three colours: a tube of one colour turns up every fifty deals or so
+    [InlineData(10)]
+    [InlineData(9)]
+    public void No_puzzle_starts_with_a_complete_tube(int level)
+    {
+        using var host = SortItGame.Start(level, seed: 5);
+        var m = SortItGame.Manager;
+        for (int deal = 0; deal < 300; deal++)
+        {
+            m.prepareMiniGame();
+            foreach (var t in m.tubes)
+            {
+                Assert.False(t.completed);
+                bool oneColour = t.ballsInside == 4 && t.whichBall.Distinct().Count() == 1;
+                Assert.False(oneColour, $"deal {deal}: {SortItGame.Describe(t)}");
+            }
+            host.RunFrames(1); // lets the replaced balls go
+        }
+        Assert.Equal(4 * m.numberOfTubesToFill, host.FindAll<SortItBall>(includeInactive: true).Count);
+    }
+
+    [Fact]
+    public void Each_background_has_an_arrangement_for_every_tube_count_and_the_stored_background_is_shown()
+    {
+        using var host = SortItGame.Start(background: 1);
+        var m = SortItGame.Manager;
+        Assert.True(m.playgroundType.Length >= 2);
+        Assert.Equal(1, m.levelPlaygroundType);
+        for (int i = 0; i < m.playgroundType.Length; i++) Assert.Equal(i == 1, m.playgroundType[i].ActiveSelf);
+
+        foreach (var holder in m.tubesPrefab)
+        {
+            var set = holder.GetComponent<SortItTubesLevel>()!;
+            set.updateCount();
+            foreach (int count in new[] { 5, 6, 7, 8 }) Assert.Contains(count, set.tubesCount);
+        }
+        Assert.True(m.howManyDifferentColors >= 5);
+    }
+}

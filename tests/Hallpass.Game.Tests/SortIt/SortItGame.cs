@@ -1,0 +1,95 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Hosting;
+using Hallpass.Platform.Storage;
+
+namespace Hallpass.Game.Tests.SortIt;
+
+/// <summary>A headless game that starts on Sort It, with the stored level and background of the caller's choice,
+/// and helpers to tap tubes on the screen and to lay out a table by hand.</summary>
+public static class SortItGame
+{
+    public static HeadlessHost Start(int level = 0, int background = 0, int seed = 11, MemorySaveStore? store = null, int width = 540, int height = 960,
+        bool autoplay = false)
+    {
+        store ??= new MemorySaveStore();
+        store.SetInt(SaveKeys.currentMiniGame, MiniGameId.SortIt);
+        store.SetInt(SaveKeys.levelSortIt, level);
+        store.SetInt(SaveKeys.backgroundTypeSortIt, background);
+        var host = new HeadlessHost(new HeadlessOptions
+        {
+            Seed = seed,
+            Scenes = GameScenes.For(new GameOptions { Autoplay = autoplay }),
+            Store = store,
+            ScreenWidth = width,
+            ScreenHeight = height,
+        });
+        host.Boot(GameScenes.Boot);
+        // The loading cover lifts after 1.5 s; until then every tap lands on it.
+        host.RunSeconds(1.7f);
+        return host;
+    }
+
+    public static SortItManager Manager => SortItManager.instance;
+
+    /// <summary>The screen point at the middle of a tube, where a player would tap it.</summary>
+    public static Vector2 ScreenPoint(HeadlessHost host, SortItTube tube)
+    {
+        var p = host.Runtime.Render.MainCamera!.WorldToScreenPoint(tube.Transform.TransformPoint(new Vector3(0, 1.3f, 0)));
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Taps a tube on the screen, then lets the balls move for a while.</summary>
+    public static void TapTube(HeadlessHost host, int tube, float settleSeconds = 1f)
+    {
+        host.Tap(ScreenPoint(host, Manager.tubes[tube]));
+        host.RunSeconds(settleSeconds);
+    }
+
+    public static int HapticCount(HeadlessHost host) => host.Events.Count(e => e.Service == "haptics");
+
+    /// <summary>
+    /// Replaces the dealt balls by a table laid out by hand: for each tube, the colours from the bottom up, as
+    /// indices into the colours in play. The tubes' completeness is not looked at, as in a fresh deal.
+    /// </summary>
+    public static void Arrange(HeadlessHost host, params int[][] table)
+    {
+        var m = Manager;
+        foreach (var b in host.Runtime.FindObjectsOfType<SortItBall>(includeInactive: true)) b.destroy();
+        m.ballSelected = false;
+        m.whichBallSelected = null;
+        foreach (var t in m.tubes) t.resetSpaces();
+        for (int t = 0; t < table.Length; t++)
+            foreach (int c in table[t])
+            {
+                var tube = m.tubes[t];
+                var ball = host.Runtime.Instantiate(m.sortItBall, tube.tubeParent).GetComponent<SortItBall>()!;
+                ball.ballType = m.ballColorInUse[c];
+                ball.changeColor();
+                ball.startPosition(tube, tube.positions[tube.ballsInside]);
+                tube.addBall(ball.ballType, ball);
+            }
+        host.RunFrames(1);
+    }
+
+    /// <summary>A table one move from sorted: colour n−1 has three balls in tube n−1 and its last in tube n.</summary>
+    public static int[][] OneMoveFromSorted(int colours)
+    {
+        var table = new List<int[]>();
+        for (int c = 0; c < colours - 1; c++) table.Add([c, c, c, c]);
+        table.Add([colours - 1, colours - 1, colours - 1]);
+        table.Add([colours - 1]);
+        return table.ToArray();
+    }
+
+    /// <summary>Lays out a table one move from sorted and makes that move with two taps: the win.</summary>
+    public static void WinWithTwoTaps(HeadlessHost host)
+    {
+        int n = Manager.numberOfTubesToFill;
+        Arrange(host, OneMoveFromSorted(n));
+        TapTube(host, n, 0.5f);
+        TapTube(host, n - 1, 0f);
+    }
+
+    public static string Describe(SortItTube t) => string.Join(",", t.whichBall.Take(t.ballsInside));
+}
