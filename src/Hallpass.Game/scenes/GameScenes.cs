@@ -24,6 +24,7 @@ public static class GameScenes
     /// <summary>The mini-games this build has, each building its part of the game scene.</summary>
     public static IReadOnlyList<IMiniGameModule> MiniGames { get; } = new IMiniGameModule[]
     {
+        new ExamModule(),
         new SortItModule(),
     };
 }

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// The exam's parts of the screens: the aim (crosshair, its copy ring, the grade beside it, the line's rig)
+/// over the class, the progress bars and the grade badge while playing, the hint before the first tap, and the
+/// "Caught!" and "Passed!" stamps. Nothing here takes pointer hits, so every touch goes to the aim.
+/// </summary>
+public static class ExamScreens
+{
+    public static readonly string[] grades = { "F", "E", "D", "D+", "C", "C+", "B", "B+", "A", "A+" };
+
+    static readonly Anchors topLeftCentred = new(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f));
+
+    public static void build(GameSceneContext ctx, ExamManager manager, ExamClass.Parts people)
+    {
+        var exam = people.exam;
+        var look = people.look;
+        exam.grades = grades;
+        buildAim(ctx, ctx.SetUI[MiniGameId.Exam], exam, look);
+        buildPlaying(ctx.PlayingPanels[MiniGameId.Exam], manager, exam);
+        buildReady(ctx.ReadyPanels[MiniGameId.Exam]);
+        // Over every screen, above the second-chance card that opens at the same moment.
+        exam.caughtStamp = stamp(ctx.Overlay, "CaughtStamp", "Caught!", Palette.Negative, -7, 1.4f, withGrade: false, y: 640);
+        var passed = stamp(ctx.CompletedPanels[MiniGameId.Exam], "PassedStamp", "Passed!", Palette.Positive, 6, 0, withGrade: true, y: 330);
+        passed.GameObject.SetActive(true);
+        var note = Ui.Label(ctx.FailedPanels[MiniGameId.Exam], "CaughtNote", Anchors.Top, "A teacher saw you copy!", 58, Palette.White,
+            position: new Vector2(0, -420), bold: true);
+        note.OutlineColor = Palette.Ink;
+        note.OutlineWidth = 5;
+
+        var menusAnimator = ctx.Screen.GameObject.GetComponent<MenusAnimator>();
+        if (menusAnimator != null)
+        {
+            menusAnimator.examFailedMenu = exam.caughtStamp.GameObject;
+            menusAnimator.examPassedMenu = passed.GameObject;
+        }
+    }
+
+    static void buildAim(GameSceneContext ctx, RectTransform ui, StudentExam exam, StudentLook look)
+    {
+        var anchor = Ui.Rect(ui, "StudentPosition", Anchors.Center, new Vector2(10, 10));
+        look.studentPosition = anchor;
+        var line = Ui.Rect(ui, "AimLine", Anchors.Center, new Vector2(25, 10));
+        var mask = Ui.Rect(line, "Mask", new Anchors(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 0)), new Vector2(25, 0));
+        mask.GameObject.AddComponent<RectMask>();
+        look.line = line;
+        look.mask = mask;
+        var lineObject = ctx.Runtime.CreateObject("AimLineDrawn", ctx.Sets[MiniGameId.Exam].Transform);
+        look.aimLine = lineObject.AddComponent(new LineRenderer { Width = 0.02f, Color = Palette.White });
+
+        // A reticle: a soft disc that takes the copy colour, a ring of dots, the copy progress as a pie, a centre dot.
+        var cross = Ui.Circle(ui, "CrossHair", Anchors.Center, 176, look.idleColor);
+        cross.RaycastTarget = false;
+        for (int i = 0; i < 16; i++)
+        {
+            float a = i / 16f * MathF.Tau;
+            Ui.Circle(cross, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 80).RaycastTarget = false;
+        }
+        var fill = Ui.RadialFill(cross, "Fill", Anchors.Center, 124, look.idleFillColor, 0);
+        fill.RaycastTarget = false;
+        Ui.Circle(cross, "Dot", Anchors.Center, 24, Palette.White).RaycastTarget = false;
+        var grade = Ui.Label(cross, "Grade", Anchors.Center, grades[0], 76, look.idleGradeColor, new Vector2(160, 90), new Vector2(0, 132), bold: true);
+        grade.OutlineWidth = 6;
+        look.crossHair = cross;
+        look.crossHairFill = fill;
+        look.gradeCrossHair = grade;
+        look.cam = ctx.Camera;
+        exam.gradeImg2 = fill;
+        exam.gradeText.Add(grade);
+
+        var aimPoint = Shapes.Group(ctx.Sets[MiniGameId.Exam].Transform, "AimPoint", new Vector3(0, 1, 0));
+        look.aimPoint = aimPoint;
+        exam.crossHair = aimPoint;
+        exam.canvasParent = Shapes.Group(ctx.Sets[MiniGameId.Exam].Transform, "FloatingGrades", Vector3.Zero).Transform;
+        exam.gradeTextUp = floatingGrade();
+    }
+
+    static Template floatingGrade() => new("GradeUp", root =>
+    {
+        var text = root.Runtime.CreateObject("Text", root.Transform);
+        var mesh = text.AddComponent(new TextMesh { Text = "A", Size = 0.55f, Color = Palette.Gold, OutlineColor = Palette.Ink });
+        root.AddComponent(new GradeTextScript { gradeText = mesh });
+        root.AddComponent(new Platform.Animation.Animator(ExamStudentAnimations.floatingGrade()));
+    });
+
+    static void buildPlaying(RectTransform panel, ExamManager manager, StudentExam exam)
+    {
+        var bars = ProgressBars.build(panel, "StudentsToCopy", Anchors.Top, new Vector2(70, -300), Palette.Positive);
+        manager.studentsToCopy2 = bars.bar(2);
+        manager.studentsToCopy3 = bars.bar(3);
+        manager.studentsToCopy4 = bars.bar(4);
+        manager.studentsToCopy5 = bars.bar(5);
+        exam.finishedStudentsObj2 = bars.marksOf(2);
+        exam.finishedStudentsObj3 = bars.marksOf(3);
+        exam.finishedStudentsObj4 = bars.marksOf(4);
+        exam.finishedStudentsObj5 = bars.marksOf(5);
+
+        // The grade badge: the letter, with a ring filling toward the next grade.
+        var badge = Ui.Circle(panel, "GradeBadge", topLeftCentred, 196, Palette.PanelShade, new Vector2(140, -300));
+        badge.RaycastTarget = false;
+        var ring = Ui.RadialFill(badge, "Ring", Anchors.Center, 184, Palette.Gold, 0);
+        ring.RaycastTarget = false;
+        Ui.Circle(badge, "Face", Anchors.Center, 150, Palette.White).RaycastTarget = false;
+        var letter = Ui.Label(badge, "Grade", Anchors.Center, grades[0], 86, Palette.Ink, new Vector2(150, 110), new Vector2(0, 6), bold: true);
+        Ui.Label(badge, "Caption", Anchors.Center, "GRADE", 30, Palette.InkSoft, new Vector2(150, 40), new Vector2(0, -46), bold: true);
+        exam.gradeImg = ring;
+        exam.gradeText.Add(letter);
+    }
+
+    // Above the board and clear of the settings button in the top right corner.
+    static void buildReady(RectTransform panel)
+    {
+        var card = Ui.Panel(panel, "Hint", Anchors.Top, new Vector2(820, 196), Palette.White.WithAlpha(0.94f), 60, new Vector2(-90, -200));
+        card.RaycastTarget = false;
+        Ui.Label(card, "Title", Anchors.Center, "Copy when they don't look!", 54, Palette.Ink, new Vector2(780, 70), new Vector2(0, 34), bold: true);
+        Ui.Label(card, "Body", Anchors.Center, "Hold on a classmate. Let go when rays glow!", 34, Palette.InkSoft, new Vector2(780, 50),
+            new Vector2(0, -40));
+    }
+
+    static ExamStamp stamp(RectTransform parent, string name, string text, Color colour, float tilt, float showFor, bool withGrade, float y)
+    {
+        var root = Ui.Rect(parent, name, Anchors.Center, new Vector2(660, withGrade ? 300 : 230), new Vector2(0, y));
+        root.Transform.LocalRotation = MathX.FromEulerDegrees(0, 0, tilt);
+        Ui.Group(root);
+        var back = Ui.Panel(root, "Back", Anchors.Stretch, Vector2.Zero, Palette.White, 60);
+        back.RaycastTarget = false;
+        var face = Ui.Panel(root, "Face", Anchors.Stretch, new Vector2(-24, -24), colour, 48);
+        face.RaycastTarget = false;
+        Ui.Label(face, "Text", Anchors.Center, text, 124, Palette.White, new Vector2(620, 140), new Vector2(0, withGrade ? 40 : 0), bold: true);
+        var s = root.GameObject.AddComponent(new ExamStamp { showFor = showFor });
+        if (withGrade)
+            s.gradeLabel = Ui.Label(face, "Grade", Anchors.Center, "A+", 70, Palette.White, new Vector2(620, 90), new Vector2(0, -70), bold: true);
+        root.GameObject.SetActive(false);
+        return s;
+    }
+}

@@ -1,0 +1,13 @@
+using Hallpass.Platform.Animation;
+
+namespace Hallpass.Game;
+
+/// <summary>A classmate settles into one of three idle loops a moment after the class appears, so they never move in step.</summary>
+public sealed class OtherTeenStudent : GameBehaviour
+{
+    public Animator? animator;
+
+    protected override void Start() => Invoke(nameof(startIdle), Random.Range(0.2f, 2f));
+
+    public void startIdle() => animator?.SetTrigger("anim" + Random.Range(0, 3));
+}
