@@ -47,6 +47,10 @@ public sealed class KeyManager : GameBehaviour
 
     protected override void Start() => getSavedStatus();
 
+    /// <summary>
+    /// Reads the bar from the store. The developer start (--keys N, GameOptions.StartKeys) writes N there while
+    /// the game scene is built, so it is read here like a saved bar.
+    /// </summary>
     public void getSavedStatus()
     {
         keys = Math.Clamp(SaveStore.GetInt(SaveKeys.keys, 0), 0, barSize);
