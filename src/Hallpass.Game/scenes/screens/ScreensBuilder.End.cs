@@ -57,7 +57,7 @@ public static partial class ScreensBuilder
         menus.secondChanceMenu = offer.GameObject;
         var card = UiKit.Card(offer, "Card", new Vector2(860, 980), new Vector2(0, 40));
         UiKit.Title(card, "Title", "Second chance?", -110, Palette.Ink);
-        Ui.Label(card, "Subtitle", Anchors.Top, "Keep your progress", 54, Palette.InkSoft, position: new Vector2(0, -200));
+        Ui.Label(card, "Subtitle", Anchors.Top, "Keep your progress", 54, Palette.InkSoft, position: new Vector2(0, -215));
 
         Ui.Circle(card, "RingBack", Anchors.Center, 330, Color.FromHex("#E6E0FF"), new Vector2(0, 40)).RaycastTarget = false;
         var ring = Ui.RadialFill(card, "Ring", Anchors.Center, 330, Palette.Video, 1f, new Vector2(0, 40));

@@ -6,7 +6,7 @@ namespace Hallpass.Game;
 
 public static partial class ScreensBuilder
 {
-    static void buildPrompts(GameSceneContext ctx, Menus menus)
+    static void buildPrompts(GameSceneContext ctx, Menus menus, SettingsScript settings)
     {
         menus.doYouLikeTheGameMenu = prompt(ctx, "DoYouLike", "Do you like Hallpass?", "Tell us how we are doing",
             ("Yes!", menus.likeYes), ("Not really", menus.likeNo));
@@ -15,6 +15,7 @@ public static partial class ScreensBuilder
         menus.noInternetMenu = prompt(ctx, "NoInternet", "No internet", "Check your connection and try again",
             ("OK", menus.closeNoInternetMenu), null);
         menus.shopTutorialMenu = shopTutorial(ctx, menus);
+        buildSettingsMenu(ctx, settings);
     }
 
     static GameObject prompt(GameSceneContext ctx, string name, string title, string body, (string text, Action action) yes,
@@ -55,15 +56,21 @@ public static partial class ScreensBuilder
         menus.loadingMenu = cover.GameObject;
     }
 
-    static void buildSettings(GameSceneContext ctx, RectTransform ready)
+    static SettingsScript buildSettingsButton(GameSceneContext ctx, RectTransform ready)
     {
         var settings = ctx.Runtime.CreateObject("Settings", ctx.Screen.Transform).AddComponent<SettingsScript>();
-        var holder = Ui.Rect(ready, "SettingsButtonHolder", Anchors.BottomRight, new Vector2(150, 150), new Vector2(-40, 405));
+        var holder = Ui.Rect(ready, "SettingsButtonHolder", Anchors.BottomRight, new Vector2(150, 150), new Vector2(-50, 235));
         var button = Ui.Button(holder, "SettingsButton", Anchors.Stretch, Vector2.Zero, Palette.PanelShade, null, settings.openSettingsMenu, cornerRadius: 75);
         ((Image)button.TargetGraphic!).Shape = ImageShape.Circle;
         // Three bars make a "menu" mark.
         for (int i = 0; i < 3; i++)
             Ui.Panel(button, "Bar" + i, Anchors.Center, new Vector2(70, 12), Palette.White, 6, new Vector2(0, (i - 1) * 22)).RaycastTarget = false;
+        return settings;
+    }
+
+    /// <summary>The settings card, built late so that it covers every screen under it.</summary>
+    static void buildSettingsMenu(GameSceneContext ctx, SettingsScript settings)
+    {
 
         var menu = screen(ctx, "SettingsMenu");
         UiKit.Shade(menu);

@@ -25,17 +25,18 @@ public static partial class ScreensBuilder
             menus.game3dObjects[id] = ctx.Sets[id];
         }
 
-        buildReady(ctx, menus);
+        var settings = buildReady(ctx, menus);
         buildPlaying(ctx, menus);
         buildTopBar(ctx, flow);
-        buildShopButtons(ctx, menus);
         buildCompleted(ctx, menus, flow);
         buildFailed(ctx, menus, flow);
         buildSecondChance(ctx, menus);
+        // Over the end screens: the shop can be opened from the ready, completed and failed screens alike.
+        buildShopButtons(ctx, menus);
         ctx.Overlay = Ui.Rect(canvas, "Overlay", Anchors.Stretch, Vector2.Zero);
         buildChestControls(ctx, menus);
         buildWatchAndGet(ctx, menus);
-        buildPrompts(ctx, menus);
+        buildPrompts(ctx, menus, settings);
         buildLoading(ctx, menus);
         menus.animator = ScreenAnimations.attach(menus.GameObject);
     }
@@ -61,7 +62,7 @@ public static partial class ScreensBuilder
         return list;
     }
 
-    static void buildReady(GameSceneContext ctx, Menus menus)
+    static SettingsScript buildReady(GameSceneContext ctx, Menus menus)
     {
         var ready = screen(ctx, "Ready");
         menus.waitingToPlayMenu = ready.GameObject;
@@ -82,7 +83,7 @@ public static partial class ScreensBuilder
             .Alpha("", Curve.Linear((0f, 0.8f), (0.9f, 0f), (1.1f, 0f))), loop: true);
         ring.GameObject.AddComponent(new Animator(ripple));
 
-        buildSettings(ctx, ready);
+        return buildSettingsButton(ctx, ready);
     }
 
     static void buildPlaying(GameSceneContext ctx, Menus menus)
@@ -106,9 +107,9 @@ public static partial class ScreensBuilder
     static void buildShopButtons(GameSceneContext ctx, Menus menus)
     {
         var shop = roundButton(ctx.Screen, "ShopButton", "My room", Palette.Teal, Color.FromHex("#1E9C91"), menus.goToShop,
-            Anchors.BottomLeft, new Vector2(30, 360));
+            Anchors.BottomLeft, new Vector2(30, 190));
         var back = roundButton(ctx.Screen, "GameButton", "Back", Palette.Accent, Palette.AccentDark, menus.goToGame,
-            Anchors.BottomLeft, new Vector2(30, 360));
+            Anchors.BottomLeft, new Vector2(30, 190));
         menus.shopButton = shop;
         menus.gameButton = back;
         back.SetActive(false);
