@@ -16,7 +16,7 @@ public static partial class ScreensBuilder
         var completed = screen(ctx, "Completed");
         menus.miniGameCompletedMenu = completed.GameObject;
         UiKit.Shade(completed);
-        var card = UiKit.Card(completed, "Card", new Vector2(900, 1080), new Vector2(0, -40));
+        var card = UiKit.Card(completed, "Card", new Vector2(900, 1080), new Vector2(0, 30));
         ctx.CompletedCard = card.RectTransform;
         UiKit.Title(card, "Title", "Level complete!", -110, Palette.Ink);
         Ui.Label(card, "Subtitle", Anchors.Top, "Great job!", 56, Palette.InkSoft, position: new Vector2(0, -200));
