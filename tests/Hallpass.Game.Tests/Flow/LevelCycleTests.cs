@@ -110,6 +110,22 @@ public class LevelCycleTests
     }
 
     [Fact]
+    public void Continuing_fades_the_mini_games_own_panel_away_and_it_shows_in_full_the_next_time()
+    {
+        using var host = FlowHost.Start(modules: new IMiniGameModule[] { new FakeModule(MiniGameId.Exam) });
+        var menus = Menus.instance;
+        var panel = menus.miniGameCompletedMenus[MiniGameId.Exam]!;
+        var group = panel.Transform.Parent!.GameObject.GetComponent<Platform.UI.CanvasGroup>()!;
+        host.WinAndContinue();
+        Assert.False(panel.ActiveSelf);
+        Assert.False(menus.miniGameCompletedMenu.ActiveSelf);
+        host.TapToStart();
+        FakeMiniGame.of(MiniGameId.Exam).win();
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.Equal(1f, group.Alpha);
+    }
+
+    [Fact]
     public void Taps_on_buttons_and_taps_in_the_shop_do_not_start_a_level()
     {
         using var host = FlowHost.Start();

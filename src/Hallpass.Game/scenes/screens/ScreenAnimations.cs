@@ -24,6 +24,8 @@ public static class ScreenAnimations
         // Continue: the completed card fades away, then goes; the ready screen of the next level fades in.
         c.AddState("continue", new AnimationClip("continue", 0.3f)
             .Alpha("Completed", Curve.Linear((0f, 1f), (0.2f, 0f)))
+            // The mini-game's own completion panel fades too; it is back to full once hidden, for next time.
+            .Alpha("CompletedParts", Curve.Linear((0f, 1f), (0.18f, 0f), (0.21f, 0f), (0.24f, 1f)))
             .Alpha("Ready", Curve.Linear((0f, 0f), (0.3f, 1f)))
             .Event(0.2f, "miniGameCompletedFalse"));
         c.AddState("examFailed", new AnimationClip("examFailed", 1.6f).Event(0f, "openExamFailed").Event(1.5f, "closeExamFailed"));

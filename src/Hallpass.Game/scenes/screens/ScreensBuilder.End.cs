@@ -10,6 +10,7 @@ public static partial class ScreensBuilder
     {
         // The mini-game's own completion panel shows at once, under the common card that follows it.
         var parts = Ui.Rect(ctx.Screen, "CompletedParts", Anchors.Stretch, Vector2.Zero);
+        Ui.Group(parts); // faded out with the completed card on continue
         var list = perMiniGame(parts, "Completed", menus.miniGameCompletedMenus);
         for (int i = 0; i < list.Length; i++) ctx.CompletedPanels[i] = list[i];
 
