@@ -53,7 +53,7 @@ public sealed class InterfaceRenderer
 
     static void DrawShape(Painter2D painter, in UiDrawItem item)
     {
-        var spec = new ShapeSpec(PixelRect.FromCentre(item.Center, item.Size), item.Color)
+        var shape = new ShapeSpec(PixelRect.FromCentre(item.Center, item.Size), item.Color)
         {
             CornerRadius = item.Shape == ImageShape.RoundedRectangle ? item.CornerRadius : 0,
             Ellipse = item.Shape == ImageShape.Circle,
@@ -68,7 +68,7 @@ public sealed class InterfaceRenderer
             Texture = item.Texture,
             Rotation = item.Rotation,
         };
-        painter.Shape(spec);
+        painter.Shape(shape);
     }
 
     static void DrawText(Painter2D painter, in UiDrawItem item)
