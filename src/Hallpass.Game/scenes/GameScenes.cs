@@ -26,5 +26,6 @@ public static class GameScenes
     {
         new ExamModule(),
         new SortItModule(),
+        new RopeJumpModule(),
     };
 }

@@ -1,0 +1,13 @@
+namespace Hallpass.Game;
+
+/// <summary>Sits on a kid's animated body; the end of every jump animation calls <see cref="finishJump"/>.</summary>
+public sealed class RopeJumpKid : GameBehaviour
+{
+    /// <summary>False on the player's kid: only its landings count.</summary>
+    public bool otherKid = true;
+
+    public void finishJump()
+    {
+        if (!otherKid) RopeJumpManager.instance.finishedJump();
+    }
+}

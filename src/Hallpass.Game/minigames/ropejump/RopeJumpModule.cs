@@ -1,0 +1,48 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// Rope jump's part of the game scene: the manager, the two playgrounds, the turners with their rope, the row
+/// of jumping kids, the confetti, the screen parts and the camera view.
+/// </summary>
+public sealed class RopeJumpModule : IMiniGameModule
+{
+    /// <summary>The camera stands in front of the row and a little to its right, looking down onto the rope.</summary>
+    public static readonly Vector3 cameraPosition = new(2.6f, 3.6f, 8.4f);
+    public static readonly Vector3 cameraTarget = new(0, 0.75f, 0);
+    public const float fieldOfView = 62f, tallFieldOfView = 72f;
+
+    public int miniGameId => MiniGameId.RopeJump;
+
+    public void build(GameSceneContext ctx)
+    {
+        var set = ctx.Sets[MiniGameId.RopeJump].Transform;
+        var manager = ctx.Runtime.CreateObject("RopeJumpManager", set).AddComponent<RopeJumpManager>();
+        manager.playgroundType = RopeJumpPlaygrounds.build(set);
+        foreach (var p in manager.playgroundType) p.SetActive(false);
+        var cast = RopeJumpCast.build(set);
+        manager.player = cast.player;
+        manager.otherKids = cast.otherKids;
+        manager.rope = cast.rope;
+        manager.playerPos = cast.playerPos;
+        manager.otherKidsPosition = cast.spots;
+        manager.rendOtherStudent = cast.shirts;
+        manager.rendRagdollStudent = cast.ragdollShirts;
+        manager.otherKidsMats = Palette.Shirts.Where(c => c != Palette.Orange).Select(c => Palette.Mat(c)).ToList();
+
+        var confetti = Shapes.Group(set, "Confetti", new Vector3(0, 1.2f, 0.6f)).AddComponent(ParticleEffect.Confetti());
+        ctx.AfterBuild(() => MiniGamesManager.instance.conffettiExplosion.Add(confetti));
+
+        RopeJumpScreens.build(ctx, manager);
+
+        var look = cameraTarget - cameraPosition;
+        float pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
+        float yaw = MathF.Atan2(-look.X, -look.Z) * MathX.Rad2Deg;
+        ctx.SetView(MiniGameId.RopeJump, cameraPosition, new Vector3(pitch, yaw, 0), fieldOfView, tallFieldOfView);
+    }
+
+    public IMiniGameAutoplayer createAutoplayer() => new RopeJumpAutoplayer();
+}

@@ -1,0 +1,37 @@
+using Hallpass.Platform.Animation;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// The turning rope. Its turn animation calls the four signals below once per turn, in this order: the other
+/// kids decide (<see cref="beforeJumpTrigger"/>), the rope reaches the feet (<see cref="ropeNotSafe"/>), it is
+/// right under them (<see cref="checkFall"/>), it has passed (<see cref="ropeSafe"/>). Its rest pose also calls
+/// <see cref="ropeSafe"/>, so play always starts with the rope clear of the feet.
+/// </summary>
+public sealed class RopeJumpRope : GameBehaviour
+{
+    public Animator? animator;
+
+    /// <summary>Where the rope is in its turn, 0..1 (0 high over the heads, 0.5 under the feet); −1 at rest.</summary>
+    public float phase => animator != null && animator.IsInState(RopeJumpAnimations.turnState)
+        ? animator.NormalizedTime - MathF.Floor(animator.NormalizedTime)
+        : -1f;
+
+    public void beforeJumpTrigger() => RopeJumpManager.instance.ropeOthersJumpTrigger();
+    public void ropeNotSafe() => RopeJumpManager.instance.canBeOnTheGround = false;
+    public void checkFall() => RopeJumpManager.instance.checkFall();
+    public void ropeSafe() => RopeJumpManager.instance.canBeOnTheGround = true;
+
+    /// <summary>Starts turning; a stop still pending from the last attempt must not cut the new one short.</summary>
+    public void anim()
+    {
+        animator?.ResetTrigger("stop");
+        animator?.SetTrigger("anim");
+    }
+
+    public void stop()
+    {
+        animator?.ResetTrigger("anim");
+        animator?.SetTrigger("stop");
+    }
+}

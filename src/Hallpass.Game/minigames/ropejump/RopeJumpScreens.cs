@@ -1,0 +1,91 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// Rope jump's parts of the screens: the "Tap to jump!" hint on the ready screen, the count of kids still
+/// jumping while playing, and the banner of the win. None of them takes taps, so every tap reaches the jump.
+/// Each pops in when it appears.
+/// </summary>
+public static class RopeJumpScreens
+{
+    public static void build(GameSceneContext ctx, RopeJumpManager manager)
+    {
+        ready(ctx.ReadyPanels[MiniGameId.RopeJump]);
+        manager.hud = playing(ctx.PlayingPanels[MiniGameId.RopeJump]);
+        completed(ctx.CompletedPanels[MiniGameId.RopeJump]);
+    }
+
+    static void ready(RectTransform panel)
+    {
+        var hint = Ui.Rect(panel, "RopeJumpHint", Anchors.Top, new Vector2(900, 240), new Vector2(0, -250));
+        Ui.Group(hint);
+        var title = Ui.Label(hint, "Title", Anchors.Top, "Tap to jump!", 96, Palette.White, position: new Vector2(0, 0), bold: true);
+        title.OutlineColor = Palette.Ink;
+        title.OutlineWidth = 8;
+        var pill = Ui.Panel(hint, "HowTo", Anchors.Top, new Vector2(820, 96), Palette.PanelShade, 48, new Vector2(0, -130));
+        pill.RaycastTarget = false;
+        Ui.Label(pill, "Text", Anchors.Center, "Jump when the rings meet", 50, Palette.White, bold: true);
+        hint.GameObject.AddComponent(new Animator(pop("RopeJumpHint", 0.3f)));
+    }
+
+    static RopeJumpHud playing(RectTransform panel)
+    {
+        var holder = Ui.Rect(panel, "KidsLeft", Anchors.Top, new Vector2(360, 120), new Vector2(0, -250));
+        Ui.Group(holder);
+        var pill = Ui.Panel(holder, "Pill", Anchors.Stretch, Vector2.Zero, Palette.PanelShade, 60);
+        pill.RaycastTarget = false;
+        // A little kid as the counter's icon: a head over a shirt.
+        var icon = Ui.Rect(pill, "KidIcon", Anchors.Left, new Vector2(80, 100), new Vector2(56, 0));
+        Ui.Panel(icon, "Shirt", Anchors.Bottom, new Vector2(64, 44), Palette.Blue, 22, new Vector2(0, 8)).RaycastTarget = false;
+        Ui.Circle(icon, "Head", Anchors.Top, 46, Palette.Skin[0], new Vector2(0, -6)).RaycastTarget = false;
+        var count = Ui.Label(pill, "Count", Anchors.Center, "3 left", 64, Palette.White, new Vector2(230, 110), new Vector2(44, 0), bold: true);
+        var hud = holder.GameObject.AddComponent<RopeJumpHud>();
+        hud.countText = count;
+        hud.popTarget = pill.Transform;
+        holder.GameObject.AddComponent(new Animator(pop("KidsLeft", 0.25f)));
+        return hud;
+    }
+
+    static void completed(RectTransform panel)
+    {
+        var banner = Ui.Rect(panel, "RopeJumpBanner", Anchors.Top, new Vector2(860, 300), new Vector2(0, -240));
+        Ui.Group(banner);
+        var card = Ui.Panel(banner, "Card", Anchors.Bottom, new Vector2(800, 170), Palette.Positive, 85, new Vector2(0, 0));
+        card.RaycastTarget = false;
+        Ui.Label(card, "Text", Anchors.Center, "Last one jumping!", 84, Palette.White, bold: true);
+        for (int i = 0; i < 3; i++)
+        {
+            var star = Ui.Label(banner, "Star" + i, Anchors.Top, "\u2605", i == 1 ? 150 : 110, Palette.Gold,
+                position: new Vector2((i - 1) * 170, i == 1 ? 20 : -10), bold: true);
+            star.OutlineColor = Palette.GoldDark;
+            star.OutlineWidth = 6;
+        }
+        var clip = new AnimationClip("RopeJumpBanner", 0.75f)
+            .Alpha("", Curve.Linear((0f, 0f), (0.15f, 1f)))
+            .LocalScale("", CurveMode.Smooth, (0f, new Vector3(0.4f, 0.4f, 1)), (0.25f, new Vector3(1.12f, 1.12f, 1)), (0.45f, Vector3.One));
+        for (int i = 0; i < 3; i++)
+        {
+            float d = 0.15f + i * 0.1f;
+            clip.LocalScale("Star" + i, CurveMode.Smooth, (0f, new Vector3(0.01f, 0.01f, 1)), (d, new Vector3(0.01f, 0.01f, 1)),
+                (d + 0.14f, new Vector3(1.3f, 1.3f, 1)), (d + 0.26f, Vector3.One));
+        }
+        banner.GameObject.AddComponent(new Animator(once(clip)));
+    }
+
+    /// <summary>A fade and a springy scale, played every time the part is shown.</summary>
+    static AnimatorController pop(string name, float length) => once(new AnimationClip(name, length + 0.1f)
+        .Alpha("", Curve.Linear((0f, 0f), (length * 0.6f, 1f)))
+        .LocalScale("", CurveMode.Smooth, (0f, new Vector3(0.7f, 0.7f, 1)), (length * 0.65f, new Vector3(1.06f, 1.06f, 1)), (length, Vector3.One)));
+
+    // A part shown again restarts its animator in the default state, so the first state plays on every appearance.
+    static AnimatorController once(AnimationClip clip)
+    {
+        var c = new AnimatorController().AddState("appear", clip).AddState("shown", null);
+        c.AddTransition("appear", "shown").AfterExitTime();
+        return c;
+    }
+}
