@@ -42,6 +42,7 @@ public sealed class RopeJumpManager : GameBehaviour, IMiniGame
     public RopeJumpHud? hud;
 
     bool loaded;
+    int startFrame = -1;
 
     public int miniGameId => MiniGameId.RopeJump;
     public void prepareForRotation() => prepareMiniGame();
@@ -142,6 +143,7 @@ public sealed class RopeJumpManager : GameBehaviour, IMiniGame
     public void startMiniGame()
     {
         playing = true;
+        startFrame = Time.FrameCount;
         rope.anim();
     }
 
@@ -150,8 +152,9 @@ public sealed class RopeJumpManager : GameBehaviour, IMiniGame
 
     protected override void Update()
     {
-        // A tap on a control belongs to that control, just as it does not start the level.
-        if (playing && !jumping && Input.PointerDown && !Runtime.UI.IsPointerOverUI)
+        // A tap on a control belongs to that control, just as it does not start the level; the tap that starts the
+        // level is not a jump either (its landing would fall right where the first in-time tap must go).
+        if (playing && !jumping && Input.PointerDown && !Runtime.UI.IsPointerOverUI && Time.FrameCount != startFrame)
         {
             playerKid.jumpAnim();
             if (canBeOnTheGround) jumping = true;

@@ -1,0 +1,41 @@
+using Hallpass.Platform.Storage;
+
+namespace Hallpass.Game.Tests.RopeJump;
+
+public class RopeJumpAutoplayerTests
+{
+    /// <summary>A store on which every rotation slot but the first (always the exam) plays the rope jump.</summary>
+    static MemorySaveStore ropeJumpOnly()
+    {
+        var store = new MemorySaveStore();
+        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.newOrder(slot), MiniGameId.RopeJump);
+        return store;
+    }
+
+    [Theory]
+    // seed, first level, levels in a row: together they play the whole table and run over its end
+    [InlineData(3, 0, 7)]
+    [InlineData(17, 6, 8)]
+    public void The_demo_wins_rope_jumps_in_a_row(int seed, int first, int count)
+    {
+        var store = ropeJumpOnly();
+        using var host = RopeJumpGame.Start(first, seed: seed, store: store, autoplay: true, levels: count);
+        Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 40f * count), $"the demo did not finish; at level {store.GetInt(SaveKeys.levelRopeJump, -1)}");
+        Assert.Equal(0, host.Runtime.ExitCode);
+        Assert.Equal(count, store.GetInt(SaveKeys.currentLevel, 0));
+        // Slot 0 always plays the exam; every other slot of the rotation plays the rope jump.
+        int ropeJumps = Enumerable.Range(0, count).Count(i => (MiniGameId.RopeJump + i) % MiniGameId.Count != 0);
+        Assert.Equal((first + ropeJumps) % (RopeJumpLevels.lastLevel + 1), store.GetInt(SaveKeys.levelRopeJump, -1));
+        Assert.Equal(0, RopeJumpGame.FailedEvents(host));
+    }
+
+    [Theory]
+    [InlineData(8, 450, 1000)]
+    [InlineData(12, 1280, 720)]
+    public void The_autoplayer_wins_on_other_screen_shapes(int level, int width, int height)
+    {
+        using var host = RopeJumpGame.Start(level, seed: 30 + level, autoplay: true, width: width, height: height);
+        Assert.True(host.RunUntil(() => MiniGamesManager.instance.currentLevel == 1, 60), "the level was not won");
+        Assert.Equal(0, RopeJumpGame.FailedEvents(host));
+    }
+}

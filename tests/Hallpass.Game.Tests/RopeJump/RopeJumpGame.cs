@@ -1,0 +1,68 @@
+using Hallpass.Platform.Hosting;
+using Hallpass.Platform.Services;
+using Hallpass.Platform.Storage;
+
+namespace Hallpass.Game.Tests.RopeJump;
+
+/// <summary>A headless game that starts on the rope jump at the stored level and playground of the caller's choice,
+/// and helpers to wait for the rope and to tap at the moments a player would.</summary>
+public static class RopeJumpGame
+{
+    public static HeadlessHost Start(int level = 0, int playground = 0, int seed = 5, MemorySaveStore? store = null, bool autoplay = false,
+        int levels = 0, int width = 540, int height = 960)
+    {
+        store ??= new MemorySaveStore();
+        store.SetInt(SaveKeys.currentMiniGame, MiniGameId.RopeJump);
+        store.SetInt(SaveKeys.levelRopeJump, level);
+        store.SetInt(SaveKeys.playgroundRopeJumpType, playground);
+        var host = new HeadlessHost(new HeadlessOptions
+        {
+            Seed = seed,
+            Scenes = GameScenes.For(new GameOptions { Autoplay = autoplay, Levels = levels }),
+            Store = store,
+            ScreenWidth = width,
+            ScreenHeight = height,
+        });
+        host.Boot(GameScenes.Boot);
+        // The loading cover lifts after 1.5 s; until then every tap lands on it.
+        host.RunSeconds(1.7f);
+        return host;
+    }
+
+    public static RopeJumpManager Manager => RopeJumpManager.instance;
+
+    /// <summary>A tap on open ground, where no control is.</summary>
+    public static void Tap(HeadlessHost host) => host.Tap(host.Runtime.Input.ScreenWidth / 2f, host.Runtime.Input.ScreenHeight * 0.35f);
+
+    /// <summary>Taps the level open and waits until the rope is turning.</summary>
+    public static void StartPlaying(HeadlessHost host)
+    {
+        Tap(host);
+        Assert.True(Manager.playing, "the tap did not start the level");
+        Assert.True(host.RunUntil(() => Manager.rope.phase >= 0, 1), "the rope did not start turning");
+    }
+
+    /// <summary>Runs until the rope is at <paramref name="phase"/> of a turn (the next time it gets there).</summary>
+    public static void RunToPhase(HeadlessHost host, float phase)
+    {
+        var rope = Manager.rope;
+        Assert.True(host.RunUntil(() => rope.phase >= 0 && rope.phase < phase, 3), "the rope is not turning");
+        Assert.True(host.RunUntil(() => rope.phase >= phase, 3), "the rope did not come round");
+    }
+
+    /// <summary>Jumps over the rope on the next turn, tapping at the best moment, and waits for the landing.</summary>
+    public static void JumpNextTurn(HeadlessHost host)
+    {
+        RunToPhase(host, RopeJumpAnimations.bestTapAt);
+        Tap(host);
+        Assert.True(Manager.jumping, "the tap in time did not count as a jump");
+        Assert.True(host.RunUntil(() => !Manager.jumping, 1), "the jump did not end");
+    }
+
+    /// <summary>How many rope-jump-failed attribution events were sent.</summary>
+    public static int FailedEvents(HeadlessHost host)
+    {
+        string token = host.Services.Settings.AttributionEvents.RopeJumpFailed;
+        return host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token);
+    }
+}

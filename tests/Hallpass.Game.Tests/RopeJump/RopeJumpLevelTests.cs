@@ -1,0 +1,49 @@
+namespace Hallpass.Game.Tests.RopeJump;
+
+public class RopeJumpLevelTests
+{
+    // Level, kids, chance, turn limit, and the first kids' own limits (the rest keep 9); 4 and values off the
+    // table play the base row.
+    [Theory]
+    [InlineData(0, 3, 65, 5, new[] { 4, 9, 9 })]
+    [InlineData(2, 5, 70, 7, new[] { 4, 5, 5, 6, 9 })]
+    [InlineData(3, 6, 65, 8, new[] { 5, 6, 6, 7, 9, 9 })]
+    [InlineData(4, 3, 50, 9, new[] { 9, 9, 9 })]
+    [InlineData(8, 5, 75, 8, new[] { 7, 9, 9, 9, 9 })]
+    [InlineData(12, 6, 90, 12, new[] { 9, 9, 9, 9, 9, 9 })]
+    [InlineData(13, 3, 50, 9, new[] { 9, 9, 9 })]
+    [InlineData(-1, 3, 50, 9, new[] { 9, 9, 9 })]
+    public void Preparing_a_level_sets_up_its_row(int level, int kids, float chance, int maxJumps, int[] limits)
+    {
+        using var host = RopeJumpGame.Start(level);
+        var m = RopeJumpGame.Manager;
+        Assert.Equal((kids, chance, maxJumps), (m.howManyKids, m.canJumpProbability, m.maxJumps));
+        Assert.Equal(limits, m.kidMaxJumps.Take(kids));
+        Assert.All(m.kidMaxJumps.Skip(limits.Length), l => Assert.Equal(9, l));
+
+        // Exactly the kids in play are shown, each on a spot of its own; the rest are hidden.
+        for (int i = 0; i < m.otherKids.Count; i++)
+        {
+            Assert.Equal(i < kids, m.otherKids[i].ActiveSelf);
+            Assert.Equal(i < kids ? 1 : 0, m.kidInUse[i]);
+        }
+        var spots = m.otherKids.Take(kids).Select(k => k.Transform.Position).ToList();
+        Assert.Equal(kids, spots.Distinct().Count());
+        Assert.All(spots, p => Assert.Contains(m.otherKidsPosition, s => s.Position == p));
+        Assert.Equal(kids, m.positionTaken.Sum());
+        Assert.Equal(0, m.finishedKids);
+        Assert.False(m.playing);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(5, 0)]
+    public void The_stored_playground_is_the_one_shown(int stored, int shown)
+    {
+        using var host = RopeJumpGame.Start(playground: stored);
+        var grounds = RopeJumpGame.Manager.playgroundType;
+        Assert.True(grounds.Count >= 2);
+        for (int i = 0; i < grounds.Count; i++) Assert.Equal(i == shown, grounds[i].ActiveSelf);
+    }
+}

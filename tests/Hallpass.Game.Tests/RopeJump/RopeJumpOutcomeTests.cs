@@ -1,0 +1,109 @@
+namespace Hallpass.Game.Tests.RopeJump;
+
+public class RopeJumpOutcomeTests
+{
+    /// <summary>Jumps every turn until every other kid is down; false if that takes more than <paramref name="turns"/>.</summary>
+    static bool JumpUntilAllFallen(Platform.Hosting.HeadlessHost host, int turns)
+    {
+        var m = RopeJumpGame.Manager;
+        for (int t = 0; t < turns; t++)
+        {
+            if (m.finishedKids >= m.howManyKids) return true;
+            RopeJumpGame.JumpNextTurn(host);
+        }
+        return m.finishedKids >= m.howManyKids;
+    }
+
+    [Fact]
+    public void The_landing_after_the_last_kid_falls_wins_once_and_advances_the_counters()
+    {
+        using var host = RopeJumpGame.Start(level: 0, playground: 1, seed: 21);
+        var m = RopeJumpGame.Manager;
+        var flow = MiniGamesManager.instance;
+        RopeJumpGame.StartPlaying(host);
+        // Level 0: kid 0 cannot clear turn 4 and nobody clears turn 5, so the row is down within five turns.
+        Assert.True(JumpUntilAllFallen(host, 5), $"kids still up after five turns: {m.howManyKids - m.finishedKids}");
+        Assert.True(m.currentJump <= 5);
+        Assert.Equal(1, flow.currentLevel);
+        Assert.False(m.playing);
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.levelRopeJump, -1));
+        Assert.Equal(0, host.Store.GetInt(SaveKeys.playgroundRopeJumpType, -1));
+        Assert.Equal(m.howManyKids, m.kidFinished.Sum());
+        Assert.Equal("0 left", m.hud!.countText!.Text);
+
+        // Taps after the win, before the level-completed card comes, report nothing more.
+        for (int i = 0; i < 3; i++)
+        {
+            RopeJumpGame.Tap(host);
+            host.RunSeconds(0.15f);
+        }
+        Assert.Equal(1, flow.currentLevel);
+        Assert.False(m.jumping);
+        Assert.Equal(0, RopeJumpGame.FailedEvents(host));
+        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 2));
+        Assert.True(Menus.instance.miniGameCompletedMenus[MiniGameId.RopeJump]!.ActiveSelf);
+    }
+
+    [Theory]
+    // stored level and playground → what a win stores
+    [InlineData(12, 1, 0, 0)]
+    [InlineData(11, 0, 12, 1)]
+    [InlineData(40, 7, 0, 0)]
+    public void A_win_advances_and_wraps_the_stored_counters(int level, int playground, int nextLevel, int nextPlayground)
+    {
+        using var host = RopeJumpGame.Start(level, playground);
+        var m = RopeJumpGame.Manager;
+        RopeJumpGame.StartPlaying(host);
+        // Let every other kid miss on the next turn, so the next landing wins.
+        m.canJumpProbability = 0;
+        Assert.True(JumpUntilAllFallen(host, 1));
+        if (MiniGamesManager.instance.currentLevel == 0) RopeJumpGame.JumpNextTurn(host);
+        Assert.Equal(1, MiniGamesManager.instance.currentLevel);
+        Assert.Equal(nextLevel, host.Store.GetInt(SaveKeys.levelRopeJump, -1));
+        Assert.Equal(nextPlayground, host.Store.GetInt(SaveKeys.playgroundRopeJumpType, -1));
+
+        // The next rope jump is set up from the new values.
+        m.prepareMiniGame();
+        Assert.Equal(RopeJumpLevels.at(nextLevel).howManyKids, m.howManyKids);
+        for (int i = 0; i < m.playgroundType.Count; i++) Assert.Equal(i == nextPlayground, m.playgroundType[i].ActiveSelf);
+    }
+
+    [Fact]
+    public void The_second_chance_stands_the_kid_up_and_carries_on_the_same_row()
+    {
+        using var host = RopeJumpGame.Start(level: 9, seed: 4);
+        var m = RopeJumpGame.Manager;
+        var flow = MiniGamesManager.instance;
+        RopeJumpGame.StartPlaying(host);
+        RopeJumpGame.JumpNextTurn(host);
+        RopeJumpGame.JumpNextTurn(host);
+        // Miss the third turn.
+        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 2));
+        int turns = m.currentJump, fallen = m.finishedKids;
+        var down = m.kidFinished.ToArray();
+        var places = m.otherKids.Select(k => k.Transform.Position).ToArray();
+        Assert.True(fallen > 0, "nobody fell in three turns at 45 %; pick another seed");
+
+        flow.secondChanceMiniGame();
+
+        var player = m.player.GetComponent<RopeJumpOtherKid>()!;
+        Assert.False(player.finished);
+        Assert.True(player._animatedModel.ActiveSelf);
+        Assert.False(player._ragdoll.ActiveSelf);
+        Assert.Equal(m.playerPos.Position, m.player.Transform.Position);
+        Assert.Equal((turns, fallen), (m.currentJump, m.finishedKids));
+        Assert.Equal(down, m.kidFinished);
+        Assert.Equal(places, m.otherKids.Select(k => k.Transform.Position).ToArray());
+        for (int i = 0; i < m.howManyKids; i++)
+            Assert.Equal(down[i] == 1, m.otherKids[i].GetComponent<RopeJumpOtherKid>()!._ragdoll.ActiveSelf);
+        Assert.False(m.playing);
+        Assert.Equal(9, host.Store.GetInt(SaveKeys.levelRopeJump, -1));
+
+        // The next tap starts the rope again and the turns count on from the failed attempt.
+        RopeJumpGame.StartPlaying(host);
+        RopeJumpGame.JumpNextTurn(host);
+        Assert.Equal(turns + 1, m.currentJump);
+        Assert.True(m.playing || flow.currentLevel == 1);
+        Assert.Equal(1, RopeJumpGame.FailedEvents(host));
+    }
+}
