@@ -16,13 +16,13 @@ public static class RopeJumpCast
         List<Transform> spots, List<MeshRenderer[]> shirts, List<MeshRenderer[]> ragdollShirts);
 
     /// <summary>Half the rope's length (hand to hand), the height of the turning axis and the rope's sag.</summary>
-    public const float halfLength = 3.3f, axisHeight = 0.85f, sag = 0.8f;
+    public const float halfLength = 2.9f, axisHeight = 0.85f, sag = 0.8f;
     public const int ropeSegments = 40;
 
     static readonly Vector3[] spotPositions =
     {
-        new(-0.8f, 0, -0.15f), new(0.8f, 0, -0.15f), new(-1.55f, 0, 0.1f),
-        new(1.55f, 0, 0.1f), new(-2.3f, 0, -0.1f), new(2.3f, 0, -0.1f),
+        new(-0.72f, 0, -0.15f), new(0.72f, 0, -0.15f), new(-1.38f, 0, 0.08f),
+        new(1.38f, 0, 0.08f), new(-2.02f, 0, -0.12f), new(2.02f, 0, -0.12f),
     };
 
     static readonly Characters.Look[] jumperLooks =

@@ -11,9 +11,9 @@ namespace Hallpass.Game;
 public sealed class RopeJumpModule : IMiniGameModule
 {
     /// <summary>The camera stands in front of the row and a little to its right, looking down onto the rope.</summary>
-    public static readonly Vector3 cameraPosition = new(2.6f, 3.6f, 8.4f);
-    public static readonly Vector3 cameraTarget = new(0, 0.75f, 0);
-    public const float fieldOfView = 62f, tallFieldOfView = 72f;
+    public static readonly Vector3 cameraPosition = new(2.0f, 4.0f, 9.0f);
+    public static readonly Vector3 cameraTarget = new(0.1f, 1.15f, -1.0f);
+    public const float fieldOfView = 66f, tallFieldOfView = 76f;
 
     public int miniGameId => MiniGameId.RopeJump;
 
