@@ -16,6 +16,7 @@ public class RopeJumpAutoplayerTests
     // seed, first level, levels in a row: together they play the whole table and run over its end
     [InlineData(3, 0, 7)]
     [InlineData(17, 6, 8)]
+    [InlineData(52, 0, 16)]
     public void The_demo_wins_rope_jumps_in_a_row(int seed, int first, int count)
     {
         var store = ropeJumpOnly();

@@ -140,7 +140,7 @@ public static class RopeJumpCast
         var body = ragdoll.AddComponent<Rigidbody>();
         body.Mass = 30;
         body.AngularDamping = 1.5f;
-        ragdoll.AddComponent(new CapsuleCollider { Radius = 0.24f, Height = 1.15f, Center = new Vector3(0, 0.6f, 0) });
+        ragdoll.AddComponent(new CapsuleCollider { Radius = 0.24f, Height = 1.15f, Center = Vector3.Zero });
         ragdoll.SetActive(false);
         kid._animatedModel = animated;
         kid._ragdoll = ragdoll;

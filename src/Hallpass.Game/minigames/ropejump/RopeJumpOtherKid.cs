@@ -24,6 +24,11 @@ public sealed class RopeJumpOtherKid : GameBehaviour
 
     /// <summary>How fast the thrown ragdoll turns over, in radians per second.</summary>
     public float tumble = 4f;
+    /// <summary>
+    /// Height of the kid's middle over its feet. The ragdoll's own origin goes there (its parts take their poses
+    /// in the world), since a body turns about its origin: one turning about the feet would stand itself up again.
+    /// </summary>
+    public float ragdollCentre = 0.6f;
 
     public void jump() => Invoke(nameof(jumpAnim), Random.Range(0f, 0.2f));
 
@@ -55,7 +60,7 @@ public sealed class RopeJumpOtherKid : GameBehaviour
         var t = _animatedModel.Transform;
         var v = t.Right * Random.Range(0.5f, 3.5f) + t.Up * Random.Range(0.5f, 2f);
         var r = _ragdoll.Transform;
-        r.Position = t.Position;
+        r.Position = t.Position + t.Up * ragdollCentre;
         r.Rotation = t.Rotation;
         // A ragdoll built unlike its body is shown unposed rather than not at all: the kid still falls.
         CopyTransformData(t, r, v);

@@ -30,10 +30,10 @@ public static class RopeJumpPlaygrounds
         for (int i = 0; i < squares.Length; i++)
             Shapes.Box(t, "Hop" + i, squares[i], new Vector3(-2.6f + i * 0.75f, 0.006f, 3.2f), new Vector3(0.6f, 0.012f, 0.6f));
         // The school behind the yard: a long wall with windows and a door.
-        Shapes.Box(t, "School", Palette.Wall, new Vector3(0, 2.5f, -6.5f), new Vector3(22, 5, 1));
-        Shapes.Box(t, "Roof", Palette.Red, new Vector3(0, 5.15f, -6.5f), new Vector3(22.6f, 0.3f, 1.4f));
-        Shapes.Box(t, "Base", Palette.WoodDark, new Vector3(0, 0.2f, -5.95f), new Vector3(22, 0.4f, 0.1f));
-        for (int i = -3; i <= 3; i++)
+        Shapes.Box(t, "School", Palette.Wall, new Vector3(0, 2.5f, -6.5f), new Vector3(44, 5, 1));
+        Shapes.Box(t, "Roof", Palette.Red, new Vector3(0, 5.15f, -6.5f), new Vector3(44.6f, 0.3f, 1.4f));
+        Shapes.Box(t, "Base", Palette.WoodDark, new Vector3(0, 0.2f, -5.95f), new Vector3(44, 0.4f, 0.1f));
+        for (int i = -7; i <= 7; i++)
         {
             if (i == 0) continue;
             Shapes.Box(t, "Window" + i, Palette.Blue.WithAlpha(1f), new Vector3(i * 2.6f, 2.9f, -5.98f), new Vector3(1.5f, 1.3f, 0.05f));
@@ -46,6 +46,9 @@ public static class RopeJumpPlaygrounds
         bench(t, new Vector3(6.5f, 0, -3.2f), Palette.Blue);
         tree(t, new Vector3(8.5f, 0, -4.5f), 1.2f);
         tree(t, new Vector3(-9f, 0, -4f), 1.0f);
+        tree(t, new Vector3(-12f, 0, -1.5f), 1.3f);
+        tree(t, new Vector3(12.5f, 0, -1f), 1.1f);
+        bench(t, new Vector3(-10.5f, 0, -4.6f), Palette.Red);
         return root;
     }
 
