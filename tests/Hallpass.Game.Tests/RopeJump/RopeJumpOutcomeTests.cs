@@ -54,10 +54,14 @@ public class RopeJumpOutcomeTests
         using var host = RopeJumpGame.Start(level, playground);
         var m = RopeJumpGame.Manager;
         RopeJumpGame.StartPlaying(host);
-        // Let every other kid miss on the next turn, so the next landing wins.
+        // Every other kid misses the first turn and falls while the player is in the air: the landing wins.
         m.canJumpProbability = 0;
-        Assert.True(JumpUntilAllFallen(host, 1));
-        if (MiniGamesManager.instance.currentLevel == 0) RopeJumpGame.JumpNextTurn(host);
+        RopeJumpGame.RunToPhase(host, RopeJumpAnimations.bestTapAt);
+        RopeJumpGame.Tap(host);
+        Assert.True(host.RunUntil(() => m.finishedKids == m.howManyKids, 1));
+        Assert.True(m.jumping);
+        Assert.Equal(0, MiniGamesManager.instance.currentLevel);
+        Assert.True(host.RunUntil(() => !m.jumping, 1));
         Assert.Equal(1, MiniGamesManager.instance.currentLevel);
         Assert.Equal(nextLevel, host.Store.GetInt(SaveKeys.levelRopeJump, -1));
         Assert.Equal(nextPlayground, host.Store.GetInt(SaveKeys.playgroundRopeJumpType, -1));

@@ -52,7 +52,7 @@ public static class RopeJumpCast
         var kidController = RopeJumpAnimations.kid();
 
         var rope = buildRope(cast);
-        buildTurners(cast);
+        buildTurners(cast, rope);
 
         var playerPos = Shapes.Group(cast, "PlayerPos", new Vector3(0, 0, 0.2f)).Transform;
         playerPos.LocalRotation = facingFront;
@@ -107,14 +107,19 @@ public static class RopeJumpCast
         return rope;
     }
 
-    static void buildTurners(Transform parent)
+    static void buildTurners(Transform parent, RopeJumpRope rope)
     {
-        var swing = new AnimationClip("turnerSwing", RopeJumpAnimations.turnLength)
-            .LocalEulerAngles("ArmR", CurveMode.Smooth, (0f, new Vector3(120, 0, 0)), (RopeJumpAnimations.turnLength * 0.5f, new Vector3(40, 0, 0)),
-                (RopeJumpAnimations.turnLength, new Vector3(120, 0, 0)))
-            .LocalEulerAngles("ArmL", CurveMode.Smooth, (0f, new Vector3(120, 0, 0)), (RopeJumpAnimations.turnLength * 0.5f, new Vector3(40, 0, 0)),
-                (RopeJumpAnimations.turnLength, new Vector3(120, 0, 0)));
-        var controller = new AnimatorController().AddState("swing", swing, loop: true);
+        float l = RopeJumpAnimations.turnLength;
+        var hold = new AnimationClip("turnerHold", 1f)
+            .LocalEulerAngles("ArmR", CurveMode.Linear, (0f, new Vector3(80, 0, 0)), (1f, new Vector3(80, 0, 0)))
+            .LocalEulerAngles("ArmL", CurveMode.Linear, (0f, new Vector3(80, 0, 0)), (1f, new Vector3(80, 0, 0)));
+        // The arm circles with the rope: high at the start of a turn, low half way.
+        var swing = new AnimationClip("turnerSwing", l)
+            .LocalEulerAngles("ArmR", CurveMode.Smooth, (0f, new Vector3(120, 0, 0)), (l * 0.5f, new Vector3(40, 0, 0)), (l, new Vector3(120, 0, 0)))
+            .LocalEulerAngles("ArmL", CurveMode.Smooth, (0f, new Vector3(120, 0, 0)), (l * 0.5f, new Vector3(40, 0, 0)), (l, new Vector3(120, 0, 0)));
+        var controller = new AnimatorController().AddState("hold", hold, loop: true).AddState("swing", swing, loop: true);
+        controller.AddTransition("hold", "swing").OnTrigger("anim");
+        controller.AddTransitionFromAny("hold").OnTrigger("stop");
         for (int side = 0; side < 2; side++)
         {
             float sx = side == 0 ? -1 : 1;
@@ -122,7 +127,7 @@ public static class RopeJumpCast
             t.Transform.LocalPosition = new Vector3(sx * (halfLength + 0.45f), 0, 0);
             t.Transform.LocalRotation = MathX.FromEulerDegrees(0, sx < 0 ? -90 : 90, 0);
             t.Transform.LocalScale = new Vector3(1.12f);
-            t.AddComponent(new Animator(controller));
+            rope.turners.Add(t.AddComponent(new Animator(controller)));
             // The hands that hold the rope's ends.
             Shapes.Ball(parent, side == 0 ? "HandleLeft" : "HandleRight", Palette.Yellow, new Vector3(sx * halfLength, axisHeight, 0), 0.14f);
         }

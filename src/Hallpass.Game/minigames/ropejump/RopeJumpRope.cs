@@ -11,6 +11,8 @@ namespace Hallpass.Game;
 public sealed class RopeJumpRope : GameBehaviour
 {
     public Animator? animator;
+    /// <summary>The two kids turning the rope: they swing their arms while it turns and hold still while it rests.</summary>
+    public List<Animator> turners = new();
 
     /// <summary>Where the rope is in its turn, 0..1 (0 high over the heads, 0.5 under the feet); −1 at rest.</summary>
     public float phase => animator != null && animator.IsInState(RopeJumpAnimations.turnState)
@@ -27,11 +29,21 @@ public sealed class RopeJumpRope : GameBehaviour
     {
         animator?.ResetTrigger("stop");
         animator?.SetTrigger("anim");
+        foreach (var t in turners)
+        {
+            t.ResetTrigger("stop");
+            t.SetTrigger("anim");
+        }
     }
 
     public void stop()
     {
         animator?.ResetTrigger("anim");
         animator?.SetTrigger("stop");
+        foreach (var t in turners)
+        {
+            t.ResetTrigger("anim");
+            t.SetTrigger("stop");
+        }
     }
 }
