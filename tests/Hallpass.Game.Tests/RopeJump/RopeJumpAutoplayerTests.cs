@@ -39,4 +39,34 @@ public class RopeJumpAutoplayerTests
         Assert.True(host.RunUntil(() => MiniGamesManager.instance.currentLevel == 1, 60), "the level was not won");
         Assert.Equal(0, RopeJumpGame.FailedEvents(host));
     }
+
+    [Theory]
+    [InlineData(6, 3)]
+    [InlineData(9, 12)]
+    public void After_a_second_chance_the_autoplayer_finishes_the_same_level(int seed, int level)
+    {
+        using var host = RopeJumpGame.Start(level, seed: seed);
+        var flow = MiniGamesManager.instance;
+        var m = RopeJumpGame.Manager;
+        RopeJumpGame.StartPlaying(host);
+        RopeJumpGame.JumpNextTurn(host);
+        // Stand still through the next turn.
+        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 2));
+        int turns = m.currentJump;
+        host.RunSeconds(1);
+        flow.secondChanceMiniGame();
+
+        var player = new RopeJumpAutoplayer();
+        player.begin(host.Runtime);
+        var rt = host.Runtime;
+        Assert.True(host.RunUntil(() =>
+        {
+            if ((flow.waitingToPlayMiniGame || flow.playingMiniGame) && rt.PointerScript.Idle) player.play(rt);
+            return flow.currentLevel == 1 || flow.finishedMiniGame;
+        }, 60), "the level neither ended nor was won");
+        Assert.Equal(1, flow.currentLevel);
+        Assert.True(m.currentJump > turns);
+        Assert.Equal(1, RopeJumpGame.FailedEvents(host));
+        Assert.Equal(RopeJumpLevels.next(level), host.Store.GetInt(SaveKeys.levelRopeJump, -1));
+    }
 }

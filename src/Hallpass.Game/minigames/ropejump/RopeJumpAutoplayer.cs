@@ -32,8 +32,9 @@ public sealed class RopeJumpAutoplayer : IMiniGameAutoplayer
         var cam = runtime.Render.MainCamera;
         var cue = runtime.Single<RopeJumpSignal>();
         if (cam == null || cue == null) return;
-        var flow = MiniGamesManager.instance;
-        if (flow.waitingToPlayMiniGame)
+        // Until the "kids left" counter shows, the level waits for the tap that starts it.
+        var hud = runtime.Single<RopeJumpHud>();
+        if (hud == null || !hud.GameObject.ActiveInHierarchy)
         {
             var start = new Vector2(runtime.Input.ScreenWidth * 0.5f, runtime.Input.ScreenHeight * 0.45f);
             if (runtime.UI.RaycastUI(start) != null) return;
