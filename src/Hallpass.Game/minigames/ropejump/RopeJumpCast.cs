@@ -100,7 +100,7 @@ public static class RopeJumpCast
             var d = b - a;
             float angle = MathF.Atan2(d.Y, d.X) * MathX.Rad2Deg;
             Shapes.Part(arc, "Segment" + i, Primitives.Capsule, Palette.Red, (a + b) / 2,
-                new Vector3(d.Length() + 0.07f, 0.07f, 0.07f), new Vector3(0, 0, angle));
+                new Vector3(d.Length() + 0.09f, 0.09f, 0.09f), new Vector3(0, 0, angle));
         }
         var rope = pivot.AddComponent<RopeJumpRope>();
         rope.animator = pivot.AddComponent(new Animator(RopeJumpAnimations.rope()));
