@@ -20,7 +20,7 @@ public static partial class ScreensBuilder
         var card = UiKit.Card(completed, "Card", new Vector2(900, 1080), new Vector2(0, 30));
         ctx.CompletedCard = card.RectTransform;
         UiKit.Title(card, "Title", "Level complete!", -110, Palette.Ink);
-        Ui.Label(card, "Subtitle", Anchors.Top, "Great job!", 56, Palette.InkSoft, position: new Vector2(0, -200));
+        Ui.Label(card, "Subtitle", Anchors.Top, "Great job!", 56, Palette.InkSoft, position: new Vector2(0, -212));
 
         var prize = Ui.Panel(card, "Prize", Anchors.Top, new Vector2(520, 170), Color.FromHex("#FFF4CC"), 85, new Vector2(0, -300));
         prize.RaycastTarget = false;
