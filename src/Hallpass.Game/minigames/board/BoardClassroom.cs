@@ -34,7 +34,7 @@ public static class BoardClassroom
                 0.1f, 0.4f, new Vector3(0, 0, 90));
 
         // A clock above the board.
-        var clock = Shapes.Group(room, "Clock", boardCentre + new Vector3(0, 3.7f, -0.2f)).Transform;
+        var clock = Shapes.Group(room, "Clock", boardCentre + new Vector3(0, 3.15f, -0.2f)).Transform;
         Shapes.Cylinder(clock, "Rim", Palette.Red, Vector3.Zero, 1.3f, 0.16f, new Vector3(90, 0, 0));
         Shapes.Cylinder(clock, "Face", Palette.White, new Vector3(0, 0, 0.06f), 1.1f, 0.1f, new Vector3(90, 0, 0));
         Shapes.Box(clock, "Hour", Palette.Dark, new Vector3(0.12f, 0.1f, 0.13f), new Vector3(0.32f, 0.07f, 0.03f), new Vector3(0, 0, 35));
@@ -52,7 +52,7 @@ public static class BoardClassroom
         {
             if (Math.Abs(i) < 2) continue; // the clock hangs there
             var c = cards[(i + 9) % cards.Length];
-            Shapes.Box(room, "Card" + i, c, boardCentre + new Vector3(i * 0.95f, 3.7f + (i % 2) * 0.08f, -0.25f), new Vector3(0.75f, 0.85f, 0.05f),
+            Shapes.Box(room, "Card" + i, c, boardCentre + new Vector3(i * 0.95f, 3.15f + (i % 2) * 0.08f, -0.25f), new Vector3(0.75f, 0.85f, 0.05f),
                 new Vector3(0, 0, (i % 3 - 1) * 4));
         }
 

@@ -12,7 +12,7 @@ namespace Hallpass.Game;
 public sealed class BoardModule : IMiniGameModule
 {
     /// <summary>The camera faces the wall straight on, the board filling the width of a phone.</summary>
-    public static readonly Vector3 cameraPosition = new(0, 0.2f, 10.6f);
+    public static readonly Vector3 cameraPosition = new(0, 1.3f, 10.6f);
     public const float fieldOfView = 60f, tallFieldOfView = 70f;
     /// <summary>Radius of the cleaning brush in scene units: a little under the sponge's half length.</summary>
     public const float brushRadius = 0.5f;
@@ -38,7 +38,12 @@ public sealed class BoardModule : IMiniGameModule
         brush.Strength = 0.9f;
         brush.Enabled = false;
         var dust = Shapes.Group(washer.Transform, "Dust", new Vector3(0, 0, -0.3f)).AddComponent(ParticleEffect.Steam());
-        dust.StartColor = Palette.White.WithAlpha(0.55f);
+        // Fine chalk dust rather than clouds of steam.
+        dust.StartColor = Palette.White.WithAlpha(0.5f);
+        dust.StartSize = (0.05f, 0.1f);
+        dust.EndSize = (0.18f, 0.3f);
+        dust.Lifetime = (0.5f, 0.9f);
+        dust.RatePerSecond = 30f;
 
         var spongeObject = ctx.Runtime.CreateObject("Sponge", set);
         var sponge = spongeObject.AddComponent<SpongeController>();
