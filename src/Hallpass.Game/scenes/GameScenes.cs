@@ -25,6 +25,7 @@ public static class GameScenes
     public static IReadOnlyList<IMiniGameModule> MiniGames { get; } = new IMiniGameModule[]
     {
         new ExamModule(),
+        new BoardModule(),
         new SortItModule(),
         new RopeJumpModule(),
     };

@@ -1,0 +1,22 @@
+namespace Hallpass.Game.Tests.Board;
+
+public class BoardAutoplayerTests
+{
+    // Every board and tool of the cycle, on a phone, a tall phone and a wide window.
+    [Theory]
+    [InlineData(0, 540, 960)]
+    [InlineData(1, 540, 960)]
+    [InlineData(2, 540, 960)]
+    [InlineData(1, 450, 1000)]
+    [InlineData(2, 1280, 720)]
+    public void The_autoplayer_presses_the_level_open_and_wipes_the_board_clean(int board, int width, int height)
+    {
+        using var host = BoardGame.Start(board, seed: 40 + board, width: width, height: height, autoplay: true);
+        var flow = MiniGamesManager.instance;
+        Assert.Equal(MiniGameId.Board, flow.currentMiniGame);
+
+        Assert.True(host.RunUntil(() => flow.currentLevel == 1, 60), $"board {board} not cleaned: {BoardGame.Manager.currentPercentage}%");
+        Assert.True(BoardGame.CleanShare >= 0.9f);
+        Assert.Equal((board + 1) % BoardGame.Manager.tools.Length, host.Store.GetInt(SaveKeys.levelBoard, -1));
+    }
+}

@@ -1,0 +1,62 @@
+using Hallpass.Platform.Paint;
+using Hallpass.Platform.Storage;
+
+namespace Hallpass.Game.Tests.Board;
+
+public class BoardCycleTests
+{
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 0)]  // the last board wraps to the first
+    public void A_win_moves_to_the_next_board_and_tool_and_wraps(int board, int next)
+    {
+        var store = new MemorySaveStore();
+        using var host = BoardGame.Start(board, store: store);
+        var m = BoardGame.Manager;
+        Assert.Equal(3, m.tools.Length);
+        Assert.True(m.tools[board].ActiveSelf);
+        Assert.Single(m.tools, t => t.ActiveSelf);
+
+        BoardGame.WipeRows(host, 0f, 1f, rows: 10);
+        host.RunSeconds(1f);
+        Assert.Equal(next, m.levelBoard);
+        Assert.Equal(next, store.GetInt(SaveKeys.levelBoard, -1));
+
+        // The same stored board comes back after a restart.
+        using var again = BoardGame.Start(next, store: new MemorySaveStore());
+        Assert.Equal(BoardModels.looks[next].name, BoardGame.Manager.board!.Name);
+        Assert.True(BoardGame.Manager.tools[next].ActiveSelf);
+    }
+
+    [Fact]
+    public void A_stored_board_past_the_cycle_falls_back_to_the_first()
+    {
+        using var host = BoardGame.Start(board: 7);
+        Assert.Equal(0, BoardGame.Manager.levelBoard);
+        Assert.True(BoardGame.Manager.tools[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void Preparing_again_puts_up_a_fresh_dirty_board_with_new_chalk()
+    {
+        using var host = BoardGame.Start();
+        var m = BoardGame.Manager;
+        var first = m.board!;
+        var chalkBefore = (byte[])BoardGame.Surface.Texture.Pixels.Clone();
+        BoardGame.WipeRows(host, 0f, 0.6f, rows: 6);
+        Assert.True(BoardGame.CleanShare > 0.4f);
+
+        m.secondChanceForRotation();
+        host.RunFrames(2);
+        Assert.True(first.IsDestroyed || !first.ActiveInHierarchy);
+        Assert.NotSame(first, m.board);
+        Assert.Equal(0f, m.currentPercentage);
+        Assert.False(m.havingSomeFun);
+        Assert.True(BoardGame.CleanShare < 0.02f);
+        Assert.NotEqual(chalkBefore, BoardGame.Surface.Texture.Pixels);
+        // The sponge and the counter now work on the new board.
+        Assert.Same(BoardGame.Surface, SpongeController.instance.paintSphere[0].Surfaces.Single());
+        Assert.Single(host.Runtime.FindObjectsOfType<ChannelCounter>());
+    }
+}
