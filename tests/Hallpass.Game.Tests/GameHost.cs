@@ -22,4 +22,25 @@ public static class GameHost
         host.RunFrames(3);
         return host;
     }
+
+    /// <summary>
+    /// The whole game from its boot scene with <paramref name="miniGameId"/> as the first level (the store's slot
+    /// is set to it), run past the loading cover, which takes every press until it lifts at 1.5 s.
+    /// </summary>
+    public static HeadlessHost StartOn(int miniGameId, MemorySaveStore store, int seed, GameOptions? options = null,
+        int width = 540, int height = 960)
+    {
+        store.SetInt(SaveKeys.currentMiniGame, miniGameId);
+        var host = new HeadlessHost(new HeadlessOptions
+        {
+            Seed = seed,
+            Scenes = GameScenes.For(options ?? GameOptions.Default),
+            Store = store,
+            ScreenWidth = width,
+            ScreenHeight = height,
+        });
+        host.Boot(GameScenes.Boot);
+        host.RunSeconds(1.7f);
+        return host;
+    }
 }

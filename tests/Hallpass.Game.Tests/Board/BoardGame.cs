@@ -13,20 +13,8 @@ public static class BoardGame
         bool autoplay = false)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.currentMiniGame, MiniGameId.Board);
         store.SetInt(SaveKeys.levelBoard, board);
-        var host = new HeadlessHost(new HeadlessOptions
-        {
-            Seed = seed,
-            Scenes = GameScenes.For(new GameOptions { Autoplay = autoplay }),
-            Store = store,
-            ScreenWidth = width,
-            ScreenHeight = height,
-        });
-        host.Boot(GameScenes.Boot);
-        // The loading cover lifts after 1.5 s; until then every press lands on it.
-        host.RunSeconds(1.7f);
-        return host;
+        return GameHost.StartOn(MiniGameId.Board, store, seed, new GameOptions { Autoplay = autoplay }, width, height);
     }
 
     public static BoardManager Manager => BoardManager.instance;

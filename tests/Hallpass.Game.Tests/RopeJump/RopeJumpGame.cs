@@ -12,21 +12,9 @@ public static class RopeJumpGame
         int levels = 0, int width = 540, int height = 960)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.currentMiniGame, MiniGameId.RopeJump);
         store.SetInt(SaveKeys.levelRopeJump, level);
         store.SetInt(SaveKeys.playgroundRopeJumpType, playground);
-        var host = new HeadlessHost(new HeadlessOptions
-        {
-            Seed = seed,
-            Scenes = GameScenes.For(new GameOptions { Autoplay = autoplay, Levels = levels }),
-            Store = store,
-            ScreenWidth = width,
-            ScreenHeight = height,
-        });
-        host.Boot(GameScenes.Boot);
-        // The loading cover lifts after 1.5 s; until then every tap lands on it.
-        host.RunSeconds(1.7f);
-        return host;
+        return GameHost.StartOn(MiniGameId.RopeJump, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
     }
 
     public static RopeJumpManager Manager => RopeJumpManager.instance;

@@ -13,21 +13,9 @@ public static class SortItGame
         bool autoplay = false)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.currentMiniGame, MiniGameId.SortIt);
         store.SetInt(SaveKeys.levelSortIt, level);
         store.SetInt(SaveKeys.backgroundTypeSortIt, background);
-        var host = new HeadlessHost(new HeadlessOptions
-        {
-            Seed = seed,
-            Scenes = GameScenes.For(new GameOptions { Autoplay = autoplay }),
-            Store = store,
-            ScreenWidth = width,
-            ScreenHeight = height,
-        });
-        host.Boot(GameScenes.Boot);
-        // The loading cover lifts after 1.5 s; until then every tap lands on it.
-        host.RunSeconds(1.7f);
-        return host;
+        return GameHost.StartOn(MiniGameId.SortIt, store, seed, new GameOptions { Autoplay = autoplay }, width, height);
     }
 
     public static SortItManager Manager => SortItManager.instance;

@@ -52,43 +52,7 @@ public static class SortItScreens
         return hud;
     }
 
-    static void completed(RectTransform panel)
-    {
-        var banner = Ui.Rect(panel, "SortItBanner", Anchors.Top, new Vector2(820, 300), new Vector2(0, -240));
-        Ui.Group(banner);
-        var card = Ui.Panel(banner, "Card", Anchors.Bottom, new Vector2(760, 170), Palette.Positive, 85, new Vector2(0, 0));
-        card.RaycastTarget = false;
-        Ui.Label(card, "Text", Anchors.Center, "All sorted!", 96, Palette.White, bold: true);
-        for (int i = 0; i < 3; i++)
-        {
-            var star = Ui.Label(banner, "Star" + i, Anchors.Top, "\u2605", i == 1 ? 150 : 110, Palette.Gold,
-                position: new Vector2((i - 1) * 170, i == 1 ? 20 : -10), bold: true);
-            star.OutlineColor = Palette.GoldDark;
-            star.OutlineWidth = 6;
-        }
-        var clip = new AnimationClip("SortItBanner", 0.75f)
-            .Alpha("", Curve.Linear((0f, 0f), (0.15f, 1f)))
-            .LocalScale("", CurveMode.Smooth, (0f, new Vector3(0.4f, 0.4f, 1)), (0.25f, new Vector3(1.12f, 1.12f, 1)), (0.45f, Vector3.One));
-        for (int i = 0; i < 3; i++)
-        {
-            float d = 0.15f + i * 0.1f;
-            clip.LocalScale("Star" + i, CurveMode.Smooth, (0f, new Vector3(0.01f, 0.01f, 1)), (d, new Vector3(0.01f, 0.01f, 1)),
-                (d + 0.14f, new Vector3(1.3f, 1.3f, 1)), (d + 0.26f, Vector3.One));
-        }
-        banner.GameObject.AddComponent(new Animator(once(clip)));
-    }
+    static void completed(RectTransform panel) => ScreenParts.winBanner(panel, "SortItBanner", "All sorted!", 96f, 760f);
 
-    /// <summary>A fade and a springy scale, played every time the part is shown.</summary>
-    static AnimatorController pop(string name, float length) => once(new AnimationClip(name, length + 0.1f)
-        .Alpha("", Curve.Linear((0f, 0f), (length * 0.6f, 1f)))
-        .LocalScale("", CurveMode.Smooth, (0f, new Vector3(0.7f, 0.7f, 1)), (length * 0.65f, new Vector3(1.06f, 1.06f, 1)), (length, Vector3.One)));
-
-    // A part that is shown again restarts its animator in the default state, so the first state plays on every
-    // appearance; the clip runs a little past its last key so that it ends exactly at rest.
-    static AnimatorController once(AnimationClip clip)
-    {
-        var c = new AnimatorController().AddState("appear", clip).AddState("shown", null);
-        c.AddTransition("appear", "shown").AfterExitTime();
-        return c;
-    }
+    static AnimatorController pop(string name, float length) => ScreenParts.pop(name, length);
 }
