@@ -8,6 +8,7 @@ internal sealed class GpuMesh
 {
     public Raylib_cs.Mesh Handle;
     public int Version;
+    public int LayoutVersion;
     public int LastUsedFrame;
     public int VertexCount;
     public int IndexCount;

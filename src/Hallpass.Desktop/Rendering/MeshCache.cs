@@ -8,7 +8,8 @@ namespace Hallpass.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of platform meshes, keyed by <see cref="Mesh.Id"/>: uploaded on first use, refreshed when
-/// <see cref="Mesh.Version"/> moves (in place when the sizes match), and released once unused for a while.
+/// <see cref="Mesh.Version"/> moves (in place when the sizes match; only positions and normals when the mesh's
+/// layout stands, as a deformer leaves it), and released once unused for a while.
 /// Outline hulls get their own copy with normals welded across hard edges.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
@@ -51,6 +52,7 @@ internal sealed unsafe class MeshCache : IDisposable
     void Upload(GpuMesh gpu, Mesh mesh, bool weldNormals, bool dynamic)
     {
         gpu.Version = mesh.Version;
+        gpu.LayoutVersion = mesh.LayoutVersion;
         gpu.VertexCount = mesh.Vertices.Length;
         gpu.IndexCount = mesh.Indices.Length;
         gpu.TakeBounds(mesh);
@@ -75,8 +77,20 @@ internal sealed unsafe class MeshCache : IDisposable
         gpu.Version = mesh.Version;
         gpu.TakeBounds(mesh);
         var m = gpu.Handle;
-        Fill(ref m, mesh, weldNormals);
         int n = gpu.VertexCount;
+        if (gpu.LayoutVersion == mesh.LayoutVersion)
+        {
+            // Moved vertices (a swelling bus): two buffers, straight from the mesh's arrays.
+            mesh.Vertices.AsSpan().CopyTo(new Span<Vector3>(m.Vertices, n));
+            var normals = new Span<Vector3>(m.Normals, n);
+            if (weldNormals) WeldNormals(mesh, normals);
+            else mesh.Normals.AsSpan().CopyTo(normals);
+            Raylib.UpdateMeshBuffer(m, 0, m.Vertices, n * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(m, 2, m.Normals, n * 3 * sizeof(float), 0);
+            return;
+        }
+        gpu.LayoutVersion = mesh.LayoutVersion;
+        Fill(ref m, mesh, weldNormals);
         Raylib.UpdateMeshBuffer(m, 0, m.Vertices, n * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(m, 1, m.TexCoords, n * 2 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(m, 2, m.Normals, n * 3 * sizeof(float), 0);

@@ -23,6 +23,8 @@ public sealed class Mesh
     /// <summary>Stable identity for host-side caches.</summary>
     public int Id { get; } = Interlocked.Increment(ref nextId);
     public int Version { get; private set; }
+    /// <summary>Moves only with <see cref="MarkChanged"/>: while it stands, only positions and normals have changed.</summary>
+    public int LayoutVersion { get; private set; }
     public Vector3 BoundsMin { get; private set; }
     public Vector3 BoundsMax { get; private set; }
 
@@ -45,6 +47,17 @@ public sealed class Mesh
     public int TriangleCount => Indices.Length / 3;
 
     public void MarkChanged()
+    {
+        ComputeBounds();
+        Version++;
+        LayoutVersion++;
+    }
+
+    /// <summary>
+    /// After moving vertices (and rewriting normals) in place, with the same counts, UVs, colours and triangles:
+    /// hosts then refresh just the positions and normals.
+    /// </summary>
+    public void MarkVerticesChanged()
     {
         ComputeBounds();
         Version++;

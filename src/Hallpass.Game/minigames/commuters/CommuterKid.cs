@@ -1,0 +1,224 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Physics;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// A kid waiting at the bus stop. Its body (a capsule that never turns) does the moving and its figure copies the
+/// body's place every physics step. While the player holds the screen the kid runs for the bus in three phases:
+/// to the entry in front of the door, through the door into the bus, and inside, where it turns heavy so that
+/// the kids still pushing in cannot shove it back out. Lifting the finger stops a kid of the first phase smoothly;
+/// later phases keep their momentum. It is counted when its body passes the door while the bus is open, rides off
+/// with that bus, or is thrown about when the bus explodes.
+/// </summary>
+public sealed class CommuterKid : GameBehaviour
+{
+    public const float runSpeed = 3f, entryReach = 0.2f, insideReach = 0.4f, spawnJitter = 0.2f;
+    public const float heavyMass = 2000f, thrownMass = 1f;
+
+    public Rigidbody rigid = null!;
+    public GameObject player = null!;
+    public CapsuleCollider capsuleCollider = null!;
+    public PhysicsMaterial materialExplosion = new() { Friction = 0.6f, Bounciness = 0.35f };
+    public int number;
+    public bool kidInsideBus;
+    public bool exploded;
+    public bool goingToBusEntry = true;
+    public bool enteringBus;
+    public bool inBus;
+    public float timeRushSlowDown = 0.2f;
+    public Vector3 slowDownRef;
+    public bool hasKey;
+    public Key? key;
+    /// <summary>Where in the bus this kid makes for once inside, from the point inside (drawn when it is made).</summary>
+    public Vector3 placeInBus;
+    /// <summary>The figure's running look: it bobs and sways with the speed of the body.</summary>
+    public CommuterKidStride? stride;
+
+    CommutersManager manager = null!;
+    Transform body = null!, visual = null!;
+
+    protected override void Awake()
+    {
+        manager = CommutersManager.instance;
+        body = rigid.Transform;
+        visual = player.Transform;
+        // Passing the door is what a kid on its way in does; the door's solid part only holds the kids inside.
+        if (manager.busDoorCol != null) Runtime.Physics.IgnoreCollision(capsuleCollider, manager.busDoorCol);
+        setKidPosition();
+    }
+
+    public void setKidPosition()
+    {
+        var spots = manager.randomSpotKid;
+        var spot = spots.Count > 0 ? spots[Random.Range(0, spots.Count)].Position : Transform.Position;
+        Transform.Position = spot + new Vector3(Random.Range(-spawnJitter, spawnJitter), 0, Random.Range(-spawnJitter, spawnJitter));
+        body.LocalPosition = Vector3.Zero;
+        visual.LocalPosition = Vector3.Zero;
+        var spread = manager.insideSpread;
+        placeInBus = new Vector3(Random.Range(-spread.X, spread.X), 0, Random.Range(-spread.Y, spread.Y));
+        goingToBusEntry = true;
+    }
+
+    public void updateKey()
+    {
+        if (key == null) return;
+        key.GameObject.SetActive(hasKey);
+        if (hasKey) key.startAgain();
+    }
+
+    protected override void FixedUpdate()
+    {
+        bool rushing = manager.kidsRushing;
+        if (!exploded)
+        {
+            if (goingToBusEntry) keepInBounds();
+            flatten();
+            visual.LocalPosition = body.LocalPosition;
+        }
+        if (!rushing && goingToBusEntry && !exploded)
+        {
+            var v = rigid.Velocity;
+            var slowed = smoothDamp(v, Vector3.Zero, ref slowDownRef, timeRushSlowDown, Time.FixedDeltaTime);
+            if (slowed != v) rigid.Velocity = slowed;
+        }
+        if (exploded)
+        {
+            visual.LocalPosition = body.LocalPosition;
+            visual.LocalRotation = body.LocalRotation;
+            return;
+        }
+        if (!rushing) return;
+        if (goingToBusEntry)
+        {
+            var entry = manager.busEntryPoint.Position;
+            runTowards(entry);
+            var at = visual.Position;
+            if (Vector3.Distance(at, entry) < entryReach || at.X >= entry.X)
+            {
+                goingToBusEntry = false;
+                enteringBus = true;
+            }
+        }
+        else if (enteringBus)
+        {
+            var inside = manager.busInsidePoint.Position;
+            runTowards(inside);
+            var at = visual.Position;
+            if (Vector3.Distance(at, inside) < insideReach || at.Z >= manager.busInsideRefPoint.Position.Z)
+            {
+                enteringBus = false;
+                inBus = true;
+                if (manager.busDoorCol != null) Runtime.Physics.IgnoreCollision(capsuleCollider, manager.busDoorCol, false);
+            }
+        }
+        else if (inBus)
+        {
+            if (rigid.Mass != heavyMass) rigid.Mass = heavyMass;
+            // On to its own place, so that the doorway stays clear for the kids behind.
+            var place = manager.busInsidePoint.Position + placeInBus;
+            if (Vector3.DistanceSquared(visual.Position, place) > insideReach * insideReach) runTowards(place);
+            else if (rigid.Velocity != Vector3.Zero) rigid.Velocity = Vector3.Zero;
+        }
+    }
+
+    /// <summary>Phase-1 bodies stay on the pavement: inside the four bound markers, on the ground.</summary>
+    void keepInBounds()
+    {
+        var p = body.Position;
+        var clamped = new Vector3(
+            Math.Clamp(p.X, manager.minXObj.Position.X, manager.maxXObj.Position.X), 0,
+            Math.Clamp(p.Z, manager.minZObj.Position.Z, manager.maxZObj.Position.Z));
+        // Writing an unchanged place would still teleport the body and drop its contacts.
+        if (clamped != p) body.Position = clamped;
+    }
+
+    void flatten()
+    {
+        var local = body.LocalPosition;
+        if (local.Y != 0) body.LocalPosition = local with { Y = 0 };
+    }
+
+    void runTowards(Vector3 target)
+    {
+        var look = new Vector3(target.X, visual.Position.Y, target.Z);
+        if (Vector3.DistanceSquared(look, visual.Position) > 1e-8f) visual.LookAt(look);
+        rigid.Velocity = visual.Forward * runSpeed;
+    }
+
+    public void triggerBusDoor()
+    {
+        if (kidInsideBus || !manager.busOpen) return;
+        kidInsideBus = true;
+        manager.kidEntered();
+        if (hasKey && key != null) key.catchKey();
+    }
+
+    public void busClosing()
+    {
+        if (kidInsideBus)
+        {
+            var bus = manager.currentBusObj;
+            if (bus != null && bus.Transform.ChildCount > 0) Transform.SetParent(bus.Transform.GetChild(0), worldPositionStays: true);
+            rigid.IsKinematic = true;
+        }
+        else if (enteringBus || inBus)
+        {
+            // One that got in uncounted (past the door after it closed) is not aboard either: it goes back to
+            // the pavement and waits for the next bus, rather than stand where the bus was.
+            if (inBus)
+            {
+                rigid.Mass = 1;
+                if (manager.busDoorCol != null) Runtime.Physics.IgnoreCollision(capsuleCollider, manager.busDoorCol);
+            }
+            goingToBusEntry = true;
+            enteringBus = false;
+            inBus = false;
+        }
+    }
+
+    public void busExploded()
+    {
+        exploded = true;
+        Transform.SetParent(manager.busParent, worldPositionStays: true);
+        rigid.IsKinematic = false;
+        rigid.UseGravity = true;
+        rigid.FreezeRotation = false;
+        rigid.Mass = thrownMass;
+        capsuleCollider.Material = materialExplosion;
+        // Away from the blast, from where the kid stands now (its root stays where it was placed).
+        var d = away(body.Position, manager.explosionCenterPoint.Position);
+        rigid.AddImpulse(d * Random.Range(1f, 2f) + Vector3.UnitY * Random.Range(4f, 6f));
+        rigid.AddAngularImpulse(d * Random.Range(2f, 3f));
+        if (stride != null) stride.Enabled = false;
+    }
+
+    internal static Vector3 away(Vector3 from, Vector3 centre)
+    {
+        var d = from - centre;
+        return d.LengthSquared() > 1e-10f ? Vector3.Normalize(d) : Vector3.UnitY;
+    }
+
+    /// <summary>
+    /// The critically damped spring on a whole vector: it stops on the target once it would pass it, judged along
+    /// the way to the target rather than per component.
+    /// </summary>
+    public static Vector3 smoothDamp(Vector3 current, Vector3 target, ref Vector3 v, float time, float dt)
+    {
+        float t = MathF.Max(0.0001f, time);
+        float omega = 2f / t;
+        float x = omega * dt;
+        float e = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var temp = (v + omega * change) * dt;
+        v = (v - omega * temp) * e;
+        var result = target + (change + temp) * e;
+        if (Vector3.Dot(target - current, result - target) > 0)
+        {
+            result = target;
+            v = Vector3.Zero;
+        }
+        return result;
+    }
+}

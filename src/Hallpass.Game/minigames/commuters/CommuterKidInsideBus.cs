@@ -1,0 +1,66 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Physics;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// A kid already seated in an arriving bus: part of the bus while it drives, an obstacle for the kids rushing in
+/// once it has stopped, and thrown out when the bus explodes.
+/// </summary>
+public sealed class CommuterKidInsideBus : GameBehaviour
+{
+    public const float jitterX = 0.005f, jitterZ = 0.015f;
+
+    public Rigidbody rigid = null!;
+    public GameObject player = null!;
+    public CapsuleCollider capsuleCollider = null!;
+    public PhysicsMaterial materialExplosion = new() { Friction = 0.6f, Bounciness = 0.35f };
+    public bool exploded;
+
+    Transform body = null!, visual = null!;
+
+    protected override void Awake()
+    {
+        body = rigid.Transform;
+        visual = player.Transform;
+        rigid.IsKinematic = true;
+        body.LocalPosition += new Vector3(Random.Range(-jitterX, jitterX), 0, Random.Range(-jitterZ, jitterZ));
+        visual.LocalPosition = body.LocalPosition;
+    }
+
+    /// <summary>The bus has stopped: the figure takes part in the crowd's physics.</summary>
+    public void setKidPosition()
+    {
+        rigid.IsKinematic = false;
+        capsuleCollider.Enabled = true;
+    }
+
+    public void busClosing() => rigid.IsKinematic = true;
+
+    protected override void FixedUpdate()
+    {
+        if (!exploded)
+        {
+            var local = body.LocalPosition;
+            if (local.Y != 0) body.LocalPosition = local with { Y = 0 };
+        }
+        visual.LocalPosition = body.LocalPosition;
+    }
+
+    public void busExploded()
+    {
+        var manager = CommutersManager.instance;
+        Transform.SetParent(manager.busParent, worldPositionStays: true);
+        rigid.IsKinematic = false;
+        rigid.UseGravity = true;
+        rigid.FreezeRotation = false;
+        exploded = true;
+        rigid.Mass = CommuterKid.thrownMass;
+        capsuleCollider.Enabled = true;
+        capsuleCollider.Material = materialExplosion;
+        var d = CommuterKid.away(body.Position, manager.explosionCenterPoint.Position);
+        rigid.AddImpulse(d * Random.Range(1f, 2f) + Vector3.UnitY * Random.Range(3f, 4f));
+        rigid.AddAngularImpulse(d * Random.Range(2f, 3f));
+    }
+}

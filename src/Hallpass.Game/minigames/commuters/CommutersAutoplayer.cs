@@ -1,0 +1,108 @@
+using System.Numerics;
+using Hallpass.Platform;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// Plays Commuters as a player does: it holds the screen while a bus stands open at the stop, watches the bus
+/// redden as it fills, and lets go a place or so before it is full — or at once when nobody is left on the pavement.
+/// Now and then it lets go a little early, as a cautious hand would. Its first tap is the one that starts the level.
+/// </summary>
+public sealed class CommutersAutoplayer : IMiniGameAutoplayer
+{
+    /// <summary>The bus turns red over its last 25 places: the redness tells a player how many are left.</summary>
+    const int swellPlaces = CommutersManager.swellPlaces;
+
+    Bus? busSeen;
+    int aimPlacesLeft = 1;
+    bool holding;
+
+    public int miniGameId => MiniGameId.Commuters;
+
+    public void begin(Runtime runtime)
+    {
+        busSeen = null;
+        holding = false;
+    }
+
+    public void play(Runtime runtime)
+    {
+        var point = new Vector2(runtime.Input.ScreenWidth * 0.5f, runtime.Input.ScreenHeight * 0.42f);
+        var script = runtime.PointerScript;
+        // Until the bar of buses shows, the level waits for the tap that starts it.
+        var m = runtime.Single<CommutersManager>();
+        var bar = m == null ? null : new[] { m.studentsToCatch2, m.studentsToCatch3, m.studentsToCatch4, m.studentsToCatch5 };
+        if (bar == null || !bar.Any(b => b is { ActiveInHierarchy: true }))
+        {
+            if (script.Held) script.Release();
+            holding = false;
+            if (runtime.UI.RaycastUI(point) != null) return;
+            script.Tap(point);
+            script.Wait(0.3f);
+            return;
+        }
+        var bus = openBus(runtime);
+        if (bus == null)
+        {
+            if (script.Held) { script.Release(); holding = false; }
+            return;
+        }
+        if (!ReferenceEquals(bus, busSeen))
+        {
+            busSeen = bus;
+            int roll = runtime.Random.Range(0, 100);
+            aimPlacesLeft = roll < 70 ? 1 : roll < 85 ? 2 : 3;
+            holding = false;
+        }
+        if (!holding)
+        {
+            if (runtime.UI.RaycastUI(point) != null) return;
+            script.Press(point);
+            holding = true;
+            return;
+        }
+        int? left = placesLeft(bus);
+        bool nobodyWaiting = waiting(runtime) == 0;
+        if ((left is int l && l <= aimPlacesLeft) || nobodyWaiting)
+        {
+            script.Release();
+            script.Wait(0.2f);
+            holding = false;
+            busSeen = bus; // this bus is done; the next one is a new decision
+            closed = bus;
+        }
+    }
+
+    Bus? closed;
+
+    /// <summary>The bus standing at the stop with its doors open, if any.</summary>
+    Bus? openBus(Runtime runtime)
+    {
+        foreach (var b in runtime.FindObjectsOfType<Bus>())
+            if (!b.IsDestroyed && !ReferenceEquals(b, closed) && b.animator is { } a && a.IsInState(CommutersBusModel.openState)) return b;
+        return null;
+    }
+
+    /// <summary>Places left as the bus's colour shows them (null while it is still plain yellow).</summary>
+    static int? placesLeft(Bus bus)
+    {
+        var paint = bus.GetComponentInChildren<BusMaterial>();
+        if (paint?.rend == null) return null;
+        var c = paint.rend.Color;
+        var y = paint.yellowMat.Color;
+        var r = paint.redMat.Color;
+        // The green channel tells yellow from red best.
+        float t = Math.Clamp((c.G - y.G) / (r.G - y.G), 0f, 1f);
+        if (t <= 0) return null;
+        return (int)MathF.Round(swellPlaces * (1 - t));
+    }
+
+    /// <summary>Kids a player sees still on the pavement or in the doorway.</summary>
+    static int waiting(Runtime runtime)
+    {
+        int n = 0;
+        foreach (var k in runtime.FindObjectsOfType<CommuterKid>())
+            if (!k.IsDestroyed && !k.exploded && k.player.Transform.Position.Z < -1.2f) n++;
+        return n;
+    }
+}

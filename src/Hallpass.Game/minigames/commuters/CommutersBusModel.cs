@@ -1,0 +1,197 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+using Hallpass.Platform.Deform;
+using Hallpass.Platform.Physics;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// The school bus template: a yellow low-poly bus (front to −x, its door on the −z side facing the stop) with
+/// windows the seated kids show through, wheels, sliding doors and panels that come loose when it bursts. Its shell
+/// swells and reddens as it fills. It drives in, opens, waits, and on "close" shuts and drives off.
+/// </summary>
+public static class CommutersBusModel
+{
+    public const string arriveState = "arrive", openState = "open", leaveState = "leave";
+    public const float length = 7.6f, width = 2.5f, roofTop = 1.62f;
+    public const float doorMinX = -1.95f, doorMaxX = -1.25f;
+    public const float arriveLength = 2.3f, leaveLength = 2.2f;
+    /// <summary>Where the bus comes from and goes to, along the road, from its place at the stop.</summary>
+    public const float arriveFrom = 20f, leaveTo = -24f;
+    public const float wheelRadius = 0.31f;
+    public const int seatSlots = 30;
+    /// <summary>The swelling of a full bus (the middle about a fifth wider).</summary>
+    public const float fullSwell = 0.2f;
+
+    static readonly Vector3[] wheelSpots = { new(-2.55f, 0.2f, -1.2f), new(2.45f, 0.2f, -1.2f), new(-2.55f, 0.2f, 1.2f), new(2.45f, 0.2f, 1.2f) };
+    static readonly string[] wheelNames = { "WheelFL", "WheelRL", "WheelFR", "WheelRR" };
+    static readonly Vector3 doorLClosed = new(-1.775f, 0.72f, -1.29f), doorRClosed = new(-1.425f, 0.72f, -1.29f);
+    static readonly Vector3 doorLOpen = new(-2.12f, 0.72f, -1.33f), doorROpen = new(-1.08f, 0.72f, -1.33f);
+
+    static readonly Lazy<AnimatorController> controller = new(buildController);
+
+    public static Template template() => new("Bus", root =>
+    {
+        var rt = root.Runtime;
+        var bus = root.AddComponent<Bus>();
+        var body = Shapes.Group(root.Transform, "Body", new Vector3(arriveFrom, 0, 0)).Transform;
+        var paint = Palette.Mat(Palette.Yellow).Clone("busPaint");
+        shell(body, paint);
+        wheels(body);
+        doors(body);
+        seats(body, bus, rt);
+        bus.animator = root.AddComponent(new Animator(controller.Value));
+    });
+
+    static void shell(Transform body, Material paint)
+    {
+        var shell = Shapes.Group(body, "Shell", Vector3.Zero);
+        var s = shell.Transform;
+        var glass = Palette.Mat(Palette.Teal.WithAlpha(0.35f), transparent: true);
+        // Lower panels: in front of the door, behind it, and the far side. They fly off in a burst.
+        float frontW = doorMinX + length / 2, backW = length / 2 - doorMaxX;
+        loose(s, "LowerFront", paint, new Vector3(-length / 2 + frontW / 2, 0.37f, -1.2f), new Vector3(frontW, 0.5f, 0.1f), (4, 2, 1));
+        loose(s, "LowerMiddle", paint, new Vector3(length / 2 - backW / 2, 0.37f, -1.2f), new Vector3(backW, 0.5f, 0.1f), (10, 2, 1));
+        loose(s, "LowerFar", paint, new Vector3(0, 0.37f, 1.2f), new Vector3(7.6f, 0.5f, 0.1f), (16, 2, 1));
+        loose(s, "Roof", paint, new Vector3(0, 1.47f, 0), new Vector3(7.7f, 0.3f, 2.6f), (16, 1, 6));
+        part(s, "Nose", paint, new Vector3(-3.76f, 0.87f, 0), new Vector3(0.12f, 1.5f, 2.5f), (1, 3, 6));
+        part(s, "Tail", paint, new Vector3(3.76f, 0.87f, 0), new Vector3(0.12f, 1.5f, 2.5f), (1, 3, 6));
+        part(s, "Floor", Palette.Mat(Palette.Asphalt), new Vector3(0, 0.07f, 0), new Vector3(7.5f, 0.06f, 2.4f), (8, 1, 3));
+        // Pillars between the windows on both sides, and the panes.
+        float[] near = { -3.7f, doorMinX - 0.05f, doorMaxX + 0.05f, 0.05f, 1.3f, 2.5f, 3.7f };
+        float[] far = { -3.7f, -2.5f, -1.3f, -0.1f, 1.1f, 2.3f, 3.7f };
+        foreach (var (xs, z, side) in new[] { (near, -1.2f, "Near"), (far, 1.2f, "Far") })
+        {
+            for (int i = 0; i < xs.Length; i++)
+                part(s, side + "Pillar" + i, paint, new Vector3(xs[i], 0.97f, z), new Vector3(0.14f, 0.74f, 0.1f), (1, 2, 1));
+            for (int i = 0; i + 1 < xs.Length; i++)
+            {
+                float a = xs[i] + 0.07f, b = xs[i + 1] - 0.07f;
+                if (side == "Near" && i == 1) continue; // the door
+                var pane = part(s, side + "Pane" + i, glass, new Vector3((a + b) / 2, 0.97f, z), new Vector3(b - a, 0.72f, 0.03f), (2, 1, 1));
+                pane.GetComponent<MeshRenderer>()!.CastShadows = false;
+            }
+        }
+        part(s, "DoorHeader", paint, new Vector3((doorMinX + doorMaxX) / 2, 1.3f, -1.2f), new Vector3(doorMaxX - doorMinX, 0.05f, 0.1f), (2, 1, 1));
+        var wind = part(s, "Windscreen", glass, new Vector3(-3.83f, 1.0f, 0), new Vector3(0.03f, 0.62f, 2.1f), (1, 1, 3));
+        wind.GetComponent<MeshRenderer>()!.CastShadows = false;
+        // A dark band along the sides, bumpers, lights and the sign on the roof.
+        part(s, "BandNear", Palette.Mat(Palette.Dark), new Vector3(-length / 2 + frontW / 2, 0.58f, -1.26f), new Vector3(frontW, 0.06f, 0.02f), (4, 1, 1));
+        part(s, "BandNear2", Palette.Mat(Palette.Dark), new Vector3(length / 2 - backW / 2, 0.58f, -1.26f), new Vector3(backW, 0.06f, 0.02f), (10, 1, 1));
+        part(s, "BandFar", Palette.Mat(Palette.Dark), new Vector3(0, 0.58f, 1.26f), new Vector3(7.6f, 0.06f, 0.02f), (16, 1, 1));
+        part(s, "BumperFront", Palette.Mat(Palette.Dark), new Vector3(-3.86f, 0.2f, 0), new Vector3(0.1f, 0.16f, 2.5f), (1, 1, 5));
+        part(s, "BumperBack", Palette.Mat(Palette.Dark), new Vector3(3.86f, 0.2f, 0), new Vector3(0.1f, 0.16f, 2.5f), (1, 1, 5));
+        part(s, "LightL", Palette.Mat(Palette.White, unlit: true), new Vector3(-3.84f, 0.4f, -0.9f), new Vector3(0.05f, 0.14f, 0.3f), (1, 1, 1));
+        part(s, "LightR", Palette.Mat(Palette.White, unlit: true), new Vector3(-3.84f, 0.4f, 0.9f), new Vector3(0.05f, 0.14f, 0.3f), (1, 1, 1));
+        part(s, "Sign", Palette.Mat(Palette.Dark), new Vector3(-3.4f, 1.7f, 0), new Vector3(0.5f, 0.16f, 1.6f), (1, 1, 3));
+
+        var bulge = shell.AddComponent(new BulgeDeformer { Axis = Vector3.UnitX, Center = new Vector3(0, 0.85f, 0), Bottom = -length / 2 - 0.1f, Top = length / 2 + 0.1f });
+        shell.AddComponent(new DeformerBus { bulgeDeformer = bulge, startDeform = 0, finalDeform = fullSwell });
+        shell.AddComponent(new BusMaterial { rend = paint, yellowMat = Palette.Mat(Palette.Yellow), redMat = Palette.Mat(Palette.Red) });
+    }
+
+    static GameObject part(Transform parent, string name, Material material, Vector3 at, Vector3 size, (int, int, int) grid)
+    {
+        var go = Shapes.Part(parent, name, CommutersMeshes.gridBox(grid.Item1, grid.Item2, grid.Item3), Palette.White, at, size);
+        go.GetComponent<MeshRenderer>()!.Material = material;
+        return go;
+    }
+
+    static void loose(Transform parent, string name, Material material, Vector3 at, Vector3 size, (int, int, int) grid)
+    {
+        var go = part(parent, name, material, at, size, grid);
+        addLoose(go);
+    }
+
+    static void addLoose(GameObject go)
+    {
+        var col = go.AddComponent(new BoxCollider { Size = Vector3.One, Enabled = false });
+        go.AddComponent(new BusExplodeObject { meshCol = col, hasMesh = true });
+    }
+
+    static void wheels(Transform body)
+    {
+        for (int i = 0; i < wheelSpots.Length; i++)
+        {
+            var hub = Shapes.Group(body, wheelNames[i], wheelSpots[i]);
+            var tyre = Shapes.Cylinder(hub.Transform, "Tyre", Palette.Dark, Vector3.Zero, wheelRadius * 2, 0.24f, new Vector3(90, 0, 0));
+            Shapes.Cylinder(tyre.Transform, "Cap", Palette.Metal, new Vector3(0, wheelSpots[i].Z < 0 ? 0.52f : -0.52f, 0), 0.5f, 0.06f);
+            addLoose(hub);
+            hub.GetComponent<BoxCollider>()!.Size = new Vector3(wheelRadius * 2, wheelRadius * 2, 0.24f);
+        }
+    }
+
+    static void doors(Transform body)
+    {
+        foreach (var (name, at) in new[] { ("DoorL", doorLClosed), ("DoorR", doorRClosed) })
+        {
+            var leaf = Shapes.Group(body, name, at);
+            Shapes.Box(leaf.Transform, "Frame", Palette.Dark, Vector3.Zero, new Vector3(0.34f, 1.14f, 0.04f));
+            var pane = Shapes.Box(leaf.Transform, "Glass", Palette.White, new Vector3(0, 0.12f, -0.025f), new Vector3(0.24f, 0.7f, 0.02f));
+            pane.GetComponent<MeshRenderer>()!.Material = Palette.Mat(Palette.Teal.WithAlpha(0.45f), transparent: true);
+            addLoose(leaf);
+            leaf.GetComponent<BoxCollider>()!.Size = new Vector3(0.34f, 1.14f, 0.06f);
+        }
+    }
+
+    /// <summary>The slots of the seated kids: three rows down the bus, clear of the doorway.</summary>
+    static void seats(Transform body, Bus bus, Runtime rt)
+    {
+        var looks = CommutersCrowdLooks.all(rt);
+        var figures = Shapes.Group(body, "Seated", Vector3.Zero).Transform;
+        float[] rows = { 0.95f, 0.5f, 0.05f };
+        int n = 0;
+        for (int r = 0; r < rows.Length; r++)
+            for (int c = 0; c < seatSlots / rows.Length; c++)
+            {
+                var at = new Vector3(-3.2f + c * 0.71f + (r % 2) * 0.2f, 0, rows[r]);
+                var look = looks[rt.Random.Range(0, looks.Length)];
+                bus.kidsInside.Add(CommutersCast.seated(figures, "Seated" + n, at, look, 180f + rt.Random.Range(-60f, 60f)));
+                n++;
+            }
+        bus.kidsAvailable = new int[bus.kidsInside.Count];
+    }
+
+    static AnimatorController buildController()
+    {
+        var arrive = new AnimationClip("busArrive", arriveLength)
+            .LocalPosition("Body", CurveMode.Smooth, (0f, new Vector3(arriveFrom, 0, 0)), (1.45f, new Vector3(1.1f, 0, 0)), (1.9f, Vector3.Zero))
+            .LocalEulerAngles("Body", CurveMode.Smooth, (0f, Vector3.Zero), (1.75f, Vector3.Zero), (1.95f, new Vector3(0, 0, 1.5f)), (2.15f, Vector3.Zero))
+            .Event(arriveLength, nameof(Bus.busArrived));
+        doorTracks(arrive, 1.95f, 2.25f, opening: true);
+        wheelTracks(arrive, (0f, 0f), (1.45f, arriveFrom - 1.1f), (1.9f, arriveFrom));
+        var open = new AnimationClip("busOpen", 1f);
+        doorTracks(open, 0f, 1f, opening: true, hold: true);
+        var leave = new AnimationClip("busLeave", leaveLength)
+            .LocalPosition("Body", CurveMode.Smooth, (0f, Vector3.Zero), (0.45f, Vector3.Zero), (1.2f, new Vector3(-2.5f, 0, 0)), (leaveLength, new Vector3(leaveTo, 0, 0)))
+            .Event(leaveLength, nameof(Bus.busLeft));
+        doorTracks(leave, 0f, 0.3f, opening: false);
+        wheelTracks(leave, (0f, 0f), (0.45f, 0f), (1.2f, 2.5f), (leaveLength, -leaveTo));
+        var c = new AnimatorController()
+            .AddState(arriveState, arrive)
+            .AddState(openState, open, loop: true)
+            .AddState(leaveState, leave);
+        c.AddTransition(arriveState, openState).AfterExitTime();
+        c.AddTransitionFromAny(leaveState).OnTrigger("close");
+        return c;
+    }
+
+    static void doorTracks(AnimationClip clip, float from, float to, bool opening, bool hold = false)
+    {
+        foreach (var (name, shut, open) in new[] { ("Body/DoorL", doorLClosed, doorLOpen), ("Body/DoorR", doorRClosed, doorROpen) })
+        {
+            if (hold) { clip.LocalPosition(name, CurveMode.Linear, (0f, open), (to, open)); continue; }
+            var (a, b) = opening ? (shut, open) : (open, shut);
+            if (from > 0) clip.LocalPosition(name, CurveMode.Smooth, (0f, a), (from, a), (to, b));
+            else clip.LocalPosition(name, CurveMode.Smooth, (0f, a), (to, b));
+        }
+    }
+
+    /// <summary>The wheels roll with the distance driven (metres at times), turning the right way for a bus going −x.</summary>
+    static void wheelTracks(AnimationClip clip, params (float time, float metres)[] keys)
+    {
+        var turns = keys.Select(k => (k.time, new Vector3(0, 0, k.metres / wheelRadius * MathX.Rad2Deg))).ToArray();
+        foreach (var w in wheelNames) clip.LocalEulerAngles("Body/" + w, CurveMode.Smooth, turns);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Physics;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// The templates of the people at the stop: a waiting kid (a capsule body that runs and a figure that follows it)
+/// and a figure seated in a bus. Each copy takes a look of the crowd at random.
+/// </summary>
+public static class CommutersCast
+{
+    public const float bodyRadius = 0.15f, bodyHeight = 0.8f;
+
+    static readonly Material figureMaterial = Palette.Mat(Palette.White);
+
+    public static Template kid() => new("CommuterKid", root =>
+    {
+        var rt = root.Runtime;
+        var looks = CommutersCrowdLooks.all(rt);
+        var look = looks[rt.Random.Range(0, looks.Length)];
+        var body = rt.CreateObject("Body", root.Transform);
+        var rigid = body.AddComponent(new Rigidbody { FreezeRotation = true, UseGravity = false });
+        var capsule = body.AddComponent(new CapsuleCollider { Radius = bodyRadius, Height = bodyHeight, Center = new Vector3(0, bodyHeight / 2, 0), Material = CommutersStop.slippery });
+        var player = rt.CreateObject("Player", root.Transform);
+        // Waiting kids look roughly toward the road.
+        player.Transform.LocalRotation = MathX.FromEulerDegrees(new Vector3(0, 180 + rt.Random.Range(-35f, 35f), 0));
+        var figure = figureOf(player.Transform, look);
+        var stride = player.AddComponent(new CommuterKidStride { rigid = rigid, figure = figure, look = look });
+        var key = Key.build(player.Transform);
+        key.Transform.LocalPosition = new Vector3(0, 0.62f, 0);
+        key.Transform.LocalScale = new Vector3(0.8f);
+        key.GameObject.SetActive(false);
+        var kid = root.AddComponent(new CommuterKid { rigid = rigid, player = player, capsuleCollider = capsule, key = key, stride = stride });
+        body.AddComponent(new KidCommuterCollider { commuterKid = kid });
+    });
+
+    /// <summary>A seated figure at <paramref name="slot"/> in the bus body, hidden until the bus shows it.</summary>
+    public static GameObject seated(Transform busBody, string name, Vector3 slot, CommutersCrowdLooks.Look look, float yaw)
+    {
+        var rt = busBody.GameObject.Runtime;
+        var root = Shapes.Group(busBody, name, slot);
+        var body = rt.CreateObject("Body", root.Transform);
+        var rigid = body.AddComponent(new Rigidbody { FreezeRotation = true, UseGravity = false, IsKinematic = true, LinearDamping = 3f });
+        var capsule = body.AddComponent(new CapsuleCollider { Radius = bodyRadius, Height = bodyHeight, Center = new Vector3(0, bodyHeight / 2, 0), Enabled = false, Material = CommutersStop.slippery });
+        var player = rt.CreateObject("Player", root.Transform);
+        player.Transform.LocalRotation = MathX.FromEulerDegrees(new Vector3(0, yaw, 0));
+        figureOf(player.Transform, look);
+        root.AddComponent(new CommuterKidInsideBus { rigid = rigid, player = player, capsuleCollider = capsule });
+        root.SetActive(false);
+        return root;
+    }
+
+    static MeshRenderer figureOf(Transform player, CommutersCrowdLooks.Look look)
+    {
+        var go = player.GameObject.Runtime.CreateObject("Figure", player);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = look.stand;
+        r.Material = figureMaterial;
+        return r;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Hallpass.Platform;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// The crowd's figures: the school's kid, baked into one low-poly mesh per look (its parts' colours in the vertices),
+/// standing and mid-stride. Every kid of a look shares that look's two meshes, so the whole crowd draws in a couple
+/// of dozen instanced calls however many kids there are.
+/// </summary>
+public static class CommutersCrowdLooks
+{
+    public sealed record Look(Mesh stand, Mesh stride);
+
+    /// <summary>How tall a commuter is against the school's standard kid: the bus-stop crowd is drawn small.</summary>
+    public const float scale = 0.7f;
+    public const int lookCount = 14;
+
+    static readonly Lazy<Mesh> lowSphere = new(() => Primitives.BuildSphere("lowSphere", 9, 6));
+    static readonly Lazy<Mesh> lowCapsule = new(() => Primitives.BuildCapsule("lowCapsule", 8, 2));
+
+    static Look[]? looks;
+    static readonly object gate = new();
+
+    /// <summary>The looks (a fixed spread of colours), baked on first use and shared by every run after.</summary>
+    public static Look[] all(Runtime rt)
+    {
+        lock (gate) return looks ??= build(rt);
+    }
+
+    static Look[] build(Runtime rt)
+    {
+        var list = new Look[lookCount];
+        for (int i = 0; i < lookCount; i++)
+        {
+            // Shirts go round the palette so that neighbours in the crowd rarely match; the rest varies freely.
+            var look = new Characters.Look(
+                Palette.Skin[(i * 3 + 1) % Palette.Skin.Length],
+                Palette.Hair[(i * 2 + i / 5) % Palette.Hair.Length],
+                Palette.Shirts[i % Palette.Shirts.Length],
+                (i / 2) % 2 == 0 ? Palette.Blue : Palette.Dark,
+                LongHair: (i % 3) == 1);
+            list[i] = new Look(bake(rt, look, 0f), bake(rt, look, 1f));
+        }
+        return list;
+    }
+
+    /// <summary>Builds the school's kid, poses it (0 standing, 1 mid-stride) and bakes its parts into one mesh.</summary>
+    static Mesh bake(Runtime rt, Characters.Look look, float stride)
+    {
+        var holder = rt.CreateObject("LookBake");
+        holder.SetActive(false);
+        try
+        {
+            var kid = Characters.Kid(holder.Transform, "Kid", look).Transform;
+            pose(kid, stride);
+            var toKid = Matrix4x4.Invert(kid.LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+            var b = new MeshBuilder();
+            foreach (var r in kid.GameObject.GetComponentsInChildren<MeshRenderer>())
+            {
+                var m = r.Transform.LocalToWorld * toKid * Matrix4x4.CreateScale(scale);
+                b.Append(lowPoly(r.Mesh), m, r.Material.Color);
+            }
+            return b.Build("commuter");
+        }
+        finally { rt.Destroy(holder); }
+    }
+
+    static void pose(Transform kid, float stride)
+    {
+        if (stride == 0) return;
+        const float swing = 28f;
+        foreach (var (name, sign) in new[] { ("LegL", 1f), ("LegR", -1f) })
+        {
+            var leg = kid.Find(name)!;
+            var p = leg.LocalPosition;
+            var hip = new Vector3(p.X, p.Y * 2, p.Z);
+            var turn = MathX.FromEulerDegrees(new Vector3(sign * swing * stride, 0, 0));
+            leg.LocalPosition = hip + Vector3.Transform(p - hip, turn);
+            leg.LocalRotation = turn;
+        }
+        kid.Find("ArmL")!.LocalEulerAngles = new Vector3(-swing * stride, 0, -8);
+        kid.Find("ArmR")!.LocalEulerAngles = new Vector3(swing * stride, 0, 8);
+    }
+
+    static Mesh lowPoly(Mesh mesh) =>
+        ReferenceEquals(mesh, Primitives.Sphere) ? lowSphere.Value :
+        ReferenceEquals(mesh, Primitives.Capsule) ? lowCapsule.Value : mesh;
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+
+namespace Hallpass.Game;
+
+// The hold-and-release rule, the praise on closing, the burst bus, and the two ends of a level.
+public sealed partial class CommutersManager
+{
+    public enum Grade { None, Good, Perfect, Wow }
+
+    /// <summary>The praise for closing a bus of capacity <paramref name="capacity"/> with <paramref name="aboard"/> kids.</summary>
+    public static Grade grade(int aboard, int capacity)
+    {
+        if (aboard >= capacity - 1) return Grade.Wow;
+        if (aboard >= capacity - 5) return Grade.Perfect;
+        if (aboard >= capacity - 10) return Grade.Good;
+        return Grade.None;
+    }
+
+    /// <summary>How full the bus at the stop looks: 0 while 25 or more places are free, 1 when it is exactly full.</summary>
+    public static float fullness(int aboard, int capacity) => Math.Clamp((aboard + swellPlaces - capacity) / (float)swellPlaces, 0f, 1f);
+
+    protected override void Update()
+    {
+        deformLerp = fullness(kidsInside, currentBusCapacity);
+        if (!playing) return;
+        kidsRushing = Input.PointerHeld && busOpen && !Runtime.UI.IsPointerOverUI && Runtime.UI.SelectedObject == null;
+        if (kidsRushing && kidsInside > currentBusCapacity + 1)
+        {
+            playing = false;
+            busExploded();
+            levelFailed();
+            return;
+        }
+        // Letting go with nobody aboard keeps the bus waiting.
+        if (busOpen && Input.PointerUp && kidsInside >= 1 && playing)
+        {
+            busOpen = false;
+            closeBus();
+        }
+    }
+
+    public void closeBus()
+    {
+        int k = kidsInside, c = currentBusCapacity;
+        float delay = 0;
+        var body = currentBusObj != null && currentBusObj.Transform.ChildCount > 0 ? currentBusObj.Transform.GetChild(0).GameObject : currentBusObj;
+        var texts = PickupTextManager.instance;
+        switch (grade(k, c))
+        {
+            case Grade.Wow:
+                if (body != null) texts?.createWowText(body, Vector3.Zero);
+                foreach (var e in wowExplosion) e.Play();
+                delay = wowDelay;
+                break;
+            case Grade.Perfect:
+                if (body != null) texts?.createPerfectText(body, Vector3.Zero);
+                foreach (var e in perfectExplosion) e.Play();
+                delay = perfectDelay;
+                break;
+            case Grade.Good:
+                if (body != null) texts?.createGoodText(body, Vector3.Zero);
+                break;
+        }
+        closingBus = currentBusObj?.GetComponent<Bus>();
+        Invoke(nameof(busCloseAnim), delay);
+        busOpen = false;
+        foreach (var kid in kids)
+            if (!kid.IsDestroyed) kid.busClosing();
+        foreach (var figure in figures()) figure.busClosing();
+        currentBus++;
+        finishedBuses++;
+        if (currentBus < howManyBuses)
+        {
+            foreach (var slots in allSlots())
+            {
+                if (finishedBuses - 1 >= slots.Length || slots[finishedBuses - 1] is not { } slot) continue;
+                slot.SetActive(true);
+                slot.GetComponent<Animator>()?.SetTrigger("anim");
+            }
+            if (totalKidsInside < howManyKids) Invoke(nameof(newBus), delay + nextBusDelay);
+            else levelCompleted();
+        }
+        else if (totalKidsInside < howManyKids) levelFailed();
+        else levelCompleted();
+    }
+
+    /// <summary>The delayed end of the praise: the bus shuts its doors and drives off.</summary>
+    public void busCloseAnim()
+    {
+        // The bus that closed, and only it: a level prepared again in the meantime has cleared it.
+        if (closingBus is { IsDestroyed: false, animator: { } a }) a.SetTrigger("close");
+        closingBus = null;
+    }
+
+    Bus? closingBus;
+
+    public void busExploded()
+    {
+        Log("busexploded");
+        foreach (var kid in kids)
+            if (!kid.IsDestroyed) kid.busExploded();
+        foreach (var figure in figures()) figure.busExploded();
+        if (currentBusObj != null)
+            foreach (var part in currentBusObj.GetComponentsInChildren<BusExplodeObject>()) part.busExploded();
+        foreach (var c in busColliders) c.SetActive(false);
+        foreach (var e in busExplosion) e.Play();
+        GameHaptics.medium();
+    }
+
+    public void levelCompleted()
+    {
+        levelPlaygroundType = SaveKeys.Next(levelPlaygroundType, playgroundType.Count);
+        SaveStore.SetInt(SaveKeys.backgroundTypeCommuters, levelPlaygroundType);
+        levelCommuter = CommutersLevels.next(levelCommuter);
+        SaveStore.SetInt(SaveKeys.levelCommuter, levelCommuter);
+        playing = false;
+        MiniGamesManager.instance.miniGameCompleted();
+        Log("COMPLETED!!");
+    }
+
+    public void levelFailed()
+    {
+        GameHaptics.light();
+        playing = false;
+        MiniGamesManager.instance.miniGameFailed();
+        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.tokens.CommutersFailed);
+    }
+
+    /// <summary>The seated figures of the buses still here (shown or not: only shown ones are active).</summary>
+    IEnumerable<CommuterKidInsideBus> figures()
+    {
+        foreach (var b in buses)
+        {
+            if (b.IsDestroyed) continue;
+            foreach (var f in b.kidsInside)
+                if (f.ActiveSelf && f.GetComponent<CommuterKidInsideBus>() is { } figure) yield return figure;
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Hallpass.Platform.Hosting;
+using Hallpass.Platform.Services;
+using Hallpass.Platform.Storage;
+
+namespace Hallpass.Game.Tests.Commuters;
+
+/// <summary>A headless game that starts on Commuters at the stored row and street of the caller's choice, and
+/// helpers to hold and let go on the street as a player does.</summary>
+public static class CommutersGame
+{
+    public static HeadlessHost Start(int level = 0, int background = 0, int seed = 5, MemorySaveStore? store = null, bool autoplay = false,
+        int levels = 0, int width = 540, int height = 960)
+    {
+        store ??= new MemorySaveStore();
+        store.SetInt(SaveKeys.levelCommuter, level);
+        store.SetInt(SaveKeys.backgroundTypeCommuters, background);
+        return GameHost.StartOn(MiniGameId.Commuters, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
+    }
+
+    public static CommutersManager Manager => CommutersManager.instance;
+
+    static (float x, float y) street(HeadlessHost host) => (host.Runtime.Input.ScreenWidth / 2f, host.Runtime.Input.ScreenHeight * 0.42f);
+
+    public static void Tap(HeadlessHost host) { var (x, y) = street(host); host.Tap(x, y); }
+    public static void Press(HeadlessHost host) { var (x, y) = street(host); host.Press(x, y); }
+    public static void Release(HeadlessHost host) => host.Release();
+
+    /// <summary>Waits for the bus at the stop to open its doors.</summary>
+    public static void WaitForOpenBus(HeadlessHost host) =>
+        Assert.True(host.RunUntil(() => Manager.busOpen, 8), "no bus opened at the stop");
+
+    /// <summary>Taps the level open (once the bus is there) and checks that play started.</summary>
+    public static void StartPlaying(HeadlessHost host)
+    {
+        WaitForOpenBus(host);
+        Tap(host);
+        host.RunFrames(1);
+        Assert.True(Manager.playing, "the tap did not start the level");
+    }
+
+    /// <summary>Holds until <paramref name="aboard"/> kids are on the bus at the stop, then lets go.</summary>
+    public static void BoardAndRelease(HeadlessHost host, int aboard)
+    {
+        var m = Manager;
+        WaitForOpenBus(host);
+        Press(host);
+        Assert.True(host.RunUntil(() => m.kidsInside >= aboard || !m.playing, 20), $"only {m.kidsInside} of {aboard} boarded");
+        Release(host);
+    }
+
+    public static int FailedEvents(HeadlessHost host)
+    {
+        string token = host.Services.Settings.AttributionEvents.CommutersFailed;
+        return host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token);
+    }
+}
