@@ -35,7 +35,8 @@ public static class CommutersGame
         WaitForOpenBus(host);
         Tap(host);
         host.RunFrames(1);
-        Assert.True(Manager.playing, "the tap did not start the level");
+        var (x, y) = street(host);
+        Assert.True(Manager.playing, $"the tap did not start the level (it fell on {host.Runtime.UI.RaycastUI(new(x, y))?.GameObject.Name ?? "the street"}; waiting {MiniGamesManager.instance.waitingToPlayMiniGame}, playing {MiniGamesManager.instance.playingMiniGame}, open {Manager.busOpen})");
     }
 
     /// <summary>Holds until <paramref name="aboard"/> kids are on the bus at the stop, then lets go.</summary>
@@ -46,6 +47,22 @@ public static class CommutersGame
         Press(host);
         Assert.True(host.RunUntil(() => m.kidsInside >= aboard || !m.playing, 20), $"only {m.kidsInside} of {aboard} boarded");
         Release(host);
+    }
+
+    /// <summary>Fills the next bus to one place short of full (or takes everyone left), then lets go.</summary>
+    public static void FillAndRelease(HeadlessHost host)
+    {
+        WaitForOpenBus(host);
+        var m = Manager;
+        BoardAndRelease(host, Math.Min(m.currentBusCapacity - 1, m.howManyKids - m.totalKidsInside));
+    }
+
+    /// <summary>After a failure: waits for the second-chance offer and takes it as the paid-out video does.</summary>
+    public static void TakeSecondChance(HeadlessHost host)
+    {
+        Assert.True(host.RunUntil(() => MiniGamesManager.instance.finishedMiniGame, 3), "the level did not end");
+        host.RunSeconds(1.2f);
+        Menus.instance.secondChanceReward();
     }
 
     public static int FailedEvents(HeadlessHost host)

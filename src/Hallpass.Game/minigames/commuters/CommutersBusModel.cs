@@ -21,8 +21,8 @@ public static class CommutersBusModel
     public const float arriveFrom = 20f, leaveTo = -24f;
     public const float wheelRadius = 0.31f;
     public const int seatSlots = 30;
-    /// <summary>The swelling of a full bus (the middle about a fifth wider).</summary>
-    public const float fullSwell = 0.2f;
+    /// <summary>The swelling of a full bus (the middle nearly a third wider).</summary>
+    public const float fullSwell = 0.3f;
 
     static readonly Vector3[] wheelSpots = { new(-2.55f, 0.2f, -1.2f), new(2.45f, 0.2f, -1.2f), new(-2.55f, 0.2f, 1.2f), new(2.45f, 0.2f, 1.2f) };
     static readonly string[] wheelNames = { "WheelFL", "WheelRL", "WheelFR", "WheelRR" };
@@ -48,28 +48,34 @@ public static class CommutersBusModel
     {
         var shell = Shapes.Group(body, "Shell", Vector3.Zero);
         var s = shell.Transform;
-        var glass = Palette.Mat(Palette.Teal.WithAlpha(0.35f), transparent: true);
+        var glass = Palette.Mat(Palette.Teal.WithAlpha(0.25f), transparent: true);
         // Lower panels: in front of the door, behind it, and the far side. They fly off in a burst.
         float frontW = doorMinX + length / 2, backW = length / 2 - doorMaxX;
-        loose(s, "LowerFront", paint, new Vector3(-length / 2 + frontW / 2, 0.37f, -1.2f), new Vector3(frontW, 0.5f, 0.1f), (4, 2, 1));
-        loose(s, "LowerMiddle", paint, new Vector3(length / 2 - backW / 2, 0.37f, -1.2f), new Vector3(backW, 0.5f, 0.1f), (10, 2, 1));
-        loose(s, "LowerFar", paint, new Vector3(0, 0.37f, 1.2f), new Vector3(7.6f, 0.5f, 0.1f), (16, 2, 1));
-        loose(s, "Roof", paint, new Vector3(0, 1.47f, 0), new Vector3(7.7f, 0.3f, 2.6f), (16, 1, 6));
+        loose(s, "LowerFront", paint, new Vector3(-length / 2 + frontW / 2, 0.31f, -1.2f), new Vector3(frontW, 0.38f, 0.1f), (4, 2, 1));
+        loose(s, "LowerMiddle", paint, new Vector3(length / 2 - backW / 2, 0.31f, -1.2f), new Vector3(backW, 0.38f, 0.1f), (10, 2, 1));
+        loose(s, "LowerFar", paint, new Vector3(0, 0.31f, 1.2f), new Vector3(7.6f, 0.38f, 0.1f), (16, 2, 1));
+        // The roof: a painted frame round a long skylight, through which the kids inside show from above.
+        loose(s, "Roof", paint, new Vector3(0, 1.47f, -1.02f), new Vector3(7.7f, 0.3f, 0.56f), (16, 1, 2));
+        loose(s, "RoofFar", paint, new Vector3(0, 1.47f, 1.02f), new Vector3(7.7f, 0.3f, 0.56f), (16, 1, 2));
+        loose(s, "RoofFront", paint, new Vector3(-3.3f, 1.47f, 0), new Vector3(1.1f, 0.3f, 1.48f), (2, 1, 3));
+        loose(s, "RoofBack", paint, new Vector3(3.45f, 1.47f, 0), new Vector3(0.8f, 0.3f, 1.48f), (2, 1, 3));
+        var skylight = part(s, "Skylight", glass, new Vector3(0.3f, 1.58f, 0), new Vector3(5.9f, 0.03f, 1.48f), (12, 1, 3));
+        skylight.GetComponent<MeshRenderer>()!.CastShadows = false;
         part(s, "Nose", paint, new Vector3(-3.76f, 0.87f, 0), new Vector3(0.12f, 1.5f, 2.5f), (1, 3, 6));
         part(s, "Tail", paint, new Vector3(3.76f, 0.87f, 0), new Vector3(0.12f, 1.5f, 2.5f), (1, 3, 6));
-        part(s, "Floor", Palette.Mat(Palette.Asphalt), new Vector3(0, 0.07f, 0), new Vector3(7.5f, 0.06f, 2.4f), (8, 1, 3));
+        part(s, "Floor", Palette.Mat(Palette.Metal), new Vector3(0, 0.07f, 0), new Vector3(7.5f, 0.06f, 2.4f), (8, 1, 3));
         // Pillars between the windows on both sides, and the panes.
         float[] near = { -3.7f, doorMinX - 0.05f, doorMaxX + 0.05f, 0.05f, 1.3f, 2.5f, 3.7f };
         float[] far = { -3.7f, -2.5f, -1.3f, -0.1f, 1.1f, 2.3f, 3.7f };
         foreach (var (xs, z, side) in new[] { (near, -1.2f, "Near"), (far, 1.2f, "Far") })
         {
             for (int i = 0; i < xs.Length; i++)
-                part(s, side + "Pillar" + i, paint, new Vector3(xs[i], 0.97f, z), new Vector3(0.14f, 0.74f, 0.1f), (1, 2, 1));
+                part(s, side + "Pillar" + i, paint, new Vector3(xs[i], 0.91f, z), new Vector3(0.14f, 0.86f, 0.1f), (1, 2, 1));
             for (int i = 0; i + 1 < xs.Length; i++)
             {
                 float a = xs[i] + 0.07f, b = xs[i + 1] - 0.07f;
                 if (side == "Near" && i == 1) continue; // the door
-                var pane = part(s, side + "Pane" + i, glass, new Vector3((a + b) / 2, 0.97f, z), new Vector3(b - a, 0.72f, 0.03f), (2, 1, 1));
+                var pane = part(s, side + "Pane" + i, glass, new Vector3((a + b) / 2, 0.91f, z), new Vector3(b - a, 0.82f, 0.03f), (2, 1, 1));
                 pane.GetComponent<MeshRenderer>()!.CastShadows = false;
             }
         }
@@ -77,9 +83,9 @@ public static class CommutersBusModel
         var wind = part(s, "Windscreen", glass, new Vector3(-3.83f, 1.0f, 0), new Vector3(0.03f, 0.62f, 2.1f), (1, 1, 3));
         wind.GetComponent<MeshRenderer>()!.CastShadows = false;
         // A dark band along the sides, bumpers, lights and the sign on the roof.
-        part(s, "BandNear", Palette.Mat(Palette.Dark), new Vector3(-length / 2 + frontW / 2, 0.58f, -1.26f), new Vector3(frontW, 0.06f, 0.02f), (4, 1, 1));
-        part(s, "BandNear2", Palette.Mat(Palette.Dark), new Vector3(length / 2 - backW / 2, 0.58f, -1.26f), new Vector3(backW, 0.06f, 0.02f), (10, 1, 1));
-        part(s, "BandFar", Palette.Mat(Palette.Dark), new Vector3(0, 0.58f, 1.26f), new Vector3(7.6f, 0.06f, 0.02f), (16, 1, 1));
+        part(s, "BandNear", Palette.Mat(Palette.Dark), new Vector3(-length / 2 + frontW / 2, 0.5f, -1.26f), new Vector3(frontW, 0.06f, 0.02f), (4, 1, 1));
+        part(s, "BandNear2", Palette.Mat(Palette.Dark), new Vector3(length / 2 - backW / 2, 0.5f, -1.26f), new Vector3(backW, 0.06f, 0.02f), (10, 1, 1));
+        part(s, "BandFar", Palette.Mat(Palette.Dark), new Vector3(0, 0.5f, 1.26f), new Vector3(7.6f, 0.06f, 0.02f), (16, 1, 1));
         part(s, "BumperFront", Palette.Mat(Palette.Dark), new Vector3(-3.86f, 0.2f, 0), new Vector3(0.1f, 0.16f, 2.5f), (1, 1, 5));
         part(s, "BumperBack", Palette.Mat(Palette.Dark), new Vector3(3.86f, 0.2f, 0), new Vector3(0.1f, 0.16f, 2.5f), (1, 1, 5));
         part(s, "LightL", Palette.Mat(Palette.White, unlit: true), new Vector3(-3.84f, 0.4f, -0.9f), new Vector3(0.05f, 0.14f, 0.3f), (1, 1, 1));

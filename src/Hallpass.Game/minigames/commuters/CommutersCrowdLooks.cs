@@ -56,7 +56,7 @@ public static class CommutersCrowdLooks
             pose(kid, stride);
             var toKid = Matrix4x4.Invert(kid.LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
             var b = new MeshBuilder();
-            foreach (var r in kid.GameObject.GetComponentsInChildren<MeshRenderer>())
+            foreach (var r in kid.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             {
                 var m = r.Transform.LocalToWorld * toKid * Matrix4x4.CreateScale(scale);
                 b.Append(lowPoly(r.Mesh), m, r.Material.Color);

@@ -9,6 +9,9 @@ public sealed partial class CommutersManager
 {
     public enum Grade { None, Good, Perfect, Wow }
 
+    /// <summary>Where the praise floats from the bus's body.</summary>
+    public static readonly Vector3 praiseOffset = new(0, 2.5f, -1.3f);
+
     /// <summary>The praise for closing a bus of capacity <paramref name="capacity"/> with <paramref name="aboard"/> kids.</summary>
     public static Grade grade(int aboard, int capacity)
     {
@@ -47,22 +50,25 @@ public sealed partial class CommutersManager
         float delay = 0;
         var body = currentBusObj != null && currentBusObj.Transform.ChildCount > 0 ? currentBusObj.Transform.GetChild(0).GameObject : currentBusObj;
         var texts = PickupTextManager.instance;
+        GameObject? text = null;
         switch (grade(k, c))
         {
             case Grade.Wow:
-                if (body != null) texts?.createWowText(body, Vector3.Zero);
+                if (body != null) text = texts?.createWowText(body, Vector3.Zero);
                 foreach (var e in wowExplosion) e.Play();
                 delay = wowDelay;
                 break;
             case Grade.Perfect:
-                if (body != null) texts?.createPerfectText(body, Vector3.Zero);
+                if (body != null) text = texts?.createPerfectText(body, Vector3.Zero);
                 foreach (var e in perfectExplosion) e.Play();
                 delay = perfectDelay;
                 break;
             case Grade.Good:
-                if (body != null) texts?.createGoodText(body, Vector3.Zero);
+                if (body != null) text = texts?.createGoodText(body, Vector3.Zero);
                 break;
         }
+        // Over the bus's roof and a little toward the camera, so the roof never hides it.
+        if (text?.GetComponent<Follow3D>() is { } follow) follow.offset = praiseOffset;
         closingBus = currentBusObj?.GetComponent<Bus>();
         Invoke(nameof(busCloseAnim), delay);
         busOpen = false;

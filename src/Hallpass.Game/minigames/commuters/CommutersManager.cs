@@ -167,9 +167,10 @@ public sealed partial class CommutersManager : GameBehaviour, IMiniGame
         var go = Instantiate(commuterKid, busParent);
         var kid = go.GetComponent<CommuterKid>()!;
         kid.number = number;
-        var keys = Find<KeyManager>();
+        // The key bar's count as stored: the bar itself may not have read it yet when the very first level is made.
+        int keys = Math.Clamp(SaveStore.GetInt(SaveKeys.keys, 0), 0, KeyManager.barSize);
         int level = SaveStore.GetInt(SaveKeys.currentLevel, 0);
-        kid.hasKey = SaveStore.GetInt(SaveKeys.keyCaught(level), 0) == 0 && number == 0 && keys != null && keys.keys <= 2;
+        kid.hasKey = SaveStore.GetInt(SaveKeys.keyCaught(level), 0) == 0 && number == 0 && keys <= 2;
         kid.updateKey();
         number++;
         kids.Add(kid);

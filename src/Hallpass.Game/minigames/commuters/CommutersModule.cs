@@ -11,9 +11,9 @@ namespace Hallpass.Game;
 public sealed class CommutersModule : IMiniGameModule
 {
     /// <summary>The camera stands over the pavement behind the crowd and looks down across it at the bus.</summary>
-    public static readonly Vector3 cameraPosition = new(-2.2f, 10.5f, -12.2f);
-    public static readonly Vector3 cameraTarget = new(-1.7f, 0.2f, -1.6f);
-    public const float fieldOfView = 52f, tallFieldOfView = 60f;
+    public static readonly Vector3 cameraPosition = new(-2.6f, 13.5f, -13.8f);
+    public static readonly Vector3 cameraTarget = new(-1.9f, 0f, -2.4f);
+    public const float fieldOfView = 50f, tallFieldOfView = 58f;
 
     public int miniGameId => MiniGameId.Commuters;
 

@@ -30,7 +30,7 @@ public static class CommutersStreets
             Shapes.Box(house, "Awning", i % 2 == 0 ? Palette.Yellow : Palette.White, new Vector3(0, 1.75f, -1.45f), new Vector3(2.8f, 0.1f, 0.5f), new Vector3(-12, 0, 0));
         }
         for (int i = 0; i < 6; i++) tree(t, new Vector3(-11.5f + i * 4.4f, 0, 6.6f), 0.8f + (i % 2) * 0.2f);
-        for (int i = 0; i < 3; i++) lamp(t, new Vector3(-8 + i * 7, 0, -7.6f));
+        for (int i = 0; i < 4; i++) lamp(t, new Vector3(-11 + i * 7, 0, 6.2f));
         return root;
     }
 
@@ -61,7 +61,7 @@ public static class CommutersStreets
         Shapes.Box(t, "RailL", Palette.White, new Vector3(-7.1f, 0.7f, 6.9f), new Vector3(11.8f, 0.08f, 0.06f));
         Shapes.Box(t, "RailR", Palette.White, new Vector3(7.1f, 0.7f, 6.9f), new Vector3(11.8f, 0.08f, 0.06f));
         for (int i = 0; i < 5; i++) tree(t, new Vector3(-10 + i * 5, 0, 8.2f), 1f);
-        for (int i = 0; i < 3; i++) lamp(t, new Vector3(-8 + i * 7, 0, -7.6f));
+        for (int i = 0; i < 4; i++) lamp(t, new Vector3(-11 + i * 7, 0, 6.2f));
         return root;
     }
 
@@ -80,7 +80,7 @@ public static class CommutersStreets
         Shapes.Box(t, "BayLine", Palette.Yellow, new Vector3(0, -0.045f, -1.15f), new Vector3(8.6f, 0.01f, 0.1f));
         Shapes.Box(t, "BayEndL", Palette.Yellow, new Vector3(-4.3f, -0.045f, -0.4f), new Vector3(0.1f, 0.01f, 1.6f));
         Shapes.Box(t, "BayEndR", Palette.Yellow, new Vector3(4.3f, -0.045f, -0.4f), new Vector3(0.1f, 0.01f, 1.6f));
-        shelter(t, new Vector3(1.9f, 0, -2.6f));
+        shelter(t, new Vector3(2.4f, 0, -2.9f));
         var pole = Shapes.Group(t, "StopSign", new Vector3(-6.3f, 0, -1.9f)).Transform;
         Shapes.Cylinder(pole, "Pole", Palette.Metal, new Vector3(0, 1.1f, 0), 0.08f, 2.2f);
         Shapes.Cylinder(pole, "Disc", Palette.Red, new Vector3(0, 2.25f, 0), 0.6f, 0.06f, new Vector3(90, 0, 0));

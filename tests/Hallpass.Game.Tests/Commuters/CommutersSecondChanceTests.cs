@@ -1,0 +1,86 @@
+using Hallpass.Platform.Storage;
+
+namespace Hallpass.Game.Tests.Commuters;
+
+public class CommutersSecondChanceTests
+{
+    static int waitingKids(CommutersManager m) => m.kids.Count(k => !k.IsDestroyed);
+
+    [Fact]
+    public void After_bus_k_bursts_the_second_chance_brings_bus_k_back_with_the_kids_who_waited_for_it()
+    {
+        using var host = CommutersGame.Start(level: 1, seed: 12); // 95 kids; buses of 50, 50, 30
+        var m = CommutersGame.Manager;
+        var flow = MiniGamesManager.instance;
+        CommutersGame.StartPlaying(host);
+        CommutersGame.BoardAndRelease(host, 40);
+        int firstLoad = m.totalKidsInside;
+        Assert.Equal(1, m.currentBus);
+        Assert.True(m.finishedStudentsObj3[0]!.ActiveSelf);
+        // Bus 1 arrives; the finger stays down until it bursts.
+        CommutersGame.WaitForOpenBus(host);
+        CommutersGame.Press(host);
+        Assert.True(host.RunUntil(() => !m.playing, 30), "the bus did not burst");
+        Assert.Contains("busexploded", host.LogLines);
+        CommutersGame.TakeSecondChance(host);
+        Assert.False(m.playing);
+        Assert.Equal(1, m.currentBus);
+        Assert.Equal(1, m.finishedBuses);
+        Assert.Equal(95 - firstLoad, waitingKids(m));
+        Assert.Equal(firstLoad, m.totalKidsInside);
+        Assert.Equal(0, m.kidsInside);
+        Assert.True(m.finishedStudentsObj3[0]!.ActiveSelf, "the bar lost its lit slot");
+        Assert.False(m.finishedStudentsObj3[1]!.ActiveSelf);
+        Assert.All(m.busColliders, c => Assert.True(c.ActiveSelf));
+        Assert.All(m.kids, k => Assert.False(k.exploded));
+        Assert.Equal(50, m.currentBusCapacity);
+        CommutersGame.WaitForOpenBus(host);
+        Assert.Equal(5, m.currentBusObj!.GetComponent<Bus>()!.kidsInside.Count(f => f.ActiveSelf));
+        Assert.Equal(1, m.buses.Count(b => !b.IsDestroyed));
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.levelCommuter, -1));
+    }
+
+    [Fact]
+    public void After_the_last_bus_leaves_kids_behind_the_second_chance_brings_the_last_bus_again_and_it_can_be_won()
+    {
+        using var host = CommutersGame.Start(level: 13, seed: 6); // 55 kids; buses of 27 and 40
+        var m = CommutersGame.Manager;
+        var flow = MiniGamesManager.instance;
+        CommutersGame.StartPlaying(host);
+        CommutersGame.BoardAndRelease(host, 26);
+        int left = 55 - m.totalKidsInside;
+        CommutersGame.BoardAndRelease(host, 5);
+        Assert.False(m.playing);
+        Assert.Equal(2, m.currentBus);
+        Assert.Equal(1, CommutersGame.FailedEvents(host));
+        Assert.Equal(0, flow.currentLevel);
+        CommutersGame.TakeSecondChance(host);
+        Assert.Equal(1, m.currentBus);
+        Assert.Equal(left, waitingKids(m));
+        Assert.Equal(40, m.currentBusCapacity);
+        CommutersGame.StartPlaying(host);
+        CommutersGame.BoardAndRelease(host, left);
+        Assert.Equal(1, flow.currentLevel);
+        Assert.Equal(14, host.Store.GetInt(SaveKeys.levelCommuter, -1));
+    }
+
+    [Fact]
+    public void A_second_chance_never_brings_more_kids_than_the_buses_left_can_take()
+    {
+        using var host = CommutersGame.Start(level: 3, seed: 2); // 60 kids; buses of 40 and 38
+        var m = CommutersGame.Manager;
+        var flow = MiniGamesManager.instance;
+        CommutersGame.StartPlaying(host);
+        CommutersGame.BoardAndRelease(host, 8);
+        Assert.True(60 - m.totalKidsInside > 38, "too many boarded the first bus for this case");
+        CommutersGame.WaitForOpenBus(host);
+        Assert.Equal(60 - m.totalKidsInside, m.savedNumberOfKids);
+        CommutersGame.BoardAndRelease(host, 20);
+        CommutersGame.TakeSecondChance(host);
+        Assert.Equal(38, waitingKids(m));
+        Assert.Equal(60 - 38, m.totalKidsInside);
+        CommutersGame.StartPlaying(host);
+        CommutersGame.BoardAndRelease(host, 38);
+        Assert.Equal(1, flow.currentLevel);
+    }
+}
