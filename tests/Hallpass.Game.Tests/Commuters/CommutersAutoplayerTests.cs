@@ -1,3 +1,4 @@
+using Hallpass.Platform;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Commuters;
@@ -20,11 +21,60 @@ public class CommutersAutoplayerTests
     {
         var store = commutersOnly();
         using var host = CommutersGame.Start(first, seed: seed, store: store, autoplay: true, levels: count);
-        Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 60f * count), $"the demo did not finish; at row {store.GetInt(SaveKeys.levelCommuter, -1)}");
+        // Every praise it earns, as the player sees them float up.
+        var praise = new Dictionary<TextMesh, string>();
+        Assert.True(host.RunUntil(() =>
+        {
+            foreach (var t in host.Runtime.FindObjectsOfType<TextMesh>())
+                if (t.Text is "Good!" or "Perfect!" or "WOW!") praise.TryAdd(t, t.Text);
+            return host.Runtime.ExitCode != null;
+        }, 60f * count), $"the demo did not finish; at row {store.GetInt(SaveKeys.levelCommuter, -1)}");
         Assert.Equal(0, host.Runtime.ExitCode);
         Assert.Equal(count, store.GetInt(SaveKeys.currentLevel, 0));
         int played = Enumerable.Range(0, count).Count(i => (MiniGameId.Commuters + i) % MiniGameId.Count != 0);
         Assert.Equal((first + played) % (CommutersLevels.lastLevel + 1), store.GetInt(SaveKeys.levelCommuter, -1));
         Assert.Equal(0, CommutersGame.FailedEvents(host));
+        // Mostly full buses, some a little short: wows and perfects, never a bus sent off half empty.
+        int wow = praise.Values.Count(p => p == "WOW!"), perfect = praise.Values.Count(p => p == "Perfect!");
+        Assert.True(wow >= praise.Count / 2, $"{wow} wows of {praise.Count}");
+        Assert.True(wow + perfect >= praise.Count * 3 / 4, $"{wow} wows and {perfect} perfects of {praise.Count}");
+    }
+
+    [Theory]
+    [InlineData(12, 1280, 720)]
+    [InlineData(5, 1080, 2160)]
+    public void The_autoplayer_wins_on_other_screen_shapes(int level, int width, int height)
+    {
+        using var host = CommutersGame.Start(level, seed: 40 + level, autoplay: true, width: width, height: height);
+        Assert.True(host.RunUntil(() => MiniGamesManager.instance.currentLevel == 1, 120), "the level was not won");
+        Assert.Equal(0, CommutersGame.FailedEvents(host));
+    }
+
+    [Fact]
+    public void After_a_burst_and_a_second_chance_the_autoplayer_finishes_the_level()
+    {
+        using var host = CommutersGame.Start(level: 9, seed: 14);
+        var m = CommutersGame.Manager;
+        var flow = MiniGamesManager.instance;
+        CommutersGame.StartPlaying(host);
+        CommutersGame.FillAndRelease(host);
+        CommutersGame.WaitForOpenBus(host);
+        CommutersGame.Press(host);
+        Assert.True(host.RunUntil(() => !m.playing, 30), "the second bus did not burst");
+        CommutersGame.Release(host);
+        CommutersGame.TakeSecondChance(host);
+
+        var player = new CommutersAutoplayer();
+        player.begin(host.Runtime);
+        var rt = host.Runtime;
+        rt.PointerScript.Exclusive = true; // as the demo driver has it: the script holds the pointer between its steps
+        Assert.True(host.RunUntil(() =>
+        {
+            if ((flow.waitingToPlayMiniGame || flow.playingMiniGame) && rt.PointerScript.Idle) player.play(rt);
+            return flow.currentLevel == 1 || (flow.finishedMiniGame && !m.playing);
+        }, 120), $"the level neither ended nor was won: waiting {flow.waitingToPlayMiniGame} playing {flow.playingMiniGame} fin {flow.finishedMiniGame} m.playing {m.playing} open {m.busOpen} bus {m.currentBus} inside {m.kidsInside} tot {m.totalKidsInside}/{m.howManyKids} held {rt.Input.PointerHeld} idle {rt.PointerScript.Idle}");
+        Assert.Equal(1, flow.currentLevel);
+        Assert.Equal(1, CommutersGame.FailedEvents(host));
+        Assert.Equal(10, host.Store.GetInt(SaveKeys.levelCommuter, -1));
     }
 }

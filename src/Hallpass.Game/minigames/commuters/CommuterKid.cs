@@ -131,7 +131,14 @@ public sealed class CommuterKid : GameBehaviour
             Math.Clamp(p.X, manager.minXObj.Position.X, manager.maxXObj.Position.X), 0,
             Math.Clamp(p.Z, manager.minZObj.Position.Z, manager.maxZObj.Position.Z));
         // Writing an unchanged place would still teleport the body and drop its contacts.
-        if (clamped != p) body.Position = clamped;
+        if (clamped == p) return;
+        body.Position = clamped;
+        // The bounds hold like a wall: no speed left across them, or the crowd behind would keep the kid pressing on.
+        var v = rigid.Velocity;
+        if (clamped.X != p.X) v.X = 0;
+        if (clamped.Z != p.Z) v.Z = 0;
+        v.Y = 0;
+        rigid.Velocity = v;
     }
 
     void flatten()

@@ -68,18 +68,23 @@ public sealed class CommutersAutoplayer : IMiniGameAutoplayer
             script.Release();
             script.Wait(0.2f);
             holding = false;
-            busSeen = bus; // this bus is done; the next one is a new decision
             closed = bus;
+            closedAt = runtime.Time.Time;
         }
     }
 
+    /// <summary>The bus just let go of: it keeps its doors open while its praise shows, but it is done.</summary>
     Bus? closed;
+    float closedAt;
+    /// <summary>A bus still open this long after letting go did not take the release (nobody was aboard yet).</summary>
+    const float closingTime = 1.5f;
 
     /// <summary>The bus standing at the stop with its doors open, if any.</summary>
     Bus? openBus(Runtime runtime)
     {
+        bool justClosed = runtime.Time.Time - closedAt < closingTime;
         foreach (var b in runtime.FindObjectsOfType<Bus>())
-            if (!b.IsDestroyed && !ReferenceEquals(b, closed) && b.animator is { } a && a.IsInState(CommutersBusModel.openState)) return b;
+            if (!b.IsDestroyed && !(justClosed && ReferenceEquals(b, closed)) && b.animator is { } a && a.IsInState(CommutersBusModel.openState)) return b;
         return null;
     }
 

@@ -20,7 +20,9 @@ public static class CommutersCast
         var looks = CommutersCrowdLooks.all(rt);
         var look = looks[rt.Random.Range(0, looks.Length)];
         var body = rt.CreateObject("Body", root.Transform);
-        var rigid = body.AddComponent(new Rigidbody { FreezeRotation = true, UseGravity = false });
+        // The kids stand on the pavement without weight (their height is held at the ground); the damping is the
+        // ground's grip, so that a kid left coasting comes to rest.
+        var rigid = body.AddComponent(new Rigidbody { FreezeRotation = true, UseGravity = false, LinearDamping = 1.5f });
         var capsule = body.AddComponent(new CapsuleCollider { Radius = bodyRadius, Height = bodyHeight, Center = new Vector3(0, bodyHeight / 2, 0), Material = CommutersStop.slippery });
         var player = rt.CreateObject("Player", root.Transform);
         // Waiting kids look roughly toward the road.

@@ -196,6 +196,8 @@ public sealed partial class CommutersManager : GameBehaviour, IMiniGame
         buses.Add(b);
         currentBusObj = go;
         kidsInside = 0;
+        // The new bus looks empty from its first frame, whatever the last one showed.
+        deformLerp = fullness(kidsInside, currentBusCapacity);
         savedNumberOfKids = howManyKids - totalKidsInside;
         savedCurrentBus = currentBus;
     }

@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace Hallpass.Game.Tests.Commuters;
+
+public class CommuterKidTests
+{
+    [Fact]
+    public void The_vector_smoother_stops_on_its_target_instead_of_passing_it()
+    {
+        var v = Vector3.Zero;
+        var at = new Vector3(2, 0, -1);
+        float dt = 0.02f;
+        var path = new List<Vector3>();
+        for (int i = 0; i < 60; i++) path.Add(at = CommuterKid.smoothDamp(at, Vector3.Zero, ref v, 0.2f, dt));
+        // It closes in without ever turning back, and is there well within a second.
+        for (int i = 1; i < path.Count; i++) Assert.True(path[i].Length() <= path[i - 1].Length() + 1e-6f);
+        Assert.True(path[^1].Length() < 1e-3f);
+        // A step that would carry it past the target lands on it and drops the velocity.
+        var fast = new Vector3(-50, 0, 0);
+        Assert.Equal(Vector3.Zero, CommuterKid.smoothDamp(new Vector3(0.01f, 0, 0), Vector3.Zero, ref fast, 0.2f, dt));
+        Assert.Equal(Vector3.Zero, fast);
+    }
+
+    [Fact]
+    public void Waiting_kids_keep_to_the_pavement_and_glide_to_a_stop_when_the_finger_lifts()
+    {
+        using var host = CommutersGame.Start(level: 11, seed: 9);
+        var m = CommutersGame.Manager;
+        CommutersGame.StartPlaying(host);
+        CommutersGame.Press(host);
+        host.RunSeconds(0.6f);
+        CommutersGame.Release(host);
+        var runners = m.kids.Where(k => k.goingToBusEntry && k.rigid.Velocity.Length() > 2f).ToList();
+        Assert.NotEmpty(runners);
+        float before = runners.Average(k => k.rigid.Velocity.Length());
+        host.RunFrames(3);
+        // Not at once: a few steps on they are still moving, slower.
+        float after = runners.Average(k => k.rigid.Velocity.Length());
+        Assert.InRange(after, 0.1f, before * 0.8f);
+        host.RunSeconds(0.5f);
+        // Stood still, bar the jostling of a packed crowd.
+        var waiting = m.kids.Where(k => k.goingToBusEntry).ToList();
+        Assert.True(waiting.Average(k => k.rigid.Velocity.Length()) < 0.25f, $"still moving at {waiting.Average(k => k.rigid.Velocity.Length())}");
+        Assert.All(waiting, k => Assert.True(k.rigid.Velocity.Length() < 1.5f, $"{k.rigid.Position} {k.rigid.Velocity} {k.slowDownRef}"));
+        foreach (var k in m.kids.Where(k => k.goingToBusEntry))
+        {
+            var p = k.rigid.Position;
+            // Held to the rectangle every step (a push within the step may take it a step's run over).
+            Assert.InRange(p.X, CommutersStop.minX - 0.1f, CommutersStop.maxX + 0.1f);
+            Assert.InRange(p.Z, CommutersStop.minZ - 0.1f, CommutersStop.maxZ + 0.1f);
+            Assert.Equal(0, k.rigid.Transform.LocalPosition.Y, 4);
+            // The figure stands where the body stood at the start of the last step.
+            Assert.True(Vector3.Distance(k.rigid.Transform.LocalPosition, k.player.Transform.LocalPosition) < 0.1f);
+        }
+    }
+
+    [Fact]
+    public void A_kid_past_the_entrys_x_heads_for_the_door_even_if_it_never_came_near_the_entry()
+    {
+        using var host = CommutersGame.Start(level: 3, seed: 9);
+        var m = CommutersGame.Manager;
+        var kid = m.kids[5];
+        var entry = m.busEntryPoint.Position;
+        // Stand it a metre to the far side of the entry along x, well away from it.
+        kid.rigid.Transform.Position = new Vector3(entry.X + 1f, 0, entry.Z - 1.2f);
+        CommutersGame.StartPlaying(host);
+        CommutersGame.Press(host);
+        host.RunFrames(3);
+        Assert.False(kid.goingToBusEntry);
+        Assert.True(kid.enteringBus || kid.inBus || kid.kidInsideBus);
+    }
+
+    [Fact]
+    public void Kids_aboard_ride_off_with_the_bus_and_the_ones_still_outside_wait_for_the_next()
+    {
+        using var host = CommutersGame.Start(level: 1, seed: 3);
+        var m = CommutersGame.Manager;
+        CommutersGame.StartPlaying(host);
+        CommutersGame.BoardAndRelease(host, 30);
+        var bus = m.currentBusObj!;
+        var body = bus.Transform.GetChild(0);
+        var aboard = m.kids.Where(k => k.kidInsideBus).ToList();
+        Assert.Equal(m.kidsInside, aboard.Count);
+        Assert.All(aboard, k => Assert.True(k.Transform.IsChildOf(body) && k.rigid.IsKinematic));
+        Assert.All(m.kids.Where(k => !k.kidInsideBus), k => Assert.False(k.enteringBus || k.inBus));
+        // The bus drives off with them; they go with it.
+        Assert.True(host.RunUntil(() => bus.IsDestroyed, 6));
+        Assert.All(aboard, k => Assert.True(k.IsDestroyed));
+        Assert.Equal(95 - aboard.Count, m.kids.Count(k => !k.IsDestroyed));
+    }
+}
