@@ -40,6 +40,7 @@ public static class GameScene
         ScreensBuilder.build(ctx, menus, flow);
 
         EconomySet.build(ctx);
+        PickupTexts.build(ctx);
         menus.kidRoomObject = ctx.KidRoom;
 
         foreach (var module in miniGames) module.build(ctx);
