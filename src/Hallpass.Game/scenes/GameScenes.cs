@@ -28,5 +28,6 @@ public static class GameScenes
         new BoardModule(),
         new SortItModule(),
         new RopeJumpModule(),
+        new PaperTossModule(),
     };
 }

@@ -1,0 +1,252 @@
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// Paper toss: a level gives a number of crumpled papers and asks for some of them in the waste-paper bucket. The
+/// launcher throws them; this manager keeps the counts, lets the bucket jump to another spot after every dunk,
+/// hides the key in the bucket for one of the dunks, and ends the level: won once enough papers are in, lost when
+/// the last paper's flight ends short. Its level, playground and bucket counters advance with every win.
+/// </summary>
+public sealed class PaperTossManager : GameBehaviour, IMiniGame
+{
+    public static PaperTossManager instance => Platform.Runtime.Current.Single<PaperTossManager>()!;
+
+    public int levelPaperToss;
+    public List<GameObject> playgroundType = new();
+    public int levelPlaygroundType;
+    public int currentBucket;
+    public int currentBucketPos;
+    public GameObject bucketObj = null!;
+    /// <summary>One per playground; the children of entry i are the bucket spots of playground i, child 0 the start.</summary>
+    public List<Transform> bucketsParent = new();
+    public List<ParticleEffect> bucketExplosion = new();
+    /// <summary>The progress bars of 2 to 5 dunks, with their marks.</summary>
+    public ProgressBars? papersBars;
+    public List<Label> currentPaperText = new();
+    public int papersThrown;
+    public int papersDunked;
+    public int papersFinishedTrajectory;
+    public int totalPapers = 5;
+    public int howManyPapersToWin = 2;
+    public int currentPaper;
+    public bool playing;
+    public bool paperReadyToThrow;
+    public int savedNumberOfPapersDunked;
+    public int savedCurrentPaper;
+    public int bucketWithKey;
+    public PaperTossLauncher? paperTossLauncher;
+    /// <summary>The counter on the playing overlay, popped on every change.</summary>
+    public PaperTossHud? hud;
+
+    bool loaded;
+
+    public int miniGameId => MiniGameId.PaperToss;
+    public void prepareForRotation() => prepareMiniGame();
+    public void startForRotation() => startMiniGame();
+    public void secondChanceForRotation() => secondChance();
+
+    PaperTossBucket bucket => bucketObj.GetComponent<PaperTossBucket>()!;
+
+    // The manager sits in the paper-toss set, which the screens switch on just before the rotation prepares the
+    // level; reading the counters on waking keeps them for that very first preparation.
+    protected override void Awake() => loadSavedStatus();
+
+    void loadSavedStatus()
+    {
+        if (loaded) return;
+        loaded = true;
+        levelPlaygroundType = SaveStore.GetInt(SaveKeys.backgroundTypePaperToss, 0);
+        currentBucket = SaveStore.GetInt(SaveKeys.bucketType, 0);
+        levelPaperToss = SaveStore.GetInt(SaveKeys.levelPaperToss, 0);
+    }
+
+    public void prepareMiniGame()
+    {
+        loadSavedStatus();
+        playing = false;
+        resetStatus(false);
+        changeLevel();
+        createNewPaper();
+        updatePaperText();
+        bucketWithKey = Random.Range(0, howManyPapersToWin - 1);
+        var spots = spotsOfPlayground();
+        if (spots != null && spots.ChildCount > 0) bucketObj.Transform.Position = spots.GetChild(0).Position;
+        keyDecision();
+    }
+
+    public void startMiniGame()
+    {
+        playing = true;
+        destroyPapers(thrownOnly: true);
+        createNewPaper();
+    }
+
+    public void secondChance()
+    {
+        resetStatus(true);
+        createNewPaper();
+        updatePaperText();
+    }
+
+    public void resetStatus(bool secondChanceBool)
+    {
+        destroyPapers(thrownOnly: false);
+        if (secondChanceBool)
+        {
+            currentPaper = savedCurrentPaper;
+            papersDunked = savedNumberOfPapersDunked;
+            papersFinishedTrajectory = savedCurrentPaper;
+            // Never fewer papers left than dunks still needed.
+            if (totalPapers - currentPaper < howManyPapersToWin - papersDunked)
+            {
+                currentPaper = currentPaper + papersDunked - howManyPapersToWin;
+                papersFinishedTrajectory = currentPaper;
+            }
+            return;
+        }
+        currentPaper = 0;
+        papersDunked = 0;
+        papersFinishedTrajectory = 0;
+        papersThrown = 0;
+        if (papersBars == null) return;
+        for (int steps = ProgressBars.FewestSteps; steps <= ProgressBars.MostSteps; steps++)
+            foreach (var mark in papersBars.marksOf(steps).Take(6)) mark?.SetActive(false);
+    }
+
+    public void changeLevel()
+    {
+        papersDunked = 0;
+        (howManyPapersToWin, totalPapers) = PaperTossLevels.at(levelPaperToss);
+        selectBar(howManyPapersToWin);
+        int shown = levelPlaygroundType >= 0 && levelPlaygroundType < playgroundType.Count ? levelPlaygroundType : 0;
+        for (int i = 0; i < playgroundType.Count; i++) playgroundType[i].SetActive(i == shown);
+        bucket.changeBucket(currentBucket);
+    }
+
+    public void selectBar(int howMany)
+    {
+        if (papersBars == null) return;
+        foreach (var bar in papersBars.bars) bar.SetActive(false);
+        papersBars.bar(howMany is 2 or 3 or 4 ? howMany : 5).SetActive(true);
+    }
+
+    public void updatePaperText()
+    {
+        string text = (totalPapers - currentPaper) + "/" + totalPapers;
+        foreach (var label in currentPaperText) label.Text = text;
+        hud?.show(totalPapers - currentPaper, totalPapers, howManyPapersToWin - papersDunked);
+    }
+
+    public void createNewPaper()
+    {
+        if (paperTossLauncher == null) return;
+        paperTossLauncher.createNewPaper();
+        paperReadyToThrow = true;
+    }
+
+    public void throwPaper()
+    {
+        paperReadyToThrow = false;
+        savedNumberOfPapersDunked = papersDunked;
+        savedCurrentPaper = currentPaper;
+        papersThrown++;
+        currentPaper++;
+        if (currentPaper < totalPapers) Invoke(nameof(createNewPaper), 0.15f);
+        updatePaperText();
+        GameHaptics.light();
+    }
+
+    public void paperDunked()
+    {
+        if (papersDunked == bucketWithKey && bucket.hasKey) bucket.key?.catchKey();
+        papersDunked++;
+        throwPaperFinished();
+        PickupTextManager.instance?.createPaperTossText(bucketObj, System.Numerics.Vector3.Zero);
+        foreach (var e in bucketExplosion) e.Play();
+        Invoke(nameof(newBucketPos), 0.75f);
+        if (papersBars != null)
+        {
+            int k = papersDunked - 1;
+            for (int steps = ProgressBars.FewestSteps; steps <= ProgressBars.MostSteps; steps++)
+            {
+                var marks = papersBars.marksOf(steps);
+                if (k < 0 || k >= marks.Length || marks[k] is not { } mark) continue;
+                mark.SetActive(true);
+                mark.GetComponent<Animator>()?.SetTrigger("anim");
+            }
+        }
+        updatePaperText();
+    }
+
+    public void newBucketPos()
+    {
+        foreach (var paper in bucket.dunkedPapers()) paper.rigid.IsKinematic = true;
+        if (!playing) return;
+        var spots = spotsOfPlayground();
+        if (spots == null) return;
+        int count = spots.ChildCount;
+        if (count > 1)
+        {
+            int next;
+            do next = Random.Range(0, count); while (next == currentBucketPos);
+            currentBucketPos = next;
+            bucketObj.Transform.Position = spots.GetChild(next).Position;
+        }
+        bucketObj.GetComponent<Animator>()?.SetTrigger("appear");
+        keyDecision();
+    }
+
+    public void throwPaperFinished()
+    {
+        if (!playing) return;
+        papersFinishedTrajectory++;
+        if (papersDunked >= howManyPapersToWin) levelCompleted();
+        else if (papersFinishedTrajectory >= totalPapers) levelFailed();
+    }
+
+    public void paperFailed() => throwPaperFinished();
+
+    public void levelCompleted()
+    {
+        currentBucket = SaveKeys.Next(currentBucket, bucket.buckets.Count);
+        SaveStore.SetInt(SaveKeys.bucketType, currentBucket);
+        levelPlaygroundType = SaveKeys.Next(levelPlaygroundType, playgroundType.Count);
+        SaveStore.SetInt(SaveKeys.backgroundTypePaperToss, levelPlaygroundType);
+        levelPaperToss = PaperTossLevels.next(levelPaperToss);
+        SaveStore.SetInt(SaveKeys.levelPaperToss, levelPaperToss);
+        playing = false;
+        MiniGamesManager.instance.miniGameCompleted();
+    }
+
+    public void levelFailed()
+    {
+        GameHaptics.light();
+        playing = false;
+        MiniGamesManager.instance.miniGameFailed();
+        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.tokens.PaperTossFailed);
+    }
+
+    /// <summary>The bucket holds the key for the dunk it is waiting for, if this level's key is still to be won.</summary>
+    void keyDecision()
+    {
+        var keys = KeyManager.instance;
+        bucket.hasKey = keys != null && keys.canOfferKey() && papersDunked == bucketWithKey;
+        bucket.updateKey();
+    }
+
+    Transform? spotsOfPlayground()
+    {
+        if (bucketsParent.Count == 0) return null;
+        int i = levelPlaygroundType >= 0 && levelPlaygroundType < bucketsParent.Count ? levelPlaygroundType : 0;
+        return bucketsParent[i];
+    }
+
+    void destroyPapers(bool thrownOnly)
+    {
+        foreach (var paper in Runtime.FindObjectsOfType<PaperToss>(includeInactive: true))
+            if (!thrownOnly || paper.thrown) Destroy(paper.GameObject);
+    }
+}
