@@ -40,6 +40,7 @@ public static class GameScene
         ScreensBuilder.build(ctx, menus, flow);
 
         EconomySet.build(ctx);
+        PickupTexts.build(ctx);
         menus.kidRoomObject = ctx.KidRoom;
 
         foreach (var module in miniGames) flow.miniGames.add(module.traits, module.build(ctx));
