@@ -47,7 +47,7 @@ public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
             if (paperInFlight(runtime)) lastFlight = now;
             if (!paperOnLauncher(runtime, launcher) || now - lastFlight < calm) return;
             float w = runtime.Input.ScreenWidth, h = runtime.Input.ScreenHeight;
-            pointer = new Vector2(w * runtime.Random.Range(0.42f, 0.58f), h * runtime.Random.Range(0.3f, 0.4f));
+            pointer = new Vector2(w * runtime.PlayerRandom.Range(0.42f, 0.58f), h * runtime.PlayerRandom.Range(0.3f, 0.4f));
             if (runtime.UI.RaycastUI(pointer) != null) return;
             script.Press(pointer);
             aiming = true;
@@ -59,7 +59,7 @@ public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
         if (lit(launcher))
         {
             // Hold a beat, as a hand does, then let go.
-            script.Wait(runtime.Random.Range(0.02f, 0.08f));
+            script.Wait(runtime.PlayerRandom.Range(0.02f, 0.08f));
             letGo(script);
             return;
         }

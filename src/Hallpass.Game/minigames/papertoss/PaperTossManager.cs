@@ -10,7 +10,7 @@ namespace Hallpass.Game;
 /// hides the key in the bucket for one of the dunks, and ends the level: won once enough papers are in, lost when
 /// the last paper's flight ends short. Its level, playground and bucket counters advance with every win.
 /// </summary>
-public sealed class PaperTossManager : GameBehaviour, IMiniGame
+public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.PaperToss)
 {
     public static PaperTossManager instance => Platform.Runtime.Current.Single<PaperTossManager>()!;
 
@@ -18,6 +18,7 @@ public sealed class PaperTossManager : GameBehaviour, IMiniGame
     public List<GameObject> playgroundType = new();
     public int levelPlaygroundType;
     public int currentBucket;
+    /// <summary>The spot the bucket stands on, which its next move never picks (so every move lands somewhere new).</summary>
     public int currentBucketPos;
     public GameObject bucketObj = null!;
     /// <summary>One per playground; the children of entry i are the bucket spots of playground i, child 0 the start.</summary>
@@ -41,23 +42,14 @@ public sealed class PaperTossManager : GameBehaviour, IMiniGame
     /// <summary>The counter on the playing overlay, popped on every change.</summary>
     public PaperTossHud? hud;
 
-    bool loaded;
-
-    public int miniGameId => MiniGameId.PaperToss;
-    public void prepareForRotation() => prepareMiniGame();
-    public void startForRotation() => startMiniGame();
-    public void secondChanceForRotation() => secondChance();
+    protected override void prepareLevel() => prepareMiniGame();
+    protected override void startLevel() => startMiniGame();
+    protected override void resumeLevel() => secondChance();
 
     PaperTossBucket bucket => bucketObj.GetComponent<PaperTossBucket>()!;
 
-    // The manager sits in the paper-toss set, which the screens switch on just before the rotation prepares the
-    // level; reading the counters on waking keeps them for that very first preparation.
-    protected override void Awake() => loadSavedStatus();
-
-    void loadSavedStatus()
+    protected override void loadSavedStatus()
     {
-        if (loaded) return;
-        loaded = true;
         levelPlaygroundType = SaveStore.GetInt(SaveKeys.backgroundTypePaperToss, 0);
         currentBucket = SaveStore.GetInt(SaveKeys.bucketType, 0);
         levelPaperToss = SaveStore.GetInt(SaveKeys.levelPaperToss, 0);
@@ -65,7 +57,7 @@ public sealed class PaperTossManager : GameBehaviour, IMiniGame
 
     public void prepareMiniGame()
     {
-        loadSavedStatus();
+        loadOnce();
         playing = false;
         resetStatus(false);
         changeLevel();
@@ -74,6 +66,7 @@ public sealed class PaperTossManager : GameBehaviour, IMiniGame
         bucketWithKey = Random.Range(0, howManyPapersToWin - 1);
         var spots = spotsOfPlayground();
         if (spots != null && spots.ChildCount > 0) bucketObj.Transform.Position = spots.GetChild(0).Position;
+        currentBucketPos = 0;
         keyDecision();
     }
 
@@ -211,22 +204,18 @@ public sealed class PaperTossManager : GameBehaviour, IMiniGame
 
     public void levelCompleted()
     {
-        currentBucket = SaveKeys.Next(currentBucket, bucket.buckets.Count);
-        SaveStore.SetInt(SaveKeys.bucketType, currentBucket);
-        levelPlaygroundType = SaveKeys.Next(levelPlaygroundType, playgroundType.Count);
-        SaveStore.SetInt(SaveKeys.backgroundTypePaperToss, levelPlaygroundType);
-        levelPaperToss = PaperTossLevels.next(levelPaperToss);
-        SaveStore.SetInt(SaveKeys.levelPaperToss, levelPaperToss);
+        currentBucket = advanceCounter(SaveKeys.bucketType, currentBucket, bucket.buckets.Count);
+        levelPlaygroundType = advanceCounter(SaveKeys.backgroundTypePaperToss, levelPlaygroundType, playgroundType.Count);
+        levelPaperToss = storeCounter(SaveKeys.levelPaperToss, PaperTossLevels.next(levelPaperToss));
         playing = false;
-        MiniGamesManager.instance.miniGameCompleted();
+        reportCompleted();
     }
 
     public void levelFailed()
     {
         GameHaptics.light();
         playing = false;
-        MiniGamesManager.instance.miniGameFailed();
-        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.tokens.PaperTossFailed);
+        reportFailed();
     }
 
     /// <summary>The bucket holds the key for the dunk it is waiting for, if this level's key is still to be won.</summary>

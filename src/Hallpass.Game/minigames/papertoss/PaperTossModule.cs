@@ -15,9 +15,9 @@ public sealed class PaperTossModule : IMiniGameModule
     public static readonly Vector3 cameraTarget = new(0, 0f, -3.1f);
     public const float fieldOfView = 60f, tallFieldOfView = 70f;
 
-    public int miniGameId => MiniGameId.PaperToss;
+    public MiniGameTraits traits => MiniGameTraits.PaperToss;
 
-    public void build(GameSceneContext ctx)
+    public IMiniGame build(GameSceneContext ctx)
     {
         var set = ctx.Sets[MiniGameId.PaperToss].Transform;
         var manager = ctx.Runtime.CreateObject("PaperTossManager", set).AddComponent<PaperTossManager>();
@@ -44,6 +44,7 @@ public sealed class PaperTossModule : IMiniGameModule
         var look = cameraTarget - cameraPosition;
         float pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
         ctx.SetView(MiniGameId.PaperToss, cameraPosition, new Vector3(pitch, 0, 0), fieldOfView, tallFieldOfView);
+        return manager;
     }
 
     public IMiniGameAutoplayer createAutoplayer() => new PaperTossAutoplayer();
