@@ -3,6 +3,8 @@ using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.Storage;
 
+using Paper = Hallpass.Game.PaperToss;
+
 namespace Hallpass.Game.Tests.PaperToss;
 
 /// <summary>A headless game that starts on paper toss at a stored level and playground, and helpers that throw as a
@@ -41,13 +43,36 @@ public static class PaperTossGame
     /// <summary>Lets every paper in the air finish its flight.</summary>
     public static void Settle(HeadlessHost host) => host.RunSeconds(2.3f);
 
-    /// <summary>Starts the level with a tap that throws nothing: a press with no paper ready is not a gesture.</summary>
+    /// <summary>Starts the level as the first tap would, without throwing (a tap during play is a throw).</summary>
     public static void StartPlaying(HeadlessHost host)
     {
-        Manager.paperReadyToThrow = false;
-        host.Tap(Open(host));
-        Assert.True(Manager.playing, "the tap did not start the level");
-        Manager.paperReadyToThrow = true;
+        MiniGamesManager.instance.startMiniGame();
+        host.RunFrames(1);
+        Assert.True(Manager.playing, "the level did not start");
+    }
+
+    /// <summary>The paper on the launcher.</summary>
+    public static Paper Ready => Launcher.currentPaper!.GetComponent<Paper>()!;
+
+    /// <summary>Lets the paper on the launcher go straight into the bucket: dropped just above its mouth.</summary>
+    public static Paper DropIn(HeadlessHost host)
+    {
+        var paper = Ready;
+        var mouth = Manager.bucketObj.Transform.Position + new Vector3(0, PaperTossMeshes.bucketHeight + 0.25f, 0);
+        Launcher.Launch();
+        paper.rigid.Velocity = Vector3.Zero;
+        paper.Transform.Position = mouth;
+        Assert.True(host.RunUntil(() => paper.dunked || paper.fell, 3), "the paper did not land");
+        return paper;
+    }
+
+    /// <summary>Throws the paper on the launcher away over the back wall's top: a sure miss.</summary>
+    public static Paper ThrowAway(HeadlessHost host)
+    {
+        var paper = Ready;
+        Launcher.Launch();
+        paper.rigid.Velocity = new Vector3(0, 1, 4);
+        return paper;
     }
 
     /// <summary>Aims with the autoplayer's eye until the bucket lights up, then lets go; false if it never lit.</summary>

@@ -58,7 +58,8 @@ public static class PaperTossModels
         var outline = models.AddComponent(new Outline { Color = Palette.Yellow, Width = 0.07f, Enabled = false });
 
         walls(root.Transform);
-        var basket = volume(root.Transform, PaperTossLayers.BasketPaper, new Vector3(0, 0.17f, 0), new Vector3(0.4f, 0.22f, 0.4f));
+        // Tall enough that a paper landing on the papers already in the bucket still reaches it.
+        var basket = volume(root.Transform, PaperTossLayers.BasketPaper, new Vector3(0, 0.28f, 0), new Vector3(0.4f, 0.46f, 0.4f));
         basket.Layer = PaperTossLayers.keys;
         // The mouth, as wide as a ball's centre can pass without touching the lip (a little more in the corners).
         var mouthDepth = PaperTossMeshes.bucketHeight - 0.2f;
