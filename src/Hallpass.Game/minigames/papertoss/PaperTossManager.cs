@@ -221,8 +221,11 @@ public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.Pape
     /// <summary>The bucket holds the key for the dunk it is waiting for, if this level's key is still to be won.</summary>
     void keyDecision()
     {
-        var keys = KeyManager.instance;
-        bucket.hasKey = keys != null && keys.canOfferKey() && papersDunked == bucketWithKey;
+        // The bar's count as stored: the key manager writes every change at once, and the first level is prepared
+        // before the key manager has read the bar.
+        int keys = Math.Clamp(SaveStore.GetInt(SaveKeys.keys, 0), 0, KeyManager.barSize);
+        bool caughtHere = SaveStore.GetInt(SaveKeys.keyCaught(SaveStore.GetInt(SaveKeys.currentLevel, 0)), 0) != 0;
+        bucket.hasKey = !caughtHere && keys <= KeyManager.barSize - 1 && papersDunked == bucketWithKey;
         bucket.updateKey();
     }
 
