@@ -75,22 +75,6 @@ public static class PaperTossGame
         return paper;
     }
 
-    /// <summary>Aims with the autoplayer's eye until the bucket lights up, then lets go; false if it never lit.</summary>
-    public static bool Dunk(HeadlessHost host)
-    {
-        var player = new PaperTossAutoplayer();
-        player.begin(host.Runtime);
-        var rt = host.Runtime;
-        int before = Manager.papersThrown;
-        bool thrown = host.RunUntil(() =>
-        {
-            if (rt.PointerScript.Idle && Manager.papersThrown == before) player.play(rt);
-            return Manager.papersThrown > before;
-        }, 8);
-        host.RunUntil(() => rt.PointerScript.Idle, 2);
-        return thrown;
-    }
-
     public static int FailedEvents(HeadlessHost host)
     {
         string token = host.Services.Settings.AttributionEvents.PaperTossFailed;

@@ -72,6 +72,42 @@ public class TrajectoryPredictorTests
             $"landed at {landing}, predicted {predicted}");
     }
 
+    [Theory]
+    // speed, elevation, turn; the ball meets the floor, the far wall or the near edge of a low wall
+    [InlineData(5f, 40f, 0f)]
+    [InlineData(9f, 35f, 20f)]
+    [InlineData(13f, 20f, -15f)]
+    [InlineData(7f, 10f, 0f)]
+    public void A_path_with_a_radius_ends_where_the_ball_first_touches(float speed, float elevation, float turn)
+    {
+        using var f = new PhysicsFixture();
+        f.Floor().Size = new Vector3(60, 1, 60);
+        var wall = f.Runtime.CreateObject("wall");
+        wall.Transform.Position = new Vector3(0, 1, -9);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(60, 2, 0.05f);
+        var kerb = f.Runtime.CreateObject("kerb");
+        kerb.Transform.Position = new Vector3(0, 0.15f, -3);
+        kerb.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 0.3f, 0.04f);
+        var start = new Vector3(0, 1.2f, 0);
+        var velocity = Aim(speed, elevation, turn);
+        var predictor = Predictor(f);
+        predictor.Radius = Radius;
+        var ball = Throw(f, start, velocity);
+        var log = PhysicsFixture.Listen(ball);
+
+        Assert.True(predictor.Predict(start, velocity));
+        var end = predictor.Points[^1];
+        int touched = -1;
+        for (int i = 1; i <= predictor.StepsToHit + 2 && touched < 0; i++)
+        {
+            f.Step();
+            if (log.Enters.Count > 0) touched = i;
+        }
+        Assert.Equal(predictor.HitCollider!.GameObject.Name, log.Enters[0].GameObject.Name);
+        Assert.InRange(touched, predictor.StepsToHit - 1, predictor.StepsToHit + 1);
+        Assert.True(Vector3.Distance(end, log.Enters[0].Point) < Radius * 1.6f + 0.02f, $"touched at {log.Enters[0].Point}, the path ends at {end}");
+    }
+
     [Fact]
     public void The_first_collider_in_the_way_is_the_hit_and_triggers_count_unless_told_not_to()
     {

@@ -5,20 +5,20 @@ namespace Hallpass.Game;
 
 /// <summary>
 /// Plays paper toss as a player does, by eye: it presses on open floor, then nudges the pointer a few pixels a
-/// frame, watching where the drawn dotted path ends against the bucket's mouth on the screen (sideways turns the
-/// launcher, up and down change the strength), and lets go as soon as the bucket lights up with its outline. Then
-/// it watches the paper fly before the next throw.
+/// frame, watching where the drawn dotted arc comes down at the height of the bucket's mouth against the mouth on the
+/// screen (sideways turns the launcher, up and down change the strength), and lets go as soon as the bucket lights up
+/// with its outline. Then it watches the paper fly, and the bucket jump, before the next throw.
 /// </summary>
 public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
 {
     /// <summary>Largest nudge a frame, in pixels, and the share of the gap closed per frame.</summary>
-    public float maxStep = 6f, gain = 0.35f;
+    public float maxStep = 8f, gain = 0.4f;
     /// <summary>Frames an aim may take before the hand lets go and tries again.</summary>
     public int patience = 240;
     /// <summary>Seconds of calm (no paper flying) before the next throw: long enough to see the bucket jump after a dunk.</summary>
     public float calm = 1.2f;
 
-    bool aiming;
+    bool aiming, justMoved;
     int frames;
     Vector2 pointer;
     float lastFlight = float.NegativeInfinity;
@@ -51,11 +51,19 @@ public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
             if (runtime.UI.RaycastUI(pointer) != null) return;
             script.Press(pointer);
             aiming = true;
+            justMoved = true;
             frames = 0;
             return;
         }
 
         frames++;
+        // After a nudge, look once more before judging: the path and the outline on the screen show the aim of the
+        // frame before, so the next nudge (or the release) waits for the picture to catch up.
+        if (justMoved)
+        {
+            justMoved = false;
+            return;
+        }
         if (lit(launcher))
         {
             // Hold a beat, as a hand does, then let go.
@@ -70,12 +78,14 @@ public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
         }
         var path = launcher.tp.Line?.Points;
         if (path == null || path.Count < 2) return;
-        var end = screen(cam, path[^1]);
-        var mouth = screen(cam, bucket.Transform.Position + Vector3.UnitY * PaperTossMeshes.bucketHeight);
+        var mouthAt = bucket.Transform.Position + Vector3.UnitY * PaperTossMeshes.bucketHeight;
+        var end = screen(cam, comingDown(path, mouthAt.Y));
+        var mouth = screen(cam, mouthAt);
         var gap = mouth - end;
         var step = new Vector2(nudge(gap.X), nudge(gap.Y));
         pointer += step;
         script.MoveTo(pointer);
+        justMoved = true;
     }
 
     void letGo(PointerScript script)
@@ -91,6 +101,19 @@ public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
         float s = gap * gain;
         if (MathF.Abs(s) < 1f && MathF.Abs(gap) > 0.5f) s = MathF.Sign(gap);
         return Math.Clamp(s, -maxStep, maxStep);
+    }
+
+    /// <summary>Where the dotted arc comes down through the height of the bucket's mouth (or where it ends first).</summary>
+    static Vector3 comingDown(List<Vector3> path, float height)
+    {
+        for (int i = 1; i < path.Count; i++)
+        {
+            var a = path[i - 1];
+            var b = path[i];
+            if (a.Y >= height && b.Y < height && b.Y < a.Y)
+                return Vector3.Lerp(a, b, (a.Y - height) / (a.Y - b.Y));
+        }
+        return path[^1];
     }
 
     static bool lit(PaperTossLauncher launcher)

@@ -61,9 +61,10 @@ public static class PaperTossModels
         // Tall enough that a paper landing on the papers already in the bucket still reaches it.
         var basket = volume(root.Transform, PaperTossLayers.BasketPaper, new Vector3(0, 0.28f, 0), new Vector3(0.4f, 0.46f, 0.4f));
         basket.Layer = PaperTossLayers.keys;
-        // The mouth, as wide as a ball's centre can pass without touching the lip (a little more in the corners).
+        // The mouth, as wide as a ball's centre can pass without touching the lip (a little more in the corners, where
+        // the predicted ball meets the lip first anyway).
         var mouthDepth = PaperTossMeshes.bucketHeight - 0.2f;
-        float mouth = 2 * (PaperTossMeshes.bucketTopRadius - PaperTossMeshes.bucketWall - paperRadius) + 0.02f;
+        float mouth = 2 * (PaperTossMeshes.bucketTopRadius - PaperTossMeshes.bucketWall - paperRadius);
         volume(root.Transform, PaperTossLayers.InsideBucket, new Vector3(0, PaperTossMeshes.bucketHeight - mouthDepth / 2, 0),
             new Vector3(mouth, mouthDepth, mouth));
 
@@ -175,6 +176,7 @@ public static class PaperTossModels
             Line = line,
             Mask = new LayerMask(~(1 << PaperTossLayers.papers | 1 << PaperTossLayers.keys)),
             MaxSteps = 120,
+            Radius = paperRadius,
         });
         var launcher = turner.AddComponent(new PaperTossLauncher { launchPoint = point.Transform, tp = tp, objToLaunch = paper() });
         return new Launcher(launcher, tp);
