@@ -32,12 +32,12 @@ public static class PaperTossRooms
         Shapes.Box(board, "Board", Palette.Chalkboard, new Vector3(0, 0, 0.05f), new Vector3(5.0f, 2.0f, 0.04f));
         Shapes.Box(board, "Tray", Palette.WoodDark, new Vector3(0, -1.2f, 0.15f), new Vector3(5.0f, 0.08f, 0.25f));
         Shapes.Box(board, "Chalk", Palette.White, new Vector3(1.6f, -1.13f, 0.18f), new Vector3(0.3f, 0.06f, 0.06f));
-        chalk(board, "Motto", "Aim high!", new Vector3(-1.1f, 0.45f, 0.1f), 0.42f);
-        chalk(board, "Score", "3 pts", new Vector3(1.3f, -0.45f, 0.1f), 0.32f);
+        chalk(board, "Motto", "Aim high!", new Vector3(-1.2f, -0.55f, 0.1f), 0.36f);
+        chalk(board, "Score", "3 pts", new Vector3(1.6f, -0.6f, 0.1f), 0.3f);
         var chalkMat = Palette.Mat(Palette.White.WithAlpha(0.8f), transparent: true, unlit: true);
         for (int i = 0; i < 7; i++)
         {
-            float x = -1.9f + i * 0.42f, y = -0.55f + MathF.Sin(i / 6f * MathF.PI) * 0.7f;
+            float x = -0.3f + i * 0.3f, y = -0.35f + MathF.Sin(i / 6f * MathF.PI) * 0.55f;
             var dot = Shapes.Part(board, "Arc" + i, Primitives.Sphere, Palette.White, new Vector3(x, y, 0.09f), new Vector3(0.09f, 0.09f, 0.01f), castShadows: false);
             dot.GetComponent<MeshRenderer>()!.Material = chalkMat;
         }

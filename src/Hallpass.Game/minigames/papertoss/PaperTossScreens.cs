@@ -42,7 +42,7 @@ public static class PaperTossScreens
     {
         manager.papersBars = ProgressBars.build(panel, "DunksBar", Anchors.Top, new Vector2(0, -250), Palette.Positive);
 
-        var holder = Ui.Rect(panel, "PapersLeft", Anchors.Top, new Vector2(300, 112), new Vector2(0, -400));
+        var holder = Ui.Rect(panel, "PapersLeft", Anchors.Top, new Vector2(350, 112), new Vector2(0, -400));
         Ui.Group(holder);
         var pill = Ui.Panel(holder, "Pill", Anchors.Stretch, Vector2.Zero, Palette.PanelShade, 56);
         pill.RaycastTarget = false;
@@ -51,7 +51,7 @@ public static class PaperTossScreens
         ball.RaycastTarget = false;
         Ui.Panel(ball, "CreaseA", Anchors.Center, new Vector2(44, 7), Palette.Metal, 3, new Vector2(-4, 8)).RaycastTarget = false;
         Ui.Panel(ball, "CreaseB", Anchors.Center, new Vector2(30, 7), Palette.Metal, 3, new Vector2(8, -10)).RaycastTarget = false;
-        var count = Ui.Label(pill, "Count", Anchors.Center, "6/6", 64, Palette.White, new Vector2(180, 100), new Vector2(40, 0), bold: true);
+        var count = Ui.Label(pill, "Count", Anchors.Center, "6/6", 64, Palette.White, new Vector2(220, 100), new Vector2(45, 0), bold: true);
         count.RaycastTarget = false;
         manager.currentPaperText.Add(count);
         hud.papersText = count;
