@@ -21,6 +21,7 @@ public sealed class ReplayRemoteConfig : IRemoteConfigSource, IPumped
     }
 
     public RemoteConfigState State { get; private set; } = RemoteConfigState.Loading;
+    public bool IsReady => State == RemoteConfigState.Ready;
     public IReadOnlyDictionary<string, string> Values { get; private set; } = Empty;
     public event Action? BecameReady;
 
