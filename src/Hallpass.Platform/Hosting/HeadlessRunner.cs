@@ -41,7 +41,7 @@ public static class HeadlessRunner
         session.Log.Write(seconds is { } t ? $"Headless run: {frames} frames of 1/60 s ({t} s)." : "Headless run: until done.");
 
         // The wall clock follows game time, so a headless run replays the same way however fast it runs.
-        var startUtc = DateTime.UtcNow;
+        var startUtc = options.Clock ?? DateTime.UtcNow;
         runtime.UtcNow = () => startUtc + TimeSpan.FromSeconds(runtime.Time.Time);
         session.Boot();
         var idle = new PointerSample(new Vector2(screen.Width / 2f, screen.Height / 2f), false);

@@ -36,6 +36,12 @@ public sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     /// <summary>--remote-config: a file path or a URL.</summary>
     public string? RemoteConfig { get; init; }
+    /// <summary>--record: write a recording of the run into this file.</summary>
+    public string? Record { get; init; }
+    /// <summary>--replay: play this recording back instead of taking the mouse.</summary>
+    public string? Replay { get; init; }
+    /// <summary>The instant the run's wall clock starts at; null for the real time at start.</summary>
+    public DateTime? Clock { get; init; }
     /// <summary>--keys: developer start with this many keys (0..3).</summary>
     public int? Keys { get; init; }
     public bool ShowVersion { get; init; }

@@ -34,6 +34,10 @@ public static class LaunchOptionsParser
         Switch("--fullscreen", "start fullscreen", o => o with { Fullscreen = true }),
         Text("--remote-config", "FILE|URL", "read the remote configuration from a file or a web address",
             (o, v) => o with { RemoteConfig = v }),
+        Text("--record", "FILE", "write a recording of the run (seed, save, every tap) into FILE, to play it back with --replay",
+            (o, v) => o with { Record = v }),
+        Text("--replay", "FILE", "play back a recording in a fresh data directory and check that it ends with the same save",
+            (o, v) => o with { Replay = v }),
         Int("--keys", "N", "developer: start with N keys (0..3)", 0, 3, (o, n) => o with { Keys = n }),
         Switch("--version", "print the version and exit", o => o with { ShowVersion = true }),
         Switch("--help", "print this help and exit", o => o with { ShowHelp = true }),
@@ -72,6 +76,8 @@ public static class LaunchOptionsParser
             var error = flag.Apply(ref options, value ?? "");
             if (error != null) return LaunchParseResult.Failure(error);
         }
+        if (options.Replay != null && options.Record != null) return LaunchParseResult.Failure("--record and --replay cannot be combined");
+        if (options.Replay != null && options.Autoplay) return LaunchParseResult.Failure("--replay plays the recorded taps; it cannot be combined with --autoplay");
         return LaunchParseResult.Success(options);
     }
 

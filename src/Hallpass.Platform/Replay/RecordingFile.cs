@@ -110,7 +110,7 @@ public static class RecordingFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            problem = $"cannot be read ({e.Message})";
+            problem = $"cannot be read ({e.Message.TrimEnd('.')})";
             return null;
         }
         return Parse(bytes, out problem);
