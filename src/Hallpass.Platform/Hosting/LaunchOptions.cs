@@ -36,6 +36,8 @@ public sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     /// <summary>--remote-config: a file path or a URL.</summary>
     public string? RemoteConfig { get; init; }
+    /// <summary>--start-on: developer start on the named mini-game; the game checks the name.</summary>
+    public string? StartOn { get; init; }
     /// <summary>--keys: developer start with this many keys (0..3).</summary>
     public int? Keys { get; init; }
     public bool ShowVersion { get; init; }

@@ -34,6 +34,8 @@ public static class LaunchOptionsParser
         Switch("--fullscreen", "start fullscreen", o => o with { Fullscreen = true }),
         Text("--remote-config", "FILE|URL", "read the remote configuration from a file or a web address",
             (o, v) => o with { RemoteConfig = v }),
+        Text("--start-on", "NAME", "developer: the first level plays this mini-game (exam, board, catch, commuters, organize, ropejump, papertoss, sortit)",
+            (o, v) => o with { StartOn = v }),
         Int("--keys", "N", "developer: start with N keys (0..3)", 0, 3, (o, n) => o with { Keys = n }),
         Switch("--version", "print the version and exit", o => o with { ShowVersion = true }),
         Switch("--help", "print this help and exit", o => o with { ShowHelp = true }),
