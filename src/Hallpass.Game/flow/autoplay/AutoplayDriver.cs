@@ -86,7 +86,7 @@ public sealed class AutoplayDriver : GameBehaviour
             return presser.pressIn(menus.miniGameFailedMenu, "RetryButton");
         if (menus.miniGameCompletedMenu.ActiveInHierarchy && flow.finishedMiniGame)
         {
-            if (flow.videoAvailable && Random.Range(0f, 1f) < tripleChance && presser.pressIn(menus.miniGameCompletedMenu, "TripleButton"))
+            if (flow.videoAvailable && Runtime.PlayerRandom.Range(0f, 1f) < tripleChance && presser.pressIn(menus.miniGameCompletedMenu, "TripleButton"))
                 return true;
             return presser.pressIn(menus.miniGameCompletedMenu, "ContinueButton");
         }
