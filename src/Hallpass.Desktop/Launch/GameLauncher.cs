@@ -19,7 +19,7 @@ public static class GameLauncher
         var settings = new GameSessionSettings
         {
             ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory, BuildSettings.Load(directory, log), log,
-                RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: !options.Headless),
+                RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: !options.Headless, clockStart: options.Clock),
         };
         if (options.Levels != null && !options.Autoplay)
             Console.Error.WriteLine("hallpass: --levels only counts with --autoplay; ignoring it.");

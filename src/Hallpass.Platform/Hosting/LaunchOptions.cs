@@ -23,6 +23,8 @@ public sealed record LaunchOptions
     public bool Reset { get; init; }
     /// <summary>--seed; null for a seed taken from the clock (and logged).</summary>
     public int? Seed { get; init; }
+    /// <summary>--clock: the instant (UTC) the wall clock starts at; null for the real time at start.</summary>
+    public DateTime? Clock { get; init; }
     public bool Headless { get; init; }
     /// <summary>--seconds: simulated seconds of a headless run.</summary>
     public double? Seconds { get; init; }

@@ -52,13 +52,16 @@ public sealed class ServiceHub : IDisposable
     /// The hub of a desktop or headless session: the journal in <paramref name="dataDirectory"/>, the browser
     /// launched unless <paramref name="openBrowser"/> is false (headless runs record instead). Random draws use
     /// <paramref name="random"/>, or the runtime's generator when null. The attribution service is started with
-    /// the settings' app token, as its own set-up would on a phone.
+    /// the settings' app token, as its own set-up would on a phone. With <paramref name="clockStart"/> (a fixed
+    /// start of the run's wall clock) the journal dates what comes before the runtime attaches at that instant.
     /// </summary>
     public static ServiceHub CreateSession(string dataDirectory, BuildSettings settings, GameLog log, IRemoteConfigSource remoteConfig,
-        GameRandom? random = null, bool openBrowser = true, ServiceSimulation? simulation = null)
+        GameRandom? random = null, bool openBrowser = true, ServiceSimulation? simulation = null, DateTime? clockStart = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
-        var hub = new ServiceHub(EventJournal.Open(dataDirectory, log), settings, log, random, remoteConfig, openBrowser, simulation);
+        var journal = EventJournal.Open(dataDirectory, log);
+        if (clockStart is { } start) journal.Clock = () => start;
+        var hub = new ServiceHub(journal, settings, log, random, remoteConfig, openBrowser, simulation);
         hub.Attribution.Initialize(settings.AttributionAppToken);
         return hub;
     }
