@@ -53,7 +53,7 @@ public sealed partial class Runtime : IDisposable
         PlayerRandom = new GameRandom(unchecked(options.Seed ^ 0x5EED1E57));
         Log = options.Log ?? GameLog.ToStandardError();
         Store = options.Store ?? new MemorySaveStore();
-        Services = options.Services ?? new ServiceHub();
+        Services = options.Services ?? new ServiceHub(() => UtcNow());
         Services.Attach(this);
         DelayedCalls = new DelayedCalls(this);
         Physics = new PhysicsWorld(this);

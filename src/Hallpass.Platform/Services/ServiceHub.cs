@@ -19,8 +19,13 @@ public sealed class ServiceHub : IDisposable
     bool disposed;
 
     /// <summary>The hub of a test or of a runtime made without one: see <see cref="CreateForTests"/>.</summary>
-    public ServiceHub() : this(new EventJournal(), BuildSettings.Default, null, null, RemoteConfigSource.Unavailable(), launchBrowser: false, null)
+    public ServiceHub() : this(null) { }
+
+    /// <summary>The hub a runtime makes for itself: the journal dates its first records by the runtime's wall clock.</summary>
+    internal ServiceHub(Func<DateTime>? clock)
+        : this(new EventJournal(), BuildSettings.Default, null, null, RemoteConfigSource.Unavailable(), launchBrowser: false, null)
     {
+        if (clock != null) journal.Clock = clock;
         Attribution.Initialize(Settings.AttributionAppToken);
     }
 
