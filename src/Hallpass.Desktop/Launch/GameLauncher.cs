@@ -30,7 +30,7 @@ public static class GameLauncher
         var settings = new GameSessionSettings
         {
             ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory, BuildSettings.Load(directory, log), log,
-                RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: true),
+                RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: true, clockStart: options.Clock),
         };
         using var session = GameSession.Open(options, GameScenes.For(Recordings.GameOptionsOf(options)), settings);
         return RunWindow(session, options, record: options.Record != null);
@@ -60,7 +60,6 @@ public static class GameLauncher
             },
             Done = done,
         };
-        if (options.Clock is DateTime clock) runtime.UtcNow = () => clock + TimeSpan.FromSeconds(runtime.Time.Time);
         using var host = new DesktopHost(runtime, desktop);
         if (replay != null) runtime.Input.SetScreenSize(replay.Width, replay.Height);
         var ui = new Interface.InterfaceRenderer(runtime);

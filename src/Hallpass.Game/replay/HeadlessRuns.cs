@@ -17,7 +17,7 @@ public static class HeadlessRuns
         {
             ErrorOutput = errorOutput,
             ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory, BuildSettings.Load(directory, log), log,
-                RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: false),
+                RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: false, clockStart: options.Clock),
         };
         using var session = GameSession.Open(options, GameScenes.For(Recordings.GameOptionsOf(options)), settings);
         var runtime = session.Runtime;

@@ -19,6 +19,7 @@ public static class Recordings
         if (options.Autoplay) flags["autoplay"] = "true";
         if (options.Levels is int levels) flags["levels"] = levels.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (options.Keys is int keys) flags["keys"] = keys.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (options.StartOn is { } name) flags["startOn"] = name;
         return flags;
     }
 
@@ -97,11 +98,27 @@ public static class Recordings
         {
             ErrorOutput = errorOutput,
             ServicesFactory = (dir, log) => Hallpass.Platform.Services.ServiceHub.CreateSession(dir,
-                Hallpass.Platform.Services.BuildSettings.Load(dir, log), log, new ReplayRemoteConfig(recording.RemoteConfig), openBrowser: false),
+                Hallpass.Platform.Services.BuildSettings.Load(dir, log), log, new ReplayRemoteConfig(recording.RemoteConfig), openBrowser: false,
+                clockStart: launch.Clock),
         });
 
-    public static GameOptions GameOptionsOf(LaunchOptions options) =>
-        new() { Autoplay = options.Autoplay, Levels = options.Levels ?? 0, StartKeys = options.Keys };
+    public static GameOptions GameOptionsOf(LaunchOptions options) => new()
+    {
+        Autoplay = options.Autoplay, Levels = options.Levels ?? 0, StartKeys = options.Keys, StartOn = startOn(options.StartOn),
+    };
+
+    /// <summary>The mini-game of --start-on; a name that is no mini-game, or one this build lacks, is a usage error.</summary>
+    static int? startOn(string? name)
+    {
+        if (name == null) return null;
+        int id = MiniGameId.parse(name);
+        if (id < 0)
+            throw new LaunchException($"--start-on: '{name}' is no mini-game (exam, board, catch, commuters, organize, ropejump, papertoss, sortit)",
+                ExitCodes.Usage);
+        if (!GameScenes.MiniGames.Any(m => m.miniGameId == id))
+            throw new LaunchException($"--start-on: {MiniGameId.Names[id]} is not built yet", ExitCodes.Usage);
+        return id;
+    }
 
     /// <summary>
     /// Plays a recording back without a window, as fast as headless runs go, and checks its end: exit code 0 when
@@ -163,6 +180,7 @@ public static class Recordings
             Autoplay = false,
             Levels = null,
             Keys = flags.TryGetValue("keys", out var k) && int.TryParse(k, out var keys) ? keys : null,
+            StartOn = flags.TryGetValue("startOn", out var name) ? name : null,
             Seconds = null,
             RemoteConfig = null,
             Record = null,
