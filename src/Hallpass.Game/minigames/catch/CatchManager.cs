@@ -1,0 +1,236 @@
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// Catch: the player steers a kid round the yard with the joystick and catches the classmates who wander there;
+/// each catch lights a slot of the bar and the kid joins the line behind the player. Touching a teacher loses the
+/// level. Catching the level's count wins it. The row of the difficulty table and the yard's decoration advance
+/// with every win and survive restarts; kid 0 carries the level's key when one may be offered.
+/// </summary>
+public sealed class CatchManager : GameBehaviour, IMiniGame
+{
+    public static CatchManager instance => Platform.Runtime.Current.Single<CatchManager>()!;
+
+    public GameObject player = null!;
+    public List<GameObject> otherKids = new();
+    public List<GameObject> teachers = new();
+    public List<GameObject> playgroundType = new();
+    public int levelPlaygroundType;
+    public int levelCatch;
+    /// <summary>The first row's count, which a stored row off the table keeps.</summary>
+    public int howManyKidsToCatch = 2;
+    public int howManyTeachers;
+    public GameObject? studentsToCatch2, studentsToCatch3, studentsToCatch4, studentsToCatch5;
+    public GameObject?[] finishedStudentsObj2 = [], finishedStudentsObj3 = [], finishedStudentsObj4 = [], finishedStudentsObj5 = [];
+    public GameObject?[] kidsCaught = new GameObject?[6];
+    public Transform playerPos = null!;
+    public List<Transform> randomPosition = new();
+    public int[] positionTaken = [];
+    public int finishedStudents;
+    /// <summary>Per kid (by its number), the parts of its shirt.</summary>
+    public List<MeshRenderer[]> rendOtherStudent = new();
+    /// <summary>Per kid (by its number), the look of the kid while free: every kid its own colour.</summary>
+    public List<Material> initialMat = new();
+    public Material finalMat = null!;
+    public bool playing;
+    public GameObject? joyStick;
+    public JoystickController? joystickController;
+    public Animator? playerAnimator;
+
+    bool loaded;
+    // Set once the attempt has reported its outcome: a second touch in the same physics step reports nothing more.
+    bool reported;
+
+    public int miniGameId => MiniGameId.Catch;
+    public void prepareForRotation() => changeLevel();
+    public void startForRotation() => startMiniGame();
+    public void secondChanceForRotation() => secondChance();
+
+    // The manager sits in the Catch set, which the screens switch on just before the rotation prepares the level;
+    // reading the counters on waking keeps them for that very first preparation.
+    protected override void Awake() => loadSavedStatus();
+
+    void loadSavedStatus()
+    {
+        if (loaded) return;
+        loaded = true;
+        levelPlaygroundType = SaveStore.GetInt(SaveKeys.playgroundType, 0);
+        levelCatch = SaveStore.GetInt(SaveKeys.levelCatch, 0);
+    }
+
+    CatchOtherKid kid(int i) => otherKids[i].GetComponent<CatchOtherKid>()!;
+
+    public void changeLevel()
+    {
+        loadSavedStatus();
+        reported = false;
+        resetStatus();
+        howManyTeachers = 0;
+        if (CatchLevels.at(levelCatch) is { } row)
+        {
+            howManyKidsToCatch = row.kids;
+            howManyTeachers = row.teachers;
+        }
+        selectBar(howManyKidsToCatch);
+        newPositions(false);
+    }
+
+    public void resetStatus()
+    {
+        finishedStudents = 0;
+        for (int a = 0; a < rendOtherStudent.Count; a++)
+        {
+            paint(a, initialLook(a));
+            foreach (var slots in bars())
+                if (a < slots.Length) slots[a]?.SetActive(false);
+        }
+    }
+
+    public void selectBar(int howManyStudents)
+    {
+        for (int i = 0; i < otherKids.Count; i++) otherKids[i].SetActive(i < howManyStudents);
+        for (int i = 0; i < teachers.Count; i++) teachers[i].SetActive(i < howManyTeachers);
+        studentsToCatch2?.SetActive(false);
+        studentsToCatch3?.SetActive(false);
+        studentsToCatch4?.SetActive(false);
+        studentsToCatch5?.SetActive(false);
+        var bar = howManyStudents switch
+        {
+            2 => studentsToCatch2,
+            3 => studentsToCatch3,
+            4 => studentsToCatch4,
+            _ => studentsToCatch5,
+        };
+        bar?.SetActive(true);
+    }
+
+    public void newPositions(bool secondChanceBool)
+    {
+        if (positionTaken.Length != randomPosition.Count) positionTaken = new int[randomPosition.Count];
+        Array.Fill(positionTaken, 0);
+        int level = SaveStore.GetInt(SaveKeys.currentLevel, 0);
+        bool keyCaught = SaveStore.GetInt(SaveKeys.keyCaught(level), 0) != 0;
+        var keys = Find<KeyManager>();
+        for (int i = 0; i < otherKids.Count; i++)
+        {
+            var k = kid(i);
+            int a = Random.Range(0, positionTaken.Length);
+            place(otherKids[i], a);
+            if (!secondChanceBool) k.caught = false;
+            k.hasKey = false;
+            if (!keyCaught && i == 0 && (keys?.keys ?? 0) <= 2) k.hasKey = true;
+            k.updateKey();
+            while (positionTaken[a] == 1)
+            {
+                a = Random.Range(0, positionTaken.Length);
+                place(otherKids[i], a);
+            }
+            positionTaken[a] = 1;
+        }
+        foreach (var teacher in teachers)
+        {
+            int a = Random.Range(0, positionTaken.Length);
+            place(teacher, a);
+            while (positionTaken[a] == 1)
+            {
+                a = Random.Range(0, positionTaken.Length);
+                place(teacher, a);
+            }
+            positionTaken[a] = 1;
+        }
+        if (!secondChanceBool)
+            for (int a = 0; a < rendOtherStudent.Count; a++) paint(a, initialLook(a));
+        int shown = levelPlaygroundType >= 0 && levelPlaygroundType < playgroundType.Count ? levelPlaygroundType : 0;
+        for (int i = 0; i < playgroundType.Count; i++) playgroundType[i].SetActive(i == shown);
+        player.Transform.SetPositionAndRotation(playerPos.Position, playerPos.Rotation);
+        if (player.Transform.ChildCount > 0) player.Transform.GetChild(0).LocalRotation = System.Numerics.Quaternion.Identity;
+    }
+
+    void place(GameObject who, int spot) => who.Transform.Position = randomPosition[spot].Position;
+
+    public void startMiniGame()
+    {
+        // The joystick is hidden whenever a level ends; it belongs to every Catch level played.
+        joyStick?.SetActive(true);
+        playing = true;
+    }
+
+    /// <summary>Everyone to a new spot; the line, the lit slots and the caught looks are kept.</summary>
+    public void secondChance()
+    {
+        reported = false;
+        newPositions(true);
+    }
+
+    public void kidCaught(int whichKid, CatchOtherKid otherKid)
+    {
+        if (whichKid >= 0 && whichKid < rendOtherStudent.Count) paint(whichKid, finalMat);
+        finishedStudents++;
+        otherKid.numberInLine = finishedStudents;
+        otherKid.caught = true;
+        if (kidsCaught.Length > 0) kidsCaught[0] = player;
+        if (finishedStudents < kidsCaught.Length) kidsCaught[finishedStudents] = otherKid.GameObject;
+        foreach (var slots in bars())
+        {
+            if (finishedStudents - 1 >= slots.Length) continue;
+            var slot = slots[finishedStudents - 1];
+            if (slot == null) continue;
+            slot.SetActive(true);
+            slot.GetComponent<Animator>()?.SetTrigger("anim");
+        }
+        if (finishedStudents >= howManyKidsToCatch && !reported) levelCompleted();
+        GameHaptics.light();
+    }
+
+    public void levelCompleted()
+    {
+        reported = true;
+        endOfLevel();
+        levelPlaygroundType = SaveKeys.Next(levelPlaygroundType, playgroundType.Count);
+        SaveStore.SetInt(SaveKeys.playgroundType, levelPlaygroundType);
+        levelCatch = CatchLevels.next(levelCatch);
+        SaveStore.SetInt(SaveKeys.levelCatch, levelCatch);
+        playing = false;
+        MiniGamesManager.instance.miniGameCompleted();
+    }
+
+    public void levelFailed()
+    {
+        if (reported) return;
+        reported = true;
+        GameHaptics.light();
+        endOfLevel();
+        playing = false;
+        MiniGamesManager.instance.miniGameFailed();
+        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.tokens.CatchFailed);
+    }
+
+    void endOfLevel()
+    {
+        playerAnimator?.SetBool("walking", false);
+        if (joystickController != null)
+        {
+            joystickController.inWalk = false;
+            joystickController.inIdle = true;
+        }
+        joyStick?.SetActive(false);
+    }
+
+    IEnumerable<GameObject?[]> bars()
+    {
+        yield return finishedStudentsObj2;
+        yield return finishedStudentsObj3;
+        yield return finishedStudentsObj4;
+        yield return finishedStudentsObj5;
+    }
+
+    Material initialLook(int a) => initialMat.Count == 0 ? finalMat : initialMat[a % initialMat.Count];
+
+    void paint(int a, Material mat)
+    {
+        if (mat == null) return;
+        foreach (var r in rendOtherStudent[a]) r.Material = mat;
+    }
+}
