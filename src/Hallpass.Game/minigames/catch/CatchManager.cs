@@ -9,7 +9,7 @@ namespace Hallpass.Game;
 /// level. Catching the level's count wins it. The row of the difficulty table and the yard's decoration advance
 /// with every win and survive restarts; kid 0 carries the level's key when one may be offered.
 /// </summary>
-public sealed class CatchManager : GameBehaviour, IMiniGame
+public sealed class CatchManager() : MiniGameManagerBase(MiniGameTraits.Catch)
 {
     public static CatchManager instance => Platform.Runtime.Current.Single<CatchManager>()!;
 
@@ -39,33 +39,26 @@ public sealed class CatchManager : GameBehaviour, IMiniGame
     public JoystickController? joystickController;
     public Animator? playerAnimator;
 
-    bool loaded;
-    // Set once the attempt has reported its outcome: a second touch in the same physics step reports nothing more.
-    bool reported;
+    // Set once the attempt has ended: a second touch in the same physics step (the last kid and a teacher, or two
+    // kids) changes nothing more.
+    bool levelOver;
 
-    public int miniGameId => MiniGameId.Catch;
-    public void prepareForRotation() => changeLevel();
-    public void startForRotation() => startMiniGame();
-    public void secondChanceForRotation() => secondChance();
-
-    // The manager sits in the Catch set, which the screens switch on just before the rotation prepares the level;
-    // reading the counters on waking keeps them for that very first preparation.
-    protected override void Awake() => loadSavedStatus();
-
-    void loadSavedStatus()
+    protected override void loadSavedStatus()
     {
-        if (loaded) return;
-        loaded = true;
         levelPlaygroundType = SaveStore.GetInt(SaveKeys.playgroundType, 0);
         levelCatch = SaveStore.GetInt(SaveKeys.levelCatch, 0);
     }
+
+    protected override void prepareLevel() => changeLevel();
+    protected override void startLevel() => startMiniGame();
+    protected override void resumeLevel() => secondChance();
 
     CatchOtherKid kid(int i) => otherKids[i].GetComponent<CatchOtherKid>()!;
 
     public void changeLevel()
     {
-        loadSavedStatus();
-        reported = false;
+        loadOnce();
+        levelOver = false;
         resetStatus();
         howManyTeachers = 0;
         if (CatchLevels.at(levelCatch) is { } row)
@@ -160,7 +153,7 @@ public sealed class CatchManager : GameBehaviour, IMiniGame
     /// <summary>Everyone to a new spot; the line, the lit slots and the caught looks are kept.</summary>
     public void secondChance()
     {
-        reported = false;
+        levelOver = false;
         newPositions(true);
     }
 
@@ -180,31 +173,28 @@ public sealed class CatchManager : GameBehaviour, IMiniGame
             slot.SetActive(true);
             slot.GetComponent<Animator>()?.SetTrigger("anim");
         }
-        if (finishedStudents >= howManyKidsToCatch && !reported) levelCompleted();
+        if (finishedStudents >= howManyKidsToCatch && !levelOver) levelCompleted();
         GameHaptics.light();
     }
 
     public void levelCompleted()
     {
-        reported = true;
+        levelOver = true;
         endOfLevel();
-        levelPlaygroundType = SaveKeys.Next(levelPlaygroundType, playgroundType.Count);
-        SaveStore.SetInt(SaveKeys.playgroundType, levelPlaygroundType);
-        levelCatch = CatchLevels.next(levelCatch);
-        SaveStore.SetInt(SaveKeys.levelCatch, levelCatch);
+        levelPlaygroundType = advanceCounter(SaveKeys.playgroundType, levelPlaygroundType, playgroundType.Count);
+        levelCatch = storeCounter(SaveKeys.levelCatch, CatchLevels.next(levelCatch));
         playing = false;
-        MiniGamesManager.instance.miniGameCompleted();
+        reportCompleted();
     }
 
     public void levelFailed()
     {
-        if (reported) return;
-        reported = true;
+        if (levelOver) return;
+        levelOver = true;
         GameHaptics.light();
         endOfLevel();
         playing = false;
-        MiniGamesManager.instance.miniGameFailed();
-        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.tokens.CatchFailed);
+        reportFailed();
     }
 
     void endOfLevel()

@@ -15,9 +15,9 @@ public sealed class CatchModule : IMiniGameModule
     public static readonly Vector3 cameraTarget = new(-0.9f, 0f, 0f);
     public const float fieldOfView = 52f, tallFieldOfView = 60f;
 
-    public int miniGameId => MiniGameId.Catch;
+    public MiniGameTraits traits => MiniGameTraits.Catch;
 
-    public void build(GameSceneContext ctx)
+    public IMiniGame build(GameSceneContext ctx)
     {
         var set = ctx.Sets[MiniGameId.Catch].Transform;
         var manager = ctx.Runtime.CreateObject("CatchManager", set).AddComponent<CatchManager>();
@@ -57,7 +57,8 @@ public sealed class CatchModule : IMiniGameModule
         float pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
         float yaw = MathF.Atan2(-look.X, -look.Z) * MathX.Rad2Deg;
         ctx.SetView(MiniGameId.Catch, cameraPosition, new Vector3(pitch, yaw, 0), fieldOfView, tallFieldOfView);
+        return manager;
     }
 
-    public IMiniGameAutoplayer createAutoplayer() => new CatchAutoplayer();
+    public IMiniGameAutoplayer? createAutoplayer() => new CatchAutoplayer();
 }
