@@ -11,8 +11,9 @@ namespace Hallpass.Game;
 /// The on-screen joystick that steers the Catch player. It sits on the joystick area (a round image) and owns a
 /// knob. Any press of the primary pointer anywhere wakes it; while the pointer is held the knob follows the
 /// finger (never further than a little way from home), the area drifts after a finger that pulls far, and the
-/// player's body is moved once per physics step in the direction from the area to the finger: right walks
-/// towards +z, up towards −x. Positions are screen pixels, origin bottom-left.
+/// player's body is moved once per physics step in the direction from the area to the finger: up walks towards
+/// −x and right towards −z, which is away from and to the right of a camera that looks along −x (our world is
+/// right-handed, so that camera's right is −z). Positions are screen pixels, origin bottom-left.
 /// </summary>
 public sealed class JoystickController : GameBehaviour
 {
@@ -131,7 +132,7 @@ public sealed class JoystickController : GameBehaviour
             ? Math.Clamp(controllerToJoystickAreaDistance / controllerMaxRadius * maxSpeed, 0, maxSpeed)
             : 0;
         if (currentSpeed <= speedThreshold) return;
-        direction = new Vector3(-distanceVector.Y, 0, distanceVector.X);
+        direction = new Vector3(-distanceVector.Y, 0, -distanceVector.X);
         var body = player!.Transform;
         var to = body.Position + normalise(direction) * currentSpeed;
         if (rb != null) rb.MovePosition(to);

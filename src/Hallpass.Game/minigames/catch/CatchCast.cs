@@ -146,7 +146,7 @@ public static class CatchCast
         // Danger: a red ring round the feet (about where a touch loses) and a red "!" over the head.
         float d = 2 * (teacherRadius + catchRadius);
         var ring = Shapes.Cylinder(root.Transform, "DangerRing", Palette.Negative.WithAlpha(0.55f), new Vector3(0, 0.012f, 0), d, 0.02f);
-        ring.GetComponent<MeshRenderer>()!.Material = Palette.Mat(Palette.Negative.WithAlpha(0.45f), transparent: true);
+        ring.GetComponent<MeshRenderer>()!.Material = Palette.Mat(Palette.Negative.WithAlpha(0.6f), transparent: true);
         ring.GetComponent<MeshRenderer>()!.CastShadows = false;
         // A rim of red studs, so the ring reads on grass and on asphalt alike.
         const int studs = 14;
@@ -158,8 +158,8 @@ public static class CatchCast
         }
         ring.AddComponent(new Animator(CatchAnimations.pulse(new Vector3(d, 0.02f, d), 0.1f, 0.8f)));
         var alert = Shapes.Group(root.Transform, "Alert", new Vector3(0, 2.05f, 0));
-        Shapes.Part(alert.Transform, "Bar", Primitives.Capsule, Palette.Negative, new Vector3(0, 0.16f, 0), new Vector3(0.11f, 0.15f, 0.11f), castShadows: false);
-        Shapes.Part(alert.Transform, "Dot", Primitives.Sphere, Palette.Negative, new Vector3(0, -0.06f, 0), new Vector3(0.12f), castShadows: false);
+        Shapes.Part(alert.Transform, "Bar", Primitives.Capsule, Palette.Negative, new Vector3(0, 0.26f, 0), new Vector3(0.17f, 0.22f, 0.17f), castShadows: false);
+        Shapes.Part(alert.Transform, "Dot", Primitives.Sphere, Palette.Negative, new Vector3(0, -0.06f, 0), new Vector3(0.18f), castShadows: false);
         alert.AddComponent(new Animator(CatchAnimations.bob(0.08f, 0.6f)));
         return root;
     }

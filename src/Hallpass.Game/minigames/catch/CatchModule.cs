@@ -12,8 +12,8 @@ namespace Hallpass.Game;
 public sealed class CatchModule : IMiniGameModule
 {
     public static readonly Vector3 cameraPosition = new(10.2f, 10.6f, 0f);
-    public static readonly Vector3 cameraTarget = new(-0.9f, 0f, 0f);
-    public const float fieldOfView = 52f, tallFieldOfView = 60f;
+    public static readonly Vector3 cameraTarget = new(-0.2f, 0f, 0f);
+    public const float fieldOfView = 55f, tallFieldOfView = 62f;
 
     public MiniGameTraits traits => MiniGameTraits.Catch;
 

@@ -13,7 +13,7 @@ namespace Hallpass.Game;
 public static class CatchScreens
 {
     /// <summary>Where the joystick rests, from the bottom of the screen, and its size (canvas units).</summary>
-    public static readonly Vector2 joystickHome = new(0, 470);
+    public static readonly Vector2 joystickHome = new(0, 400);
     public const float areaSize = 380f, knobSize = 170f;
     public const float restScale = 0.75f;
 
@@ -31,7 +31,7 @@ public static class CatchScreens
     {
         var hint = Ui.Rect(panel, "CatchHint", Anchors.Top, new Vector2(960, 260), new Vector2(0, -250));
         Ui.Group(hint);
-        var title = Ui.Label(hint, "Title", Anchors.Top, "Drag to run!", 100, Palette.White, position: Vector2.Zero, bold: true);
+        var title = Ui.Label(hint, "Title", Anchors.Top, "Drag to run!", 100, Palette.White, position: new Vector2(60, 0), bold: true);
         title.OutlineColor = Palette.Ink;
         title.OutlineWidth = 8;
         var pill = Ui.Panel(hint, "HowTo", Anchors.Top, new Vector2(940, 96), Palette.PanelShade, 48, new Vector2(0, -135));
@@ -39,18 +39,18 @@ public static class CatchScreens
         Ui.Label(pill, "Text", Anchors.Center, "Catch your classmates, dodge the teachers", 44, Palette.White, bold: true);
         hint.GameObject.AddComponent(new Animator(ScreenParts.pop("CatchHint", 0.3f)));
 
-        // A ghost joystick where the real one will be, its knob swinging to show the drag.
-        var ghost = Ui.Rect(panel, "JoystickHint", Anchors.Bottom, new Vector2(areaSize, areaSize), joystickHome);
-        var area = Ui.Circle(ghost, "Area", Anchors.Center, areaSize * restScale, Palette.White.WithAlpha(0.35f));
+        // A little joystick beside the title, its knob swinging to show the drag.
+        var icon = Ui.Rect(hint, "JoystickIcon", Anchors.TopLeft, new Vector2(130, 130), new Vector2(-40, 0));
+        var area = Ui.Circle(icon, "Area", Anchors.Center, 120, Palette.White.WithAlpha(0.6f));
         area.RaycastTarget = false;
-        var knob = Ui.Circle(ghost, "Knob", Anchors.Center, knobSize * restScale, Palette.Accent.WithAlpha(0.9f));
+        var knob = Ui.Circle(icon, "Knob", Anchors.Center, 62, Palette.Accent);
         knob.RaycastTarget = false;
-        Ui.Circle(knob, "Dot", Anchors.Center, knobSize * 0.3f, Palette.White).RaycastTarget = false;
-        float r = areaSize * 0.22f;
+        Ui.Circle(knob, "Dot", Anchors.Center, 20, Palette.White).RaycastTarget = false;
+        float r = 30f;
         var swing = new AnimationClip("joystickHint", 2.4f).LocalPosition("Knob", CurveMode.Smooth,
             (0f, Vector3.Zero), (0.5f, new Vector3(r, 0, 0)), (1.0f, Vector3.Zero), (1.2f, Vector3.Zero),
             (1.7f, new Vector3(0, r, 0)), (2.2f, Vector3.Zero), (2.4f, Vector3.Zero));
-        ghost.GameObject.AddComponent(new Animator(new AnimatorController().AddState("swing", swing, loop: true)));
+        icon.GameObject.AddComponent(new Animator(new AnimatorController().AddState("swing", swing, loop: true)));
     }
 
     static Built playing(RectTransform panel)
