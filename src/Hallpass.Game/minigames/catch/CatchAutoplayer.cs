@@ -5,7 +5,7 @@ namespace Hallpass.Game;
 
 /// <summary>
 /// Plays Catch with a finger on the joystick, as a person does. It watches the screen: where its own kid is
-/// (the one on the orange ring), where the classmates still in their own colours are, and where the teachers
+/// (the one on the orange ring), where the classmates not yet in the gold of the line are, and where the teachers
 /// with their red rings are. It presses the joystick and keeps the finger down, pushing the knob from the base
 /// towards the nearest classmate that no teacher guards, bending its way round any teacher near the path. The
 /// press that starts the level is the one that then steers.
@@ -148,7 +148,7 @@ public sealed class CatchAutoplayer : IMiniGameAutoplayer
     static bool looksFree(CatchOtherKid kid)
     {
         var shirt = kid.Transform.Find("Model/Body")?.GameObject.GetComponent<MeshRenderer>();
-        return shirt == null || shirt.Material.Color != Palette.Accent;
+        return shirt == null || shirt.Material.Color != Palette.Gold;
     }
 
     static float areaWidth(JoystickController joystick)

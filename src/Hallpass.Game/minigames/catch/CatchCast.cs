@@ -6,7 +6,7 @@ using Hallpass.Platform.Physics;
 namespace Hallpass.Game;
 
 /// <summary>
-/// The people of the yard: the player's kid (orange, on a glowing ring, with a marker over the head), five
+/// The people of the yard: the player's kid (orange, on an orange and gold ring, with a marker over the head), five
 /// classmates in colours of their own, two teachers on duty (tall, in dark suits, a red ring round their feet and
 /// a red "!" over the head), the spawn points and the player's start. They all stand under one group whose own
 /// coordinates hold the playground's rectangle, so the yard's middle is the world's origin. The cast is fixed:
@@ -29,7 +29,7 @@ public static class CatchCast
         new(Palette.Skin[0], Palette.Hair[2], Palette.Blue, Palette.Dark, LongHair: true),
         new(Palette.Skin[2], Palette.Hair[3], Palette.Green, Palette.Blue),
         new(Palette.Skin[1], Palette.Hair[4], Palette.Purple, Palette.Dark, LongHair: true),
-        new(Palette.Skin[3], Palette.Hair[0], Palette.Yellow, Palette.Blue),
+        new(Palette.Skin[3], Palette.Hair[0], Palette.Teal, Palette.Blue),
         new(Palette.Skin[0], Palette.Hair[1], Palette.Pink, Palette.Dark, LongHair: true),
     };
     public static readonly Color[] kidShirts = kidLooks.Select(l => l.Shirt).ToArray();
@@ -100,13 +100,14 @@ public static class CatchCast
         var hand = Shapes.Group(root.Transform, "CatchArea", new Vector3(0, 0.55f, 0));
         hand.AddComponent(new SphereCollider { Radius = catchRadius, IsTrigger = true });
         // The player's marks: a glowing ring on the ground and a bobbing gem over the head.
-        var ring = Shapes.Cylinder(root.Transform, "Ring", Palette.Accent.WithAlpha(0.9f), new Vector3(0, 0.015f, 0), 0.95f, 0.02f);
+        var ring = Shapes.Cylinder(root.Transform, "Ring", Palette.Accent, new Vector3(0, 0.015f, 0), 1.1f, 0.02f);
         ring.GetComponent<MeshRenderer>()!.CastShadows = false;
         var inner = Shapes.Cylinder(ring.Transform, "Inner", Palette.Gold, new Vector3(0, 0.6f, 0), 0.82f, 1.1f);
         inner.GetComponent<MeshRenderer>()!.CastShadows = false;
-        ring.AddComponent(new Animator(CatchAnimations.pulse(new Vector3(0.95f, 0.02f, 0.95f), 0.08f, 1.1f)));
-        var marker = Shapes.Group(root.Transform, "Marker", new Vector3(0, 1.62f, 0));
-        var gem = Shapes.Part(marker.Transform, "Gem", Primitives.Cube, Palette.Accent, Vector3.Zero, new Vector3(0.2f, 0.2f, 0.2f), new Vector3(45, 0, 45), castShadows: false);
+        ring.AddComponent(new Animator(CatchAnimations.pulse(new Vector3(1.1f, 0.02f, 1.1f), 0.08f, 1.1f)));
+        // The bob moves a child: the animation's positions are relative to where the marker hangs.
+        var marker = Shapes.Group(Shapes.Group(root.Transform, "MarkerAt", new Vector3(0, 1.72f, 0)).Transform, "Marker", Vector3.Zero);
+        var gem = Shapes.Part(marker.Transform, "Gem", Primitives.Cube, Palette.Accent, Vector3.Zero, new Vector3(0.28f, 0.28f, 0.28f), new Vector3(45, 0, 45), castShadows: false);
         Shapes.Part(gem.Transform, "Shine", Primitives.Cube, Palette.Gold, new Vector3(0, 0, 0), new Vector3(0.7f, 0.7f, 1.08f), castShadows: false);
         marker.AddComponent(new Animator(CatchAnimations.bob(0.1f, 0.9f)));
         return (root, anim);
@@ -157,7 +158,7 @@ public static class CatchCast
                 new Vector3(0.1f / d, 2f, 0.1f / d), castShadows: false);
         }
         ring.AddComponent(new Animator(CatchAnimations.pulse(new Vector3(d, 0.02f, d), 0.1f, 0.8f)));
-        var alert = Shapes.Group(root.Transform, "Alert", new Vector3(0, 2.05f, 0));
+        var alert = Shapes.Group(Shapes.Group(root.Transform, "AlertAt", new Vector3(0, 2.05f, 0)).Transform, "Alert", Vector3.Zero);
         Shapes.Part(alert.Transform, "Bar", Primitives.Capsule, Palette.Negative, new Vector3(0, 0.26f, 0), new Vector3(0.17f, 0.22f, 0.17f), castShadows: false);
         Shapes.Part(alert.Transform, "Dot", Primitives.Sphere, Palette.Negative, new Vector3(0, -0.06f, 0), new Vector3(0.18f), castShadows: false);
         alert.AddComponent(new Animator(CatchAnimations.bob(0.08f, 0.6f)));

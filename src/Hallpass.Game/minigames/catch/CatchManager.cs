@@ -105,7 +105,9 @@ public sealed class CatchManager() : MiniGameManagerBase(MiniGameTraits.Catch)
         Array.Fill(positionTaken, 0);
         int level = SaveStore.GetInt(SaveKeys.currentLevel, 0);
         bool keyCaught = SaveStore.GetInt(SaveKeys.keyCaught(level), 0) != 0;
-        var keys = Find<KeyManager>();
+        // The bar's count as stored (it is written at every change): the first level of a run may be prepared
+        // before the key bar has read it.
+        int keysHeld = SaveStore.GetInt(SaveKeys.keys, 0);
         for (int i = 0; i < otherKids.Count; i++)
         {
             var k = kid(i);
@@ -113,7 +115,7 @@ public sealed class CatchManager() : MiniGameManagerBase(MiniGameTraits.Catch)
             place(otherKids[i], a);
             if (!secondChanceBool) k.caught = false;
             k.hasKey = false;
-            if (!keyCaught && i == 0 && (keys?.keys ?? 0) <= 2) k.hasKey = true;
+            if (!keyCaught && i == 0 && keysHeld <= 2) k.hasKey = true;
             k.updateKey();
             while (positionTaken[a] == 1)
             {

@@ -32,7 +32,8 @@ public sealed class CatchModule : IMiniGameModule
         manager.playerPos = cast.playerPos;
         manager.rendOtherStudent = cast.shirts;
         manager.initialMat = CatchCast.kidShirts.Select(c => Palette.Mat(c)).ToList();
-        manager.finalMat = Palette.Mat(Palette.Accent);
+        // Caught kids wear the gold of the player's team; the player keeps its orange and its ring.
+        manager.finalMat = Palette.Mat(Palette.Gold);
         cast.player.AddComponent(new CatchKid { manager = manager });
 
         var screens = CatchScreens.build(ctx);

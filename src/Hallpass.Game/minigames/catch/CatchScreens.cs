@@ -12,8 +12,8 @@ namespace Hallpass.Game;
 /// </summary>
 public static class CatchScreens
 {
-    /// <summary>Where the joystick rests, from the bottom of the screen, and its size (canvas units).</summary>
-    public static readonly Vector2 joystickHome = new(0, 400);
+    /// <summary>Where the joystick's box sits, from the bottom of the screen (its centre is half a size higher), and its size (canvas units).</summary>
+    public static readonly Vector2 joystickHome = new(0, 210);
     public const float areaSize = 380f, knobSize = 170f;
     public const float restScale = 0.75f;
 
@@ -24,6 +24,7 @@ public static class CatchScreens
         ready(ctx.ReadyPanels[MiniGameId.Catch]);
         var built = playing(ctx.PlayingPanels[MiniGameId.Catch]);
         ScreenParts.winBanner(ctx.CompletedPanels[MiniGameId.Catch], "CatchBanner", "Got them all!", 92f, 780f);
+        failed(ctx.FailedPanels[MiniGameId.Catch]);
         return built;
     }
 
@@ -40,7 +41,7 @@ public static class CatchScreens
         hint.GameObject.AddComponent(new Animator(ScreenParts.pop("CatchHint", 0.3f)));
 
         // A little joystick beside the title, its knob swinging to show the drag.
-        var icon = Ui.Rect(hint, "JoystickIcon", Anchors.TopLeft, new Vector2(130, 130), new Vector2(-40, 0));
+        var icon = Ui.Rect(hint, "JoystickIcon", Anchors.Center, new Vector2(130, 130), new Vector2(-335, 66));
         var area = Ui.Circle(icon, "Area", Anchors.Center, 120, Palette.White.WithAlpha(0.6f));
         area.RaycastTarget = false;
         var knob = Ui.Circle(icon, "Knob", Anchors.Center, 62, Palette.Accent);
@@ -51,6 +52,19 @@ public static class CatchScreens
             (0f, Vector3.Zero), (0.5f, new Vector3(r, 0, 0)), (1.0f, Vector3.Zero), (1.2f, Vector3.Zero),
             (1.7f, new Vector3(0, r, 0)), (2.2f, Vector3.Zero), (2.4f, Vector3.Zero));
         icon.GameObject.AddComponent(new Animator(new AnimatorController().AddState("swing", swing, loop: true)));
+    }
+
+    /// <summary>Why the level was lost, over the failed card: a red pill with a whistle.</summary>
+    static void failed(RectTransform panel)
+    {
+        var holder = Ui.Rect(panel, "CaughtByTeacher", Anchors.Top, new Vector2(860, 150), new Vector2(0, -260));
+        Ui.Group(holder);
+        var pill = Ui.Panel(holder, "Pill", Anchors.Stretch, Vector2.Zero, Palette.Negative, 75);
+        pill.RaycastTarget = false;
+        var title = Ui.Label(pill, "Text", Anchors.Center, "A teacher caught you!", 68, Palette.White, bold: true);
+        title.OutlineColor = Palette.Ink.WithAlpha(0.35f);
+        title.OutlineWidth = 4;
+        holder.GameObject.AddComponent(new Animator(ScreenParts.pop("CaughtByTeacher", 0.3f)));
     }
 
     static Built playing(RectTransform panel)

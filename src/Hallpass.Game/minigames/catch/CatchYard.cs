@@ -6,7 +6,7 @@ namespace Hallpass.Game;
 
 /// <summary>
 /// The two yards Catch is played in, both round the same playground (9 × 5, its middle at the origin, the long
-/// side running away from the camera): a grass field with mown stripes, goals at both ends and trees, and an
+/// side running away from the camera): a grass field with mown stripes, a goal at the far end and trees, and an
 /// asphalt court with painted lines, a hoop, the school's wall and benches. Low fences, goals, benches and trees
 /// stand round the playground's edge as its fixed obstacles.
 /// </summary>
@@ -31,7 +31,6 @@ public static class CatchYard
         Shapes.Cylinder(t, "CentreInner", Palette.Grass, new Vector3(0, 0.01f, 0), 1.92f, 0.004f);
         Shapes.Cylinder(t, "CentreSpot", Palette.White, new Vector3(0, 0.012f, 0), 0.2f, 0.004f);
         goal(t, new Vector3(-halfLength - 0.55f, 0, 0), 1);
-        goal(t, new Vector3(halfLength + 0.55f, 0, 0), -1);
         // Trees, bushes and flowers round the pitch; a wooden fence down both sides.
         foreach (var (p, s) in new[] { (new Vector3(-7.5f, 0, -4.8f), 1.3f), (new Vector3(-8.5f, 0, 1.5f), 1.5f), (new Vector3(-6f, 0, 5f), 1.2f),
                      (new Vector3(-2f, 0, -6f), 1.1f), (new Vector3(2.5f, 0, 6.2f), 1.3f), (new Vector3(6.5f, 0, -5.5f), 1.2f),
