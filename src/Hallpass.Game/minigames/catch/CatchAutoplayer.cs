@@ -83,7 +83,7 @@ public sealed class CatchAutoplayer : IMiniGameAutoplayer
         lastPlayer = p;
         if (stillFor > 0.4f && detourFor <= 0)
         {
-            float a = runtime.Random.Range(0f, MathF.Tau);
+            float a = runtime.PlayerRandom.Range(0f, MathF.Tau);
             detour = new Vector2(MathF.Cos(a), MathF.Sin(a));
             detourFor = 0.5f;
             stillFor = 0;
