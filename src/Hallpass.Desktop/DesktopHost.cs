@@ -107,11 +107,29 @@ public sealed class DesktopHost : IDisposable
     void DrawFrame()
     {
         var world = runtime.Render;
+        var box = Letterbox();
+        Renderer.Viewport = box;
         Renderer.Draw(world);
-        Painter.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (box is { } v) Rlgl.Viewport(v.X, v.Y, v.Width, v.Height);
+        Painter.Begin(box == null ? Raylib.GetRenderWidth() : runtime.Input.ScreenWidth, box == null ? Raylib.GetRenderHeight() : runtime.Input.ScreenHeight);
         DrawInterface?.Invoke(Painter);
         if (world.ScreenPulse > 0) Painter.EdgeGlow(world.ScreenPulse, pulseColor);
         Painter.End();
+        if (box != null) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>
+    /// When the game's screen is not the window's (a replay keeps the recorded size), the largest rectangle of the
+    /// game's shape centred in the window, so the replay shows undistorted with bars beside it; otherwise null.
+    /// </summary>
+    (int X, int Y, int Width, int Height)? Letterbox()
+    {
+        int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
+        int gw = runtime.Input.ScreenWidth, gh = runtime.Input.ScreenHeight;
+        if (gw == w && gh == h) return null;
+        float scale = MathF.Min(w / (float)gw, h / (float)gh);
+        int vw = Math.Max(1, (int)MathF.Round(gw * scale)), vh = Math.Max(1, (int)MathF.Round(gh * scale));
+        return ((w - vw) / 2, (h - vh) / 2, vw, vh);
     }
 
     static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

@@ -131,7 +131,7 @@ public static class Recordings
         var directory = PrepareDirectory(options, recording, out bool temporary);
         try
         {
-            var launch = ReplayLaunch(options, recording, directory) with { Headless = true };
+            var launch = ReplayLaunch(options with { Headless = true }, recording, directory);
             using var session = OpenSession(launch, recording, errorOutput);
             var runtime = session.Runtime;
             var input = new ReplayInput(recording);
@@ -176,7 +176,8 @@ public static class Recordings
             Reset = false,
             Seed = h.Seed,
             Clock = h.Clock,
-            Size = new WindowSize(h.Width, h.Height),
+            // The game keeps the recorded screen size; a window may be of another (the replay is letterboxed in it).
+            Size = options.Headless ? new WindowSize(h.Width, h.Height) : options.Size ?? new WindowSize(h.Width, h.Height),
             Autoplay = false,
             Levels = null,
             Keys = flags.TryGetValue("keys", out var k) && int.TryParse(k, out var keys) ? keys : null,
