@@ -94,13 +94,22 @@ public static class Recordings
 
     /// <summary>Opens the replay's session: the recorded remote configuration, no browser.</summary>
     public static GameSession OpenSession(LaunchOptions launch, Recording recording, TextWriter? errorOutput = null) =>
-        GameSession.Open(launch, GameScenes.For(GameOptionsOf(launch)), new GameSessionSettings
+        GameSession.Open(launch, GameScenes.With(ModulesOf(recording), GameOptionsOf(launch)), new GameSessionSettings
         {
             ErrorOutput = errorOutput,
             ServicesFactory = (dir, log) => Hallpass.Platform.Services.ServiceHub.CreateSession(dir,
                 Hallpass.Platform.Services.BuildSettings.Load(dir, log), log, new ReplayRemoteConfig(recording.RemoteConfig), openBrowser: false,
                 clockStart: launch.Clock),
         });
+
+    /// <summary>
+    /// The mini-games the recorded build had, in its order: a mini-game added since joins no replayed rotation, so
+    /// an old recording plays out as it did.
+    /// </summary>
+    public static IReadOnlyList<IMiniGameModule> ModulesOf(Recording recording) =>
+        recording.Header.MiniGames
+            .Select(name => GameScenes.MiniGames.FirstOrDefault(m => MiniGameId.Names[m.miniGameId] == name))
+            .OfType<IMiniGameModule>().ToList();
 
     public static GameOptions GameOptionsOf(LaunchOptions options) => new()
     {
