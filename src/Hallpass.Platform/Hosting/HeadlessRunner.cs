@@ -42,7 +42,7 @@ public static class HeadlessRunner
 
         // The wall clock follows game time, so a headless run replays the same way however fast it runs.
         var startUtc = DateTime.UtcNow;
-        runtime.UtcNow = () => startUtc + TimeSpan.FromSeconds(runtime.Time.Time);
+        runtime.UtcNow = () => startUtc + runtime.Time.FrameElapsed;
         session.Boot();
         var idle = new PointerSample(new Vector2(screen.Width / 2f, screen.Height / 2f), false);
         long frame = 0;

@@ -12,6 +12,7 @@ public sealed class EventJournal : IEventJournal
     readonly int memoryCapacity;
     readonly JournalFileWriter? writer;
     bool disposed;
+    DateTime lastTime = DateTime.MinValue;
 
     /// <summary>A journal kept in memory only.</summary>
     public EventJournal(int memoryCapacity = DefaultMemoryCapacity) : this(null, memoryCapacity) { }
@@ -62,7 +63,14 @@ public sealed class EventJournal : IEventJournal
     }
 
     /// <summary>Where record times come from (UTC); the runtime's wall clock once the hub is attached.</summary>
-    public Func<DateTime> Clock { get; set; } = static () => DateTime.UtcNow;
+    /// <remarks>Times never go back while one clock is in use; a new clock starts afresh.</remarks>
+    public Func<DateTime> Clock
+    {
+        get => clock;
+        set { clock = value ?? throw new ArgumentNullException(nameof(value)); lastTime = DateTime.MinValue; }
+    }
+
+    Func<DateTime> clock = static () => DateTime.UtcNow;
 
     public IReadOnlyList<JournalRecord> Records => records;
 
@@ -80,7 +88,11 @@ public sealed class EventJournal : IEventJournal
                 if (copy[j].Key == key) throw new ArgumentException($"Journal field '{key}' is given twice.", nameof(fields));
             copy[i] = new(key, value);
         }
-        var record = new JournalRecord(ToUtc(Clock()), service, name, copy);
+        // Stamps never go backwards, whatever the clock does (a system clock set back, a host's own clock).
+        var time = ToUtc(Clock());
+        if (time < lastTime) time = lastTime;
+        lastTime = time;
+        var record = new JournalRecord(time, service, name, copy);
         if (records.Count >= memoryCapacity) records.RemoveRange(0, Math.Max(1, memoryCapacity / 10));
         records.Add(record);
         if (!disposed) writer?.Enqueue(record);
