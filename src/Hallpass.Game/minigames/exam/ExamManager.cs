@@ -149,7 +149,7 @@ public sealed class ExamManager : GameBehaviour, IMiniGame
         takingExam = false;
         StudentLook.instance.removeCrossHair();
         MiniGamesManager.instance.miniGameFailed();
-        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.tokens.ExamFailed);
+        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.eventToken(MiniGameTraits.Exam.failureEvent!));
     }
 
     /// <summary>Keeps the whole exam as it was: the next tap carries on from the classmates already copied.</summary>

@@ -230,7 +230,7 @@ public sealed class RopeJumpManager : GameBehaviour, IMiniGame
         p.finished = true;
         playing = false;
         MiniGamesManager.instance.miniGameFailed();
-        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.tokens.RopeJumpFailed);
+        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.eventToken(MiniGameTraits.RopeJump.failureEvent!));
     }
 
     void showKidsLeft() => hud?.show(howManyKids - finishedKids, howManyKids);
