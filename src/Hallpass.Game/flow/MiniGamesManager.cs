@@ -217,8 +217,13 @@ public sealed class MiniGamesManager : GameBehaviour
 
     public void newOrderGA(string orderString)
     {
-        if (orderString != null && orderString.Length == 7)
+        if (orderString == null || orderString.Length != 7)
+            Log("Remote order refused: \"mini_games\" must be 7 digits, it has " + (orderString?.Length ?? 0) + " characters; keeping the stored order");
+        else
         {
+            int others = 0;
+            foreach (char c in orderString) if (c < '0' || c > '9') others++;
+            if (others > 0) Log("Remote order: \"mini_games\" has " + others + " characters that are not digits; those slots keep their stored value");
             for (int i = 0; i < 7; i++)
             {
                 char ch = orderString[i];
