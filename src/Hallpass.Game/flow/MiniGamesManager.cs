@@ -45,6 +45,14 @@ public sealed class MiniGamesManager : GameBehaviour
     public void getSavedStatus()
     {
         currentLevel = SaveStore.GetInt(SaveKeys.currentLevel, 0);
+        if (currentLevel < 0)
+        {
+            // A count of completed levels is never negative: the row is damaged. It is replaced by the default
+            // so that every reader of the key (the key's level too) sees the same level.
+            Log("Save: skipped key 'currentLevel': " + currentLevel + " is below 0; it reads as 0");
+            currentLevel = 0;
+            SaveStore.SetInt(SaveKeys.currentLevel, currentLevel);
+        }
         reloadOrder();
     }
 
