@@ -95,7 +95,7 @@ public sealed class AutoplayDriver : GameBehaviour
             return pressIn(menus.miniGameFailedMenu, "RetryButton");
         if (menus.miniGameCompletedMenu.ActiveInHierarchy && flow.finishedMiniGame)
         {
-            if (flow.videoAvailable && Random.Range(0f, 1f) < tripleChance && pressIn(menus.miniGameCompletedMenu, "TripleButton"))
+            if (flow.videoAvailable && Runtime.PlayerRandom.Range(0f, 1f) < tripleChance && pressIn(menus.miniGameCompletedMenu, "TripleButton"))
                 return true;
             return pressIn(menus.miniGameCompletedMenu, "ContinueButton");
         }
