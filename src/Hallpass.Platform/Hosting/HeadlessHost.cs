@@ -58,8 +58,7 @@ public sealed class HeadlessHost : IDisposable
         });
         Runtime.Input.SetScreenSize(options.ScreenWidth, options.ScreenHeight);
         // A fixed wall clock that moves with game time: runs repeat exactly (tests may set their own).
-        var epoch = new DateTime(2026, 9, 1, 8, 0, 0, DateTimeKind.Utc);
-        Runtime.UtcNow = () => epoch + Runtime.Time.FrameElapsed;
+        Runtime.FollowGameTime(new DateTime(2026, 9, 1, 8, 0, 0, DateTimeKind.Utc));
         pointer = new Vector2(options.ScreenWidth / 2f, options.ScreenHeight / 2f);
     }
 

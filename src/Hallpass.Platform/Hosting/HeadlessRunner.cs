@@ -41,8 +41,7 @@ public static class HeadlessRunner
         session.Log.Write(seconds is { } t ? $"Headless run: {frames} frames of 1/60 s ({t} s)." : "Headless run: until done.");
 
         // The wall clock follows game time, so a headless run replays the same way however fast it runs.
-        var startUtc = DateTime.UtcNow;
-        runtime.UtcNow = () => startUtc + runtime.Time.FrameElapsed;
+        runtime.FollowGameTime(DateTime.UtcNow);
         session.Boot();
         var idle = new PointerSample(new Vector2(screen.Width / 2f, screen.Height / 2f), false);
         long frame = 0;

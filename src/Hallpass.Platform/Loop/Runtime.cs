@@ -45,6 +45,16 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The wall clock (for things that count real time across runs); tests may replace it.</summary>
     public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
 
+    /// <summary>
+    /// Makes the wall clock <paramref name="startUtc"/> plus game time, read from the frame clock, so that it never
+    /// steps back inside a frame (fixed steps run behind the frame's time) and stays exact after days of play.
+    /// </summary>
+    public void FollowGameTime(DateTime startUtc)
+    {
+        var start = startUtc.Kind == DateTimeKind.Local ? startUtc.ToUniversalTime() : DateTime.SpecifyKind(startUtc, DateTimeKind.Utc);
+        UtcNow = () => start + Time.FrameElapsed;
+    }
+
     public Runtime(RuntimeOptions options)
     {
         Random = new GameRandom(options.Seed);
