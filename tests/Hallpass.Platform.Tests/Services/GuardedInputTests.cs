@@ -1,6 +1,7 @@
 using System.IO.Pipes;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using System.Text;
 using Hallpass.Platform.Services;
 
@@ -102,6 +103,36 @@ public class GuardedInputTests
             }
         }
         finally { while (cleanup.Count > 0) cleanup.Pop().Dispose(); }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, uint mode);
+
+    [Theory]
+    [InlineData("a named pipe no one writes to")]
+    [InlineData("a pipe that sends nothing")]
+    public void A_pipe_that_never_starts_is_given_up_at_the_time_limit(string what)
+    {
+        using var dir = new TempDir();
+        string path = dir.File("input.json");
+        AnonymousPipeServerStream? silent = null;
+        if (what == "a named pipe no one writes to") Assert.Equal(0, mkfifo(path, Convert.ToUInt32("600", 8)));
+        else
+        {
+            silent = new AnonymousPipeServerStream(PipeDirection.Out);
+            path = $"/proc/self/fd/{silent.GetClientHandleAsString()}";
+        }
+        try
+        {
+            Assert.Null(InputFile.Read(path, 1024, out var problem, TimeSpan.FromMilliseconds(300)));
+            Assert.Equal("gave no end within 0.3 s", problem);
+        }
+        finally
+        {
+            // Let the abandoned read finish: a writer comes and goes, or the pipe ends.
+            if (silent is null) using (new FileStream(path, FileMode.Open, FileAccess.Write)) { }
+            else { silent.DisposeLocalCopyOfClientHandle(); silent.Dispose(); }
+        }
     }
 
     [Theory]

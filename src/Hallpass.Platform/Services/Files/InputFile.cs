@@ -1,22 +1,37 @@
 namespace Hallpass.Platform.Services;
 
 /// <summary>
-/// Reads an outside file (settings, remote configuration) under a byte cap, whatever the file is: a regular
-/// file, a device or a pipe that never ends. It reads one byte past the cap and stops, so the length the file
-/// system reports (0 for devices and pipes) is never trusted.
+/// Reads an outside file (settings, remote configuration) under a byte cap and a time limit, whatever the file
+/// is: a regular file, a device, a pipe that never ends or one that never starts. It reads one byte past the cap
+/// and stops, so the length the file system reports (0 for devices and pipes) is never trusted; a read still
+/// waiting at the time limit is abandoned to its worker.
 /// </summary>
 internal static class InputFile
 {
     public const string Missing = "does not exist";
+    public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(5);
 
     /// <summary>The bytes, or null with <paramref name="problem"/> saying what is wrong (never the content).</summary>
-    public static byte[]? Read(string path, int maxBytes, out string problem)
+    public static byte[]? Read(string path, int maxBytes, out string problem, TimeSpan? timeLimit = null)
     {
-        problem = "";
+        var limit = timeLimit ?? TimeLimit;
+        // Opening a pipe that no one writes to waits for ever, and so does reading one that sends nothing.
+        var read = Task.Run(() => ReadNow(path, maxBytes));
+        if (!read.Wait(limit))
+        {
+            problem = $"gave no end within {limit.TotalSeconds:0.#} s";
+            return null;
+        }
+        (var bytes, problem) = read.Result;
+        return bytes;
+    }
+
+    static (byte[]? Bytes, string Problem) ReadNow(string path, int maxBytes)
+    {
         try
         {
-            if (Directory.Exists(path)) { problem = "is a directory"; return null; }
-            if (!File.Exists(path)) { problem = Missing; return null; }
+            if (Directory.Exists(path)) return (null, "is a directory");
+            if (!File.Exists(path)) return (null, Missing);
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
             var buffer = new byte[maxBytes + 1];
             int length = 0;
@@ -26,18 +41,16 @@ internal static class InputFile
                 if (n == 0) break;
                 length += n;
             }
-            if (length > maxBytes) { problem = TooLarge(maxBytes); return null; }
-            return buffer.AsSpan(0, length).ToArray();
+            if (length > maxBytes) return (null, TooLarge(maxBytes));
+            return (buffer.AsSpan(0, length).ToArray(), "");
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            problem = Missing;
-            return null;
+            return (null, Missing);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            problem = $"cannot be read ({e.Message})";
-            return null;
+            return (null, $"cannot be read ({e.Message})");
         }
     }
 
