@@ -10,12 +10,13 @@ public class GameClockTests
     {
         public const float FromFixedDelay = 0.75f, FromFrameDelay = 1.25f;
         public readonly List<(double Asked, double Ran)> FixedCalls = new(), FrameCalls = new();
-        public long FixedSteps;
+        public long FixedSteps, LastFixedTicks;
         double nextFromFixed, nextFromFrame, askedFromFixed = -1, askedFromFrame = -1;
 
         protected override void FixedUpdate()
         {
             FixedSteps++;
+            LastFixedTicks = Time.Ticks;
             if (Time.TimeAsDouble < nextFromFixed || askedFromFixed >= 0) return;
             askedFromFixed = Time.TimeAsDouble;
             nextFromFixed += 3600;
@@ -49,9 +50,10 @@ public class GameClockTests
         for (long i = 0; i < frames; i++) host.Runtime.Step(frame, default);
 
         Assert.Equal((frames - 1) * frameTicks, time.FrameTicks); // the start of the last frame
-        // Every fixed step of the week ran, and the fixed clock sits on its grid within one step of the frame's end.
+        // Every fixed step of the week ran, on its grid, the last one ending within one step of the frame's end.
         Assert.Equal(frames * frameTicks / stepTicks, calls.FixedSteps);
-        Assert.Equal(calls.FixedSteps * 0.02, (double)time.FixedTime, 1);
+        Assert.Equal((calls.FixedSteps - 1) * stepTicks, calls.LastFixedTicks);
+        Assert.InRange(frames * frameTicks - (calls.LastFixedTicks + stepTicks), 0, stepTicks - 1);
 
         Assert.Equal(168, calls.FixedCalls.Count);
         Assert.Equal(168, calls.FrameCalls.Count);
