@@ -90,18 +90,16 @@ public sealed partial class Runtime
 
     void RunFixedSteps(float frameSeconds)
     {
-        Time.Accumulator += frameSeconds;
+        // The fixed clock follows the frame clock in whole steps (see GameTime); frameSeconds is already in it.
         int steps = 0;
-        float step = Time.FixedDeltaTime;
-        while (Time.Accumulator >= step - 1e-6f)
+        while (Time.FixedStepDue)
         {
-            if (steps == MaxFixedStepsPerFrame) { Time.Accumulator = 0; break; }
-            Time.Accumulator -= step;
+            if (steps == MaxFixedStepsPerFrame) { Time.DropFixedBacklog(); break; }
             Time.InFixedStep = true;
             try
             {
                 RunList(fixedUpdaters, static b => b.CallFixedUpdate());
-                Physics.Step(step);
+                Physics.Step(Time.FixedDeltaTime);
             }
             finally { Time.InFixedStep = false; }
             Time.AdvanceFixed();
@@ -126,7 +124,7 @@ public sealed partial class Runtime
         {
             var (obj, at) = timedDestroys[i];
             if (obj.IsDestroyed) timedDestroys.RemoveAt(i);
-            else if (at <= Time.Time + 1e-5f) { Destroy(obj); timedDestroys.RemoveAt(i); }
+            else if (at <= Time.FrameTicks) { Destroy(obj); timedDestroys.RemoveAt(i); }
         }
         ApplyDestruction();
         if (pendingScene is int next)
