@@ -16,6 +16,8 @@ public class PaperTossLauncherTests
     [InlineData(-0.25f, 0.02f, 6f, -25f)]
     [InlineData(-0.9f, 0f, 5f, -40f)]
     [InlineData(0.9f, 0f, 5f, 45f)]
+    [InlineData(1.5f, 1.2f, 15f, 45f)] // off the top right of the window
+    [InlineData(-1.2f, -0.6f, 2f, -40f)] // off the bottom left
     public void Dragging_up_throws_harder_and_sideways_turns_the_launcher(float right, float up, float force, float turn)
     {
         using var host = PaperTossGame.Start(level: 3);

@@ -39,6 +39,10 @@ public class PaperTossOutcomeTests
         Assert.True(Vector3Near(paper.Transform.Position - moved, inside, 0.05f), $"the paper stayed behind: {paper.Transform.Position}");
         Assert.Equal((1, 1), (m.papersDunked, m.papersFinishedTrajectory));
         Assert.True(m.playing);
+        // Frozen for the jump, the paper settles again once the bucket has popped up.
+        Assert.True(paper.rigid.IsKinematic);
+        host.RunSeconds(0.5f);
+        Assert.False(paper.rigid.IsKinematic);
     }
 
     [Fact]

@@ -130,10 +130,11 @@ public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
         return false;
     }
 
+    /// <summary>A thrown paper still moving: flying, bouncing or rolling.</summary>
     static bool paperInFlight(Runtime runtime)
     {
         foreach (var p in runtime.FindObjectsOfType<PaperToss>())
-            if (p.thrown && !p.dunked && !p.fell) return true;
+            if (p.thrown && !p.rigid.IsKinematic && p.rigid.Velocity.LengthSquared() > 0.3f * 0.3f) return true;
         return false;
     }
 
