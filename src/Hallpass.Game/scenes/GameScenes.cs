@@ -26,6 +26,7 @@ public static class GameScenes
     {
         new ExamModule(),
         new BoardModule(),
+        new OrganizeModule(),
         new SortItModule(),
         new RopeJumpModule(),
     };
