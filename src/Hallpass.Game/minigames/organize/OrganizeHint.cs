@@ -44,12 +44,13 @@ public static class OrganizeHint
         Shapes.Part(hand, "Thumb", Primitives.Capsule, skin, new Vector3(-0.19f, -0.58f, 0.08f), new Vector3(0.14f, 0.13f, 0.14f), new Vector3(0, 0, -40));
         Shapes.Cylinder(hand, "Cuff", Palette.White, new Vector3(0.06f, -0.92f, 0), 0.44f, 0.2f, new Vector3(0, 0, -8));
         hand.LocalRotation = MathX.FromEulerDegrees(new Vector3(0, 0, 12));
+        var big = new Vector3(1.35f);
 
-        var press = new Vector3(0.85f, 0.85f, 0.85f);
+        var press = big * 0.85f;
         var clip = new AnimationClip("hand-drag", 2.4f)
             .LocalPosition("", CurveMode.Smooth, (0f, from), (0.55f, from), (1.45f, to), (2.4f, to))
-            .LocalScale("Hand", CurveMode.Smooth, (0f, new Vector3(0.001f)), (0.2f, Vector3.One), (0.35f, Vector3.One), (0.5f, press),
-                (1.5f, press), (1.65f, Vector3.One), (2.05f, Vector3.One), (2.3f, new Vector3(0.001f)), (2.4f, new Vector3(0.001f)));
+            .LocalScale("Hand", CurveMode.Smooth, (0f, new Vector3(0.001f)), (0.2f, big), (0.35f, big), (0.5f, press),
+                (1.5f, press), (1.65f, big), (2.05f, big), (2.3f, new Vector3(0.001f)), (2.4f, new Vector3(0.001f)));
         root.AddComponent(new Animator(new AnimatorController().AddState("drag", clip, loop: true)));
         return root;
     }

@@ -111,6 +111,9 @@ public static class OrganizeLockers
             painted(Shapes.Box(body, "Lip" + i, paints[0], new Vector3(0, y - 0.05f, frontZ - 0.01f), new Vector3(width - 0.1f, 0.1f, 0.04f)));
         }
 
+        // The cabinet casts no shadow on its own shelves, so the items inside stay bright.
+        foreach (var r in body.GameObject.GetComponentsInChildren<MeshRenderer>()) r.CastShadows = false;
+
         // Outer lockers open outwards; the middle two open towards the middle.
         bool hingeLeft = k == 0 || k == 2;
         float hingeX = hingeLeft ? -width / 2 + 0.02f : width / 2 - 0.02f;
@@ -154,7 +157,8 @@ public static class OrganizeLockers
             new Vector3(0, 180, 0), castShadows: false);
     }
 
-    // closed → (open) opening → opened → (anim) the door slams, the locker bumps and its tick pops → done.
+    // closed → (open) opening → opened → (anim) the full shelves show off their burst for a moment, then the door
+    // slams, the locker bumps and its tick pops → done.
     static AnimatorController controller(int k, float angle)
     {
         float delay = 0.02f + 0.07f * k;
@@ -169,13 +173,13 @@ public static class OrganizeLockers
                 .LocalScale("DoorClosed/Badge", CurveMode.Step, (0f, hidden))
                 .Event(0f, "openLocker"))
             .AddState("opened", hold(wide, hidden), loop: true)
-            .AddState("anim", new AnimationClip("locker-anim", 1.05f)
-                .LocalEulerAngles("DoorOpen", CurveMode.Smooth, (0f, wide), (0.25f, wide * 1.05f), (0.5f, shut))
-                .LocalScale("", CurveMode.Smooth, (0f, Vector3.One), (0.5f, Vector3.One), (0.6f, new Vector3(1.04f, 0.97f, 1.04f)),
-                    (0.72f, new Vector3(0.98f, 1.02f, 0.98f)), (0.85f, Vector3.One))
-                .LocalScale("DoorClosed/Badge", CurveMode.Smooth, (0f, hidden), (0.55f, hidden), (0.78f, new Vector3(1.25f)),
-                    (0.92f, Vector3.One), (1.05f, Vector3.One))
-                .Event(0.5f, "closeLocker"))
+            .AddState("anim", new AnimationClip("locker-anim", 1.35f)
+                .LocalEulerAngles("DoorOpen", CurveMode.Smooth, (0f, wide), (0.4f, wide), (0.52f, wide * 1.06f), (0.75f, shut))
+                .LocalScale("", CurveMode.Smooth, (0f, Vector3.One), (0.75f, Vector3.One), (0.85f, new Vector3(1.04f, 0.97f, 1.04f)),
+                    (0.97f, new Vector3(0.98f, 1.02f, 0.98f)), (1.1f, Vector3.One))
+                .LocalScale("DoorClosed/Badge", CurveMode.Smooth, (0f, hidden), (0.8f, hidden), (1.03f, new Vector3(1.25f)),
+                    (1.17f, Vector3.One), (1.35f, Vector3.One))
+                .Event(0.75f, "closeLocker"))
             .AddState("done", hold(shut, Vector3.One), loop: true);
         c.AddTransitionFromAny("opening").OnTrigger("open");
         c.AddTransition("opening", "opened").AfterExitTime();

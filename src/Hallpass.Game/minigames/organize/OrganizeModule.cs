@@ -12,7 +12,7 @@ namespace Hallpass.Game;
 public sealed class OrganizeModule : IMiniGameModule
 {
     /// <summary>Where the camera ends up in play: the four lockers just fill the width of a phone.</summary>
-    public static readonly Vector3 cameraPosition = new(0, 3.3f, 10.6f);
+    public static readonly Vector3 cameraPosition = new(0, 3.3f, 11.5f);
     public static readonly Vector3 cameraTarget = new(0, 2.75f, 0);
     /// <summary>How much farther back the ready view stands, on the same line of sight.</summary>
     public const float readyPullBack = 4f;
