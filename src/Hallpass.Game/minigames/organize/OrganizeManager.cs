@@ -10,7 +10,7 @@ namespace Hallpass.Game;
 /// four different colours and gives the kinds new models; the background advances with every win and survives
 /// restarts.
 /// </summary>
-public sealed partial class OrganizeManager : GameBehaviour, IMiniGame
+public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTraits.Organize)
 {
     public static OrganizeManager instance => Platform.Runtime.Current.Single<OrganizeManager>()!;
 
@@ -46,21 +46,12 @@ public sealed partial class OrganizeManager : GameBehaviour, IMiniGame
     public int numberOfModels = 6;
 
     readonly List<OrganizeObject> objectsCreated = new();
-    bool loaded;
 
-    public int miniGameId => MiniGameId.Organize;
-    public void prepareForRotation() => prepareMiniGame();
-    public void startForRotation() => startMiniGame();
-    public void secondChanceForRotation() => prepareMiniGame();
+    protected override void prepareLevel() => prepareMiniGame();
+    protected override void startLevel() => startMiniGame();
 
-    // The manager sits in the Organize set, which the screens switch on just before the rotation prepares the
-    // level, so waking up is the first moment it is needed.
-    protected override void Awake() => loadSavedStatus();
-
-    void loadSavedStatus()
+    protected override void loadSavedStatus()
     {
-        if (loaded) return;
-        loaded = true;
         levelPlaygroundType = SaveStore.GetInt(SaveKeys.backgroundTypeLockers, 0);
         int spots = objectPositions.Length;
         spaceAvailable = new int[spots];
@@ -73,7 +64,7 @@ public sealed partial class OrganizeManager : GameBehaviour, IMiniGame
 
     public void prepareMiniGame()
     {
-        loadSavedStatus();
+        loadOnce();
         havingSomeFun = false;
         foreach (var hint in tutorialDrag) hint.SetActive(true);
         for (int k = 0; k < locker.Length; k++)
@@ -149,7 +140,7 @@ public sealed partial class OrganizeManager : GameBehaviour, IMiniGame
         havingSomeFun = false;
     }
 
-    public void completed() => MiniGamesManager.instance.miniGameCompleted();
+    public void completed() => reportCompleted();
 
     /// <summary>After every accepted move: the win once every kind fills a row, with the empty lockers shutting too.</summary>
     public void changedObjectCheck()

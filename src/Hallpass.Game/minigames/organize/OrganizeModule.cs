@@ -18,9 +18,9 @@ public sealed class OrganizeModule : IMiniGameModule
     public const float readyPullBack = 4f;
     public const float fieldOfView = 60f, tallFieldOfView = 66f;
 
-    public int miniGameId => MiniGameId.Organize;
+    public MiniGameTraits traits => MiniGameTraits.Organize;
 
-    public void build(GameSceneContext ctx)
+    public IMiniGame build(GameSceneContext ctx)
     {
         var set = ctx.Sets[MiniGameId.Organize].Transform;
         var manager = ctx.Runtime.CreateObject("OrganizeManager", set).AddComponent<OrganizeManager>();
@@ -52,6 +52,7 @@ public sealed class OrganizeModule : IMiniGameModule
         float pitch = MathF.Asin(look.Y) * MathX.Rad2Deg;
         ctx.SetView(MiniGameId.Organize, cameraPosition - look * readyPullBack, new Vector3(pitch, 0, 0), fieldOfView, tallFieldOfView,
             glideEnd: cameraPosition);
+        return manager;
     }
 
     public IMiniGameAutoplayer createAutoplayer() => new OrganizeAutoplayer();
