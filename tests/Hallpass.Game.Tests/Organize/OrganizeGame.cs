@@ -78,7 +78,7 @@ public static class OrganizeGame
         var seen = new int[m.differentObjects];
         foreach (var item in m.items())
         {
-            int spot = Array.FindIndex(kinds, k => k == item.type) is var first && first >= 0 ? nth(kinds, item.type, seen[item.type]++) : -1;
+            int spot = nth(kinds, item.type, seen[item.type]++);
             item.spotNumber = spot;
             item.Transform.Position = m.objectPositions[spot].Position;
         }

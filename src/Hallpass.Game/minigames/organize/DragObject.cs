@@ -45,9 +45,11 @@ public sealed class DragObject : GameBehaviour, IPointerDownHandler, IPointerUpH
         GameHaptics.light();
     }
 
+    // Only a press that picked the item up is dropped: the press that starts the level lands before play and must
+    // not move the item on its release.
     public void OnPointerUp(PointerEventData eventData)
     {
-        if (!movable) return;
+        if (!dragging || !movable) return;
         dragging = false;
         if (spotUnderPointer() is { } spot) organizeObject.checkNewSpotNumber(spot.spotNumber);
         organizeObject.newPosition();
