@@ -30,6 +30,7 @@ public class OrganizeRowTests
         Assert.True(m.locker[0].GetComponent<Animator>()!.IsInState("anim"));
         Assert.False(m.locker[1].GetComponent<Animator>()!.IsInState("anim"));
         Assert.Equal(1, host.Store.GetInt(SaveKeys.completedFirstLocker, 0));
+        Assert.Equal("1/3", m.hud!.countText!.Text);
         Assert.Equal(0, MiniGamesManager.instance.currentLevel);
         Assert.True(m.havingSomeFun);
 
@@ -62,6 +63,7 @@ public class OrganizeRowTests
         Assert.False(m.havingSomeFun);
         Assert.Equal(new[] { 1, 1, 1 }, m.typeCompleted);
         Assert.Equal(new[] { 1, 1, 1, 1 }, m.lockerAnim);
+        Assert.Equal("3/3", m.hud!.countText!.Text);
         host.RunFrames(1);
         Assert.All(m.locker, l => Assert.True(l.GetComponent<Animator>()!.IsInState("anim")));
         Assert.True(Menus.instance.miniGameCompletedMenus[MiniGameId.Organize]!.ActiveSelf);

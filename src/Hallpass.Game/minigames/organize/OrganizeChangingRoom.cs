@@ -27,10 +27,10 @@ public static class OrganizeChangingRoom
         var rubber = Color.Lerp(Palette.Green, Palette.Dark, 0.45f);
         Shapes.Box(t, "Floor", rubber, new Vector3(0, -0.05f, 6), new Vector3(40, 0.1f, 14));
         Shapes.Box(t, "CourtLine", Palette.White, new Vector3(0, 0.003f, 2.6f), new Vector3(40, 0.01f, 0.12f));
-        Shapes.Cylinder(t, "CourtArc", Palette.White, new Vector3(0, 0.002f, 2.6f), 5.4f, 0.005f);
-        Shapes.Cylinder(t, "CourtArcInner", rubber, new Vector3(0, 0.004f, 2.6f), 5.16f, 0.006f);
+        Shapes.Part(t, "CourtArc", OrganizeMeshes.Disc, Palette.White, new Vector3(0, 0.002f, 2.6f), new Vector3(5.4f, 0.005f, 5.4f));
+        Shapes.Part(t, "CourtArcInner", OrganizeMeshes.Disc, rubber, new Vector3(0, 0.004f, 2.6f), new Vector3(5.16f, 0.006f, 5.16f));
 
-        scoreboard(t, new Vector3(0, 6.7f, wallZ + 0.05f));
+        scoreboard(t, new Vector3(0, 6.05f, wallZ + 0.05f));
         for (int i = 0; i < 3; i++)
         {
             towel(t, new Vector3(-4.2f - i * 1.1f, 3.6f, wallZ), new[] { Palette.Orange, Palette.Pink, Palette.Yellow }[i]);
@@ -45,6 +45,7 @@ public static class OrganizeChangingRoom
     static void scoreboard(Transform t, Vector3 at)
     {
         var s = Shapes.Group(t, "Scoreboard", at).Transform;
+        s.LocalScale = new Vector3(0.75f);
         Shapes.Box(s, "Board", Palette.Dark, Vector3.Zero, new Vector3(3.0f, 1.3f, 0.12f));
         Shapes.Box(s, "Home", Palette.Red, new Vector3(-0.8f, 0.05f, 0.07f), new Vector3(0.9f, 0.7f, 0.02f));
         Shapes.Box(s, "Away", Palette.Blue, new Vector3(0.8f, 0.05f, 0.07f), new Vector3(0.9f, 0.7f, 0.02f));

@@ -13,6 +13,7 @@ public static class OrganizeMeshes
     static readonly Lazy<Mesh> ring = new(() => torus("organize-ring", 0.5f, 0.09f, 360f));
     static readonly Lazy<Mesh> plate = new(() => roundedPlate("organize-plate", 1f, 1f, 0.18f));
     static readonly Lazy<Mesh> tick = new(buildTick);
+    static readonly Lazy<Mesh> disc = new(() => Primitives.BuildCylinder("organize-disc", 64));
 
     /// <summary>Half a ring of radius 0.5 and tube radius 0.09 in the XY plane, arching over +y.</summary>
     public static Mesh HalfRing => halfRing.Value;
@@ -22,6 +23,8 @@ public static class OrganizeMeshes
     public static Mesh Plate => plate.Value;
     /// <summary>A flat tick about one unit across, facing +z.</summary>
     public static Mesh Tick => tick.Value;
+    /// <summary>A cylinder like the shared one with enough sides to pass for round when it is large (floor markings).</summary>
+    public static Mesh Disc => disc.Value;
 
     static Mesh torus(string name, float major, float minor, float arcDegrees)
     {
