@@ -26,6 +26,8 @@ public class OrganizeRowTests
         Assert.Equal(1, m.typeCompleted[0]);
         Assert.Equal(0, m.typeCompleted[1] + m.typeCompleted[2]);
         Assert.All(m.items(), i => Assert.Equal(i.type == 0, i.explosion!.ActiveSelf));
+        host.RunFrames(2);
+        Assert.All(m.items().Where(i => i.type == 0), i => Assert.True(i.explosion!.GetComponent<ParticleEffect>()!.Count > 0));
         Assert.Equal(new[] { 1, 0, 0, 0 }, m.lockerAnim);
         Assert.True(m.locker[0].GetComponent<Animator>()!.IsInState("anim"));
         Assert.False(m.locker[1].GetComponent<Animator>()!.IsInState("anim"));

@@ -38,9 +38,20 @@ public static class OrganizeItems
         }
         item.objects = models;
         var burst = Shapes.Group(root.Transform, "Explosion", Vector3.Zero);
-        var fx = ParticleEffect.Burst(Palette.Gold, 28);
+        // A pop of gold and white sparkles thrown forward, towards the camera, so the item itself never hides them.
+        var fx = ParticleEffect.Burst(Palette.Gold, 30);
         fx.PlayOnStart = true;
-        fx.Palette = [Palette.Gold, Palette.White, Palette.Yellow];
+        fx.Palette = [Palette.Gold, Palette.White, Palette.Yellow, Palette.Orange];
+        fx.Look = ParticleLook.Square;
+        fx.Additive = false;
+        fx.Direction = Vector3.UnitZ;
+        fx.ConeAngle = 75f;
+        fx.StartSpeed = (2.5f, 4.5f);
+        fx.Lifetime = (0.5f, 0.85f);
+        fx.Gravity = new Vector3(0, -4f, 0);
+        fx.Drag = 3f;
+        fx.StartSize = (0.14f, 0.26f);
+        fx.Spin = (-360f, 360f);
         burst.AddComponent(fx);
         burst.SetActive(false);
         item.explosion = burst;
