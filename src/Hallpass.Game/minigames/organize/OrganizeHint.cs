@@ -21,11 +21,14 @@ public static class OrganizeHint
 
     static GameObject dragText(RectTransform ui)
     {
-        var pill = Ui.Panel(ui, "DragHint", Anchors.Bottom, new Vector2(820, 110), Palette.PanelShade, 55, new Vector2(0, 430));
+        // The pop fades the group, so the pill keeps its own see-through shade.
+        var holder = Ui.Rect(ui, "DragHint", Anchors.Bottom, new Vector2(820, 110), new Vector2(0, 430));
+        Ui.Group(holder);
+        var pill = Ui.Panel(holder, "Pill", Anchors.Stretch, Vector2.Zero, Palette.PanelShade, 55);
         pill.RaycastTarget = false;
         Ui.Label(pill, "Text", Anchors.Center, "Drag an item to a free spot", 50, Palette.White, bold: true).RaycastTarget = false;
-        pill.GameObject.AddComponent(new Animator(ScreenParts.pop("DragHint", 0.3f)));
-        return pill.GameObject;
+        holder.GameObject.AddComponent(new Animator(ScreenParts.pop("DragHint", 0.3f)));
+        return holder.GameObject;
     }
 
     /// <summary>A pointing hand with its fingertip at the origin, drawn a little in front of the lockers.</summary>
