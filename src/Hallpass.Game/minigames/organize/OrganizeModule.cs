@@ -17,6 +17,11 @@ public sealed class OrganizeModule : IMiniGameModule
     /// <summary>How much farther back the ready view stands, on the same line of sight.</summary>
     public const float readyPullBack = 4f;
     public const float fieldOfView = 60f, tallFieldOfView = 66f;
+    /// <summary>
+    /// The items' parent stands this far in front of the shelves, so that the lift to its fixed local depth brings a
+    /// held item out past the open doors (they reach about 2 in front of the shelves) instead of through them.
+    /// </summary>
+    public const float itemsParentZ = 1.2f;
 
     public MiniGameTraits traits => MiniGameTraits.Organize;
 
@@ -36,7 +41,7 @@ public sealed class OrganizeModule : IMiniGameModule
         manager.lockerRend2 = bank.painted[2];
         manager.lockerRend3 = bank.painted[3];
         manager.colorsMat = OrganizeLockers.paints.Select(c => Palette.Mat(c)).ToArray();
-        manager.objectsParent = Shapes.Group(set, "Items", Vector3.Zero).Transform;
+        manager.objectsParent = Shapes.Group(set, "Items", new Vector3(0, 0, itemsParentZ)).Transform;
         manager.objectToOrganizePrefab = OrganizeItems.item();
         manager.numberOfModels = OrganizeItems.modelCount;
         manager.playgroundType = [OrganizeHallway.build(set), OrganizeChangingRoom.build(set)];
