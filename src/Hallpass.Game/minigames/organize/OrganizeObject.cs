@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Platform;
+using Hallpass.Platform.Tweening;
 
 namespace Hallpass.Game;
 
@@ -54,6 +55,8 @@ public sealed class OrganizeObject : GameBehaviour
         var m = manager;
         if (spotNumber >= 0 && spotNumber < m.objectPositions.Length) Transform.Position = m.objectPositions[spotNumber].Position;
         changePos = false;
+        // The model settles with a little bounce; the item itself stands exactly on its spot.
+        popModel(1f, 0.25f, Ease.OutBack);
     }
 
     public void startDragging()
@@ -63,6 +66,15 @@ public sealed class OrganizeObject : GameBehaviour
         newZLocalPos = 1.25f;
         refVelocity = 0;
         changePos = true;
+        popModel(1.12f, 0.12f, Ease.OutQuad);
+    }
+
+    void popModel(float scale, float seconds, Ease ease)
+    {
+        if (prefabNumber < 0 || prefabNumber >= objects.Length) return;
+        var model = objects[prefabNumber].Transform;
+        Runtime.Tweens.Kill(this);
+        Runtime.Tweens.Scale(model, scale, seconds).SetEase(ease).SetId(this);
     }
 
     public void destroy() => Destroy(GameObject);
