@@ -50,6 +50,7 @@ public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTrai
     protected override void prepareLevel() => prepareMiniGame();
     protected override void startLevel() => startMiniGame();
 
+    // Reads the stored background and sizes the bookkeeping to the set it was given (spots, lockers, models, colours).
     protected override void loadSavedStatus()
     {
         levelPlaygroundType = SaveStore.GetInt(SaveKeys.backgroundTypeLockers, 0);
