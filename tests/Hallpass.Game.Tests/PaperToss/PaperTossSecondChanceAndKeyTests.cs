@@ -30,7 +30,7 @@ public class PaperTossSecondChanceAndKeyTests
         Assert.False(m.playing);
         Assert.Equal((5, 1, 5), (m.currentPaper, m.papersDunked, m.papersFinishedTrajectory));
         Assert.Equal("1/6", m.currentPaperText[0].Text);
-        Assert.Empty(host.FindAll<Paper>().Where(p => p.thrown));
+        Assert.DoesNotContain(host.FindAll<Paper>(), p => p.thrown);
         Assert.True(m.paperReadyToThrow);
         Assert.NotNull(PaperTossGame.Launcher.currentPaper);
         Assert.Equal(bucketAt, m.bucketObj.Transform.Position);
