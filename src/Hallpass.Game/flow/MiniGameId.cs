@@ -8,6 +8,6 @@ public static class MiniGameId
 
     public static readonly string[] Names = { "Exam", "Board", "Catch", "Commuters", "Organize", "RopeJump", "PaperToss", "SortIt" };
 
-    /// <summary>The mini-games that can be lost, and so offer a second chance.</summary>
-    public static bool HasSecondChance(int id) => id is Exam or Catch or Commuters or RopeJump or PaperToss;
+    /// <summary>The id of a name as the command line spells it ("ropejump", any case); −1 for no mini-game.</summary>
+    public static int parse(string name) => Array.FindIndex(Names, n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
 }

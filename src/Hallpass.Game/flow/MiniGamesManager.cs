@@ -31,6 +31,9 @@ public sealed class MiniGamesManager : GameBehaviour
     public float timerReloadAd;
     public float timeReloadAd = 5f;
 
+    /// <summary>The mini-games of this scene, their managers and traits; the game scene fills it as it builds.</summary>
+    public readonly MiniGameRegistry miniGames = new();
+
     protected override void Start()
     {
         getSavedStatus();
@@ -42,6 +45,14 @@ public sealed class MiniGamesManager : GameBehaviour
     public void getSavedStatus()
     {
         currentLevel = SaveStore.GetInt(SaveKeys.currentLevel, 0);
+        if (currentLevel < 0)
+        {
+            // A count of completed levels is never negative: the row is damaged. It is replaced by the default
+            // so that every reader of the key (the key's level too) sees the same level.
+            Log("Save: skipped key 'currentLevel': " + currentLevel + " is below 0; it reads as 0");
+            currentLevel = 0;
+            SaveStore.SetInt(SaveKeys.currentLevel, currentLevel);
+        }
         reloadOrder();
     }
 
@@ -71,7 +82,7 @@ public sealed class MiniGamesManager : GameBehaviour
     }
 
     /// <summary>The mini-game of a rotation slot: the Exam for slot 0, for an entry that names no mini-game, and
-    /// for one whose manager this build does not have yet.</summary>
+    /// for one that this build does not have yet.</summary>
     public int currentMiniGameNewOrder(int whichGame)
     {
         if (whichGame <= 0 || whichGame >= MiniGameId.Count) return MiniGameId.Exam;
@@ -79,20 +90,12 @@ public sealed class MiniGamesManager : GameBehaviour
         return isPlayable(id) ? id : MiniGameId.Exam;
     }
 
-    // An entry outside 1..7 (0 removes the slot; 8 and 9 name no mini-game) is skipped. So is a mini-game whose
-    // manager is missing from the scene: that guard only matters while the game is partly built, and is harmless
-    // once all eight managers are there.
-    bool isPlayable(int id) => id >= 1 && id < MiniGameId.Count && managerOf(id) != null;
+    // An entry outside 1..7 (0 removes the slot; 8 and 9 name no mini-game) is skipped. So is a mini-game this
+    // build does not have: that guard only matters while the game is partly built, and is harmless once all
+    // eight are there.
+    bool isPlayable(int id) => id >= 1 && id < MiniGameId.Count && miniGames.has(id);
 
-    IMiniGame? managerOf(int id)
-    {
-        foreach (var m in miniGames())
-            if (m.miniGameId == id) return m;
-        return null;
-    }
-
-    List<IMiniGame>? miniGameCache;
-    List<IMiniGame> miniGames() => miniGameCache ??= Runtime.FindObjectsOfType<IMiniGame>(includeInactive: true);
+    IMiniGame? managerOf(int id) => miniGames.gameOf(id);
 
     protected override void Update()
     {
@@ -222,8 +225,13 @@ public sealed class MiniGamesManager : GameBehaviour
 
     public void newOrderGA(string orderString)
     {
-        if (orderString != null && orderString.Length == 7)
+        if (orderString == null || orderString.Length != 7)
+            Log("Remote order refused: \"mini_games\" must be 7 digits, it has " + (orderString?.Length ?? 0) + " characters; keeping the stored order");
+        else
         {
+            int others = 0;
+            foreach (char c in orderString) if (c < '0' || c > '9') others++;
+            if (others > 0) Log("Remote order: \"mini_games\" has " + others + " characters that are not digits; those slots keep their stored value");
             for (int i = 0; i < 7; i++)
             {
                 char ch = orderString[i];

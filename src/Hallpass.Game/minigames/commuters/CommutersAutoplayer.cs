@@ -19,10 +19,17 @@ public sealed class CommutersAutoplayer : IMiniGameAutoplayer
 
     public int miniGameId => MiniGameId.Commuters;
 
+    /// <summary>
+    /// The hand's own whims, seeded from the run's seed: drawing them from the game's generator would shift every
+    /// draw the game makes after them, and a recorded run would no longer replay from its taps alone.
+    /// </summary>
+    GameRandom? hand;
+
     public void begin(Runtime runtime)
     {
         busSeen = null;
         holding = false;
+        hand ??= new GameRandom(runtime.Random.Seed * 31 + MiniGameId.Commuters);
     }
 
     public void play(Runtime runtime)
@@ -50,7 +57,8 @@ public sealed class CommutersAutoplayer : IMiniGameAutoplayer
         if (!ReferenceEquals(bus, busSeen))
         {
             busSeen = bus;
-            int roll = runtime.Random.Range(0, 100);
+            hand ??= new GameRandom(runtime.Random.Seed * 31 + MiniGameId.Commuters);
+            int roll = hand.Range(0, 100);
             aimPlacesLeft = roll < 70 ? 1 : roll < 85 ? 2 : 3;
             holding = false;
         }

@@ -117,12 +117,10 @@ public sealed partial class CommutersManager
 
     public void levelCompleted()
     {
-        levelPlaygroundType = SaveKeys.Next(levelPlaygroundType, playgroundType.Count);
-        SaveStore.SetInt(SaveKeys.backgroundTypeCommuters, levelPlaygroundType);
-        levelCommuter = CommutersLevels.next(levelCommuter);
-        SaveStore.SetInt(SaveKeys.levelCommuter, levelCommuter);
+        levelPlaygroundType = advanceCounter(SaveKeys.backgroundTypeCommuters, levelPlaygroundType, playgroundType.Count);
+        levelCommuter = storeCounter(SaveKeys.levelCommuter, CommutersLevels.next(levelCommuter));
         playing = false;
-        MiniGamesManager.instance.miniGameCompleted();
+        reportCompleted();
         Log("COMPLETED!!");
     }
 
@@ -130,8 +128,7 @@ public sealed partial class CommutersManager
     {
         GameHaptics.light();
         playing = false;
-        MiniGamesManager.instance.miniGameFailed();
-        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.tokens.CommutersFailed);
+        reportFailed();
     }
 
     /// <summary>The seated figures of the buses still here (shown or not: only shown ones are active).</summary>

@@ -11,7 +11,7 @@ namespace Hallpass.Game;
 /// two kids over its capacity burst it and lose the level, as does the last bus leaving kids behind. Every kid aboard
 /// wins. The level row and the background advance with every win and survive restarts.
 /// </summary>
-public sealed partial class CommutersManager : GameBehaviour, IMiniGame
+public sealed partial class CommutersManager() : MiniGameManagerBase(MiniGameTraits.Commuters)
 {
     public static CommutersManager instance => Platform.Runtime.Current.Single<CommutersManager>()!;
 
@@ -62,28 +62,19 @@ public sealed partial class CommutersManager : GameBehaviour, IMiniGame
     /// <summary>Every bus made for this level that has not driven off yet.</summary>
     public readonly List<Bus> buses = new();
 
-    bool loaded;
+    protected override void prepareLevel() => prepareMiniGame();
+    protected override void startLevel() => startMiniGame();
+    protected override void resumeLevel() => secondChance();
 
-    public int miniGameId => MiniGameId.Commuters;
-    public void prepareForRotation() => prepareMiniGame();
-    public void startForRotation() => startMiniGame();
-    public void secondChanceForRotation() => secondChance();
-
-    // The manager sits in the Commuters set, which the screens switch on just before the rotation prepares the
-    // level; reading the counters on waking keeps them for that very first preparation.
-    protected override void Awake() => loadSavedStatus();
-
-    void loadSavedStatus()
+    protected override void loadSavedStatus()
     {
-        if (loaded) return;
-        loaded = true;
         levelPlaygroundType = SaveStore.GetInt(SaveKeys.backgroundTypeCommuters, 0);
         levelCommuter = SaveStore.GetInt(SaveKeys.levelCommuter, 0);
     }
 
     public void prepareMiniGame()
     {
-        loadSavedStatus();
+        loadOnce();
         resetStatus(false);
         changeLevel();
         newBus();

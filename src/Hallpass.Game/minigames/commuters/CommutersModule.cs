@@ -15,9 +15,9 @@ public sealed class CommutersModule : IMiniGameModule
     public static readonly Vector3 cameraTarget = new(-1.9f, 0f, -2.4f);
     public const float fieldOfView = 50f, tallFieldOfView = 58f;
 
-    public int miniGameId => MiniGameId.Commuters;
+    public MiniGameTraits traits => MiniGameTraits.Commuters;
 
-    public void build(GameSceneContext ctx)
+    public IMiniGame build(GameSceneContext ctx)
     {
         var set = ctx.Sets[MiniGameId.Commuters].Transform;
         var manager = ctx.Runtime.CreateObject("CommutersManager", set).AddComponent<CommutersManager>();
@@ -32,6 +32,7 @@ public sealed class CommutersModule : IMiniGameModule
         float pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
         float yaw = MathF.Atan2(-look.X, -look.Z) * MathX.Rad2Deg;
         ctx.SetView(MiniGameId.Commuters, cameraPosition, new Vector3(pitch, yaw, 0), fieldOfView, tallFieldOfView);
+        return manager;
     }
 
     /// <summary>The streets, the stop and the templates, wired into <paramref name="manager"/> (also used alone by benchmarks).</summary>
