@@ -1,0 +1,143 @@
+using System.Numerics;
+using Hallpass.Game;
+using Hallpass.Platform;
+using Hallpass.Platform.Physics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Hallpass.Bench;
+
+/// <summary>
+/// The bodies of the Commuters benchmark scene copied straight onto the solver — walls, door, seated figures and
+/// kids where they stand — with the kids' steering written plainly over the solver's bodies: to the entry, through the
+/// door, to a place inside, and back to the pavement. What our loop adds on top (behaviours, transforms, figures,
+/// triggers) is what the comparison measures.
+/// </summary>
+internal sealed class CommutersBareCrowd : IDisposable
+{
+    readonly World world = new() { SolveMode = SolveMode.Deterministic };
+    readonly bool multiThreaded;
+    RigidBody[] kids = [];
+    int[] phase = [];
+    Vector3[] places = [];
+    RigidBody doorWall = null!;
+    Vector3 entry, inside;
+    float insideRefZ, minX, maxX, minZ, maxZ;
+    uint seed = 12345;
+
+    CommutersBareCrowd(bool multiThreaded) => this.multiThreaded = multiThreaded;
+
+    public static CommutersBareCrowd From(Runtime runtime, bool multiThreaded)
+    {
+        var c = new CommutersBareCrowd(multiThreaded);
+        var m = runtime.Single<CommutersManager>()!;
+        c.world.BroadPhaseFilter = new DoorRule(c);
+        foreach (var box in runtime.FindObjectsOfType<BoxCollider>())
+        {
+            if (!box.Enabled || box.IsTrigger || box.AttachedRigidbody != null || !box.GameObject.ActiveInHierarchy) continue;
+            var b = c.world.CreateRigidBody();
+            var p = box.Transform.TransformPoint(box.Center);
+            b.Position = new JVector(p.X, p.Y, p.Z);
+            var s = box.Size * box.Transform.LossyScale;
+            b.AddShape(new BoxShape(s.X, s.Y, s.Z));
+            b.MotionType = MotionType.Static;
+            b.Friction = (box.Material ?? PhysicsMaterial.Default).Friction;
+            if (ReferenceEquals(box, m.busDoorCol)) c.doorWall = b;
+        }
+        foreach (var figure in runtime.FindObjectsOfType<CommuterKidInsideBus>())
+            c.capsule(figure.rigid, figure.capsuleCollider);
+        c.kids = m.kids.Select(k => c.capsule(k.rigid, k.capsuleCollider)).ToArray();
+        c.phase = m.kids.Select(k => k.goingToBusEntry ? 1 : k.enteringBus ? 2 : 3).ToArray();
+        c.places = m.kids.Select(k => k.placeInBus).ToArray();
+        for (int i = 0; i < c.kids.Length; i++) c.kids[i].Tag = i;
+        c.entry = m.busEntryPoint.Position;
+        c.inside = m.busInsidePoint.Position;
+        c.insideRefZ = m.busInsideRefPoint.Position.Z;
+        (c.minX, c.maxX, c.minZ, c.maxZ) = (m.minXObj.Position.X, m.maxXObj.Position.X, m.minZObj.Position.Z, m.maxZObj.Position.Z);
+        return c;
+    }
+
+    RigidBody capsule(Rigidbody source, CapsuleCollider col)
+    {
+        var b = world.CreateRigidBody();
+        var p = source.Position + col.Center;
+        b.Position = new JVector(p.X, p.Y, p.Z);
+        float length = MathF.Max(0, col.Height - 2 * col.Radius);
+        b.AddShape(new CapsuleShape(col.Radius, length));
+        b.SetMassInertia(source.Mass);
+        b.AllowedMotion = MotionAxes.Linear;
+        b.AffectedByGravity = false;
+        float k(float perSecond) => 1 - MathF.Exp(-perSecond * CommutersBenchScene.Step);
+        b.Damping = (k(source.LinearDamping), k(source.AngularDamping));
+        b.Friction = (col.Material ?? PhysicsMaterial.Default).Friction;
+        var v = source.Velocity;
+        b.Velocity = new JVector(v.X, v.Y, v.Z);
+        return b;
+    }
+
+    public void Step()
+    {
+        for (int i = 0; i < kids.Length; i++) steer(i);
+        world.Step(CommutersBenchScene.Step, multiThreaded);
+    }
+
+    void steer(int i)
+    {
+        var b = kids[i];
+        var p = b.Position;
+        var at = new Vector3(p.X, 0, p.Z);
+        if (phase[i] == 1)
+        {
+            var clamped = new Vector3(Math.Clamp(at.X, minX, maxX), 0, Math.Clamp(at.Z, minZ, maxZ));
+            if (clamped != at) b.Position = new JVector(clamped.X, p.Y, clamped.Z);
+            run(b, at, entry);
+            if (Vector3.Distance(at, entry) < CommuterKid.entryReach || at.X >= entry.X) phase[i] = 2;
+        }
+        else if (phase[i] == 2)
+        {
+            run(b, at, inside);
+            if (Vector3.Distance(at, inside) < CommuterKid.insideReach || at.Z >= insideRefZ) { phase[i] = 3; b.SetMassInertia(CommuterKid.heavyMass); }
+        }
+        else
+        {
+            var place = inside + places[i];
+            if (Vector3.Distance(at, place) > CommuterKid.insideReach) { run(b, at, place); return; }
+            // Back to the pavement, as the benchmark's game side does.
+            phase[i] = 1;
+            b.SetMassInertia(1);
+            b.Position = new JVector(next(minX, maxX), p.Y, next(minZ, maxZ));
+            b.Velocity = JVector.Zero;
+        }
+    }
+
+    static void run(RigidBody b, Vector3 from, Vector3 to)
+    {
+        var d = new Vector3(to.X - from.X, 0, to.Z - from.Z);
+        float len = d.Length();
+        if (len < 1e-5f) return;
+        d *= CommuterKid.runSpeed / len;
+        b.Velocity = new JVector(d.X, 0, d.Z);
+    }
+
+    float next(float a, float b)
+    {
+        seed = seed * 1664525 + 1013904223;
+        return a + (b - a) * (seed >> 8) / 16777216f;
+    }
+
+    /// <summary>The door's wall holds only the kids who are in: the ones on their way pass it.</summary>
+    sealed class DoorRule(CommutersBareCrowd crowd) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+            var kid = ReferenceEquals(a.RigidBody, crowd.doorWall) ? b.RigidBody : ReferenceEquals(b.RigidBody, crowd.doorWall) ? a.RigidBody : null;
+            return kid?.Tag is not int i || crowd.phase[i] == 3;
+        }
+    }
+
+    public void Dispose() => world.Dispose();
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Hallpass.Game;
+using Hallpass.Platform;
+
+namespace Hallpass.Bench;
+
+/// <summary>The Commuters stop alone in a runtime, on its biggest row, the bus open and the finger down.</summary>
+internal static class CommutersBenchScene
+{
+    public const float Step = 0.02f;
+    public const int Row = 11, Seated = 28;
+
+    public static (Runtime runtime, PointerSample held) Build(bool multiThreaded)
+    {
+        var rt = new Runtime(new RuntimeOptions { Seed = 1 });
+        rt.Physics.MultiThreaded = multiThreaded;
+        rt.Input.SetScreenSize(540, 960);
+        rt.Store.SetInt(SaveKeys.keys, KeyManager.barSize); // a full key bar: no key in this level, and no key manager needed
+        // Haptics off: each boarding kid would otherwise leave a record in the services' journal, which is the
+        // stand-in's bookkeeping, not the crowd's step.
+        rt.Store.SetInt(SaveKeys.vibration, 1);
+        var set = rt.CreateObject("CommutersSet");
+        rt.BeginBuild();
+        var m = set.AddComponent<CommutersManager>();
+        CommutersModule.buildSet(set.Transform, m);
+        rt.EndBuild();
+        rt.Step(Step, default);
+        m.levelCommuter = Row;
+        m.resetStatus(false);
+        m.changeLevel();
+        m.busInsideKids[0] = Seated;
+        m.newBus();
+        set.AddComponent<Recycler>().manager = m;
+        // Let the bus arrive and open, then start: no bus ever fills, so the crowd never stops running.
+        for (int i = 0; i < 150 && !m.busOpen; i++) rt.Step(Step, default);
+        m.startMiniGame();
+        m.currentBusCapacity = 100_000;
+        return (rt, new PointerSample(new Vector2(270, 400), true));
+    }
+
+    /// <summary>Sends the kids who have reached their place inside back to the pavement, as fresh commuters.</summary>
+    sealed class Recycler : Behaviour
+    {
+        public CommutersManager manager = null!;
+
+        protected override void FixedUpdate()
+        {
+            var spots = manager.randomSpotKid;
+            foreach (var k in manager.kids)
+            {
+                if (!k.inBus || Vector3.Distance(k.player.Transform.Position, manager.busInsidePoint.Position + k.placeInBus) > CommuterKid.insideReach) continue;
+                k.inBus = false;
+                k.kidInsideBus = false;
+                k.goingToBusEntry = true;
+                k.rigid.Mass = 1;
+                Runtime.Physics.IgnoreCollision(k.capsuleCollider, manager.busDoorCol!);
+                k.rigid.Transform.Position = spots[Runtime.Random.Range(0, spots.Count)].Position;
+                k.rigid.Velocity = Vector3.Zero;
+            }
+        }
+    }
+}
