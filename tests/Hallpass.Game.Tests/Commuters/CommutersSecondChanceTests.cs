@@ -33,6 +33,10 @@ public class CommutersSecondChanceTests
         Assert.False(m.finishedStudentsObj3[1]!.ActiveSelf);
         Assert.All(m.busColliders, c => Assert.True(c.ActiveSelf));
         Assert.All(m.kids, k => Assert.False(k.exploded));
+        // Nothing of the burst bus is left lying in the road: not its seated kids, thrown out of it, either.
+        host.RunFrames(1);
+        Assert.Single(host.Runtime.FindObjectsOfType<Bus>());
+        Assert.All(host.Runtime.FindObjectsOfType<CommuterKidInsideBus>(), f => Assert.False(f.exploded));
         Assert.Equal(50, m.currentBusCapacity);
         CommutersGame.WaitForOpenBus(host);
         Assert.Equal(5, m.currentBusObj!.GetComponent<Bus>()!.kidsInside.Count(f => f.ActiveSelf));

@@ -104,7 +104,13 @@ public sealed partial class CommutersManager() : MiniGameManagerBase(MiniGameTra
     public void resetStatus(bool secondChanceBool)
     {
         foreach (var b in buses)
-            if (!b.IsDestroyed) Destroy(b.GameObject);
+        {
+            if (b.IsDestroyed) continue;
+            // Seated kids thrown out of a burst bus no longer hang under it: they go one by one.
+            foreach (var f in b.kidsInside)
+                if (!f.IsDestroyed) Destroy(f);
+            Destroy(b.GameObject);
+        }
         buses.Clear();
         foreach (var k in kids)
             if (!k.IsDestroyed) Destroy(k.GameObject);
