@@ -47,7 +47,8 @@ public static class CommutersCast
         var capsule = body.AddComponent(new CapsuleCollider { Radius = bodyRadius, Height = bodyHeight, Center = new Vector3(0, bodyHeight / 2, 0), Enabled = false, Material = CommutersStop.slippery });
         var player = rt.CreateObject("Player", root.Transform);
         player.Transform.LocalRotation = MathX.FromEulerDegrees(new Vector3(0, yaw, 0));
-        figureOf(player.Transform, look);
+        // Under the bus's roof a seated kid's shadow would not show: it is not drawn into the shadow map either.
+        figureOf(player.Transform, look).CastShadows = false;
         root.AddComponent(new CommuterKidInsideBus { rigid = rigid, player = player, capsuleCollider = capsule });
         root.SetActive(false);
         return root;

@@ -16,8 +16,8 @@ public static class CommutersCrowdLooks
     public const float scale = 0.7f;
     public const int lookCount = 14;
 
-    static readonly Lazy<Mesh> lowSphere = new(() => Primitives.BuildSphere("lowSphere", 9, 6));
-    static readonly Lazy<Mesh> lowCapsule = new(() => Primitives.BuildCapsule("lowCapsule", 8, 2));
+    static readonly Lazy<Mesh> lowSphere = new(() => Primitives.BuildSphere("lowSphere", 7, 5));
+    static readonly Lazy<Mesh> lowCapsule = new(() => Primitives.BuildCapsule("lowCapsule", 6, 1));
 
     static Look[]? looks;
     static readonly object gate = new();
