@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Hallpass.Desktop.Drawing;
+using Hallpass.Desktop.Input;
 using Hallpass.Desktop.Rendering;
 using Hallpass.Platform;
 using Raylib_cs;
@@ -22,6 +23,7 @@ public sealed class DesktopHost : IDisposable
     readonly TextureCache textures;
     readonly FontAtlas font;
     readonly FrameStats? stats;
+    readonly WindowPointer pointer;
     int appliedFrameRate = int.MinValue;
     bool disposed;
 
@@ -49,6 +51,7 @@ public sealed class DesktopHost : IDisposable
         Renderer = new SceneRenderer(font, textures, options.Shadows);
         Painter = new Painter2D(font, textures);
         if (options.ReportFrameStats) stats = new FrameStats(options.Log);
+        pointer = new WindowPointer(options.Log);
         SyncScreenSize();
     }
 
@@ -66,7 +69,7 @@ public sealed class DesktopHost : IDisposable
 
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = clock.ElapsedTicks;
-            runtime.Step(Raylib.GetFrameTime(), ReadPointer());
+            runtime.Step(Raylib.GetFrameTime(), pointer.Next());
             long t1 = clock.ElapsedTicks;
             long a1 = GC.GetAllocatedBytesForCurrentThread();
 
@@ -117,16 +120,6 @@ public sealed class DesktopHost : IDisposable
         if (wanted == appliedFrameRate) return;
         appliedFrameRate = wanted;
         Raylib.SetTargetFPS(wanted);
-    }
-
-    /// <summary>The mouse as the primary pointer, in render pixels with the origin bottom-left.</summary>
-    PointerSample ReadPointer()
-    {
-        var mouse = Raylib.GetMousePosition();
-        float sx = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
-        float sy = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
-        var p = new Vector2(mouse.X * sx, Raylib.GetRenderHeight() - mouse.Y * sy);
-        return new PointerSample(p, Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 
     public void Dispose()
