@@ -12,7 +12,7 @@ namespace Hallpass.Desktop;
 /// <summary>
 /// The game in a window: the same loop as the headless host, with the mouse as the primary pointer and a
 /// renderer attached. Each frame: keys (F11 fullscreen, F12 screenshot) → window size → pointer →
-/// <see cref="Runtime.Step"/> → the world → the interface → the screen pulse. Esc does not quit; closing does.
+/// <see cref="Runtime.Step"/> (skipped while paused, see <see cref="PauseCover"/>) → the world → the interface → the screen pulse. Esc does not quit; closing does.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -24,6 +24,7 @@ public sealed class DesktopHost : IDisposable
     readonly FontAtlas font;
     readonly FrameStats? stats;
     readonly WindowPointer pointer;
+    readonly PauseCover pause = new();
     int appliedFrameRate = int.MinValue;
     bool disposed;
 
@@ -69,7 +70,10 @@ public sealed class DesktopHost : IDisposable
 
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = clock.ElapsedTicks;
-            runtime.Step(Raylib.GetFrameTime(), pointer.Next());
+            bool away = options.PauseWhenUnfocused && (!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
+            if (away && !pause.Paused) pointer.Cancel();
+            var sample = pointer.Next();
+            if (!pause.Update(away, sample, runtime, options.Log)) runtime.Step(Raylib.GetFrameTime(), sample);
             long t1 = clock.ElapsedTicks;
             long a1 = GC.GetAllocatedBytesForCurrentThread();
 
@@ -100,6 +104,7 @@ public sealed class DesktopHost : IDisposable
         Painter.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         DrawInterface?.Invoke(Painter);
         if (world.ScreenPulse > 0) Painter.EdgeGlow(world.ScreenPulse, pulseColor);
+        if (pause.Paused) pause.Draw(Painter);
         Painter.End();
     }
 

@@ -20,4 +20,6 @@ public sealed record DesktopOptions
     /// <summary>Log frame times and per-frame allocations every few seconds.</summary>
     public bool ReportFrameStats { get; init; }
     public bool Shadows { get; init; } = true;
+    /// <summary>Stop the game while the window is unfocused or minimised, until a click (the demo keeps playing).</summary>
+    public bool PauseWhenUnfocused { get; init; } = true;
 }

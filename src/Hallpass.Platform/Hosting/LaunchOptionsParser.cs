@@ -35,6 +35,8 @@ public static class LaunchOptionsParser
         Text("--remote-config", "FILE|URL", "read the remote configuration from a file or a web address",
             (o, v) => o with { RemoteConfig = v }),
         Int("--keys", "N", "developer: start with N keys (0..3)", 0, 3, (o, n) => o with { Keys = n }),
+        Switch("--stats", "in the window: log frame times, draw calls and allocations every 5 seconds", o => o with { Stats = true }),
+        Switch("--mute", "no sound this run (the sound setting stays as it is)", o => o with { Mute = true }),
         Switch("--version", "print the version and exit", o => o with { ShowVersion = true }),
         Switch("--help", "print this help and exit", o => o with { ShowHelp = true }),
     };

@@ -15,6 +15,7 @@ public class LaunchOptionsParserTests
         { new[] { "--size=1920X1080" }, new LaunchOptions { Size = new WindowSize(1920, 1080) } },
         { new[] { "--remote-config", "https://example.org/c.json", "--keys", "0" }, new LaunchOptions { RemoteConfig = "https://example.org/c.json", Keys = 0 } },
         { new[] { "--keys=3", "--keys", "2" }, new LaunchOptions { Keys = 2 } }, // the last one counts
+        { new[] { "--stats", "--mute" }, new LaunchOptions { Stats = true, Mute = true } },
         { new[] { "--version" }, new LaunchOptions { ShowVersion = true } },
         { new[] { "--help", "--headless" }, new LaunchOptions { ShowHelp = true, Headless = true } },
     };
@@ -72,7 +73,7 @@ public class LaunchOptionsParserTests
         var flags = new[]
         {
             "--data-dir", "--reset", "--seed", "--headless", "--seconds", "--autoplay", "--levels", "--screenshot",
-            "--quit-after", "--size", "--fullscreen", "--remote-config", "--keys", "--version", "--help",
+            "--quit-after", "--size", "--fullscreen", "--remote-config", "--keys", "--stats", "--mute", "--version", "--help",
         };
         var usageLines = stdout.Split('\n');
         foreach (var flag in flags)
