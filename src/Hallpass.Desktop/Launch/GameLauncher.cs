@@ -52,10 +52,25 @@ public static class GameLauncher
             PauseWhenUnfocused = !options.Autoplay,
         };
         using var host = new DesktopHost(session.Runtime, desktop);
+        using var sound = OpenSound(session, options.Mute);
         var ui = new Interface.InterfaceRenderer(session.Runtime);
         host.DrawInterface = ui.Draw;
         session.Boot();
         int code = host.Run();
         return session.Runtime.ExitCode ?? code;
+    }
+
+    static Audio.RaylibSoundOutput? OpenSound(GameSession session, bool mute)
+    {
+        var effects = session.Runtime.Services.Sound;
+        if (mute)
+        {
+            effects.Muted = true;
+            session.Log.Write("sound: muted for this run (--mute)");
+            return null;
+        }
+        var output = Audio.RaylibSoundOutput.TryOpen(session.Log.Write);
+        effects.Output = output;
+        return output;
     }
 }

@@ -1,4 +1,5 @@
 using Hallpass.Platform;
+using Hallpass.Platform.Services;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
@@ -146,6 +147,7 @@ public sealed class Menus : GameBehaviour
     {
         clearScreens();
         show(at(miniGameCompletedMenus, id), true);
+        GameSound.play(SoundEffect.Win);
         float delay = id == MiniGameId.Organize ? 2f : id == MiniGameId.SortIt ? 1.25f : 0.75f;
         Invoke(nameof(miniGameCompletedAnim), delay);
         currentMiniGameSaved = id;
@@ -166,6 +168,7 @@ public sealed class Menus : GameBehaviour
         {
             miniGameCompletedMenu.SetActive(true);
             animator?.SetTrigger("miniGameCompleted");
+            GameSound.play(SoundEffect.Pop);
             MiniGamesManager.instance.finishedMiniGame = true;
             shopButton.SetActive(true);
             gameButton.SetActive(false);
@@ -180,6 +183,7 @@ public sealed class Menus : GameBehaviour
     {
         clearScreens();
         show(at(miniGameFailedMenus, id), true);
+        GameSound.play(SoundEffect.Fail);
         bool delayed = id == MiniGameId.Commuters || id == MiniGameId.RopeJump;
         if (MiniGamesManager.instance.videoAvailable && MiniGameId.HasSecondChance(id))
         {
@@ -204,6 +208,7 @@ public sealed class Menus : GameBehaviour
         secondChanceActive = true;
         noThanksActive = false;
         secondChanceMenu.SetActive(true);
+        GameSound.play(SoundEffect.Pop);
         if (secondChanceFill != null) secondChanceFill.FillAmount = 1;
         noThanksButton.SetActive(false);
     }
@@ -240,6 +245,7 @@ public sealed class Menus : GameBehaviour
         secondChanceTimer = 0;
         secondChanceMenu.SetActive(false);
         animator?.SetTrigger("miniGameFailed");
+        GameSound.play(SoundEffect.Pop);
         shopButton.SetActive(true);
         gameButton.SetActive(false);
     }
@@ -248,6 +254,7 @@ public sealed class Menus : GameBehaviour
     {
         miniGameFailedMenu.SetActive(true);
         animator?.SetTrigger("miniGameFailed");
+        GameSound.play(SoundEffect.Pop);
         shopButton.SetActive(true);
         gameButton.SetActive(false);
     }

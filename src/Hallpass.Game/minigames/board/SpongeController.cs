@@ -72,6 +72,7 @@ public sealed class SpongeController : GameBehaviour
             {
                 timerHaptic = 0;
                 GameHaptics.light();
+                GameSound.playVaried(Platform.Services.SoundEffect.Wipe);
             }
         }
 

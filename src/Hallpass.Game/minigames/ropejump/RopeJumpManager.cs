@@ -157,6 +157,7 @@ public sealed class RopeJumpManager : GameBehaviour, IMiniGame
         if (playing && !jumping && Input.PointerDown && !Runtime.UI.IsPointerOverUI && Time.FrameCount != startFrame)
         {
             playerKid.jumpAnim();
+            GameSound.play(Platform.Services.SoundEffect.Jump);
             if (canBeOnTheGround) jumping = true;
         }
         checkFall();
