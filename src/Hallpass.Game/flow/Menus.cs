@@ -150,6 +150,9 @@ public sealed class Menus : GameBehaviour
     {
         clearScreens();
         show(at(miniGameCompletedMenus, id), true);
+        // The banner's group may still be faded out from the last card.
+        var parts = at(miniGameCompletedMenus, id)?.Transform.Parent?.GameObject.GetComponent<CanvasGroup>();
+        if (parts != null) parts.Alpha = 1;
         GameSound.play(SoundEffect.Win);
         Invoke(nameof(miniGameCompletedAnim), miniGames.traitsOf(id).completedScreenDelay);
         currentMiniGameSaved = id;
@@ -177,6 +180,8 @@ public sealed class Menus : GameBehaviour
         }
         OneTimeOffer.instance.winFill();
         BoxManager.instance.winFill();
+        // The offer opens now, but is seen once the card is in.
+        if (keys <= 2 && OneTimeOffer.instance.oneTimeOfferMenu is { ActiveSelf: true } offer) showAfter(offer, ScreenAnimations.cardIn);
     }
 
     public void continueMiniGame() => animator?.SetTrigger("continue");
@@ -376,7 +381,27 @@ public sealed class Menus : GameBehaviour
         OrvoMAX.Instance.ShowRewardedAd();
     }
 
-    public void doYouLikeTheGame() => doYouLikeTheGameMenu.SetActive(true);
+    /// <summary>
+    /// Opens the prompt at once; it is seen after the completion banner and the card have had their turn, so the
+    /// three never cross-fade over each other.
+    /// </summary>
+    public void doYouLikeTheGame()
+    {
+        doYouLikeTheGameMenu.SetActive(true);
+        showAfter(doYouLikeTheGameMenu, miniGames.traitsOf(currentMiniGameSaved).completedScreenDelay + ScreenAnimations.cardIn);
+    }
+
+    /// <summary>A panel that is open but fades in only after <paramref name="seconds"/>; it takes no taps before.</summary>
+    void showAfter(GameObject panel, float seconds)
+    {
+        var group = panel.GetComponent<CanvasGroup>();
+        if (group == null) return;
+        group.Alpha = 0;
+        group.Interactable = false;
+        Runtime.Tweens.Alpha(group, 1f, 0.2f).SetDelay(seconds).SetLink(panel)
+            .OnStart(() => GameSound.play(SoundEffect.Pop))
+            .OnComplete(() => group.Interactable = true);
+    }
 
     public void likeYes()
     {

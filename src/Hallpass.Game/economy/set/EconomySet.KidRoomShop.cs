@@ -138,7 +138,8 @@ public static partial class EconomySet
 
     static GameObject arrow(UiParent sheet, string name, string glyph, int side, Action onClick)
     {
-        var holder = Ui.Rect(sheet, name, side < 0 ? Anchors.Left : Anchors.Right, new Vector2(124, 124), new Vector2(side * -10, 60));
+        // Under the grid, either side of the page dots: never over an item's card.
+        var holder = Ui.Rect(sheet, name, Anchors.Bottom, new Vector2(124, 124), new Vector2(side * 330, 120));
         Ui.Circle(holder, "Lip", Anchors.Center, 124, Palette.AccentDark, new Vector2(0, -8)).RaycastTarget = false;
         var b = Ui.Button(holder, "Button", Anchors.Center, new Vector2(124, 124), Palette.Accent, null, onClick, cornerRadius: 62);
         ((Image)b.TargetGraphic!).Shape = ImageShape.Circle;

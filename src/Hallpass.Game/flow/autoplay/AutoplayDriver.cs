@@ -81,7 +81,8 @@ public sealed class AutoplayDriver : GameBehaviour
             return true;
         }
         if (menus.loadingMenu.ActiveInHierarchy) return true;
-        if (menus.doYouLikeTheGameMenu.ActiveInHierarchy) return pressIn(menus.doYouLikeTheGameMenu, "YesButton");
+        // A prompt may be open yet still fading in after the card: wait for its buttons.
+        if (menus.doYouLikeTheGameMenu.ActiveInHierarchy) return pressIn(menus.doYouLikeTheGameMenu, "YesButton") || true;
         if (menus.androidReviewMenu.ActiveInHierarchy) return pressIn(menus.androidReviewMenu, "NoButton");
         if (menus.noInternetMenu.ActiveInHierarchy) return pressIn(menus.noInternetMenu, "YesButton");
         if (AutoplayScreens.handleEconomyPanels(this, Runtime)) return true;

@@ -27,10 +27,7 @@ public static class ExamScreens
         exam.caughtStamp = stamp(ctx.Overlay, "CaughtStamp", "Caught!", Palette.Negative, -7, 1.4f, withGrade: false, y: 640);
         var passed = stamp(ctx.CompletedPanels[MiniGameId.Exam], "PassedStamp", "Passed!", Palette.Positive, 6, 0, withGrade: true, y: 330);
         passed.GameObject.SetActive(true);
-        var note = Ui.Label(ctx.FailedPanels[MiniGameId.Exam], "CaughtNote", Anchors.Top, "A teacher saw you copy!", 58, Palette.White,
-            position: new Vector2(0, -420), bold: true);
-        note.OutlineColor = Palette.Ink;
-        note.OutlineWidth = 5;
+        ScreenParts.failReason(ctx.FailedPanels[MiniGameId.Exam], "CaughtNote", "A teacher saw you copy!");
 
         var menusAnimator = ctx.Screen.GameObject.GetComponent<MenusAnimator>();
         if (menusAnimator != null)
