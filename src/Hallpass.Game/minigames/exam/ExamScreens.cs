@@ -116,6 +116,39 @@ public static class ExamScreens
         Ui.Label(card, "Title", Anchors.Center, "Copy when they don't look!", 54, Palette.Ink, new Vector2(780, 70), new Vector2(0, 34), bold: true);
         Ui.Label(card, "Body", Anchors.Center, "Hold on a classmate. Let go when rays glow!", 34, Palette.InkSoft, new Vector2(780, 50),
             new Vector2(0, -40));
+        buildAimHint(panel);
+    }
+
+    /// <summary>Where the aim sits over the finger: a finger spot, a dotted lift and a ghost crosshair. Takes no taps.</summary>
+    static void buildAimHint(RectTransform panel)
+    {
+        var hint = panel.GameObject.AddComponent<ExamAimHint>();
+        var finger = Ui.Circle(panel, "FingerSpot", Anchors.Center, 120, Palette.White.WithAlpha(0.55f));
+        finger.RaycastTarget = false;
+        Ui.Circle(finger, "Pad", Anchors.Center, 70, Palette.White.WithAlpha(0.9f)).RaycastTarget = false;
+        var caption = Ui.Label(finger, "Caption", Anchors.Center, "Hold here", 44, Palette.White, new Vector2(360, 60), new Vector2(0, -100), bold: true);
+        caption.OutlineColor = Palette.Ink;
+        caption.OutlineWidth = 5;
+        hint.finger = finger.GameObject;
+
+        var ghost = Ui.Circle(panel, "GhostCrossHair", Anchors.Center, 176, Palette.White.WithAlpha(0.28f));
+        ghost.RaycastTarget = false;
+        for (int i = 0; i < 16; i++)
+        {
+            float a = i / 16f * MathF.Tau;
+            Ui.Circle(ghost, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 80).RaycastTarget = false;
+        }
+        Ui.Circle(ghost, "Dot", Anchors.Center, 24, Palette.White).RaycastTarget = false;
+        var aim = Ui.Label(ghost, "Caption", Anchors.Center, "You aim here", 44, Palette.White, new Vector2(400, 60), new Vector2(0, 122), bold: true);
+        aim.OutlineColor = Palette.Ink;
+        aim.OutlineWidth = 5;
+        hint.ghost = ghost.GameObject;
+        for (int i = 0; i < 3; i++)
+        {
+            var dot = Ui.Circle(panel, "LiftDot" + i, Anchors.Center, 16, Palette.White.WithAlpha(0.85f));
+            dot.RaycastTarget = false;
+            hint.dots.Add(dot.GameObject);
+        }
     }
 
     static ExamStamp stamp(RectTransform parent, string name, string text, Color colour, float tilt, float showFor, bool withGrade, float y)
