@@ -12,11 +12,14 @@ public static class GameLauncher
 {
     public static int Run(LaunchOptions options)
     {
-        var game = new GameOptions { Autoplay = options.Autoplay, Levels = options.Levels ?? 0, StartKeys = options.Keys };
+        var game = new GameOptions
+        {
+            Autoplay = options.Autoplay, Levels = options.Levels ?? 0, StartKeys = options.Keys, StartOn = startOn(options.StartOn),
+        };
         var settings = new GameSessionSettings
         {
             ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory, BuildSettings.Load(directory, log), log,
-                RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: !options.Headless),
+                RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: !options.Headless, clockStart: options.Clock),
         };
         if (options.Levels != null && !options.Autoplay)
             Console.Error.WriteLine("hallpass: --levels only counts with --autoplay; ignoring it.");
@@ -34,6 +37,19 @@ public static class GameLauncher
             });
         }
         return RunWindow(session, options);
+    }
+
+    /// <summary>The mini-game of --start-on; a name that is no mini-game, or one this build lacks, is a usage error.</summary>
+    static int? startOn(string? name)
+    {
+        if (name == null) return null;
+        int id = MiniGameId.parse(name);
+        if (id < 0)
+            throw new LaunchException($"--start-on: '{name}' is no mini-game (exam, board, catch, commuters, organize, ropejump, papertoss, sortit)",
+                ExitCodes.Usage);
+        if (!GameScenes.MiniGames.Any(m => m.miniGameId == id))
+            throw new LaunchException($"--start-on: {MiniGameId.Names[id]} is not built yet", ExitCodes.Usage);
+        return id;
     }
 
     static int RunWindow(GameSession session, LaunchOptions options)

@@ -7,7 +7,7 @@ public class BootTests
     [Fact]
     public void First_launch_reaches_the_game_scene_on_level_one_with_the_exam_and_no_coins()
     {
-        using var host = GameHost.Start();
+        using var host = new TestGame().Boot();
         Assert.Equal(GameScenes.Game, host.Runtime.ActiveSceneIndex);
         var flow = MiniGamesManager.instance;
         Assert.Equal(0, flow.currentLevel);
