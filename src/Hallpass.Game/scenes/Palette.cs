@@ -16,6 +16,8 @@ public static class Palette
     public static readonly Color Positive = Color.FromHex("#34C759");
     public static readonly Color Negative = Color.FromHex("#FF4D5E");
     public static readonly Color SwitchOff = Color.FromHex("#B8BFCF");   // a settings switch turned off
+    public static readonly Color Disabled = Color.FromHex("#8C93A8");    // a button that cannot be used yet
+    public static readonly Color DisabledDark = Color.FromHex("#6E7590");
     public static readonly Color PanelLight = Color.FromHex("#FFFFFF");
     public static readonly Color PanelShade = Color.FromHex("#1E2A4A").WithAlpha(0.55f);
     public static readonly Color Ink = Color.FromHex("#1E2A4A");         // text on light panels
