@@ -31,6 +31,8 @@ public sealed class CameraChangeView : GameBehaviour
     public int currentMiniGame;
     /// <summary>Per mini-game, what its set asks the camera to keep in view; null for the authored position.</summary>
     public SetFraming?[] framing = new SetFraming?[MiniGameId.Count];
+    /// <summary>The kid room's framing for the shop view; null for the authored position.</summary>
+    public SetFraming? shopFraming;
     /// <summary>The screen canvas, whose scale turns the framing's reference units into pixels.</summary>
     public Platform.UI.Canvas? screen;
 
@@ -70,25 +72,32 @@ public sealed class CameraChangeView : GameBehaviour
     }
 
     /// <summary>Where the camera frames the set of <paramref name="id"/> for this window, or null without framing.</summary>
-    public Vector3? fittedPosition(int id)
+    public Vector3? fittedPosition(int id) => fit(framing[id], cameraRotation[id]);
+
+    Vector3? fit(SetFraming? framed, Vector3 eulerDegrees)
     {
         fittedWidth = Input.ScreenWidth;
         fittedHeight = Input.ScreenHeight;
-        if (framing[id] is not { } f) return null;
+        if (framed is not { } f) return null;
         float w = Input.ScreenWidth, h = Input.ScreenHeight;
         float scale = screen?.ScaleFactor ?? h / 1920f;
         float left = -1 + 2 * MathF.Min(0.45f, f.sides * scale / w), right = -left;
         float bottom = -1 + 2 * MathF.Min(0.45f, f.bottom * scale / h);
         float top = 1 - 2 * MathF.Min(0.45f, f.top * scale / h);
         var points = f.keyPoints().ToList();
-        return CameraFit.position(points, MathX.FromEulerDegrees(cameraRotation[id]), cam.FieldOfView, w / h, (left, right, bottom, top));
+        return CameraFit.position(points, MathX.FromEulerDegrees(eulerDegrees), cam.FieldOfView, w / h, (left, right, bottom, top));
     }
 
     // A new window shape frames the set again (also the fields of view, through the tall-screen flag).
     protected override void LateUpdate()
     {
-        if (view != View.MiniGame || framing[viewId] == null) return;
         if (Input.ScreenWidth == fittedWidth && Input.ScreenHeight == fittedHeight) return;
+        if (view == View.Shop && shopFraming != null)
+        {
+            cam.Transform.Position = fit(shopFraming, cameraShopRotation) ?? cameraShopViewPos;
+            return;
+        }
+        if (view != View.MiniGame || framing[viewId] == null) return;
         var offset = cam.Transform.Position - viewPos;
         viewPos = fittedPosition(viewId) ?? cameraViewPos[viewId];
         cam.Transform.Position = viewPos + offset;
@@ -122,9 +131,9 @@ public sealed class CameraChangeView : GameBehaviour
         Runtime.Render.ShadowDistance = 30;
         moveCamera = false;
         view = View.Shop;
-        cam.Transform.Position = cameraShopViewPos;
         cam.Transform.Rotation = MathX.FromEulerDegrees(cameraShopRotation);
         refreshFieldOfView();
+        cam.Transform.Position = fit(shopFraming, cameraShopRotation) ?? cameraShopViewPos;
     }
 
     public void leaveShop() => Runtime.Render.ShadowDistance = 15;

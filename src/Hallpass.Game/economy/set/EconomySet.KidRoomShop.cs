@@ -38,7 +38,7 @@ public static partial class EconomySet
         room.kidRoomShop = panel.GameObject;
         var shade = Ui.Button(panel, "Shade", Anchors.Stretch, Vector2.Zero, Palette.Ink.WithAlpha(0.35f), null, room.closeKidRoomShop, cornerRadius: 0);
         shade.PressedScale = 1f;
-        var sheet = bottomCard(panel, "Sheet", new Vector2(1020, 1230), HouseAdScreens.BannerHeight + 24);
+        var sheet = bottomCard(panel, "Sheet", new Vector2(1020, 1230), HouseAdScreens.BannerHeight + 60);
         UiKit.Title(sheet, "Title", "Shop", -60, Palette.Ink, 84);
         closeButton(sheet, room.closeKidRoomShop);
 

@@ -60,9 +60,9 @@ public static partial class ScreensBuilder
         var card = UiKit.Card(offer, "Card", new Vector2(860, 960), new Vector2(0, 40));
         UiKit.Title(card, "Title", "Second chance?", -110, Palette.Ink);
         Ui.Label(card, "Subtitle", Anchors.Top, "Keep your progress", 54, Palette.InkSoft, position: new Vector2(0, -215));
-        var what = Ui.Panel(card, "VideoNote", Anchors.Center, new Vector2(700, 110), Palette.VideoSoft, 55, new Vector2(0, -215));
+        var what = Ui.Panel(card, "VideoNote", Anchors.Center, new Vector2(760, 110), Palette.VideoSoft, 55, new Vector2(0, -215));
         what.RaycastTarget = false;
-        Ui.Label(what, "Text", Anchors.Center, "Watch a video to keep going", 50, Palette.Video, bold: true);
+        Ui.Label(what, "Text", Anchors.Center, "Watch a video to keep going", 46, Palette.Video, bold: true);
 
         Ui.Circle(card, "RingBack", Anchors.Center, 330, Color.FromHex("#E6E0FF"), new Vector2(0, 40)).RaycastTarget = false;
         var ring = Ui.RadialFill(card, "Ring", Anchors.Center, 330, Palette.Video, 1f, new Vector2(0, 40));
