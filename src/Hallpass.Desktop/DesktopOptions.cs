@@ -1,3 +1,5 @@
+using Hallpass.Platform;
+
 namespace Hallpass.Desktop;
 
 /// <summary>How the desktop window is opened and run.</summary>
@@ -22,4 +24,10 @@ public sealed record DesktopOptions
     public bool Shadows { get; init; } = true;
     /// <summary>Stop the game while the window is unfocused or minimised, until a click (the demo keeps playing).</summary>
     public bool PauseWhenUnfocused { get; init; } = true;
+    /// <summary>Step the game by this frame time instead of the measured one (recordings and replays, which count frames).</summary>
+    public float? FixedFrameTime { get; init; }
+    /// <summary>The pointer for each frame in place of the mouse (a replay); the game keeps the screen size the replay gives it.</summary>
+    public Func<PointerSample>? Pointer { get; init; }
+    /// <summary>Called once a frame after the step; true ends the run (a replay that has played out).</summary>
+    public Func<bool>? Done { get; init; }
 }

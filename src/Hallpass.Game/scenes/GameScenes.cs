@@ -29,7 +29,10 @@ public static class GameScenes
     {
         new ExamModule(),
         new BoardModule(),
+        new CatchModule(),
+        new OrganizeModule(),
         new SortItModule(),
         new RopeJumpModule(),
+        new PaperTossModule(),
     };
 }
