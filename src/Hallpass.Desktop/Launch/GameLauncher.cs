@@ -18,7 +18,7 @@ public static class GameLauncher
         };
         var settings = new GameSessionSettings
         {
-            ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory, BuildSettings.Load(directory, log), log,
+            ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory, BuildSettings.Load(directory, log, declaredEvents: AttributionEventNames.declared), log,
                 RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: !options.Headless, clockStart: options.Clock),
         };
         if (options.Levels != null && !options.Autoplay)
