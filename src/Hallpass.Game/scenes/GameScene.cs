@@ -14,7 +14,7 @@ public static class GameScene
     {
         var cameraObject = rt.CreateObject("MainCamera");
         var camera = cameraObject.AddComponent<Camera>();
-        camera.BackgroundColor = Color.FromHex("#BFE3FF");
+        camera.BackgroundColor = Palette.Sky;
         camera.FieldOfView = 60;
         cameraObject.Transform.Position = new Vector3(0, 6, 8);
         cameraObject.Transform.LookAt(Vector3.Zero);

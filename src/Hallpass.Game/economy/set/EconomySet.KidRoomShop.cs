@@ -17,7 +17,7 @@ public static partial class EconomySet
         (Color.Lerp(Palette.Orange, Palette.White, 0.78f), Palette.Positive),
     };
 
-    static readonly Color chipGrey = Color.FromHex("#B8BFCF");
+    static readonly Color chipGrey = Palette.SwitchOff;
 
     /// <summary>
     /// The room's interface: the "Shop" button, and the kid-room shop, a sheet of pages of item buttons with arrows,
@@ -26,8 +26,7 @@ public static partial class EconomySet
     static void buildKidRoomShop(GameSceneContext ctx, KidRoomManager room)
     {
         var ui = ctx.ShopUI;
-        var hint = Ui.Panel(ui, "Hint", Anchors.Top, new Vector2(620, 96), Palette.PanelShade, 48, new Vector2(0, -250));
-        hint.RaycastTarget = false;
+        var hint = UiDecor.Panel(ui, "Hint", Anchors.Top, new Vector2(620, 96), Palette.PanelShade, 48, new Vector2(0, -250));
         Ui.Label(hint, "Text", Anchors.Center, "Tap a + to decorate", 48, Palette.White, bold: true);
 
         var open = UiKit.BigButton(ui, "OpenShopButton", "Shop", Palette.Accent, Palette.AccentDark, room.openKidRoomShop,
@@ -70,8 +69,7 @@ public static partial class EconomySet
         var dotImages = new List<Image>();
         for (int p = 0; p < pages; p++)
         {
-            var dot = Ui.Circle(dots, "Dot" + p, Anchors.Center, 30, chipGrey, new Vector2((p - (pages - 1) / 2f) * 56, 0));
-            dot.RaycastTarget = false;
+            var dot = UiDecor.Circle(dots, "Dot" + p, Anchors.Center, 30, chipGrey, new Vector2((p - (pages - 1) / 2f) * 56, 0));
             dotImages.Add(dot);
         }
         room.pageChanged += () =>
@@ -90,8 +88,7 @@ public static partial class EconomySet
 
         foreach (var (back, _) in buttonStyles)
         {
-            var bg = Ui.Panel(button, "Background", Anchors.Stretch, Vector2.Zero, back, 44);
-            bg.RaycastTarget = false;
+            var bg = UiDecor.Panel(button, "Background", Anchors.Stretch, Vector2.Zero, back, 44);
             display.backgroundType.Add(bg.GameObject);
         }
         var holder = Ui.Rect(button, "Picture", Anchors.Top, new Vector2(200, 200), new Vector2(0, -16));
@@ -108,12 +105,10 @@ public static partial class EconomySet
         display.canBuy = priceChip(button, "CanBuy", display, display.canBuyType, buttonStyles.Select(s => s.chip), Palette.White);
         display.noMoneyToBuy = priceChip(button, "NoMoney", display, display.noMoneyToBuyType, buttonStyles.Select(_ => chipGrey), Palette.White.WithAlpha(0.9f));
 
-        var owned = Ui.Panel(button, "Owned", Anchors.Bottom, new Vector2(230, 84), Palette.White, 42, new Vector2(0, 26));
-        owned.RaycastTarget = false;
+        var owned = UiDecor.Panel(button, "Owned", Anchors.Bottom, new Vector2(230, 84), Palette.White, 42, new Vector2(0, 26));
         Ui.Label(owned, "Text", Anchors.Center, "Owned", 46, Palette.Positive, bold: true);
         display.bought = owned.GameObject;
-        var tick = Ui.Circle(button, "Tick", Anchors.TopRight, 76, Palette.Positive, new Vector2(-14, -14));
-        tick.RaycastTarget = false;
+        var tick = UiDecor.Circle(button, "Tick", Anchors.TopRight, 76, Palette.Positive, new Vector2(-14, -14));
         Ui.Label(tick, "Mark", Anchors.Center, "\u2713", 52, Palette.White, bold: true);
         display.bought2 = tick.GameObject;
         display.setFalse();
@@ -126,8 +121,7 @@ public static partial class EconomySet
         var chip = Ui.Rect(button, name, Anchors.Bottom, new Vector2(230, 84), new Vector2(0, 26));
         foreach (var c in colors)
         {
-            var v = Ui.Panel(chip, "Style", Anchors.Stretch, Vector2.Zero, c, 42);
-            v.RaycastTarget = false;
+            var v = UiDecor.Panel(chip, "Style", Anchors.Stretch, Vector2.Zero, c, 42);
             variants.Add(v.GameObject);
         }
         UiKit.Coin(chip, "Coin", 62, new Vector2(-68, 0));
@@ -139,7 +133,7 @@ public static partial class EconomySet
     static GameObject arrow(UiParent sheet, string name, string glyph, int side, Action onClick)
     {
         var holder = Ui.Rect(sheet, name, side < 0 ? Anchors.Left : Anchors.Right, new Vector2(124, 124), new Vector2(side * -10, 60));
-        Ui.Circle(holder, "Lip", Anchors.Center, 124, Palette.AccentDark, new Vector2(0, -8)).RaycastTarget = false;
+        UiDecor.Circle(holder, "Lip", Anchors.Center, 124, Palette.AccentDark, new Vector2(0, -8));
         var b = Ui.Button(holder, "Button", Anchors.Center, new Vector2(124, 124), Palette.Accent, null, onClick, cornerRadius: 62);
         ((Image)b.TargetGraphic!).Shape = ImageShape.Circle;
         var mark = Ui.Label(b, "Glyph", Anchors.Center, glyph, 72, Palette.White, bold: true);

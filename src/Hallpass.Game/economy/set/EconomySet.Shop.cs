@@ -50,8 +50,7 @@ public static partial class EconomySet
 
     static GameObject entryChip(UiParent button, string name, Color color, ShopDisplay display, bool price, string text = "", Color? textColor = null)
     {
-        var chip = Ui.Panel(button, name, Anchors.Bottom, new Vector2(200, 80), color, 40, new Vector2(0, 22));
-        chip.RaycastTarget = false;
+        var chip = UiDecor.Panel(button, name, Anchors.Bottom, new Vector2(200, 80), color, 40, new Vector2(0, 22));
         if (price)
         {
             UiKit.Coin(chip, "Coin", 58, new Vector2(-58, 0));
