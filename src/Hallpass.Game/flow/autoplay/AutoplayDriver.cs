@@ -53,6 +53,13 @@ public sealed class AutoplayDriver : GameBehaviour
         }
         var script = Runtime.PointerScript;
         if (!script.Idle) return;
+        // A finger a mini-game's autoplayer kept down (a joystick, a hold) comes up once the level is over, so the
+        // end screens' buttons get a press of their own.
+        if (script.Held && !flow.playingMiniGame && !flow.waitingToPlayMiniGame)
+        {
+            script.Release();
+            return;
+        }
         if (presser.pause > 0) { presser.pause -= Time.DeltaTime; return; }
 
         if (handleScreens(flow)) { attemptRunning = false; return; }
