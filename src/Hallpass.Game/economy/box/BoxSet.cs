@@ -5,8 +5,14 @@ using Hallpass.Platform.UI;
 
 namespace Hallpass.Game;
 
-public static partial class EconomySet
+/// <summary>The progress box: the backpack on the level-completed card and its watch-and-get prize.</summary>
+public sealed class BoxSet : IScenePart
 {
+    public void build(GameSceneContext ctx)
+    {
+        buildBox(ctx, ctx.Runtime.Single<BoxManager>()!, ctx.Runtime.Single<Menus>()!, ctx.Runtime.Single<MiniGamesManager>()!);
+    }
+
     /// <summary>
     /// The backpack above the level-completed card (its slot is moved up there: the card itself has no room).
     /// Filling, it shows its level in percent; full, the percent gives way to the watch-and-get video button.
@@ -48,7 +54,7 @@ public static partial class EconomySet
         var video = UiKit.BigButton(full, "WatchAndGetButton", "    Open it", Palette.Video, Palette.VideoDark, menus.watchAndGetVideo,
             new Vector2(430, 120), new Vector2(120, -36), Anchors.Center, 54f);
         UiKit.PlayIcon(video, new Vector2(-130, 0), 58);
-        flow.moviesNotAvailable.Add(smallNoVideoMarker(video, menus));
+        flow.moviesNotAvailable.Add(OfferSet.smallNoVideoMarker(video, menus));
         menus.videoBoxObjects.Add(full.GameObject);
         full.GameObject.SetActive(false);
 

@@ -5,8 +5,14 @@ using Hallpass.Platform.UI;
 
 namespace Hallpass.Game;
 
-public static partial class EconomySet
+/// <summary>The top bar's economy: the balance on the right, the key bar of three left of the level pill.</summary>
+public sealed class TopBarSet : IScenePart
 {
+    public void build(GameSceneContext ctx)
+    {
+        buildTopBar(ctx, ctx.Runtime.Single<CoinManager>()!, ctx.Runtime.Single<KeyManager>()!);
+    }
+
     /// <summary>The balance on the right of the top bar, the key bar of three left of the level pill.</summary>
     static void buildTopBar(GameSceneContext ctx, CoinManager coins, KeyManager keys)
     {
@@ -64,17 +70,5 @@ public static partial class EconomySet
         UiDecor.Panel(turn, "Tooth1", Anchors.Center, new Vector2(14 * k, 8 * k), color, 2 * k, new Vector2(10 * k, -28 * k));
         UiDecor.Panel(turn, "Tooth2", Anchors.Center, new Vector2(10 * k, 8 * k), color, 2 * k, new Vector2(8 * k, -16 * k));
         return root.GameObject;
-    }
-
-    /// <summary>The red badge on the shop button while some locked item is affordable.</summary>
-    static void buildBadge(Menus menus, KidRoomManager room)
-    {
-        var badge = UiDecor.Circle(menus.shopButton, "Badge", Anchors.Top, 76, Palette.Negative, new Vector2(62, -6));
-        Ui.Label(badge, "Mark", Anchors.Center, "!", 56, Palette.White, bold: true);
-        var pulse = new AnimatorController().AddState("pulse", new AnimationClip("pulse", 1.2f)
-            .LocalScale("", CurveMode.Smooth, (0f, Vector3.One), (0.3f, new Vector3(1.18f, 1.18f, 1)), (0.6f, Vector3.One)), loop: true);
-        badge.GameObject.AddComponent(new Animator(pulse));
-        badge.GameObject.SetActive(false);
-        room.warning = badge.GameObject;
     }
 }

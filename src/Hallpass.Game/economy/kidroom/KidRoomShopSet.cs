@@ -1,11 +1,19 @@
+using Hallpass.Platform.Animation;
 using System.Numerics;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
 namespace Hallpass.Game;
 
-public static partial class EconomySet
+/// <summary>The kid room's shop sheet of items, and the badge on the shop button while an item is affordable.</summary>
+public sealed class KidRoomShopSet : IScenePart
 {
+    public void build(GameSceneContext ctx)
+    {
+        buildKidRoomShop(ctx, ctx.Runtime.Single<KidRoomManager>()!);
+        buildBadge(ctx.Runtime.Single<Menus>()!, ctx.Runtime.Single<KidRoomManager>()!);
+    }
+
     public const int itemsPerPage = 6;
     const float pageWidth = 940, pageHeight = 800;
 
@@ -17,7 +25,7 @@ public static partial class EconomySet
         (Color.Lerp(Palette.Orange, Palette.White, 0.78f), Palette.Positive),
     };
 
-    static readonly Color chipGrey = Palette.SwitchOff;
+    internal static readonly Color chipGrey = Palette.SwitchOff;
 
     /// <summary>
     /// The room's interface: the "Shop" button, and the kid-room shop, a sheet of pages of item buttons with arrows,
@@ -151,11 +159,23 @@ public static partial class EconomySet
         return face;
     }
 
-    static void closeButton(UiParent card, Action onClick)
+    internal static void closeButton(UiParent card, Action onClick)
     {
         var b = Ui.Button(card, "CloseButton", Anchors.TopRight, new Vector2(124, 124), Palette.PanelShade, null, onClick, new Vector2(-26, -26),
             cornerRadius: 62);
         ((Image)b.TargetGraphic!).Shape = ImageShape.Circle;
         Ui.Label(b, "X", Anchors.Center, "X", 62, Palette.White, bold: true);
+    }
+
+    /// <summary>The red badge on the shop button while some locked item is affordable.</summary>
+    static void buildBadge(Menus menus, KidRoomManager room)
+    {
+        var badge = UiDecor.Circle(menus.shopButton, "Badge", Anchors.Top, 76, Palette.Negative, new Vector2(62, -6));
+        Ui.Label(badge, "Mark", Anchors.Center, "!", 56, Palette.White, bold: true);
+        var pulse = new AnimatorController().AddState("pulse", new AnimationClip("pulse", 1.2f)
+            .LocalScale("", CurveMode.Smooth, (0f, Vector3.One), (0.3f, new Vector3(1.18f, 1.18f, 1)), (0.6f, Vector3.One)), loop: true);
+        badge.GameObject.AddComponent(new Animator(pulse));
+        badge.GameObject.SetActive(false);
+        room.warning = badge.GameObject;
     }
 }

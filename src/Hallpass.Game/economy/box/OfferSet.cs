@@ -5,8 +5,14 @@ using Hallpass.Platform.UI;
 
 namespace Hallpass.Game;
 
-public static partial class EconomySet
+/// <summary>The one-time offer panel of three items.</summary>
+public sealed class OfferSet : IScenePart
 {
+    public void build(GameSceneContext ctx)
+    {
+        buildOffer(ctx, ctx.Runtime.Single<OneTimeOffer>()!, ctx.Runtime.Single<KidRoomManager>()!, ctx.Runtime.Single<Menus>()!, ctx.Runtime.Single<MiniGamesManager>()!);
+    }
+
     /// <summary>
     /// The one-time offer: three items side by side, two at half price (the old price struck through) and one for a
     /// video. A taken slot shows a green tick that pops in.
@@ -78,7 +84,7 @@ public static partial class EconomySet
     }
 
     /// <summary>The screens' no-video cover, its words sized for a narrow button.</summary>
-    static GameObject smallNoVideoMarker(Button button, Menus menus)
+    internal static GameObject smallNoVideoMarker(Button button, Menus menus)
     {
         var cover = UiKit.NoVideoMarker(button, menus.openNoInternetMenu);
         var text = cover.Transform.Find("Text")?.GameObject.GetComponent<Label>();

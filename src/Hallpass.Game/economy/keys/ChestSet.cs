@@ -5,9 +5,21 @@ using Hallpass.Platform.UI;
 
 namespace Hallpass.Game;
 
-public static partial class EconomySet
+/// <summary>The chest screen that three keys open.</summary>
+public sealed class ChestSet : IScenePart
 {
+    public void build(GameSceneContext ctx)
+    {
+        buildChests(ctx, ctx.Runtime.Single<KeyManager>()!, ctx.Runtime.Single<KidRoomManager>()!, ctx.Runtime.Single<ShopManager>()!, ctx.Runtime.Single<Menus>()!);
+    }
+
     public const int chestCount = 9;
+
+    /// <summary>
+    /// The coin chests' amounts. Eight amounts for nine chests (one holds the item); three keys open about 250
+    /// coins on average, four or five levels' prizes.
+    /// </summary>
+    public static readonly int[] chestPrizes = { 25, 35, 50, 60, 80, 100, 150, 250 };
 
     /// <summary>
     /// The chest screen: nine chests in a grid, the prize to find, the three keys, and the screens' more-keys offer
@@ -136,8 +148,8 @@ public static partial class EconomySet
     {
         var slot = Ui.Rect(screen, "ChestKey" + i, Anchors.Center, new Vector2(140, 140), new Vector2((i - 1) * 160, -305));
         UiDecor.Circle(slot, "Slot", Anchors.Center, 130, Palette.White.WithAlpha(0.12f));
-        keyIcon(slot, "Empty", Palette.White.WithAlpha(0.22f), 108);
-        var key = keyIcon(slot, "Key", Palette.Gold, 108);
+        TopBarSet.keyIcon(slot, "Empty", Palette.White.WithAlpha(0.22f), 108);
+        var key = TopBarSet.keyIcon(slot, "Key", Palette.Gold, 108);
         Ui.Group(key.GetComponent<RectTransform>()!).BlocksRaycasts = false;
         var animator = slot.GameObject.AddComponent(new Animator(use));
         return slot.GameObject.AddComponent(new KeyImg { animator = animator, key = key });

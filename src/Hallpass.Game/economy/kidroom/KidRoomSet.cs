@@ -6,8 +6,14 @@ using Hallpass.Platform.Tweening;
 
 namespace Hallpass.Game;
 
-public static partial class EconomySet
+/// <summary>The kid room: its 3D room with the spots for items, and its place in the screens.</summary>
+public sealed class KidRoomSet : IScenePart
 {
+    public void build(GameSceneContext ctx)
+    {
+        buildKidRoom(ctx, ctx.Runtime.Single<KidRoomManager>()!, ctx.Runtime.Single<ShopManager>()!, ctx.Runtime.Single<Menus>()!);
+    }
+
     /// <summary>The room stands away from the mini-games' sets (at the origin), so their taps and rays never meet it.</summary>
     public static readonly Vector3 roomPosition = new(100, 0, 0);
 
