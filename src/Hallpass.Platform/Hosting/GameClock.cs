@@ -10,11 +10,15 @@ public static class GameClock
     /// <summary>The instant a test host's clock starts at unless told otherwise.</summary>
     public static readonly DateTime TestStart = new(2026, 9, 1, 8, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>Makes <paramref name="runtime"/>'s wall clock <paramref name="startUtc"/> plus its game time.</summary>
+    /// <summary>
+    /// Makes <paramref name="runtime"/>'s wall clock <paramref name="startUtc"/> plus its game time, read from the
+    /// frame clock: inside a frame it never steps back (fixed steps run behind the frame's time), and it stays exact
+    /// to the tick after days of play.
+    /// </summary>
     public static void Follow(Runtime runtime, DateTime startUtc)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var start = DateTime.SpecifyKind(startUtc.ToUniversalTime(), DateTimeKind.Utc);
-        runtime.UtcNow = () => start + TimeSpan.FromSeconds(runtime.Time.Time);
+        runtime.UtcNow = () => start + runtime.Time.FrameElapsed;
     }
 }

@@ -39,6 +39,7 @@ public sealed class HeadlessHost : IDisposable
 
     public Runtime Runtime { get; }
     public float FrameTime { get; }
+    /// <summary>The log lines of a host that made its own runtime (tests).</summary>
     public IReadOnlyList<string> LogLines => logLines;
     public ISaveStore Store => Runtime.Store;
     public ServiceHub Services => Runtime.Services;
@@ -71,12 +72,15 @@ public sealed class HeadlessHost : IDisposable
         ownsRuntime = false;
         Runtime = runtime;
         FrameTime = frameTime;
-        runtime.Log.AddSink(line => { lock (logLines) logLines.Add(line); });
+        // A session keeps its log in its file: no copy here, so a run of any length stays the same size.
         runtime.Input.SetScreenSize(screenWidth, screenHeight);
         pointer = new Vector2(screenWidth / 2f, screenHeight / 2f);
     }
 
-    /// <summary>A host that drives a runtime made elsewhere (a session's), leaving its clock and its disposal to the owner.</summary>
+    /// <summary>
+    /// A host that drives a runtime made elsewhere (a session's), leaving its clock, its log and its disposal to
+    /// the owner; <see cref="LogLines"/> stays empty.
+    /// </summary>
     public static HeadlessHost Over(Runtime runtime, int screenWidth, int screenHeight, float frameTime = 1f / 60f)
     {
         ArgumentNullException.ThrowIfNull(runtime);

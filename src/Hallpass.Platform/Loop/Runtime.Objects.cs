@@ -10,7 +10,7 @@ public sealed partial class Runtime
     readonly HashSet<Behaviour> startQueued = new();
     readonly List<GameObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
-    readonly List<(GameObject obj, float at)> timedDestroys = new();
+    readonly List<(GameObject obj, long at)> timedDestroys = new(); // due in ticks of the game clock
     readonly Dictionary<Type, object> singles = new();
     int buildDepth;
 
@@ -77,7 +77,7 @@ public sealed partial class Runtime
     public void Destroy(GameObject obj, float delay)
     {
         if (delay <= 0) Destroy(obj);
-        else timedDestroys.Add((obj, Time.Time + delay));
+        else timedDestroys.Add((obj, Time.Ticks + GameTime.ToTicks(delay)));
     }
 
     /// <summary>Removes one component at the end of this frame.</summary>

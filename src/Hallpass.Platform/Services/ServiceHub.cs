@@ -116,7 +116,7 @@ public sealed class ServiceHub : IDisposable
     internal void Pump(float frameSeconds)
     {
         // On a runtime the services keep the game's own time, so their delays agree with the game's delayed calls.
-        if (runtime is not null) scheduler.AdvanceTo(runtime.Time.Time);
+        if (runtime is not null) scheduler.AdvanceTo(runtime.Time.FrameTimeAsDouble);
         else scheduler.Advance(frameSeconds);
         foreach (var p in pumped) p.Pump(scheduler.Now, frameSeconds);
         scheduler.RunDue();

@@ -89,7 +89,9 @@ public class HeadlessRunnerTests
         var start = new DateTime(2026, 9, 1, 8, 0, 0, DateTimeKind.Utc);
         var hub = Platform.Services.ServiceHub.CreateSession(dir.Path, Platform.Services.BuildSettings.Default, new GameLog(), Platform.Services.RemoteConfigSource.Unavailable(),
             new GameRandom(1), openBrowser: false, clockStart: start);
-        Assert.Equal(start, hub.Journal.Records[0].Time); // the attribution service's start
         hub.Dispose();
+        // The attribution service's start; a session's journal lives in its file only.
+        var first = System.Text.Json.JsonDocument.Parse(File.ReadLines(dir.File(Platform.Services.EventJournal.FileName)).First());
+        Assert.Equal(start, first.RootElement.GetProperty("time").GetDateTime());
     }
 }

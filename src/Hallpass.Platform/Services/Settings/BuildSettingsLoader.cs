@@ -50,40 +50,29 @@ internal static class BuildSettingsLoader
     {
         var declared = declaredEvents ?? Embedded.AttributionEvents.ByKey().Keys.ToList();
         var settings = Embedded;
-        settings = ApplyFile(settings, Path.Combine(shippedDirectory, BuildSettings.FileName), "the shipped settings", declared, log, reportMissing: true);
+        settings = ApplyFile(settings, Path.Combine(shippedDirectory, BuildSettings.FileName), declared, log, reportMissing: true);
         if (dataDirectory is not null)
-            settings = ApplyFile(settings, Path.Combine(dataDirectory, BuildSettings.FileName), "the data directory's settings", declared, log, reportMissing: false);
+            settings = ApplyFile(settings, Path.Combine(dataDirectory, BuildSettings.FileName), declared, log, reportMissing: false);
         foreach (var name in declared)
             if (!settings.AttributionEvents.Has(name))
                 log.Write($"Settings: no token for the attribution event \"{LogText.Safe(name)}\"; it is sent with an empty token.");
         return settings;
     }
 
-    static BuildSettings ApplyFile(BuildSettings below, string path, string label, IReadOnlyCollection<string> declared, GameLog log, bool reportMissing)
+    static BuildSettings ApplyFile(BuildSettings below, string path, IReadOnlyCollection<string> declared, GameLog log, bool reportMissing)
     {
-        byte[] bytes;
-        try
+        var bytes = InputFile.Read(path, MaxBytes, out var problem);
+        if (bytes is null)
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
+            if (problem == InputFile.Missing)
             {
                 if (reportMissing) log.Write($"Settings: {LogText.Safe(path)} not found; using the built-in settings.");
-                return below;
             }
-            if (info.Length > MaxBytes)
-            {
-                log.Write($"Settings: {LogText.Safe(path)} is larger than {MaxBytes / 1024} KiB; ignored.");
-                return below;
-            }
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            log.Write($"Settings: cannot read {LogText.Safe(path)} ({e.Message}); ignored.");
+            else log.Write($"Settings: {LogText.Safe(path)} {problem}; ignored.");
             return below;
         }
         var problems = new List<string>();
-        var result = Apply(below, bytes, label, declared, problems);
+        var result = Apply(below, bytes, LogText.Safe(path), declared, problems);
         foreach (var p in problems) log.Write($"Settings: {p}.");
         return result;
     }
@@ -92,37 +81,28 @@ internal static class BuildSettingsLoader
     /// outside <paramref name="declared"/> are refused; null takes every name.</summary>
     static BuildSettings Apply(BuildSettings below, byte[] utf8, string label, IReadOnlyCollection<string>? declared, List<string> problems)
     {
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(utf8); }
-        catch (JsonException e)
+        using var doc = JsonInput.ParseObject(utf8, MaxBytes, out var fault);
+        if (doc is null)
         {
-            problems.Add($"{label} are not valid JSON (line {e.LineNumber + 1}); ignored");
+            problems.Add($"{label} {fault}; ignored");
             return below;
         }
-        using (doc)
+        var settings = below;
+        foreach (var p in doc.RootElement.EnumerateObject())
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            if (p.Name == EventsKey) { settings = settings with { AttributionEvents = ApplyEvents(settings.AttributionEvents, p.Value, label, declared, problems) }; continue; }
+            int i = Array.FindIndex(Fields, f => f.Key == p.Name);
+            if (i < 0) { problems.Add($"{label}: unknown key \"{LogText.Safe(p.Name)}\" ignored"); continue; }
+            var (key, isValid, rule, set) = Fields[i];
+            // Never echo a value here: the SDK key must stay out of the log.
+            if (p.Value.ValueKind != JsonValueKind.String || !isValid(p.Value.GetString()!))
             {
-                problems.Add($"{label} are not a JSON object; ignored");
-                return below;
+                problems.Add($"{label}: \"{key}\" must be {rule}; keeping the previous value");
+                continue;
             }
-            var settings = below;
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                if (p.Name == EventsKey) { settings = settings with { AttributionEvents = ApplyEvents(settings.AttributionEvents, p.Value, label, declared, problems) }; continue; }
-                int i = Array.FindIndex(Fields, f => f.Key == p.Name);
-                if (i < 0) { problems.Add($"{label}: unknown key \"{LogText.Safe(p.Name)}\" ignored"); continue; }
-                var (key, isValid, rule, set) = Fields[i];
-                // Never echo a value here: the SDK key must stay out of the log.
-                if (p.Value.ValueKind != JsonValueKind.String || !isValid(p.Value.GetString()!))
-                {
-                    problems.Add($"{label}: \"{key}\" must be {rule}; keeping the previous value");
-                    continue;
-                }
-                settings = set(settings, p.Value.GetString()!);
-            }
-            return settings;
+            settings = set(settings, p.Value.GetString()!);
         }
+        return settings;
     }
 
     static AttributionTokens ApplyEvents(AttributionTokens below, JsonElement element, string label, IReadOnlyCollection<string>? declared, List<string> problems)
