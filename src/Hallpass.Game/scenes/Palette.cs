@@ -50,6 +50,8 @@ public static class Palette
     public static readonly Color Metal = Color.FromHex("#C9D1DC");
     public static readonly Color White = Color.FromHex("#FFFFFF");
     public static readonly Color Dark = Color.FromHex("#2B2D42");
+    public static readonly Color PaperCream = Color.FromHex("#FFF3D1");
+    public static readonly Color PaperBlue = Color.FromHex("#DCEBFF");
     public static readonly Color Sky = Color.FromHex("#BFE3FF");         // behind every set
     public static readonly Color WindowSky = Color.FromHex("#9ADCFF");
     public static readonly Color Slate = Color.FromHex("#2E3440");
