@@ -15,15 +15,18 @@ internal static class InputFile
     public static byte[]? Read(string path, int maxBytes, out string problem, TimeSpan? timeLimit = null)
     {
         var limit = timeLimit ?? TimeLimit;
-        // Opening a pipe that no one writes to waits for ever, and so does reading one that sends nothing.
-        var read = Task.Run(() => ReadNow(path, maxBytes));
-        if (!read.Wait(limit))
+        // Opening a pipe that no one writes to waits for ever, and so does reading one that sends nothing. A thread
+        // of its own (not the pool's, which may be busy) starts at once, and one left waiting never holds up the exit.
+        (byte[]? Bytes, string Problem) result = (null, "");
+        var reader = new Thread(() => result = ReadNow(path, maxBytes)) { IsBackground = true, Name = "input file" };
+        reader.Start();
+        if (!reader.Join(limit))
         {
             problem = $"gave no end within {limit.TotalSeconds:0.#} s";
             return null;
         }
-        (var bytes, problem) = read.Result;
-        return bytes;
+        problem = result.Problem;
+        return result.Bytes;
     }
 
     static (byte[]? Bytes, string Problem) ReadNow(string path, int maxBytes)
