@@ -1,3 +1,5 @@
+using Hallpass.Platform;
+
 namespace Hallpass.Desktop;
 
 /// <summary>How the desktop window is opened and run.</summary>
@@ -20,4 +22,10 @@ public sealed record DesktopOptions
     /// <summary>Log frame times and per-frame allocations every few seconds.</summary>
     public bool ReportFrameStats { get; init; }
     public bool Shadows { get; init; } = true;
+    /// <summary>Step the game by this frame time instead of the measured one (recordings and replays, which count frames).</summary>
+    public float? FixedFrameTime { get; init; }
+    /// <summary>The pointer for each frame in place of the mouse (a replay); the game keeps the screen size the replay gives it.</summary>
+    public Func<PointerSample>? Pointer { get; init; }
+    /// <summary>Called once a frame after the step; true ends the run (a replay that has played out).</summary>
+    public Func<bool>? Done { get; init; }
 }

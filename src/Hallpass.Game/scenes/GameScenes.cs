@@ -30,6 +30,7 @@ public static class GameScenes
         new ExamModule(),
         new BoardModule(),
         new CatchModule(),
+        new OrganizeModule(),
         new SortItModule(),
         new RopeJumpModule(),
     };

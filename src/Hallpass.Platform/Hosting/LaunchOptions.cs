@@ -40,6 +40,10 @@ public sealed record LaunchOptions
     public string? RemoteConfig { get; init; }
     /// <summary>--start-on: developer start on the named mini-game; the game checks the name.</summary>
     public string? StartOn { get; init; }
+    /// <summary>--record: write a recording of the run into this file.</summary>
+    public string? Record { get; init; }
+    /// <summary>--replay: play this recording back instead of taking the mouse.</summary>
+    public string? Replay { get; init; }
     /// <summary>--keys: developer start with this many keys (0..3).</summary>
     public int? Keys { get; init; }
     public bool ShowVersion { get; init; }

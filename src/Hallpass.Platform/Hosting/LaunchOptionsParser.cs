@@ -38,6 +38,10 @@ public static class LaunchOptionsParser
             (o, v) => o with { RemoteConfig = v }),
         Text("--start-on", "NAME", "developer: the first level plays this mini-game (exam, board, catch, commuters, organize, ropejump, papertoss, sortit)",
             (o, v) => o with { StartOn = v }),
+        Text("--record", "FILE", "write a recording of the run (seed, save, every tap) into FILE, to play it back with --replay",
+            (o, v) => o with { Record = v }),
+        Text("--replay", "FILE", "play back a recording in a fresh data directory and check that it ends with the same save",
+            (o, v) => o with { Replay = v }),
         Int("--keys", "N", "developer: start with N keys (0..3)", 0, 3, (o, n) => o with { Keys = n }),
         Switch("--version", "print the version and exit", o => o with { ShowVersion = true }),
         Switch("--help", "print this help and exit", o => o with { ShowHelp = true }),
@@ -76,6 +80,8 @@ public static class LaunchOptionsParser
             var error = flag.Apply(ref options, value ?? "");
             if (error != null) return LaunchParseResult.Failure(error);
         }
+        if (options.Replay != null && options.Record != null) return LaunchParseResult.Failure("--record and --replay cannot be combined");
+        if (options.Replay != null && options.Autoplay) return LaunchParseResult.Failure("--replay plays the recorded taps; it cannot be combined with --autoplay");
         return LaunchParseResult.Success(options);
     }
 

@@ -12,6 +12,9 @@ public sealed partial class Runtime
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool IsInFrame => inFrame;
 
+    /// <summary>Sees the pointer sample of every frame as the game will (after scripted input), before it is applied.</summary>
+    public Action<PointerSample>? InputObserver { get; set; }
+
     /// <summary>At most this many fixed steps run in one frame; a longer frame drops the rest of the backlog.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 5;
 
@@ -33,7 +36,9 @@ public sealed partial class Runtime
         try
         {
             Time.BeginFrame(frameSeconds);
-            Input.BeginFrame(PointerScript.Next(pointer, frameSeconds));
+            var sample = PointerScript.Next(pointer, frameSeconds);
+            InputObserver?.Invoke(sample);
+            Input.BeginFrame(sample);
             RunStarts();
             RunFixedSteps(frameSeconds);
             UI.ProcessPointer();

@@ -12,7 +12,7 @@ namespace Hallpass.Platform.Storage;
 /// companions, with one log line, and a fresh save is started. Rows the game cannot read are skipped, each with
 /// a log line. Only one store may be open on a directory; hosts hold the data directory's lock for that.
 /// </summary>
-public sealed partial class SqliteSaveStore : ISaveStore, IDisposable
+public sealed partial class SqliteSaveStore : ISaveStore, ISaveRows, IDisposable
 {
     const string Upsert =
         "INSERT INTO store (key, kind, value) VALUES ($key, $kind, $value) " +
@@ -34,6 +34,10 @@ public sealed partial class SqliteSaveStore : ISaveStore, IDisposable
 
     /// <summary>When the file found at open was damaged: the name it was moved aside as; otherwise null.</summary>
     public string? DamagedFileMovedTo { get; }
+
+    public IReadOnlyList<SaveRow> Rows() =>
+        values.Select(p => new SaveRow(p.Key, p.Value.IsFloat, p.Value.Int, p.Value.Float))
+            .OrderBy(r => r.Key, StringComparer.Ordinal).ToList();
 
     /// <summary>Number of keys held.</summary>
     public int Count => values.Count;
