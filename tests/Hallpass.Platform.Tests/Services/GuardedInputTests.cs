@@ -105,6 +105,20 @@ public class GuardedInputTests
         finally { while (cleanup.Count > 0) cleanup.Pop().Dispose(); }
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(200_000, true)] // past the first buffer: it grows
+    [InlineData(200_001, false)]
+    public void A_file_up_to_the_cap_is_read_whole_and_one_byte_more_is_refused(int length, bool read)
+    {
+        using var dir = new TempDir();
+        var content = Enumerable.Range(0, length).Select(i => (byte)(i * 7)).ToArray();
+        File.WriteAllBytes(dir.File("big.bin"), content);
+        var bytes = InputFile.Read(dir.File("big.bin"), 200_000, out var problem);
+        if (read) Assert.Equal(content, bytes);
+        else { Assert.Null(bytes); Assert.Equal("is larger than 195 KiB", problem); }
+    }
+
     [DllImport("libc", SetLastError = true)]
     static extern int mkfifo(string path, uint mode);
 

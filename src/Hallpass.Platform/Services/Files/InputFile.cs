@@ -36,10 +36,12 @@ internal static class InputFile
             if (Directory.Exists(path)) return (null, "is a directory");
             if (!File.Exists(path)) return (null, Missing);
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
-            var buffer = new byte[maxBytes + 1];
+            // The buffer grows with what arrives (a large cap costs nothing for a small file), up to one byte past the cap.
+            var buffer = new byte[Math.Min(maxBytes + 1, 64 * 1024)];
             int length = 0;
-            while (length < buffer.Length)
+            while (length <= maxBytes)
             {
+                if (length == buffer.Length) Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1L, buffer.Length * 2L));
                 int n = stream.Read(buffer, length, buffer.Length - length);
                 if (n == 0) break;
                 length += n;
@@ -57,5 +59,6 @@ internal static class InputFile
         }
     }
 
-    public static string TooLarge(int maxBytes) => $"is larger than {maxBytes / 1024} KiB";
+    public static string TooLarge(int maxBytes) =>
+        maxBytes >= 1 << 20 ? $"is larger than {maxBytes >> 20} MiB" : $"is larger than {maxBytes >> 10} KiB";
 }
