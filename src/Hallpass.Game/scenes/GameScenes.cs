@@ -33,5 +33,6 @@ public static class GameScenes
         new OrganizeModule(),
         new SortItModule(),
         new RopeJumpModule(),
+        new PaperTossModule(),
     };
 }
