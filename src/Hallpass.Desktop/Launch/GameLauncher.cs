@@ -29,7 +29,8 @@ public static class GameLauncher
 
         var settings = new GameSessionSettings
         {
-            ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory, BuildSettings.Load(directory, log), log,
+            ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory,
+                BuildSettings.Load(directory, log, declaredEvents: AttributionEventNames.declared), log,
                 RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: true, clockStart: options.Clock),
         };
         using var session = GameSession.Open(options, GameScenes.For(Recordings.GameOptionsOf(options)), settings);
@@ -59,8 +60,12 @@ public static class GameLauncher
                 return sample;
             },
             Done = done,
+            ReportFrameStats = options.Stats,
+            // The demo keeps playing in the background; a replay counts frames and must not stop.
+            PauseWhenUnfocused = !options.Autoplay && replay == null,
         };
         using var host = new DesktopHost(runtime, desktop);
+        using var sound = OpenSound(session, options.Mute);
         if (replay != null) runtime.Input.SetScreenSize(replay.Width, replay.Height);
         var ui = new Interface.InterfaceRenderer(runtime);
         host.DrawInterface = ui.Draw;
@@ -98,5 +103,19 @@ public static class GameLauncher
         {
             if (temporary) Recordings.RemoveDirectory(directory);
         }
+    }
+
+    static Audio.RaylibSoundOutput? OpenSound(GameSession session, bool mute)
+    {
+        var effects = session.Runtime.Services.Sound;
+        if (mute)
+        {
+            effects.Muted = true;
+            session.Log.Write("sound: muted for this run (--mute)");
+            return null;
+        }
+        var output = Audio.RaylibSoundOutput.TryOpen(session.Log.Write);
+        effects.Output = output;
+        return output;
     }
 }

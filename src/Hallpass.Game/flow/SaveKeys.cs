@@ -17,6 +17,8 @@ public static class SaveKeys
     public const string oneTimeOfferValue = "oneTimeOfferValue";
     public const string ads_interval = "ads_interval";
     public const string vibration = "vibration";
+    /// <summary>Sound effects: 0 on (a fresh install), 1 off; kept like "vibration".</summary>
+    public const string sound = "sound";
     public const string levelExam = "levelExam";
     public const string levelExamType = "levelExamType";
     public const string levelBoard = "levelBoard";

@@ -2,7 +2,10 @@ using Hallpass.Platform;
 
 namespace Hallpass.Game;
 
-/// <summary>The settings menu and its one switch: haptic feedback on or off (stored as "vibration", 0 = on).</summary>
+/// <summary>
+/// The settings menu and its switches: haptic feedback on or off (stored as "vibration", 0 = on) and sound effects
+/// on or off (stored as "sound", 0 = on), each kept and shown the same way.
+/// </summary>
 public sealed class SettingsScript : GameBehaviour
 {
     public static SettingsScript instance => Platform.Runtime.Current.Single<SettingsScript>()!;
@@ -10,15 +13,23 @@ public sealed class SettingsScript : GameBehaviour
     public int vibration;
     public List<GameObject> vibrationON = new();
     public List<GameObject> vibrationOFF = new();
+    public int sound;
+    public List<GameObject> soundON = new();
+    public List<GameObject> soundOFF = new();
     public GameObject? settingsMenu;
 
     protected override void Start()
     {
         savedStatus();
         checkVibration();
+        checkSound();
     }
 
-    public void savedStatus() => vibration = SaveStore.GetInt(SaveKeys.vibration, 0);
+    public void savedStatus()
+    {
+        vibration = SaveStore.GetInt(SaveKeys.vibration, 0);
+        sound = SaveStore.GetInt(SaveKeys.sound, 0);
+    }
 
     public void checkVibration()
     {
@@ -41,6 +52,31 @@ public sealed class SettingsScript : GameBehaviour
             vibration = 1;
             SaveStore.SetInt(SaveKeys.vibration, 1);
             checkVibration();
+        }
+    }
+
+    public void checkSound()
+    {
+        if (sound != 0 && sound != 1) return;
+        foreach (var o in soundON) o.SetActive(sound == 0);
+        foreach (var o in soundOFF) o.SetActive(sound == 1);
+    }
+
+    /// <summary>The sound switch; switching on plays a tap, as switching haptics on plays a pulse.</summary>
+    public void changeSound()
+    {
+        if (sound == 1)
+        {
+            sound = 0;
+            SaveStore.SetInt(SaveKeys.sound, 0);
+            checkSound();
+            GameSound.play(Platform.Services.SoundEffect.Tap);
+        }
+        else if (sound == 0)
+        {
+            sound = 1;
+            SaveStore.SetInt(SaveKeys.sound, 1);
+            checkSound();
         }
     }
 

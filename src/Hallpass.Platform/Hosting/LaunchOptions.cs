@@ -46,6 +46,10 @@ public sealed record LaunchOptions
     public string? Replay { get; init; }
     /// <summary>--keys: developer start with this many keys (0..3).</summary>
     public int? Keys { get; init; }
+    /// <summary>--stats: the window logs its frame times.</summary>
+    public bool Stats { get; init; }
+    /// <summary>--mute: no sound this run, whatever the sound setting says.</summary>
+    public bool Mute { get; init; }
     public bool ShowVersion { get; init; }
     public bool ShowHelp { get; init; }
 

@@ -43,6 +43,8 @@ public static class LaunchOptionsParser
         Text("--replay", "FILE", "play back a recording in a fresh data directory and check that it ends with the same save",
             (o, v) => o with { Replay = v }),
         Int("--keys", "N", "developer: start with N keys (0..3)", 0, 3, (o, n) => o with { Keys = n }),
+        Switch("--stats", "in the window: log frame times, draw calls and allocations every 5 seconds", o => o with { Stats = true }),
+        Switch("--mute", "no sound this run (the sound setting stays as it is)", o => o with { Mute = true }),
         Switch("--version", "print the version and exit", o => o with { ShowVersion = true }),
         Switch("--help", "print this help and exit", o => o with { ShowHelp = true }),
     };

@@ -30,6 +30,11 @@ public sealed partial class UiSystem
     /// <summary>Every live canvas, in creation order.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
+    /// <summary>Any button's click, before the button's own handlers (the game plays its tap sound here).</summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void NotifyButtonClicked(Button button) => ButtonClicked?.Invoke(button);
+
     internal void CanvasAdded(Canvas c)
     {
         c.creationOrder = nextCanvasOrder++;

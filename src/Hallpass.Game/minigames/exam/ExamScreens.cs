@@ -22,15 +22,12 @@ public static class ExamScreens
         exam.grades = grades;
         buildAim(ctx, ctx.SetUI[MiniGameId.Exam], exam, look);
         buildPlaying(ctx.PlayingPanels[MiniGameId.Exam], manager, exam);
-        buildReady(ctx.ReadyPanels[MiniGameId.Exam]);
+        buildReadyWithAim(ctx.ReadyPanels[MiniGameId.Exam]);
         // Over every screen, above the second-chance card that opens at the same moment.
         exam.caughtStamp = stamp(ctx.Overlay, "CaughtStamp", "Caught!", Palette.Negative, -7, 1.4f, withGrade: false, y: 640);
         var passed = stamp(ctx.CompletedPanels[MiniGameId.Exam], "PassedStamp", "Passed!", Palette.Positive, 6, 0, withGrade: true, y: 330);
         passed.GameObject.SetActive(true);
-        var note = Ui.Label(ctx.FailedPanels[MiniGameId.Exam], "CaughtNote", Anchors.Top, "A teacher saw you copy!", 58, Palette.White,
-            position: new Vector2(0, -420), bold: true);
-        note.OutlineColor = Palette.Ink;
-        note.OutlineWidth = 5;
+        ScreenParts.failReason(ctx.FailedPanels[MiniGameId.Exam], "CaughtNote", "A teacher saw you copy!");
 
         var menusAnimator = ctx.Screen.GameObject.GetComponent<MenusAnimator>();
         if (menusAnimator != null)
@@ -53,16 +50,14 @@ public static class ExamScreens
         look.aimLine = lineObject.AddComponent(new LineRenderer { Width = 0.02f, Color = Palette.White });
 
         // A reticle: a soft disc that takes the copy colour, a ring of dots, the copy progress as a pie, a centre dot.
-        var cross = Ui.Circle(ui, "CrossHair", Anchors.Center, 176, look.idleColor);
-        cross.RaycastTarget = false;
+        var cross = UiDecor.Circle(ui, "CrossHair", Anchors.Center, 176, look.idleColor);
         for (int i = 0; i < 16; i++)
         {
             float a = i / 16f * MathF.Tau;
-            Ui.Circle(cross, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 80).RaycastTarget = false;
+            UiDecor.Circle(cross, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 80);
         }
-        var fill = Ui.RadialFill(cross, "Fill", Anchors.Center, 124, look.idleFillColor, 0);
-        fill.RaycastTarget = false;
-        Ui.Circle(cross, "Dot", Anchors.Center, 24, Palette.White).RaycastTarget = false;
+        var fill = UiDecor.RadialFill(cross, "Fill", Anchors.Center, 124, look.idleFillColor, 0);
+        UiDecor.Circle(cross, "Dot", Anchors.Center, 24, Palette.White);
         var grade = Ui.Label(cross, "Grade", Anchors.Center, grades[0], 76, look.idleGradeColor, new Vector2(160, 90), new Vector2(0, 132), bold: true);
         grade.OutlineWidth = 6;
         look.crossHair = cross;
@@ -100,25 +95,52 @@ public static class ExamScreens
         exam.finishedStudentsObj5 = bars.marksOf(5);
 
         // The grade badge: the letter, with a ring filling toward the next grade.
-        var badge = Ui.Circle(panel, "GradeBadge", topLeftCentred, 196, Palette.PanelShade, new Vector2(140, -300));
-        badge.RaycastTarget = false;
-        var ring = Ui.RadialFill(badge, "Ring", Anchors.Center, 184, Palette.Gold, 0);
-        ring.RaycastTarget = false;
-        Ui.Circle(badge, "Face", Anchors.Center, 150, Palette.White).RaycastTarget = false;
+        var badge = UiDecor.Circle(panel, "GradeBadge", topLeftCentred, 196, Palette.PanelShade, new Vector2(140, -300));
+        var ring = UiDecor.RadialFill(badge, "Ring", Anchors.Center, 184, Palette.Gold, 0);
+        UiDecor.Circle(badge, "Face", Anchors.Center, 150, Palette.White);
         var letter = Ui.Label(badge, "Grade", Anchors.Center, grades[0], 86, Palette.Ink, new Vector2(150, 110), new Vector2(0, 6), bold: true);
         Ui.Label(badge, "Caption", Anchors.Center, "GRADE", 30, Palette.InkSoft, new Vector2(150, 40), new Vector2(0, -46), bold: true);
         exam.gradeImg = ring;
         exam.gradeText.Add(letter);
     }
 
-    // Above the board and clear of the settings button in the top right corner.
-    static void buildReady(RectTransform panel)
+    static void buildReady(RectTransform panel) => ScreenParts.readyHint(panel, "Hint", "Copy when they don't look!",
+        "Hold on a classmate, let go when rays glow", titleSize: 72, howToSize: 40, y: -205); // above the board
+
+    /// <summary>The ready screen: the shared hint, and where the aim will sit above the finger.</summary>
+    static void buildReadyWithAim(RectTransform panel)
     {
-        var card = Ui.Panel(panel, "Hint", Anchors.Top, new Vector2(820, 196), Palette.White.WithAlpha(0.94f), 60, new Vector2(-90, -200));
-        card.RaycastTarget = false;
-        Ui.Label(card, "Title", Anchors.Center, "Copy when they don't look!", 54, Palette.Ink, new Vector2(780, 70), new Vector2(0, 34), bold: true);
-        Ui.Label(card, "Body", Anchors.Center, "Hold on a classmate. Let go when rays glow!", 34, Palette.InkSoft, new Vector2(780, 50),
-            new Vector2(0, -40));
+        buildReady(panel);
+        buildAimHint(panel);
+    }
+
+    /// <summary>Where the aim sits over the finger: a finger spot, a dotted lift and a ghost crosshair. Takes no taps.</summary>
+    static void buildAimHint(RectTransform panel)
+    {
+        var hint = panel.GameObject.AddComponent<ExamAimHint>();
+        var finger = UiDecor.Circle(panel, "FingerSpot", Anchors.Center, 120, Palette.White.WithAlpha(0.55f));
+        UiDecor.Circle(finger, "Pad", Anchors.Center, 70, Palette.White.WithAlpha(0.9f));
+        var caption = Ui.Label(finger, "Caption", Anchors.Center, "Hold here", 44, Palette.White, new Vector2(360, 60), new Vector2(0, -100), bold: true);
+        caption.OutlineColor = Palette.Ink;
+        caption.OutlineWidth = 5;
+        hint.finger = finger.GameObject;
+
+        var ghost = UiDecor.Circle(panel, "GhostCrossHair", Anchors.Center, 176, Palette.White.WithAlpha(0.28f));
+        for (int i = 0; i < 16; i++)
+        {
+            float a = i / 16f * MathF.Tau;
+            UiDecor.Circle(ghost, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 80);
+        }
+        UiDecor.Circle(ghost, "Dot", Anchors.Center, 24, Palette.White);
+        var aim = Ui.Label(ghost, "Caption", Anchors.Center, "You aim here", 44, Palette.White, new Vector2(400, 60), new Vector2(0, 122), bold: true);
+        aim.OutlineColor = Palette.Ink;
+        aim.OutlineWidth = 5;
+        hint.ghost = ghost.GameObject;
+        for (int i = 0; i < 3; i++)
+        {
+            var dot = UiDecor.Circle(panel, "LiftDot" + i, Anchors.Center, 16, Palette.White.WithAlpha(0.85f));
+            hint.dots.Add(dot.GameObject);
+        }
     }
 
     static ExamStamp stamp(RectTransform parent, string name, string text, Color colour, float tilt, float showFor, bool withGrade, float y)
@@ -126,10 +148,8 @@ public static class ExamScreens
         var root = Ui.Rect(parent, name, Anchors.Center, new Vector2(660, withGrade ? 300 : 230), new Vector2(0, y));
         root.Transform.LocalRotation = MathX.FromEulerDegrees(0, 0, tilt);
         Ui.Group(root);
-        var back = Ui.Panel(root, "Back", Anchors.Stretch, Vector2.Zero, Palette.White, 60);
-        back.RaycastTarget = false;
-        var face = Ui.Panel(root, "Face", Anchors.Stretch, new Vector2(-24, -24), colour, 48);
-        face.RaycastTarget = false;
+        var back = UiDecor.Panel(root, "Back", Anchors.Stretch, Vector2.Zero, Palette.White, 60);
+        var face = UiDecor.Panel(root, "Face", Anchors.Stretch, new Vector2(-24, -24), colour, 48);
         Ui.Label(face, "Text", Anchors.Center, text, 124, Palette.White, new Vector2(620, 140), new Vector2(0, withGrade ? 40 : 0), bold: true);
         var s = root.GameObject.AddComponent(new ExamStamp { showFor = showFor });
         if (withGrade)

@@ -59,12 +59,13 @@ public static partial class ScreensBuilder
     static SettingsScript buildSettingsButton(GameSceneContext ctx, RectTransform ready)
     {
         var settings = ctx.Runtime.CreateObject("Settings", ctx.Screen.Transform).AddComponent<SettingsScript>();
+        settings.GameObject.AddComponent<ButtonSounds>();
         var holder = Ui.Rect(ready, "SettingsButtonHolder", Anchors.BottomRight, new Vector2(150, 150), new Vector2(-50, 235));
         var button = Ui.Button(holder, "SettingsButton", Anchors.Stretch, Vector2.Zero, Palette.PanelShade, null, settings.openSettingsMenu, cornerRadius: 75);
         ((Image)button.TargetGraphic!).Shape = ImageShape.Circle;
         // Three bars make a "menu" mark.
         for (int i = 0; i < 3; i++)
-            Ui.Panel(button, "Bar" + i, Anchors.Center, new Vector2(70, 12), Palette.White, 6, new Vector2(0, (i - 1) * 22)).RaycastTarget = false;
+            UiDecor.Panel(button, "Bar" + i, Anchors.Center, new Vector2(70, 12), Palette.White, 6, new Vector2(0, (i - 1) * 22));
         return settings;
     }
 
@@ -74,22 +75,26 @@ public static partial class ScreensBuilder
 
         var menu = screen(ctx, "SettingsMenu");
         UiKit.Shade(menu);
-        var card = UiKit.Card(menu, "Card", new Vector2(820, 680), Vector2.Zero);
+        var card = UiKit.Card(menu, "Card", new Vector2(820, 820), Vector2.Zero);
         UiKit.Title(card, "Title", "Settings", -100, Palette.Ink, 84);
-        Ui.Label(card, "HapticsLabel", Anchors.Center, "Vibration", 62, Palette.Ink, position: new Vector2(-150, 50), bold: true);
+        settingsSwitch(card, "Vibration", "VibrationSwitch", 120, settings.changeVibration, settings.vibrationON, settings.vibrationOFF);
+        settingsSwitch(card, "Sound", "SoundSwitch", -30, settings.changeSound, settings.soundON, settings.soundOFF);
 
-        var toggle = Ui.Button(card, "VibrationSwitch", Anchors.Center, new Vector2(220, 110), Color.Clear, null, settings.changeVibration,
-            new Vector2(200, 50), cornerRadius: 55);
-        var on = Ui.Panel(toggle, "On", Anchors.Stretch, Vector2.Zero, Palette.Positive, 55);
-        on.RaycastTarget = false;
-        Ui.Circle(on, "Knob", Anchors.Right, 90, Palette.White, new Vector2(-10, 0)).RaycastTarget = false;
-        var off = Ui.Panel(toggle, "Off", Anchors.Stretch, Vector2.Zero, Color.FromHex("#B8BFCF"), 55);
-        off.RaycastTarget = false;
-        Ui.Circle(off, "Knob", Anchors.Left, 90, Palette.White, new Vector2(10, 0)).RaycastTarget = false;
-        settings.vibrationON.Add(on.GameObject);
-        settings.vibrationOFF.Add(off.GameObject);
-
-        UiKit.AccentButton(card, "CloseSettings", "Done", settings.closeSettingsMenu, new Vector2(0, -180), 480);
+        UiKit.AccentButton(card, "CloseSettings", "Done", settings.closeSettingsMenu, new Vector2(0, -250), 480);
         settings.settingsMenu = menu.GameObject;
+    }
+
+    /// <summary>One row of the settings card: a label and an on/off switch whose two looks the script shows.</summary>
+    static void settingsSwitch(UiParent card, string label, string name, float y, Action onClick, List<GameObject> onLooks, List<GameObject> offLooks)
+    {
+        Ui.Label(card, label + "Label", Anchors.Center, label, 62, Palette.Ink, position: new Vector2(-150, y), bold: true);
+        var toggle = Ui.Button(card, name, Anchors.Center, new Vector2(220, 120), Color.Clear, null, onClick,
+            new Vector2(200, y), cornerRadius: 60);
+        var on = UiDecor.Panel(toggle, "On", Anchors.Stretch, Vector2.Zero, Palette.Positive, 60);
+        UiDecor.Circle(on, "Knob", Anchors.Right, 96, Palette.White, new Vector2(-12, 0));
+        var off = UiDecor.Panel(toggle, "Off", Anchors.Stretch, Vector2.Zero, Palette.SwitchOff, 60);
+        UiDecor.Circle(off, "Knob", Anchors.Left, 96, Palette.White, new Vector2(12, 0));
+        onLooks.Add(on.GameObject);
+        offLooks.Add(off.GameObject);
     }
 }
