@@ -67,7 +67,7 @@ public static class CommutersGame
 
     public static int FailedEvents(HeadlessHost host)
     {
-        string token = host.Services.Settings.AttributionEvents.CommutersFailed;
+        string token = host.Services.Settings.AttributionEvents["commutersFailed"];
         return host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token);
     }
 }

@@ -32,6 +32,9 @@ public sealed class CommutersModule : IMiniGameModule
         float pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
         float yaw = MathF.Atan2(-look.X, -look.Z) * MathX.Rad2Deg;
         ctx.SetView(MiniGameId.Commuters, cameraPosition, new Vector3(pitch, yaw, 0), fieldOfView, tallFieldOfView);
+        // The bus at the stop (roof included) and the pavement the crowd waits on: fixed places, so the view holds
+        // still while buses come and go.
+        ctx.SetFraming(MiniGameId.Commuters, new SetFraming { keyPoints = () => framePoints, top = 400f });
         return manager;
     }
 
@@ -43,6 +46,19 @@ public sealed class CommutersModule : IMiniGameModule
         CommutersStop.build(set, manager);
         manager.commuterKid = CommutersCast.kid();
         manager.bus = CommutersBusModel.template();
+    }
+
+    static readonly Vector3[] framePoints = framed();
+
+    static Vector3[] framed()
+    {
+        float half = CommutersBusModel.length / 2, w = CommutersBusModel.width / 2, h = CommutersBusModel.roofTop;
+        return
+        [
+            new(-half, 0, -w), new(half * 0.35f, 0, -w), new(-half, h, w), new(half * 0.35f, h, w),
+            new(CommutersStop.minX, 0, CommutersStop.minZ), new(CommutersStop.maxX, 0, CommutersStop.minZ),
+            new(CommutersStop.minX, 0, CommutersStop.maxZ), new(CommutersStop.maxX + 1f, 0, CommutersStop.minZ),
+        ];
     }
 
     public IMiniGameAutoplayer createAutoplayer() => new CommutersAutoplayer();
