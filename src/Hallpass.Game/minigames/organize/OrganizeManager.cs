@@ -41,7 +41,7 @@ public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTrai
     public GameObject[] tutorialDrag = Array.Empty<GameObject>();
 
     /// <summary>The lockers-done counter on the playing overlay, when the screens have one.</summary>
-    public OrganizeHud? hud;
+    public CounterPill? hud;
     /// <summary>How many item models the template carries (the template's <see cref="OrganizeObject.objects"/>).</summary>
     public int numberOfModels = 6;
 
