@@ -23,7 +23,10 @@ public sealed class GameObject
         set
         {
             if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "Layers are 0..31.");
+            if (layer == value) return;
             layer = value;
+            // Layers decide which contacts and trigger overlaps count: the next physics step must look again.
+            Runtime.Physics.Poke();
         }
     }
 
