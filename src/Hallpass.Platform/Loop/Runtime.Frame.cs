@@ -174,6 +174,7 @@ public sealed partial class Runtime
             if (b.awoken) b.CallOnDestroy();
         }
         c.OnDetached();
+        registry.Remove(c);
         if (!c.GameObject.IsDestroyed) c.GameObject.RemoveComponent(c);
         if (singles.TryGetValue(c.GetType(), out var s) && ReferenceEquals(s, c)) singles.Remove(c.GetType());
     }

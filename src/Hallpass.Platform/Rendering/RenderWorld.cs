@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hallpass.Platform.Collections;
 
 namespace Hallpass.Platform;
 
@@ -10,12 +11,15 @@ public sealed class RenderWorld
 {
     readonly List<Camera> cameras = new();
 
-    public List<MeshRenderer> MeshRenderers { get; } = new();
-    public List<TextMesh> Texts { get; } = new();
-    public List<LineRenderer> Lines { get; } = new();
-    public List<Outline> Outlines { get; } = new();
+    // In the order they joined; leaving takes constant time, so tearing down a big set stays linear.
+    public StableList<MeshRenderer> MeshRenderers { get; } = Slots<MeshRenderer>();
+    public StableList<TextMesh> Texts { get; } = Slots<TextMesh>();
+    public StableList<LineRenderer> Lines { get; } = Slots<LineRenderer>();
+    public StableList<Outline> Outlines { get; } = Slots<Outline>();
     /// <summary>Other drawables that subsystems add (particles, world canvases): hosts switch on their type.</summary>
-    public List<RendererComponent> Others { get; } = new();
+    public StableList<RendererComponent> Others { get; } = Slots<RendererComponent>();
+
+    static StableList<T> Slots<T>() where T : RendererComponent => new(static r => r.renderSlot, static (r, i) => r.renderSlot = i);
 
     /// <summary>The first live camera; the one the game looks through.</summary>
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
