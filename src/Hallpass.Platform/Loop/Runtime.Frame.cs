@@ -168,6 +168,7 @@ public sealed partial class Runtime
     void TearDown(Component c)
     {
         c.IsDestroyed = true;
+        if (c.Transform.isRect) UI.LayoutChanged();
         if (c is Behaviour b)
         {
             if (b.enableCalled) { b.enableCalled = false; b.CallOnDisable(); }

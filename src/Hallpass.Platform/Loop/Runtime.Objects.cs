@@ -90,12 +90,14 @@ public sealed partial class Runtime
     {
         if (component.IsDestroyed) return;
         component.IsDestroyed = true;
+        if (component.Transform.isRect) UI.LayoutChanged();
         componentDestroyQueue.Add(component);
     }
 
-    static void MarkDestroyed(GameObject obj)
+    void MarkDestroyed(GameObject obj)
     {
         obj.IsDestroyed = true;
+        if (obj.Transform.isRect) UI.LayoutChanged();
         foreach (var c in obj.Components) c.IsDestroyed = true;
         foreach (var child in obj.Transform.Children) MarkDestroyed(child.GameObject);
     }
@@ -182,6 +184,7 @@ public sealed partial class Runtime
     {
         registry.Add(c);
         c.OnAttached();
+        if (c.Transform.isRect) UI.LayoutChanged();
         if (c is not Behaviour b) return;
         if (buildDepth > 0) awakeQueue.Add(b);
         else TryAwake(b);
@@ -197,6 +200,7 @@ public sealed partial class Runtime
 
     internal void ActiveChanged(GameObject go, bool active)
     {
+        if (go.Transform.isRect) UI.LayoutChanged();
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
