@@ -15,7 +15,7 @@ public static class EconomyAutoplay
         var offer = runtime.Single<OneTimeOffer>();
         if (offer?.oneTimeOfferMenu is { ActiveInHierarchy: true } offerMenu)
         {
-            if (runtime.Random.Range(0f, 1f) < 0.5f)
+            if (runtime.PlayerRandom.Range(0f, 1f) < 0.5f)
                 for (int slot = 0; slot < 2; slot++)
                     if (driver.pressIn(offerMenu, "OfferButton" + slot)) return true;
             return driver.pressIn(offerMenu, "CloseOfferButton") || true;
@@ -27,7 +27,7 @@ public static class EconomyAutoplay
             var closed = keys.chests.Where(c => c.chestObj.ActiveSelf && keys.openChest[c.number] == 0).ToList();
             if (closed.Count > 0)
             {
-                var button = closed[runtime.Random.Range(0, closed.Count)].GetComponent<Button>();
+                var button = closed[runtime.PlayerRandom.Range(0, closed.Count)].GetComponent<Button>();
                 if (button != null) driver.press(button);
             }
             return true;

@@ -113,17 +113,20 @@ public sealed class Menus : GameBehaviour
         foreach (var o in notVideoBoxObjects) o.SetActive(!on);
     }
 
-    void removePapers()
+    static MiniGameRegistry miniGames => MiniGamesManager.instance.miniGames;
+
+    /// <summary>Clears what the other mini-games left in the world (thrown papers…); every one's when <paramref name="except"/> is −1.</summary>
+    void clearLeftovers(int except)
     {
-        foreach (var paper in Runtime.FindObjectsOfType<IThrownPaper>(includeInactive: true))
-            Runtime.Destroy(((Component)paper).GameObject);
+        foreach (var t in miniGames.built)
+            if (t.miniGameId != except) t.clearLeftovers?.Invoke(Runtime);
     }
 
     static GameObject? at(GameObject?[] list, int id) => id >= 0 && id < list.Length ? list[id] : null;
 
     public void prepareMiniGame(int id)
     {
-        if (id != MiniGameId.PaperToss) removePapers();
+        clearLeftovers(except: id);
         clearScreens();
         clear3D();
         waitingToPlayMenu.SetActive(true);
@@ -146,8 +149,7 @@ public sealed class Menus : GameBehaviour
     {
         clearScreens();
         show(at(miniGameCompletedMenus, id), true);
-        float delay = id == MiniGameId.Organize ? 2f : id == MiniGameId.SortIt ? 1.25f : 0.75f;
-        Invoke(nameof(miniGameCompletedAnim), delay);
+        Invoke(nameof(miniGameCompletedAnim), miniGames.traitsOf(id).completedScreenDelay);
         currentMiniGameSaved = id;
     }
 
@@ -160,7 +162,7 @@ public sealed class Menus : GameBehaviour
             KeyManager.instance.openChestMenu();
             MiniGamesManager.instance.finishedMiniGame = true;
             clear3D();
-            removePapers();
+            clearLeftovers(except: -1);
         }
         else
         {
@@ -180,8 +182,9 @@ public sealed class Menus : GameBehaviour
     {
         clearScreens();
         show(at(miniGameFailedMenus, id), true);
-        bool delayed = id == MiniGameId.Commuters || id == MiniGameId.RopeJump;
-        if (MiniGamesManager.instance.videoAvailable && MiniGameId.HasSecondChance(id))
+        var traits = miniGames.traitsOf(id);
+        bool delayed = traits.failedScreenWaits;
+        if (MiniGamesManager.instance.videoAvailable && traits.canFail)
         {
             MiniGamesManager.instance.updateVideoAvailable();
             show(at(miniGameFailedMenus, id), false);
@@ -389,9 +392,5 @@ public sealed class Menus : GameBehaviour
 
     public void examFailed() => animator?.SetTrigger("examFailed");
     public void examPassed() => animator?.SetTrigger("examPassed");
-    public void nextLevel()
-    {
-        foreach (var m in Runtime.FindObjectsOfType<IMiniGame>(includeInactive: true))
-            if (m.miniGameId == MiniGameId.Exam) m.prepareForRotation();
-    }
+    public void nextLevel() => miniGames.gameOf(MiniGameId.Exam)?.prepareForRotation();
 }

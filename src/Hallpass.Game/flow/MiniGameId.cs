@@ -7,7 +7,4 @@ public static class MiniGameId
     public const int Count = 8;
 
     public static readonly string[] Names = { "Exam", "Board", "Catch", "Commuters", "Organize", "RopeJump", "PaperToss", "SortIt" };
-
-    /// <summary>The mini-games that can be lost, and so offer a second chance.</summary>
-    public static bool HasSecondChance(int id) => id is Exam or Catch or Commuters or RopeJump or PaperToss;
 }

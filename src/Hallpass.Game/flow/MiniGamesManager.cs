@@ -31,6 +31,9 @@ public sealed class MiniGamesManager : GameBehaviour
     public float timerReloadAd;
     public float timeReloadAd = 5f;
 
+    /// <summary>The mini-games of this scene, their managers and traits; the game scene fills it as it builds.</summary>
+    public readonly MiniGameRegistry miniGames = new();
+
     protected override void Start()
     {
         getSavedStatus();
@@ -71,7 +74,7 @@ public sealed class MiniGamesManager : GameBehaviour
     }
 
     /// <summary>The mini-game of a rotation slot: the Exam for slot 0, for an entry that names no mini-game, and
-    /// for one whose manager this build does not have yet.</summary>
+    /// for one that this build does not have yet.</summary>
     public int currentMiniGameNewOrder(int whichGame)
     {
         if (whichGame <= 0 || whichGame >= MiniGameId.Count) return MiniGameId.Exam;
@@ -79,20 +82,12 @@ public sealed class MiniGamesManager : GameBehaviour
         return isPlayable(id) ? id : MiniGameId.Exam;
     }
 
-    // An entry outside 1..7 (0 removes the slot; 8 and 9 name no mini-game) is skipped. So is a mini-game whose
-    // manager is missing from the scene: that guard only matters while the game is partly built, and is harmless
-    // once all eight managers are there.
-    bool isPlayable(int id) => id >= 1 && id < MiniGameId.Count && managerOf(id) != null;
+    // An entry outside 1..7 (0 removes the slot; 8 and 9 name no mini-game) is skipped. So is a mini-game this
+    // build does not have: that guard only matters while the game is partly built, and is harmless once all
+    // eight are there.
+    bool isPlayable(int id) => id >= 1 && id < MiniGameId.Count && miniGames.has(id);
 
-    IMiniGame? managerOf(int id)
-    {
-        foreach (var m in miniGames())
-            if (m.miniGameId == id) return m;
-        return null;
-    }
-
-    List<IMiniGame>? miniGameCache;
-    List<IMiniGame> miniGames() => miniGameCache ??= Runtime.FindObjectsOfType<IMiniGame>(includeInactive: true);
+    IMiniGame? managerOf(int id) => miniGames.gameOf(id);
 
     protected override void Update()
     {

@@ -28,6 +28,9 @@ public sealed partial class OrvoAnalytics : PersistentSingle<OrvoAnalytics>
     public string ADJUST_RW_IMPRESSION => tokens.RewardedImpression;
     public string ADJUST_LVL_COMPLETED => tokens.LevelCompleted;
 
+    /// <summary>The token of an attribution event by its build-setting key ("examFailed"); empty for an unknown key.</summary>
+    public string eventToken(string key) => tokens.ByKey().TryGetValue(key, out var token) ? token : "";
+
     const int LastNumberedLevel = 99;
 
     IAppAnalytics app => Runtime.Services.AppAnalytics;

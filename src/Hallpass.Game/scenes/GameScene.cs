@@ -40,15 +40,16 @@ public static class GameScene
         ScreensBuilder.build(ctx, menus, flow);
 
         EconomySet.build(ctx);
+        PickupTexts.build(ctx);
         menus.kidRoomObject = ctx.KidRoom;
 
-        foreach (var module in miniGames) module.build(ctx);
+        foreach (var module in miniGames) flow.miniGames.add(module.traits, module.build(ctx));
         PublisherSet.build(rt);
         if (options.StartKeys is int keys) rt.Store.SetInt(SaveKeys.keys, Math.Clamp(keys, 0, 3));
         if (options.Autoplay)
         {
             var driver = managers.AddComponent(new AutoplayDriver { levelsToPlay = options.Levels });
-            foreach (var module in miniGames) driver.add(module.createAutoplayer());
+            foreach (var module in miniGames) driver.add(module.miniGameId, module.createAutoplayer());
         }
         ctx.Finish();
     }

@@ -21,7 +21,10 @@ public static class GameScenes
         new SceneDefinition(Game, "Game", rt => GameScene.build(rt, miniGames, options ?? GameOptions.Default)),
     };
 
-    /// <summary>The mini-games this build has, each building its part of the game scene.</summary>
+    /// <summary>
+    /// The one list of the mini-games this build has. Each module builds its part of the game scene, returns its
+    /// manager and declares its traits; adding a mini-game is its folder, its tests and one line here.
+    /// </summary>
     public static IReadOnlyList<IMiniGameModule> MiniGames { get; } = new IMiniGameModule[]
     {
         new ExamModule(),

@@ -22,6 +22,13 @@ public sealed partial class Runtime : IDisposable
 
     public GameTime Time { get; } = new();
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// The draws of whoever plays through the pointer script (the autoplayers' human-like timing and choices):
+    /// seeded from the run's seed but a stream apart from the game's, so that scripted play leaves the game's own
+    /// draws as a person's play would, and a recording of it replays without the script.
+    /// </summary>
+    public GameRandom PlayerRandom { get; }
     public InputState Input { get; } = new();
     /// <summary>Scripted pointer input (autoplay, tests); takes the place of the host's pointer while it runs.</summary>
     public PointerScript PointerScript { get; } = new();
@@ -41,6 +48,7 @@ public sealed partial class Runtime : IDisposable
     public Runtime(RuntimeOptions options)
     {
         Random = new GameRandom(options.Seed);
+        PlayerRandom = new GameRandom(unchecked(options.Seed ^ 0x5EED1E57));
         Log = options.Log ?? GameLog.ToStandardError();
         Store = options.Store ?? new MemorySaveStore();
         Services = options.Services ?? new ServiceHub();

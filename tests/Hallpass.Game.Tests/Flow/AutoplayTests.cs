@@ -27,14 +27,8 @@ public class AutoplayTests
     sealed class NoPlayerModule : IMiniGameModule
     {
         readonly FakeModule inner = new(MiniGameId.Exam);
-        public int miniGameId => MiniGameId.Exam;
-        public void build(GameSceneContext context) => inner.build(context);
-        public IMiniGameAutoplayer createAutoplayer() => new Missing();
-        sealed class Missing : IMiniGameAutoplayer
-        {
-            public int miniGameId => -1;
-            public void begin(Platform.Runtime runtime) { }
-            public void play(Platform.Runtime runtime) { }
-        }
+        public MiniGameTraits traits => inner.traits;
+        public IMiniGame build(GameSceneContext context) => inner.build(context);
+        public IMiniGameAutoplayer? createAutoplayer() => null;
     }
 }

@@ -24,15 +24,17 @@ public sealed class FakeMiniGame : GameBehaviour, IMiniGame
     }
 }
 
+/// <summary>A stand-in module with the real mini-game's traits.</summary>
 public sealed class FakeModule(int id) : IMiniGameModule
 {
-    public int miniGameId => id;
-    public void build(GameSceneContext context)
+    public MiniGameTraits traits => MiniGameTraits.of(id);
+    public IMiniGame build(GameSceneContext context)
     {
         var go = context.Runtime.CreateObject("Fake" + MiniGameId.Names[id], context.Sets[id].Transform);
-        go.AddComponent(new FakeMiniGame { id = id });
+        var game = go.AddComponent(new FakeMiniGame { id = id });
         context.SetView(id, new System.Numerics.Vector3(id, 5, 10), new System.Numerics.Vector3(-20, 0, 0), 50 + id, 60 + id,
             new System.Numerics.Vector3(id, 3, 6));
+        return game;
     }
     public IMiniGameAutoplayer createAutoplayer() => new FakeAutoplayer(id);
 }

@@ -109,6 +109,27 @@ public class LevelCycleTests
         Assert.True(Menus.instance.miniGameCompletedMenu.ActiveSelf);
     }
 
+    sealed class StandInPaper : Platform.Behaviour, IThrownPaper { }
+
+    [Fact]
+    public void Thrown_papers_stay_while_paper_toss_is_prepared_again_and_go_when_another_mini_game_is()
+    {
+        var store = new MemorySaveStore();
+        store.SetInt(SaveKeys.currentMiniGame, MiniGameId.PaperToss);
+        using var host = FlowHost.Start(store);
+        var flow = MiniGamesManager.instance;
+        var paper = host.Runtime.CreateObject("Paper").AddComponent<StandInPaper>();
+        host.TapToStart();
+        FakeMiniGame.of(MiniGameId.PaperToss).lose();
+        host.RunSeconds(0.5f);
+        flow.retry(); // Paper toss again: its papers stay
+        host.RunFrames(1);
+        Assert.False(paper.GameObject.IsDestroyed);
+
+        host.WinAndContinue(); // the next mini-game: they are cleared away
+        Assert.True(paper.GameObject.IsDestroyed);
+    }
+
     [Fact]
     public void Continuing_fades_the_mini_games_own_panel_away_and_it_shows_in_full_the_next_time()
     {

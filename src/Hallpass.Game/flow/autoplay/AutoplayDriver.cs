@@ -29,7 +29,11 @@ public sealed class AutoplayDriver : GameBehaviour
 
     public int levelsCompleted => MiniGamesManager.instance.currentLevel - startLevel;
 
-    public void add(IMiniGameAutoplayer player) => players[player.miniGameId] = player;
+    /// <summary>Hands the levels of mini-game <paramref name="id"/> to <paramref name="player"/>; null leaves it without one.</summary>
+    public void add(int id, IMiniGameAutoplayer? player)
+    {
+        if (player != null) players[id] = player;
+    }
 
     protected override void Start()
     {
@@ -91,7 +95,7 @@ public sealed class AutoplayDriver : GameBehaviour
             return pressIn(menus.miniGameFailedMenu, "RetryButton");
         if (menus.miniGameCompletedMenu.ActiveInHierarchy && flow.finishedMiniGame)
         {
-            if (flow.videoAvailable && Random.Range(0f, 1f) < tripleChance && pressIn(menus.miniGameCompletedMenu, "TripleButton"))
+            if (flow.videoAvailable && Runtime.PlayerRandom.Range(0f, 1f) < tripleChance && pressIn(menus.miniGameCompletedMenu, "TripleButton"))
                 return true;
             return pressIn(menus.miniGameCompletedMenu, "ContinueButton");
         }

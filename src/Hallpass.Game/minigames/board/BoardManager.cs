@@ -11,7 +11,7 @@ namespace Hallpass.Game;
 /// wins once at 90 % clean, 0.7 s after the mark. It cannot be lost; preparing again is its second chance. The
 /// board and tool advance with every win, wrap at the number of tools and survive restarts.
 /// </summary>
-public sealed class BoardManager : GameBehaviour, IMiniGame
+public sealed class BoardManager() : MiniGameManagerBase(MiniGameTraits.Board)
 {
     public static BoardManager instance => Platform.Runtime.Current.Single<BoardManager>()!;
 
@@ -34,21 +34,11 @@ public sealed class BoardManager : GameBehaviour, IMiniGame
     public float scaleY;
     public float lerpScale;
 
-    bool loaded;
+    protected override void prepareLevel() => prepareMiniGame();
+    protected override void startLevel() => startMiniGame();
 
-    public int miniGameId => MiniGameId.Board;
-    public void prepareForRotation() => prepareMiniGame();
-    public void startForRotation() => startMiniGame();
-    public void secondChanceForRotation() => prepareMiniGame();
-
-    // The manager sits in the Board set, which is switched on just before the rotation prepares the level, so
-    // waking up is the first moment it is needed.
-    protected override void Awake() => loadSavedStatus();
-
-    void loadSavedStatus()
+    protected override void loadSavedStatus()
     {
-        if (loaded) return;
-        loaded = true;
         if (scale != null) scaleY = scale.SizeDelta.Y;
         levelBoard = SaveStore.GetInt(SaveKeys.levelBoard, 0);
         // A stored index past the tools (fewer boards in this build) falls back to the first.
@@ -58,7 +48,7 @@ public sealed class BoardManager : GameBehaviour, IMiniGame
 
     public void prepareMiniGame()
     {
-        loadSavedStatus();
+        loadOnce();
         currentPercentage = 0;
         havingSomeFun = false;
         if (board != null) Runtime.Destroy(board);
@@ -112,8 +102,7 @@ public sealed class BoardManager : GameBehaviour, IMiniGame
 
     public void miniGameCompleted()
     {
-        levelBoard = SaveKeys.Next(levelBoard, tools.Length);
-        SaveStore.SetInt(SaveKeys.levelBoard, levelBoard);
-        MiniGamesManager.instance.miniGameCompleted();
+        levelBoard = advanceCounter(SaveKeys.levelBoard, levelBoard, tools.Length);
+        reportCompleted();
     }
 }

@@ -17,9 +17,9 @@ public sealed class BoardModule : IMiniGameModule
     /// <summary>Radius of the cleaning brush in scene units: a little under the sponge's half length.</summary>
     public const float brushRadius = 0.5f;
 
-    public int miniGameId => MiniGameId.Board;
+    public MiniGameTraits traits => MiniGameTraits.Board;
 
-    public void build(GameSceneContext ctx)
+    public IMiniGame build(GameSceneContext ctx)
     {
         var set = ctx.Sets[MiniGameId.Board].Transform;
         var room = BoardClassroom.build(set);
@@ -70,6 +70,7 @@ public sealed class BoardModule : IMiniGameModule
 
         BoardScreens.build(ctx, manager);
         ctx.SetView(MiniGameId.Board, cameraPosition, Vector3.Zero, fieldOfView, tallFieldOfView);
+        return manager;
     }
 
     public IMiniGameAutoplayer createAutoplayer() => new BoardAutoplayer();

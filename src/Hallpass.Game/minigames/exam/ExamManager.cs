@@ -7,7 +7,7 @@ namespace Hallpass.Game;
 /// The exam: which teachers stand at the front, how many classmates must be copied, the exam's title and the
 /// classroom's colours, all from the exam counter; whether anyone is looking (<see cref="canCheat"/>); pass and fail.
 /// </summary>
-public sealed class ExamManager : GameBehaviour, IMiniGame
+public sealed class ExamManager() : MiniGameManagerBase(MiniGameTraits.Exam)
 {
     public static ExamManager instance => Platform.Runtime.Current.Single<ExamManager>()!;
 
@@ -33,17 +33,17 @@ public sealed class ExamManager : GameBehaviour, IMiniGame
 
     static readonly string[] lookTriggers = { "idle", "anim", "anim1" };
 
-    public int miniGameId => MiniGameId.Exam;
-    public void prepareForRotation() => changeLevel();
-    public void startForRotation() => startExam();
-    public void secondChanceForRotation() => secondChance();
+    protected override void prepareLevel() => changeLevel();
+    protected override void startLevel() => startExam();
+    protected override void resumeLevel() => secondChance();
 
-    protected override void Start()
+    protected override void loadSavedStatus()
     {
         levelExamType = SaveStore.GetInt(SaveKeys.levelExamType, 0);
         levelExam = SaveStore.GetInt(SaveKeys.levelExam, 0);
-        changeLevel();
     }
+
+    protected override void Start() => changeLevel();
 
     public void changeLevel()
     {
@@ -134,13 +134,11 @@ public sealed class ExamManager : GameBehaviour, IMiniGame
 
     public void examPassed()
     {
-        levelExamType = SaveKeys.Next(levelExamType, Math.Max(1, borderWallMatsLevels.Length));
-        SaveStore.SetInt(SaveKeys.levelExamType, levelExamType);
-        levelExam = levelExam + 1 > ExamLevels.Count - 1 ? 0 : levelExam + 1;
-        SaveStore.SetInt(SaveKeys.levelExam, levelExam);
+        levelExamType = advanceCounter(SaveKeys.levelExamType, levelExamType, Math.Max(1, borderWallMatsLevels.Length));
+        levelExam = advanceCounter(SaveKeys.levelExam, levelExam, ExamLevels.Count);
         takingExam = false;
         StudentLook.instance.removeCrossHair();
-        MiniGamesManager.instance.miniGameCompleted();
+        reportCompleted();
     }
 
     public void examFailed()
@@ -148,8 +146,7 @@ public sealed class ExamManager : GameBehaviour, IMiniGame
         Log("examFailed exam manager");
         takingExam = false;
         StudentLook.instance.removeCrossHair();
-        MiniGamesManager.instance.miniGameFailed();
-        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.tokens.ExamFailed);
+        reportFailed();
     }
 
     /// <summary>Keeps the whole exam as it was: the next tap carries on from the classmates already copied.</summary>

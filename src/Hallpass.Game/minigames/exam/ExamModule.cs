@@ -7,14 +7,14 @@ namespace Hallpass.Game;
 /// <summary>The exam's part of the game scene: its manager, the classroom and the class, its screens and its camera.</summary>
 public sealed class ExamModule : IMiniGameModule
 {
-    public int miniGameId => MiniGameId.Exam;
+    public MiniGameTraits traits => MiniGameTraits.Exam;
 
     /// <summary>Where the camera looks at the class from: behind and above the student, the board at the top.</summary>
     public static readonly Vector3 cameraPosition = new(0, 6.0f, 5.6f);
     public static readonly Vector3 cameraAngles = new(-33.5f, 0, 0);
     public const float fieldOfView = 60f, tallFieldOfView = 68f;
 
-    public void build(GameSceneContext ctx)
+    public IMiniGame build(GameSceneContext ctx)
     {
         var set = ctx.Sets[MiniGameId.Exam].Transform;
         // The manager sits outside the set, so it wakes with the scene and reads its counters at start.
@@ -38,6 +38,7 @@ public sealed class ExamModule : IMiniGameModule
         manager.confettis.Add(burst.AddComponent(confetti));
 
         ctx.SetView(MiniGameId.Exam, cameraPosition, cameraAngles, fieldOfView, tallFieldOfView);
+        return manager;
     }
 
     public IMiniGameAutoplayer createAutoplayer() => new ExamAutoplayer();

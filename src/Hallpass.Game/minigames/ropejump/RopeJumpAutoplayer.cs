@@ -59,7 +59,7 @@ public sealed class RopeJumpAutoplayer : IMiniGameAutoplayer
         runtime.PointerScript.Tap(point);
     }
 
-    float draw(Runtime runtime) => runtime.Random.Range(latest, earliest);
+    float draw(Runtime runtime) => runtime.PlayerRandom.Range(latest, earliest);
 
     /// <summary>The closing ring's radius on the screen over the kid's ring's.</summary>
     static float widthOnScreen(Camera cam, RopeJumpSignal cue)

@@ -10,7 +10,7 @@ namespace Hallpass.Game;
 /// When every other kid has fallen, the player's next landing wins. Its level counter and its playground
 /// advance with every win and survive restarts.
 /// </summary>
-public sealed class RopeJumpManager : GameBehaviour, IMiniGame
+public sealed class RopeJumpManager() : MiniGameManagerBase(MiniGameTraits.RopeJump)
 {
     public static RopeJumpManager instance => Platform.Runtime.Current.Single<RopeJumpManager>()!;
 
@@ -41,32 +41,24 @@ public sealed class RopeJumpManager : GameBehaviour, IMiniGame
     /// <summary>The "kids left" counter on the playing overlay, when the screens have one.</summary>
     public RopeJumpHud? hud;
 
-    bool loaded;
     int startFrame = -1;
 
-    public int miniGameId => MiniGameId.RopeJump;
-    public void prepareForRotation() => prepareMiniGame();
-    public void startForRotation() => startMiniGame();
-    public void secondChanceForRotation() => secondChance();
+    protected override void prepareLevel() => prepareMiniGame();
+    protected override void startLevel() => startMiniGame();
+    protected override void resumeLevel() => secondChance();
 
     RopeJumpOtherKid playerKid => player.GetComponent<RopeJumpOtherKid>()!;
     RopeJumpOtherKid kid(int i) => otherKids[i].GetComponent<RopeJumpOtherKid>()!;
 
-    // The manager sits in the rope-jump set, which the screens switch on just before the rotation prepares the
-    // level; reading the counters on waking keeps them for that very first preparation.
-    protected override void Awake() => loadSavedStatus();
-
-    void loadSavedStatus()
+    protected override void loadSavedStatus()
     {
-        if (loaded) return;
-        loaded = true;
         levelPlaygroundType = SaveStore.GetInt(SaveKeys.playgroundRopeJumpType, 0);
         levelRopeJump = SaveStore.GetInt(SaveKeys.levelRopeJump, 0);
     }
 
     public void prepareMiniGame()
     {
-        loadSavedStatus();
+        loadOnce();
         resetStatus();
         changeLevel();
     }
@@ -212,12 +204,10 @@ public sealed class RopeJumpManager : GameBehaviour, IMiniGame
     public void levelCompleted()
     {
         playerKid.animator?.SetBool("walking", false);
-        levelPlaygroundType = SaveKeys.Next(levelPlaygroundType, playgroundType.Count);
-        SaveStore.SetInt(SaveKeys.playgroundRopeJumpType, levelPlaygroundType);
-        levelRopeJump = RopeJumpLevels.next(levelRopeJump);
-        SaveStore.SetInt(SaveKeys.levelRopeJump, levelRopeJump);
+        levelPlaygroundType = advanceCounter(SaveKeys.playgroundRopeJumpType, levelPlaygroundType, playgroundType.Count);
+        levelRopeJump = storeCounter(SaveKeys.levelRopeJump, RopeJumpLevels.next(levelRopeJump));
         playing = false;
-        MiniGamesManager.instance.miniGameCompleted();
+        reportCompleted();
         rope.stop();
     }
 
@@ -229,8 +219,7 @@ public sealed class RopeJumpManager : GameBehaviour, IMiniGame
         if (!p.finished) p.ragdollPhysics();
         p.finished = true;
         playing = false;
-        MiniGamesManager.instance.miniGameFailed();
-        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.tokens.RopeJumpFailed);
+        reportFailed();
     }
 
     void showKidsLeft() => hud?.show(howManyKids - finishedKids, howManyKids);

@@ -15,9 +15,9 @@ public sealed class RopeJumpModule : IMiniGameModule
     public static readonly Vector3 cameraTarget = new(0.1f, 1.15f, -1.0f);
     public const float fieldOfView = 66f, tallFieldOfView = 76f;
 
-    public int miniGameId => MiniGameId.RopeJump;
+    public MiniGameTraits traits => MiniGameTraits.RopeJump;
 
-    public void build(GameSceneContext ctx)
+    public IMiniGame build(GameSceneContext ctx)
     {
         var set = ctx.Sets[MiniGameId.RopeJump].Transform;
         var manager = ctx.Runtime.CreateObject("RopeJumpManager", set).AddComponent<RopeJumpManager>();
@@ -42,6 +42,7 @@ public sealed class RopeJumpModule : IMiniGameModule
         float pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
         float yaw = MathF.Atan2(-look.X, -look.Z) * MathX.Rad2Deg;
         ctx.SetView(MiniGameId.RopeJump, cameraPosition, new Vector3(pitch, yaw, 0), fieldOfView, tallFieldOfView);
+        return manager;
     }
 
     public IMiniGameAutoplayer createAutoplayer() => new RopeJumpAutoplayer();

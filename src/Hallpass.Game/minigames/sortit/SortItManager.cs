@@ -8,7 +8,7 @@ namespace Hallpass.Game;
 /// the last ball. It cannot be lost; preparing again is its second chance. Its level counter and its table
 /// background advance with every win and survive restarts.
 /// </summary>
-public sealed partial class SortItManager : GameBehaviour, IMiniGame
+public sealed partial class SortItManager() : MiniGameManagerBase(MiniGameTraits.SortIt)
 {
     public static SortItManager instance => Platform.Runtime.Current.Single<SortItManager>()!;
 
@@ -38,22 +38,11 @@ public sealed partial class SortItManager : GameBehaviour, IMiniGame
     /// <summary>The "sorted" counter on the playing overlay, when the screens have one.</summary>
     public SortItHud? hud;
 
-    bool loaded;
+    protected override void prepareLevel() => prepareMiniGame();
+    protected override void startLevel() => startMiniGame();
 
-    public int miniGameId => MiniGameId.SortIt;
-    public void prepareForRotation() => prepareMiniGame();
-    public void startForRotation() => startMiniGame();
-    public void secondChanceForRotation() => prepareMiniGame();
-
-    // The manager sits in the Sort It set, which the screens switch on just before the rotation prepares the level,
-    // so waking up is the first moment it is needed; reading here (not in Start) keeps the stored level for that
-    // very first preparation.
-    protected override void Awake() => loadSavedStatus();
-
-    void loadSavedStatus()
+    protected override void loadSavedStatus()
     {
-        if (loaded) return;
-        loaded = true;
         levelPlaygroundType = SaveStore.GetInt(SaveKeys.backgroundTypeSortIt, 0);
         level = SaveStore.GetInt(SaveKeys.levelSortIt, 0);
         foreach (var t in tubesPrefab) t.GetComponent<SortItTubesLevel>()?.updateCount();
@@ -61,7 +50,7 @@ public sealed partial class SortItManager : GameBehaviour, IMiniGame
 
     public void prepareMiniGame()
     {
-        loadSavedStatus();
+        loadOnce();
         prepared = true;
         do
         {
@@ -105,13 +94,11 @@ public sealed partial class SortItManager : GameBehaviour, IMiniGame
 
     public void miniGameCompleted()
     {
-        MiniGamesManager.instance.miniGameCompleted();
-        levelPlaygroundType = SaveKeys.Next(levelPlaygroundType, playgroundType.Length);
-        SaveStore.SetInt(SaveKeys.backgroundTypeSortIt, levelPlaygroundType);
+        reportCompleted();
+        levelPlaygroundType = advanceCounter(SaveKeys.backgroundTypeSortIt, levelPlaygroundType, playgroundType.Length);
         playing = false;
         prepared = false;
-        level = SortItLevels.next(level);
-        SaveStore.SetInt(SaveKeys.levelSortIt, level);
+        level = storeCounter(SaveKeys.levelSortIt, SortItLevels.next(level));
     }
 
     public void tubesCompletedAnim()

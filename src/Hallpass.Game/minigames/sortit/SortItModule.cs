@@ -16,9 +16,9 @@ public sealed class SortItModule : IMiniGameModule
     public const float fieldOfView = 59f;
     public const float tallFieldOfView = 55f;
 
-    public int miniGameId => MiniGameId.SortIt;
+    public MiniGameTraits traits => MiniGameTraits.SortIt;
 
-    public void build(GameSceneContext ctx)
+    public IMiniGame build(GameSceneContext ctx)
     {
         var set = ctx.Sets[MiniGameId.SortIt].Transform;
         var manager = ctx.Runtime.CreateObject("SortItManager", set).AddComponent<SortItManager>();
@@ -40,6 +40,7 @@ public sealed class SortItModule : IMiniGameModule
         var look = cameraTarget - cameraPosition;
         float pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
         ctx.SetView(MiniGameId.SortIt, cameraPosition, new Vector3(pitch, 0, 0), fieldOfView, tallFieldOfView);
+        return manager;
     }
 
     public IMiniGameAutoplayer createAutoplayer() => new SortItAutoplayer();
