@@ -44,6 +44,14 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(200, 200);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
+        // A renderer that draws on the CPU cannot afford the shadow map at 60 frames a second: suggest low.
+        var gl = GlRenderer.Name();
+        bool software = GlRenderer.IsSoftware(gl);
+        runtime.Render.SuggestedQuality = software ? GraphicsQuality.Low : GraphicsQuality.High;
+        runtime.Render.ForcedQuality = options.Quality;
+        runtime.Render.Quality = options.Quality ?? runtime.Render.SuggestedQuality;
+        options.Log($"GL renderer: {(gl.Length > 0 ? gl : "unknown")}{(software ? " (software: low quality unless chosen otherwise)" : "")}");
+
         textures = new TextureCache();
         font = FontAtlas.LoadEmbedded();
         Renderer = new SceneRenderer(font, textures, options.Shadows);

@@ -20,4 +20,6 @@ public sealed record DesktopOptions
     /// <summary>Log frame times and per-frame allocations every few seconds.</summary>
     public bool ReportFrameStats { get; init; }
     public bool Shadows { get; init; } = true;
+    /// <summary>--quality: the graphics quality for this run, over the saved one; null leaves the choice to the game.</summary>
+    public Platform.GraphicsQuality? Quality { get; init; }
 }

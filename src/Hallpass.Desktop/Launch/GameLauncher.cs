@@ -48,6 +48,8 @@ public static class GameLauncher
             QuitAfterSeconds = options.QuitAfter is double q ? (float)q : options.Screenshot != null ? 3f : null,
             ScreenshotDirectory = session.DataDirectory,
             Log = session.Log.Write,
+            Quality = options.Quality,
+            ReportFrameStats = options.Stats,
         };
         using var host = new DesktopHost(session.Runtime, desktop);
         var ui = new Interface.InterfaceRenderer(session.Runtime);

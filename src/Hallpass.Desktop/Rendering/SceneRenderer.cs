@@ -34,6 +34,7 @@ public sealed partial class SceneRenderer : IDisposable
     readonly WorldTexts texts;
     readonly WorldLines lines = new();
     readonly BillboardRenderer billboards;
+    readonly BlobShadows blobs = new();
     int frame;
 
     internal SceneRenderer(FontAtlas font, TextureCache textures, bool shadowsEnabled = true)
@@ -71,8 +72,9 @@ public sealed partial class SceneRenderer : IDisposable
             Collect(world);
             if (shadows.Active) RenderShadowMap();
             Begin3D();
-            lit.SetFrame(world, view, shadows);
+            lit.SetFrame(world, view, shadows, shadowMap: world.Quality == GraphicsQuality.High);
             DrawQueue(opaque, lit.Program, withSurfaces: true);
+            billboards.DrawFlat(blobs.Spots, frame);
             DrawOutlines(world);
             lines.Draw(world.Lines, view);
             DrawTransparent();

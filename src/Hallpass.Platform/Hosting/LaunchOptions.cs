@@ -38,6 +38,10 @@ public sealed record LaunchOptions
     public string? RemoteConfig { get; init; }
     /// <summary>--keys: developer start with this many keys (0..3).</summary>
     public int? Keys { get; init; }
+    /// <summary>--quality: graphics quality for this run; null leaves the saved choice (or the machine's suggestion).</summary>
+    public GraphicsQuality? Quality { get; init; }
+    /// <summary>--stats: log start-up times and frame times.</summary>
+    public bool Stats { get; init; }
     public bool ShowVersion { get; init; }
     public bool ShowHelp { get; init; }
 

@@ -35,6 +35,9 @@ public static class LaunchOptionsParser
         Text("--remote-config", "FILE|URL", "read the remote configuration from a file or a web address",
             (o, v) => o with { RemoteConfig = v }),
         Int("--keys", "N", "developer: start with N keys (0..3)", 0, 3, (o, n) => o with { Keys = n }),
+        new("--quality", "high|low|off", "graphics quality for this run: soft shadows, blob shadows and a lighter shader, or none " +
+            "(default: the saved choice; low on a software renderer)", ApplyQuality),
+        Switch("--stats", "log start-up times, frame times and allocations", o => o with { Stats = true }),
         Switch("--version", "print the version and exit", o => o with { ShowVersion = true }),
         Switch("--help", "print this help and exit", o => o with { ShowHelp = true }),
     };
@@ -117,6 +120,20 @@ public static class LaunchOptionsParser
         if (w < WindowSize.Min || w > WindowSize.Max || h < WindowSize.Min || h > WindowSize.Max)
             return $"--size: {w}x{h} is out of range (each side {WindowSize.Min}..{WindowSize.Max})";
         o = o with { Size = new WindowSize(w, h) };
+        return null;
+    }
+
+    static string? ApplyQuality(ref LaunchOptions o, string v)
+    {
+        GraphicsQuality? q = v.ToLowerInvariant() switch
+        {
+            "high" => GraphicsQuality.High,
+            "low" => GraphicsQuality.Low,
+            "off" => GraphicsQuality.Off,
+            _ => null,
+        };
+        if (q == null) return $"--quality: '{v}' is not high, low or off";
+        o = o with { Quality = q };
         return null;
     }
 

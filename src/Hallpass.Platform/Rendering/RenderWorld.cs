@@ -38,6 +38,15 @@ public sealed class RenderWorld
     /// <summary>Real-time shadows are drawn for objects within this distance of the camera.</summary>
     public float ShadowDistance { get; set; } = 40f;
 
+    /// <summary>What the host draws with this frame; the settings set it.</summary>
+    public GraphicsQuality Quality { get; set; }
+
+    /// <summary>What the host suggests for this machine (low on a software renderer); used until the player picks.</summary>
+    public GraphicsQuality SuggestedQuality { get; set; }
+
+    /// <summary>A quality asked for on the command line (<c>--quality</c>): wins over the saved choice for this run.</summary>
+    public GraphicsQuality? ForcedQuality { get; set; }
+
     /// <summary>A short screen cue the host shows (the haptics stand-in): 0 none, rises to 1 on a pulse.</summary>
     public float ScreenPulse { get; set; }
 

@@ -71,15 +71,14 @@ public static partial class ScreensBuilder
     /// <summary>The settings card, built late so that it covers every screen under it.</summary>
     static void buildSettingsMenu(GameSceneContext ctx, SettingsScript settings)
     {
-
         var menu = screen(ctx, "SettingsMenu");
         UiKit.Shade(menu);
-        var card = UiKit.Card(menu, "Card", new Vector2(820, 680), Vector2.Zero);
+        var card = UiKit.Card(menu, "Card", new Vector2(820, 860), Vector2.Zero);
         UiKit.Title(card, "Title", "Settings", -100, Palette.Ink, 84);
-        Ui.Label(card, "HapticsLabel", Anchors.Center, "Vibration", 62, Palette.Ink, position: new Vector2(-150, 50), bold: true);
+        Ui.Label(card, "HapticsLabel", Anchors.Center, "Vibration", 62, Palette.Ink, position: new Vector2(-150, 140), bold: true);
 
         var toggle = Ui.Button(card, "VibrationSwitch", Anchors.Center, new Vector2(220, 110), Color.Clear, null, settings.changeVibration,
-            new Vector2(200, 50), cornerRadius: 55);
+            new Vector2(200, 140), cornerRadius: 55);
         var on = Ui.Panel(toggle, "On", Anchors.Stretch, Vector2.Zero, Palette.Positive, 55);
         on.RaycastTarget = false;
         Ui.Circle(on, "Knob", Anchors.Right, 90, Palette.White, new Vector2(-10, 0)).RaycastTarget = false;
@@ -89,7 +88,13 @@ public static partial class ScreensBuilder
         settings.vibrationON.Add(on.GameObject);
         settings.vibrationOFF.Add(off.GameObject);
 
-        UiKit.AccentButton(card, "CloseSettings", "Done", settings.closeSettingsMenu, new Vector2(0, -180), 480);
+        // Graphics quality: one tap steps High → Low → Off; the pill shows the one in force.
+        Ui.Label(card, "GraphicsLabel", Anchors.Center, "Graphics", 62, Palette.Ink, position: new Vector2(-150, -20), bold: true);
+        var quality = Ui.Button(card, "GraphicsQualitySwitch", Anchors.Center, new Vector2(220, 110), Palette.Blue, "High",
+            settings.changeGraphicsQuality, new Vector2(200, -20), fontSize: 54, cornerRadius: 55);
+        settings.graphicsQualityText = quality.GetComponentInChildren<Label>(includeInactive: true);
+
+        UiKit.AccentButton(card, "CloseSettings", "Done", settings.closeSettingsMenu, new Vector2(0, -270), 480);
         settings.settingsMenu = menu.GameObject;
     }
 }
