@@ -98,6 +98,15 @@ public sealed class DesktopHost : IDisposable
         return 0;
     }
 
+    /// <summary>Draws and presents the world as it stands, without stepping the game (for measuring).</summary>
+    internal void Present()
+    {
+        SyncScreenSize();
+        Raylib.BeginDrawing();
+        DrawFrame();
+        Raylib.EndDrawing();
+    }
+
     void DrawFrame()
     {
         var world = runtime.Render;
