@@ -23,6 +23,7 @@ public sealed class DesktopHost : IDisposable
     readonly FontAtlas font;
     readonly FrameStats? stats;
     int appliedFrameRate = int.MinValue;
+    int frames;
     bool disposed;
 
     public SceneRenderer Renderer { get; }
@@ -36,13 +37,8 @@ public sealed class DesktopHost : IDisposable
     {
         this.runtime = runtime;
         this.options = options;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Math.Max(options.Width, 64), Math.Max(options.Height, 64), "Hallpass");
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(200, 200);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (!Raylib.IsWindowReady()) OpenWindow(options);
+        if (options.ReportFrameStats) stats = new FrameStats(options.Log);
 
         // A renderer that draws on the CPU cannot afford the shadow map at 60 frames a second: suggest low.
         var gl = GlRenderer.Name();
@@ -55,9 +51,33 @@ public sealed class DesktopHost : IDisposable
         textures = new TextureCache();
         font = FontAtlas.LoadEmbedded();
         Renderer = new SceneRenderer(font, textures, options.Shadows);
+        if (options.CoverColor is { } cover) Renderer.EmptyBackground = cover;
         Painter = new Painter2D(font, textures);
-        if (options.ReportFrameStats) stats = new FrameStats(options.Log);
         SyncScreenSize();
+    }
+
+    /// <summary>
+    /// Opens the window and shows the loading cover's colour at once. A launcher may call it while the session
+    /// is still opening; the host then takes the window as it finds it.
+    /// </summary>
+    public static void OpenWindow(DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Math.Max(options.Width, 64), Math.Max(options.Height, 64), "Hallpass");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(200, 200);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        // The loading cover's colour on screen at once; fonts, shaders and the game's world are made behind it.
+        if (options.CoverColor is { } cover)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RaylibConvert.ToRaylib(cover));
+            Raylib.EndDrawing();
+            if (options.ReportFrameStats) new FrameStats(options.Log).FramePresented(0, -1);
+        }
     }
 
     /// <summary>Runs until the window closes or the quit-after time passes; returns the process exit code.</summary>
@@ -90,6 +110,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.EndDrawing();
 
             long now = clock.ElapsedTicks;
+            if (stats != null && frames++ < 2) stats.FramePresented(frames, runtime.ActiveSceneIndex);
             stats?.Add(Ms(now - last), Ms(t1 - t0), Ms(t2 - t1), a1 - a0, a2 - a1, Renderer.DrawnMeshes, Renderer.DrawCalls);
             last = now;
             if (quit) return shotFailed ? 1 : 0;

@@ -1,3 +1,5 @@
+using Hallpass.Platform;
+
 namespace Hallpass.Desktop;
 
 /// <summary>How the desktop window is opened and run.</summary>
@@ -20,6 +22,8 @@ public sealed record DesktopOptions
     /// <summary>Log frame times and per-frame allocations every few seconds.</summary>
     public bool ReportFrameStats { get; init; }
     public bool Shadows { get; init; } = true;
+    /// <summary>Shown as the very first frame, before anything is loaded: the game's loading cover colour.</summary>
+    public Color? CoverColor { get; init; }
     /// <summary>--quality: the graphics quality for this run, over the saved one; null leaves the choice to the game.</summary>
-    public Platform.GraphicsQuality? Quality { get; init; }
+    public GraphicsQuality? Quality { get; init; }
 }

@@ -21,9 +21,9 @@ public static class GameLauncher
         if (options.Levels != null && !options.Autoplay)
             Console.Error.WriteLine("hallpass: --levels only counts with --autoplay; ignoring it.");
 
+        if (!options.Headless) return RunWindow(options, GameScenes.For(game), settings);
         using var session = GameSession.Open(options, GameScenes.For(game), settings);
         var runtime = session.Runtime;
-        if (options.Headless)
         {
             // A plain headless run lasts --seconds (10 unless given); an autoplay run ends when the game asks.
             var headless = options.Autoplay ? options : options with { Seconds = options.Seconds ?? HeadlessRunner.DefaultSeconds };
@@ -33,24 +33,52 @@ public static class GameLauncher
                 ExitCode = () => runtime.ExitCode ?? ExitCodes.Success,
             });
         }
-        return RunWindow(session, options);
     }
 
-    static int RunWindow(GameSession session, LaunchOptions options)
+    static int RunWindow(LaunchOptions options, IReadOnlyList<Platform.SceneDefinition> scenes, GameSessionSettings settings)
+    {
+        // The save, the log and the services open on a worker while the window opens and shows the cover:
+        // the first frame is on screen as soon as a bare window's would be.
+        var opening = Task.Run(() => GameSession.Open(options, scenes, settings));
+        var window = WindowOptions(options, session: null);
+        GameSession session;
+        try
+        {
+            DesktopHost.OpenWindow(window);
+            session = opening.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            // A data directory that cannot be used ends the run with its message; a window that cannot open
+            // lets go of the session that opened meanwhile.
+            if (Raylib_cs.Raylib.IsWindowReady()) Raylib_cs.Raylib.CloseWindow();
+            if (opening.IsCompletedSuccessfully) opening.Result.Dispose();
+            throw;
+        }
+        using (session) return RunWindow(session, WindowOptions(options, session));
+    }
+
+    static DesktopOptions WindowOptions(LaunchOptions options, GameSession? session)
     {
         var size = options.Size ?? new WindowSize(540, 960);
-        var desktop = new DesktopOptions
+        return new DesktopOptions
         {
             Width = size.Width,
             Height = size.Height,
             Fullscreen = options.Fullscreen,
             ScreenshotFile = options.Screenshot,
             QuitAfterSeconds = options.QuitAfter is double q ? (float)q : options.Screenshot != null ? 3f : null,
-            ScreenshotDirectory = session.DataDirectory,
-            Log = session.Log.Write,
+            ScreenshotDirectory = session?.DataDirectory ?? ".",
+            // Before the session is open there is no log file yet: standard error only.
+            Log = session != null ? session.Log.Write : Console.Error.WriteLine,
             Quality = options.Quality,
             ReportFrameStats = options.Stats,
+            CoverColor = Palette.Blue,
         };
+    }
+
+    static int RunWindow(GameSession session, DesktopOptions desktop)
+    {
         using var host = new DesktopHost(session.Runtime, desktop);
         var ui = new Interface.InterfaceRenderer(session.Runtime);
         host.DrawInterface = ui.Draw;

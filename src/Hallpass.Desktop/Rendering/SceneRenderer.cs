@@ -46,6 +46,9 @@ public sealed partial class SceneRenderer : IDisposable
         billboards = new BillboardRenderer(meshes);
     }
 
+    /// <summary>What a frame without a camera shows (the host's loading cover colour while the game starts).</summary>
+    public Color EmptyBackground { get; set; } = new(0.55f, 0.75f, 0.95f);
+
     /// <summary>Real-time sun shadows (on unless the host turned them off).</summary>
     public bool ShadowsEnabled { get; set; }
 
@@ -65,7 +68,7 @@ public sealed partial class SceneRenderer : IDisposable
         frame++;
         DrawnMeshes = DrawCalls = 0;
         var camera = world.MainCamera;
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.BackgroundColor ?? new Color(0.55f, 0.75f, 0.95f)));
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.BackgroundColor ?? EmptyBackground));
         if (camera != null && camera.GameObject.ActiveInHierarchy)
         {
             view.Update(camera);
