@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Numerics;
 using Hallpass.Desktop.Drawing;
 using Hallpass.Desktop.Rendering;
@@ -85,7 +86,11 @@ public sealed class DesktopHost : IDisposable
     {
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
-        while (!Raylib.WindowShouldClose())
+        // Ctrl+C or a kill asks the game to close like the window's close button does: the frame ends, the run
+        // finishes cleanly (a recording gets its last line).
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestClose);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
+        while (!Raylib.WindowShouldClose() && !closeRequested)
         {
             HostKeys.Read(out bool fullscreenKey, out bool shotKey);
             if (fullscreenKey) Raylib.ToggleBorderlessWindowed();
@@ -94,7 +99,7 @@ public sealed class DesktopHost : IDisposable
 
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = clock.ElapsedTicks;
-            runtime.Step(Raylib.GetFrameTime(), ReadPointer());
+            runtime.Step(options.FixedFrameTime ?? Raylib.GetFrameTime(), options.Pointer?.Invoke() ?? ReadPointer());
             long t1 = clock.ElapsedTicks;
             long a1 = GC.GetAllocatedBytesForCurrentThread();
 
@@ -115,6 +120,7 @@ public sealed class DesktopHost : IDisposable
             last = now;
             if (quit) return shotFailed ? 1 : 0;
             if (runtime.ExitCode is int exit) return exit; // the game asked to end the run (autoplay done)
+            if (options.Done?.Invoke() == true) return 0;
         }
         return 0;
     }
@@ -128,20 +134,47 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
     }
 
+    volatile bool closeRequested;
+
+    void RequestClose(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        closeRequested = true;
+    }
+
     void DrawFrame()
     {
         var world = runtime.Render;
+        var box = Letterbox();
+        Renderer.Viewport = box;
         Renderer.Draw(world);
-        Painter.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (box is { } v) Rlgl.Viewport(v.X, v.Y, v.Width, v.Height);
+        Painter.Begin(box == null ? Raylib.GetRenderWidth() : runtime.Input.ScreenWidth, box == null ? Raylib.GetRenderHeight() : runtime.Input.ScreenHeight);
         DrawInterface?.Invoke(Painter);
         if (world.ScreenPulse > 0) Painter.EdgeGlow(world.ScreenPulse, pulseColor);
         Painter.End();
+        if (box != null) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>
+    /// When the game's screen is not the window's (a replay keeps the recorded size), the largest rectangle of the
+    /// game's shape centred in the window, so the replay shows undistorted with bars beside it; otherwise null.
+    /// </summary>
+    (int X, int Y, int Width, int Height)? Letterbox()
+    {
+        int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
+        int gw = runtime.Input.ScreenWidth, gh = runtime.Input.ScreenHeight;
+        if (gw == w && gh == h) return null;
+        float scale = MathF.Min(w / (float)gw, h / (float)gh);
+        int vw = Math.Max(1, (int)MathF.Round(gw * scale)), vh = Math.Max(1, (int)MathF.Round(gh * scale));
+        return ((w - vw) / 2, (h - vh) / 2, vw, vh);
     }
 
     static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     void SyncScreenSize()
     {
+        if (options.Pointer != null) return; // a replay keeps the recorded screen size, whatever the window
         int w = Math.Max(1, Raylib.GetRenderWidth());
         int h = Math.Max(1, Raylib.GetRenderHeight());
         if (w == runtime.Input.ScreenWidth && h == runtime.Input.ScreenHeight) return;

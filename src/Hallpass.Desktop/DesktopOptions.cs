@@ -26,4 +26,10 @@ public sealed record DesktopOptions
     public Color? CoverColor { get; init; }
     /// <summary>--quality: the graphics quality for this run, over the saved one; null leaves the choice to the game.</summary>
     public GraphicsQuality? Quality { get; init; }
+    /// <summary>Step the game by this frame time instead of the measured one (recordings and replays, which count frames).</summary>
+    public float? FixedFrameTime { get; init; }
+    /// <summary>The pointer for each frame in place of the mouse (a replay); the game keeps the screen size the replay gives it.</summary>
+    public Func<PointerSample>? Pointer { get; init; }
+    /// <summary>Called once a frame after the step; true ends the run (a replay that has played out).</summary>
+    public Func<bool>? Done { get; init; }
 }

@@ -1,46 +1,87 @@
+using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests;
 
-/// <summary>A headless run of the whole game from its boot scene, on a fixed seed.</summary>
-public static class GameHost
+/// <summary>
+/// The one way a test starts a game: a headless run from the boot scene, on a fixed seed and the host's pinned
+/// clock, with the game's own mini-games or stand-ins, optionally on a chosen first mini-game (the game's own
+/// developer start, as <c>--start-on</c> does), warmed up past the loading cover.
+/// </summary>
+public sealed record TestGame
 {
-    public static HeadlessHost Start(int seed = 7, ISaveStore? store = null, ServiceHub? services = null, int width = 540, int height = 960)
+    /// <summary>The loading cover lifts at 1.5 s; a little after, the first tap can start the level.</summary>
+    public const float WarmUp = 1.7f;
+
+    public int Seed { get; init; } = 7;
+    /// <summary>The save; an in-memory one unless given.</summary>
+    public ISaveStore? Store { get; init; }
+    public ServiceHub? Services { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    /// <summary>The mini-games the scene is built with; the game's own unless given (see <see cref="StandIns"/>).</summary>
+    public IReadOnlyList<IMiniGameModule>? MiniGames { get; init; }
+    /// <summary>The first level's mini-game, or the saved slot's.</summary>
+    public int? StartOn { get; init; }
+    public GameOptions Options { get; init; } = GameOptions.Default;
+    /// <summary>A wall clock of the test's own instead of the host's pinned one, which follows game time.</summary>
+    public Func<DateTime>? Clock { get; init; }
+
+    /// <summary>Stand-ins for all eight mini-games, which win or lose on request.</summary>
+    public static IReadOnlyList<IMiniGameModule> StandIns => Enumerable.Range(0, MiniGameId.Count).Select(i => (IMiniGameModule)new FakeModule(i)).ToList();
+
+    /// <summary>Boots and runs the first frames only: the boot scene has handed over, the loading cover is up.</summary>
+    public HeadlessHost Boot()
     {
+        var options = StartOn is int id ? Options with { StartOn = id } : Options;
         var host = new HeadlessHost(new HeadlessOptions
         {
-            Seed = seed,
-            Scenes = GameScenes.All,
-            Store = store,
-            Services = services,
-            ScreenWidth = width,
-            ScreenHeight = height,
+            Seed = Seed,
+            Scenes = GameScenes.With(MiniGames ?? GameScenes.MiniGames, options),
+            Store = Store,
+            Services = Services,
+            ScreenWidth = Width,
+            ScreenHeight = Height,
         });
+        if (Clock is { } clock) host.Runtime.UtcNow = clock;
         host.Boot(GameScenes.Boot);
         host.RunFrames(3);
         return host;
     }
 
-    /// <summary>
-    /// The whole game from its boot scene with <paramref name="miniGameId"/> as the first level (the store's slot
-    /// is set to it), run past the loading cover, which takes every press until it lifts at 1.5 s.
-    /// </summary>
-    public static HeadlessHost StartOn(int miniGameId, MemorySaveStore store, int seed, GameOptions? options = null,
-        int width = 540, int height = 960)
+    /// <summary>Boots and warms up past the loading cover.</summary>
+    public HeadlessHost Start()
     {
-        store.SetInt(SaveKeys.currentMiniGame, miniGameId);
-        var host = new HeadlessHost(new HeadlessOptions
-        {
-            Seed = seed,
-            Scenes = GameScenes.For(options ?? GameOptions.Default),
-            Store = store,
-            ScreenWidth = width,
-            ScreenHeight = height,
-        });
-        host.Boot(GameScenes.Boot);
-        host.RunSeconds(1.7f);
+        var host = Boot();
+        host.RunSeconds(WarmUp - 3 * host.FrameTime);
         return host;
+    }
+}
+
+/// <summary>Shortcuts onto <see cref="TestGame"/> for the game's own mini-games.</summary>
+public static class GameHost
+{
+    public static HeadlessHost Start(int seed = 7, ISaveStore? store = null, ServiceHub? services = null, int width = 540, int height = 960) =>
+        new TestGame { Seed = seed, Store = store, Services = services, Width = width, Height = height }.Start();
+
+    /// <summary>The whole game with <paramref name="miniGameId"/> as the first level.</summary>
+    public static HeadlessHost StartOn(int miniGameId, MemorySaveStore store, int seed, GameOptions? options = null, int width = 540, int height = 960) =>
+        new TestGame { Seed = seed, Store = store, StartOn = miniGameId, Options = options ?? GameOptions.Default, Width = width, Height = height }.Start();
+}
+
+public static class TestGameInterruptions
+{
+    /// <summary>
+    /// Presses through whatever comes between the test and the level or its end screen (an ad, the rate prompts,
+    /// the chest screen, the one-time offer, which it declines) exactly as the demo player does, until none is left.
+    /// </summary>
+    public static void PassInterruptions(this HeadlessHost host, float maxSeconds = 30)
+    {
+        var presser = new ScreenPresser(host.Runtime);
+        bool clear = host.RunUntil(() =>
+            host.Runtime.PointerScript.Idle && !FlowInterruptions.handle(presser, host.Runtime, mayBuy: false, out _), maxSeconds);
+        Assert.True(clear, "an interruption stayed on the screen");
     }
 }

@@ -1,50 +1,45 @@
+using System.Reflection;
 using Hallpass.Game;
+using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
+using Hallpass.Platform.Replay;
 using Hallpass.Platform.Services;
 
 namespace Hallpass.Desktop;
 
 /// <summary>
 /// Starts one run of the game from the command line: the data directory and its lock, the log, the save, the
-/// build settings, the remote configuration and the services, then either the window or a headless run.
+/// build settings, the remote configuration and the services, then either the window or a headless run; or
+/// plays a recording back (<c>--replay</c>).
 /// </summary>
 public static class GameLauncher
 {
+    /// <summary>The build's version, as <c>--version</c> prints it and recordings keep it.</summary>
+    public static string Version { get; } =
+        (typeof(GameLauncher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.1.0").Split('+')[0];
+
     public static int Run(LaunchOptions options)
     {
-        var game = new GameOptions { Autoplay = options.Autoplay, Levels = options.Levels ?? 0, StartKeys = options.Keys };
+        if (options.Levels != null && !options.Autoplay)
+            Console.Error.WriteLine("hallpass: --levels only counts with --autoplay; ignoring it.");
+        if (options.Headless) return HeadlessRuns.Run(options, Version);
+        if (options.Replay != null) return Replay(options);
+        // A recorded run's wall clock follows its game time from a start instant, so that the replay sees the same.
+        if (options.Record != null) options = options with { Clock = options.Clock ?? DateTime.UtcNow };
+
         var settings = new GameSessionSettings
         {
             ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory, BuildSettings.Load(directory, log), log,
-                RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: !options.Headless),
+                RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: true, clockStart: options.Clock),
         };
-        if (options.Levels != null && !options.Autoplay)
-            Console.Error.WriteLine("hallpass: --levels only counts with --autoplay; ignoring it.");
-
-        if (!options.Headless) return RunWindow(options, GameScenes.For(game), settings);
-        using var session = GameSession.Open(options, GameScenes.For(game), settings);
-        var runtime = session.Runtime;
-        {
-            // A plain headless run lasts --seconds (10 unless given); an autoplay run ends when the game asks.
-            var headless = options.Autoplay ? options : options with { Seconds = options.Seconds ?? HeadlessRunner.DefaultSeconds };
-            return HeadlessRunner.Run(session, headless, new HeadlessRunHooks
-            {
-                ShouldStop = () => runtime.ExitCode != null,
-                ExitCode = () => runtime.ExitCode ?? ExitCodes.Success,
-            });
-        }
-    }
-
-    static int RunWindow(LaunchOptions options, IReadOnlyList<Platform.SceneDefinition> scenes, GameSessionSettings settings)
-    {
-        // The save, the log and the services open on a worker while the window opens and shows the cover:
-        // the first frame is on screen as soon as a bare window's would be.
+        var scenes = GameScenes.For(Recordings.GameOptionsOf(options));
+        // The save, the log and the services open on a worker while the window opens and shows the cover: the
+        // first frame is on screen about as soon as a bare window's would be.
         var opening = Task.Run(() => GameSession.Open(options, scenes, settings));
-        var window = WindowOptions(options, session: null);
         GameSession session;
         try
         {
-            DesktopHost.OpenWindow(window);
+            DesktopHost.OpenWindow(WindowOptions(options));
             session = opening.GetAwaiter().GetResult();
         }
         catch
@@ -55,10 +50,11 @@ public static class GameLauncher
             if (opening.IsCompletedSuccessfully) opening.Result.Dispose();
             throw;
         }
-        using (session) return RunWindow(session, WindowOptions(options, session));
+        using (session) return RunWindow(session, options, record: options.Record != null);
     }
 
-    static DesktopOptions WindowOptions(LaunchOptions options, GameSession? session)
+    /// <summary>How the window opens before the session is there (no log file yet: standard error only).</summary>
+    static DesktopOptions WindowOptions(LaunchOptions options)
     {
         var size = options.Size ?? new WindowSize(540, 960);
         return new DesktopOptions
@@ -66,24 +62,76 @@ public static class GameLauncher
             Width = size.Width,
             Height = size.Height,
             Fullscreen = options.Fullscreen,
+            ReportFrameStats = options.Stats,
+            CoverColor = Palette.Blue,
+            Log = Console.Error.WriteLine,
+        };
+    }
+
+    static int RunWindow(GameSession session, LaunchOptions options, bool record = false, ReplayInput? replay = null, Func<bool>? done = null)
+    {
+        var runtime = session.Runtime;
+        var size = options.Size ?? new WindowSize(540, 960);
+        bool countsFrames = record || replay != null;
+        var desktop = new DesktopOptions
+        {
+            Width = size.Width,
+            Height = size.Height,
+            Fullscreen = options.Fullscreen,
             ScreenshotFile = options.Screenshot,
             QuitAfterSeconds = options.QuitAfter is double q ? (float)q : options.Screenshot != null ? 3f : null,
-            ScreenshotDirectory = session?.DataDirectory ?? ".",
-            // Before the session is open there is no log file yet: standard error only.
-            Log = session != null ? session.Log.Write : Console.Error.WriteLine,
+            ScreenshotDirectory = session.DataDirectory,
+            Log = session.Log.Write,
+            // Recordings count frames: each one advances the game by the same step, however long it took to draw.
+            FixedFrameTime = countsFrames ? HeadlessRunner.FrameTime : null,
+            Pointer = replay == null ? null : () =>
+            {
+                var sample = replay.Next(runtime.Time.FrameCount);
+                runtime.Input.SetScreenSize(replay.Width, replay.Height);
+                return sample;
+            },
+            Done = done,
             Quality = options.Quality,
             ReportFrameStats = options.Stats,
             CoverColor = Palette.Blue,
         };
-    }
-
-    static int RunWindow(GameSession session, DesktopOptions desktop)
-    {
-        using var host = new DesktopHost(session.Runtime, desktop);
-        var ui = new Interface.InterfaceRenderer(session.Runtime);
+        using var host = new DesktopHost(runtime, desktop);
+        if (replay != null) runtime.Input.SetScreenSize(replay.Width, replay.Height);
+        var ui = new Interface.InterfaceRenderer(runtime);
         host.DrawInterface = ui.Draw;
+        using var recorder = record
+            ? Recordings.StartRecording(session, options, new WindowSize(runtime.Input.ScreenWidth, runtime.Input.ScreenHeight), options.Clock!.Value, Version)
+            : null;
         session.Boot();
         int code = host.Run();
-        return session.Runtime.ExitCode ?? code;
+        recorder?.Finish(session.Store);
+        return runtime.ExitCode ?? code;
+    }
+
+    /// <summary>Plays a recording back, headless or in the window, and checks that it ends with the recorded save.</summary>
+    static int Replay(LaunchOptions options)
+    {
+        var path = options.Replay!;
+        var recording = Recordings.Load(path);
+        var directory = Recordings.PrepareDirectory(options, recording, out bool temporary);
+        try
+        {
+            var launch = Recordings.ReplayLaunch(options, recording, directory);
+            using var session = Recordings.OpenSession(launch, recording);
+            var runtime = session.Runtime;
+            Recordings.LogStart(session, recording, path);
+            bool playedOut() => runtime.Time.FrameCount >= recording.Frames;
+            RunWindow(session, launch, replay: new ReplayInput(recording), done: playedOut);
+            if (!playedOut())
+            {
+                session.Log.Write($"Replay of {path} was stopped at frame {runtime.Time.FrameCount} of {recording.Frames}; nothing to check.");
+                return ExitCodes.RunFailed;
+            }
+            return Recordings.Check(recording, session.Store, path, session.Log);
+        }
+        finally
+        {
+            if (temporary) Recordings.RemoveDirectory(directory);
+        }
     }
 }

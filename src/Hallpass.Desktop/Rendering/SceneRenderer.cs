@@ -93,9 +93,13 @@ public sealed partial class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Where in the window the world is drawn (x, y from the bottom left, width, height); null for all of it.</summary>
+    public (int X, int Y, int Width, int Height)? Viewport { get; set; }
+
     void Begin3D()
     {
         Rlgl.DrawRenderBatchActive();
+        if (Viewport is { } v) Rlgl.Viewport(v.X, v.Y, v.Width, v.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();

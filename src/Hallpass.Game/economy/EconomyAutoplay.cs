@@ -5,17 +5,17 @@ namespace Hallpass.Game;
 
 /// <summary>
 /// How the demo player gets through the economy's panels: on the chest screen it opens chests until the keys are
-/// spent, then leaves; the one-time offer it sometimes takes a slot it can pay for, then closes.
+/// spent, then leaves; the one-time offer it sometimes takes a slot it can pay for (when it may buy), then closes.
 /// </summary>
 public static class EconomyAutoplay
 {
     /// <summary>True when one of the panels was on screen and took the turn.</summary>
-    public static bool handlePanels(AutoplayDriver driver, Runtime runtime)
+    public static bool handlePanels(ScreenPresser driver, Runtime runtime, bool mayBuy)
     {
         var offer = runtime.Single<OneTimeOffer>();
         if (offer?.oneTimeOfferMenu is { ActiveInHierarchy: true } offerMenu)
         {
-            if (runtime.PlayerRandom.Range(0f, 1f) < 0.5f)
+            if (mayBuy && runtime.PlayerRandom.Range(0f, 1f) < 0.5f)
                 for (int slot = 0; slot < 2; slot++)
                     if (driver.pressIn(offerMenu, "OfferButton" + slot)) return true;
             return driver.pressIn(offerMenu, "CloseOfferButton") || true;

@@ -7,4 +7,7 @@ public static class MiniGameId
     public const int Count = 8;
 
     public static readonly string[] Names = { "Exam", "Board", "Catch", "Commuters", "Organize", "RopeJump", "PaperToss", "SortIt" };
+
+    /// <summary>The id of a name as the command line spells it ("ropejump", any case); −1 for no mini-game.</summary>
+    public static int parse(string name) => Array.FindIndex(Names, n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
 }

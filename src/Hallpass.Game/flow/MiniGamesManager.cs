@@ -45,6 +45,14 @@ public sealed class MiniGamesManager : GameBehaviour
     public void getSavedStatus()
     {
         currentLevel = SaveStore.GetInt(SaveKeys.currentLevel, 0);
+        if (currentLevel < 0)
+        {
+            // A count of completed levels is never negative: the row is damaged. It is replaced by the default
+            // so that every reader of the key (the key's level too) sees the same level.
+            Log("Save: skipped key 'currentLevel': " + currentLevel + " is below 0; it reads as 0");
+            currentLevel = 0;
+            SaveStore.SetInt(SaveKeys.currentLevel, currentLevel);
+        }
         reloadOrder();
     }
 
@@ -217,8 +225,13 @@ public sealed class MiniGamesManager : GameBehaviour
 
     public void newOrderGA(string orderString)
     {
-        if (orderString != null && orderString.Length == 7)
+        if (orderString == null || orderString.Length != 7)
+            Log("Remote order refused: \"mini_games\" must be 7 digits, it has " + (orderString?.Length ?? 0) + " characters; keeping the stored order");
+        else
         {
+            int others = 0;
+            foreach (char c in orderString) if (c < '0' || c > '9') others++;
+            if (others > 0) Log("Remote order: \"mini_games\" has " + others + " characters that are not digits; those slots keep their stored value");
             for (int i = 0; i < 7; i++)
             {
                 char ch = orderString[i];

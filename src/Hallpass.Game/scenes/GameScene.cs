@@ -45,6 +45,7 @@ public static class GameScene
 
         foreach (var module in miniGames) flow.miniGames.add(module.traits, module.build(ctx));
         PublisherSet.build(rt);
+        if (options.StartOn is int first) StartOn.apply(rt.Store, first);
         if (options.StartKeys is int keys) rt.Store.SetInt(SaveKeys.keys, Math.Clamp(keys, 0, 3));
         if (options.Autoplay)
         {

@@ -29,6 +29,7 @@ public static class GameScenes
     {
         new ExamModule(),
         new BoardModule(),
+        new CatchModule(),
         new SortItModule(),
         new RopeJumpModule(),
     };

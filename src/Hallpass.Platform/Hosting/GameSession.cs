@@ -74,7 +74,10 @@ public sealed class GameSession : IDisposable
                 Store = store,
                 Services = services,
                 Scenes = scenes,
+                // Game time drives the wall clock from the start instant: --clock, or the real time now.
+                ClockStart = options.Clock ?? utcNow(),
             });
+            if (options.Clock is { } fixedStart) log.Write($"Clock: starting at {fixedStart:yyyy-MM-ddTHH:mm:ssZ}.");
             return new GameSession(options, directory, directoryLock, logFile, log, seed, store, runtime, scenes)
             {
                 ownedServices = settings.Services == null ? services : null,

@@ -18,6 +18,8 @@ public sealed class HeadlessOptions
     /// <summary>Also copy log lines to standard error.</summary>
     public bool EchoLog { get; init; }
     public IReadOnlyList<SceneDefinition> Scenes { get; init; } = Array.Empty<SceneDefinition>();
+    /// <summary>Where the wall clock starts; it then follows game time (<see cref="GameClock"/>).</summary>
+    public DateTime ClockStart { get; init; } = GameClock.TestStart;
 }
 
 /// <summary>
@@ -25,15 +27,19 @@ public sealed class HeadlessOptions
 /// bottom-left), and access to objects, the store, the log and the services' recorded events.
 /// Each input call (<see cref="Press"/>, <see cref="Move"/>, <see cref="Release"/>) runs exactly one frame;
 /// <see cref="Tap"/> runs two (down, then up). Between calls the pointer keeps its last state.
+/// The tests make one with its own runtime; the command line's <c>--headless</c> run drives its session's
+/// runtime through one (<see cref="Over"/>).
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     readonly List<string> logLines = new();
+    readonly bool ownsRuntime = true;
     Vector2 pointer;
     bool held;
 
     public Runtime Runtime { get; }
     public float FrameTime { get; }
+    /// <summary>The log lines of a host that made its own runtime (tests).</summary>
     public IReadOnlyList<string> LogLines => logLines;
     public ISaveStore Store => Runtime.Store;
     public ServiceHub Services => Runtime.Services;
@@ -55,12 +61,31 @@ public sealed class HeadlessHost : IDisposable
             Store = options.Store,
             Services = options.Services,
             Scenes = options.Scenes,
+            ClockStart = options.ClockStart,
         });
         Runtime.Input.SetScreenSize(options.ScreenWidth, options.ScreenHeight);
-        // A fixed wall clock that moves with game time: runs repeat exactly (tests may set their own).
-        var epoch = new DateTime(2026, 9, 1, 8, 0, 0, DateTimeKind.Utc);
-        Runtime.UtcNow = () => epoch + TimeSpan.FromSeconds(Runtime.Time.Time);
         pointer = new Vector2(options.ScreenWidth / 2f, options.ScreenHeight / 2f);
+    }
+
+    HeadlessHost(Runtime runtime, float frameTime, int screenWidth, int screenHeight)
+    {
+        ownsRuntime = false;
+        Runtime = runtime;
+        FrameTime = frameTime;
+        // A session keeps its log in its file: no copy here, so a run of any length stays the same size.
+        runtime.Input.SetScreenSize(screenWidth, screenHeight);
+        pointer = new Vector2(screenWidth / 2f, screenHeight / 2f);
+    }
+
+    /// <summary>
+    /// A host that drives a runtime made elsewhere (a session's), leaving its clock, its log and its disposal to
+    /// the owner; <see cref="LogLines"/> stays empty.
+    /// </summary>
+    public static HeadlessHost Over(Runtime runtime, int screenWidth, int screenHeight, float frameTime = 1f / 60f)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (!(frameTime > 0)) throw new ArgumentOutOfRangeException(nameof(frameTime), "Frame time must be positive.");
+        return new HeadlessHost(runtime, frameTime, screenWidth, screenHeight);
     }
 
     /// <summary>Loads the first scene (index 0 unless told) before the first frame.</summary>
@@ -73,6 +98,14 @@ public sealed class HeadlessHost : IDisposable
     public void RunFrames(int frames)
     {
         for (int i = 0; i < frames; i++) Runtime.Step(FrameTime, new PointerSample(pointer, held));
+    }
+
+    /// <summary>Runs one frame with the pointer as <paramref name="sample"/> gives it (it stays so afterwards).</summary>
+    public void RunFrame(PointerSample sample)
+    {
+        pointer = sample.Position;
+        held = sample.Held;
+        RunFrames(1);
     }
 
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
@@ -111,5 +144,8 @@ public sealed class HeadlessHost : IDisposable
     public List<T> FindAll<T>(bool includeInactive = true) where T : class => Runtime.FindObjectsOfType<T>(includeInactive);
     public GameObject? Find(string name) => Runtime.Find(name);
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        if (ownsRuntime) Runtime.Dispose();
+    }
 }

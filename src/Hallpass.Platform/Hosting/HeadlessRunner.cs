@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hallpass.Platform.Hosting;
 
 /// <summary>How a caller steers a headless run; the defaults run the plain clock with no input.</summary>
@@ -14,9 +12,9 @@ public sealed class HeadlessRunHooks
 }
 
 /// <summary>
-/// Runs a session without a window at a fixed frame of 1/60 s, so a seed and the same input replay exactly.
-/// The run lasts <c>--seconds</c> simulated seconds; without it, <see cref="DefaultSeconds"/>, or until
-/// <see cref="HeadlessRunHooks.ShouldStop"/> when that is given.
+/// Runs a session without a window through a <see cref="HeadlessHost"/> at a fixed frame of 1/60 s, so a seed,
+/// the same input and the same <c>--clock</c> replay exactly. The run lasts <c>--seconds</c> simulated seconds;
+/// without it, <see cref="DefaultSeconds"/>, or until <see cref="HeadlessRunHooks.ShouldStop"/> when that is given.
 /// </summary>
 public static class HeadlessRunner
 {
@@ -30,9 +28,8 @@ public static class HeadlessRunner
         ArgumentNullException.ThrowIfNull(session);
         ArgumentNullException.ThrowIfNull(options);
         hooks ??= new HeadlessRunHooks();
-        var runtime = session.Runtime;
         var screen = options.Size ?? DefaultScreen;
-        runtime.Input.SetScreenSize(screen.Width, screen.Height);
+        using var host = HeadlessHost.Over(session.Runtime, screen.Width, screen.Height, FrameTime);
         if (options.Screenshot != null) session.Log.Write("Headless run: no window, so no screenshot is taken.");
 
         double? seconds = options.Seconds ?? (hooks.ShouldStop == null ? DefaultSeconds : null);
@@ -40,15 +37,12 @@ public static class HeadlessRunner
         long frames = seconds is { } s ? (long)Math.Ceiling(s * FramesPerSecond - 1e-6) : long.MaxValue;
         session.Log.Write(seconds is { } t ? $"Headless run: {frames} frames of 1/60 s ({t} s)." : "Headless run: until done.");
 
-        // The wall clock follows game time, so a headless run replays the same way however fast it runs.
-        var startUtc = DateTime.UtcNow;
-        runtime.UtcNow = () => startUtc + TimeSpan.FromSeconds(runtime.Time.Time);
         session.Boot();
-        var idle = new PointerSample(new Vector2(screen.Width / 2f, screen.Height / 2f), false);
         long frame = 0;
         while (frame < frames)
         {
-            runtime.Step(FrameTime, hooks.Pointer?.Invoke() ?? idle);
+            if (hooks.Pointer is { } pointer) host.RunFrame(pointer());
+            else host.RunFrames(1);
             frame++;
             if (hooks.ShouldStop?.Invoke() == true) break;
         }

@@ -23,6 +23,8 @@ public sealed record LaunchOptions
     public bool Reset { get; init; }
     /// <summary>--seed; null for a seed taken from the clock (and logged).</summary>
     public int? Seed { get; init; }
+    /// <summary>--clock: the instant (UTC) the wall clock starts at; null for the real time at start.</summary>
+    public DateTime? Clock { get; init; }
     public bool Headless { get; init; }
     /// <summary>--seconds: simulated seconds of a headless run.</summary>
     public double? Seconds { get; init; }
@@ -36,6 +38,12 @@ public sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     /// <summary>--remote-config: a file path or a URL.</summary>
     public string? RemoteConfig { get; init; }
+    /// <summary>--start-on: developer start on the named mini-game; the game checks the name.</summary>
+    public string? StartOn { get; init; }
+    /// <summary>--record: write a recording of the run into this file.</summary>
+    public string? Record { get; init; }
+    /// <summary>--replay: play this recording back instead of taking the mouse.</summary>
+    public string? Replay { get; init; }
     /// <summary>--keys: developer start with this many keys (0..3).</summary>
     public int? Keys { get; init; }
     /// <summary>--quality: graphics quality for this run; null leaves the saved choice (or the machine's suggestion).</summary>

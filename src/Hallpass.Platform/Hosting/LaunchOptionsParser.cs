@@ -24,6 +24,8 @@ public static class LaunchOptionsParser
         Switch("--reset", "start from a fresh save; the old one is kept as save.db.reset-<time>", o => o with { Reset = true }),
         Int("--seed", "N", "seed of every random draw, to replay a run (default: from the clock, and logged)",
             int.MinValue, int.MaxValue, (o, n) => o with { Seed = n }),
+        new("--clock", "ISO-TIME", "start the wall clock at this instant, e.g. 2026-09-01T08:00:00Z, so runs repeat with their times (default: now)",
+            ApplyClock),
         Switch("--headless", "run without a window, at a fixed frame time", o => o with { Headless = true }),
         Seconds("--seconds", $"simulated seconds a headless run lasts (default {HeadlessRunner.DefaultSeconds})", (o, s) => o with { Seconds = s }),
         Switch("--autoplay", "let the autoplayer play the levels", o => o with { Autoplay = true }),
@@ -34,6 +36,12 @@ public static class LaunchOptionsParser
         Switch("--fullscreen", "start fullscreen", o => o with { Fullscreen = true }),
         Text("--remote-config", "FILE|URL", "read the remote configuration from a file or a web address",
             (o, v) => o with { RemoteConfig = v }),
+        Text("--start-on", "NAME", "developer: the first level plays this mini-game (exam, board, catch, commuters, organize, ropejump, papertoss, sortit)",
+            (o, v) => o with { StartOn = v }),
+        Text("--record", "FILE", "write a recording of the run (seed, save, every tap) into FILE, to play it back with --replay",
+            (o, v) => o with { Record = v }),
+        Text("--replay", "FILE", "play back a recording in a fresh data directory and check that it ends with the same save",
+            (o, v) => o with { Replay = v }),
         Int("--keys", "N", "developer: start with N keys (0..3)", 0, 3, (o, n) => o with { Keys = n }),
         new("--quality", "high|low|off", "graphics quality for this run: soft shadows, blob shadows and a lighter shader, or none " +
             "(default: the saved choice; low on a software renderer)", ApplyQuality),
@@ -75,6 +83,8 @@ public static class LaunchOptionsParser
             var error = flag.Apply(ref options, value ?? "");
             if (error != null) return LaunchParseResult.Failure(error);
         }
+        if (options.Replay != null && options.Record != null) return LaunchParseResult.Failure("--record and --replay cannot be combined");
+        if (options.Replay != null && options.Autoplay) return LaunchParseResult.Failure("--replay plays the recorded taps; it cannot be combined with --autoplay");
         return LaunchParseResult.Success(options);
     }
 
@@ -134,6 +144,20 @@ public static class LaunchOptionsParser
         };
         if (q == null) return $"--quality: '{v}' is not high, low or off";
         o = o with { Quality = q };
+        return null;
+    }
+
+    // The earliest and latest starts: far enough inside DateTime for any run's length to be added.
+    static readonly DateTime FirstClock = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc), LastClock = new(9000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    static string? ApplyClock(ref LaunchOptions o, string v)
+    {
+        // A time without a zone is taken as UTC, so the same text gives the same instant on every machine.
+        if (!DateTime.TryParse(v, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var t)
+            || !v.Contains('T'))
+            return $"--clock: '{v}' is not an ISO time (e.g. 2026-09-01T08:00:00Z)";
+        if (t < FirstClock || t > LastClock) return $"--clock: {v} is out of range (1970..9000)";
+        o = o with { Clock = DateTime.SpecifyKind(t, DateTimeKind.Utc) };
         return null;
     }
 

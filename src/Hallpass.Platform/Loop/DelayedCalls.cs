@@ -6,14 +6,16 @@ namespace Hallpass.Platform;
 /// <summary>
 /// Delayed calls of named operations ("Invoke"): run once their delay has passed, at the earliest on the next
 /// frame, in the order they fall due. Never cancelled; dropped only when their behaviour is destroyed.
+/// Due times are ticks of the game clock: a call asked for inside a fixed step counts from that step's time, one
+/// asked for in a frame from the frame's, and both are run against the frame clock of the same count.
 /// </summary>
 public sealed class DelayedCalls
 {
-    readonly struct Entry(Behaviour target, MethodInfo method, float due, int frame, long seq)
+    readonly struct Entry(Behaviour target, MethodInfo method, long due, int frame, long seq)
     {
         public readonly Behaviour Target = target;
         public readonly MethodInfo Method = method;
-        public readonly float Due = due;
+        public readonly long Due = due;
         public readonly int Frame = frame;
         public readonly long Seq = seq;
     }
@@ -33,10 +35,9 @@ public sealed class DelayedCalls
         var method = FindOperation(target.GetType(), operation);
         if (method == null)
             throw new ArgumentException($"{target.GetType().Name} has no operation '{operation}' without parameters.", nameof(operation));
-        if (float.IsNaN(delay) || delay < 0) delay = 0;
-        // Between frames the frame counter already names the coming frame, which counts as the next one.
+                // Between frames the frame counter already names the coming frame, which counts as the next one.
         int frame = runtime.IsInFrame ? runtime.Time.FrameCount : runtime.Time.FrameCount - 1;
-        pending.Add(new Entry(target, method, runtime.Time.Time + delay, frame, seq++));
+        pending.Add(new Entry(target, method, runtime.Time.Ticks + GameTime.ToTicks(delay), frame, seq++));
     }
 
     /// <summary>The instance method without parameters named <paramref name="name"/> of the type or a base; cached.</summary>
@@ -56,14 +57,14 @@ public sealed class DelayedCalls
 
     internal void RunDue()
     {
-        float now = runtime.Time.Time;
+        long now = runtime.Time.FrameTicks;
         int frame = runtime.Time.FrameCount;
         due.Clear();
         for (int i = pending.Count - 1; i >= 0; i--)
         {
             var e = pending[i];
             if (e.Target.IsDestroyed) { pending.RemoveAt(i); continue; }
-            if (e.Frame < frame && e.Due <= now + 1e-5f)
+            if (e.Frame < frame && e.Due <= now)
             {
                 due.Add(e);
                 pending.RemoveAt(i);

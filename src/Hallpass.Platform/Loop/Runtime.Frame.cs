@@ -12,6 +12,9 @@ public sealed partial class Runtime
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool IsInFrame => inFrame;
 
+    /// <summary>Sees the pointer sample of every frame as the game will (after scripted input), before it is applied.</summary>
+    public Action<PointerSample>? InputObserver { get; set; }
+
     /// <summary>At most this many fixed steps run in one frame; a longer frame drops the rest of the backlog.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 5;
 
@@ -33,7 +36,9 @@ public sealed partial class Runtime
         try
         {
             Time.BeginFrame(frameSeconds);
-            Input.BeginFrame(PointerScript.Next(pointer, frameSeconds));
+            var sample = PointerScript.Next(pointer, frameSeconds);
+            InputObserver?.Invoke(sample);
+            Input.BeginFrame(sample);
             RunStarts();
             RunFixedSteps(frameSeconds);
             UI.ProcessPointer();
@@ -85,18 +90,16 @@ public sealed partial class Runtime
 
     void RunFixedSteps(float frameSeconds)
     {
-        Time.Accumulator += frameSeconds;
+        // The fixed clock follows the frame clock in whole steps (see GameTime); frameSeconds is already in it.
         int steps = 0;
-        float step = Time.FixedDeltaTime;
-        while (Time.Accumulator >= step - 1e-6f)
+        while (Time.FixedStepDue)
         {
-            if (steps == MaxFixedStepsPerFrame) { Time.Accumulator = 0; break; }
-            Time.Accumulator -= step;
+            if (steps == MaxFixedStepsPerFrame) { Time.DropFixedBacklog(); break; }
             Time.InFixedStep = true;
             try
             {
                 RunList(fixedUpdaters, static b => b.CallFixedUpdate());
-                Physics.Step(step);
+                Physics.Step(Time.FixedDeltaTime);
             }
             finally { Time.InFixedStep = false; }
             Time.AdvanceFixed();
@@ -121,7 +124,7 @@ public sealed partial class Runtime
         {
             var (obj, at) = timedDestroys[i];
             if (obj.IsDestroyed) timedDestroys.RemoveAt(i);
-            else if (at <= Time.Time + 1e-5f) { Destroy(obj); timedDestroys.RemoveAt(i); }
+            else if (at <= Time.FrameTicks) { Destroy(obj); timedDestroys.RemoveAt(i); }
         }
         ApplyDestruction();
         if (pendingScene is int next)

@@ -11,7 +11,7 @@ public sealed partial class Runtime
     readonly HashSet<Behaviour> startQueued = new();
     readonly List<GameObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
-    readonly List<(GameObject obj, float at)> timedDestroys = new();
+    readonly List<(GameObject obj, long at)> timedDestroys = new(); // due in ticks of the game clock
     readonly Dictionary<Type, object> singles = new();
     readonly ComponentRegistry registry = new();
     int buildDepth;
@@ -82,7 +82,7 @@ public sealed partial class Runtime
     public void Destroy(GameObject obj, float delay)
     {
         if (delay <= 0) Destroy(obj);
-        else timedDestroys.Add((obj, Time.Time + delay));
+        else timedDestroys.Add((obj, Time.Ticks + GameTime.ToTicks(delay)));
     }
 
     /// <summary>Removes one component at the end of this frame.</summary>

@@ -47,11 +47,13 @@ public sealed partial class Runtime : IDisposable
 
     public Runtime(RuntimeOptions options)
     {
+        // Before the services attach: they journal their start with the wall clock's time.
+        if (options.ClockStart is { } start) Hosting.GameClock.Follow(this, start);
         Random = new GameRandom(options.Seed);
         PlayerRandom = new GameRandom(unchecked(options.Seed ^ 0x5EED1E57));
         Log = options.Log ?? GameLog.ToStandardError();
         Store = options.Store ?? new MemorySaveStore();
-        Services = options.Services ?? new ServiceHub();
+        Services = options.Services ?? new ServiceHub(() => UtcNow());
         Services.Attach(this);
         DelayedCalls = new DelayedCalls(this);
         Physics = new PhysicsWorld(this);
@@ -91,4 +93,6 @@ public sealed class RuntimeOptions
     public ISaveStore? Store { get; init; }
     public ServiceHub? Services { get; init; }
     public IReadOnlyList<SceneDefinition> Scenes { get; init; } = Array.Empty<SceneDefinition>();
+    /// <summary>The wall clock's start; it then follows game time. Null leaves the system clock.</summary>
+    public DateTime? ClockStart { get; init; }
 }

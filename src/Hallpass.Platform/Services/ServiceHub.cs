@@ -19,8 +19,13 @@ public sealed class ServiceHub : IDisposable
     bool disposed;
 
     /// <summary>The hub of a test or of a runtime made without one: see <see cref="CreateForTests"/>.</summary>
-    public ServiceHub() : this(new EventJournal(), BuildSettings.Default, null, null, RemoteConfigSource.Unavailable(), launchBrowser: false, null)
+    public ServiceHub() : this(null) { }
+
+    /// <summary>The hub a runtime makes for itself: the journal dates its first records by the runtime's wall clock.</summary>
+    internal ServiceHub(Func<DateTime>? clock)
+        : this(new EventJournal(), BuildSettings.Default, null, null, RemoteConfigSource.Unavailable(), launchBrowser: false, null)
     {
+        if (clock != null) journal.Clock = clock;
         Attribution.Initialize(Settings.AttributionAppToken);
     }
 
@@ -52,13 +57,16 @@ public sealed class ServiceHub : IDisposable
     /// The hub of a desktop or headless session: the journal in <paramref name="dataDirectory"/>, the browser
     /// launched unless <paramref name="openBrowser"/> is false (headless runs record instead). Random draws use
     /// <paramref name="random"/>, or the runtime's generator when null. The attribution service is started with
-    /// the settings' app token, as its own set-up would on a phone.
+    /// the settings' app token, as its own set-up would on a phone. With <paramref name="clockStart"/> (a fixed
+    /// start of the run's wall clock) the journal dates what comes before the runtime attaches at that instant.
     /// </summary>
     public static ServiceHub CreateSession(string dataDirectory, BuildSettings settings, GameLog log, IRemoteConfigSource remoteConfig,
-        GameRandom? random = null, bool openBrowser = true, ServiceSimulation? simulation = null)
+        GameRandom? random = null, bool openBrowser = true, ServiceSimulation? simulation = null, DateTime? clockStart = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
-        var hub = new ServiceHub(EventJournal.Open(dataDirectory, log), settings, log, random, remoteConfig, openBrowser, simulation);
+        var journal = EventJournal.Open(dataDirectory, log);
+        if (clockStart is { } start) journal.Clock = () => start;
+        var hub = new ServiceHub(journal, settings, log, random, remoteConfig, openBrowser, simulation);
         hub.Attribution.Initialize(settings.AttributionAppToken);
         return hub;
     }
@@ -108,7 +116,7 @@ public sealed class ServiceHub : IDisposable
     internal void Pump(float frameSeconds)
     {
         // On a runtime the services keep the game's own time, so their delays agree with the game's delayed calls.
-        if (runtime is not null) scheduler.AdvanceTo(runtime.Time.Time);
+        if (runtime is not null) scheduler.AdvanceTo(runtime.Time.FrameTimeAsDouble);
         else scheduler.Advance(frameSeconds);
         foreach (var p in pumped) p.Pump(scheduler.Now, frameSeconds);
         scheduler.RunDue();

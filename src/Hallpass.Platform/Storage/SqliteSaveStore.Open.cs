@@ -29,10 +29,14 @@ public sealed partial class SqliteSaveStore
             // Until the file is known to be sound, closing must not fold the write-ahead log into it or delete
             // the log: a damaged save is moved aside exactly as it was found.
             KeepLogOnClose(c, true);
-            Configure(c);
+            // Nothing in the file changes before it is known to be a save: a file of another program is moved aside
+            // byte for byte as it was found. Only then the write-ahead log is switched on and the table made.
+            Execute(c, "PRAGMA synchronous = FULL"); // a setting of the connection: touches no file
             damage = QuickCheck(c) ?? CheckLayout(c);
             if (damage == null)
             {
+                Configure(c);
+                Execute(c, CreateTable);
                 LoadRows(c);
                 KeepLogOnClose(c, false);
                 return c;
@@ -61,8 +65,6 @@ public sealed partial class SqliteSaveStore
 
     void Configure(SqliteConnection c)
     {
-        // synchronous first: it touches no file. journal_mode reads the header, so a foreign file fails here.
-        Execute(c, "PRAGMA synchronous = FULL");
         using var cmd = c.CreateCommand();
         cmd.CommandText = "PRAGMA journal_mode = WAL";
         var mode = cmd.ExecuteScalar() as string;
@@ -88,9 +90,23 @@ public sealed partial class SqliteSaveStore
         return problems.Count == 0 ? null : "integrity check: " + string.Join("; ", problems.Take(3));
     }
 
+    /// <summary>Reads only. A file with no tables at all is a new save; one with a table of ours is checked.</summary>
     static string? CheckLayout(SqliteConnection c)
     {
-        Execute(c, CreateTable);
+        bool hasStore = false, hasOthers = false;
+        using (var list = c.CreateCommand())
+        {
+            // SQLite's own objects (sqlite_...) say nothing about whose file it is.
+            list.CommandText = "SELECT type, name FROM sqlite_schema WHERE name NOT LIKE 'sqlite\\_%' ESCAPE '\\'";
+            using var objects = list.ExecuteReader();
+            while (objects.Read())
+            {
+                if (objects.GetString(0) == "table" && objects.GetString(1) == "store") hasStore = true;
+                else hasOthers = true;
+            }
+        }
+        if (!hasStore) return hasOthers ? "it holds tables of another program and no table 'store'" : null;
+
         using var cmd = c.CreateCommand();
         cmd.CommandText = "SELECT name, pk FROM pragma_table_info('store')";
         using var r = cmd.ExecuteReader();

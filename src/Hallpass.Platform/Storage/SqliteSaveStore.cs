@@ -6,13 +6,13 @@ namespace Hallpass.Platform.Storage;
 /// The save: <c>save.db</c> in the data directory, one SQLite table <c>store(key, kind, value)</c> that the
 /// sqlite3 shell reads plainly (ints as INTEGER, floats as REAL, NaN as NULL). Reads come from a copy loaded at
 /// open; every write is committed to the file at once (write-ahead log, full sync), so no flush is needed.
-/// A key holds one kind: reading an int key as a float (or the reverse) returns the caller's default, exactly
-/// as for a key never written, and writing the other kind replaces it.
+/// A key holds one kind: reading an int key as a float (or the reverse) returns the caller's default, with one
+/// log line for that key, and writing the other kind replaces it.
 /// A file that is damaged or not a save is moved aside as <c>save.db.damaged-&lt;UTC time&gt;</c> with its
 /// companions, with one log line, and a fresh save is started. Rows the game cannot read are skipped, each with
 /// a log line. Only one store may be open on a directory; hosts hold the data directory's lock for that.
 /// </summary>
-public sealed partial class SqliteSaveStore : ISaveStore, IDisposable
+public sealed partial class SqliteSaveStore : ISaveStore, ISaveRows, IDisposable
 {
     const string Upsert =
         "INSERT INTO store (key, kind, value) VALUES ($key, $kind, $value) " +
@@ -20,6 +20,7 @@ public sealed partial class SqliteSaveStore : ISaveStore, IDisposable
 
     readonly GameLog log;
     readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    readonly HashSet<string> wrongKindReported = new(StringComparer.Ordinal);
     readonly SqliteConnection connection;
     readonly SqliteCommand upsert;
     readonly SqliteParameter keyParameter, kindParameter, valueParameter;
@@ -33,6 +34,10 @@ public sealed partial class SqliteSaveStore : ISaveStore, IDisposable
 
     /// <summary>When the file found at open was damaged: the name it was moved aside as; otherwise null.</summary>
     public string? DamagedFileMovedTo { get; }
+
+    public IReadOnlyList<SaveRow> Rows() =>
+        values.Select(p => new SaveRow(p.Key, p.Value.IsFloat, p.Value.Int, p.Value.Float))
+            .OrderBy(r => r.Key, StringComparer.Ordinal).ToList();
 
     /// <summary>Number of keys held.</summary>
     public int Count => values.Count;
@@ -68,11 +73,29 @@ public sealed partial class SqliteSaveStore : ISaveStore, IDisposable
         upsert.Prepare();
     }
 
-    public int GetInt(string key, int defaultValue) =>
-        values.TryGetValue(key, out var v) && !v.IsFloat ? v.Int : defaultValue;
+    public int GetInt(string key, int defaultValue)
+    {
+        if (!values.TryGetValue(key, out var v)) return defaultValue;
+        if (!v.IsFloat) return v.Int;
+        WrongKind(key, v);
+        return defaultValue;
+    }
 
-    public float GetFloat(string key, float defaultValue) =>
-        values.TryGetValue(key, out var v) && v.IsFloat ? v.Float : defaultValue;
+    public float GetFloat(string key, float defaultValue)
+    {
+        if (!values.TryGetValue(key, out var v)) return defaultValue;
+        if (v.IsFloat) return v.Float;
+        WrongKind(key, v);
+        return defaultValue;
+    }
+
+    // The game reads each key as one kind, so a row of the other kind (edited by hand, an older build) is as
+    // good as damaged: it reads as the default, and says so once, like the rows skipped at open.
+    void WrongKind(string key, StoredValue held)
+    {
+        if (wrongKindReported.Add(key))
+            Skip(key, $"it holds {(held.IsFloat ? "a float" : "an int")} where {(held.IsFloat ? "an int" : "a float")} is read; it reads as the default");
+    }
 
     public void SetInt(string key, int value) => Write(key, StoredValue.OfInt(value));
 

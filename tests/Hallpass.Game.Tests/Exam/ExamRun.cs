@@ -22,9 +22,7 @@ static class ExamRun
     /// <summary>Starts the game and waits for the loading cover to go, so the first tap can start the exam.</summary>
     public static HeadlessHost start(int seed, ISaveStore store)
     {
-        var host = GameHost.Start(seed, store);
-        host.RunSeconds(1.6f);
-        return host;
+        return GameHost.Start(seed, store);
     }
 
     /// <summary>Lets the autoplayer play the current exam until it is passed or failed.</summary>

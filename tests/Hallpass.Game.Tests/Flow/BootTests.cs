@@ -7,7 +7,7 @@ public class BootTests
     [Fact]
     public void First_launch_reaches_the_game_scene_on_level_one_with_the_exam_and_no_coins()
     {
-        using var host = GameHost.Start();
+        using var host = new TestGame().Boot();
         Assert.Equal(GameScenes.Game, host.Runtime.ActiveSceneIndex);
         var flow = MiniGamesManager.instance;
         Assert.Equal(0, flow.currentLevel);
@@ -21,5 +21,43 @@ public class BootTests
         Assert.True(Menus.instance.loadingMenu.ActiveSelf);
         host.RunSeconds(1.6f);
         Assert.False(Menus.instance.loadingMenu.ActiveSelf);
+    }
+}
+
+public class DamagedProgressTests
+{
+    static (Platform.Storage.SqliteSaveStore Store, string Dir) saveWith(Action<Platform.Storage.SqliteSaveStore> write, List<string> lines)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "hallpass-tests", "damaged-progress-" + Guid.NewGuid().ToString("N")[..8]);
+        using (var first = new Platform.Storage.SqliteSaveStore(dir, new Platform.GameLog())) write(first);
+        var log = new Platform.GameLog();
+        log.AddSink(lines.Add);
+        return (new Platform.Storage.SqliteSaveStore(dir, log), dir);
+    }
+
+    [Theory]
+    [InlineData("a level kept as a float")]
+    [InlineData("coins kept as an int")]
+    [InlineData("a level below 0")]
+    public void A_damaged_row_of_progress_starts_on_level_one_with_no_coins_and_says_so(string what)
+    {
+        var storeLines = new List<string>();
+        var (store, dir) = saveWith(s =>
+        {
+            if (what == "a level kept as a float") s.SetFloat(SaveKeys.currentLevel, 6f);
+            if (what == "coins kept as an int") s.SetInt(SaveKeys.coins, 300);
+            if (what == "a level below 0") s.SetInt(SaveKeys.currentLevel, -4);
+        }, storeLines);
+        try
+        {
+            using (store)
+            using (var host = GameHost.Start(store: store))
+            {
+                Assert.All(MiniGamesManager.instance.currentLevelText, l => Assert.Equal("Level 1", l.Text));
+                Assert.Equal(0f, CoinManager.instance.coins);
+                Assert.Single(host.LogLines.Concat(storeLines), l => l.Contains("skipped key"));
+            }
+        }
+        finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }
 }

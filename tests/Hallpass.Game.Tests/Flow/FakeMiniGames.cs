@@ -54,24 +54,16 @@ public sealed class FakeAutoplayer(int id) : IMiniGameAutoplayer
 
 public static class FlowHost
 {
-    public static IReadOnlyList<IMiniGameModule> AllEight() => Enumerable.Range(0, MiniGameId.Count).Select(i => (IMiniGameModule)new FakeModule(i)).ToList();
+    public static IReadOnlyList<IMiniGameModule> AllEight() => TestGame.StandIns;
 
+    /// <summary>A game of stand-ins (all eight unless given), warmed up past the loading cover.</summary>
     public static Platform.Hosting.HeadlessHost Start(Platform.Storage.ISaveStore? store = null, IReadOnlyList<IMiniGameModule>? modules = null,
-        GameOptions? options = null, int width = 540, int height = 960, int seed = 7, Platform.Services.ServiceHub? services = null)
-    {
-        var host = new Platform.Hosting.HeadlessHost(new Platform.Hosting.HeadlessOptions
+        GameOptions? options = null, int width = 540, int height = 960, int seed = 7, Platform.Services.ServiceHub? services = null) =>
+        new TestGame
         {
-            Seed = seed,
-            Scenes = GameScenes.With(modules ?? AllEight(), options),
-            Store = store,
-            Services = services,
-            ScreenWidth = width,
-            ScreenHeight = height,
-        });
-        host.Boot(GameScenes.Boot);
-        host.RunSeconds(2f); // past the loading cover
-        return host;
-    }
+            Seed = seed, Store = store, Services = services, MiniGames = modules ?? TestGame.StandIns, Options = options ?? GameOptions.Default,
+            Width = width, Height = height,
+        }.Start();
 
     /// <summary>A tap in the middle of the 3D view, where no button is.</summary>
     public static void TapToStart(this Platform.Hosting.HeadlessHost host) => host.Tap(270, 600);
@@ -86,15 +78,10 @@ public static class FlowHost
         FakeMiniGame.of(id).win();
         host.RunSeconds(2.2f);
         Assert.True(flow.finishedMiniGame);
-        if (Menus.instance.doYouLikeTheGameMenu.ActiveSelf) Menus.instance.likeNo(); // the rate prompt after level 3
-        if (OneTimeOffer.instance.oneTimeOfferMenu!.ActiveSelf) OneTimeOffer.instance.closeOneTimeOffer(); // every fifth level
+        host.PassInterruptions(); // the rate prompt after level 3, the offer every fifth level
         flow.continueGame();
         host.RunSeconds(0.5f); // the completed card fades away
-        if (host.Runtime.Services.Ads.Showing != null)
-        {
-            host.Runtime.Services.Ads.Close(); // an interstitial came between the levels
-            host.RunSeconds(0.5f);
-        }
+        host.PassInterruptions(); // an interstitial between the levels
         return id;
     }
 }

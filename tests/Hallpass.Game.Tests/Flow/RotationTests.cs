@@ -29,7 +29,11 @@ public class RotationTests
     public void A_remote_order_string_reorders_or_thins_the_rotation(string order, int[] expected)
     {
         using var host = FlowHost.Start();
+        int before = host.LogLines.Count;
         MiniGamesManager.instance.newOrderGA(order);
+        // A string refused in whole or in part says so on one line; a good one says nothing of the kind.
+        bool refused = order.Length != 7 || order.Any(c => !char.IsAsciiDigit(c));
+        Assert.Equal(refused ? 1 : 0, host.LogLines.Skip(before).Count(l => l.Contains("\"mini_games\"")));
         Assert.Equal(expected, playLevels(host, expected.Length));
     }
 

@@ -20,15 +20,11 @@ public sealed class WallClock
 /// <summary>Headless runs for the publisher's parts, with the runtime's wall clock on a <see cref="WallClock"/>.</summary>
 public static class PublisherHost
 {
-    /// <summary>The whole game from its boot scene (as <see cref="GameHost.Start"/>), three frames in.</summary>
+    /// <summary>The whole game (a <see cref="TestGame"/>) with the runtime's wall clock on <paramref name="clock"/>.</summary>
     public static HeadlessHost Game(WallClock? clock = null, ISaveStore? store = null, ServiceHub? services = null, int seed = 7)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Seed = seed, Scenes = GameScenes.All, Store = store, Services = services });
         clock ??= new WallClock();
-        host.Runtime.UtcNow = () => clock.Now;
-        host.Boot(GameScenes.Boot);
-        host.RunFrames(3);
-        return host;
+        return new TestGame { Seed = seed, Store = store, Services = services, Clock = () => clock.Now }.Start();
     }
 
     /// <summary>Only the two publisher wrappers, nothing of the game around them; one frame in.</summary>

@@ -65,4 +65,33 @@ public class HeadlessRunnerTests
         Assert.Equal(new[] { true, false, true, false, true, false }, seenHeld);
         Assert.Equal((300, 400), (session.Runtime.Input.ScreenWidth, session.Runtime.Input.ScreenHeight));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_wall_clock_starts_at_the_clock_flag_or_at_the_real_time_and_then_follows_game_time(bool fixedClock)
+    {
+        using var dir = new TempDirectory();
+        var start = new DateTime(2026, 9, 1, 8, 0, 0, DateTimeKind.Utc);
+        var options = new LaunchOptions { DataDirectory = dir.Path, Headless = true, Seconds = 2, Clock = fixedClock ? start : null };
+        using var session = Sessions.Open(options, scenes: Boot); // its real time is Sessions.Clock
+        var expectedStart = fixedClock ? start : Sessions.Clock;
+        Assert.Equal(expectedStart, session.Runtime.UtcNow());
+        HeadlessRunner.Run(session, options);
+        // 120 frames: the last one began 119/60 s in.
+        Assert.Equal(expectedStart.AddSeconds(119 / 60.0), session.Runtime.UtcNow(), TimeSpan.FromMilliseconds(1));
+    }
+
+    [Fact]
+    public void A_session_journal_dates_what_comes_before_the_runtime_at_the_fixed_start()
+    {
+        using var dir = new TempDirectory();
+        var start = new DateTime(2026, 9, 1, 8, 0, 0, DateTimeKind.Utc);
+        var hub = Platform.Services.ServiceHub.CreateSession(dir.Path, Platform.Services.BuildSettings.Default, new GameLog(), Platform.Services.RemoteConfigSource.Unavailable(),
+            new GameRandom(1), openBrowser: false, clockStart: start);
+        hub.Dispose();
+        // The attribution service's start; a session's journal lives in its file only.
+        var first = System.Text.Json.JsonDocument.Parse(File.ReadLines(dir.File(Platform.Services.EventJournal.FileName)).First());
+        Assert.Equal(start, first.RootElement.GetProperty("time").GetDateTime());
+    }
 }

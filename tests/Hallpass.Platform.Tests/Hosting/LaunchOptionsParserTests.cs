@@ -17,6 +17,10 @@ public class LaunchOptionsParserTests
         { new[] { "--keys=3", "--keys", "2" }, new LaunchOptions { Keys = 2 } }, // the last one counts
         { new[] { "--quality", "low", "--stats" }, new LaunchOptions { Quality = GraphicsQuality.Low, Stats = true } },
         { new[] { "--quality=OFF", "--quality", "High" }, new LaunchOptions { Quality = GraphicsQuality.High } },
+        { new[] { "--start-on", "sortit" }, new LaunchOptions { StartOn = "sortit" } }, // the game checks the name
+        { new[] { "--clock", "2026-09-01T08:00:00Z" }, new LaunchOptions { Clock = new DateTime(2026, 9, 1, 8, 0, 0, DateTimeKind.Utc) } },
+        { new[] { "--clock=2026-09-01T10:30:00+02:00" }, new LaunchOptions { Clock = new DateTime(2026, 9, 1, 8, 30, 0, DateTimeKind.Utc) } },
+        { new[] { "--clock", "2026-09-01T08:00:00" }, new LaunchOptions { Clock = new DateTime(2026, 9, 1, 8, 0, 0, DateTimeKind.Utc) } }, // no zone: UTC
         { new[] { "--version" }, new LaunchOptions { ShowVersion = true } },
         { new[] { "--help", "--headless" }, new LaunchOptions { ShowHelp = true, Headless = true } },
     };
@@ -42,6 +46,9 @@ public class LaunchOptionsParserTests
     [InlineData("--seed: '99999999999' is not a whole number", "--seed=99999999999")]
     [InlineData("--levels: 0 is out of range (1..1000000)", "--levels", "0")]
     [InlineData("--keys: 4 is out of range (0..3)", "--keys=4")]
+    [InlineData("--clock: 'tomorrow' is not an ISO time (e.g. 2026-09-01T08:00:00Z)", "--clock", "tomorrow")]
+    [InlineData("--clock: '2026-09-01' is not an ISO time (e.g. 2026-09-01T08:00:00Z)", "--clock", "2026-09-01")]
+    [InlineData("--clock: 0001-01-01T00:00:00Z is out of range (1970..9000)", "--clock", "0001-01-01T00:00:00Z")]
     [InlineData("--keys: -1 is out of range (0..3)", "--keys", "-1")]
     [InlineData("--seconds: '-1' is not a number of seconds", "--seconds", "-1")]
     [InlineData("--seconds: 'NaN' is not a number of seconds", "--seconds=NaN")]
@@ -75,8 +82,8 @@ public class LaunchOptionsParserTests
         Assert.Equal(LaunchOptionsParser.Usage, stdout);
         var flags = new[]
         {
-            "--data-dir", "--reset", "--seed", "--headless", "--seconds", "--autoplay", "--levels", "--screenshot",
-            "--quit-after", "--size", "--fullscreen", "--remote-config", "--keys", "--quality", "--stats", "--version", "--help",
+            "--data-dir", "--reset", "--seed", "--clock", "--headless", "--seconds", "--autoplay", "--levels", "--screenshot",
+            "--quit-after", "--size", "--fullscreen", "--remote-config", "--start-on", "--keys", "--quality", "--stats", "--version", "--help",
         };
         var usageLines = stdout.Split('\n');
         foreach (var flag in flags)

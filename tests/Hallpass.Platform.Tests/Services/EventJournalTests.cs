@@ -42,9 +42,8 @@ public class EventJournalTests
         Assert.Equal("NaN", objects[2].GetProperty("bad").GetString());
         Assert.Equal(1L << 40, objects[2].GetProperty("big").GetInt64());
 
-        // The same records stay in memory.
-        Assert.Equal(new[] { "progression", "load-failed", "odd \"text\"\nwith é" }, journal.Records.Select(r => r.Name));
-        Assert.Equal("level_07", journal.Records[0]["progression01"]);
+        // A journal on a directory keeps no copy in memory: a long run stays the same size.
+        Assert.Empty(journal.Records);
         Assert.Empty(log.Lines);
     }
 
@@ -100,7 +99,7 @@ public class EventJournalTests
     }
 
     [Fact]
-    public void A_directory_that_cannot_hold_the_file_leaves_the_journal_in_memory_with_one_log_line()
+    public void A_directory_that_cannot_hold_the_file_records_nothing_with_one_log_line()
     {
         using var dir = new TempDir();
         string notADirectory = dir.File("plain-file");
@@ -108,7 +107,7 @@ public class EventJournalTests
         var log = new TestLog();
         using var journal = EventJournal.Open(notADirectory, log.Log);
         journal.Append(JournalServices.Ads, "load");
-        Assert.Single(journal.Records);
+        Assert.Empty(journal.Records);
         Assert.Single(log.Lines);
     }
 

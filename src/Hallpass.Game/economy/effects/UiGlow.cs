@@ -29,5 +29,5 @@ public sealed class UiGlow : GameBehaviour, IUiEffect
     public void Stop() => GameObject.SetActive(false);
 
     protected override void Update() =>
-        Transform.LocalRotation = MathX.FromEulerDegrees(0, 0, Time.Time * degreesPerSecond % 360f);
+        Transform.LocalRotation = MathX.FromEulerDegrees(0, 0, (float)(Time.TimeAsDouble * degreesPerSecond % 360.0));
 }

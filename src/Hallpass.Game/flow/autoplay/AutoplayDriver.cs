@@ -22,8 +22,8 @@ public sealed class AutoplayDriver : GameBehaviour
     public float buttonPause = 0.35f;
 
     readonly Dictionary<int, IMiniGameAutoplayer> players = new();
+    ScreenPresser presser = null!;
     int startLevel;
-    float pause;
     bool attemptRunning;
     int attemptLevel = -1;
 
@@ -37,6 +37,7 @@ public sealed class AutoplayDriver : GameBehaviour
 
     protected override void Start()
     {
+        presser = new ScreenPresser(Runtime) { buttonPause = buttonPause };
         startLevel = MiniGamesManager.instance.currentLevel;
         Runtime.PointerScript.Exclusive = true;
         Log($"autoplay: starting at level {startLevel + 1}" + (levelsToPlay > 0 ? $", playing {levelsToPlay} levels" : ""));
@@ -52,7 +53,14 @@ public sealed class AutoplayDriver : GameBehaviour
         }
         var script = Runtime.PointerScript;
         if (!script.Idle) return;
-        if (pause > 0) { pause -= Time.DeltaTime; return; }
+        // A finger a mini-game's autoplayer kept down (a joystick, a hold) comes up once the level is over, so the
+        // end screens' buttons get a press of their own.
+        if (script.Held && !flow.playingMiniGame && !flow.waitingToPlayMiniGame)
+        {
+            script.Release();
+            return;
+        }
+        if (presser.pause > 0) { presser.pause -= Time.DeltaTime; return; }
 
         if (handleScreens(flow)) { attemptRunning = false; return; }
 
@@ -75,48 +83,21 @@ public sealed class AutoplayDriver : GameBehaviour
     bool handleScreens(MiniGamesManager flow)
     {
         var menus = Menus.instance;
-        if (AutoplayScreens.adOnScreen(Runtime, out var adClose))
-        {
-            if (adClose is { } close) press(close);
-            return true;
-        }
-        if (menus.loadingMenu.ActiveInHierarchy) return true;
-        if (menus.doYouLikeTheGameMenu.ActiveInHierarchy) return pressIn(menus.doYouLikeTheGameMenu, "YesButton");
-        if (menus.androidReviewMenu.ActiveInHierarchy) return pressIn(menus.androidReviewMenu, "NoButton");
-        if (menus.noInternetMenu.ActiveInHierarchy) return pressIn(menus.noInternetMenu, "YesButton");
-        if (AutoplayScreens.handleEconomyPanels(this, Runtime)) return true;
-        if (menus.watchAndGetMenu.ActiveInHierarchy) return pressIn(menus.watchAndGetMenu, "CollectButton");
+        if (FlowInterruptions.handle(presser, Runtime, mayBuy: true, out bool tookTurn)) return tookTurn;
         if (menus.secondChanceMenu.ActiveInHierarchy)
         {
-            if (flow.videoAvailable && pressIn(menus.secondChanceMenu, "SecondChanceButton")) return true;
-            return pressIn(menus.secondChanceMenu, "NoThanksButton") || true;
+            if (flow.videoAvailable && presser.pressIn(menus.secondChanceMenu, "SecondChanceButton")) return true;
+            return presser.pressIn(menus.secondChanceMenu, "NoThanksButton") || true;
         }
         if (menus.miniGameFailedMenu.ActiveInHierarchy && flow.finishedMiniGame)
-            return pressIn(menus.miniGameFailedMenu, "RetryButton");
+            return presser.pressIn(menus.miniGameFailedMenu, "RetryButton");
         if (menus.miniGameCompletedMenu.ActiveInHierarchy && flow.finishedMiniGame)
         {
-            if (flow.videoAvailable && Runtime.PlayerRandom.Range(0f, 1f) < tripleChance && pressIn(menus.miniGameCompletedMenu, "TripleButton"))
+            if (flow.videoAvailable && Runtime.PlayerRandom.Range(0f, 1f) < tripleChance && presser.pressIn(menus.miniGameCompletedMenu, "TripleButton"))
                 return true;
-            return pressIn(menus.miniGameCompletedMenu, "ContinueButton");
+            return presser.pressIn(menus.miniGameCompletedMenu, "ContinueButton");
         }
         // Between a result and its screen nothing is to be pressed.
         return !flow.waitingToPlayMiniGame && !flow.playingMiniGame;
-    }
-
-    /// <summary>Taps the centre of the visible, interactable button of that name under <paramref name="root"/>.</summary>
-    public bool pressIn(GameObject root, string buttonName)
-    {
-        var button = AutoplayScreens.findButton(root, buttonName);
-        if (button == null) return false;
-        press(button);
-        return true;
-    }
-
-    public void press(Button button)
-    {
-        Runtime.UI.UpdateLayout();
-        var rect = button.RectTransform.ScreenRect;
-        Runtime.PointerScript.Tap(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
-        pause = buttonPause;
     }
 }

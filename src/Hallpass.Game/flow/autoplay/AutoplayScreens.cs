@@ -28,7 +28,4 @@ public static class AutoplayScreens
         }
         return true;
     }
-
-    /// <summary>The economy's panels (chest screen, one-time offer); true when one took the turn.</summary>
-    public static bool handleEconomyPanels(AutoplayDriver driver, Runtime runtime) => EconomyAutoplay.handlePanels(driver, runtime);
 }

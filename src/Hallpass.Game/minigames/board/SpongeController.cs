@@ -146,9 +146,9 @@ public sealed class SpongeController : GameBehaviour
         }
         else if (changedPos) changedPos = false;
 
-        Transform.Rotation = SmoothDamp(Transform.Rotation, newRotation, ref refRot, smoothTime);
-        steamWasher3d.Transform.LocalRotation = SmoothDamp(steamWasher3d.Transform.LocalRotation, newRotationSteamWash3d,
-            ref refRotSteamWash3d, smoothTimeSteamWash3d);
+        Transform.Rotation = Smoothing.smoothDamp(Transform.Rotation, newRotation, ref refRot, smoothTime, Time.FixedDeltaTime);
+        steamWasher3d.Transform.LocalRotation = Smoothing.smoothDamp(steamWasher3d.Transform.LocalRotation, newRotationSteamWash3d,
+            ref refRotSteamWash3d, smoothTimeSteamWash3d, Time.FixedDeltaTime);
         lastPos = Transform.Position;
     }
 
@@ -168,18 +168,5 @@ public sealed class SpongeController : GameBehaviour
         else if (angle >= 110 && angle < 250 && !changeRange) { changeRange = true; angle -= 180; lastAngle = angle; }
         else if (angle <= 90 || angle >= 270) { if (changeRange) { lastAngle = angle; changeRange = false; } }
         else if (changeRange) { angle -= 180; lastAngle = angle; }
-    }
-
-    /// <summary>Smooths a rotation toward a target one component at a time, then normalises; deriv carries the velocity.</summary>
-    public Quaternion SmoothDamp(Quaternion rot, Quaternion target, ref Vector4 deriv, float time)
-    {
-        float dt = Time.FixedDeltaTime;
-        if (Quaternion.Dot(rot, target) <= 0) target = new Quaternion(-target.X, -target.Y, -target.Z, -target.W);
-        float vx = deriv.X, vy = deriv.Y, vz = deriv.Z, vw = deriv.W;
-        var r = new Vector4(Smoothing.smoothDamp(rot.X, target.X, ref vx, time, dt), Smoothing.smoothDamp(rot.Y, target.Y, ref vy, time, dt),
-            Smoothing.smoothDamp(rot.Z, target.Z, ref vz, time, dt), Smoothing.smoothDamp(rot.W, target.W, ref vw, time, dt));
-        r = Vector4.Normalize(r);
-        deriv = (r - new Vector4(rot.X, rot.Y, rot.Z, rot.W)) / dt;
-        return new Quaternion(r.X, r.Y, r.Z, r.W);
     }
 }

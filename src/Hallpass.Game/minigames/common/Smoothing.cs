@@ -33,15 +33,23 @@ public static class Smoothing
         return r;
     }
 
-    /// <summary>Smooths each component of a rotation, then normalises.</summary>
+    /// <summary>
+    /// Smooths a rotation toward a target: each of its four values with the scalar step, then normalised (the
+    /// zero rotation when nothing is left of it). <paramref name="v"/> becomes the rotation's change over this
+    /// step, not the scalar steps' own velocities, so a turn carries on at the pace it was really shown at.
+    /// A step of no time changes nothing.
+    /// </summary>
     public static Quaternion smoothDamp(Quaternion a, Quaternion b, ref Vector4 v, float t, float dt)
     {
-        // Take the short way round.
-        if (Quaternion.Dot(a, b) < 0) b = new Quaternion(-b.X, -b.Y, -b.Z, -b.W);
+        if (!(dt > 0)) return a;
+        // Take the short way round; a target at right angles (dot 0) is turned round too.
+        if (Quaternion.Dot(a, b) <= 0) b = new Quaternion(-b.X, -b.Y, -b.Z, -b.W);
         float vx = v.X, vy = v.Y, vz = v.Z, vw = v.W;
-        var r = new Quaternion(smoothDamp(a.X, b.X, ref vx, t, dt), smoothDamp(a.Y, b.Y, ref vy, t, dt),
+        var r = new Vector4(smoothDamp(a.X, b.X, ref vx, t, dt), smoothDamp(a.Y, b.Y, ref vy, t, dt),
             smoothDamp(a.Z, b.Z, ref vz, t, dt), smoothDamp(a.W, b.W, ref vw, t, dt));
-        v = new Vector4(vx, vy, vz, vw);
-        return Quaternion.Normalize(r);
+        float length = r.Length();
+        r = length < 1e-5f ? Vector4.Zero : r / length;
+        v = (r - new Vector4(a.X, a.Y, a.Z, a.W)) / dt;
+        return new Quaternion(r.X, r.Y, r.Z, r.W);
     }
 }

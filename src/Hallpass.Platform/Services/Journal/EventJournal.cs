@@ -1,37 +1,38 @@
 namespace Hallpass.Platform.Services;
 
 /// <summary>
-/// The local journal: records in memory and, when opened on a directory, <c>events.jsonl</c> there, written by
-/// a background writer (see <see cref="JournalFileWriter"/>). Appends come from the main loop only.
+/// The local journal. Opened on a directory, it appends to <c>events.jsonl</c> there through a background writer
+/// (see <see cref="JournalFileWriter"/>) and keeps nothing in memory, so a long run stays the same size. Made in
+/// memory (tests, tools), it keeps the records for them to read, and nothing else. Appends come from the main
+/// loop only.
 /// </summary>
 public sealed class EventJournal : IEventJournal
 {
     public const string FileName = "events.jsonl";
 
-    readonly List<JournalRecord> records = new();
+    readonly List<JournalRecord>? records;
     readonly int memoryCapacity;
     readonly JournalFileWriter? writer;
     bool disposed;
+    DateTime lastTime = DateTime.MinValue;
 
-    /// <summary>A journal kept in memory only.</summary>
-    public EventJournal(int memoryCapacity = DefaultMemoryCapacity) : this(null, memoryCapacity) { }
-
-    internal EventJournal(JournalFileWriter? writer, int memoryCapacity = DefaultMemoryCapacity)
+    /// <summary>A journal kept in memory only, for a test or a tool to read.</summary>
+    public EventJournal(int memoryCapacity = DefaultMemoryCapacity)
     {
         if (memoryCapacity < 1) throw new ArgumentOutOfRangeException(nameof(memoryCapacity));
-        this.writer = writer;
         this.memoryCapacity = memoryCapacity;
+        records = new List<JournalRecord>();
     }
 
-    /// <summary>
-    /// Long soak runs would otherwise grow without end; past this many records the oldest tenth is let go
-    /// (the file keeps everything).
-    /// </summary>
+    /// <summary>A journal that writes to <paramref name="writer"/>, or records nothing when it is null.</summary>
+    internal EventJournal(JournalFileWriter? writer) => this.writer = writer;
+
+    /// <summary>Past this many records a journal in memory lets the oldest tenth go.</summary>
     public const int DefaultMemoryCapacity = 200_000;
 
     /// <summary>
-    /// A journal that also appends to <c>events.jsonl</c> in <paramref name="directory"/>. If the file cannot be
-    /// opened, that is logged and the journal keeps to memory.
+    /// A journal that appends to <c>events.jsonl</c> in <paramref name="directory"/>. If the file cannot be
+    /// opened, that is logged and this run's events are not recorded.
     /// </summary>
     public static EventJournal Open(string directory, GameLog log)
     {
@@ -45,8 +46,8 @@ public sealed class EventJournal : IEventJournal
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Write($"Journal: cannot open {LogText.Safe(path)} ({e.Message}); events are kept in memory only.");
-            return new EventJournal();
+            log.Write($"Journal: cannot open {LogText.Safe(path)} ({e.Message}); events are not recorded this run.");
+            return new EventJournal(writer: null);
         }
     }
 
@@ -62,9 +63,17 @@ public sealed class EventJournal : IEventJournal
     }
 
     /// <summary>Where record times come from (UTC); the runtime's wall clock once the hub is attached.</summary>
-    public Func<DateTime> Clock { get; set; } = static () => DateTime.UtcNow;
+    /// <remarks>Times never go back while one clock is in use; a new clock starts afresh.</remarks>
+    public Func<DateTime> Clock
+    {
+        get => clock;
+        set { clock = value ?? throw new ArgumentNullException(nameof(value)); lastTime = DateTime.MinValue; }
+    }
 
-    public IReadOnlyList<JournalRecord> Records => records;
+    Func<DateTime> clock = static () => DateTime.UtcNow;
+
+    /// <summary>The records of a journal made in memory; always empty for one opened on a directory.</summary>
+    public IReadOnlyList<JournalRecord> Records => (IReadOnlyList<JournalRecord>?)records ?? Array.Empty<JournalRecord>();
 
     public JournalRecord Append(string service, string name, params (string Key, object? Value)[] fields)
     {
@@ -80,9 +89,16 @@ public sealed class EventJournal : IEventJournal
                 if (copy[j].Key == key) throw new ArgumentException($"Journal field '{key}' is given twice.", nameof(fields));
             copy[i] = new(key, value);
         }
-        var record = new JournalRecord(ToUtc(Clock()), service, name, copy);
-        if (records.Count >= memoryCapacity) records.RemoveRange(0, Math.Max(1, memoryCapacity / 10));
-        records.Add(record);
+        // Stamps never go backwards, whatever the clock does (a system clock set back, a host's own clock).
+        var time = ToUtc(Clock());
+        if (time < lastTime) time = lastTime;
+        lastTime = time;
+        var record = new JournalRecord(time, service, name, copy);
+        if (records != null)
+        {
+            if (records.Count >= memoryCapacity) records.RemoveRange(0, Math.Max(1, memoryCapacity / 10));
+            records.Add(record);
+        }
         if (!disposed) writer?.Enqueue(record);
         return record;
     }
@@ -94,7 +110,7 @@ public sealed class EventJournal : IEventJournal
         _ => DateTime.SpecifyKind(t, DateTimeKind.Utc),
     };
 
-    /// <summary>Writes out every queued line and closes the file. Later records stay in memory.</summary>
+    /// <summary>Writes out every queued line and closes the file. Later records are not written.</summary>
     public void Dispose()
     {
         if (disposed) return;

@@ -1,12 +1,12 @@
 namespace Hallpass.Platform.Services;
 
 /// <summary>
-/// Where the stand-ins record what they were handed. Appending never blocks the frame; the records are kept in
-/// memory too, for the headless host and tests.
+/// Where the stand-ins record what they were handed. Appending never blocks the frame; a journal made in memory
+/// keeps the records for tests to read.
 /// </summary>
 public interface IEventJournal : IDisposable
 {
-    /// <summary>The records of this run, oldest first.</summary>
+    /// <summary>The records of this run, oldest first, when the journal keeps them in memory (tests); else empty.</summary>
     IReadOnlyList<JournalRecord> Records { get; }
 
     /// <summary>

@@ -37,7 +37,7 @@ internal sealed class JournalFileWriter : IDisposable
     {
         if (queue.Writer.TryWrite(record)) return;
         if (Interlocked.Increment(ref dropped) == 1)
-            log.Write($"Journal: {label} is falling behind; some events are kept in memory only.");
+            log.Write($"Journal: {label} is falling behind; some events are dropped.");
     }
 
     async Task WriteAll()
@@ -50,7 +50,7 @@ internal sealed class JournalFileWriter : IDisposable
             try { JournalJson.WriteLine(record, buffer); }
             catch (ArgumentException e)
             {
-                // Text that is not valid UTF-16 (a lone surrogate) cannot be JSON; that one record stays in memory.
+                // Text that is not valid UTF-16 (a lone surrogate) cannot be JSON; that one record is left out.
                 log.Write($"Journal: a '{LogText.Safe(record.Name)}' event could not be written ({e.Message}).");
                 continue;
             }
@@ -62,7 +62,7 @@ internal sealed class JournalFileWriter : IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
                 failed = true;
-                log.Write($"Journal: writing {label} failed ({e.Message}); events are kept in memory only.");
+                log.Write($"Journal: writing {label} failed ({e.Message}); later events are not recorded.");
             }
         }
     }

@@ -53,13 +53,14 @@ public sealed class RemoteConfigSource : IRemoteConfigSource, IPumped, IDisposab
     /// The run's source: <paramref name="argument"/> (the <c>--remote-config</c> value: a file path, or an http or
     /// https address) when given, else <c>remote-config.json</c> in <paramref name="dataDirectory"/>.
     /// </summary>
+    /// <param name="httpTimeout">How long an address has for its whole answer; <see cref="HttpTimeout"/> unless given.</param>
     public static RemoteConfigSource Open(string? argument, string dataDirectory, GameLog log,
-        double readyDelaySeconds = 0, HttpMessageHandler? httpHandler = null)
+        double readyDelaySeconds = 0, HttpMessageHandler? httpHandler = null, TimeSpan? httpTimeout = null)
     {
         if (string.IsNullOrEmpty(argument))
             return FromFile(Path.Combine(dataDirectory, DefaultFileName), log, readyDelaySeconds, $"{DefaultFileName} in the data directory");
         if (argument.Contains("://", StringComparison.Ordinal))
-            return FromAddress(argument, log, readyDelaySeconds, httpHandler);
+            return FromAddress(argument, log, readyDelaySeconds, httpHandler, httpTimeout ?? HttpTimeout);
         return FromFile(argument, log, readyDelaySeconds, argument);
     }
 
@@ -72,21 +73,13 @@ public sealed class RemoteConfigSource : IRemoteConfigSource, IPumped, IDisposab
 
     static RemoteConfigOutcome ReadFile(string path)
     {
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists) return new RemoteConfigOutcome(null, "does not exist");
-            if (info.Length > RemoteConfigDocument.MaxBytes) return new RemoteConfigOutcome(null, $"is larger than {RemoteConfigDocument.MaxBytes / 1024} KiB");
-            var values = RemoteConfigDocument.Parse(File.ReadAllBytes(path), out var problem);
-            return new RemoteConfigOutcome(values, problem);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return new RemoteConfigOutcome(null, $"cannot be read ({e.Message})");
-        }
+        var bytes = InputFile.Read(path, RemoteConfigDocument.MaxBytes, out var problem);
+        if (bytes is null) return new RemoteConfigOutcome(null, problem);
+        var values = RemoteConfigDocument.Parse(bytes, out problem);
+        return new RemoteConfigOutcome(values, problem);
     }
 
-    static RemoteConfigSource FromAddress(string address, GameLog log, double readyDelaySeconds, HttpMessageHandler? handler)
+    static RemoteConfigSource FromAddress(string address, GameLog log, double readyDelaySeconds, HttpMessageHandler? handler, TimeSpan timeout)
     {
         var source = new RemoteConfigSource(log, LogText.Safe(address), readyDelaySeconds);
         if (!WebAddress.TryParse(address, out var uri, out var problem))
@@ -95,7 +88,7 @@ public sealed class RemoteConfigSource : IRemoteConfigSource, IPumped, IDisposab
             return source;
         }
         var token = source.cancel.Token;
-        _ = Task.Run(async () => source.fromWorker = await RemoteConfigDownload.Fetch(uri, handler, token).ConfigureAwait(false));
+        _ = Task.Run(async () => source.fromWorker = await RemoteConfigDownload.Fetch(uri, handler, timeout, token).ConfigureAwait(false));
         return source;
     }
 

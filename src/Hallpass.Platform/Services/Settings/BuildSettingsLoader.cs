@@ -53,37 +53,26 @@ internal static class BuildSettingsLoader
     public static BuildSettings Load(string shippedDirectory, string? dataDirectory, GameLog log)
     {
         var settings = Embedded;
-        settings = ApplyFile(settings, Path.Combine(shippedDirectory, BuildSettings.FileName), "the shipped settings", log, reportMissing: true);
+        settings = ApplyFile(settings, Path.Combine(shippedDirectory, BuildSettings.FileName), log, reportMissing: true);
         if (dataDirectory is not null)
-            settings = ApplyFile(settings, Path.Combine(dataDirectory, BuildSettings.FileName), "the data directory's settings", log, reportMissing: false);
+            settings = ApplyFile(settings, Path.Combine(dataDirectory, BuildSettings.FileName), log, reportMissing: false);
         return settings;
     }
 
-    static BuildSettings ApplyFile(BuildSettings below, string path, string label, GameLog log, bool reportMissing)
+    static BuildSettings ApplyFile(BuildSettings below, string path, GameLog log, bool reportMissing)
     {
-        byte[] bytes;
-        try
+        var bytes = InputFile.Read(path, MaxBytes, out var problem);
+        if (bytes is null)
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
+            if (problem == InputFile.Missing)
             {
                 if (reportMissing) log.Write($"Settings: {LogText.Safe(path)} not found; using the built-in settings.");
-                return below;
             }
-            if (info.Length > MaxBytes)
-            {
-                log.Write($"Settings: {LogText.Safe(path)} is larger than {MaxBytes / 1024} KiB; ignored.");
-                return below;
-            }
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            log.Write($"Settings: cannot read {LogText.Safe(path)} ({e.Message}); ignored.");
+            else log.Write($"Settings: {LogText.Safe(path)} {problem}; ignored.");
             return below;
         }
         var problems = new List<string>();
-        var result = Apply(below, bytes, label, problems);
+        var result = Apply(below, bytes, LogText.Safe(path), problems);
         foreach (var p in problems) log.Write($"Settings: {p}.");
         return result;
     }
@@ -91,37 +80,28 @@ internal static class BuildSettingsLoader
     /// <summary>Applies one file's values over <paramref name="below"/>; each refused value adds a problem.</summary>
     static BuildSettings Apply(BuildSettings below, byte[] utf8, string label, List<string> problems)
     {
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(utf8); }
-        catch (JsonException e)
+        using var doc = JsonInput.ParseObject(utf8, MaxBytes, out var fault);
+        if (doc is null)
         {
-            problems.Add($"{label} are not valid JSON (line {e.LineNumber + 1}); ignored");
+            problems.Add($"{label} {fault}; ignored");
             return below;
         }
-        using (doc)
+        var settings = below;
+        foreach (var p in doc.RootElement.EnumerateObject())
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            if (p.Name == EventsKey) { settings = settings with { AttributionEvents = ApplyEvents(settings.AttributionEvents, p.Value, label, problems) }; continue; }
+            int i = Array.FindIndex(Fields, f => f.Key == p.Name);
+            if (i < 0) { problems.Add($"{label}: unknown key \"{LogText.Safe(p.Name)}\" ignored"); continue; }
+            var (key, isValid, rule, set) = Fields[i];
+            // Never echo a value here: the SDK key must stay out of the log.
+            if (p.Value.ValueKind != JsonValueKind.String || !isValid(p.Value.GetString()!))
             {
-                problems.Add($"{label} are not a JSON object; ignored");
-                return below;
+                problems.Add($"{label}: \"{key}\" must be {rule}; keeping the previous value");
+                continue;
             }
-            var settings = below;
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                if (p.Name == EventsKey) { settings = settings with { AttributionEvents = ApplyEvents(settings.AttributionEvents, p.Value, label, problems) }; continue; }
-                int i = Array.FindIndex(Fields, f => f.Key == p.Name);
-                if (i < 0) { problems.Add($"{label}: unknown key \"{LogText.Safe(p.Name)}\" ignored"); continue; }
-                var (key, isValid, rule, set) = Fields[i];
-                // Never echo a value here: the SDK key must stay out of the log.
-                if (p.Value.ValueKind != JsonValueKind.String || !isValid(p.Value.GetString()!))
-                {
-                    problems.Add($"{label}: \"{key}\" must be {rule}; keeping the previous value");
-                    continue;
-                }
-                settings = set(settings, p.Value.GetString()!);
-            }
-            return settings;
+            settings = set(settings, p.Value.GetString()!);
         }
+        return settings;
     }
 
     static AttributionTokens ApplyEvents(AttributionTokens below, JsonElement element, string label, List<string> problems)

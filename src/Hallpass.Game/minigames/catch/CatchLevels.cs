@@ -1,0 +1,18 @@
+namespace Hallpass.Game;
+
+/// <summary>The Catch rows: how many kids to catch and how many teachers walk the yard, thirteen rows in a cycle.</summary>
+public static class CatchLevels
+{
+    public const int lastLevel = 12;
+
+    static readonly (int kids, int teachers)[] rows =
+    {
+        (2, 0), (3, 0), (2, 1), (3, 1), (4, 0), (4, 1), (2, 2), (5, 0), (3, 2), (4, 1), (4, 2), (5, 0), (5, 2),
+    };
+
+    /// <summary>The row of <paramref name="level"/>, or null for a value off the table (only a damaged store gives one).</summary>
+    public static (int kids, int teachers)? at(int level) => level >= 0 && level <= lastLevel ? rows[level] : null;
+
+    /// <summary>One more, back to 0 when it would pass the last row.</summary>
+    public static int next(int level) => level + 1 > lastLevel ? 0 : level + 1;
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// Catch's parts of the screens: on the ready screen the hint and a ghost of the joystick showing the drag; while
+/// playing the bar of kids to catch at the top and the joystick near the bottom; the win banner. None of them
+/// takes taps: the joystick reads the pointer wherever it is pressed.
+/// </summary>
+public static class CatchScreens
+{
+    /// <summary>Where the joystick's box sits, from the bottom of the screen (its centre is half a size higher), and its size (canvas units).</summary>
+    public static readonly Vector2 joystickHome = new(0, 210);
+    public const float areaSize = 380f, knobSize = 170f;
+    public const float restScale = 0.75f;
+
+    public sealed record Built(ProgressBars bars, GameObject joyStick, JoystickController joystick);
+
+    public static Built build(GameSceneContext ctx)
+    {
+        ready(ctx.ReadyPanels[MiniGameId.Catch]);
+        var built = playing(ctx.PlayingPanels[MiniGameId.Catch]);
+        ScreenParts.winBanner(ctx.CompletedPanels[MiniGameId.Catch], "CatchBanner", "Got them all!", 92f, 780f);
+        failed(ctx.FailedPanels[MiniGameId.Catch]);
+        return built;
+    }
+
+    static void ready(RectTransform panel)
+    {
+        var hint = Ui.Rect(panel, "CatchHint", Anchors.Top, new Vector2(960, 260), new Vector2(0, -250));
+        Ui.Group(hint);
+        var title = Ui.Label(hint, "Title", Anchors.Top, "Drag to run!", 100, Palette.White, position: new Vector2(60, 0), bold: true);
+        title.OutlineColor = Palette.Ink;
+        title.OutlineWidth = 8;
+        var pill = Ui.Panel(hint, "HowTo", Anchors.Top, new Vector2(940, 96), Palette.PanelShade, 48, new Vector2(0, -135));
+        pill.RaycastTarget = false;
+        Ui.Label(pill, "Text", Anchors.Center, "Catch your classmates, dodge the teachers", 44, Palette.White, bold: true);
+        hint.GameObject.AddComponent(new Animator(ScreenParts.pop("CatchHint", 0.3f)));
+
+        // A little joystick beside the title, its knob swinging to show the drag.
+        var icon = Ui.Rect(hint, "JoystickIcon", Anchors.Center, new Vector2(130, 130), new Vector2(-335, 66));
+        var area = Ui.Circle(icon, "Area", Anchors.Center, 120, Palette.White.WithAlpha(0.6f));
+        area.RaycastTarget = false;
+        var knob = Ui.Circle(icon, "Knob", Anchors.Center, 62, Palette.Accent);
+        knob.RaycastTarget = false;
+        Ui.Circle(knob, "Dot", Anchors.Center, 20, Palette.White).RaycastTarget = false;
+        float r = 30f;
+        var swing = new AnimationClip("joystickHint", 2.4f).LocalPosition("Knob", CurveMode.Smooth,
+            (0f, Vector3.Zero), (0.5f, new Vector3(r, 0, 0)), (1.0f, Vector3.Zero), (1.2f, Vector3.Zero),
+            (1.7f, new Vector3(0, r, 0)), (2.2f, Vector3.Zero), (2.4f, Vector3.Zero));
+        icon.GameObject.AddComponent(new Animator(new AnimatorController().AddState("swing", swing, loop: true)));
+    }
+
+    /// <summary>Why the level was lost, over the failed card: a red pill with a whistle.</summary>
+    static void failed(RectTransform panel)
+    {
+        var holder = Ui.Rect(panel, "CaughtByTeacher", Anchors.Top, new Vector2(860, 150), new Vector2(0, -260));
+        Ui.Group(holder);
+        var pill = Ui.Panel(holder, "Pill", Anchors.Stretch, Vector2.Zero, Palette.Negative, 75);
+        pill.RaycastTarget = false;
+        var title = Ui.Label(pill, "Text", Anchors.Center, "A teacher caught you!", 68, Palette.White, bold: true);
+        title.OutlineColor = Palette.Ink.WithAlpha(0.35f);
+        title.OutlineWidth = 4;
+        holder.GameObject.AddComponent(new Animator(ScreenParts.pop("CaughtByTeacher", 0.3f)));
+    }
+
+    static Built playing(RectTransform panel)
+    {
+        var bars = ProgressBars.build(panel, "StudentsToCatch", Anchors.Top, new Vector2(0, -260), Palette.Accent);
+        var holder = Ui.Rect(panel, "Joystick", Anchors.Bottom, new Vector2(areaSize, areaSize), joystickHome);
+        var area = Ui.Circle(holder, "Area", Anchors.Center, areaSize, Palette.White.WithAlpha(0.45f));
+        area.RaycastTarget = false;
+        area.Transform.LocalScale = new Vector3(restScale, restScale, 1);
+        var ring = Ui.Circle(area, "Ring", Anchors.Center, areaSize * 0.62f, Palette.Ink.WithAlpha(0.12f));
+        ring.RaycastTarget = false;
+        var knob = Ui.Circle(holder, "Knob", Anchors.Center, knobSize, Palette.Accent.WithAlpha(0.9f));
+        knob.RaycastTarget = false;
+        knob.Transform.LocalScale = new Vector3(restScale, restScale, 1);
+        Ui.Circle(knob, "Dot", Anchors.Center, knobSize * 0.3f, Palette.White).RaycastTarget = false;
+        var joystick = area.GameObject.AddComponent(new JoystickController { joystickController = knob.GameObject });
+        return new Built(bars, holder.GameObject, joystick);
+    }
+}

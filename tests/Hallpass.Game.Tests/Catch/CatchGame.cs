@@ -1,0 +1,50 @@
+using System.Numerics;
+using Hallpass.Platform.Hosting;
+using Hallpass.Platform.Services;
+using Hallpass.Platform.Storage;
+
+namespace Hallpass.Game.Tests.Catch;
+
+/// <summary>A headless game that starts on Catch at the stored row and yard of the caller's choice, and helpers to
+/// start the level, steer the player and read the yard.</summary>
+public static class CatchGame
+{
+    public static HeadlessHost Start(int level = 0, int playground = 0, int seed = 5, MemorySaveStore? store = null, bool autoplay = false,
+        int levels = 0, int width = 540, int height = 960)
+    {
+        store ??= new MemorySaveStore();
+        store.SetInt(SaveKeys.levelCatch, level);
+        store.SetInt(SaveKeys.playgroundType, playground);
+        return GameHost.StartOn(MiniGameId.Catch, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
+    }
+
+    /// <summary>A store on which every rotation slot but the first (always the exam) plays Catch.</summary>
+    public static MemorySaveStore catchOnly()
+    {
+        var store = new MemorySaveStore();
+        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.newOrder(slot), MiniGameId.Catch);
+        return store;
+    }
+
+    public static CatchManager Manager => CatchManager.instance;
+
+    /// <summary>A tap on open ground, where no control is, that starts the level.</summary>
+    public static void StartPlaying(HeadlessHost host)
+    {
+        host.Tap(host.Runtime.Input.ScreenWidth / 2f, host.Runtime.Input.ScreenHeight * 0.45f);
+        Assert.True(Manager.playing, "the tap did not start the level");
+        host.RunFrames(2);
+    }
+
+    public static CatchOtherKid Kid(int i) => Manager.otherKids[i].GetComponent<CatchOtherKid>()!;
+
+    /// <summary>Puts a character at a point of the playground (its parent's coordinates) at once.</summary>
+    public static void Put(Platform.GameObject who, float x, float z) => who.Transform.LocalPosition = new Vector3(x, 0, z);
+
+    /// <summary>How many Catch-failed attribution events were sent.</summary>
+    public static int FailedEvents(HeadlessHost host)
+    {
+        string token = host.Services.Settings.AttributionEvents.CatchFailed;
+        return host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token);
+    }
+}
