@@ -7,10 +7,14 @@ namespace Hallpass.Desktop.Rendering;
 
 /// <summary>
 /// Line renderers as flat strips <see cref="LineRenderer.Width"/> world units wide that turn to face the camera
-/// along their length (GL's own lines are one pixel thin on most drivers).
+/// along their length (GL's own lines are one pixel thin on most drivers); dotted lines as round dots that face the
+/// camera.
 /// </summary>
 internal sealed class WorldLines
 {
+    const int DotSegments = 10;
+    static readonly Vector2[] dotRim = MakeRim();
+    readonly List<Vector3> dots = new();
     Vector3[] points = new Vector3[64];
     Vector3[] sides = new Vector3[64];
 
@@ -27,7 +31,8 @@ internal sealed class WorldLines
                 Rlgl.DisableBackfaceCulling();
                 Batch.Triangles(Rlgl.GetTextureIdDefault());
             }
-            Strip(line, view);
+            if (line.DotSpacing > 0) Dots(line, view);
+            else Strip(line, view);
         }
         if (!any) return;
         Batch.End();
@@ -65,6 +70,38 @@ internal sealed class WorldLines
             V(a0); V(b0); V(b1);
             V(a0); V(b1); V(a1);
         }
+    }
+
+    void Dots(LineRenderer line, ViewState view)
+    {
+        line.Dots(dots);
+        float r = line.Width / 2;
+        var c = RaylibConvert.ToRaylib(line.Color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        foreach (var centre in dots)
+        {
+            var right = view.Right * r;
+            var up = view.Up * r;
+            for (int i = 0; i < DotSegments; i++)
+            {
+                var p = dotRim[i];
+                var q = dotRim[(i + 1) % DotSegments];
+                V(centre);
+                V(centre + right * p.X + up * p.Y);
+                V(centre + right * q.X + up * q.Y);
+            }
+        }
+    }
+
+    static Vector2[] MakeRim()
+    {
+        var rim = new Vector2[DotSegments];
+        for (int i = 0; i < DotSegments; i++)
+        {
+            float a = i * MathF.Tau / DotSegments;
+            rim[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return rim;
     }
 
     static void V(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);

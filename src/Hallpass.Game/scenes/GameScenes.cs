@@ -30,7 +30,9 @@ public static class GameScenes
         new ExamModule(),
         new BoardModule(),
         new CatchModule(),
+        new OrganizeModule(),
         new SortItModule(),
         new RopeJumpModule(),
+        new PaperTossModule(),
     };
 }

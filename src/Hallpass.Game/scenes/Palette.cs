@@ -41,6 +41,8 @@ public static class Palette
     public static readonly Color Metal = Color.FromHex("#C9D1DC");
     public static readonly Color White = Color.FromHex("#FFFFFF");
     public static readonly Color Dark = Color.FromHex("#2B2D42");
+    public static readonly Color PaperCream = Color.FromHex("#FFF3D1");
+    public static readonly Color PaperBlue = Color.FromHex("#DCEBFF");
 
     // People
     public static readonly Color[] Skin = { Color.FromHex("#FFD7B5"), Color.FromHex("#F1B98C"), Color.FromHex("#C98B5E"), Color.FromHex("#8D5A3B") };

@@ -6,7 +6,7 @@ using Jitter2.LinearMath;
 namespace Hallpass.Platform.Physics;
 
 // Ray casts and overlap queries. They see the world as of the last step plus anything that joined since.
-// Ray casts skip triggers and colliders that contain the ray's origin.
+// Ray casts skip colliders that contain the ray's origin, and triggers unless asked for them.
 public sealed partial class PhysicsWorld
 {
     static readonly Comparison<RaycastHit> nearestFirst = static (a, b) =>
@@ -16,19 +16,25 @@ public sealed partial class PhysicsWorld
     readonly DynamicTree.RayCastFilterPre rayTarget;
     readonly DynamicTree.RayCastFilterPost rayOutside = static r => r.Lambda > 0;
     LayerMask queryMask;
+    bool queryTriggers;
 
     bool IsRayTarget(IDynamicTreeProxy proxy) =>
-        proxy is IColliderShape { Collider: var c } && !c.IsTrigger && !c.IsDestroyed && queryMask.Contains(c.GameObject.Layer);
+        proxy is IColliderShape { Collider: var c } && (queryTriggers || !c.IsTrigger) && !c.IsDestroyed && queryMask.Contains(c.GameObject.Layer);
 
     /// <summary>
     /// The first enabled, non-trigger collider on a layer in <paramref name="mask"/> that the ray meets within
     /// <paramref name="maxDistance"/>.
     /// </summary>
-    public bool Raycast(Ray ray, float maxDistance, LayerMask mask, out RaycastHit hit)
+    public bool Raycast(Ray ray, float maxDistance, LayerMask mask, out RaycastHit hit) =>
+        Raycast(ray, maxDistance, mask, includeTriggers: false, out hit);
+
+    /// <summary>The first enabled collider on the mask that the ray meets, trigger volumes too when <paramref name="includeTriggers"/>.</summary>
+    public bool Raycast(Ray ray, float maxDistance, LayerMask mask, bool includeTriggers, out RaycastHit hit)
     {
         hit = default;
         if (!PrepareRay(ray, maxDistance, out var direction)) return false;
         queryMask = mask;
+        queryTriggers = includeTriggers;
         if (!world!.DynamicTree.RayCast(ray.Origin.ToJ(), direction.ToJ(), maxDistance, rayTarget, rayOutside,
                 out var proxy, out var normal, out var lambda))
             return false;
@@ -42,6 +48,7 @@ public sealed partial class PhysicsWorld
         results.Clear();
         if (!PrepareRay(ray, maxDistance, out var direction)) return 0;
         queryMask = mask;
+        queryTriggers = false;
         var origin = ray.Origin.ToJ();
         var dir = direction.ToJ();
         candidates.Clear();

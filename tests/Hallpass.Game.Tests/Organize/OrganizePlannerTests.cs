@@ -1,0 +1,60 @@
+namespace Hallpass.Game.Tests.Organize;
+
+public class OrganizePlannerTests
+{
+    [Fact]
+    public void The_planner_sorts_every_dealt_placement_in_at_most_two_moves_an_item_out_of_place()
+    {
+        using var host = OrganizeGame.Start(seed: 3);
+        var m = OrganizeGame.Manager;
+        for (int round = 0; round < 300; round++)
+        {
+            m.prepareMiniGame();
+            var grid = Grid(m.objectInThisSpace);
+            int misplaced = Misplaced(grid), moves = 0;
+            while (!OrganizePlanner.sorted(grid))
+            {
+                var move = OrganizePlanner.next(grid);
+                Assert.True(move.HasValue, "stuck on " + string.Join(",", m.objectInThisSpace));
+                var mv = move!.Value;
+                Assert.NotNull(grid[mv.fromColumn][mv.fromShelf]);
+                Assert.Null(grid[mv.toColumn][mv.toShelf]);
+                grid[mv.toColumn][mv.toShelf] = grid[mv.fromColumn][mv.fromShelf];
+                grid[mv.fromColumn][mv.fromShelf] = null;
+                Assert.True(++moves <= 2 * misplaced, "too many moves for " + string.Join(",", m.objectInThisSpace));
+            }
+            Assert.Null(OrganizePlanner.next(grid));
+        }
+    }
+
+    [Fact]
+    public void When_no_locker_with_a_kind_missing_has_room_a_stranger_moves_to_the_empty_locker()
+    {
+        // Every kind has three at home and one stranger in each home; the spare locker is empty.
+        var grid = Grid([0, 0, 0, 1, 1, 1, 1, 2, 2, 2, 2, 0, -1, -1, -1, -1]);
+        var move = OrganizePlanner.next(grid)!.Value;
+        Assert.Equal(3, move.toColumn);
+        Assert.NotEqual(move.toColumn, move.fromColumn);
+    }
+
+    public static List<List<string?>> Grid(int[] kinds) =>
+        Enumerable.Range(0, 4).Select(k => kinds.Skip(4 * k).Take(4).Select(x => x < 0 ? null : "kind" + x).ToList()).ToList();
+
+    /// <summary>Items outside the locker that holds most of their kind, with every kind in a different locker.</summary>
+    public static int Misplaced(List<List<string?>> grid)
+    {
+        var kinds = grid.SelectMany(c => c).Where(k => k != null).Distinct().ToList();
+        int best = 0;
+        foreach (var perm in Permutations(Enumerable.Range(0, grid.Count).ToList(), kinds.Count))
+            best = Math.Max(best, kinds.Select((k, i) => grid[perm[i]].Count(x => x == k)).Sum());
+        return grid.Sum(c => c.Count(k => k != null)) - best;
+    }
+
+    static IEnumerable<List<int>> Permutations(List<int> items, int n)
+    {
+        if (n == 0) { yield return new List<int>(); yield break; }
+        foreach (var i in items)
+            foreach (var rest in Permutations(items.Where(x => x != i).ToList(), n - 1))
+                yield return new List<int> { i }.Concat(rest).ToList();
+    }
+}

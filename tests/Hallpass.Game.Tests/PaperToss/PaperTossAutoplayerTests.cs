@@ -1,0 +1,73 @@
+using Hallpass.Platform.Storage;
+
+namespace Hallpass.Game.Tests.PaperToss;
+
+public class PaperTossAutoplayerTests
+{
+    /// <summary>A store on which every rotation slot but the first (always the exam) plays paper toss.</summary>
+    static MemorySaveStore paperTossOnly()
+    {
+        var store = new MemorySaveStore();
+        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.newOrder(slot), MiniGameId.PaperToss);
+        return store;
+    }
+
+    [Theory]
+    // seed, first level, levels in a row: together they play every row of the table, and run over its end
+    [InlineData(3, 0, 17)]
+    [InlineData(17, 7, 10)]
+    [InlineData(52, 11, 6)]
+    public void The_demo_wins_paper_tosses_in_a_row(int seed, int first, int count)
+    {
+        var store = paperTossOnly();
+        using var host = PaperTossGame.Start(first, seed: seed, store: store, autoplay: true, levels: count);
+        Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 60f * count),
+            $"the demo did not finish; at level {store.GetInt(SaveKeys.levelPaperToss, -1)}, {store.GetInt(SaveKeys.currentLevel, 0)} won");
+        Assert.Equal(0, host.Runtime.ExitCode);
+        Assert.Equal(count, store.GetInt(SaveKeys.currentLevel, 0));
+        int tosses = Enumerable.Range(0, count).Count(i => (MiniGameId.PaperToss + i) % MiniGameId.Count != 0);
+        Assert.Equal((first + tosses) % (PaperTossLevels.lastLevel + 1), store.GetInt(SaveKeys.levelPaperToss, -1));
+    }
+
+    [Theory]
+    [InlineData(6, 1, 450, 1000)]
+    [InlineData(11, 0, 1280, 720)]
+    [InlineData(3, 1, 1080, 2160)]
+    public void The_autoplayer_wins_on_other_screen_shapes(int level, int playground, int width, int height)
+    {
+        using var host = PaperTossGame.Start(level, playground, seed: 30 + level, autoplay: true, width: width, height: height);
+        Assert.True(host.RunUntil(() => MiniGamesManager.instance.currentLevel == 1, 90), "the level was not won");
+    }
+
+    [Fact]
+    public void After_a_second_chance_the_autoplayer_finishes_the_same_level()
+    {
+        using var host = PaperTossGame.Start(level: 9, seed: 21);
+        var flow = MiniGamesManager.instance;
+        var m = PaperTossGame.Manager;
+        PaperTossGame.StartPlaying(host);
+        for (int i = 0; i < m.totalPapers; i++)
+        {
+            PaperTossGame.ThrowAway(host);
+            host.RunSeconds(0.3f);
+        }
+        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 3));
+        flow.secondChanceMiniGame();
+        // The last paper back, and one more for each of the four dunks needed.
+        Assert.Equal(1 + m.howManyPapersToWin, m.totalPapers - m.currentPaper);
+
+        var player = new PaperTossAutoplayer();
+        player.begin(host.Runtime);
+        var rt = host.Runtime;
+        // The hand holds the pointer between its moves, as the demo's driver has it.
+        rt.PointerScript.Exclusive = true;
+        Assert.True(host.RunUntil(() =>
+        {
+            if ((flow.waitingToPlayMiniGame || flow.playingMiniGame) && rt.PointerScript.Idle) player.play(rt);
+            return flow.currentLevel == 1 || flow.finishedMiniGame;
+        }, 60), "the level neither ended nor was won");
+        Assert.Equal(1, flow.currentLevel);
+        Assert.Equal(1, PaperTossGame.FailedEvents(host));
+        Assert.Equal(10, host.Store.GetInt(SaveKeys.levelPaperToss, -1));
+    }
+}

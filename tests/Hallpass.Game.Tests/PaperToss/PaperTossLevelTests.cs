@@ -1,0 +1,70 @@
+using Hallpass.Platform.Storage;
+
+namespace Hallpass.Game.Tests.PaperToss;
+
+public class PaperTossLevelTests
+{
+    [Theory]
+    // stored level → papers needed, papers given
+    [InlineData(0, 2, 6)]
+    [InlineData(3, 4, 10)]
+    [InlineData(6, 5, 12)]
+    [InlineData(8, 2, 3)]
+    [InlineData(10, 3, 4)]
+    [InlineData(14, 4, 10)]
+    [InlineData(15, 2, 5)]
+    [InlineData(-1, 2, 5)]
+    [InlineData(99, 2, 5)]
+    public void A_level_is_set_up_from_its_row_and_a_stored_level_off_the_table_plays_two_of_five(int level, int needed, int given)
+    {
+        using var host = PaperTossGame.Start(level);
+        var m = PaperTossGame.Manager;
+
+        Assert.Equal((needed, given), (m.howManyPapersToWin, m.totalPapers));
+        Assert.Equal(given + "/" + given, m.currentPaperText[0].Text);
+        Assert.Equal($"Get {needed} of {given} in the bin", m.hud!.goalText!.Text);
+        // The bar of the needed dunks is the one shown, with no mark yet.
+        for (int steps = 2; steps <= 5; steps++) Assert.Equal(steps == needed, m.papersBars!.bar(steps).ActiveSelf);
+        Assert.All(m.papersBars!.marksOf(needed), mark => Assert.False(mark!.ActiveSelf));
+        Assert.False(m.playing);
+        Assert.True(m.paperReadyToThrow);
+        Assert.NotNull(PaperTossGame.Launcher.currentPaper);
+        Assert.Equal(m.bucketsParent[0].GetChild(0).Position, m.bucketObj.Transform.Position);
+    }
+
+    [Theory]
+    // stored level, playground, bucket → what a win stores
+    [InlineData(0, 0, 0, 1, 1, 1)]
+    [InlineData(14, 1, 2, 0, 0, 0)]
+    [InlineData(40, 9, 7, 0, 0, 0)]
+    public void A_win_advances_and_wraps_the_level_the_room_and_the_bucket(int level, int playground, int bucket, int nextLevel, int nextPlayground, int nextBucket)
+    {
+        var store = new MemorySaveStore();
+        store.SetInt(SaveKeys.bucketType, bucket);
+        using var host = PaperTossGame.Start(level, playground, store: store);
+        var m = PaperTossGame.Manager;
+        // An index off the list shows the first room and the first bucket.
+        Assert.True(m.playgroundType[playground < m.playgroundType.Count ? playground : 0].ActiveSelf);
+        PaperTossGame.StartPlaying(host);
+        for (int i = 0; i < m.howManyPapersToWin; i++)
+        {
+            Assert.True(PaperTossGame.DropIn(host).dunked);
+            // The bucket jumps to its next spot before the next paper.
+            host.RunSeconds(1.2f);
+        }
+
+        Assert.Equal(1, MiniGamesManager.instance.currentLevel);
+        Assert.False(m.playing);
+        Assert.Equal(nextLevel, store.GetInt(SaveKeys.levelPaperToss, -1));
+        Assert.Equal(nextPlayground, store.GetInt(SaveKeys.backgroundTypePaperToss, -1));
+        Assert.Equal(nextBucket, store.GetInt(SaveKeys.bucketType, -1));
+        Assert.Equal(0, PaperTossGame.FailedEvents(host));
+
+        // The next paper toss is set up from the new values.
+        m.prepareMiniGame();
+        Assert.Equal(PaperTossLevels.at(nextLevel).totalPapers, m.totalPapers);
+        for (int i = 0; i < m.playgroundType.Count; i++) Assert.Equal(i == nextPlayground, m.playgroundType[i].ActiveSelf);
+        var looks = m.bucketObj.GetComponent<PaperTossBucket>()!.buckets;
+        for (int i = 0; i < looks.Count; i++) Assert.Equal(i == nextBucket, looks[i].ActiveSelf);
+    }
+}

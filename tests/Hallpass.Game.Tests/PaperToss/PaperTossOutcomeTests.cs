@@ -1,0 +1,147 @@
+using Hallpass.Platform.Physics;
+
+namespace Hallpass.Game.Tests.PaperToss;
+
+public class PaperTossOutcomeTests
+{
+    [Fact]
+    public void A_dunk_counts_once_however_often_the_paper_bounces_inside_and_the_bucket_then_jumps_with_it()
+    {
+        using var host = PaperTossGame.Start(level: 3, seed: 11);
+        var m = PaperTossGame.Manager;
+        PaperTossGame.StartPlaying(host);
+        var start = m.bucketObj.Transform.Position;
+
+        var paper = PaperTossGame.DropIn(host);
+        Assert.True(paper.dunked);
+        Assert.Equal((1, 1, 1), (m.papersDunked, m.papersFinishedTrajectory, m.papersThrown));
+        Assert.Equal("9/10", m.currentPaperText[0].Text);
+        Assert.True(m.papersBars!.marksOf(4)[0]!.ActiveSelf);
+        Assert.False(m.papersBars.marksOf(4)[1]!.ActiveSelf);
+        Assert.Same(m.bucketObj.Transform, paper.Transform.Parent);
+
+        // The paper's volume enters the bottom of the bucket again (a bounce): nothing more is counted.
+        var bottom = m.bucketObj.Transform.Find(PaperTossLayers.BasketPaper)!.GameObject.GetComponent<BoxCollider>()!;
+        var contact = paper.GameObject.GetComponent<PaperTossCollider>()!;
+        contact.OnTriggerEnter(bottom);
+        contact.OnTriggerEnter(bottom);
+        Assert.Equal((1, 1), (m.papersDunked, m.papersFinishedTrajectory));
+        Assert.Equal(3, contact.collisions);
+
+        // Three quarters of a second after the dunk the bucket stands on another spot, the paper frozen inside it.
+        host.RunSeconds(0.4f);
+        var inside = paper.Transform.Position - start;
+        Assert.Equal(start, m.bucketObj.Transform.Position);
+        host.RunSeconds(0.4f);
+        var moved = m.bucketObj.Transform.Position;
+        Assert.NotEqual(start, moved);
+        Assert.Contains(moved, Enumerable.Range(0, m.bucketsParent[0].ChildCount).Select(i => m.bucketsParent[0].GetChild(i).Position));
+        Assert.True(Vector3Near(paper.Transform.Position - moved, inside, 0.05f), $"the paper stayed behind: {paper.Transform.Position}");
+        Assert.Equal((1, 1), (m.papersDunked, m.papersFinishedTrajectory));
+        Assert.True(m.playing);
+        // Frozen for the jump, the paper settles again once the bucket has popped up.
+        Assert.True(paper.rigid.IsKinematic);
+        host.RunSeconds(0.5f);
+        Assert.False(paper.rigid.IsKinematic);
+    }
+
+    [Fact]
+    public void Every_move_lands_on_another_spot()
+    {
+        using var host = PaperTossGame.Start(level: 6, seed: 2);
+        var m = PaperTossGame.Manager;
+        PaperTossGame.StartPlaying(host);
+        var spots = m.bucketsParent[0];
+        var last = m.bucketObj.Transform.Position;
+        for (int i = 0; i < 20; i++)
+        {
+            m.newBucketPos();
+            var now = m.bucketObj.Transform.Position;
+            Assert.NotEqual(last, now);
+            Assert.Equal(spots.GetChild(m.currentBucketPos).Position, now);
+            last = now;
+        }
+    }
+
+    [Fact]
+    public void Running_out_of_papers_fails_the_level_once_when_the_last_flight_ends()
+    {
+        // Level 8: two of three.
+        using var host = PaperTossGame.Start(level: 8, seed: 4);
+        var m = PaperTossGame.Manager;
+        var flow = MiniGamesManager.instance;
+        PaperTossGame.StartPlaying(host);
+        PaperTossGame.ThrowAway(host);
+        host.RunSeconds(0.3f);
+        PaperTossGame.ThrowAway(host);
+        host.RunSeconds(0.3f);
+        Assert.Equal("1/3", m.currentPaperText[0].Text);
+        Assert.True(m.playing);
+
+        // The last paper goes in, but the level cannot be won any more: it fails when the flights are over.
+        PaperTossGame.DropIn(host);
+        Assert.True(host.RunUntil(() => !m.playing, 3));
+        Assert.Equal(3, m.papersFinishedTrajectory);
+        Assert.True(flow.finishedMiniGame);
+        Assert.Equal(0, flow.currentLevel);
+        Assert.Equal(1, PaperTossGame.FailedEvents(host));
+        Assert.Equal(8, host.Store.GetInt(SaveKeys.levelPaperToss, -1));
+        Assert.Equal("0/3", m.currentPaperText[0].Text);
+
+        // Flights that end after the loss report nothing more, and no press throws.
+        host.RunSeconds(2.5f);
+        PaperTossGame.Throw(host, new System.Numerics.Vector2(0, 30));
+        Assert.Equal(1, PaperTossGame.FailedEvents(host));
+        Assert.Equal(3, m.papersThrown);
+    }
+
+    [Fact]
+    public void The_winning_paper_completes_the_level_once_while_another_is_still_flying()
+    {
+        using var host = PaperTossGame.Start(level: 0, seed: 8);
+        var m = PaperTossGame.Manager;
+        var flow = MiniGamesManager.instance;
+        PaperTossGame.StartPlaying(host);
+        Assert.True(PaperTossGame.DropIn(host).dunked);
+        host.RunSeconds(1.2f);
+        var stray = PaperTossGame.ThrowAway(host);
+        host.RunSeconds(0.2f);
+        Assert.True(PaperTossGame.DropIn(host).dunked);
+        Assert.Equal(1, flow.currentLevel);
+        Assert.False(stray.fell);
+
+        Assert.True(host.RunUntil(() => stray.fell, 3));
+        Assert.Equal(1, flow.currentLevel);
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.levelPaperToss, -1));
+        Assert.Equal(0, PaperTossGame.FailedEvents(host));
+        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 2));
+    }
+
+    [Theory]
+    // How the paper's flight ends without reaching the bucket.
+    [InlineData("rests on the floor")]
+    [InlineData("falls out of the room")]
+    [InlineData("is taken away in the air")]
+    public void A_paper_that_misses_counts_once_and_the_level_goes_on(string how)
+    {
+        using var host = PaperTossGame.Start(level: 3, seed: 6);
+        var m = PaperTossGame.Manager;
+        PaperTossGame.StartPlaying(host);
+        var paper = PaperTossGame.ThrowAway(host);
+        switch (how)
+        {
+            case "falls out of the room": paper.Transform.Position = new System.Numerics.Vector3(0, -10, 20); break;
+            case "is taken away in the air": host.Runtime.Destroy(paper.GameObject); break;
+        }
+        host.RunSeconds(2.5f);
+        Assert.Equal(1, m.papersFinishedTrajectory);
+        Assert.Equal(0, m.papersDunked);
+        Assert.True(m.playing);
+        Assert.True(m.paperReadyToThrow);
+        Assert.Equal("9/10", m.currentPaperText[0].Text);
+        host.RunSeconds(2.5f);
+        Assert.Equal(1, m.papersFinishedTrajectory);
+    }
+
+    static bool Vector3Near(System.Numerics.Vector3 a, System.Numerics.Vector3 b, float d) => System.Numerics.Vector3.Distance(a, b) <= d;
+}

@@ -1,0 +1,138 @@
+using Paper = Hallpass.Game.PaperToss;
+
+namespace Hallpass.Game.Tests.PaperToss;
+
+public class PaperTossSecondChanceAndKeyTests
+{
+    [Fact]
+    public void A_second_chance_after_one_dunk_of_six_gives_back_one_paper_for_the_one_dunk_still_needed()
+    {
+        using var host = PaperTossGame.Start(level: 0, seed: 9);
+        var m = PaperTossGame.Manager;
+        var flow = MiniGamesManager.instance;
+        PaperTossGame.StartPlaying(host);
+        Assert.True(PaperTossGame.DropIn(host).dunked);
+        host.RunSeconds(1.2f);
+        for (int i = 0; i < 5; i++)
+        {
+            PaperTossGame.ThrowAway(host);
+            host.RunSeconds(0.3f);
+        }
+        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 3));
+        Assert.Equal(1, PaperTossGame.FailedEvents(host));
+        var bucketAt = m.bucketObj.Transform.Position;
+        var mark = m.papersBars!.marksOf(2)[0]!;
+        Assert.True(mark.ActiveSelf);
+
+        flow.secondChanceMiniGame();
+        host.RunFrames(1);
+
+        Assert.False(m.playing);
+        Assert.Equal((5, 1, 5), (m.currentPaper, m.papersDunked, m.papersFinishedTrajectory));
+        Assert.Equal("1/6", m.currentPaperText[0].Text);
+        Assert.DoesNotContain(host.FindAll<Paper>(), p => p.thrown);
+        Assert.True(m.paperReadyToThrow);
+        Assert.NotNull(PaperTossGame.Launcher.currentPaper);
+        Assert.Equal(bucketAt, m.bucketObj.Transform.Position);
+        Assert.True(mark.ActiveSelf);
+
+        // The next tap resumes; the one paper left wins the level.
+        PaperTossGame.StartPlaying(host);
+        Assert.True(PaperTossGame.DropIn(host).dunked);
+        Assert.Equal(1, flow.currentLevel);
+        Assert.Equal(1, PaperTossGame.FailedEvents(host));
+    }
+
+    [Fact]
+    public void A_second_chance_with_too_few_papers_left_adds_one_for_every_dunk_still_needed()
+    {
+        // Level 3: four of ten. Two dunks, then misses until the rest cannot make it.
+        using var host = PaperTossGame.Start(level: 3, seed: 13);
+        var m = PaperTossGame.Manager;
+        var flow = MiniGamesManager.instance;
+        PaperTossGame.StartPlaying(host);
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.True(PaperTossGame.DropIn(host).dunked);
+            host.RunSeconds(1.2f);
+        }
+        for (int i = 0; i < 8; i++)
+        {
+            PaperTossGame.ThrowAway(host);
+            host.RunSeconds(0.3f);
+        }
+        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 3));
+        flow.secondChanceMiniGame();
+        host.RunFrames(1);
+        // Back to just before the last throw: one paper left for two dunks is too few, so the player gets that paper
+        // and two more, one for each dunk still needed.
+        Assert.Equal((7, 2, 7), (m.currentPaper, m.papersDunked, m.papersFinishedTrajectory));
+        Assert.Equal("3/10", m.currentPaperText[0].Text);
+    }
+
+    [Fact]
+    public void With_two_to_win_the_key_waits_in_the_bucket_from_the_start_and_the_first_dunk_takes_it()
+    {
+        using var host = PaperTossGame.Start(level: 0, seed: 3);
+        var m = PaperTossGame.Manager;
+        var bucket = m.bucketObj.GetComponent<PaperTossBucket>()!;
+        Assert.Equal(0, m.bucketWithKey);
+        Assert.True(bucket.hasKey);
+        Assert.True(bucket.key!.GameObject.ActiveSelf);
+        Assert.True(bucket.key.keyObj.ActiveSelf);
+
+        PaperTossGame.StartPlaying(host);
+        PaperTossGame.DropIn(host);
+        Assert.True(bucket.key.caught);
+        Assert.Equal(1, KeyManager.instance.keys);
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.keyCaught(0), 0));
+
+        // After the jump the bucket holds no key any more.
+        host.RunSeconds(1.2f);
+        Assert.False(bucket.hasKey);
+        Assert.False(bucket.key.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    // keys in the bar, key of this level already caught → whether the bucket shows a key
+    [InlineData(3, false, false)]
+    [InlineData(2, false, true)]
+    [InlineData(0, true, false)]
+    public void The_key_is_offered_only_with_room_in_the_bar_and_not_twice_for_a_level(int keys, bool caughtBefore, bool offered)
+    {
+        var store = new Platform.Storage.MemorySaveStore();
+        if (caughtBefore) store.SetInt(SaveKeys.keyCaught(0), 1);
+        using var host = PaperTossGame.Start(level: 0, seed: 3, store: store, keys: keys);
+        var m = PaperTossGame.Manager;
+        var bucket = m.bucketObj.GetComponent<PaperTossBucket>()!;
+        Assert.Equal(offered, bucket.hasKey);
+        Assert.Equal(offered, bucket.key!.GameObject.ActiveSelf);
+
+        PaperTossGame.StartPlaying(host);
+        PaperTossGame.DropIn(host);
+        Assert.Equal(offered ? keys + 1 : keys, KeyManager.instance.keys);
+    }
+
+    [Fact]
+    public void With_more_to_win_the_key_comes_with_the_drawn_dunk_never_the_last()
+    {
+        // Level 6: five to win, so the key is at one of the dunks 0..3.
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            using var host = PaperTossGame.Start(level: 6, seed: seed);
+            var m = PaperTossGame.Manager;
+            var bucket = m.bucketObj.GetComponent<PaperTossBucket>()!;
+            Assert.InRange(m.bucketWithKey, 0, 3);
+            PaperTossGame.StartPlaying(host);
+            for (int dunk = 0; dunk < 5; dunk++)
+            {
+                Assert.Equal(dunk == m.bucketWithKey, bucket.hasKey);
+                bool before = bucket.key!.caught;
+                PaperTossGame.DropIn(host);
+                Assert.Equal(dunk >= m.bucketWithKey, bucket.key.caught || before);
+                host.RunSeconds(1.2f);
+            }
+            Assert.Equal(1, KeyManager.instance.keys);
+        }
+    }
+}
