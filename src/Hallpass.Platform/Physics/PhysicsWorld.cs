@@ -37,13 +37,13 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Spreads the steps of busy worlds (<see cref="ParallelBodyCount"/> bodies or more) over the simulation's worker
+    /// Spreads the steps of busy worlds (<see cref="ParallelBodyCount"/> awake bodies or more) over the simulation's worker
     /// threads; smaller worlds step faster on one. Results are the same either way, and contact callbacks always
     /// run on the loop's thread.
     /// </summary>
     public bool MultiThreaded { get; set; } = true;
 
-    /// <summary>Below this many bodies a step runs on the loop's thread alone: handing work out costs more than it saves.</summary>
+    /// <summary>Below this many awake bodies a step runs on the loop's thread alone: handing work out costs more than it saves.</summary>
     public const int ParallelBodyCount = 64;
 
     World Sim => world ??= new World
@@ -73,7 +73,8 @@ public sealed partial class PhysicsWorld
         SyncBeforeStep(dt);
         if (quiet && SkipsQuietSteps) return;
         events.Clear();
-        Sim.Step(dt, MultiThreaded && bodies.Count >= ParallelBodyCount);
+        // Awake bodies count, not the static colliders of a big set: a few moving bodies step faster on one thread.
+        Sim.Step(dt, MultiThreaded && Sim.RigidBodies.ActiveCount >= ParallelBodyCount);
         SyncAfterStep();
         FindTriggerChanges();
         // Before the handlers run: whatever they do to the world counts against the next step.
