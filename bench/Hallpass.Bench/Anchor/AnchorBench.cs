@@ -65,6 +65,10 @@ internal static class AnchorBench
             Shot(replay.DrawLambert, Path.Combine(shots, $"{name}-lambert.png"));
         }
 
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) window.Present();
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
+        Console.WriteLine($"ours allocates {perFrame} B a frame while drawing a steady frame");
         Console.WriteLine($"{name} at {width}x{height}, quality {quality}, GL {GlName()}: {record.Instances} meshes, " +
                           $"{record.Triangles} triangles, {record.Opaque.Count + record.Transparent.Count} calls + {record.Casters.Count} shadow calls");
         Console.WriteLine("round | ours (world + interface) | ours (world) | anchor, our shaders + shadows | anchor, Lambert | ours/anchor same | world/anchor same | ours/Lambert");
