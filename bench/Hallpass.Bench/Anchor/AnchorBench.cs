@@ -14,7 +14,7 @@ namespace Hallpass.Bench.Anchor;
 /// Our renderer against bare raylib drawing the same frame, in one window, one process, one run. A mini-game
 /// is played by its autoplayer into steady play, then frozen; the frame is drawn by our host (world and
 /// interface), by our renderer alone (world), and replayed from its record with our shaders and shadow pass,
-/// and with a plain Lambert shader without shadows. Rounds alternate the four so that drift hits all alike.
+/// and with a plain Lambert shader without shadows, frame by frame in turn so that drift hits all four alike.
 /// <code>anchor [--mini-game Exam] [--frames 200] [--rounds 3] [--size 540x960] [--quality high|low|off] [--shots DIR]</code>
 /// </summary>
 internal static class AnchorBench
@@ -72,18 +72,27 @@ internal static class AnchorBench
         Console.WriteLine($"{name} at {width}x{height}, quality {quality}, GL {GlName()}: {record.Instances} meshes, " +
                           $"{record.Triangles} triangles, {record.Opaque.Count + record.Transparent.Count} calls + {record.Casters.Count} shadow calls");
         Console.WriteLine("round | ours (world + interface) | ours (world) | anchor, our shaders + shadows | anchor, Lambert | ours/anchor same | world/anchor same | ours/Lambert");
-        var all = new List<double>[4];
-        for (int k = 0; k < 4; k++) all[k] = new List<double>();
+        Action[] draws =
+        {
+            window.Present,
+            () => { window.DrawInterface = null; window.Present(); window.DrawInterface = ui.Draw; },
+            replay.DrawSame,
+            replay.DrawLambert,
+        };
         for (int round = 1; round <= rounds; round++)
         {
-            var ours = Measure(frames, window.Present);
-            window.DrawInterface = null;
-            var world = Measure(frames, window.Present);
-            window.DrawInterface = ui.Draw;
-            var same = Measure(frames, replay.DrawSame);
-            var lambert = Measure(frames, replay.DrawLambert);
-            double[] m = { Median(ours), Median(world), Median(same), Median(lambert) };
-            for (int k = 0; k < 4; k++) all[k].Add(m[k]);
+            // Frame by frame in turn, the order turning each time: a load that comes and goes hits all four alike.
+            var times = new List<double>[4];
+            for (int k = 0; k < 4; k++) times[k] = new List<double>(frames);
+            for (int i = 0; i < frames; i++)
+                for (int j = 0; j < 4; j++)
+                {
+                    int k = (i + j) % 4;
+                    long t0 = Stopwatch.GetTimestamp();
+                    draws[k]();
+                    times[k].Add((Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency);
+                }
+            double[] m = { Median(times[0]), Median(times[1]), Median(times[2]), Median(times[3]) };
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{round} | {m[0]:0.00} ms | {m[1]:0.00} ms | {m[2]:0.00} ms | {m[3]:0.00} ms | {m[0] / m[2]:0.00}x | {m[1] / m[2]:0.00}x | {m[0] / m[3]:0.00}x"));
         }
@@ -101,22 +110,6 @@ internal static class AnchorBench
     static string GlName()
     {
         try { return Rlgl.GetVersion().ToString(); } catch { return "?"; }
-    }
-
-    /// <summary>Frame times in milliseconds, each from one present to the next.</summary>
-    static List<double> Measure(int frames, Action draw)
-    {
-        var times = new List<double>(frames);
-        draw();
-        long last = Stopwatch.GetTimestamp();
-        for (int i = 0; i < frames; i++)
-        {
-            draw();
-            long now = Stopwatch.GetTimestamp();
-            times.Add((now - last) * 1000.0 / Stopwatch.Frequency);
-            last = now;
-        }
-        return times;
     }
 
     static double Median(List<double> values)
