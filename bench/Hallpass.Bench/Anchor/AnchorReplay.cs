@@ -45,7 +45,8 @@ internal sealed unsafe class AnchorReplay : IDisposable
         this.frame = frame;
         var litFs = Source("lit.fs");
         int afterVersion = litFs.IndexOf('\n') + 1;
-        lit = Load(Source("lit.vs"), litFs[..afterVersion] + "#define SHADOWS\n" + litFs[afterVersion..]);
+        // The build our renderer used for this frame: with the shadow lookup only when the frame had a shadow map.
+        lit = Load(Source("lit.vs"), frame.Shadows ? litFs[..afterVersion] + "#define SHADOWS\n" + litFs[afterVersion..] : litFs);
         depth = Load(Source("depth.vs"), Source("depth.fs"));
         lambert = Load(Source("lit.vs"), LambertFragment);
         litMaterial = MaterialFor(lit);
