@@ -29,7 +29,8 @@ public static class GameLauncher
 
         var settings = new GameSessionSettings
         {
-            ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory, BuildSettings.Load(directory, log), log,
+            ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory,
+                BuildSettings.Load(directory, log, declaredEvents: AttributionEventNames.declared), log,
                 RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: true, clockStart: options.Clock),
         };
         var scenes = GameScenes.For(Recordings.GameOptionsOf(options));

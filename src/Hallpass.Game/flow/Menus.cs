@@ -320,7 +320,7 @@ public sealed class Menus : GameBehaviour
         shopButton.SetActive(false);
         gameButton.SetActive(true);
         clear3D();
-        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.tokens.ShopOpened);
+        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.eventToken(AttributionEventNames.shopOpened));
     }
 
     public void goToShopTutorial()

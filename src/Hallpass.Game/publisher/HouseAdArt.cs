@@ -15,9 +15,8 @@ public static class HouseAdArt
     public static Image Tag(UiParent parent, string text, Vector2 position, Anchors? anchors = null, float fontSize = 40f)
     {
         var size = UiFont.Measure(text, fontSize, bold: true);
-        var tag = Ui.Panel(parent, "Tag", anchors ?? Anchors.Top, new Vector2(size.X + 64, fontSize + 36), Palette.Gold, (fontSize + 36) / 2, position);
-        tag.RaycastTarget = false;
-        Ui.Label(tag, "Text", Anchors.Center, text, fontSize, Palette.Ink, bold: true).RaycastTarget = false;
+        var tag = UiDecor.Panel(parent, "Tag", anchors ?? Anchors.Top, new Vector2(size.X + 64, fontSize + 36), Palette.Gold, (fontSize + 36) / 2, position);
+        Ui.Label(tag, "Text", Anchors.Center, text, fontSize, Palette.Ink, bold: true);
         return tag;
     }
 
@@ -34,7 +33,6 @@ public static class HouseAdArt
         UiKit.Title(face, "Title", GameInfo.Name, -150, Palette.Ink, 140);
         School(face, new Vector2(0, size.Y / 2 - 575));
         var line = Ui.Label(face, "Tagline", Anchors.Top, tagline, 56, Palette.Ink, position: new Vector2(0, -835), bold: true);
-        line.RaycastTarget = false;
         return button;
     }
 
@@ -43,8 +41,8 @@ public static class HouseAdArt
     {
         var art = Ui.Rect(parent, "School", Anchors.Center, new Vector2(600, 460), position);
         void part(string n, Vector2 s, Vector2 p, Color c, float r = 14f) =>
-            Ui.Panel(art, n, Anchors.Center, s, c, r, p).RaycastTarget = false;
-        void disc(string n, float d, Vector2 p, Color c) => Ui.Circle(art, n, Anchors.Center, d, c, p).RaycastTarget = false;
+            UiDecor.Panel(art, n, Anchors.Center, s, c, r, p);
+        void disc(string n, float d, Vector2 p, Color c) => UiDecor.Circle(art, n, Anchors.Center, d, c, p);
 
         disc("Sun", 96, new Vector2(-230, 180), Palette.Gold);
         disc("Cloud1", 70, new Vector2(150, 206), Palette.Wall);
@@ -73,7 +71,7 @@ public static class HouseAdArt
         var b = Ui.Button(parent, name, anchors ?? Anchors.TopRight, new Vector2(CloseButtonSize), Palette.Dark.WithAlpha(0.6f), null, onClick,
             position, cornerRadius: CloseButtonSize / 2);
         ((Image)b.TargetGraphic!).Shape = ImageShape.Circle;
-        Ui.Label(b, "X", Anchors.Center, "X", 66, Palette.White, bold: true).RaycastTarget = false;
+        Ui.Label(b, "X", Anchors.Center, "X", 66, Palette.White, bold: true);
         return b;
     }
 }

@@ -35,20 +35,16 @@ public static class HouseAdScreens
         Ui.Panel(strip, "Edge", Anchors.Stretch, new Vector2(0, 6), Palette.Ink.WithAlpha(0.18f), 0).RectTransform.AnchoredPosition = new Vector2(0, 3);
         // A real banner takes the taps that land on it; so does ours, and they never reach the game.
         var face = Ui.Image(strip, "Face", Anchors.Stretch, Vector2.Zero, Palette.White);
-        var icon = Ui.Panel(face, "Icon", Anchors.Left, new Vector2(124, 124), Palette.Accent, 32, new Vector2(28, 0));
-        icon.RaycastTarget = false;
-        Ui.Label(icon, "Letter", Anchors.Center, "H", 84, Palette.White, bold: true).RaycastTarget = false;
+        var icon = UiDecor.Panel(face, "Icon", Anchors.Left, new Vector2(124, 124), Palette.Accent, 32, new Vector2(28, 0));
+        Ui.Label(icon, "Letter", Anchors.Center, "H", 84, Palette.White, bold: true);
         var title = Ui.Label(face, "Title", Anchors.Left, GameInfo.Name, 56, Palette.Ink, position: new Vector2(180, 24), bold: true);
         title.Align = TextAlign.Left;
-        title.RaycastTarget = false;
         var line = Ui.Label(face, "Line", Anchors.Left, "New rooms to decorate!", 38, Palette.InkSoft, position: new Vector2(180, -30));
         line.Align = TextAlign.Left;
-        line.RaycastTarget = false;
         var tagX = 180 + UiFont.MeasureWidth(GameInfo.Name, 56, bold: true) + 24;
         HouseAdArt.Tag(face, "house ad", new Vector2(tagX, 26), Anchors.Left, 28);
-        var play = Ui.Panel(face, "Play", Anchors.Right, new Vector2(230, 100), Palette.Accent, 50, new Vector2(-36, 0));
-        play.RaycastTarget = false;
-        Ui.Label(play, "Text", Anchors.Center, "PLAY", 50, Palette.White, bold: true).RaycastTarget = false;
+        var play = UiDecor.Panel(face, "Play", Anchors.Right, new Vector2(230, 100), Palette.Accent, 50, new Vector2(-36, 0));
+        Ui.Label(play, "Text", Anchors.Center, "PLAY", 50, Palette.White, bold: true);
         strip.GameObject.SetActive(false);
         cards.banner = strip;
         cards.bannerFace = face;
@@ -66,7 +62,7 @@ public static class HouseAdScreens
             (430, 620, 70, Palette.White), (-470, 120, 60, Palette.Orange), (470, 40, 100, Palette.Green),
         };
         foreach (var (x, y, d, c) in dots)
-            Ui.Circle(root, "Dot", Anchors.Center, d, c.WithAlpha(0.35f), new Vector2(x, y)).RaycastTarget = false;
+            UiDecor.Circle(root, "Dot", Anchors.Center, d, c.WithAlpha(0.35f), new Vector2(x, y));
         root.GameObject.SetActive(false);
         return root;
     }
@@ -82,13 +78,10 @@ public static class HouseAdScreens
         var close = HouseAdArt.CloseButton(root, "AdCloseButton", cards.closeAd, new Vector2(-44, -60));
         close.GameObject.SetActive(false);
         // Until the close button may show: a small ring that fills up, with the seconds left in it.
-        var wait = Ui.Circle(root, "CloseWait", Anchors.TopRight, HouseAdArt.CloseButtonSize, Palette.Dark.WithAlpha(0.45f), new Vector2(-44, -60));
-        wait.RaycastTarget = false;
-        var ring = Ui.RadialFill(wait, "Ring", Anchors.Center, HouseAdArt.CloseButtonSize - 16, Palette.White.WithAlpha(0.9f), 0f);
-        ring.RaycastTarget = false;
-        Ui.Circle(wait, "Hole", Anchors.Center, HouseAdArt.CloseButtonSize - 40, Palette.Teal).RaycastTarget = false;
+        var wait = UiDecor.Circle(root, "CloseWait", Anchors.TopRight, HouseAdArt.CloseButtonSize, Palette.Dark.WithAlpha(0.45f), new Vector2(-44, -60));
+        var ring = UiDecor.RadialFill(wait, "Ring", Anchors.Center, HouseAdArt.CloseButtonSize - 16, Palette.White.WithAlpha(0.9f), 0f);
+        UiDecor.Circle(wait, "Hole", Anchors.Center, HouseAdArt.CloseButtonSize - 40, Palette.Teal);
         var seconds = Ui.Label(wait, "Seconds", Anchors.Center, "2", 56, Palette.White, bold: true);
-        seconds.RaycastTarget = false;
 
         cards.interstitial = root;
         cards.interstitialPoster = face.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
@@ -102,14 +95,11 @@ public static class HouseAdScreens
     {
         var root = fullScreen(canvas, "HouseRewarded", Palette.Video);
         var countdown = Ui.Rect(root, "Countdown", Anchors.Top, new Vector2(250, 250), new Vector2(0, -110));
-        Ui.Circle(countdown, "Track", Anchors.Center, 250, Palette.White.WithAlpha(0.25f)).RaycastTarget = false;
-        var ring = Ui.RadialFill(countdown, "Ring", Anchors.Center, 250, Palette.Gold, 1f);
-        ring.RaycastTarget = false;
-        Ui.Circle(countdown, "Hole", Anchors.Center, 196, Palette.Video).RaycastTarget = false;
+        UiDecor.Circle(countdown, "Track", Anchors.Center, 250, Palette.White.WithAlpha(0.25f));
+        var ring = UiDecor.RadialFill(countdown, "Ring", Anchors.Center, 250, Palette.Gold, 1f);
+        UiDecor.Circle(countdown, "Hole", Anchors.Center, 196, Palette.Video);
         var seconds = Ui.Label(countdown, "Seconds", Anchors.Center, "5", 116, Palette.White, bold: true);
-        seconds.RaycastTarget = false;
         var caption = Ui.Label(root, "Caption", Anchors.Top, "Reward in 5 seconds", 58, Palette.White, new Vector2(900, 80), new Vector2(0, -390), bold: true);
-        caption.RaycastTarget = false;
 
         var poster = HouseAdArt.Poster(root, "Poster", new Vector2(860, 1060), new Vector2(0, -200), "Decorate your\nown room!");
         poster.OnClick.AddListener(cards.clickAd);

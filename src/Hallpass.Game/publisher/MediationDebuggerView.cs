@@ -44,14 +44,12 @@ public sealed class MediationDebuggerView : Behaviour
         for (int i = 0; i < formats.Length; i++)
         {
             var (format, name) = formats[i];
-            var box = Ui.Panel(card, name + "Row", Anchors.Top, new Vector2(840, 190), Palette.Wall, 36, new Vector2(0, -370 - i * 215));
-            box.RaycastTarget = false;
+            var box = UiDecor.Panel(card, name + "Row", Anchors.Top, new Vector2(840, 190), Palette.Wall, 36, new Vector2(0, -370 - i * 215));
             var title = Ui.Label(box, "Format", Anchors.Left, name, 54, Palette.Ink, position: new Vector2(36, 30), bold: true);
             title.Align = TextAlign.Left;
             var id = Ui.Label(box, "Unit", Anchors.Left, "-", 36, Palette.InkSoft, position: new Vector2(36, -34));
             id.Align = TextAlign.Left;
-            var pill = Ui.Panel(box, "State", Anchors.Right, new Vector2(290, 84), Palette.InkSoft, 42, new Vector2(-30, 22));
-            pill.RaycastTarget = false;
+            var pill = UiDecor.Panel(box, "State", Anchors.Right, new Vector2(290, 84), Palette.InkSoft, 42, new Vector2(-30, 22));
             var state = Ui.Label(pill, "Text", Anchors.Stretch, "Not used", 40, Palette.White, Vector2.Zero, bold: true);
             var extra = Ui.Label(box, "Extra", Anchors.Right, "", 34, Palette.InkSoft, position: new Vector2(-40, -50));
             extra.Align = TextAlign.Right;

@@ -24,12 +24,12 @@ public sealed partial class OrvoAnalytics : PersistentSingle<OrvoAnalytics>
 
     /// <summary>The attribution app token. The attribution library starts itself with it; nothing here sends it.</summary>
     public string ADJUST_SDK_KEY => Runtime.Services.Settings.AttributionAppToken;
-    public string ADJUST_INTER_IMPRESSION => tokens.InterstitialImpression;
-    public string ADJUST_RW_IMPRESSION => tokens.RewardedImpression;
-    public string ADJUST_LVL_COMPLETED => tokens.LevelCompleted;
+    public string ADJUST_INTER_IMPRESSION => tokens[AttributionEventNames.interstitialImpression];
+    public string ADJUST_RW_IMPRESSION => tokens[AttributionEventNames.rewardedImpression];
+    public string ADJUST_LVL_COMPLETED => tokens[AttributionEventNames.levelCompleted];
 
-    /// <summary>The token of an attribution event by its build-setting key ("examFailed"); empty for an unknown key.</summary>
-    public string eventToken(string key) => tokens.ByKey().TryGetValue(key, out var token) ? token : "";
+    /// <summary>The token of an attribution event by its build-setting name ("examFailed"); empty for an unknown name.</summary>
+    public string eventToken(string name) => tokens[name];
 
     const int LastNumberedLevel = 99;
 

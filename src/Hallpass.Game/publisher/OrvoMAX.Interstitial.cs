@@ -56,7 +56,7 @@ public sealed partial class OrvoMAX
         if (!IsInterstitialReady()) return;
         lastAdShowTime = now;
         ads.ShowInterstitial(InterstitialAdUnitId);
-        OrvoAnalytics.Instance.LogAdjustEvent(Runtime.Services.Settings.AttributionEvents.InterstitialImpression);
+        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.ADJUST_INTER_IMPRESSION);
         Runtime.Services.GameAnalytics.AdEvent(AdAction.Show, AdType.Interstitial, "interstitial", InterstitialAdUnitId);
     }
 

@@ -104,32 +104,32 @@ public sealed partial class OrvoMAX
         isRewardAvailable = true;
         var tokens = Runtime.Services.Settings.AttributionEvents;
         var analytics = OrvoAnalytics.Instance;
-        analytics.LogAdjustEvent(tokens.RewardedImpression);
+        analytics.LogAdjustEvent(tokens[AttributionEventNames.rewardedImpression]);
         if (rewardTripleBool)
         {
             Runtime.Single<MiniGamesManager>()?.rewardedVideoContinue();
-            analytics.LogAdjustEvent(tokens.TripleCoinsGranted);
+            analytics.LogAdjustEvent(tokens[AttributionEventNames.tripleCoinsGranted]);
         }
         else if (secondChanceBool)
         {
             Runtime.Single<Menus>()?.secondChanceReward();
-            analytics.LogAdjustEvent(tokens.SecondChanceGranted);
+            analytics.LogAdjustEvent(tokens[AttributionEventNames.secondChanceGranted]);
         }
         else if (rewardWatchAndGetBool)
         {
             Runtime.Single<Menus>()?.watchAndGetAnim();
             lastAdShowTime = localNow();
-            analytics.LogAdjustEvent(tokens.WatchAndGetGranted);
+            analytics.LogAdjustEvent(tokens[AttributionEventNames.watchAndGetGranted]);
         }
         else if (rewardOneTimeOfferBool)
         {
             Runtime.Single<OneTimeOffer>()?.giveRewardVideo();
-            analytics.LogAdjustEvent(tokens.OneTimeOfferGranted);
+            analytics.LogAdjustEvent(tokens[AttributionEventNames.oneTimeOfferGranted]);
         }
         else if (rewardChestBool)
         {
             Runtime.Single<KeyManager>()?.moreKeys();
-            analytics.LogAdjustEvent(tokens.MoreKeysGranted);
+            analytics.LogAdjustEvent(tokens[AttributionEventNames.moreKeysGranted]);
         }
         Runtime.Services.GameAnalytics.AdEvent(AdAction.Show, AdType.RewardedVideo, "rewardedVideo", RewardedAdUnitId);
     }

@@ -111,7 +111,7 @@ public sealed partial class OrvoMAX : PersistentSingle<OrvoMAX>
             ads.LoadFailed += OnBannerAdLoadFailedEvent;
         }
         ads.CreateBanner(BannerAdUnitId, BannerPosition.BottomCenter);
-        ads.SetBannerBackgroundColor(BannerAdUnitId, new Color(1, 1, 1, 1));
+        ads.SetBannerBackgroundColor(BannerAdUnitId, Palette.White);
     }
 
     public void ShowBanner()

@@ -3,10 +3,11 @@ using Hallpass.Platform;
 namespace Hallpass.Game;
 
 /// <summary>The publisher's parts of the game scene: the remote-configuration reader and our own ads' canvas.</summary>
-public static class PublisherSet
+public sealed class PublisherSet : IScenePart
 {
-    public static void build(Runtime rt)
+    public void build(GameSceneContext ctx)
     {
+        var rt = ctx.Runtime;
         rt.CreateObject(nameof(GARemote)).AddComponent<GARemote>();
         HouseAdScreens.build(rt);
     }

@@ -98,7 +98,7 @@ public static class Recordings
         {
             ErrorOutput = errorOutput,
             ServicesFactory = (dir, log) => Hallpass.Platform.Services.ServiceHub.CreateSession(dir,
-                Hallpass.Platform.Services.BuildSettings.Load(dir, log), log, new ReplayRemoteConfig(recording.RemoteConfig), openBrowser: false,
+                Hallpass.Platform.Services.BuildSettings.Load(dir, log, declaredEvents: AttributionEventNames.declared), log, new ReplayRemoteConfig(recording.RemoteConfig), openBrowser: false,
                 clockStart: launch.Clock),
         });
 

@@ -10,11 +10,31 @@ namespace Hallpass.Game;
 /// </summary>
 public static class GameScene
 {
+    /// <summary>
+    /// The parts of the scene after its camera, managers and screens, in the order they are built: each wires its
+    /// objects to the managers and the slots of the context that parts before it made.
+    /// </summary>
+    static IEnumerable<IScenePart> parts(IReadOnlyList<IMiniGameModule> miniGames) =>
+    [
+        new EconomyManagers(),
+        new TopBarSet(),
+        new KidRoomSet(),       // makes ctx.KidRoom and fills the shop's interface
+        new KidRoomShopSet(),
+        new ShopSet(),
+        new ChestSet(),
+        new BoxSet(),
+        new OfferSet(),
+        new CoinFlySet(),
+        new ScenePart(ctx => PickupTexts.build(ctx)),
+        .. miniGames.Select(m => new MiniGamePart(m)),
+        new PublisherSet(),
+    ];
+
     public static void build(Runtime rt, IReadOnlyList<IMiniGameModule> miniGames, GameOptions options)
     {
         var cameraObject = rt.CreateObject("MainCamera");
         var camera = cameraObject.AddComponent<Camera>();
-        camera.BackgroundColor = Color.FromHex("#BFE3FF");
+        camera.BackgroundColor = Palette.Sky;
         camera.FieldOfView = 60;
         cameraObject.Transform.Position = new Vector3(0, 6, 8);
         cameraObject.Transform.LookAt(Vector3.Zero);
@@ -39,12 +59,8 @@ public static class GameScene
         menus.storePageAddress = rt.Services.Settings.StorePageAddress;
         ScreensBuilder.build(ctx, menus, flow);
 
-        EconomySet.build(ctx);
-        PickupTexts.build(ctx);
+        foreach (var part in parts(miniGames)) part.build(ctx);
         menus.kidRoomObject = ctx.KidRoom;
-
-        foreach (var module in miniGames) flow.miniGames.add(module.traits, module.build(ctx));
-        PublisherSet.build(rt);
         if (options.StartOn is int first) StartOn.apply(rt.Store, first);
         if (options.StartKeys is int keys) rt.Store.SetInt(SaveKeys.keys, Math.Clamp(keys, 0, 3));
         if (options.Autoplay)

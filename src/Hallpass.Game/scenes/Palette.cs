@@ -20,6 +20,15 @@ public static class Palette
     public static readonly Color InkSoft = Color.FromHex("#5B6785");
     public static readonly Color Gold = Color.FromHex("#FFC629");
     public static readonly Color GoldDark = Color.FromHex("#E09B00");
+    public static readonly Color VideoDark = Color.FromHex("#5530CC");   // the lip under a video button
+    public static readonly Color PositiveDark = Color.FromHex("#249A45");
+    public static readonly Color TealDark = Color.FromHex("#1E9C91");
+    public static readonly Color CardRim = Color.FromHex("#C9D3E8");
+    public static readonly Color SwitchOff = Color.FromHex("#B8BFCF");   // a switch that is off, a chip not chosen
+    public static readonly Color Disabled = Color.FromHex("#8C93A8");    // the cover of a button that cannot act yet
+    public static readonly Color PrizeBack = Color.FromHex("#FFF4CC");
+    public static readonly Color RingBack = Color.FromHex("#E6E0FF");
+    public static readonly Color Backdrop = Ink;                         // the chest screen behind its chests
 
     // School
     public static readonly Color Red = Color.FromHex("#FF5A5F");
@@ -43,6 +52,21 @@ public static class Palette
     public static readonly Color Dark = Color.FromHex("#2B2D42");
     public static readonly Color PaperCream = Color.FromHex("#FFF3D1");
     public static readonly Color PaperBlue = Color.FromHex("#DCEBFF");
+    public static readonly Color Sky = Color.FromHex("#BFE3FF");         // behind every set
+    public static readonly Color WindowSky = Color.FromHex("#9ADCFF");
+    public static readonly Color Slate = Color.FromHex("#2E3440");
+
+    // The kid room and its shop
+    public static readonly Color Navy = Color.FromHex("#24305E");
+    public static readonly Color Cream = Color.FromHex("#FFF6E5");
+    public static readonly Color Leaf = Color.FromHex("#2FAE66");
+    public static readonly Color Terracotta = Color.FromHex("#D9734E");
+    public static readonly Color Water = Color.FromHex("#7FD6FF");
+    public static readonly Color Glass = Color.FromHex("#DFF6FF");
+    public static readonly Color Cushion = Color.FromHex("#FFB85C");
+    public static readonly Color PosterSky = Color.FromHex("#8FD3FF");
+    public static readonly Color Sun = Color.FromHex("#FFB347");
+    public static readonly Color Fur = Color.FromHex("#C98B5E");
 
     // People
     public static readonly Color[] Skin = { Color.FromHex("#FFD7B5"), Color.FromHex("#F1B98C"), Color.FromHex("#C98B5E"), Color.FromHex("#8D5A3B") };

@@ -105,4 +105,29 @@ public class BoardWinTests
         Assert.Equal(shown, counter.cachedText!.Text);
         Assert.Equal(reported, m.currentPercentage, 0.001f);
     }
+
+    [Fact]
+    public void The_win_flashes_the_tray_bursts_the_confetti_and_stops_the_chalk_dust_under_the_finger()
+    {
+        using var host = BoardGame.Start();
+        var m = BoardGame.Manager;
+        var sponge = SpongeController.instance;
+        var flash = TrayFlashMat.instance;
+        var confetti = m.confettisLevelCompleted[0];
+        var at = BoardGame.ScreenPoint(host, 0.5f, 0.5f);
+        host.Press(at); // starts the level and the dust
+        host.Move(at + new System.Numerics.Vector2(20, 0));
+        Assert.True(m.havingSomeFun);
+        Assert.True(sponge.steamParticles[0].IsEmitting);
+
+        m.updatePercentage(95);
+        host.RunSeconds(0.6f);
+        Assert.False(flash.scaleDown || flash.scaleUp);
+        Assert.False(confetti.IsPlaying);
+        host.RunSeconds(0.2f); // 0.7 s after the mark
+        Assert.True(flash.scaleDown || flash.scaleUp, "the tray does not flash");
+        Assert.True(confetti.IsPlaying, "no confetti");
+        Assert.True(sponge.pressing);
+        Assert.False(sponge.steamParticles[0].IsEmitting, "the dust goes on under the finger");
+    }
 }

@@ -62,6 +62,34 @@ public class SpongeTests
         Assert.True(MathF.Abs(Quaternion.Dot(Sponge.steamWasher3d.Transform.LocalRotation, target3d)) > 0.999f);
     }
 
+    // After a wipe down (shown turned by half a turn), a wipe whose angle (its screen direction − 90°) is ≤ 90 or
+    // ≥ 270 turns the sponge back to the plain range; one between the bands (105°: above 100, below 110) stays
+    // turned and is shown 180° off.
+    public static TheoryData<float, bool, float, bool> AfterAHalfTurn => new()
+    {
+        { 135, true, 45, false },   // up and to the left: 45°
+        { 195, true, -75, true },   // left and a little down: 105°
+        { 195, false, 105, false }, // the same wipe without the half turn: as it is
+    };
+
+    [Theory]
+    [MemberData(nameof(AfterAHalfTurn))]
+    public void A_wipe_after_a_half_turn_turns_back_or_keeps_it_by_its_angle(float directionDegrees, bool downFirst, float angle, bool turnedHalf)
+    {
+        using var host = BoardGame.Start();
+        if (downFirst)
+        {
+            Drag(host, new Vector2(0, -8), 25);
+            Assert.True(Sponge.changeRange);
+            host.Release();
+            host.RunFrames(2);
+        }
+        float r = directionDegrees * MathX.Deg2Rad;
+        Drag(host, new Vector2(MathF.Cos(r), MathF.Sin(r)) * 8, 25);
+        Assert.Equal(angle, Sponge.angle, 0.5f);
+        Assert.Equal(turnedHalf, Sponge.changeRange);
+    }
+
     [Fact]
     public void A_new_press_and_slow_moves_do_not_turn_the_sponge()
     {

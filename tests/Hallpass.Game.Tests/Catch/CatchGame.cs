@@ -44,7 +44,7 @@ public static class CatchGame
     /// <summary>How many Catch-failed attribution events were sent.</summary>
     public static int FailedEvents(HeadlessHost host)
     {
-        string token = host.Services.Settings.AttributionEvents.CatchFailed;
+        string token = host.Services.Settings.AttributionEvents["catchFailed"];
         return host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token);
     }
 }

@@ -16,6 +16,15 @@ public class MiniGameTraitsTests
     }
 
     [Fact]
+    public void Every_event_the_game_declares_has_a_token_of_its_own_in_the_built_in_settings()
+    {
+        var tokens = Platform.Services.BuildSettings.Default.AttributionEvents;
+        Assert.All(AttributionEventNames.declared, name => Assert.True(tokens.Has(name), $"no token for \"{name}\""));
+        Assert.Equal(AttributionEventNames.declared.Count, AttributionEventNames.declared.Select(n => tokens[n]).Distinct().Count());
+        Assert.Equal(tokens.ByKey().Keys.Order(), AttributionEventNames.declared.Order()); // nothing in the file that the game never sends
+    }
+
+    [Fact]
     public void The_game_builds_each_mini_game_once_with_its_own_traits()
     {
         using var host = GameHost.Start();

@@ -64,7 +64,7 @@ public class ChestTests
             Assert.Equal(3, keys.keysLeft);
         }
 
-        Assert.Equal(EconomySet.chestPrizes.Sum(), store.GetFloat(SaveKeys.coins, 0));
+        Assert.Equal(ChestSet.chestPrizes.Sum(), store.GetFloat(SaveKeys.coins, 0));
         Assert.Equal(1, store.GetInt(SaveKeys.kidStuff(KidRoomManager.instance.randomPrizeNumber), 0));
         Assert.All(keys.chests, c => Assert.False(c.chestObj.ActiveSelf));
         // Opening all nine also gives a decoration for the room's spots, owned and not yet placed.
@@ -94,7 +94,7 @@ public class ChestTests
             itemChests.Add(item);
             Assert.False(keys.chests[item].coinsReward);
             var amounts = keys.chests.Where(c => c.coinsReward).Select(c => keys.prizes[c.number]).OrderBy(a => a);
-            Assert.Equal(EconomySet.chestPrizes.OrderBy(a => a), amounts);
+            Assert.Equal(ChestSet.chestPrizes.OrderBy(a => a), amounts);
             Assert.All(keys.chests, c => Assert.True(c.chestObj.ActiveSelf && !c.textReward.ActiveSelf));
         }
         Assert.True(itemChests.Distinct().Count() >= 4, string.Join(",", itemChests));
@@ -126,7 +126,7 @@ public class ChestTests
     public void A_prize_list_as_long_as_the_chest_list_is_refused(int amounts, bool refused)
     {
         var list = Enumerable.Range(1, amounts).ToList();
-        var check = () => KeyManager.checkPrizes(list, EconomySet.chestCount);
+        var check = () => KeyManager.checkPrizes(list, ChestSet.chestCount);
         if (refused) Assert.Throws<InvalidOperationException>(check);
         else check();
     }

@@ -85,7 +85,7 @@ public class CoinTests
     }
 
     [Theory]
-    [InlineData(0, EconomySet.coinsPerGroup)]
+    [InlineData(0, CoinFlySet.coinsPerGroup)]
     [InlineData(1, 0)]
     public void A_flying_coin_lands_on_the_balance_icon_0_8_s_after_its_pop_with_one_light_haptic_each(int vibration, int haptics)
     {
@@ -95,7 +95,7 @@ public class CoinTests
         host.RunSeconds(2); // the top bar has slid in
         var time = host.Runtime.Time;
         var group = MenusAnimator.instance.coinObject;
-        Assert.Equal(EconomySet.coinsPerGroup, group.Count);
+        Assert.Equal(CoinFlySet.coinsPerGroup, group.Count);
         MenusAnimator.instance.coinAnim();
         var coin = group[0];
         var icon = CoinManager.instance.coinObject!.Transform;

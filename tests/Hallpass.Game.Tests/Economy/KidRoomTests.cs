@@ -55,7 +55,7 @@ public class KidRoomTests
         Assert.True(plant.bought.ActiveSelf && plant.bought2.ActiveSelf);
         Assert.True(room.kidRoomShopDisplay[KidStuff.rug].noMoneyToBuy.ActiveSelf); // 20 coins are not 60
         Assert.False(badge);
-        Assert.Contains(host.Events, e => e.Service == "attribution" && e.Name == host.Services.Settings.AttributionEvents.ItemBought);
+        Assert.Contains(host.Events, e => e.Service == "attribution" && e.Name == host.Services.Settings.AttributionEvents["itemBought"]);
         host.RunFrames(3);
         Assert.True(model.GetComponent<Platform.Animation.Animator>()!.IsInState("pop"));
         host.RunSeconds(5);

@@ -92,7 +92,7 @@ public class ExamCopyTests
         Assert.False(manager.takingExam);
         Assert.False(StudentLook.instance.crossHair!.GameObject.ActiveSelf);
         Assert.Equal(1, host.LogLines.Count(l => l == "examFailed exam manager"));
-        string token = host.Services.Settings.AttributionEvents.ExamFailed;
+        string token = host.Services.Settings.AttributionEvents["examFailed"];
         Assert.Equal(1, host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token));
         Assert.Equal(0, flow.currentLevel);
         Assert.Equal(0, store.GetInt(SaveKeys.levelExam, -1));

@@ -77,7 +77,7 @@ public static class PaperTossGame
 
     public static int FailedEvents(HeadlessHost host)
     {
-        string token = host.Services.Settings.AttributionEvents.PaperTossFailed;
+        string token = host.Services.Settings.AttributionEvents["paperTossFailed"];
         return host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token);
     }
 }

@@ -5,7 +5,7 @@ namespace Hallpass.Game.Tests.Publisher;
 
 public class AnalyticsTests
 {
-    static readonly string levelCompleted = PublisherHost.Tokens.LevelCompleted;
+    static readonly string levelCompleted = PublisherHost.Tokens["levelCompleted"];
 
     /// <summary>The analytics and attribution records after <paramref name="from"/>, as "service name [progression]" lines.</summary>
     static string[] reported(HeadlessHost host, int from) => host.Events.Skip(from)

@@ -100,11 +100,11 @@ public class HouseAdCardsTests
         Assert.True(host.RunUntil(() => host.Services.Ads.Showing is { RewardEarned: true }, 3f));
         host.RunFrames(1);
         Assert.Equal("Reward earned!", cards.rewardCaption.Text);
-        Assert.Equal(1, host.Attributions(PublisherHost.Tokens.MoreKeysGranted));
+        Assert.Equal(1, host.Attributions(PublisherHost.Tokens["moreKeysGranted"]));
         host.RunSeconds(0.9f);
         Assert.Null(host.Services.Ads.Showing);
         Assert.False(cards.rewarded.GameObject.ActiveInHierarchy);
-        Assert.Equal(1, host.Attributions(PublisherHost.Tokens.MoreKeysGranted));
+        Assert.Equal(1, host.Attributions(PublisherHost.Tokens["moreKeysGranted"]));
     }
 
     [Theory]

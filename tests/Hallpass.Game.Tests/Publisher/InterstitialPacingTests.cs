@@ -45,13 +45,13 @@ public class InterstitialPacingTests
 
         clock.Advance(secondsAfterClose);
         int shows = shown(host);
-        int impressions = host.Attributions(PublisherHost.Tokens.InterstitialImpression);
+        int impressions = host.Attributions(PublisherHost.Tokens["interstitialImpression"]);
         int adEvents = host.AdEvents("Interstitial");
         OrvoMAX.Instance.ShowInterstitial();
 
         int added = expectShown ? 1 : 0;
         Assert.Equal(shows + added, shown(host));
-        Assert.Equal(impressions + added, host.Attributions(PublisherHost.Tokens.InterstitialImpression));
+        Assert.Equal(impressions + added, host.Attributions(PublisherHost.Tokens["interstitialImpression"]));
         Assert.Equal(adEvents + added, host.AdEvents("Interstitial"));
     }
 

@@ -47,7 +47,7 @@ public class RewardedAdTests
         setters[second](max);
         watchToTheEnd(host);
 
-        Assert.Equal(1, host.Attributions(PublisherHost.Tokens.RewardedImpression));
+        Assert.Equal(1, host.Attributions(PublisherHost.Tokens["rewardedImpression"]));
         Assert.Equal(1, host.AdEvents("RewardedVideo"));
         foreach (var key in kindTokenKeys) Assert.Equal(key == expectedKey ? 1 : 0, kindEvents(host, key));
     }
@@ -62,7 +62,7 @@ public class RewardedAdTests
         host.RunFrames(1);
         watchToTheEnd(host);
         Assert.Equal(2, kindEvents(host, "moreKeysGranted"));
-        Assert.Equal(2, host.Attributions(PublisherHost.Tokens.RewardedImpression));
+        Assert.Equal(2, host.Attributions(PublisherHost.Tokens["rewardedImpression"]));
     }
 
     [Theory]
@@ -115,7 +115,7 @@ public class RewardedAdTests
 
         host.RunSeconds(6f);
         Assert.Equal(0, host.Count(JournalServices.Ads, "reward"));
-        Assert.Equal(0, host.Attributions(PublisherHost.Tokens.RewardedImpression));
+        Assert.Equal(0, host.Attributions(PublisherHost.Tokens["rewardedImpression"]));
         Assert.Equal(0, kindEvents(host, "tripleCoinsGranted"));
         Assert.True(flow.finishedMiniGame); // the level-completed screen stays
         Assert.Equal(0f, host.Store.GetFloat(SaveKeys.coins, 0));

@@ -50,7 +50,7 @@ public static class RopeJumpGame
     /// <summary>How many rope-jump-failed attribution events were sent.</summary>
     public static int FailedEvents(HeadlessHost host)
     {
-        string token = host.Services.Settings.AttributionEvents.RopeJumpFailed;
+        string token = host.Services.Settings.AttributionEvents["ropeJumpFailed"];
         return host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token);
     }
 }

@@ -46,4 +46,25 @@ public class RopeJumpLevelTests
         Assert.True(grounds.Count >= 2);
         for (int i = 0; i < grounds.Count; i++) Assert.Equal(i == shown, grounds[i].ActiveSelf);
     }
+
+    [Theory]
+    // Level 0: kid 0 may clear three turns, the others would clear nine but the level stops everyone at its fifth.
+    [InlineData(0, new[] { 4, 5, 5 })]
+    // Level 3: the first four kids' own limits, then the level's eighth turn for the rest.
+    [InlineData(3, new[] { 5, 6, 6, 7, 8, 8 })]
+    public void Even_kids_that_always_clear_the_rope_fall_at_their_own_and_the_levels_turn_limits(int level, int[] fallsOnTurn)
+    {
+        using var host = RopeJumpGame.Start(level);
+        var m = RopeJumpGame.Manager;
+        m.canJumpProbability = 100; // every draw clears the rope
+        var fellOn = new int[m.howManyKids];
+        for (int turn = 1; turn <= 12; turn++)
+        {
+            m.ropeOthersJumpTrigger(); // what the turning rope calls once a turn
+            host.RunSeconds(0.3f);     // past the fall check 0.2 s later
+            for (int k = 0; k < m.howManyKids; k++)
+                if (m.kidFinished[k] == 1 && fellOn[k] == 0) fellOn[k] = turn;
+        }
+        Assert.Equal(fallsOnTurn, fellOn);
+    }
 }

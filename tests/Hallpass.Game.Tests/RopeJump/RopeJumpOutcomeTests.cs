@@ -110,4 +110,34 @@ public class RopeJumpOutcomeTests
         Assert.True(m.playing || flow.currentLevel == 1);
         Assert.Equal(1, RopeJumpGame.FailedEvents(host));
     }
+
+    [Fact]
+    public void The_video_button_of_the_offer_pays_out_the_second_chance_and_the_row_carries_on()
+    {
+        using var host = RopeJumpGame.Start(level: 9, seed: 4);
+        var m = RopeJumpGame.Manager;
+        var flow = MiniGamesManager.instance;
+        var menus = Menus.instance;
+        RopeJumpGame.StartPlaying(host);
+        RopeJumpGame.JumpNextTurn(host);
+        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 3), "the missed turn did not lose the level");
+        int turns = m.currentJump, fallen = m.finishedKids;
+
+        Assert.True(host.RunUntil(() => menus.secondChanceMenu.ActiveSelf, 1.1f), "no second-chance offer a second after the loss");
+        var button = AutoplayScreens.findButton(menus.secondChanceMenu, "SecondChanceButton");
+        Assert.NotNull(button);
+        host.Runtime.UI.UpdateLayout();
+        host.Tap(button.RectTransform.ScreenRect.Center);
+        Assert.NotNull(host.Services.Ads.Showing);
+        Assert.True(host.RunUntil(() => flow.waitingToPlayMiniGame, 10), "the video did not pay out the second chance");
+        host.PassInterruptions(); // the video closes
+
+        Assert.False(menus.secondChanceMenu.ActiveSelf);
+        Assert.False(m.player.GetComponent<RopeJumpOtherKid>()!.finished);
+        Assert.Equal((turns, fallen), (m.currentJump, m.finishedKids));
+        Assert.Equal(0, flow.currentLevel);
+        RopeJumpGame.StartPlaying(host);
+        RopeJumpGame.JumpNextTurn(host);
+        Assert.Equal(turns + 1, m.currentJump);
+    }
 }

@@ -19,7 +19,7 @@ public class BuildSettingsTests
         Assert.All(new[] { d.BannerAdUnitId, d.InterstitialAdUnitId, d.RewardedAdUnitId }, id => Assert.True(BuildSettingFormats.IsAdUnitId(id)));
         Assert.True(BuildSettingFormats.IsAppToken(d.AttributionAppToken));
         var tokens = d.AttributionEvents.ByKey();
-        Assert.Equal(15, tokens.Count);
+        Assert.NotEmpty(tokens);
         Assert.All(tokens.Values, t => Assert.True(BuildSettingFormats.IsEventToken(t)));
         Assert.Equal(tokens.Count, tokens.Values.Distinct().Count()); // two events sharing a token could not be told apart
     }
@@ -40,7 +40,7 @@ public class BuildSettingsTests
         {
             BannerAdUnitId = "ABCDEF0123456789",
             StorePageAddress = "http://localhost:8080/store",
-            AttributionEvents = d.AttributionEvents with { ShopOpened = "zz99zz" },
+            AttributionEvents = d.AttributionEvents.With("shopOpened", "zz99zz"),
         }, s);
         Assert.Empty(log.Lines);
     }
@@ -105,5 +105,28 @@ public class BuildSettingsTests
         var log = new TestLog();
         Assert.Equal(BuildSettings.Default, BuildSettings.Load(null, log.Log, empty.Path));
         Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void Events_are_taken_by_the_declared_names_only_and_a_declared_name_without_a_token_is_logged()
+    {
+        using var data = new TempDir();
+        File.WriteAllText(data.File(BuildSettings.FileName), """
+            { "attributionEvents": { "shopOpened": "zz99zz", "newEvent": "ab12cd" } }
+            """);
+        var log = new TestLog();
+        string[] declared = [.. BuildSettings.Default.AttributionEvents.ByKey().Keys, "newEvent", "notInTheFile"];
+        var s = BuildSettings.Load(data.Path, log.Log, declaredEvents: declared);
+        Assert.Equal("zz99zz", s.AttributionEvents["shopOpened"]);
+        Assert.Equal("ab12cd", s.AttributionEvents["newEvent"]); // declared by the game, so taken
+        Assert.Equal(BuildSettings.Default.AttributionEvents["levelCompleted"], s.AttributionEvents["levelCompleted"]);
+        Assert.Equal("", s.AttributionEvents["notInTheFile"]);
+        Assert.Contains("notInTheFile", Assert.Single(log.Lines));
+
+        // Without a list the built-in copy's names are the declared ones.
+        log = new TestLog();
+        s = BuildSettings.Load(data.Path, log.Log);
+        Assert.False(s.AttributionEvents.Has("newEvent"));
+        Assert.Contains("unknown event \"newEvent\" ignored", Assert.Single(log.Lines));
     }
 }

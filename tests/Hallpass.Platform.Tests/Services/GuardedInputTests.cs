@@ -74,7 +74,7 @@ public class GuardedInputTests
                 Assert.Equal("20", hub.GameAnalytics.GetRemoteConfigsValueAsString("ad_interval", "20"));
                 var line = Assert.Single(log.Lines);
                 Assert.StartsWith($"Remote config: {path} ", line);
-                Assert.DoesNotContain("777", line);
+                Assert.DoesNotContain(new string('7', 20), line); // the capped value is never echoed (a path may hold a "777")
             }
         }
         finally { while (cleanup.Count > 0) cleanup.Pop().Dispose(); }
@@ -99,7 +99,7 @@ public class GuardedInputTests
                 Assert.Equal(BuildSettings.Default, BuildSettings.Load(dir.Path, log.Log));
                 var line = Assert.Single(log.Lines);
                 Assert.StartsWith($"Settings: {target} ", line);
-                Assert.DoesNotContain("777", line);
+                Assert.DoesNotContain(new string('7', 20), line); // the capped value is never echoed (a path may hold a "777")
             }
         }
         finally { while (cleanup.Count > 0) cleanup.Pop().Dispose(); }

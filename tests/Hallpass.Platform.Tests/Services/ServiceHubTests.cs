@@ -109,7 +109,7 @@ public class ServiceHubTests
             hub.GameAnalytics.ProgressionEvent(ProgressionStatus.Start, "level_07");
             hub.GameAnalytics.AdEvent(AdAction.Show, AdType.Interstitial, "interstitial", settings.InterstitialAdUnitId);
             hub.AppAnalytics.LogEvent("level_07_started", ("level", 7));
-            hub.Attribution.TrackEvent(settings.AttributionEvents.LevelCompleted);
+            hub.Attribution.TrackEvent(settings.AttributionEvents["levelCompleted"]);
             hub.Web.Open(settings.StorePageAddress);
             host.RunFrames(2);
         }
@@ -124,7 +124,7 @@ public class ServiceHubTests
             "game-analytics progression Start level_07",
             $"game-analytics ad Show Interstitial interstitial {settings.InterstitialAdUnitId}",
             "app-analytics level_07_started 7",
-            $"attribution {settings.AttributionEvents.LevelCompleted}",
+            $"attribution {settings.AttributionEvents["levelCompleted"]}",
         }, lines.Select(e => string.Join(" ", new[]
         {
             Of(e, "service"), Of(e, "name"), Of(e, "status"), Of(e, "progression01"), Of(e, "action"), Of(e, "type"), Of(e, "sdk"), Of(e, "placement"), Of(e, "level"),

@@ -22,8 +22,7 @@ public sealed class UiBurst : GameBehaviour, IUiEffect
         var burst = rt.GameObject.AddComponent<UiBurst>();
         for (int i = 0; i < count; i++)
         {
-            var spark = Ui.Circle(rt, "Spark" + i, Anchors.Center, sparkSize * (i % 2 == 0 ? 1f : 0.65f), colors[i % colors.Length]);
-            spark.RaycastTarget = false;
+            var spark = UiDecor.Circle(rt, "Spark" + i, Anchors.Center, sparkSize * (i % 2 == 0 ? 1f : 0.65f), colors[i % colors.Length]);
             spark.GameObject.SetActive(false);
             burst.sparks.Add(spark);
         }

@@ -13,12 +13,10 @@ public sealed class UiGlow : GameBehaviour, IUiEffect
     {
         var rt = Ui.Rect(parent, name, Anchors.Center, new Vector2(size, size));
         var glow = rt.GameObject.AddComponent<UiGlow>();
-        var halo = Ui.Circle(rt, "Halo", Anchors.Center, size * 0.62f, color.WithAlpha(0.35f));
-        halo.RaycastTarget = false;
+        var halo = UiDecor.Circle(rt, "Halo", Anchors.Center, size * 0.62f, color.WithAlpha(0.35f));
         for (int i = 0; i < rays; i++)
         {
-            var ray = Ui.Panel(rt, "Ray" + i, Anchors.Center, new Vector2(size * 0.16f, size), color.WithAlpha(0.45f), size * 0.08f);
-            ray.RaycastTarget = false;
+            var ray = UiDecor.Panel(rt, "Ray" + i, Anchors.Center, new Vector2(size * 0.16f, size), color.WithAlpha(0.45f), size * 0.08f);
             ray.Transform.LocalRotation = MathX.FromEulerDegrees(0, 0, i * 180f / rays);
         }
         rt.GameObject.SetActive(false);

@@ -177,7 +177,7 @@ public sealed partial class KidRoomManager : GameBehaviour
         }
         updateObjects();
         closeKidRoomShop();
-        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.tokens.ItemBought);
+        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.eventToken(AttributionEventNames.itemBought));
     }
 
     public void openKidRoomShop()

@@ -9,12 +9,9 @@ namespace Hallpass.Game;
 /// </summary>
 public static class KidStuffModels
 {
-    static readonly Color Navy = Color.FromHex("#24305E");
-    static readonly Color Cream = Color.FromHex("#FFF6E5");
-    static readonly Color Leaf = Color.FromHex("#2FAE66");
-    static readonly Color Terracotta = Color.FromHex("#D9734E");
-    static readonly Color Water = Color.FromHex("#7FD6FF").WithAlpha(0.45f);
-    static readonly Color Glass = Color.FromHex("#DFF6FF").WithAlpha(0.3f);
+    static readonly Color Navy = Palette.Navy, Cream = Palette.Cream, Leaf = Palette.Leaf, Terracotta = Palette.Terracotta;
+    static readonly Color Water = Palette.Water.WithAlpha(0.45f);
+    static readonly Color Glass = Palette.Glass.WithAlpha(0.3f);
 
     public static void build(int item, Transform t)
     {
@@ -182,7 +179,7 @@ public static class KidStuffModels
     {
         ball(t, "Bag", Palette.Orange, 0, 0.32f, 0, 1.0f, 0.66f, 1.0f);
         ball(t, "Top", Palette.Orange, 0, 0.62f, -0.18f, 0.6f, 0.42f, 0.55f);
-        ball(t, "Seat", Color.FromHex("#FFB85C"), 0, 0.52f, 0.12f, 0.55f, 0.2f, 0.5f);
+        ball(t, "Seat", Palette.Cushion, 0, 0.52f, 0.12f, 0.55f, 0.2f, 0.5f);
     }
 
     static void guitar(Transform t)

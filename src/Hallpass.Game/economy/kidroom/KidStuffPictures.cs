@@ -7,11 +7,7 @@ namespace Hallpass.Game;
 /// <summary>The kid room's items as flat pictures for the shop buttons and the prize panels (see <see cref="Pictures"/>).</summary>
 public static class KidStuffPictures
 {
-    static readonly Color Navy = Color.FromHex("#24305E");
-    static readonly Color Cream = Color.FromHex("#FFF6E5");
-    static readonly Color Leaf = Color.FromHex("#2FAE66");
-    static readonly Color Terracotta = Color.FromHex("#D9734E");
-    static readonly Color Water = Color.FromHex("#7FD6FF");
+    static readonly Color Navy = Palette.Navy, Cream = Palette.Cream, Leaf = Palette.Leaf, Terracotta = Palette.Terracotta, Water = Palette.Water;
 
     /// <summary>Draws item <paramref name="item"/> into a new 200 × 200 frame under <paramref name="parent"/>.</summary>
     public static GameObject draw(UiParent parent, int item)
@@ -104,7 +100,7 @@ public static class KidStuffPictures
             case KidStuff.beanbag:
                 oval(f, 0, -30, 180, 120, Palette.Orange);
                 oval(f, -10, 30, 120, 90, Palette.Orange);
-                oval(f, 10, -10, 90, 40, Color.FromHex("#FFB85C"));
+                oval(f, 10, -10, 90, 40, Palette.Cushion);
                 break;
             case KidStuff.guitar:
                 rect(f, 30, 50, 16, 120, Palette.WoodDark, 6, -30);

@@ -20,25 +20,22 @@ public static class Pictures
     public static Image rect(UiParent p, float x, float y, float w, float h, Color c, float radius = 0, float degrees = 0)
     {
         var img = radius > 0
-            ? Ui.Panel(p, "Part", Anchors.Center, new Vector2(w, h), c, radius, new Vector2(x, y))
-            : Ui.Image(p, "Part", Anchors.Center, new Vector2(w, h), c, new Vector2(x, y));
-        img.RaycastTarget = false;
+            ? UiDecor.Panel(p, "Part", Anchors.Center, new Vector2(w, h), c, radius, new Vector2(x, y))
+            : UiDecor.Image(p, "Part", Anchors.Center, new Vector2(w, h), c, new Vector2(x, y));
         if (degrees != 0) img.Transform.LocalRotation = MathX.FromEulerDegrees(0, 0, degrees);
         return img;
     }
 
     public static Image circle(UiParent p, float x, float y, float d, Color c)
     {
-        var img = Ui.Circle(p, "Part", Anchors.Center, d, c, new Vector2(x, y));
-        img.RaycastTarget = false;
+        var img = UiDecor.Circle(p, "Part", Anchors.Center, d, c, new Vector2(x, y));
         return img;
     }
 
     public static Image oval(UiParent p, float x, float y, float w, float h, Color c)
     {
-        var img = Ui.Image(p, "Part", Anchors.Center, new Vector2(w, h), c, new Vector2(x, y));
+        var img = UiDecor.Image(p, "Part", Anchors.Center, new Vector2(w, h), c, new Vector2(x, y));
         img.Shape = ImageShape.Circle;
-        img.RaycastTarget = false;
         return img;
     }
 

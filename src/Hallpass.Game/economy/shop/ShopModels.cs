@@ -9,10 +9,7 @@ namespace Hallpass.Game;
 /// </summary>
 public static class ShopModels
 {
-    static readonly Color Sky = Color.FromHex("#8FD3FF");
-    static readonly Color Sun = Color.FromHex("#FFB347");
-    static readonly Color Fur = Color.FromHex("#C98B5E");
-    static readonly Color Cream = Color.FromHex("#FFF6E5");
+    static readonly Color Sky = Palette.PosterSky, Sun = Palette.Sun, Fur = Palette.Fur, Cream = Palette.Cream;
 
     public static void build(int type, int item, Transform t)
     {

@@ -7,10 +7,7 @@ namespace Hallpass.Game;
 /// <summary>The decorations of the room's spots as flat pictures for the shop menu (see <see cref="Pictures"/>).</summary>
 public static class ShopPictures
 {
-    static readonly Color Sky = Color.FromHex("#8FD3FF");
-    static readonly Color Sun = Color.FromHex("#FFB347");
-    static readonly Color Fur = Color.FromHex("#C98B5E");
-    static readonly Color Cream = Color.FromHex("#FFF6E5");
+    static readonly Color Sky = Palette.PosterSky, Sun = Palette.Sun, Fur = Palette.Fur, Cream = Palette.Cream;
 
     /// <summary>One group per type, each holding that type's pictures in item order (what the menu entries switch).</summary>
     public static List<GameObject> groups(UiParent parent)

@@ -20,7 +20,7 @@ public static class BoardModels
     public static readonly Look[] looks =
     {
         new("GreenBoard", Palette.Chalkboard, Palette.Wood, Palette.WoodDark),
-        new("SlateBoard", Color.FromHex("#2E3440"), Palette.Metal, Color.Lerp(Palette.Metal, Palette.Dark, 0.35f)),
+        new("SlateBoard", Palette.Slate, Palette.Metal, Color.Lerp(Palette.Metal, Palette.Dark, 0.35f)),
         new("BlueBoard", Color.Lerp(Palette.Ink, Palette.Blue, 0.22f), Palette.Red, Color.Lerp(Palette.Red, Palette.Dark, 0.35f)),
     };
 

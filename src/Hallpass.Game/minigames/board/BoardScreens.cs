@@ -21,30 +21,17 @@ public static class BoardScreens
         completed(ctx.CompletedPanels[MiniGameId.Board]);
     }
 
-    static void ready(RectTransform panel)
-    {
-        var hint = Ui.Rect(panel, "BoardHint", Anchors.Top, new Vector2(940, 240), new Vector2(0, -250));
-        Ui.Group(hint);
-        var title = Ui.Label(hint, "Title", Anchors.Top, "Wipe the board clean!", 88, Palette.White, position: Vector2.Zero, bold: true);
-        title.OutlineColor = Palette.Ink;
-        title.OutlineWidth = 8;
-        var pill = Ui.Panel(hint, "HowTo", Anchors.Top, new Vector2(760, 96), Palette.PanelShade, 48, new Vector2(0, -130));
-        pill.RaycastTarget = false;
-        Ui.Label(pill, "Text", Anchors.Center, "Drag to scrub off the chalk", 48, Palette.White, bold: true);
-        hint.GameObject.AddComponent(new Animator(pop("BoardHint", 0.3f)));
-    }
+    static void ready(RectTransform panel) =>
+        ScreenParts.readyHint(panel, "BoardHint", "Wipe the board clean!", "Drag to scrub off the chalk", titleSize: 88, howToSize: 48);
 
     static void playing(RectTransform panel, BoardManager manager)
     {
         var holder = Ui.Rect(panel, "CleanBar", Anchors.Top, new Vector2(860, 120), new Vector2(0, -250));
         Ui.Group(holder);
-        var pill = Ui.Panel(holder, "Pill", Anchors.Stretch, Vector2.Zero, Palette.PanelShade, 60);
-        pill.RaycastTarget = false;
-        var track = Ui.Panel(pill, "Track", Anchors.Left, new Vector2(barWidth + 16, barHeight + 16), Palette.White.WithAlpha(0.3f), 30,
+        var pill = UiDecor.Panel(holder, "Pill", Anchors.Stretch, Vector2.Zero, Palette.PanelShade, 60);
+        var track = UiDecor.Panel(pill, "Track", Anchors.Left, new Vector2(barWidth + 16, barHeight + 16), Palette.White.WithAlpha(0.3f), 30,
             new Vector2(30, 0));
-        track.RaycastTarget = false;
-        var fill = Ui.Panel(track, "Fill", Anchors.Left, new Vector2(15, barHeight), Palette.Positive, 22, new Vector2(8, 0));
-        fill.RaycastTarget = false;
+        var fill = UiDecor.Panel(track, "Fill", Anchors.Left, new Vector2(15, barHeight), Palette.Positive, 22, new Vector2(8, 0));
         var label = Ui.Label(pill, "Percent", Anchors.Right, "0%", 64, Palette.White, new Vector2(190, 110), new Vector2(-20, 0), bold: true);
         var counter = label.GameObject.AddComponent<Paint3DChannelCounter>();
         counter.channel = ChannelType.InverseAlpha;

@@ -42,16 +42,13 @@ public sealed class ProgressBars
         for (int steps = FewestSteps; steps <= MostSteps; steps++)
         {
             float width = steps * slot + pad;
-            var back = Ui.Panel(parent, name + steps, anchors, new Vector2(width, slot + 18), Palette.PanelShade, (slot + 18) / 2, position);
-            back.RaycastTarget = false;
+            var back = UiDecor.Panel(parent, name + steps, anchors, new Vector2(width, slot + 18), Palette.PanelShade, (slot + 18) / 2, position);
             var list = new GameObject?[steps];
             for (int i = 0; i < steps; i++)
             {
                 var at = new Vector2(-width / 2 + pad / 2 + slot * (i + 0.5f), 0);
-                var hole = Ui.Circle(back, "Slot" + i, Anchors.Center, dot, Palette.White.WithAlpha(0.3f), at);
-                hole.RaycastTarget = false;
-                var mark = Ui.Circle(hole, "Mark", Anchors.Center, dot, markColor);
-                mark.RaycastTarget = false;
+                var hole = UiDecor.Circle(back, "Slot" + i, Anchors.Center, dot, Palette.White.WithAlpha(0.3f), at);
+                var mark = UiDecor.Circle(hole, "Mark", Anchors.Center, dot, markColor);
                 Ui.Label(mark, "Tick", Anchors.Center, markText, dot * 0.62f, Palette.White, bold: true);
                 mark.GameObject.AddComponent(new Animator(markAnimation.Value));
                 mark.GameObject.SetActive(false);

@@ -5,16 +5,51 @@ using Hallpass.Platform.UI;
 
 namespace Hallpass.Game;
 
-/// <summary>Interface parts the mini-games' screens share: the win banner and the pop-in of hints and counters.</summary>
+/// <summary>
+/// Interface parts the mini-games' screens share: the ready hint, the counter pill, the win banner and the
+/// pop-in of hints and counters. None of them takes taps, so every tap reaches the game.
+/// </summary>
 public static class ScreenParts
 {
+    /// <summary>The ready screen's hint: a big outlined title and the first move in a pill under it, popping in.</summary>
+    public static RectTransform readyHint(RectTransform panel, string name, string title, string howTo, float titleSize = 96f,
+        float howToSize = 50f, float y = -250f)
+    {
+        var hint = Ui.Rect(panel, name, Anchors.Top, new Vector2(1000, 240), new Vector2(0, y));
+        Ui.Group(hint);
+        var heading = Ui.Label(hint, "Title", Anchors.Top, title, titleSize, Palette.White, bold: true);
+        heading.OutlineColor = Palette.Ink;
+        heading.OutlineWidth = 8;
+        float width = MathF.Min(1000, MathF.Ceiling(UiFont.Measure(howTo, howToSize, true).X) + 110);
+        var pill = UiDecor.Panel(hint, "HowTo", Anchors.Top, new Vector2(width, 96), Palette.PanelShade, 48, new Vector2(0, -titleSize * 1.35f));
+        Ui.Label(pill, "Text", Anchors.Center, howTo, howToSize, Palette.White, bold: true);
+        hint.GameObject.AddComponent(new Animator(pop(name, 0.3f)));
+        return hint;
+    }
+
+    /// <summary>
+    /// The playing overlay's counter: a pill with an icon on its left (drawn by <paramref name="icon"/> into the
+    /// given holder) and the count beside it, popping in when it appears.
+    /// </summary>
+    public static CounterPill counterPill(RectTransform panel, string name, float width, Action<RectTransform> icon, string firstText,
+        Func<int, int, string> format, bool popsOnRise, float textWidth, float textOffset, float fontSize = 66f)
+    {
+        var holder = Ui.Rect(panel, name, Anchors.Top, new Vector2(width, 120), new Vector2(0, -250));
+        Ui.Group(holder);
+        var pill = UiDecor.Panel(holder, "Pill", Anchors.Stretch, Vector2.Zero, Palette.PanelShade, 60);
+        icon(pill.RectTransform);
+        var count = Ui.Label(pill, "Count", Anchors.Center, firstText, fontSize, Palette.White, new Vector2(textWidth, 110), new Vector2(textOffset, 0), bold: true);
+        var counter = holder.GameObject.AddComponent(new CounterPill { countText = count, popTarget = pill.Transform, format = format, popsOnRise = popsOnRise });
+        holder.GameObject.AddComponent(new Animator(pop(name, 0.25f)));
+        return counter;
+    }
+
     /// <summary>The green win banner with three stars that springs in each time the completion panel shows.</summary>
     public static RectTransform winBanner(RectTransform panel, string name, string text, float fontSize = 96f, float width = 760f)
     {
         var banner = Ui.Rect(panel, name, Anchors.Top, new Vector2(width + 60, 300), new Vector2(0, -240));
         Ui.Group(banner);
-        var card = Ui.Panel(banner, "Card", Anchors.Bottom, new Vector2(width, 170), Palette.Positive, 85, Vector2.Zero);
-        card.RaycastTarget = false;
+        var card = UiDecor.Panel(banner, "Card", Anchors.Bottom, new Vector2(width, 170), Palette.Positive, 85, Vector2.Zero);
         Ui.Label(card, "Text", Anchors.Center, text, fontSize, Palette.White, bold: true);
         for (int i = 0; i < 3; i++)
         {

@@ -53,16 +53,14 @@ public static class ExamScreens
         look.aimLine = lineObject.AddComponent(new LineRenderer { Width = 0.02f, Color = Palette.White });
 
         // A reticle: a soft disc that takes the copy colour, a ring of dots, the copy progress as a pie, a centre dot.
-        var cross = Ui.Circle(ui, "CrossHair", Anchors.Center, 176, look.idleColor);
-        cross.RaycastTarget = false;
+        var cross = UiDecor.Circle(ui, "CrossHair", Anchors.Center, 176, look.idleColor);
         for (int i = 0; i < 16; i++)
         {
             float a = i / 16f * MathF.Tau;
-            Ui.Circle(cross, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 80).RaycastTarget = false;
+            UiDecor.Circle(cross, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 80);
         }
-        var fill = Ui.RadialFill(cross, "Fill", Anchors.Center, 124, look.idleFillColor, 0);
-        fill.RaycastTarget = false;
-        Ui.Circle(cross, "Dot", Anchors.Center, 24, Palette.White).RaycastTarget = false;
+        var fill = UiDecor.RadialFill(cross, "Fill", Anchors.Center, 124, look.idleFillColor, 0);
+        UiDecor.Circle(cross, "Dot", Anchors.Center, 24, Palette.White);
         var grade = Ui.Label(cross, "Grade", Anchors.Center, grades[0], 76, look.idleGradeColor, new Vector2(160, 90), new Vector2(0, 132), bold: true);
         grade.OutlineWidth = 6;
         look.crossHair = cross;
@@ -100,36 +98,25 @@ public static class ExamScreens
         exam.finishedStudentsObj5 = bars.marksOf(5);
 
         // The grade badge: the letter, with a ring filling toward the next grade.
-        var badge = Ui.Circle(panel, "GradeBadge", topLeftCentred, 196, Palette.PanelShade, new Vector2(140, -300));
-        badge.RaycastTarget = false;
-        var ring = Ui.RadialFill(badge, "Ring", Anchors.Center, 184, Palette.Gold, 0);
-        ring.RaycastTarget = false;
-        Ui.Circle(badge, "Face", Anchors.Center, 150, Palette.White).RaycastTarget = false;
+        var badge = UiDecor.Circle(panel, "GradeBadge", topLeftCentred, 196, Palette.PanelShade, new Vector2(140, -300));
+        var ring = UiDecor.RadialFill(badge, "Ring", Anchors.Center, 184, Palette.Gold, 0);
+        UiDecor.Circle(badge, "Face", Anchors.Center, 150, Palette.White);
         var letter = Ui.Label(badge, "Grade", Anchors.Center, grades[0], 86, Palette.Ink, new Vector2(150, 110), new Vector2(0, 6), bold: true);
         Ui.Label(badge, "Caption", Anchors.Center, "GRADE", 30, Palette.InkSoft, new Vector2(150, 40), new Vector2(0, -46), bold: true);
         exam.gradeImg = ring;
         exam.gradeText.Add(letter);
     }
 
-    // Above the board and clear of the settings button in the top right corner.
-    static void buildReady(RectTransform panel)
-    {
-        var card = Ui.Panel(panel, "Hint", Anchors.Top, new Vector2(820, 196), Palette.White.WithAlpha(0.94f), 60, new Vector2(-90, -200));
-        card.RaycastTarget = false;
-        Ui.Label(card, "Title", Anchors.Center, "Copy when they don't look!", 54, Palette.Ink, new Vector2(780, 70), new Vector2(0, 34), bold: true);
-        Ui.Label(card, "Body", Anchors.Center, "Hold on a classmate. Let go when rays glow!", 34, Palette.InkSoft, new Vector2(780, 50),
-            new Vector2(0, -40));
-    }
+    static void buildReady(RectTransform panel) => ScreenParts.readyHint(panel, "Hint", "Copy when they don't look!",
+        "Hold on a classmate, let go when rays glow", titleSize: 72, howToSize: 40, y: -205); // above the board
 
     static ExamStamp stamp(RectTransform parent, string name, string text, Color colour, float tilt, float showFor, bool withGrade, float y)
     {
         var root = Ui.Rect(parent, name, Anchors.Center, new Vector2(660, withGrade ? 300 : 230), new Vector2(0, y));
         root.Transform.LocalRotation = MathX.FromEulerDegrees(0, 0, tilt);
         Ui.Group(root);
-        var back = Ui.Panel(root, "Back", Anchors.Stretch, Vector2.Zero, Palette.White, 60);
-        back.RaycastTarget = false;
-        var face = Ui.Panel(root, "Face", Anchors.Stretch, new Vector2(-24, -24), colour, 48);
-        face.RaycastTarget = false;
+        var back = UiDecor.Panel(root, "Back", Anchors.Stretch, Vector2.Zero, Palette.White, 60);
+        var face = UiDecor.Panel(root, "Face", Anchors.Stretch, new Vector2(-24, -24), colour, 48);
         Ui.Label(face, "Text", Anchors.Center, text, 124, Palette.White, new Vector2(620, 140), new Vector2(0, withGrade ? 40 : 0), bold: true);
         var s = root.GameObject.AddComponent(new ExamStamp { showFor = showFor });
         if (withGrade)

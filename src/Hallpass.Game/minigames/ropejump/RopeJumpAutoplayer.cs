@@ -33,7 +33,7 @@ public sealed class RopeJumpAutoplayer : IMiniGameAutoplayer
         var cue = runtime.Single<RopeJumpSignal>();
         if (cam == null || cue == null) return;
         // Until the "kids left" counter shows, the level waits for the tap that starts it.
-        var hud = runtime.Single<RopeJumpHud>();
+        var hud = runtime.Single<RopeJumpManager>()?.hud;
         if (hud == null || !hud.GameObject.ActiveInHierarchy)
         {
             var start = new Vector2(runtime.Input.ScreenWidth * 0.5f, runtime.Input.ScreenHeight * 0.45f);

@@ -39,7 +39,7 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(MiniGameTraits.RopeJ
     public float canJumpProbability = 50;
     public int maxJumps = 9;
     /// <summary>The "kids left" counter on the playing overlay, when the screens have one.</summary>
-    public RopeJumpHud? hud;
+    public CounterPill? hud;
 
     int startFrame = -1;
 

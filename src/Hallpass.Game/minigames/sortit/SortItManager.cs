@@ -36,7 +36,7 @@ public sealed partial class SortItManager() : MiniGameManagerBase(MiniGameTraits
     /// <summary>The layers the tap ray sees: only the tubes'.</summary>
     public LayerMask tubesMask = LayerMask.Of(SortItLayers.tubes);
     /// <summary>The "sorted" counter on the playing overlay, when the screens have one.</summary>
-    public SortItHud? hud;
+    public CounterPill? hud;
 
     protected override void prepareLevel() => prepareMiniGame();
     protected override void startLevel() => startMiniGame();

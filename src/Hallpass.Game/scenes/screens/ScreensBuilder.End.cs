@@ -22,7 +22,7 @@ public static partial class ScreensBuilder
         UiKit.Title(card, "Title", "Level complete!", -110, Palette.Ink);
         Ui.Label(card, "Subtitle", Anchors.Top, "Great job!", 56, Palette.InkSoft, position: new Vector2(0, -212));
 
-        var prize = Ui.Panel(card, "Prize", Anchors.Top, new Vector2(520, 170), Color.FromHex("#FFF4CC"), 85, new Vector2(0, -300));
+        var prize = Ui.Panel(card, "Prize", Anchors.Top, new Vector2(520, 170), Palette.PrizeBack, 85, new Vector2(0, -300));
         prize.RaycastTarget = false;
         UiKit.Coin(prize, "Coin", 120, new Vector2(-150, 0));
         var amount = Ui.Label(prize, "Amount", Anchors.Center, "+50", 96, Palette.GoldDark, new Vector2(280, 140), new Vector2(50, 0), bold: true);
@@ -60,7 +60,7 @@ public static partial class ScreensBuilder
         UiKit.Title(card, "Title", "Second chance?", -110, Palette.Ink);
         Ui.Label(card, "Subtitle", Anchors.Top, "Keep your progress", 54, Palette.InkSoft, position: new Vector2(0, -215));
 
-        Ui.Circle(card, "RingBack", Anchors.Center, 330, Color.FromHex("#E6E0FF"), new Vector2(0, 40)).RaycastTarget = false;
+        Ui.Circle(card, "RingBack", Anchors.Center, 330, Palette.RingBack, new Vector2(0, 40)).RaycastTarget = false;
         var ring = Ui.RadialFill(card, "Ring", Anchors.Center, 330, Palette.Video, 1f, new Vector2(0, 40));
         ring.RaycastTarget = false;
         Ui.Circle(card, "RingHole", Anchors.Center, 270, Palette.White, new Vector2(0, 40)).RaycastTarget = false;

@@ -82,7 +82,7 @@ public static partial class ScreensBuilder
         var on = Ui.Panel(toggle, "On", Anchors.Stretch, Vector2.Zero, Palette.Positive, 55);
         on.RaycastTarget = false;
         Ui.Circle(on, "Knob", Anchors.Right, 90, Palette.White, new Vector2(-10, 0)).RaycastTarget = false;
-        var off = Ui.Panel(toggle, "Off", Anchors.Stretch, Vector2.Zero, Color.FromHex("#B8BFCF"), 55);
+        var off = Ui.Panel(toggle, "Off", Anchors.Stretch, Vector2.Zero, Palette.SwitchOff, 55);
         off.RaycastTarget = false;
         Ui.Circle(off, "Knob", Anchors.Left, 90, Palette.White, new Vector2(10, 0)).RaycastTarget = false;
         settings.vibrationON.Add(on.GameObject);

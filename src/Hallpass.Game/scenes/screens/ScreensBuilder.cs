@@ -70,14 +70,11 @@ public static partial class ScreensBuilder
         for (int i = 0; i < parts.Length; i++) ctx.ReadyPanels[i] = parts[i];
 
         // The tap-to-start hint: a pill near the bottom with a finger mark that bobs.
-        var pill = Ui.Panel(ready, "TapHint", Anchors.Bottom, new Vector2(600, 124), Palette.PanelShade, 62, new Vector2(0, 210));
-        pill.RaycastTarget = false;
-        Ui.Label(pill, "Text", Anchors.Center, "Tap to start", 58, Palette.White, position: new Vector2(40, 0), bold: true).RaycastTarget = false;
+        var pill = UiDecor.Panel(ready, "TapHint", Anchors.Bottom, new Vector2(600, 124), Palette.PanelShade, 62, new Vector2(0, 210));
+        Ui.Label(pill, "Text", Anchors.Center, "Tap to start", 58, Palette.White, position: new Vector2(40, 0), bold: true);
         // A tap ripple beside the words: a dot with a ring that grows and fades, over and over.
-        var dot = Ui.Circle(pill, "TapDot", Anchors.Left, 56, Palette.White, new Vector2(70, 0));
-        dot.RaycastTarget = false;
-        var ring = Ui.Circle(dot, "Ripple", Anchors.Center, 56, Palette.White.WithAlpha(0.8f));
-        ring.RaycastTarget = false;
+        var dot = UiDecor.Circle(pill, "TapDot", Anchors.Left, 56, Palette.White, new Vector2(70, 0));
+        var ring = UiDecor.Circle(dot, "Ripple", Anchors.Center, 56, Palette.White.WithAlpha(0.8f));
         var ripple = new AnimatorController().AddState("ripple", new AnimationClip("ripple", 1.1f)
             .LocalScale("", CurveMode.Linear, (0f, new Vector3(1, 1, 1)), (0.9f, new Vector3(2.2f, 2.2f, 1)), (1.1f, new Vector3(2.2f, 2.2f, 1)))
             .Alpha("", Curve.Linear((0f, 0.8f), (0.9f, 0f), (1.1f, 0f))), loop: true);
@@ -98,15 +95,14 @@ public static partial class ScreensBuilder
     {
         var bar = Ui.Rect(ctx.Screen, "TopBar", Anchors.TopStretch, new Vector2(0, 220));
         ctx.TopBar = bar;
-        var levelPill = Ui.Panel(bar, "LevelPill", Anchors.Center, new Vector2(330, 110), Palette.PanelShade, 55, new Vector2(0, -10));
-        levelPill.RaycastTarget = false;
+        var levelPill = UiDecor.Panel(bar, "LevelPill", Anchors.Center, new Vector2(330, 110), Palette.PanelShade, 55, new Vector2(0, -10));
         var level = Ui.Label(levelPill, "Level", Anchors.Stretch, "Level 1", 62, Palette.White, Vector2.Zero, bold: true);
         flow.currentLevelText.Add(level);
     }
 
     static void buildShopButtons(GameSceneContext ctx, Menus menus)
     {
-        var shop = roundButton(ctx.Screen, "ShopButton", "My room", Palette.Teal, Color.FromHex("#1E9C91"), menus.goToShop,
+        var shop = roundButton(ctx.Screen, "ShopButton", "My room", Palette.Teal, Palette.TealDark, menus.goToShop,
             Anchors.BottomLeft, new Vector2(30, 190));
         var back = roundButton(ctx.Screen, "GameButton", "Back", Palette.Accent, Palette.AccentDark, menus.goToGame,
             Anchors.BottomLeft, new Vector2(30, 190));
@@ -135,14 +131,14 @@ public static partial class ScreensBuilder
         if (kind == "ShopButton")
         {
             // A little bed: frame, mattress and pillow.
-            Ui.Panel(b, "Frame", Anchors.Center, new Vector2(110, 24), Palette.White, 8, new Vector2(0, -22)).RaycastTarget = false;
-            Ui.Panel(b, "Head", Anchors.Center, new Vector2(20, 70), Palette.White, 8, new Vector2(-48, 0)).RaycastTarget = false;
-            Ui.Panel(b, "Pillow", Anchors.Center, new Vector2(34, 22), Palette.White, 10, new Vector2(-20, 4)).RaycastTarget = false;
-            Ui.Panel(b, "Blanket", Anchors.Center, new Vector2(62, 26), Palette.White, 10, new Vector2(20, 0)).RaycastTarget = false;
+            UiDecor.Panel(b, "Frame", Anchors.Center, new Vector2(110, 24), Palette.White, 8, new Vector2(0, -22));
+            UiDecor.Panel(b, "Head", Anchors.Center, new Vector2(20, 70), Palette.White, 8, new Vector2(-48, 0));
+            UiDecor.Panel(b, "Pillow", Anchors.Center, new Vector2(34, 22), Palette.White, 10, new Vector2(-20, 4));
+            UiDecor.Panel(b, "Blanket", Anchors.Center, new Vector2(62, 26), Palette.White, 10, new Vector2(20, 0));
         }
         else
         {
-            Ui.Label(b, "Arrow", Anchors.Center, "\u2190", 96, Palette.White, bold: true).RaycastTarget = false;
+            Ui.Label(b, "Arrow", Anchors.Center, "\u2190", 96, Palette.White, bold: true);
         }
     }
 }

@@ -22,7 +22,7 @@ public static class UiKit
     public static Image Card(UiParent parent, string name, Vector2 size, Vector2 position = default)
     {
         var root = Ui.Rect(parent, name, Anchors.Center, size, position);
-        Ui.Panel(root, "Rim", Anchors.Stretch, Vector2.Zero, Color.FromHex("#C9D3E8"), 56f).RectTransform.AnchoredPosition = new Vector2(0, -14);
+        Ui.Panel(root, "Rim", Anchors.Stretch, Vector2.Zero, Palette.CardRim, 56f).RectTransform.AnchoredPosition = new Vector2(0, -14);
         var face = Ui.Panel(root, "Face", Anchors.Stretch, Vector2.Zero, Palette.PanelLight, 56f);
         return face;
     }
@@ -47,7 +47,7 @@ public static class UiKit
 
     public static Button VideoButton(UiParent parent, string name, string text, Action onClick, Vector2 position, float width = 600f)
     {
-        var b = BigButton(parent, name, "    " + text, Palette.Video, Color.FromHex("#5530CC"), onClick, new Vector2(width, ButtonHeight), position);
+        var b = BigButton(parent, name, "    " + text, Palette.Video, Palette.VideoDark, onClick, new Vector2(width, ButtonHeight), position);
         PlayIcon(b, new Vector2(-width / 2 + 90, 0), 70);
         return b;
     }
@@ -55,10 +55,8 @@ public static class UiKit
     /// <summary>A "play video" badge: a white circle with a triangle-ish mark.</summary>
     public static void PlayIcon(UiParent parent, Vector2 position, float size)
     {
-        var disc = Ui.Circle(parent, "PlayIcon", Anchors.Center, size, Palette.White, position);
-        disc.RaycastTarget = false;
+        var disc = UiDecor.Circle(parent, "PlayIcon", Anchors.Center, size, Palette.White, position);
         var tri = Ui.Label(disc, "Mark", Anchors.Center, "\u25B6", size * 0.62f, Palette.Video, position: new Vector2(size * 0.04f, 0), bold: true);
-        tri.RaycastTarget = false;
     }
 
     /// <summary>
@@ -67,7 +65,7 @@ public static class UiKit
     /// </summary>
     public static GameObject NoVideoMarker(Button videoButton, Action? onTap = null)
     {
-        var cover = Ui.Button(videoButton, "NoVideo", Anchors.Stretch, Vector2.Zero, Color.FromHex("#8C93A8").WithAlpha(0.92f), null,
+        var cover = Ui.Button(videoButton, "NoVideo", Anchors.Stretch, Vector2.Zero, Palette.Disabled.WithAlpha(0.92f), null,
             onTap, cornerRadius: ButtonHeight / 2.4f);
         Ui.Label(cover, "Text", Anchors.Center, "No video yet", 50, Palette.White, bold: true);
         return cover.GameObject;
@@ -76,11 +74,9 @@ public static class UiKit
     /// <summary>A coin: gold disc with a lighter face.</summary>
     public static Image Coin(UiParent parent, string name, float size, Vector2 position, Anchors? anchors = null)
     {
-        var coin = Ui.Circle(parent, name, anchors ?? Anchors.Center, size, Palette.GoldDark, position);
-        coin.RaycastTarget = false;
-        var face = Ui.Circle(coin, "Face", Anchors.Center, size * 0.78f, Palette.Gold);
-        face.RaycastTarget = false;
-        Ui.Label(face, "Mark", Anchors.Center, "$", size * 0.5f, Palette.GoldDark, bold: true).RaycastTarget = false;
+        var coin = UiDecor.Circle(parent, name, anchors ?? Anchors.Center, size, Palette.GoldDark, position);
+        var face = UiDecor.Circle(coin, "Face", Anchors.Center, size * 0.78f, Palette.Gold);
+        Ui.Label(face, "Mark", Anchors.Center, "$", size * 0.5f, Palette.GoldDark, bold: true);
         return coin;
     }
 

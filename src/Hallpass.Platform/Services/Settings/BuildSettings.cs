@@ -25,10 +25,13 @@ public sealed record BuildSettings
     /// <summary>
     /// The shipped file from <paramref name="shippedDirectory"/> (the executable's directory unless told), then the
     /// data directory's file over it. A value that is missing keeps the layer below; a malformed one is refused
-    /// with a log line and keeps it too.
+    /// with a log line and keeps it too. Attribution events are taken only by the names the game declares
+    /// (<paramref name="declaredEvents"/>; those of the built-in copy unless given), and a declared name left
+    /// without a token is logged.
     /// </summary>
-    public static BuildSettings Load(string? dataDirectory, GameLog log, string? shippedDirectory = null) =>
-        BuildSettingsLoader.Load(shippedDirectory ?? AppContext.BaseDirectory, dataDirectory, log);
+    public static BuildSettings Load(string? dataDirectory, GameLog log, string? shippedDirectory = null,
+        IReadOnlyCollection<string>? declaredEvents = null) =>
+        BuildSettingsLoader.Load(shippedDirectory ?? AppContext.BaseDirectory, dataDirectory, log, declaredEvents);
 
     bool PrintMembers(StringBuilder builder)
     {

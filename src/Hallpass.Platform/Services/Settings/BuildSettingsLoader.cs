@@ -24,12 +24,7 @@ internal static class BuildSettingsLoader
     static readonly BuildSettings Blank = new()
     {
         AdSdkKey = "", BannerAdUnitId = "", InterstitialAdUnitId = "", RewardedAdUnitId = "", AttributionAppToken = "", StorePageAddress = "",
-        AttributionEvents = new AttributionTokens
-        {
-            LevelCompleted = "", InterstitialImpression = "", RewardedImpression = "", TripleCoinsGranted = "", SecondChanceGranted = "",
-            WatchAndGetGranted = "", OneTimeOfferGranted = "", MoreKeysGranted = "", ShopOpened = "", ItemBought = "", ExamFailed = "",
-            CatchFailed = "", CommutersFailed = "", PaperTossFailed = "", RopeJumpFailed = "",
-        },
+        AttributionEvents = AttributionTokens.Empty,
     };
 
     public static readonly BuildSettings Embedded = ReadEmbedded();
@@ -41,25 +36,30 @@ internal static class BuildSettingsLoader
         using var memory = new MemoryStream();
         stream.CopyTo(memory);
         var problems = new List<string>();
-        var settings = Apply(Blank, memory.ToArray(), "the built-in settings", problems);
+        // The built-in copy names the events: whatever it holds is declared while it is read.
+        var settings = Apply(Blank, memory.ToArray(), "the built-in settings", null, problems);
         // The built-in copy is ours: every key must be there and right.
         string[] all = [settings.AdSdkKey, settings.BannerAdUnitId, settings.InterstitialAdUnitId, settings.RewardedAdUnitId,
-            settings.AttributionAppToken, settings.StorePageAddress, .. settings.AttributionEvents.ByKey().Values];
-        if (problems.Count > 0 || all.Any(string.IsNullOrEmpty))
+            settings.AttributionAppToken, settings.StorePageAddress];
+        if (problems.Count > 0 || all.Any(string.IsNullOrEmpty) || settings.AttributionEvents.ByKey().Count == 0)
             throw new InvalidOperationException($"The built-in {BuildSettings.FileName} is broken: {string.Join("; ", problems)}");
         return settings;
     }
 
-    public static BuildSettings Load(string shippedDirectory, string? dataDirectory, GameLog log)
+    public static BuildSettings Load(string shippedDirectory, string? dataDirectory, GameLog log, IReadOnlyCollection<string>? declaredEvents)
     {
+        var declared = declaredEvents ?? Embedded.AttributionEvents.ByKey().Keys.ToList();
         var settings = Embedded;
-        settings = ApplyFile(settings, Path.Combine(shippedDirectory, BuildSettings.FileName), log, reportMissing: true);
+        settings = ApplyFile(settings, Path.Combine(shippedDirectory, BuildSettings.FileName), declared, log, reportMissing: true);
         if (dataDirectory is not null)
-            settings = ApplyFile(settings, Path.Combine(dataDirectory, BuildSettings.FileName), log, reportMissing: false);
+            settings = ApplyFile(settings, Path.Combine(dataDirectory, BuildSettings.FileName), declared, log, reportMissing: false);
+        foreach (var name in declared)
+            if (!settings.AttributionEvents.Has(name))
+                log.Write($"Settings: no token for the attribution event \"{LogText.Safe(name)}\"; it is sent with an empty token.");
         return settings;
     }
 
-    static BuildSettings ApplyFile(BuildSettings below, string path, GameLog log, bool reportMissing)
+    static BuildSettings ApplyFile(BuildSettings below, string path, IReadOnlyCollection<string> declared, GameLog log, bool reportMissing)
     {
         var bytes = InputFile.Read(path, MaxBytes, out var problem);
         if (bytes is null)
@@ -72,13 +72,14 @@ internal static class BuildSettingsLoader
             return below;
         }
         var problems = new List<string>();
-        var result = Apply(below, bytes, LogText.Safe(path), problems);
+        var result = Apply(below, bytes, LogText.Safe(path), declared, problems);
         foreach (var p in problems) log.Write($"Settings: {p}.");
         return result;
     }
 
-    /// <summary>Applies one file's values over <paramref name="below"/>; each refused value adds a problem.</summary>
-    static BuildSettings Apply(BuildSettings below, byte[] utf8, string label, List<string> problems)
+    /// <summary>Applies one file's values over <paramref name="below"/>; each refused value adds a problem. Event names
+    /// outside <paramref name="declared"/> are refused; null takes every name.</summary>
+    static BuildSettings Apply(BuildSettings below, byte[] utf8, string label, IReadOnlyCollection<string>? declared, List<string> problems)
     {
         using var doc = JsonInput.ParseObject(utf8, MaxBytes, out var fault);
         if (doc is null)
@@ -89,7 +90,7 @@ internal static class BuildSettingsLoader
         var settings = below;
         foreach (var p in doc.RootElement.EnumerateObject())
         {
-            if (p.Name == EventsKey) { settings = settings with { AttributionEvents = ApplyEvents(settings.AttributionEvents, p.Value, label, problems) }; continue; }
+            if (p.Name == EventsKey) { settings = settings with { AttributionEvents = ApplyEvents(settings.AttributionEvents, p.Value, label, declared, problems) }; continue; }
             int i = Array.FindIndex(Fields, f => f.Key == p.Name);
             if (i < 0) { problems.Add($"{label}: unknown key \"{LogText.Safe(p.Name)}\" ignored"); continue; }
             var (key, isValid, rule, set) = Fields[i];
@@ -104,7 +105,7 @@ internal static class BuildSettingsLoader
         return settings;
     }
 
-    static AttributionTokens ApplyEvents(AttributionTokens below, JsonElement element, string label, List<string> problems)
+    static AttributionTokens ApplyEvents(AttributionTokens below, JsonElement element, string label, IReadOnlyCollection<string>? declared, List<string> problems)
     {
         if (element.ValueKind != JsonValueKind.Object)
         {
@@ -114,14 +115,13 @@ internal static class BuildSettingsLoader
         var tokens = below;
         foreach (var p in element.EnumerateObject())
         {
-            int i = Array.FindIndex(AttributionTokens.Fields, f => f.Key == p.Name);
-            if (i < 0) { problems.Add($"{label}: unknown event \"{LogText.Safe(p.Name)}\" ignored"); continue; }
+            if (declared != null && !declared.Contains(p.Name)) { problems.Add($"{label}: unknown event \"{LogText.Safe(p.Name)}\" ignored"); continue; }
             if (p.Value.ValueKind != JsonValueKind.String || !BuildSettingFormats.IsEventToken(p.Value.GetString()))
             {
                 problems.Add($"{label}: event token \"{p.Name}\" must be 6 lower-case letters and digits; keeping the previous token");
                 continue;
             }
-            tokens = AttributionTokens.Fields[i].Set(tokens, p.Value.GetString()!);
+            tokens = tokens.With(p.Name, p.Value.GetString()!);
         }
         return tokens;
     }

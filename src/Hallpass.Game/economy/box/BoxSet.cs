@@ -5,8 +5,14 @@ using Hallpass.Platform.UI;
 
 namespace Hallpass.Game;
 
-public static partial class EconomySet
+/// <summary>The progress box: the backpack on the level-completed card and its watch-and-get prize.</summary>
+public sealed class BoxSet : IScenePart
 {
+    public void build(GameSceneContext ctx)
+    {
+        buildBox(ctx, ctx.Runtime.Single<BoxManager>()!, ctx.Runtime.Single<Menus>()!, ctx.Runtime.Single<MiniGamesManager>()!);
+    }
+
     /// <summary>
     /// The backpack above the level-completed card (its slot is moved up there: the card itself has no room).
     /// Filling, it shows its level in percent; full, the percent gives way to the watch-and-get video button.
@@ -18,8 +24,7 @@ public static partial class EconomySet
         slot.SetSize(new Vector2(820, 230));
         slot.AnchoredPosition = new Vector2(0, 236);
 
-        var pill = Ui.Panel(slot, "Pill", Anchors.Stretch, Vector2.Zero, Palette.White, 64);
-        pill.RaycastTarget = false;
+        var pill = UiDecor.Panel(slot, "Pill", Anchors.Stretch, Vector2.Zero, Palette.White, 64);
 
         var bag = Ui.Rect(slot, "Backpack", Anchors.Left, new Vector2(200, 200), new Vector2(22, 8));
         drawBackpack(bag, box);
@@ -46,10 +51,10 @@ public static partial class EconomySet
         // Full: open it with a video.
         var full = Ui.Rect(slot, "Full", Anchors.Stretch, Vector2.Zero);
         Ui.Label(full, "Text", Anchors.Left, "Backpack full!", 50, Palette.Ink, new Vector2(520, 60), new Vector2(240, 62), bold: true).Align = TextAlign.Left;
-        var video = UiKit.BigButton(full, "WatchAndGetButton", "    Open it", Palette.Video, Color.FromHex("#5530CC"), menus.watchAndGetVideo,
+        var video = UiKit.BigButton(full, "WatchAndGetButton", "    Open it", Palette.Video, Palette.VideoDark, menus.watchAndGetVideo,
             new Vector2(430, 120), new Vector2(120, -36), Anchors.Center, 54f);
         UiKit.PlayIcon(video, new Vector2(-130, 0), 58);
-        flow.moviesNotAvailable.Add(smallNoVideoMarker(video, menus));
+        flow.moviesNotAvailable.Add(OfferSet.smallNoVideoMarker(video, menus));
         menus.videoBoxObjects.Add(full.GameObject);
         full.GameObject.SetActive(false);
 
@@ -76,8 +81,7 @@ public static partial class EconomySet
         body.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
         body.GameObject.AddComponent<RectMask>();
         Pictures.rect(body, 0, 0, 100, 100, Palette.Accent, 24);
-        var mask = Ui.Image(body, "BlackFill", Anchors.Bottom, new Vector2(100, 100), Palette.Ink.WithAlpha(0.55f), new Vector2(0, 15));
-        mask.RaycastTarget = false;
+        var mask = UiDecor.Image(body, "BlackFill", Anchors.Bottom, new Vector2(100, 100), Palette.Ink.WithAlpha(0.55f), new Vector2(0, 15));
         box.blackFill.Add(mask.RectTransform);
         Pictures.rect(body, 0, -18, 64, 34, Color.Lerp(Palette.Accent, Palette.White, 0.35f), 10);
         Pictures.rect(body, 0, 12, 70, 6, Palette.AccentDark, 3);

@@ -5,15 +5,20 @@ using Hallpass.Platform.UI;
 
 namespace Hallpass.Game;
 
-public static partial class EconomySet
+/// <summary>The top bar's economy: the balance on the right, the key bar of three left of the level pill.</summary>
+public sealed class TopBarSet : IScenePart
 {
+    public void build(GameSceneContext ctx)
+    {
+        buildTopBar(ctx, ctx.Runtime.Single<CoinManager>()!, ctx.Runtime.Single<KeyManager>()!);
+    }
+
     /// <summary>The balance on the right of the top bar, the key bar of three left of the level pill.</summary>
     static void buildTopBar(GameSceneContext ctx, CoinManager coins, KeyManager keys)
     {
         var bar = ctx.TopBar;
 
-        var pill = Ui.Panel(bar, "Coins", Anchors.Right, new Vector2(300, 110), Palette.PanelShade, 55, new Vector2(-30, -10));
-        pill.RaycastTarget = false;
+        var pill = UiDecor.Panel(bar, "Coins", Anchors.Right, new Vector2(300, 110), Palette.PanelShade, 55, new Vector2(-30, -10));
         var icon = UiKit.Coin(pill, "CoinIcon", 120, new Vector2(-30, 0), Anchors.Left);
         coins.coinObject = icon.RectTransform;
         var balance = Ui.Label(pill, "Balance", Anchors.Stretch, "0", 64, Palette.White, new Vector2(-110, 0), new Vector2(46, 0), bold: true);
@@ -21,8 +26,7 @@ public static partial class EconomySet
 
         // The key bar and its "key found" note share one animated holder.
         var keyArea = Ui.Rect(bar, "KeyArea", Anchors.Center, new Vector2(10, 10));
-        var keyBar = Ui.Panel(keyArea, "Keys", Anchors.Center, new Vector2(270, 110), Palette.PanelShade, 55, new Vector2(-345, -10));
-        keyBar.RaycastTarget = false;
+        var keyBar = UiDecor.Panel(keyArea, "Keys", Anchors.Center, new Vector2(270, 110), Palette.PanelShade, 55, new Vector2(-345, -10));
         for (int i = 0; i < KeyManager.barSize; i++)
         {
             var slot = Ui.Rect(keyBar, "Slot" + i, Anchors.Center, new Vector2(76, 76), new Vector2((i - 1) * 80, 0));
@@ -33,8 +37,7 @@ public static partial class EconomySet
         }
 
         // "Key found!" drops out under the bar while the bar bounces; the new key shows a second after the pick-up.
-        var note = Ui.Panel(keyArea, "KeyFound", Anchors.Center, new Vector2(390, 100), Palette.Gold, 50, new Vector2(0, -150));
-        note.RaycastTarget = false;
+        var note = UiDecor.Panel(keyArea, "KeyFound", Anchors.Center, new Vector2(390, 100), Palette.Gold, 50, new Vector2(0, -150));
         keyIcon(note, "Icon", Palette.GoldDark, 70).GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-145, 0);
         Ui.Label(note, "Text", Anchors.Center, "Key found!", 52, Palette.Ink, position: new Vector2(30, 0), bold: true);
         note.GameObject.SetActive(false);
@@ -61,26 +64,11 @@ public static partial class EconomySet
         var k = size / 76f;
         var turn = Ui.Rect(root, "Turn", Anchors.Center, new Vector2(size, size));
         turn.Transform.LocalRotation = MathX.FromEulerDegrees(0, 0, -45);
-        var bow = Ui.Circle(turn, "Bow", Anchors.Center, 34 * k, color, new Vector2(0, 20 * k));
-        bow.RaycastTarget = false;
-        var hole = Ui.Circle(turn, "Hole", Anchors.Center, 13 * k, Palette.Ink.WithAlpha(color.A * 0.6f), new Vector2(0, 20 * k));
-        hole.RaycastTarget = false;
-        Ui.Panel(turn, "Shaft", Anchors.Center, new Vector2(10 * k, 42 * k), color, 3 * k, new Vector2(0, -12 * k)).RaycastTarget = false;
-        Ui.Panel(turn, "Tooth1", Anchors.Center, new Vector2(14 * k, 8 * k), color, 2 * k, new Vector2(10 * k, -28 * k)).RaycastTarget = false;
-        Ui.Panel(turn, "Tooth2", Anchors.Center, new Vector2(10 * k, 8 * k), color, 2 * k, new Vector2(8 * k, -16 * k)).RaycastTarget = false;
+        var bow = UiDecor.Circle(turn, "Bow", Anchors.Center, 34 * k, color, new Vector2(0, 20 * k));
+        var hole = UiDecor.Circle(turn, "Hole", Anchors.Center, 13 * k, Palette.Ink.WithAlpha(color.A * 0.6f), new Vector2(0, 20 * k));
+        UiDecor.Panel(turn, "Shaft", Anchors.Center, new Vector2(10 * k, 42 * k), color, 3 * k, new Vector2(0, -12 * k));
+        UiDecor.Panel(turn, "Tooth1", Anchors.Center, new Vector2(14 * k, 8 * k), color, 2 * k, new Vector2(10 * k, -28 * k));
+        UiDecor.Panel(turn, "Tooth2", Anchors.Center, new Vector2(10 * k, 8 * k), color, 2 * k, new Vector2(8 * k, -16 * k));
         return root.GameObject;
-    }
-
-    /// <summary>The red badge on the shop button while some locked item is affordable.</summary>
-    static void buildBadge(Menus menus, KidRoomManager room)
-    {
-        var badge = Ui.Circle(menus.shopButton, "Badge", Anchors.Top, 76, Palette.Negative, new Vector2(62, -6));
-        badge.RaycastTarget = false;
-        Ui.Label(badge, "Mark", Anchors.Center, "!", 56, Palette.White, bold: true);
-        var pulse = new AnimatorController().AddState("pulse", new AnimationClip("pulse", 1.2f)
-            .LocalScale("", CurveMode.Smooth, (0f, Vector3.One), (0.3f, new Vector3(1.18f, 1.18f, 1)), (0.6f, Vector3.One)), loop: true);
-        badge.GameObject.AddComponent(new Animator(pulse));
-        badge.GameObject.SetActive(false);
-        room.warning = badge.GameObject;
     }
 }

@@ -1,11 +1,19 @@
+using Hallpass.Platform.Animation;
 using System.Numerics;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
 namespace Hallpass.Game;
 
-public static partial class EconomySet
+/// <summary>The kid room's shop sheet of items, and the badge on the shop button while an item is affordable.</summary>
+public sealed class KidRoomShopSet : IScenePart
 {
+    public void build(GameSceneContext ctx)
+    {
+        buildKidRoomShop(ctx, ctx.Runtime.Single<KidRoomManager>()!);
+        buildBadge(ctx.Runtime.Single<Menus>()!, ctx.Runtime.Single<KidRoomManager>()!);
+    }
+
     public const int itemsPerPage = 6;
     const float pageWidth = 940, pageHeight = 800;
 
@@ -17,7 +25,7 @@ public static partial class EconomySet
         (Color.Lerp(Palette.Orange, Palette.White, 0.78f), Palette.Positive),
     };
 
-    static readonly Color chipGrey = Color.FromHex("#B8BFCF");
+    internal static readonly Color chipGrey = Palette.SwitchOff;
 
     /// <summary>
     /// The room's interface: the "Shop" button, and the kid-room shop, a sheet of pages of item buttons with arrows,
@@ -26,8 +34,7 @@ public static partial class EconomySet
     static void buildKidRoomShop(GameSceneContext ctx, KidRoomManager room)
     {
         var ui = ctx.ShopUI;
-        var hint = Ui.Panel(ui, "Hint", Anchors.Top, new Vector2(620, 96), Palette.PanelShade, 48, new Vector2(0, -250));
-        hint.RaycastTarget = false;
+        var hint = UiDecor.Panel(ui, "Hint", Anchors.Top, new Vector2(620, 96), Palette.PanelShade, 48, new Vector2(0, -250));
         Ui.Label(hint, "Text", Anchors.Center, "Tap a + to decorate", 48, Palette.White, bold: true);
 
         var open = UiKit.BigButton(ui, "OpenShopButton", "Shop", Palette.Accent, Palette.AccentDark, room.openKidRoomShop,
@@ -70,8 +77,7 @@ public static partial class EconomySet
         var dotImages = new List<Image>();
         for (int p = 0; p < pages; p++)
         {
-            var dot = Ui.Circle(dots, "Dot" + p, Anchors.Center, 30, chipGrey, new Vector2((p - (pages - 1) / 2f) * 56, 0));
-            dot.RaycastTarget = false;
+            var dot = UiDecor.Circle(dots, "Dot" + p, Anchors.Center, 30, chipGrey, new Vector2((p - (pages - 1) / 2f) * 56, 0));
             dotImages.Add(dot);
         }
         room.pageChanged += () =>
@@ -90,8 +96,7 @@ public static partial class EconomySet
 
         foreach (var (back, _) in buttonStyles)
         {
-            var bg = Ui.Panel(button, "Background", Anchors.Stretch, Vector2.Zero, back, 44);
-            bg.RaycastTarget = false;
+            var bg = UiDecor.Panel(button, "Background", Anchors.Stretch, Vector2.Zero, back, 44);
             display.backgroundType.Add(bg.GameObject);
         }
         var holder = Ui.Rect(button, "Picture", Anchors.Top, new Vector2(200, 200), new Vector2(0, -16));
@@ -108,12 +113,10 @@ public static partial class EconomySet
         display.canBuy = priceChip(button, "CanBuy", display, display.canBuyType, buttonStyles.Select(s => s.chip), Palette.White);
         display.noMoneyToBuy = priceChip(button, "NoMoney", display, display.noMoneyToBuyType, buttonStyles.Select(_ => chipGrey), Palette.White.WithAlpha(0.9f));
 
-        var owned = Ui.Panel(button, "Owned", Anchors.Bottom, new Vector2(230, 84), Palette.White, 42, new Vector2(0, 26));
-        owned.RaycastTarget = false;
+        var owned = UiDecor.Panel(button, "Owned", Anchors.Bottom, new Vector2(230, 84), Palette.White, 42, new Vector2(0, 26));
         Ui.Label(owned, "Text", Anchors.Center, "Owned", 46, Palette.Positive, bold: true);
         display.bought = owned.GameObject;
-        var tick = Ui.Circle(button, "Tick", Anchors.TopRight, 76, Palette.Positive, new Vector2(-14, -14));
-        tick.RaycastTarget = false;
+        var tick = UiDecor.Circle(button, "Tick", Anchors.TopRight, 76, Palette.Positive, new Vector2(-14, -14));
         Ui.Label(tick, "Mark", Anchors.Center, "\u2713", 52, Palette.White, bold: true);
         display.bought2 = tick.GameObject;
         display.setFalse();
@@ -126,8 +129,7 @@ public static partial class EconomySet
         var chip = Ui.Rect(button, name, Anchors.Bottom, new Vector2(230, 84), new Vector2(0, 26));
         foreach (var c in colors)
         {
-            var v = Ui.Panel(chip, "Style", Anchors.Stretch, Vector2.Zero, c, 42);
-            v.RaycastTarget = false;
+            var v = UiDecor.Panel(chip, "Style", Anchors.Stretch, Vector2.Zero, c, 42);
             variants.Add(v.GameObject);
         }
         UiKit.Coin(chip, "Coin", 62, new Vector2(-68, 0));
@@ -139,7 +141,7 @@ public static partial class EconomySet
     static GameObject arrow(UiParent sheet, string name, string glyph, int side, Action onClick)
     {
         var holder = Ui.Rect(sheet, name, side < 0 ? Anchors.Left : Anchors.Right, new Vector2(124, 124), new Vector2(side * -10, 60));
-        Ui.Circle(holder, "Lip", Anchors.Center, 124, Palette.AccentDark, new Vector2(0, -8)).RaycastTarget = false;
+        UiDecor.Circle(holder, "Lip", Anchors.Center, 124, Palette.AccentDark, new Vector2(0, -8));
         var b = Ui.Button(holder, "Button", Anchors.Center, new Vector2(124, 124), Palette.Accent, null, onClick, cornerRadius: 62);
         ((Image)b.TargetGraphic!).Shape = ImageShape.Circle;
         var mark = Ui.Label(b, "Glyph", Anchors.Center, glyph, 72, Palette.White, bold: true);
@@ -157,11 +159,23 @@ public static partial class EconomySet
         return face;
     }
 
-    static void closeButton(UiParent card, Action onClick)
+    internal static void closeButton(UiParent card, Action onClick)
     {
         var b = Ui.Button(card, "CloseButton", Anchors.TopRight, new Vector2(124, 124), Palette.PanelShade, null, onClick, new Vector2(-26, -26),
             cornerRadius: 62);
         ((Image)b.TargetGraphic!).Shape = ImageShape.Circle;
         Ui.Label(b, "X", Anchors.Center, "X", 62, Palette.White, bold: true);
+    }
+
+    /// <summary>The red badge on the shop button while some locked item is affordable.</summary>
+    static void buildBadge(Menus menus, KidRoomManager room)
+    {
+        var badge = UiDecor.Circle(menus.shopButton, "Badge", Anchors.Top, 76, Palette.Negative, new Vector2(62, -6));
+        Ui.Label(badge, "Mark", Anchors.Center, "!", 56, Palette.White, bold: true);
+        var pulse = new AnimatorController().AddState("pulse", new AnimationClip("pulse", 1.2f)
+            .LocalScale("", CurveMode.Smooth, (0f, Vector3.One), (0.3f, new Vector3(1.18f, 1.18f, 1)), (0.6f, Vector3.One)), loop: true);
+        badge.GameObject.AddComponent(new Animator(pulse));
+        badge.GameObject.SetActive(false);
+        room.warning = badge.GameObject;
     }
 }

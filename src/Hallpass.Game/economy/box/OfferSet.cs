@@ -5,8 +5,14 @@ using Hallpass.Platform.UI;
 
 namespace Hallpass.Game;
 
-public static partial class EconomySet
+/// <summary>The one-time offer panel of three items.</summary>
+public sealed class OfferSet : IScenePart
 {
+    public void build(GameSceneContext ctx)
+    {
+        buildOffer(ctx, ctx.Runtime.Single<OneTimeOffer>()!, ctx.Runtime.Single<KidRoomManager>()!, ctx.Runtime.Single<Menus>()!, ctx.Runtime.Single<MiniGamesManager>()!);
+    }
+
     /// <summary>
     /// The one-time offer: three items side by side, two at half price (the old price struck through) and one for a
     /// video. A taken slot shows a green tick that pops in.
@@ -18,8 +24,7 @@ public static partial class EconomySet
         offer.oneTimeOfferMenu = panel.GameObject;
         UiKit.Shade(panel);
         var card = UiKit.Card(panel, "Card", new Vector2(1000, 1000), new Vector2(0, 20));
-        var ribbon = Ui.Panel(card, "Ribbon", Anchors.Top, new Vector2(560, 110), Palette.Negative, 55, new Vector2(0, 50));
-        ribbon.RaycastTarget = false;
+        var ribbon = UiDecor.Panel(card, "Ribbon", Anchors.Top, new Vector2(560, 110), Palette.Negative, 55, new Vector2(0, 50));
         Ui.Label(ribbon, "Text", Anchors.Center, "Just this once!", 56, Palette.White, bold: true);
         UiKit.Title(card, "Title", "Special offer", -110, Palette.Ink, 88);
         Ui.Label(card, "Subtitle", Anchors.Top, "Things for your room", 50, Palette.InkSoft, position: new Vector2(0, -210));
@@ -30,9 +35,8 @@ public static partial class EconomySet
         {
             int which = slot;
             float x = (slot - 1) * 310;
-            var tile = Ui.Panel(card, "Slot" + slot, Anchors.Center, new Vector2(290, 470), Color.Lerp(Palette.Blue, Palette.White, 0.86f), 44,
+            var tile = UiDecor.Panel(card, "Slot" + slot, Anchors.Center, new Vector2(290, 470), Color.Lerp(Palette.Blue, Palette.White, 0.86f), 44,
                 new Vector2(x, -10));
-            tile.RaycastTarget = false;
             var holder = Ui.Rect(tile, "Picture", Anchors.Top, new Vector2(200, 200), new Vector2(0, -24));
             holder.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1);
             room.oneTimeOfferRewards[slot] = holder.GameObject.AddComponent(new KidRoomRewardObject { holder = holder });
@@ -40,7 +44,7 @@ public static partial class EconomySet
             Button button;
             if (slot == OneTimeOffer.videoSlot)
             {
-                button = UiKit.BigButton(tile, "OfferButton" + slot, "    Free", Palette.Video, Color.FromHex("#5530CC"), () => offer.clickButton(which),
+                button = UiKit.BigButton(tile, "OfferButton" + slot, "    Free", Palette.Video, Palette.VideoDark, () => offer.clickButton(which),
                     new Vector2(250, 130), new Vector2(0, 34), Anchors.Bottom, 54f);
                 UiKit.PlayIcon(button, new Vector2(-70, 0), 56);
                 flow.moviesNotAvailable.Add(smallNoVideoMarker(button, menus));
@@ -48,22 +52,19 @@ public static partial class EconomySet
             else
             {
                 var was = Ui.Label(tile, "WasPrice", Anchors.Bottom, "", 40, Palette.InkSoft, new Vector2(200, 50), new Vector2(0, 178), bold: true);
-                Ui.Panel(was, "Strike", Anchors.Center, new Vector2(110, 6), Palette.Negative, 3).RaycastTarget = false;
+                UiDecor.Panel(was, "Strike", Anchors.Center, new Vector2(110, 6), Palette.Negative, 3);
                 oldPrices.Add(was);
-                button = UiKit.BigButton(tile, "OfferButton" + slot, "", Palette.Positive, Color.FromHex("#249A45"), () => offer.clickButton(which),
+                button = UiKit.BigButton(tile, "OfferButton" + slot, "", Palette.Positive, Palette.PositiveDark, () => offer.clickButton(which),
                     new Vector2(250, 130), new Vector2(0, 34), Anchors.Bottom);
                 UiKit.Coin(button, "Coin", 66, new Vector2(-74, 0));
                 offer.priceText.Add(Ui.Label(button, "Price", Anchors.Center, "0", 54, Palette.White, new Vector2(150, 90), new Vector2(34, 0), bold: true));
-                var half = Ui.Circle(tile, "Half", Anchors.TopRight, 104, Palette.Negative, new Vector2(14, 14));
-                half.RaycastTarget = false;
+                var half = UiDecor.Circle(tile, "Half", Anchors.TopRight, 104, Palette.Negative, new Vector2(14, 14));
                 Ui.Label(half, "Text", Anchors.Center, "-50%", 36, Palette.White, bold: true);
             }
             offer.buttonOffer.Add(button.GameObject.Transform.Parent!.GameObject);
 
-            var mark = Ui.Panel(tile, "Taken" + slot, Anchors.Bottom, new Vector2(250, 130), Palette.White, 54, new Vector2(0, 34));
-            mark.RaycastTarget = false;
-            var tick = Ui.Circle(mark, "Tick", Anchors.Center, 96, Palette.Positive, new Vector2(-68, 0));
-            tick.RaycastTarget = false;
+            var mark = UiDecor.Panel(tile, "Taken" + slot, Anchors.Bottom, new Vector2(250, 130), Palette.White, 54, new Vector2(0, 34));
+            var tick = UiDecor.Circle(mark, "Tick", Anchors.Center, 96, Palette.Positive, new Vector2(-68, 0));
             Ui.Label(tick, "Mark", Anchors.Center, "\u2713", 62, Palette.White, bold: true);
             Ui.Label(mark, "Text", Anchors.Center, "Yours!", 50, Palette.Positive, position: new Vector2(40, 0), bold: true);
             mark.GameObject.AddComponent(new Animator(taken));
@@ -83,7 +84,7 @@ public static partial class EconomySet
     }
 
     /// <summary>The screens' no-video cover, its words sized for a narrow button.</summary>
-    static GameObject smallNoVideoMarker(Button button, Menus menus)
+    internal static GameObject smallNoVideoMarker(Button button, Menus menus)
     {
         var cover = UiKit.NoVideoMarker(button, menus.openNoInternetMenu);
         var text = cover.Transform.Find("Text")?.GameObject.GetComponent<Label>();

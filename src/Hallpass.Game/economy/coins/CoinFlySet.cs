@@ -5,8 +5,14 @@ using Hallpass.Platform.UI;
 
 namespace Hallpass.Game;
 
-public static partial class EconomySet
+/// <summary>The coin-fly groups: the coins that fly from a prize to the balance.</summary>
+public sealed class CoinFlySet : IScenePart
 {
+    public void build(GameSceneContext ctx)
+    {
+        buildCoinFly(ctx, ctx.Runtime.Single<CoinFlyGroups>()!);
+    }
+
     public const int coinsPerGroup = 10;
 
     /// <summary>Where the groups pop from: the prize on the level-completed card.</summary>

@@ -5,9 +5,21 @@ using Hallpass.Platform.UI;
 
 namespace Hallpass.Game;
 
-public static partial class EconomySet
+/// <summary>The chest screen that three keys open.</summary>
+public sealed class ChestSet : IScenePart
 {
+    public void build(GameSceneContext ctx)
+    {
+        buildChests(ctx, ctx.Runtime.Single<KeyManager>()!, ctx.Runtime.Single<KidRoomManager>()!, ctx.Runtime.Single<ShopManager>()!, ctx.Runtime.Single<Menus>()!);
+    }
+
     public const int chestCount = 9;
+
+    /// <summary>
+    /// The coin chests' amounts. Eight amounts for nine chests (one holds the item); three keys open about 250
+    /// coins on average, four or five levels' prizes.
+    /// </summary>
+    public static readonly int[] chestPrizes = { 25, 35, 50, 60, 80, 100, 150, 250 };
 
     /// <summary>
     /// The chest screen: nine chests in a grid, the prize to find, the three keys, and the screens' more-keys offer
@@ -17,13 +29,12 @@ public static partial class EconomySet
     {
         var screen = Ui.Rect(ctx.Overlay, "ChestScreen", Anchors.Stretch, Vector2.Zero);
         keys.chestMenu = screen.GameObject;
-        var backdrop = Ui.Image(screen, "Backdrop", Anchors.Stretch, new Vector2(0, -220), Color.FromHex("#1E2A4A"), new Vector2(0, -110));
+        var backdrop = Ui.Image(screen, "Backdrop", Anchors.Stretch, new Vector2(0, -220), Palette.Backdrop, new Vector2(0, -110));
         backdrop.GameObject.AddComponent<RectMask>();
-        Ui.Circle(backdrop, "Glow", Anchors.Center, 1500, Palette.Blue.WithAlpha(0.16f), new Vector2(0, 240)).RaycastTarget = false;
+        UiDecor.Circle(backdrop, "Glow", Anchors.Center, 1500, Palette.Blue.WithAlpha(0.16f), new Vector2(0, 240));
         UiKit.Title(screen, "Title", "Open the chests!", -250, Palette.White, 80);
 
-        var find = Ui.Panel(screen, "Find", Anchors.Top, new Vector2(460, 100), Palette.White.WithAlpha(0.12f), 50, new Vector2(0, -365));
-        find.RaycastTarget = false;
+        var find = UiDecor.Panel(screen, "Find", Anchors.Top, new Vector2(460, 100), Palette.White.WithAlpha(0.12f), 50, new Vector2(0, -365));
         Ui.Label(find, "Text", Anchors.Left, "One hides:", 44, Palette.White, position: new Vector2(40, 0), bold: true);
         var findPicture = Ui.Rect(find, "Picture", Anchors.Right, new Vector2(200, 200), new Vector2(-30, 0));
         findPicture.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1);
@@ -136,9 +147,9 @@ public static partial class EconomySet
     static KeyImg chestKey(RectTransform screen, int i, AnimatorController use)
     {
         var slot = Ui.Rect(screen, "ChestKey" + i, Anchors.Center, new Vector2(140, 140), new Vector2((i - 1) * 160, -305));
-        Ui.Circle(slot, "Slot", Anchors.Center, 130, Palette.White.WithAlpha(0.12f)).RaycastTarget = false;
-        keyIcon(slot, "Empty", Palette.White.WithAlpha(0.22f), 108);
-        var key = keyIcon(slot, "Key", Palette.Gold, 108);
+        UiDecor.Circle(slot, "Slot", Anchors.Center, 130, Palette.White.WithAlpha(0.12f));
+        TopBarSet.keyIcon(slot, "Empty", Palette.White.WithAlpha(0.22f), 108);
+        var key = TopBarSet.keyIcon(slot, "Key", Palette.Gold, 108);
         Ui.Group(key.GetComponent<RectTransform>()!).BlocksRaycasts = false;
         var animator = slot.GameObject.AddComponent(new Animator(use));
         return slot.GameObject.AddComponent(new KeyImg { animator = animator, key = key });
@@ -163,8 +174,7 @@ public static partial class EconomySet
     /// <summary>Opening all nine chests also gives a decoration for the room's spots, shown where the keys were.</summary>
     static GameObject bonus(RectTransform screen, ShopManager shop)
     {
-        var pill = Ui.Panel(screen, "Bonus", Anchors.Center, new Vector2(620, 150), Palette.Gold, 75, new Vector2(0, -305));
-        pill.RaycastTarget = false;
+        var pill = UiDecor.Panel(screen, "Bonus", Anchors.Center, new Vector2(620, 150), Palette.Gold, 75, new Vector2(0, -305));
         Ui.Label(pill, "Text", Anchors.Left, "Room bonus!", 46, Palette.Ink, position: new Vector2(44, 0), bold: true);
         var pictures = Ui.Rect(pill, "Picture", Anchors.Right, new Vector2(200, 200), new Vector2(-20, 0));
         pictures.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);

@@ -6,8 +6,14 @@ using Hallpass.Platform.Tweening;
 
 namespace Hallpass.Game;
 
-public static partial class EconomySet
+/// <summary>The kid room: its 3D room with the spots for items, and its place in the screens.</summary>
+public sealed class KidRoomSet : IScenePart
 {
+    public void build(GameSceneContext ctx)
+    {
+        buildKidRoom(ctx, ctx.Runtime.Single<KidRoomManager>()!, ctx.Runtime.Single<ShopManager>()!, ctx.Runtime.Single<Menus>()!);
+    }
+
     /// <summary>The room stands away from the mini-games' sets (at the origin), so their taps and rays never meet it.</summary>
     public static readonly Vector3 roomPosition = new(100, 0, 0);
 
@@ -117,7 +123,7 @@ public static partial class EconomySet
         // A window on the back wall with a sunny sky behind it.
         var window = Shapes.Group(t, "Window", new Vector3(-1.45f, 1.55f, back + 0.01f));
         Shapes.Box(window.Transform, "Frame", Palette.White, Vector3.Zero, new Vector3(1.2f, 0.9f, 0.04f));
-        Shapes.Box(window.Transform, "Sky", Color.FromHex("#9ADCFF"), new Vector3(0, 0, 0.025f), new Vector3(1.04f, 0.74f, 0.02f));
+        Shapes.Box(window.Transform, "Sky", Palette.WindowSky, new Vector3(0, 0, 0.025f), new Vector3(1.04f, 0.74f, 0.02f));
         Shapes.Ball(window.Transform, "Sun", Palette.Yellow, new Vector3(0.3f, 0.15f, 0.04f), 0.2f);
         Shapes.Part(window.Transform, "Cloud", Primitives.Sphere, Palette.White, new Vector3(-0.22f, -0.05f, 0.04f), new Vector3(0.36f, 0.16f, 0.02f));
         Shapes.Box(window.Transform, "BarV", Palette.White, new Vector3(0, 0, 0.045f), new Vector3(0.05f, 0.74f, 0.02f));

@@ -4,8 +4,14 @@ using Hallpass.Platform.UI;
 
 namespace Hallpass.Game;
 
-public static partial class EconomySet
+/// <summary>The shop's menu of spots in the kid room.</summary>
+public sealed class ShopSet : IScenePart
 {
+    public void build(GameSceneContext ctx)
+    {
+        buildSpotMenu(ctx, ctx.Runtime.Single<ShopManager>()!);
+    }
+
     /// <summary>The menu a spot opens: one entry per item of the spot's type, each with its picture, name and state.</summary>
     static void buildSpotMenu(GameSceneContext ctx, ShopManager shop)
     {
@@ -13,9 +19,9 @@ public static partial class EconomySet
         shop.shopMenu = panel.GameObject;
         var shade = Ui.Button(panel, "Shade", Anchors.Stretch, Vector2.Zero, Palette.Ink.WithAlpha(0.35f), null, shop.closeMenu, cornerRadius: 0);
         shade.PressedScale = 1f;
-        var sheet = bottomCard(panel, "Sheet", new Vector2(1020, 640), HouseAdScreens.BannerHeight + 24);
+        var sheet = KidRoomShopSet.bottomCard(panel, "Sheet", new Vector2(1020, 640), HouseAdScreens.BannerHeight + 24);
         var title = UiKit.Title(sheet, "Title", "", -50, Palette.Ink, 76);
-        closeButton(sheet, shop.closeMenu);
+        KidRoomShopSet.closeButton(sheet, shop.closeMenu);
 
         int entries = ShopCatalogue.maxItems;
         var names = new List<Label>();
@@ -32,7 +38,7 @@ public static partial class EconomySet
             names.Add(Ui.Label(button, "Name", Anchors.Center, "", 36, Palette.Ink, new Vector2(220, 44), new Vector2(0, -20), bold: true));
 
             display.canBuy = entryChip(button, "CanBuy", Palette.Positive, display, true);
-            display.noMoneyToBuy = entryChip(button, "NoMoney", chipGrey, display, true);
+            display.noMoneyToBuy = entryChip(button, "NoMoney", KidRoomShopSet.chipGrey, display, true);
             display.bought = entryChip(button, "Place", Palette.Teal, display, false, "Place");
             display.inUse = entryChip(button, "InUse", Palette.White, display, false, "\u2713 Placed", Palette.Positive);
             display.setFalse();
@@ -50,8 +56,7 @@ public static partial class EconomySet
 
     static GameObject entryChip(UiParent button, string name, Color color, ShopDisplay display, bool price, string text = "", Color? textColor = null)
     {
-        var chip = Ui.Panel(button, name, Anchors.Bottom, new Vector2(200, 80), color, 40, new Vector2(0, 22));
-        chip.RaycastTarget = false;
+        var chip = UiDecor.Panel(button, name, Anchors.Bottom, new Vector2(200, 80), color, 40, new Vector2(0, 22));
         if (price)
         {
             UiKit.Coin(chip, "Coin", 58, new Vector2(-58, 0));

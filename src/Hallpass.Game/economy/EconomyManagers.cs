@@ -1,0 +1,34 @@
+using Hallpass.Platform;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// The economy's managers, once each on one object, and the shop's slot in the screens. The economy's other
+/// parts (top bar, kid room, shop, chest screen, box, offer, coin fly) come after it and wire their objects to them.
+/// </summary>
+public sealed class EconomyManagers : IScenePart
+{
+    public void build(GameSceneContext ctx)
+    {
+        var rt = ctx.Runtime;
+        var menus = rt.Single<Menus>() ?? throw new InvalidOperationException("The screens are built before the economy.");
+
+        var go = rt.CreateObject("Economy");
+        go.AddComponent<CoinManager>();
+        var keys = go.AddComponent<KeyManager>();
+        go.AddComponent<BoxManager>();
+        go.AddComponent<OneTimeOffer>();
+        go.AddComponent<KidRoomManager>();
+        go.AddComponent<ShopManager>();
+        var fly = go.AddComponent<CoinFlyGroups>();
+        keys.chestMenuClosed += fly.goHome;
+
+        if (ctx.ShopUI == null)
+        {
+            ctx.ShopUI = Ui.Rect(ctx.Screen, "ShopUI", Anchors.Stretch, System.Numerics.Vector2.Zero);
+            ctx.ShopUI.GameObject.SetActive(false);
+        }
+        menus.shopMenu.Add(ctx.ShopUI.GameObject);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Tweening;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+/// <summary>
+/// A playing overlay's counter in a pill ("3 left", "2/4"), with a pop each time the count moves the way
+/// that matters to the player. Built by <see cref="ScreenParts.counterPill"/>.
+/// </summary>
+public sealed class CounterPill : GameBehaviour
+{
+    public Label? countText;
+    public Transform? popTarget;
+    /// <summary>How a count of a total reads.</summary>
+    public Func<int, int, string> format = (count, total) => count + "/" + total;
+    /// <summary>Pop when the count rises (sorted tubes), or when it falls (kids left).</summary>
+    public bool popsOnRise = true;
+    int shownCount = -1, shownTotal = -1;
+
+    public void show(int count, int total)
+    {
+        if (count == shownCount && total == shownTotal) return;
+        bool pops = total == shownTotal && (popsOnRise ? count > shownCount : count < shownCount);
+        shownCount = count;
+        shownTotal = total;
+        if (countText != null) countText.Text = format(count, total);
+        if (pops && popTarget != null)
+        {
+            Runtime.Tweens.Kill(this);
+            popTarget.LocalScale = new Vector3(1.25f, 1.25f, 1);
+            Runtime.Tweens.Scale(popTarget, 1f, 0.25f).SetEase(Ease.OutBack).SetId(this);
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using Hallpass.Game.Tests.Publisher;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game.Tests.Common;
+
+public class ScreenPartsTests
+{
+    [Theory]
+    [InlineData(MiniGameId.Exam)]
+    [InlineData(MiniGameId.Board)]
+    [InlineData(MiniGameId.RopeJump)]
+    [InlineData(MiniGameId.SortIt)]
+    public void A_tap_on_the_ready_hint_starts_the_level(int id)
+    {
+        using var host = new TestGame { StartOn = id }.Start();
+        var flow = MiniGamesManager.instance;
+        var howTo = Menus.instance.waitingToPlayMenus[id]!.GetComponentsInChildren<Image>().Single(i => i.GameObject.Name == "HowTo");
+        Assert.True(howTo.GameObject.ActiveInHierarchy);
+        host.TapOn(howTo);
+        Assert.True(flow.playingMiniGame, "the hint took the tap");
+    }
+
+    [Theory]
+    // pops on a rise or a fall, the counts shown in turn, and whether each showing popped
+    [InlineData(true, new[] { 0, 1, 1, 3 }, new[] { false, true, false, true })]
+    [InlineData(false, new[] { 3, 2, 3, 1 }, new[] { false, true, false, true })]
+    public void The_counter_pill_shows_each_count_and_pops_only_the_way_that_matters(bool popsOnRise, int[] counts, bool[] pops)
+    {
+        var (host, canvas) = PublisherHost.Screen();
+        using var _ = host;
+        var pill = ScreenParts.counterPill(canvas.RectTransform, "Counter", 330, _ => { }, "", (n, total) => n + " of " + total, popsOnRise, 200, 40);
+        for (int i = 0; i < counts.Length; i++)
+        {
+            pill.show(counts[i], 3);
+            Assert.Equal(counts[i] + " of 3", pill.countText!.Text);
+            Assert.Equal(pops[i], pill.popTarget!.LocalScale.X > 1.01f);
+            host.RunSeconds(0.4f);
+        }
+    }
+}
