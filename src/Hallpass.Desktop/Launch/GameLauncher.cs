@@ -27,28 +27,24 @@ public static class GameLauncher
         // A recorded run's wall clock follows its game time from a start instant, so that the replay sees the same.
         if (options.Record != null) options = options with { Clock = options.Clock ?? DateTime.UtcNow };
 
+        // The window opens and shows the cover's colour first, as soon as a bare window's first frame would
+        // show; the save, the log and the services open behind it.
+        DesktopHost.OpenWindow(WindowOptions(options));
         var settings = new GameSessionSettings
         {
             ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory,
                 BuildSettings.Load(directory, log, declaredEvents: AttributionEventNames.declared), log,
                 RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: true, clockStart: options.Clock),
         };
-        var scenes = GameScenes.For(Recordings.GameOptionsOf(options));
-        // The save, the log and the services open on a worker while the window opens and shows the cover: the
-        // first frame is on screen about as soon as a bare window's would be.
-        var opening = Task.Run(() => GameSession.Open(options, scenes, settings));
         GameSession session;
         try
         {
-            DesktopHost.OpenWindow(WindowOptions(options));
-            session = opening.GetAwaiter().GetResult();
+            session = GameSession.Open(options, GameScenes.For(Recordings.GameOptionsOf(options)), settings);
         }
         catch
         {
-            // A data directory that cannot be used ends the run with its message; a window that cannot open
-            // lets go of the session that opened meanwhile.
-            if (Raylib_cs.Raylib.IsWindowReady()) Raylib_cs.Raylib.CloseWindow();
-            if (opening.IsCompletedSuccessfully) opening.Result.Dispose();
+            // A data directory that cannot be used ends the run with its message, and the window with it.
+            Raylib_cs.Raylib.CloseWindow();
             throw;
         }
         using (session) return RunWindow(session, options, record: options.Record != null);
