@@ -176,7 +176,8 @@ public sealed class Transform
 
     void MarkDirty()
     {
-        if (isRect) GameObject.Runtime.UI.LayoutChanged();
+        // A hidden element is not laid out; showing it again counts as a change of its own.
+        if (isRect && GameObject.ActiveInHierarchy) GameObject.Runtime.UI.LayoutChanged();
         if (worldDirty) { Version++; return; }
         worldDirty = true;
         Version++;

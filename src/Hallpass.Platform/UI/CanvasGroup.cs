@@ -23,7 +23,7 @@ public sealed class CanvasGroup : Component, Tweening.IAlphaTarget
     {
         if (field.Equals(value)) return;
         field = value;
-        if (GameObject != null) Runtime.UI.LayoutChanged();
+        if (GameObject is { ActiveInHierarchy: true }) Runtime.UI.LayoutChanged();
     }
 
     public RectTransform RectTransform { get; private set; } = null!;

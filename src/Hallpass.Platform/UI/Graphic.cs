@@ -28,7 +28,7 @@ public abstract class Graphic : Component, Tweening.IAlphaTarget
         {
             if (enabled == value) return;
             enabled = value;
-            if (GameObject != null) Runtime.UI.LayoutChanged();
+            if (GameObject is { ActiveInHierarchy: true }) Runtime.UI.LayoutChanged();
         }
     }
     bool enabled = true;

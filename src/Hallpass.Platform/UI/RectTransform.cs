@@ -54,7 +54,10 @@ public sealed class RectTransform : Component
         }
     }
 
-    void Changed() => Runtime.UI.LayoutChanged();
+    void Changed()
+    {
+        if (GameObject.ActiveInHierarchy) Runtime.UI.LayoutChanged();
+    }
 
     public Vector2 AnchorMin { get => anchorMin; set => MoveReference(ref anchorMin, value); }
     public Vector2 AnchorMax { get => anchorMax; set => MoveReference(ref anchorMax, value); }

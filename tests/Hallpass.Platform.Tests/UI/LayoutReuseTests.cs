@@ -48,6 +48,16 @@ public class LayoutReuseTests
         ["last sibling"] = s => s.Panel.Transform.SetAsLastSibling(),
         ["reparented"] = s => s.Inner.Transform.SetParent(s.Front.Transform),
         ["screen"] = s => s.Rt.Input.SetScreenSize(1920, 1080),
+        ["changed while hidden"] = s =>
+        {
+            // Hidden elements do not count as changes; showing them again does.
+            s.Panel.GameObject.SetActive(false);
+            s.Rt.UI.UpdateLayout();
+            s.Inner.Transform.LocalPosition += new Vector3(-250, 120, 0);
+            s.Panel.RectTransform.SizeDelta = new Vector2(900, 200);
+            s.Group.Alpha = 0.3f;
+            s.Panel.GameObject.SetActive(true);
+        },
     };
 
     public static TheoryData<string> Changes() => new(changes.Keys);
