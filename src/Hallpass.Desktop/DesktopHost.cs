@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Numerics;
 using Hallpass.Desktop.Drawing;
+using Hallpass.Desktop.Input;
 using Hallpass.Desktop.Rendering;
 using Hallpass.Platform;
 using Raylib_cs;
@@ -12,7 +13,7 @@ namespace Hallpass.Desktop;
 /// <summary>
 /// The game in a window: the same loop as the headless host, with the mouse as the primary pointer and a
 /// renderer attached. Each frame: keys (F11 fullscreen, F12 screenshot) → window size → pointer →
-/// <see cref="Runtime.Step"/> → the world → the interface → the screen pulse. Esc does not quit; closing does.
+/// <see cref="Runtime.Step"/> (skipped while paused, see <see cref="PauseCover"/>) → the world → the interface → the screen pulse. Esc does not quit; closing does.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -23,6 +24,8 @@ public sealed class DesktopHost : IDisposable
     readonly TextureCache textures;
     readonly FontAtlas font;
     readonly FrameStats? stats;
+    readonly WindowPointer pointer;
+    readonly PauseCover pause = new();
     int appliedFrameRate = int.MinValue;
     int frames;
     bool disposed;
@@ -54,6 +57,7 @@ public sealed class DesktopHost : IDisposable
         Renderer = new SceneRenderer(font, textures, options.Shadows);
         if (options.CoverColor is { } cover) Renderer.EmptyBackground = cover;
         Painter = new Painter2D(font, textures);
+        pointer = new WindowPointer(options.Log);
         SyncScreenSize();
     }
 
@@ -99,7 +103,10 @@ public sealed class DesktopHost : IDisposable
 
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = clock.ElapsedTicks;
-            runtime.Step(options.FixedFrameTime ?? Raylib.GetFrameTime(), options.Pointer?.Invoke() ?? ReadPointer());
+            bool away = options.PauseWhenUnfocused && (!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
+            if (away && !pause.Paused) pointer.Cancel();
+            var sample = options.Pointer?.Invoke() ?? pointer.Next();
+            if (!pause.Update(away, sample, runtime, options.Log)) runtime.Step(options.FixedFrameTime ?? Raylib.GetFrameTime(), sample);
             long t1 = clock.ElapsedTicks;
             long a1 = GC.GetAllocatedBytesForCurrentThread();
 
@@ -152,6 +159,7 @@ public sealed class DesktopHost : IDisposable
         Painter.Begin(box == null ? Raylib.GetRenderWidth() : runtime.Input.ScreenWidth, box == null ? Raylib.GetRenderHeight() : runtime.Input.ScreenHeight);
         DrawInterface?.Invoke(Painter);
         if (world.ScreenPulse > 0) Painter.EdgeGlow(world.ScreenPulse, pulseColor);
+        if (pause.Paused) pause.Draw(Painter);
         Painter.End();
         if (box != null) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
@@ -188,16 +196,6 @@ public sealed class DesktopHost : IDisposable
         if (wanted == appliedFrameRate) return;
         appliedFrameRate = wanted;
         Raylib.SetTargetFPS(wanted);
-    }
-
-    /// <summary>The mouse as the primary pointer, in render pixels with the origin bottom-left.</summary>
-    PointerSample ReadPointer()
-    {
-        var mouse = Raylib.GetMousePosition();
-        float sx = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
-        float sy = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
-        var p = new Vector2(mouse.X * sx, Raylib.GetRenderHeight() - mouse.Y * sy);
-        return new PointerSample(p, Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 
     public void Dispose()

@@ -26,6 +26,8 @@ public sealed record DesktopOptions
     public Color? CoverColor { get; init; }
     /// <summary>--quality: the graphics quality for this run, over the saved one; null leaves the choice to the game.</summary>
     public GraphicsQuality? Quality { get; init; }
+    /// <summary>Stop the game while the window is unfocused or minimised, until a click (the demo keeps playing).</summary>
+    public bool PauseWhenUnfocused { get; init; } = true;
     /// <summary>Step the game by this frame time instead of the measured one (recordings and replays, which count frames).</summary>
     public float? FixedFrameTime { get; init; }
     /// <summary>The pointer for each frame in place of the mouse (a replay); the game keeps the screen size the replay gives it.</summary>

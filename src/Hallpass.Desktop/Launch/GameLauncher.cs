@@ -91,8 +91,11 @@ public static class GameLauncher
             Quality = options.Quality,
             ReportFrameStats = options.Stats,
             CoverColor = Palette.Blue,
+            // The demo keeps playing in the background; a replay counts frames and must not stop.
+            PauseWhenUnfocused = !options.Autoplay && replay == null,
         };
         using var host = new DesktopHost(runtime, desktop);
+        using var sound = OpenSound(session, options.Mute);
         if (replay != null) runtime.Input.SetScreenSize(replay.Width, replay.Height);
         var ui = new Interface.InterfaceRenderer(runtime);
         host.DrawInterface = ui.Draw;
@@ -130,5 +133,19 @@ public static class GameLauncher
         {
             if (temporary) Recordings.RemoveDirectory(directory);
         }
+    }
+
+    static Audio.RaylibSoundOutput? OpenSound(GameSession session, bool mute)
+    {
+        var effects = session.Runtime.Services.Sound;
+        if (mute)
+        {
+            effects.Muted = true;
+            session.Log.Write("sound: muted for this run (--mute)");
+            return null;
+        }
+        var output = Audio.RaylibSoundOutput.TryOpen(session.Log.Write);
+        effects.Output = output;
+        return output;
     }
 }

@@ -5,7 +5,10 @@ namespace Hallpass.Game;
 
 /// <summary>
 /// Places the one game camera: a view per mini-game, the shop view, the chest view, the tall-screen fields of
-/// view, and the one-second glide to a mini-game's closer end view.
+/// view, and the one-second glide to a mini-game's closer end view. A mini-game whose set declares a
+/// <see cref="SetFraming"/> keeps its authored angle and field of view, but the camera stands where the set's key
+/// points fill the screen between the interface's bars, for the window's shape, and moves again when the window
+/// changes size; the glide keeps its authored offset from there.
 /// </summary>
 public sealed class CameraChangeView : GameBehaviour
 {
@@ -26,11 +29,19 @@ public sealed class CameraChangeView : GameBehaviour
     public float timerToMove;
     public float timeToMove = 1f;
     public int currentMiniGame;
+    /// <summary>Per mini-game, what its set asks the camera to keep in view; null for the authored position.</summary>
+    public SetFraming?[] framing = new SetFraming?[MiniGameId.Count];
+    /// <summary>The kid room's framing for the shop view; null for the authored position.</summary>
+    public SetFraming? shopFraming;
+    /// <summary>The screen canvas, whose scale turns the framing's reference units into pixels.</summary>
+    public Platform.UI.Canvas? screen;
 
     /// <summary>Which view is up, so a change of the tall-screen flag can refresh the field of view.</summary>
     enum View { MiniGame, Shop, Chest }
     View view;
     int viewId;
+    Vector3 viewPos; // where the mini-game's view stands: authored, or fitted to its set
+    int fittedWidth, fittedHeight;
 
     protected override void Start()
     {
@@ -54,9 +65,42 @@ public sealed class CameraChangeView : GameBehaviour
         id = Math.Clamp(id, 0, MiniGameId.Count - 1);
         view = View.MiniGame;
         viewId = id;
-        cam.Transform.Position = cameraViewPos[id];
         cam.Transform.Rotation = MathX.FromEulerDegrees(cameraRotation[id]);
         refreshFieldOfView();
+        viewPos = fittedPosition(id) ?? cameraViewPos[id];
+        cam.Transform.Position = viewPos;
+    }
+
+    /// <summary>Where the camera frames the set of <paramref name="id"/> for this window, or null without framing.</summary>
+    public Vector3? fittedPosition(int id) => fit(framing[id], cameraRotation[id]);
+
+    Vector3? fit(SetFraming? framed, Vector3 eulerDegrees)
+    {
+        fittedWidth = Input.ScreenWidth;
+        fittedHeight = Input.ScreenHeight;
+        if (framed is not { } f) return null;
+        float w = Input.ScreenWidth, h = Input.ScreenHeight;
+        float scale = screen?.ScaleFactor ?? h / 1920f;
+        float left = -1 + 2 * MathF.Min(0.45f, f.sides * scale / w), right = -left;
+        float bottom = -1 + 2 * MathF.Min(0.45f, f.bottom * scale / h);
+        float top = 1 - 2 * MathF.Min(0.45f, f.top * scale / h);
+        var points = f.keyPoints().ToList();
+        return CameraFit.position(points, MathX.FromEulerDegrees(eulerDegrees), cam.FieldOfView, w / h, (left, right, bottom, top));
+    }
+
+    // A new window shape frames the set again (also the fields of view, through the tall-screen flag).
+    protected override void LateUpdate()
+    {
+        if (Input.ScreenWidth == fittedWidth && Input.ScreenHeight == fittedHeight) return;
+        if (view == View.Shop && shopFraming != null)
+        {
+            cam.Transform.Position = fit(shopFraming, cameraShopRotation) ?? cameraShopViewPos;
+            return;
+        }
+        if (view != View.MiniGame || framing[viewId] == null) return;
+        var offset = cam.Transform.Position - viewPos;
+        viewPos = fittedPosition(viewId) ?? cameraViewPos[viewId];
+        cam.Transform.Position = viewPos + offset;
     }
 
     public void startMoveCamera()
@@ -70,12 +114,15 @@ public sealed class CameraChangeView : GameBehaviour
         if (!moveCamera) return;
         timerToMove += Time.DeltaTime;
         float a = MathF.Sin(timerToMove / timeToMove * MathF.PI / 2);
-        cam.Transform.Position = Vector3.Lerp(cameraViewPos[currentMiniGame], finalCameraView[currentMiniGame], MathX.Clamp01(a));
+        // Without framing viewPos is the authored position, so this is the authored glide.
+        var start = framing[currentMiniGame] != null ? viewPos : cameraViewPos[currentMiniGame];
+        var end = start + finalCameraView[currentMiniGame] - cameraViewPos[currentMiniGame];
+        cam.Transform.Position = Vector3.Lerp(start, end, MathX.Clamp01(a));
         if (timerToMove >= timeToMove)
         {
             moveCamera = false;
             timerToMove = 0;
-            cam.Transform.Position = finalCameraView[currentMiniGame];
+            cam.Transform.Position = end;
         }
     }
 
@@ -84,9 +131,9 @@ public sealed class CameraChangeView : GameBehaviour
         Runtime.Render.ShadowDistance = 30;
         moveCamera = false;
         view = View.Shop;
-        cam.Transform.Position = cameraShopViewPos;
         cam.Transform.Rotation = MathX.FromEulerDegrees(cameraShopRotation);
         refreshFieldOfView();
+        cam.Transform.Position = fit(shopFraming, cameraShopRotation) ?? cameraShopViewPos;
     }
 
     public void leaveShop() => Runtime.Render.ShadowDistance = 15;

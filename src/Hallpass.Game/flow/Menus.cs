@@ -1,4 +1,5 @@
 using Hallpass.Platform;
+using Hallpass.Platform.Services;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
@@ -149,6 +150,10 @@ public sealed class Menus : GameBehaviour
     {
         clearScreens();
         show(at(miniGameCompletedMenus, id), true);
+        // The banner's group may still be faded out from the last card.
+        var parts = at(miniGameCompletedMenus, id)?.Transform.Parent?.GameObject.GetComponent<CanvasGroup>();
+        if (parts != null) parts.Alpha = 1;
+        GameSound.play(SoundEffect.Win);
         Invoke(nameof(miniGameCompletedAnim), miniGames.traitsOf(id).completedScreenDelay);
         currentMiniGameSaved = id;
     }
@@ -168,12 +173,15 @@ public sealed class Menus : GameBehaviour
         {
             miniGameCompletedMenu.SetActive(true);
             animator?.SetTrigger("miniGameCompleted");
+            GameSound.play(SoundEffect.Pop);
             MiniGamesManager.instance.finishedMiniGame = true;
             shopButton.SetActive(true);
             gameButton.SetActive(false);
         }
         OneTimeOffer.instance.winFill();
         BoxManager.instance.winFill();
+        // The offer opens now, but is seen once the card is in.
+        if (keys <= 2 && OneTimeOffer.instance.oneTimeOfferMenu is { ActiveSelf: true } offer) showAfter(offer, ScreenAnimations.cardIn);
     }
 
     public void continueMiniGame() => animator?.SetTrigger("continue");
@@ -182,6 +190,7 @@ public sealed class Menus : GameBehaviour
     {
         clearScreens();
         show(at(miniGameFailedMenus, id), true);
+        GameSound.play(SoundEffect.Fail);
         var traits = miniGames.traitsOf(id);
         bool delayed = traits.failedScreenWaits;
         if (MiniGamesManager.instance.videoAvailable && traits.canFail)
@@ -207,6 +216,7 @@ public sealed class Menus : GameBehaviour
         secondChanceActive = true;
         noThanksActive = false;
         secondChanceMenu.SetActive(true);
+        GameSound.play(SoundEffect.Pop);
         if (secondChanceFill != null) secondChanceFill.FillAmount = 1;
         noThanksButton.SetActive(false);
     }
@@ -243,6 +253,7 @@ public sealed class Menus : GameBehaviour
         secondChanceTimer = 0;
         secondChanceMenu.SetActive(false);
         animator?.SetTrigger("miniGameFailed");
+        GameSound.play(SoundEffect.Pop);
         shopButton.SetActive(true);
         gameButton.SetActive(false);
     }
@@ -251,6 +262,7 @@ public sealed class Menus : GameBehaviour
     {
         miniGameFailedMenu.SetActive(true);
         animator?.SetTrigger("miniGameFailed");
+        GameSound.play(SoundEffect.Pop);
         shopButton.SetActive(true);
         gameButton.SetActive(false);
     }
@@ -369,7 +381,27 @@ public sealed class Menus : GameBehaviour
         OrvoMAX.Instance.ShowRewardedAd();
     }
 
-    public void doYouLikeTheGame() => doYouLikeTheGameMenu.SetActive(true);
+    /// <summary>
+    /// Opens the prompt at once; it is seen after the completion banner and the card have had their turn, so the
+    /// three never cross-fade over each other.
+    /// </summary>
+    public void doYouLikeTheGame()
+    {
+        doYouLikeTheGameMenu.SetActive(true);
+        showAfter(doYouLikeTheGameMenu, miniGames.traitsOf(currentMiniGameSaved).completedScreenDelay + ScreenAnimations.cardIn);
+    }
+
+    /// <summary>A panel that is open but fades in only after <paramref name="seconds"/>; it takes no taps before.</summary>
+    void showAfter(GameObject panel, float seconds)
+    {
+        var group = panel.GetComponent<CanvasGroup>();
+        if (group == null) return;
+        group.Alpha = 0;
+        group.Interactable = false;
+        Runtime.Tweens.Alpha(group, 1f, 0.2f).SetDelay(seconds).SetLink(panel)
+            .OnStart(() => GameSound.play(SoundEffect.Pop))
+            .OnComplete(() => group.Interactable = true);
+    }
 
     public void likeYes()
     {

@@ -4,9 +4,10 @@ using Hallpass.Platform.UI;
 namespace Hallpass.Game;
 
 /// <summary>
-/// The settings menu and its switches: haptic feedback on or off (stored as "vibration", 0 = on), and the
-/// graphics quality (stored as "graphicsQuality"; until the player picks one, the machine's suggestion, and a
-/// quality asked for on the command line wins for that run).
+/// The settings menu and its switches: haptic feedback on or off (stored as "vibration", 0 = on), sound effects
+/// on or off (stored as "sound", 0 = on), each kept and shown the same way, and the graphics quality (stored as
+/// "graphicsQuality"; until the player picks one, the machine's suggestion; a quality asked for on the command
+/// line wins for that run).
 /// </summary>
 public sealed class SettingsScript : GameBehaviour
 {
@@ -15,6 +16,9 @@ public sealed class SettingsScript : GameBehaviour
     public int vibration;
     public List<GameObject> vibrationON = new();
     public List<GameObject> vibrationOFF = new();
+    public int sound;
+    public List<GameObject> soundON = new();
+    public List<GameObject> soundOFF = new();
     public GameObject? settingsMenu;
     public int graphicsQuality = -1;
     public Label? graphicsQualityText;
@@ -25,12 +29,14 @@ public sealed class SettingsScript : GameBehaviour
     {
         savedStatus();
         checkVibration();
+        checkSound();
         checkGraphicsQuality();
     }
 
     public void savedStatus()
     {
         vibration = SaveStore.GetInt(SaveKeys.vibration, 0);
+        sound = SaveStore.GetInt(SaveKeys.sound, 0);
         graphicsQuality = SaveStore.GetInt(SaveKeys.graphicsQuality, -1);
     }
 
@@ -74,6 +80,31 @@ public sealed class SettingsScript : GameBehaviour
             vibration = 1;
             SaveStore.SetInt(SaveKeys.vibration, 1);
             checkVibration();
+        }
+    }
+
+    public void checkSound()
+    {
+        if (sound != 0 && sound != 1) return;
+        foreach (var o in soundON) o.SetActive(sound == 0);
+        foreach (var o in soundOFF) o.SetActive(sound == 1);
+    }
+
+    /// <summary>The sound switch; switching on plays a tap, as switching haptics on plays a pulse.</summary>
+    public void changeSound()
+    {
+        if (sound == 1)
+        {
+            sound = 0;
+            SaveStore.SetInt(SaveKeys.sound, 0);
+            checkSound();
+            GameSound.play(Platform.Services.SoundEffect.Tap);
+        }
+        else if (sound == 0)
+        {
+            sound = 1;
+            SaveStore.SetInt(SaveKeys.sound, 1);
+            checkSound();
         }
     }
 

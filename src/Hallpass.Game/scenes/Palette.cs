@@ -12,8 +12,10 @@ public static class Palette
     public static readonly Color Accent = Color.FromHex("#FF8A1F");      // the main action (continue, play)
     public static readonly Color AccentDark = Color.FromHex("#D96400");
     public static readonly Color Video = Color.FromHex("#7B4DFF");       // buttons that play a video
+    public static readonly Color VideoSoft = Color.FromHex("#EEE8FF");   // backing of a video's note
     public static readonly Color Positive = Color.FromHex("#34C759");
     public static readonly Color Negative = Color.FromHex("#FF4D5E");
+    public static readonly Color DisabledDark = Color.FromHex("#6E7590");
     public static readonly Color PanelLight = Color.FromHex("#FFFFFF");
     public static readonly Color PanelShade = Color.FromHex("#1E2A4A").WithAlpha(0.55f);
     public static readonly Color Ink = Color.FromHex("#1E2A4A");         // text on light panels

@@ -40,6 +40,13 @@ public sealed partial class ParticleEffect
             p.Velocity = (p.Velocity + gravity * dt) * keep;
             p.Position += p.Velocity * dt;
             p.Rotation += p.Spin * dt;
+            if (FloorHeight is float floor && WorldSpace && p.Position.Y < floor)
+            {
+                // Comes to rest on the floor, lying flat where it landed.
+                p.Position.Y = floor;
+                p.Velocity = Vector3.Zero;
+                p.Spin = 0;
+            }
             Shade(ref p);
         }
     }

@@ -44,6 +44,8 @@ public sealed partial class ParticleEffect : RendererComponent
     public float ConeAngle { get; set; } = 25f;
     /// <summary>Acceleration in world units per second², in world space.</summary>
     public Vector3 Gravity { get; set; }
+    /// <summary>World height of a floor the particles settle on instead of falling through (world-space effects only).</summary>
+    public float? FloorHeight { get; set; }
     /// <summary>Share of the speed lost per second (air resistance).</summary>
     public float Drag { get; set; }
     public FloatRange StartSize { get; set; } = (0.1f, 0.1f);

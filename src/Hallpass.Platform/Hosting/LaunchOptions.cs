@@ -48,8 +48,10 @@ public sealed record LaunchOptions
     public int? Keys { get; init; }
     /// <summary>--quality: graphics quality for this run; null leaves the saved choice (or the machine's suggestion).</summary>
     public GraphicsQuality? Quality { get; init; }
-    /// <summary>--stats: log start-up times and frame times.</summary>
+    /// <summary>--stats: the window logs when its first frames reach the screen, then its frame times.</summary>
     public bool Stats { get; init; }
+    /// <summary>--mute: no sound this run, whatever the sound setting says.</summary>
+    public bool Mute { get; init; }
     public bool ShowVersion { get; init; }
     public bool ShowHelp { get; init; }
 

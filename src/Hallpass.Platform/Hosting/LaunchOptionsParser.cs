@@ -45,7 +45,9 @@ public static class LaunchOptionsParser
         Int("--keys", "N", "developer: start with N keys (0..3)", 0, 3, (o, n) => o with { Keys = n }),
         new("--quality", "high|low|off", "graphics quality for this run: soft shadows, blob shadows and a lighter shader, or none " +
             "(default: the saved choice; low on a software renderer)", ApplyQuality),
-        Switch("--stats", "log start-up times, frame times and allocations", o => o with { Stats = true }),
+        Switch("--stats", "in the window: log when the first frames reach the screen, then frame times, draw calls and allocations every 5 seconds",
+            o => o with { Stats = true }),
+        Switch("--mute", "no sound this run (the sound setting stays as it is)", o => o with { Mute = true }),
         Switch("--version", "print the version and exit", o => o with { ShowVersion = true }),
         Switch("--help", "print this help and exit", o => o with { ShowHelp = true }),
     };

@@ -100,17 +100,11 @@ public static class RecordingFile
     /// <summary>Reads a recording; on failure <paramref name="problem"/> says in one phrase what is wrong with it.</summary>
     public static Recording? Read(string path, out string? problem)
     {
-        byte[] bytes;
-        try
+        // Through the guard every outside file takes: capped and time-limited whatever the file is (a pipe too).
+        var bytes = Services.InputFile.Read(path, (int)MaxBytes, out var fault);
+        if (bytes is null)
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            if (!file.CanSeek || file.Length > MaxBytes) { problem = $"is not a regular file of at most {MaxBytes >> 20} MiB"; return null; }
-            bytes = new byte[file.Length];
-            file.ReadExactly(bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            problem = $"cannot be read ({e.Message.TrimEnd('.')})";
+            problem = fault;
             return null;
         }
         return Parse(bytes, out problem);

@@ -93,6 +93,8 @@ public sealed class ServiceHub : IDisposable
     public IAttribution Attribution { get; }
     public ISocial Social { get; }
     public IHaptics Haptics => haptics;
+    /// <summary>Short sound effects; silent until a host gives it an output.</summary>
+    public SoundEffects Sound { get; } = new();
     public IWebOpener Web { get; }
 
     /// <summary>The services' time: the runtime's game time once attached, else the sum of the pumped frames.</summary>

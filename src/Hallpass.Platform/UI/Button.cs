@@ -46,7 +46,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (IsInteractable) OnClick.Invoke();
+        if (!IsInteractable) return;
+        Runtime.UI.NotifyButtonClicked(this);
+        OnClick.Invoke();
     }
 
     internal void Animate(bool pressed, float dt)

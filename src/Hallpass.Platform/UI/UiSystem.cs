@@ -36,6 +36,11 @@ public sealed partial class UiSystem
     /// <summary>Something the layout reads has changed (a rectangle, a transform under a canvas, an activation, a group).</summary>
     internal void LayoutChanged() => layoutVersion++;
 
+    /// <summary>Any button's click, before the button's own handlers (the game plays its tap sound here).</summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void NotifyButtonClicked(Button button) => ButtonClicked?.Invoke(button);
+
     internal void CanvasAdded(Canvas c)
     {
         LayoutChanged();

@@ -69,7 +69,7 @@ public class BoxAndOfferTests
         store.SetInt(SaveKeys.currentFillBox, 2);
         using var host = FlowHost.Start(store);
         var mask = BoxManager.instance.blackFill[0];
-        Assert.Equal(15f, mask.AnchoredPosition.Y);
+        Assert.Equal(0.85f, mask.FillAmount, 3);
         host.TapToStart();
         FakeMiniGame.of(MiniGameId.Exam).win();
         host.RunSeconds(0.8f);
@@ -78,7 +78,7 @@ public class BoxAndOfferTests
         Assert.InRange(early, 0f, 60f);
         host.RunSeconds(2);
         Assert.Equal("%75", percent);
-        Assert.Equal(15f + 84f * 0.75f, mask.AnchoredPosition.Y, 3);
+        Assert.Equal(1f - (15f + 84f * 0.75f) / 100f, mask.FillAmount, 3);
     }
 
     [Fact]

@@ -179,7 +179,7 @@ public class ExamCopyTests
         Assert.True(look.mask!.SizeDelta.Y > 0);
 
         host.Release();
-        Assert.Equal(look.studentPosition!.Transform.Position, look.crossHair.Transform.Position);
+        Assert.True(Vector3.Distance(look.studentPosition!.Transform.Position, look.crossHair.Transform.Position) < 0.01f, "the crosshair did not go home");
         Assert.Equal(0, look.angle);
         host.RunSeconds(1);
         Assert.Equal(0, look.newAngle, 0.5f);

@@ -88,7 +88,10 @@ public class RopeJumpOutcomeTests
         var places = m.otherKids.Select(k => k.Transform.Position).ToArray();
         Assert.True(fallen > 0, "nobody fell in three turns at 45 %; pick another seed");
 
-        flow.secondChanceMiniGame();
+        // The offer opens a second after the fall; its video pays out.
+        host.RunSeconds(1.1f);
+        Assert.True(Menus.instance.secondChanceMenu.ActiveSelf);
+        Menus.instance.secondChanceReward();
 
         var player = m.player.GetComponent<RopeJumpOtherKid>()!;
         Assert.False(player.finished);

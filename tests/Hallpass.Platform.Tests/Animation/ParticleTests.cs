@@ -24,6 +24,25 @@ public class ParticleTests
     }
 
     [Fact]
+    public void Particles_settle_on_a_floor_instead_of_falling_through_it()
+    {
+        using var host = NewHost();
+        var stage = host.Runtime.CreateObject("stage");
+        stage.Transform.Position = new Vector3(0, 1, 0);
+        var confetti = stage.AddComponent(ParticleEffect.Confetti());
+        confetti.FloorHeight = 0.25f;
+        confetti.Play();
+        host.RunFrames(36); // 2.25 s: most are still alive, all have come down
+        Assert.NotEmpty(confetti.Alive.ToArray());
+        foreach (var p in confetti.Alive)
+        {
+            Assert.True(p.Position.Y >= 0.25f, $"a particle at {p.Position.Y} fell through the floor");
+            if (p.Position.Y == 0.25f) Assert.Equal(Vector3.Zero, p.Velocity);
+        }
+        Assert.Contains(confetti.Alive.ToArray(), p => p.Position.Y == 0.25f);
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_particles()
     {
         var first = RunShow(11);

@@ -74,7 +74,7 @@ public class GuardedInputTests
                 Assert.Equal("20", hub.GameAnalytics.GetRemoteConfigsValueAsString("ad_interval", "20"));
                 var line = Assert.Single(log.Lines);
                 Assert.StartsWith($"Remote config: {path} ", line);
-                Assert.DoesNotContain(new string('7', 20), line); // the capped value is never echoed (a path may hold a "777")
+                Assert.DoesNotContain("777", line.Replace(path, "")); // never the content (the path may hold any digits)
             }
         }
         finally { while (cleanup.Count > 0) cleanup.Pop().Dispose(); }
@@ -99,10 +99,24 @@ public class GuardedInputTests
                 Assert.Equal(BuildSettings.Default, BuildSettings.Load(dir.Path, log.Log));
                 var line = Assert.Single(log.Lines);
                 Assert.StartsWith($"Settings: {target} ", line);
-                Assert.DoesNotContain(new string('7', 20), line); // the capped value is never echoed (a path may hold a "777")
+                Assert.DoesNotContain("777", line.Replace(target, ""));
             }
         }
         finally { while (cleanup.Count > 0) cleanup.Pop().Dispose(); }
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(200_000, true)] // past the first buffer: it grows
+    [InlineData(200_001, false)]
+    public void A_file_up_to_the_cap_is_read_whole_and_one_byte_more_is_refused(int length, bool read)
+    {
+        using var dir = new TempDir();
+        var content = Enumerable.Range(0, length).Select(i => (byte)(i * 7)).ToArray();
+        File.WriteAllBytes(dir.File("big.bin"), content);
+        var bytes = InputFile.Read(dir.File("big.bin"), 200_000, out var problem);
+        if (read) Assert.Equal(content, bytes);
+        else { Assert.Null(bytes); Assert.Equal("is larger than 195 KiB", problem); }
     }
 
     [DllImport("libc", SetLastError = true)]

@@ -16,8 +16,11 @@ public sealed class BoxManager : GameBehaviour
     public float currentPercentage;
     public float currentPercentageDisplay;
     public List<Label> percentageFilledText = new();
-    /// <summary>The fill masks; their anchored height rises from 15 (empty) to 99 (full).</summary>
-    public List<RectTransform> blackFill = new();
+    /// <summary>
+    /// The dark share of each backpack, drawn over the empty part from the top in the bag's own rounded shape; its
+    /// edge rises from 15 (empty) to 99 (full) of the bag's 100 units, so the fill runs from 0.85 to 0.01.
+    /// </summary>
+    public List<Image> blackFill = new();
     public float refVelocity;
     public float smoothTime = 0.275f;
     public List<Animator> backpackAnimator = new();
@@ -52,7 +55,7 @@ public sealed class BoxManager : GameBehaviour
             foreach (var label in percentageFilledText) label.Text = text;
         }
         float y = Platform.MathX.Lerp(15, 99, currentPercentageDisplay / 100f);
-        foreach (var mask in blackFill) mask.AnchoredPosition = new Vector2(0, y);
+        foreach (var mask in blackFill) mask.FillAmount = (100 - y) / 100f;
     }
 
     public void winFill()

@@ -70,8 +70,9 @@ public sealed class BoxSet : IScenePart
     }
 
     /// <summary>
-    /// A backpack whose colour rises from the bottom as it fills: a dark mask, clipped to the bag, slides up over
-    /// the coloured bag (its anchored height runs from 15 to 99 of the bag's 100-unit body).
+    /// A backpack whose colour rises from the bottom as it fills: a dark layer in the bag's own rounded shape
+    /// covers its empty share from the top (turned half round, so its vertical fill runs downwards). No clipping
+    /// rectangle: the bag stays clean at its corners and when it wiggles.
     /// </summary>
     static void drawBackpack(RectTransform bag, BoxManager box)
     {
@@ -79,10 +80,12 @@ public sealed class BoxSet : IScenePart
         Pictures.rect(bag, 0, 70, 40, 20, Palette.White, 10);
         var body = Ui.Rect(bag, "Body", Anchors.Center, new Vector2(100, 100), new Vector2(0, -8));
         body.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
-        body.GameObject.AddComponent<RectMask>();
         Pictures.rect(body, 0, 0, 100, 100, Palette.Accent, 24);
-        var mask = UiDecor.Image(body, "BlackFill", Anchors.Bottom, new Vector2(100, 100), Palette.Ink.WithAlpha(0.55f), new Vector2(0, 15));
-        box.blackFill.Add(mask.RectTransform);
+        var mask = Pictures.rect(body, 0, 0, 100, 100, Palette.Ink.WithAlpha(0.55f), 24, 180);
+        mask.GameObject.Name = "BlackFill";
+        mask.Fill = FillMethod.Vertical;
+        mask.FillAmount = 0.85f;
+        box.blackFill.Add(mask);
         Pictures.rect(body, 0, -18, 64, 34, Color.Lerp(Palette.Accent, Palette.White, 0.35f), 10);
         Pictures.rect(body, 0, 12, 70, 6, Palette.AccentDark, 3);
     }

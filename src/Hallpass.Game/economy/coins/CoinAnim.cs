@@ -138,6 +138,7 @@ public sealed class CoinAnim : GameBehaviour
                 Transform.LocalScale = new Vector3(0, 0, 1);
                 coinImg.SetActive(false);
                 GameHaptics.light();
+                GameSound.playVaried(Platform.Services.SoundEffect.Coin);
             }
         }
         else if (scaleCoinJackpot)

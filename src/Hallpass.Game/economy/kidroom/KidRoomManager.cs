@@ -173,7 +173,12 @@ public sealed partial class KidRoomManager : GameBehaviour
             var roomItem = kidStuffObjects[item];
             roomItem.GetComponent<Animator>()?.SetTrigger("anim");
             if (unlockExplosion != null)
-                Instantiate(unlockExplosion, roomItem.Transform.Position, MathX.FromEulerDegrees(-90, 0, 0), roomItem.Transform.Parent);
+            {
+                var fx = Instantiate(unlockExplosion, roomItem.Transform.Position, MathX.FromEulerDegrees(-90, 0, 0), roomItem.Transform.Parent);
+                // The room's floor is at its own height 0: the confetti lands on it.
+                float floor = (roomItem.Transform.Parent?.Position.Y ?? 0f) + 0.01f;
+                foreach (var e in fx.GetComponents<ParticleEffect>()) e.FloorHeight = floor;
+            }
         }
         updateObjects();
         closeKidRoomShop();

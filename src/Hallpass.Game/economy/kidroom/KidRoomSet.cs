@@ -75,6 +75,9 @@ public sealed class KidRoomSet : IScenePart
         ctx.Views.cameraShopRotation = MathX.ToEulerDegrees(MathX.LookRotation(look - eye, Vector3.UnitY));
         ctx.Views.cameraSizeShop = 58;
         ctx.Views.cameraSizeShopX = 64;
+        // Any window shape: the floor's corners and the tops of the two walls fill the screen under the hint.
+        ctx.Views.screen = ctx.Screen;
+        ctx.Views.shopFraming = new SetFraming { keyPoints = () => roomCorners(roomPosition), top = 370f, bottom = 440f };
 
         var veil = ctx.Runtime.CreateObject("LevelScreensVeil", ctx.Screen.Transform).AddComponent<ShopScreenVeil>();
         veil.levelScreens = () => levelScreens(menus);
@@ -103,6 +106,16 @@ public sealed class KidRoomSet : IScenePart
         c.AddTransitionFromAny("pop").OnTrigger("anim").AllowTransitionToSelf();
         c.AddTransition("pop", "idle").AfterExitTime();
         return c;
+    }
+
+    static IEnumerable<Vector3> roomCorners(Vector3 at)
+    {
+        foreach (var x in new[] { -3f, 3f })
+            foreach (var z in new[] { -2.9f, 2.6f })
+                yield return at + new Vector3(x, 0, z);
+        yield return at + new Vector3(-3f, 3.3f, -2.9f);
+        yield return at + new Vector3(3f, 3.3f, -2.9f);
+        yield return at + new Vector3(-3f, 3.3f, 2.6f);
     }
 
     /// <summary>Floor, two walls with a window, skirting, a wall shelf and the kid who lives here.</summary>

@@ -45,7 +45,7 @@ public sealed class KidRoomShopSet : IScenePart
         room.kidRoomShop = panel.GameObject;
         var shade = Ui.Button(panel, "Shade", Anchors.Stretch, Vector2.Zero, Palette.Ink.WithAlpha(0.35f), null, room.closeKidRoomShop, cornerRadius: 0);
         shade.PressedScale = 1f;
-        var sheet = bottomCard(panel, "Sheet", new Vector2(1020, 1230), HouseAdScreens.BannerHeight + 24);
+        var sheet = bottomCard(panel, "Sheet", new Vector2(1020, 1230), HouseAdScreens.BannerHeight + 60);
         UiKit.Title(sheet, "Title", "Shop", -60, Palette.Ink, 84);
         closeButton(sheet, room.closeKidRoomShop);
 
@@ -140,7 +140,8 @@ public sealed class KidRoomShopSet : IScenePart
 
     static GameObject arrow(UiParent sheet, string name, string glyph, int side, Action onClick)
     {
-        var holder = Ui.Rect(sheet, name, side < 0 ? Anchors.Left : Anchors.Right, new Vector2(124, 124), new Vector2(side * -10, 60));
+        // Under the grid, either side of the page dots: never over an item's card.
+        var holder = Ui.Rect(sheet, name, Anchors.Bottom, new Vector2(124, 124), new Vector2(side * 330, 120));
         UiDecor.Circle(holder, "Lip", Anchors.Center, 124, Palette.AccentDark, new Vector2(0, -8));
         var b = Ui.Button(holder, "Button", Anchors.Center, new Vector2(124, 124), Palette.Accent, null, onClick, cornerRadius: 62);
         ((Image)b.TargetGraphic!).Shape = ImageShape.Circle;

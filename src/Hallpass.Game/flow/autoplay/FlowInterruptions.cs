@@ -36,7 +36,9 @@ public static class FlowInterruptions
     static bool prompt(GameObject menu, string button, ScreenPresser presser, ref bool tookTurn)
     {
         if (!menu.ActiveInHierarchy) return false;
-        tookTurn = presser.pressIn(menu, button);
+        // A prompt may be open yet still fading in after the card: it takes the turn until its button can be pressed.
+        presser.pressIn(menu, button);
+        tookTurn = true;
         return true;
     }
 }

@@ -90,13 +90,20 @@ public static class BoardChalk
         for (int i = 0; i <= n; i++) dot(s, Vector2.Lerp(a, b, i / (float)n), thick, c);
     }
 
+    // A round dab with a soft rim a texel wide: with the texture's smooth sampling the strokes read as chalk
+    // lines instead of stair-stepped pixels at any window size.
     static void dot(PaintSurface s, Vector2 p, float r, Color c)
     {
-        int x0 = Math.Max(0, (int)(p.X - r)), x1 = Math.Min(s.Width - 1, (int)(p.X + r));
-        int y0 = Math.Max(0, (int)(p.Y - r)), y1 = Math.Min(s.Height - 1, (int)(p.Y + r));
+        int x0 = Math.Max(0, (int)(p.X - r - 1)), x1 = Math.Min(s.Width - 1, (int)(p.X + r + 1));
+        int y0 = Math.Max(0, (int)(p.Y - r - 1)), y1 = Math.Min(s.Height - 1, (int)(p.Y + r + 1));
+        var ink = c.WithAlpha(0.95f);
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
-                if ((x + 0.5f - p.X) * (x + 0.5f - p.X) + (y + 0.5f - p.Y) * (y + 0.5f - p.Y) <= r * r)
-                    s.SetLayer(x, y, c.WithAlpha(0.95f));
+            {
+                float d = MathF.Sqrt((x + 0.5f - p.X) * (x + 0.5f - p.X) + (y + 0.5f - p.Y) * (y + 0.5f - p.Y));
+                float cover = Math.Clamp(r + 0.5f - d, 0f, 1f);
+                if (cover <= 0) continue;
+                s.SetLayer(x, y, cover >= 1 ? ink : Color.Lerp(s.GetLayer(x, y), ink, cover));
+            }
     }
 }

@@ -91,6 +91,9 @@ public static class BoardModels
         Shapes.Box(cloth.Transform, "Band", Palette.White, new Vector3(0, 0, -0.23f), new Vector3(1.02f, 0.16f, 0.04f));
         Shapes.Ball(cloth.Transform, "Drop", Palette.Teal, new Vector3(0.32f, 0.2f, -0.24f), 0.14f);
 
+        // Pressed flat on the board, a tool would only throw a hard box of shadow right around itself.
+        foreach (var tool in new[] { sponge, eraser, cloth })
+            foreach (var r in tool.GetComponentsInChildren<MeshRenderer>(true)) r.CastShadows = false;
         return new[] { sponge, eraser, cloth };
     }
 }

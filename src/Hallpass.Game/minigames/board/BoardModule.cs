@@ -70,8 +70,21 @@ public sealed class BoardModule : IMiniGameModule
 
         BoardScreens.build(ctx, manager);
         ctx.SetView(MiniGameId.Board, cameraPosition, Vector3.Zero, fieldOfView, tallFieldOfView);
+        // The board with its frame and the chalk tray under it.
+        ctx.SetFraming(MiniGameId.Board, new SetFraming
+        {
+            keyPoints = () => SetFraming.cornersOf([room.boardParent.GameObject]).Concat(boardTray()),
+            top = 360f,
+        });
         return manager;
     }
 
     public IMiniGameAutoplayer createAutoplayer() => new BoardAutoplayer();
+
+    /// <summary>The chalk tray's ends, under the board.</summary>
+    static IEnumerable<Vector3> boardTray()
+    {
+        yield return BoardClassroom.boardCentre + new Vector3(-3.15f, -2.62f, 0.18f);
+        yield return BoardClassroom.boardCentre + new Vector3(3.15f, -2.62f, 0.18f);
+    }
 }

@@ -72,6 +72,7 @@ public sealed class SpongeController : GameBehaviour
             {
                 timerHaptic = 0;
                 GameHaptics.light();
+                GameSound.playVaried(Platform.Services.SoundEffect.Wipe);
             }
         }
 
@@ -122,16 +123,22 @@ public sealed class SpongeController : GameBehaviour
             }
         }
 
-        // Only a pressed sponge wipes: a phone has no hover, and a desktop mouse passing over must not clean.
-        foreach (var b in paintSphere) b.Enabled = pressing;
-
+        bool onBoard = false;
         var cam = Runtime.Render.MainCamera;
         if (cam != null)
         {
             var screen = Input.PointerPosition + new Vector2(offset.X, offset.Y);
             if (Runtime.Physics.Raycast(cam.ScreenPointToRay(screen), float.MaxValue, LayerMask.Of(boardLayer), out var hit))
+            {
                 steamWasher3d.Transform.Position = hit.Point;
+                onBoard = true;
+            }
         }
+        // Only a pressed sponge wipes: a phone has no hover, and a desktop mouse passing over must not clean. Nor
+        // does it wipe where it rests when the finger is off the board, or before the level runs (the tap that
+        // starts it would leave a clean disc on a board still to be wiped).
+        bool wiping = pressing && onBoard && (Find<BoardManager>()?.havingSomeFun ?? true);
+        foreach (var b in paintSphere) b.Enabled = wiping;
 
         v_diff = lastPos - Transform.Position;
         if (v_diff != Vector3.Zero && v_diff.Length() >= 0.5f && !changedPos)

@@ -72,6 +72,16 @@ public sealed class GameSceneContext
         Views.finalCameraView[id] = glideEnd ?? position;
     }
 
+    /// <summary>
+    /// Asks the camera to frame the set of <paramref name="id"/>: its key points fill the screen between the
+    /// interface's bars at any window shape, at the view's authored angle (see <see cref="SetFraming"/>).
+    /// </summary>
+    public void SetFraming(int id, SetFraming framing)
+    {
+        Views.framing[id] = framing;
+        Views.screen = Screen;
+    }
+
     readonly List<Action> finishers = new();
 
     /// <summary>Runs after every builder is done, for wiring that needs objects another builder makes.</summary>

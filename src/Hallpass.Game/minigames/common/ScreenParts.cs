@@ -71,6 +71,21 @@ public static class ScreenParts
         return banner;
     }
 
+    /// <summary>
+    /// Why a level was lost, in a red band of its own right above the failed card (the card is 760 high about the
+    /// screen's centre), so nothing of the set behind competes with it. Pops in with the failed screen.
+    /// </summary>
+    public static RectTransform failReason(RectTransform panel, string name, string text)
+    {
+        var band = Ui.Rect(panel, name, Anchors.Center, new Vector2(800, 130), new Vector2(0, 470));
+        Ui.Group(band);
+        var face = Ui.Panel(band, "Band", Anchors.Stretch, Vector2.Zero, Palette.Negative, 65);
+        face.RaycastTarget = false;
+        Ui.Label(face, "Text", Anchors.Center, text, 58, Palette.White, bold: true);
+        band.GameObject.AddComponent(new Animator(pop(name, 0.3f)));
+        return band;
+    }
+
     /// <summary>A fade and a springy scale, played every time the part is shown.</summary>
     public static AnimatorController pop(string name, float length) => once(new AnimationClip(name, length + 0.1f)
         .Alpha("", Curve.Linear((0f, 0f), (length * 0.6f, 1f)))

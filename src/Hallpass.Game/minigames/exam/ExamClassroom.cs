@@ -133,8 +133,6 @@ public static class ExamClassroom
         Shapes.Box(w, "MullionV", Palette.White, new Vector3(0.05f, 0, 0), new Vector3(0.06f, 1.42f, 0.07f));
         Shapes.Box(w, "MullionH", Palette.White, new Vector3(0.05f, 0, 0), new Vector3(0.06f, 0.07f, 1.52f));
         Shapes.Box(w, "Sill", Palette.White, new Vector3(0.1f, -0.82f, 0), new Vector3(0.24f, 0.06f, 1.8f));
-        // Sunlight through the window, lying on the floor.
-        flat(room, "Sunlight", Palette.Yellow.WithAlpha(0.16f), new Vector3(x + 1.4f, 0.006f, z + 0.55f), new Vector3(1.5f, 1, 1.45f), -12);
     }
 
     static void door(Transform room, Vector3 foot)

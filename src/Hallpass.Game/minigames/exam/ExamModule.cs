@@ -38,6 +38,12 @@ public sealed class ExamModule : IMiniGameModule
         manager.confettis.Add(burst.AddComponent(confetti));
 
         ctx.SetView(MiniGameId.Exam, cameraPosition, cameraAngles, fieldOfView, tallFieldOfView);
+        // The player, the classmates to copy from and the teacher at the front.
+        ctx.SetFraming(MiniGameId.Exam, new SetFraming
+        {
+            keyPoints = () => SetFraming.cornersOf(people.classmates.Append(people.student).Concat(people.teachers)),
+            top = 420f,
+        });
         return manager;
     }
 

@@ -22,15 +22,12 @@ public static class ExamScreens
         exam.grades = grades;
         buildAim(ctx, ctx.SetUI[MiniGameId.Exam], exam, look);
         buildPlaying(ctx.PlayingPanels[MiniGameId.Exam], manager, exam);
-        buildReady(ctx.ReadyPanels[MiniGameId.Exam]);
+        buildReadyWithAim(ctx.ReadyPanels[MiniGameId.Exam]);
         // Over every screen, above the second-chance card that opens at the same moment.
         exam.caughtStamp = stamp(ctx.Overlay, "CaughtStamp", "Caught!", Palette.Negative, -7, 1.4f, withGrade: false, y: 640);
         var passed = stamp(ctx.CompletedPanels[MiniGameId.Exam], "PassedStamp", "Passed!", Palette.Positive, 6, 0, withGrade: true, y: 330);
         passed.GameObject.SetActive(true);
-        var note = Ui.Label(ctx.FailedPanels[MiniGameId.Exam], "CaughtNote", Anchors.Top, "A teacher saw you copy!", 58, Palette.White,
-            position: new Vector2(0, -420), bold: true);
-        note.OutlineColor = Palette.Ink;
-        note.OutlineWidth = 5;
+        ScreenParts.failReason(ctx.FailedPanels[MiniGameId.Exam], "CaughtNote", "A teacher saw you copy!");
 
         var menusAnimator = ctx.Screen.GameObject.GetComponent<MenusAnimator>();
         if (menusAnimator != null)
@@ -109,6 +106,45 @@ public static class ExamScreens
 
     static void buildReady(RectTransform panel) => ScreenParts.readyHint(panel, "Hint", "Copy when they don't look!",
         "Hold on a classmate, let go when rays glow", titleSize: 72, howToSize: 40, y: -205); // above the board
+
+    /// <summary>The ready screen: the shared hint, and where the aim will sit above the finger.</summary>
+    static void buildReadyWithAim(RectTransform panel)
+    {
+        buildReady(panel);
+        buildAimHint(panel);
+    }
+
+    /// <summary>Where the aim sits over the finger: a finger spot, a dotted lift and a ghost crosshair. Takes no taps.</summary>
+    static void buildAimHint(RectTransform panel)
+    {
+        var hint = panel.GameObject.AddComponent<ExamAimHint>();
+        var finger = Ui.Circle(panel, "FingerSpot", Anchors.Center, 120, Palette.White.WithAlpha(0.55f));
+        finger.RaycastTarget = false;
+        Ui.Circle(finger, "Pad", Anchors.Center, 70, Palette.White.WithAlpha(0.9f)).RaycastTarget = false;
+        var caption = Ui.Label(finger, "Caption", Anchors.Center, "Hold here", 44, Palette.White, new Vector2(360, 60), new Vector2(0, -100), bold: true);
+        caption.OutlineColor = Palette.Ink;
+        caption.OutlineWidth = 5;
+        hint.finger = finger.GameObject;
+
+        var ghost = Ui.Circle(panel, "GhostCrossHair", Anchors.Center, 176, Palette.White.WithAlpha(0.28f));
+        ghost.RaycastTarget = false;
+        for (int i = 0; i < 16; i++)
+        {
+            float a = i / 16f * MathF.Tau;
+            Ui.Circle(ghost, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 80).RaycastTarget = false;
+        }
+        Ui.Circle(ghost, "Dot", Anchors.Center, 24, Palette.White).RaycastTarget = false;
+        var aim = Ui.Label(ghost, "Caption", Anchors.Center, "You aim here", 44, Palette.White, new Vector2(400, 60), new Vector2(0, 122), bold: true);
+        aim.OutlineColor = Palette.Ink;
+        aim.OutlineWidth = 5;
+        hint.ghost = ghost.GameObject;
+        for (int i = 0; i < 3; i++)
+        {
+            var dot = Ui.Circle(panel, "LiftDot" + i, Anchors.Center, 16, Palette.White.WithAlpha(0.85f));
+            dot.RaycastTarget = false;
+            hint.dots.Add(dot.GameObject);
+        }
+    }
 
     static ExamStamp stamp(RectTransform parent, string name, string text, Color colour, float tilt, float showFor, bool withGrade, float y)
     {

@@ -11,7 +11,13 @@ namespace Hallpass.Game;
 /// </summary>
 public static class RopeJumpAnimations
 {
-    public const string restState = "rest", turnState = "turn";
+    public const string restState = "rest", windUpState = "windUp", turnState = "turn";
+
+    /// <summary>
+    /// Seconds of the wind-up that opens every attempt: the turners swing the rope back over the heads and bring it
+    /// up again before the first turn, so a new player sees the rope move and the cue close in before a jump is due.
+    /// </summary>
+    public const float windUpLength = 0.9f;
 
     /// <summary>Seconds per turn of the rope.</summary>
     public const float turnLength = 1.4f;
@@ -34,8 +40,13 @@ public static class RopeJumpAnimations
             .Event(notSafeAt * turnLength, nameof(RopeJumpRope.ropeNotSafe))
             .Event(underFeetAt * turnLength, nameof(RopeJumpRope.checkFall))
             .Event(safeAt * turnLength, nameof(RopeJumpRope.ropeSafe));
-        var c = new AnimatorController().AddState(restState, rest).AddState(turnState, turn, loop: true);
-        c.AddTransition(restState, turnState).OnTrigger("anim");
+        // Back over the heads and up again: the rope never comes near the feet, so no signal is needed.
+        var windUp = new AnimationClip("ropeWindUp", windUpLength)
+            .LocalEulerAngles("", CurveMode.Smooth, (0f, new Vector3(180, 0, 0)), (windUpLength * 0.5f, new Vector3(125, 0, 0)),
+                (windUpLength, new Vector3(180, 0, 0)));
+        var c = new AnimatorController().AddState(restState, rest).AddState(windUpState, windUp).AddState(turnState, turn, loop: true);
+        c.AddTransition(restState, windUpState).OnTrigger("anim");
+        c.AddTransition(windUpState, turnState).AfterExitTime();
         c.AddTransitionFromAny(restState).OnTrigger("stop");
         return c;
     }

@@ -149,6 +149,7 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(MiniGameTraits.RopeJ
         if (playing && !jumping && Input.PointerDown && !Runtime.UI.IsPointerOverUI && Time.FrameCount != startFrame)
         {
             playerKid.jumpAnim();
+            GameSound.play(Platform.Services.SoundEffect.Jump);
             if (canBeOnTheGround) jumping = true;
         }
         checkFall();

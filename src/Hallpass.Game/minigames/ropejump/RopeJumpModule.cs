@@ -42,6 +42,12 @@ public sealed class RopeJumpModule : IMiniGameModule
         float pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
         float yaw = MathF.Atan2(-look.X, -look.Z) * MathX.Rad2Deg;
         ctx.SetView(MiniGameId.RopeJump, cameraPosition, new Vector3(pitch, yaw, 0), fieldOfView, tallFieldOfView);
+        // The whole row: both turners, the player and the kids in this level (hidden ones are skipped).
+        ctx.SetFraming(MiniGameId.RopeJump, new SetFraming
+        {
+            keyPoints = () => SetFraming.cornersOf(manager.rope.turners.Select(t => t.GameObject).Append(manager.player).Concat(manager.otherKids)),
+            top = 400f,
+        });
         return manager;
     }
 

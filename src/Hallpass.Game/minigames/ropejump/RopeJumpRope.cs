@@ -1,3 +1,4 @@
+using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 
 namespace Hallpass.Game;
@@ -18,6 +19,24 @@ public sealed class RopeJumpRope : GameBehaviour
     public float phase => animator != null && animator.IsInState(RopeJumpAnimations.turnState)
         ? animator.NormalizedTime - MathF.Floor(animator.NormalizedTime)
         : -1f;
+
+    /// <summary>
+    /// Seconds until the next best moment to tap (the rings meet), counting the wind-up; −1 while the rope rests.
+    /// </summary>
+    public float secondsToMeet
+    {
+        get
+        {
+            if (animator == null) return -1f;
+            float meet = RopeJumpAnimations.bestTapAt * RopeJumpAnimations.turnLength;
+            if (animator.IsInState(RopeJumpAnimations.windUpState))
+                return (1f - MathX.Clamp01(animator.NormalizedTime)) * RopeJumpAnimations.windUpLength + meet;
+            float f = phase;
+            if (f < 0) return -1f;
+            float now = f * RopeJumpAnimations.turnLength;
+            return now <= meet ? meet - now : RopeJumpAnimations.turnLength - now + meet;
+        }
+    }
 
     public void beforeJumpTrigger() => RopeJumpManager.instance.ropeOthersJumpTrigger();
     public void ropeNotSafe() => RopeJumpManager.instance.canBeOnTheGround = false;

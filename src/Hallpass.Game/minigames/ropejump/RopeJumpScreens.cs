@@ -17,6 +17,7 @@ public static class RopeJumpScreens
         ready(ctx.ReadyPanels[MiniGameId.RopeJump]);
         manager.hud = playing(ctx.PlayingPanels[MiniGameId.RopeJump]);
         completed(ctx.CompletedPanels[MiniGameId.RopeJump]);
+        ScreenParts.failReason(ctx.FailedPanels[MiniGameId.RopeJump], "RopeCaughtNote", "The rope caught your feet!");
     }
 
     static void ready(RectTransform panel) => ScreenParts.readyHint(panel, "RopeJumpHint", "Tap to jump!", "Jump when the rings meet");

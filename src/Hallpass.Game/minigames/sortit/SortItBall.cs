@@ -93,6 +93,7 @@ public sealed class SortItBall : GameBehaviour
                 dropBallAnim = false;
                 currentTube?.checkTubeCompleted();
                 GameHaptics.light();
+                GameSound.playVaried(Platform.Services.SoundEffect.BallDrop);
             }
         }
     }

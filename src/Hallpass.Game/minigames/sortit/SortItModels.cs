@@ -36,7 +36,8 @@ public static class SortItModels
         go.AddComponent(new BoxCollider { Size = new Vector3(0.94f, 3.8f, 0.94f), Center = new Vector3(0, 1.7f, 0) });
 
         var body = Shapes.Group(go.Transform, "Body", Vector3.Zero).Transform;
-        Shapes.Cylinder(body, "Foot", foot, new Vector3(0, -0.04f, 0), 0.92f, 0.08f);
+        // A hair under the glass, so the foot's top and the glass's base never share a plane.
+        Shapes.Cylinder(body, "Foot", foot, new Vector3(0, -0.046f, 0), 0.92f, 0.08f);
         var glass = Shapes.Part(body, "Glass", SortItMeshes.Glass, Palette.White, Vector3.Zero, Vector3.One, castShadows: false);
         glass.GetComponent<MeshRenderer>()!.Material = Palette.Mat(glassColour, transparent: true);
         Shapes.Part(body, "Rim", SortItMeshes.Rim, Palette.White, new Vector3(0, 2.62f, 0), Vector3.One);

@@ -40,6 +40,12 @@ public sealed class SortItModule : IMiniGameModule
         var look = cameraTarget - cameraPosition;
         float pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
         ctx.SetView(MiniGameId.SortIt, cameraPosition, new Vector3(pitch, 0, 0), fieldOfView, tallFieldOfView);
+        // This level's tubes, whatever the rack.
+        ctx.SetFraming(MiniGameId.SortIt, new SetFraming
+        {
+            keyPoints = () => SetFraming.cornersOf(manager.tubes.Where(t => t != null).Select(t => t.GameObject)),
+            top = 420f,
+        });
         return manager;
     }
 

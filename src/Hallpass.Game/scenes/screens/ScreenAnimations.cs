@@ -11,6 +11,11 @@ namespace Hallpass.Game;
 /// </summary>
 public static class ScreenAnimations
 {
+    /// <summary>Seconds from the "miniGameCompleted" trigger until the card starts to pop in.</summary>
+    public const float cardAfter = 0.15f;
+    /// <summary>Seconds from the trigger until the card is fully in: a prompt on top waits this long.</summary>
+    public const float cardIn = cardAfter + 0.4f;
+
     public static Animator attach(GameObject screens)
     {
         var c = new AnimatorController();
@@ -18,14 +23,19 @@ public static class ScreenAnimations
         c.AddState("start", new AnimationClip("start", 0.45f)
             .Float<RectTransform>("TopBar", (rt, y) => rt.AnchoredPosition = new Vector2(0, y), Curve.Smooth((0f, 260f), (0.45f, 0f)))
             .Alpha("Ready", Curve.Linear((0f, 0f), (0.35f, 1f))));
-        c.AddState("miniGameCompleted", pop("Completed", 0.4f));
+        // One layer at a time: the mini-game's banner (finished by now) fades out, then the card pops in.
+        c.AddState("miniGameCompleted", new AnimationClip("Completed", cardAfter + 0.4f)
+            .Alpha("CompletedParts", Curve.Linear((0f, 1f), (cardAfter, 0f)))
+            .Alpha("Completed", Curve.Linear((0f, 0f), (cardAfter, 0f), (cardAfter + 0.2f, 1f)))
+            .LocalScale("Completed/Card", CurveMode.Smooth, (0f, new Vector3(0.6f, 0.6f, 1)), (cardAfter, new Vector3(0.6f, 0.6f, 1)),
+                (cardAfter + 0.24f, new Vector3(1.06f, 1.06f, 1)), (cardAfter + 0.4f, Vector3.One)));
         c.AddState("miniGameFailed", pop("Failed", 0.35f));
         c.AddState("watchAndGet", pop("WatchAndGet", 0.4f));
         // Continue: the completed card fades away, then goes; the ready screen of the next level fades in.
         c.AddState("continue", new AnimationClip("continue", 0.3f)
             .Alpha("Completed", Curve.Linear((0f, 1f), (0.2f, 0f)))
-            // The mini-game's own completion panel fades too; it is back to full once hidden, for next time.
-            .Alpha("CompletedParts", Curve.Linear((0f, 1f), (0.18f, 0f), (0.21f, 0f), (0.24f, 1f)))
+            // The mini-game's own completion panel went when the card came; it is back to full once hidden, for next time.
+            .Alpha("CompletedParts", Curve.Linear((0f, 0f), (0.21f, 0f), (0.24f, 1f)))
             .Alpha("Ready", Curve.Linear((0f, 0f), (0.3f, 1f)))
             .Event(0.2f, "miniGameCompletedFalse"));
         c.AddState("examFailed", new AnimationClip("examFailed", 1.6f).Event(0f, "openExamFailed").Event(1.5f, "closeExamFailed"));

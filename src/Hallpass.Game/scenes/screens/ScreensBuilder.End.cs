@@ -39,10 +39,6 @@ public static partial class ScreensBuilder
 
     static void buildFailed(GameSceneContext ctx, Menus menus, MiniGamesManager flow)
     {
-        var parts = Ui.Rect(ctx.Screen, "FailedParts", Anchors.Stretch, Vector2.Zero);
-        var list = perMiniGame(parts, "Failed", menus.miniGameFailedMenus);
-        for (int i = 0; i < list.Length; i++) ctx.FailedPanels[i] = list[i];
-
         var failed = screen(ctx, "Failed");
         menus.miniGameFailedMenu = failed.GameObject;
         UiKit.Shade(failed);
@@ -50,15 +46,23 @@ public static partial class ScreensBuilder
         UiKit.Title(card, "Title", "Oh no!", -120, Palette.Negative, 110);
         Ui.Label(card, "Subtitle", Anchors.Top, "Level failed", 60, Palette.InkSoft, position: new Vector2(0, -230));
         UiKit.AccentButton(card, "RetryButton", "Try again", flow.retry, new Vector2(0, -150), 620);
+
+        // The mini-game's own failed panel (its reason band) comes after the card, so it sits on top, undimmed.
+        var parts = Ui.Rect(ctx.Screen, "FailedParts", Anchors.Stretch, Vector2.Zero);
+        var list = perMiniGame(parts, "Failed", menus.miniGameFailedMenus);
+        for (int i = 0; i < list.Length; i++) ctx.FailedPanels[i] = list[i];
     }
 
     static void buildSecondChance(GameSceneContext ctx, Menus menus)
     {
         var offer = screen(ctx, "SecondChance");
         menus.secondChanceMenu = offer.GameObject;
-        var card = UiKit.Card(offer, "Card", new Vector2(860, 980), new Vector2(0, 40));
+        var card = UiKit.Card(offer, "Card", new Vector2(860, 960), new Vector2(0, 40));
         UiKit.Title(card, "Title", "Second chance?", -110, Palette.Ink);
         Ui.Label(card, "Subtitle", Anchors.Top, "Keep your progress", 54, Palette.InkSoft, position: new Vector2(0, -215));
+        var what = Ui.Panel(card, "VideoNote", Anchors.Center, new Vector2(760, 110), Palette.VideoSoft, 55, new Vector2(0, -215));
+        what.RaycastTarget = false;
+        Ui.Label(what, "Text", Anchors.Center, "Watch a video to keep going", 46, Palette.Video, bold: true);
 
         Ui.Circle(card, "RingBack", Anchors.Center, 330, Palette.RingBack, new Vector2(0, 40)).RaycastTarget = false;
         var ring = Ui.RadialFill(card, "Ring", Anchors.Center, 330, Palette.Video, 1f, new Vector2(0, 40));
@@ -70,7 +74,7 @@ public static partial class ScreensBuilder
         Ui.Label(video, "Mark", Anchors.Center, "\u25B6", 120, Palette.White, position: new Vector2(8, 0), bold: true).RaycastTarget = false;
         menus.secondChanceFill = ring;
 
-        var noThanks = UiKit.TextButton(card, "NoThanksButton", "No thanks", menus.miniGameFailedDidntChooseSecondChance, new Vector2(0, -360));
+        var noThanks = UiKit.TextButton(card, "NoThanksButton", "No thanks", menus.miniGameFailedDidntChooseSecondChance, new Vector2(0, -370));
         menus.noThanksButton = noThanks.GameObject;
     }
 

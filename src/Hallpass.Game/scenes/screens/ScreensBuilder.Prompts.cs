@@ -59,6 +59,7 @@ public static partial class ScreensBuilder
     static SettingsScript buildSettingsButton(GameSceneContext ctx, RectTransform ready)
     {
         var settings = ctx.Runtime.CreateObject("Settings", ctx.Screen.Transform).AddComponent<SettingsScript>();
+        settings.GameObject.AddComponent<ButtonSounds>();
         var holder = Ui.Rect(ready, "SettingsButtonHolder", Anchors.BottomRight, new Vector2(150, 150), new Vector2(-50, 235));
         var button = Ui.Button(holder, "SettingsButton", Anchors.Stretch, Vector2.Zero, Palette.PanelShade, null, settings.openSettingsMenu, cornerRadius: 75);
         ((Image)button.TargetGraphic!).Shape = ImageShape.Circle;
@@ -73,28 +74,34 @@ public static partial class ScreensBuilder
     {
         var menu = screen(ctx, "SettingsMenu");
         UiKit.Shade(menu);
-        var card = UiKit.Card(menu, "Card", new Vector2(820, 860), Vector2.Zero);
+        var card = UiKit.Card(menu, "Card", new Vector2(820, 1000), Vector2.Zero);
         UiKit.Title(card, "Title", "Settings", -100, Palette.Ink, 84);
-        Ui.Label(card, "HapticsLabel", Anchors.Center, "Vibration", 62, Palette.Ink, position: new Vector2(-150, 140), bold: true);
-
-        var toggle = Ui.Button(card, "VibrationSwitch", Anchors.Center, new Vector2(220, 110), Color.Clear, null, settings.changeVibration,
-            new Vector2(200, 140), cornerRadius: 55);
-        var on = Ui.Panel(toggle, "On", Anchors.Stretch, Vector2.Zero, Palette.Positive, 55);
-        on.RaycastTarget = false;
-        Ui.Circle(on, "Knob", Anchors.Right, 90, Palette.White, new Vector2(-10, 0)).RaycastTarget = false;
-        var off = Ui.Panel(toggle, "Off", Anchors.Stretch, Vector2.Zero, Palette.SwitchOff, 55);
-        off.RaycastTarget = false;
-        Ui.Circle(off, "Knob", Anchors.Left, 90, Palette.White, new Vector2(10, 0)).RaycastTarget = false;
-        settings.vibrationON.Add(on.GameObject);
-        settings.vibrationOFF.Add(off.GameObject);
+        settingsSwitch(card, "Vibration", "VibrationSwitch", 200, settings.changeVibration, settings.vibrationON, settings.vibrationOFF);
+        settingsSwitch(card, "Sound", "SoundSwitch", 55, settings.changeSound, settings.soundON, settings.soundOFF);
 
         // Graphics quality: one tap steps High → Low → Off; the pill shows the one in force.
-        Ui.Label(card, "GraphicsLabel", Anchors.Center, "Graphics", 62, Palette.Ink, position: new Vector2(-150, -20), bold: true);
-        var quality = Ui.Button(card, "GraphicsQualitySwitch", Anchors.Center, new Vector2(220, 110), Palette.Blue, "High",
-            settings.changeGraphicsQuality, new Vector2(200, -20), fontSize: 54, cornerRadius: 55);
+        Ui.Label(card, "GraphicsLabel", Anchors.Center, "Graphics", 62, Palette.Ink, position: new Vector2(-150, -90), bold: true);
+        var quality = Ui.Button(card, "GraphicsQualitySwitch", Anchors.Center, new Vector2(220, 120), Palette.Blue, "High",
+            settings.changeGraphicsQuality, new Vector2(200, -90), fontSize: 54, cornerRadius: 60);
         settings.graphicsQualityText = quality.GetComponentInChildren<Label>(includeInactive: true);
 
-        UiKit.AccentButton(card, "CloseSettings", "Done", settings.closeSettingsMenu, new Vector2(0, -270), 480);
+        UiKit.AccentButton(card, "CloseSettings", "Done", settings.closeSettingsMenu, new Vector2(0, -330), 480);
         settings.settingsMenu = menu.GameObject;
+    }
+
+    /// <summary>One row of the settings card: a label and an on/off switch whose two looks the script shows.</summary>
+    static void settingsSwitch(UiParent card, string label, string name, float y, Action onClick, List<GameObject> onLooks, List<GameObject> offLooks)
+    {
+        Ui.Label(card, label + "Label", Anchors.Center, label, 62, Palette.Ink, position: new Vector2(-150, y), bold: true);
+        var toggle = Ui.Button(card, name, Anchors.Center, new Vector2(220, 120), Color.Clear, null, onClick,
+            new Vector2(200, y), cornerRadius: 60);
+        var on = Ui.Panel(toggle, "On", Anchors.Stretch, Vector2.Zero, Palette.Positive, 60);
+        on.RaycastTarget = false;
+        Ui.Circle(on, "Knob", Anchors.Right, 96, Palette.White, new Vector2(-12, 0)).RaycastTarget = false;
+        var off = Ui.Panel(toggle, "Off", Anchors.Stretch, Vector2.Zero, Palette.SwitchOff, 60);
+        off.RaycastTarget = false;
+        Ui.Circle(off, "Knob", Anchors.Left, 96, Palette.White, new Vector2(12, 0)).RaycastTarget = false;
+        onLooks.Add(on.GameObject);
+        offLooks.Add(off.GameObject);
     }
 }

@@ -93,7 +93,8 @@ public static partial class ScreensBuilder
 
     static void buildTopBar(GameSceneContext ctx, MiniGamesManager flow)
     {
-        var bar = Ui.Rect(ctx.Screen, "TopBar", Anchors.TopStretch, new Vector2(0, 220));
+        // As wide as the portrait screen and centred, so keys, level and coins stay together in a wide window.
+        var bar = Ui.Rect(ctx.Screen, "TopBar", Anchors.Top, new Vector2(1080, 220));
         ctx.TopBar = bar;
         var levelPill = UiDecor.Panel(bar, "LevelPill", Anchors.Center, new Vector2(330, 110), Palette.PanelShade, 55, new Vector2(0, -10));
         var level = Ui.Label(levelPill, "Level", Anchors.Stretch, "Level 1", 62, Palette.White, Vector2.Zero, bold: true);

@@ -31,11 +31,14 @@ public static class UiKit
         Ui.Label(parent, name, Anchors.Top, text, size, color ?? Palette.Ink, position: new Vector2(0, y), bold: true);
 
     /// <summary>A big rounded button with a darker lip, a bold caption and optional icon text to its left.</summary>
+    /// <summary>How far a big button's darker lip shows under its face.</summary>
+    public const float LipDrop = 12f;
+
     public static Button BigButton(UiParent parent, string name, string text, Color color, Color lip, Action onClick,
         Vector2 size, Vector2 position, Anchors? anchors = null, float fontSize = 66f)
     {
         var holder = Ui.Rect(parent, name + "Holder", anchors ?? Anchors.Center, size, position);
-        Ui.Panel(holder, "Lip", Anchors.Stretch, Vector2.Zero, lip, size.Y / 2.4f).RectTransform.AnchoredPosition = new Vector2(0, -12);
+        Ui.Panel(holder, "Lip", Anchors.Stretch, Vector2.Zero, lip, size.Y / 2.4f).RectTransform.AnchoredPosition = new Vector2(0, -LipDrop);
         var button = Ui.Button(holder, name, Anchors.Stretch, Vector2.Zero, color, text, onClick, fontSize: fontSize, cornerRadius: size.Y / 2.4f);
         var caption = button.GameObject.Transform.Find("Label")?.GameObject.GetComponent<Label>();
         if (caption != null) caption.OutlineColor = Color.Clear;
@@ -65,9 +68,16 @@ public static class UiKit
     /// </summary>
     public static GameObject NoVideoMarker(Button videoButton, Action? onTap = null)
     {
-        var cover = Ui.Button(videoButton, "NoVideo", Anchors.Stretch, Vector2.Zero, Palette.Disabled.WithAlpha(0.92f), null,
-            onTap, cornerRadius: ButtonHeight / 2.4f);
-        Ui.Label(cover, "Text", Anchors.Center, "No video yet", 50, Palette.White, bold: true);
+        // The cover reaches down over the button's lip too, in a grey lip of its own: no purple shows under it.
+        float radius = ButtonHeight / 2.4f;
+        var cover = Ui.Button(videoButton, "NoVideo", Anchors.Stretch, Vector2.Zero, Palette.DisabledDark, null, onTap, cornerRadius: radius);
+        cover.RectTransform.SizeDelta = new Vector2(0, LipDrop);
+        cover.RectTransform.AnchoredPosition = new Vector2(0, -LipDrop / 2);
+        var face = Ui.Panel(cover, "Face", Anchors.Stretch, Vector2.Zero, Palette.Disabled, radius);
+        face.RaycastTarget = false;
+        face.RectTransform.SizeDelta = new Vector2(0, -LipDrop);
+        face.RectTransform.AnchoredPosition = new Vector2(0, LipDrop / 2);
+        Ui.Label(cover, "Text", Anchors.Center, "No video yet", 50, Palette.White, position: new Vector2(0, LipDrop / 2), bold: true);
         return cover.GameObject;
     }
 

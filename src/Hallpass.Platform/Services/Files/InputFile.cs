@@ -15,15 +15,18 @@ internal static class InputFile
     public static byte[]? Read(string path, int maxBytes, out string problem, TimeSpan? timeLimit = null)
     {
         var limit = timeLimit ?? TimeLimit;
-        // Opening a pipe that no one writes to waits for ever, and so does reading one that sends nothing.
-        var read = Task.Run(() => ReadNow(path, maxBytes));
-        if (!read.Wait(limit))
+        // Opening a pipe that no one writes to waits for ever, and so does reading one that sends nothing. A thread
+        // of its own (not the pool's, which may be busy) starts at once, and one left waiting never holds up the exit.
+        (byte[]? Bytes, string Problem) result = (null, "");
+        var reader = new Thread(() => result = ReadNow(path, maxBytes)) { IsBackground = true, Name = "input file" };
+        reader.Start();
+        if (!reader.Join(limit))
         {
             problem = $"gave no end within {limit.TotalSeconds:0.#} s";
             return null;
         }
-        (var bytes, problem) = read.Result;
-        return bytes;
+        problem = result.Problem;
+        return result.Bytes;
     }
 
     static (byte[]? Bytes, string Problem) ReadNow(string path, int maxBytes)
@@ -33,10 +36,12 @@ internal static class InputFile
             if (Directory.Exists(path)) return (null, "is a directory");
             if (!File.Exists(path)) return (null, Missing);
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
-            var buffer = new byte[maxBytes + 1];
+            // The buffer grows with what arrives (a large cap costs nothing for a small file), up to one byte past the cap.
+            var buffer = new byte[Math.Min(maxBytes + 1, 64 * 1024)];
             int length = 0;
-            while (length < buffer.Length)
+            while (length <= maxBytes)
             {
+                if (length == buffer.Length) Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1L, buffer.Length * 2L));
                 int n = stream.Read(buffer, length, buffer.Length - length);
                 if (n == 0) break;
                 length += n;
@@ -54,5 +59,6 @@ internal static class InputFile
         }
     }
 
-    public static string TooLarge(int maxBytes) => $"is larger than {maxBytes / 1024} KiB";
+    public static string TooLarge(int maxBytes) =>
+        maxBytes >= 1 << 20 ? $"is larger than {maxBytes >> 20} MiB" : $"is larger than {maxBytes >> 10} KiB";
 }

@@ -1,0 +1,13 @@
+using Hallpass.Platform.Services;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game;
+
+/// <summary>Every button of the screens answers its press with the tap sound.</summary>
+public sealed class ButtonSounds : GameBehaviour
+{
+    protected override void OnEnable() => Runtime.UI.ButtonClicked += clicked;
+    protected override void OnDisable() => Runtime.UI.ButtonClicked -= clicked;
+
+    static void clicked(Button button) => GameSound.play(SoundEffect.Tap);
+}

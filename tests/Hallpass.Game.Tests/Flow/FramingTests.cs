@@ -1,0 +1,99 @@
+using System.Numerics;
+using Hallpass.Platform;
+using Hallpass.Platform.Hosting;
+using Hallpass.Platform.Storage;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game.Tests.Flow;
+
+/// <summary>
+/// Every built mini-game at a portrait, a landscape and a tall window: its key objects are on the screen, clear of
+/// the top bar, and fill a good share of it; every button a player can press is at least 120 × 120 reference units.
+/// </summary>
+public class FramingTests
+{
+    public static TheoryData<int, int, int> Cases()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var id in new[] { MiniGameId.Exam, MiniGameId.Board, MiniGameId.RopeJump, MiniGameId.SortIt })
+            foreach (var (w, h) in new[] { (540, 960), (1280, 720), (1080, 2160) })
+                data.Add(id, w, h);
+        return data;
+    }
+
+    /// <summary>What a player must see of each set, found in the scene (not from the set's own framing).</summary>
+    static IEnumerable<GameObject> keyObjects(Runtime rt, int id) => id switch
+    {
+        MiniGameId.Exam => rt.FindObjectsOfType<StudentExam>().Select(s => s.GameObject)
+            .Concat(rt.FindObjectsOfType<OtherTeenStudent>().Select(s => s.GameObject))
+            .Concat(rt.FindObjectsOfType<Teacher>().Select(t => t.GameObject)),
+        MiniGameId.Board => [rt.Find("BoardSpot")!],
+        MiniGameId.RopeJump => RopeJumpManager.instance.rope.turners.Select(t => t.GameObject)
+            .Append(RopeJumpManager.instance.player).Concat(RopeJumpManager.instance.otherKids),
+        _ => rt.Single<SortItManager>()!.tubes.Select(t => t.GameObject),
+    };
+
+    static (Vector2 min, Vector2 max) onScreen(Camera cam, IEnumerable<GameObject> objects)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        int n = 0;
+        foreach (var o in objects.Where(o => o.ActiveInHierarchy))
+            foreach (var r in o.GetComponentsInChildren<MeshRenderer>().Where(r => r.GameObject.ActiveInHierarchy))
+            {
+                var (lo, hi) = (r.Mesh.BoundsMin, r.Mesh.BoundsMax);
+                for (int i = 0; i < 8; i++)
+                {
+                    var p = r.Transform.TransformPoint(new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z));
+                    var s = cam.WorldToScreenPoint(p);
+                    Assert.True(s.Z > 0, $"{o.Name} is behind the camera");
+                    min = Vector2.Min(min, new Vector2(s.X, s.Y));
+                    max = Vector2.Max(max, new Vector2(s.X, s.Y));
+                    n++;
+                }
+            }
+        Assert.True(n > 0, "no key object is shown");
+        return (min, max);
+    }
+
+    static void assertTapTargets(HeadlessHost host, string screen)
+    {
+        host.Runtime.UI.UpdateLayout();
+        var canvas = host.Runtime.UI.Canvases.First(c => c.IsRoot);
+        float scale = canvas.ScaleFactor;
+        foreach (var c in host.Runtime.UI.Canvases.Where(c => c.IsRoot))
+            foreach (var b in c.GameObject.GetComponentsInChildren<Button>())
+            {
+                if (!b.GameObject.ActiveInHierarchy || !b.IsInteractable) continue;
+                var r = b.RectTransform.ScreenRect;
+                if (r.Width <= 0 || r.Height <= 0) continue; // a full-screen catcher collapsed to nothing
+                Assert.True(r.Width / scale >= 119.5f && r.Height / scale >= 119.5f,
+                    $"{screen}: {b.GameObject.Name} under {b.Transform.Parent?.GameObject.Name} is {r.Width / scale:0} × {r.Height / scale:0}");
+            }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Key_objects_are_framed_and_every_button_is_big_enough(int id, int width, int height)
+    {
+        using var host = GameHost.StartOn(id, new MemorySaveStore(), seed: 7, width: width, height: height);
+        host.RunSeconds(0.5f);
+        var cam = host.Runtime.Render.MainCamera!;
+        var (min, max) = onScreen(cam, keyObjects(host.Runtime, id));
+        float scale = host.Runtime.UI.Canvases.First(c => c.IsRoot).ScaleFactor;
+        float barBottom = height - 220 * scale;
+        Assert.True(min.X >= 0 && max.X <= width && min.Y >= 0, $"{MiniGameId.Names[id]} at {width}x{height}: key objects span {min}..{max}");
+        Assert.True(max.Y <= barBottom, $"{MiniGameId.Names[id]} at {width}x{height}: key objects reach {max.Y:0} under a top bar from {barBottom:0}");
+        float fill = MathF.Max((max.X - min.X) / width, (max.Y - min.Y) / height);
+        Assert.True(fill >= 0.45f, $"{MiniGameId.Names[id]} at {width}x{height}: key objects fill only {fill:P0} of the screen");
+
+        assertTapTargets(host, "ready");
+        SettingsScript.instance.openSettingsMenu();
+        assertTapTargets(host, "settings");
+        SettingsScript.instance.closeSettingsMenu();
+        MiniGamesManager.instance.startMiniGame();
+        MiniGamesManager.instance.miniGameCompleted();
+        host.RunSeconds(2.5f);
+        assertTapTargets(host, "completed");
+    }
+}

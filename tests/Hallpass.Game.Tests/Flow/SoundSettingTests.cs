@@ -1,0 +1,61 @@
+using Hallpass.Platform.Hosting;
+using Hallpass.Platform.Services;
+using Hallpass.Platform.Storage;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game.Tests.Flow;
+
+public class SoundSettingTests
+{
+    static void tap(HeadlessHost host, Button button)
+    {
+        host.Runtime.UI.UpdateLayout();
+        var r = button.RectTransform.ScreenRect;
+        host.Tap(r.X + r.Width / 2, r.Y + r.Height / 2);
+        host.RunFrames(2);
+    }
+
+    static Button button(string name) =>
+        SettingsScript.instance.settingsMenu!.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == name);
+
+    [Fact]
+    public void The_sound_switch_is_stored_like_haptics_survives_a_restart_and_silences_every_effect()
+    {
+        var store = new MemorySaveStore();
+        using (var host = GameHost.Start(store: store))
+        {
+            host.RunSeconds(2);
+            var settings = SettingsScript.instance;
+            Assert.Equal(0, settings.sound); // a fresh install has sound on
+            Assert.True(settings.soundON[0].ActiveSelf);
+            settings.openSettingsMenu();
+            var sound = host.Runtime.Services.Sound;
+
+            tap(host, button("SoundSwitch"));
+            Assert.Equal(1, store.GetInt(SaveKeys.sound, 0));
+            Assert.True(settings.soundOFF[0].ActiveSelf);
+            Assert.False(settings.soundON[0].ActiveSelf);
+            Assert.Equal(0, store.GetInt(SaveKeys.vibration, 0)); // the other switch is left alone
+            int before = sound.Recent.Count;
+            tap(host, button("VibrationSwitch"));
+            GameSound.play(SoundEffect.Win);
+            Assert.Equal(before, sound.Recent.Count); // off: neither the button's tap nor any effect
+        }
+        using (var host = GameHost.Start(store: store))
+        {
+            host.RunSeconds(2);
+            var settings = SettingsScript.instance;
+            Assert.Equal(1, settings.sound);
+            Assert.True(settings.soundOFF[0].ActiveSelf);
+            settings.openSettingsMenu();
+            var sound = host.Runtime.Services.Sound;
+            tap(host, button("SoundSwitch"));
+            Assert.Equal(0, store.GetInt(SaveKeys.sound, 1));
+            // Switching on confirms with a tap (the switch's own click sound comes before, while still off).
+            Assert.Equal(SoundEffect.Tap, sound.Recent.Last());
+            int before = sound.Recent.Count;
+            tap(host, button("VibrationSwitch"));
+            Assert.Equal(before + 1, sound.Recent.Count);
+        }
+    }
+}
