@@ -79,8 +79,7 @@ public static class ScreenParts
     {
         var band = Ui.Rect(panel, name, Anchors.Center, new Vector2(800, 130), new Vector2(0, 470));
         Ui.Group(band);
-        var face = Ui.Panel(band, "Band", Anchors.Stretch, Vector2.Zero, Palette.Negative, 65);
-        face.RaycastTarget = false;
+        var face = UiDecor.Panel(band, "Band", Anchors.Stretch, Vector2.Zero, Palette.Negative, 65);
         Ui.Label(face, "Text", Anchors.Center, text, 58, Palette.White, bold: true);
         band.GameObject.AddComponent(new Animator(pop(name, 0.3f)));
         return band;

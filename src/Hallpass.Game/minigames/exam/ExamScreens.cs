@@ -118,30 +118,27 @@ public static class ExamScreens
     static void buildAimHint(RectTransform panel)
     {
         var hint = panel.GameObject.AddComponent<ExamAimHint>();
-        var finger = Ui.Circle(panel, "FingerSpot", Anchors.Center, 120, Palette.White.WithAlpha(0.55f));
-        finger.RaycastTarget = false;
-        Ui.Circle(finger, "Pad", Anchors.Center, 70, Palette.White.WithAlpha(0.9f)).RaycastTarget = false;
+        var finger = UiDecor.Circle(panel, "FingerSpot", Anchors.Center, 120, Palette.White.WithAlpha(0.55f));
+        UiDecor.Circle(finger, "Pad", Anchors.Center, 70, Palette.White.WithAlpha(0.9f));
         var caption = Ui.Label(finger, "Caption", Anchors.Center, "Hold here", 44, Palette.White, new Vector2(360, 60), new Vector2(0, -100), bold: true);
         caption.OutlineColor = Palette.Ink;
         caption.OutlineWidth = 5;
         hint.finger = finger.GameObject;
 
-        var ghost = Ui.Circle(panel, "GhostCrossHair", Anchors.Center, 176, Palette.White.WithAlpha(0.28f));
-        ghost.RaycastTarget = false;
+        var ghost = UiDecor.Circle(panel, "GhostCrossHair", Anchors.Center, 176, Palette.White.WithAlpha(0.28f));
         for (int i = 0; i < 16; i++)
         {
             float a = i / 16f * MathF.Tau;
-            Ui.Circle(ghost, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 80).RaycastTarget = false;
+            UiDecor.Circle(ghost, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 80);
         }
-        Ui.Circle(ghost, "Dot", Anchors.Center, 24, Palette.White).RaycastTarget = false;
+        UiDecor.Circle(ghost, "Dot", Anchors.Center, 24, Palette.White);
         var aim = Ui.Label(ghost, "Caption", Anchors.Center, "You aim here", 44, Palette.White, new Vector2(400, 60), new Vector2(0, 122), bold: true);
         aim.OutlineColor = Palette.Ink;
         aim.OutlineWidth = 5;
         hint.ghost = ghost.GameObject;
         for (int i = 0; i < 3; i++)
         {
-            var dot = Ui.Circle(panel, "LiftDot" + i, Anchors.Center, 16, Palette.White.WithAlpha(0.85f));
-            dot.RaycastTarget = false;
+            var dot = UiDecor.Circle(panel, "LiftDot" + i, Anchors.Center, 16, Palette.White.WithAlpha(0.85f));
             hint.dots.Add(dot.GameObject);
         }
     }

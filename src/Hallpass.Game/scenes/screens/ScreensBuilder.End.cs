@@ -22,8 +22,7 @@ public static partial class ScreensBuilder
         UiKit.Title(card, "Title", "Level complete!", -110, Palette.Ink);
         Ui.Label(card, "Subtitle", Anchors.Top, "Great job!", 56, Palette.InkSoft, position: new Vector2(0, -212));
 
-        var prize = Ui.Panel(card, "Prize", Anchors.Top, new Vector2(520, 170), Palette.PrizeBack, 85, new Vector2(0, -300));
-        prize.RaycastTarget = false;
+        var prize = UiDecor.Panel(card, "Prize", Anchors.Top, new Vector2(520, 170), Palette.PrizeBack, 85, new Vector2(0, -300));
         UiKit.Coin(prize, "Coin", 120, new Vector2(-150, 0));
         var amount = Ui.Label(prize, "Amount", Anchors.Center, "+50", 96, Palette.GoldDark, new Vector2(280, 140), new Vector2(50, 0), bold: true);
         flow.coinsWonText.Add(amount);
@@ -60,18 +59,16 @@ public static partial class ScreensBuilder
         var card = UiKit.Card(offer, "Card", new Vector2(860, 960), new Vector2(0, 40));
         UiKit.Title(card, "Title", "Second chance?", -110, Palette.Ink);
         Ui.Label(card, "Subtitle", Anchors.Top, "Keep your progress", 54, Palette.InkSoft, position: new Vector2(0, -215));
-        var what = Ui.Panel(card, "VideoNote", Anchors.Center, new Vector2(760, 110), Palette.VideoSoft, 55, new Vector2(0, -215));
-        what.RaycastTarget = false;
+        var what = UiDecor.Panel(card, "VideoNote", Anchors.Center, new Vector2(760, 110), Palette.VideoSoft, 55, new Vector2(0, -215));
         Ui.Label(what, "Text", Anchors.Center, "Watch a video to keep going", 46, Palette.Video, bold: true);
 
-        Ui.Circle(card, "RingBack", Anchors.Center, 330, Palette.RingBack, new Vector2(0, 40)).RaycastTarget = false;
-        var ring = Ui.RadialFill(card, "Ring", Anchors.Center, 330, Palette.Video, 1f, new Vector2(0, 40));
-        ring.RaycastTarget = false;
-        Ui.Circle(card, "RingHole", Anchors.Center, 270, Palette.White, new Vector2(0, 40)).RaycastTarget = false;
+        UiDecor.Circle(card, "RingBack", Anchors.Center, 330, Palette.RingBack, new Vector2(0, 40));
+        var ring = UiDecor.RadialFill(card, "Ring", Anchors.Center, 330, Palette.Video, 1f, new Vector2(0, 40));
+        UiDecor.Circle(card, "RingHole", Anchors.Center, 270, Palette.White, new Vector2(0, 40));
         var video = Ui.Button(card, "SecondChanceButton", Anchors.Center, new Vector2(230, 230), Palette.Video, null, menus.secondChanceClickVideo,
             new Vector2(0, 40), cornerRadius: 115);
         ((Image)video.TargetGraphic!).Shape = ImageShape.Circle;
-        Ui.Label(video, "Mark", Anchors.Center, "\u25B6", 120, Palette.White, position: new Vector2(8, 0), bold: true).RaycastTarget = false;
+        Ui.Label(video, "Mark", Anchors.Center, "\u25B6", 120, Palette.White, position: new Vector2(8, 0), bold: true);
         menus.secondChanceFill = ring;
 
         var noThanks = UiKit.TextButton(card, "NoThanksButton", "No thanks", menus.miniGameFailedDidntChooseSecondChance, new Vector2(0, -370));

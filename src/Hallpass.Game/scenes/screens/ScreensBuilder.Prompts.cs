@@ -65,7 +65,7 @@ public static partial class ScreensBuilder
         ((Image)button.TargetGraphic!).Shape = ImageShape.Circle;
         // Three bars make a "menu" mark.
         for (int i = 0; i < 3; i++)
-            Ui.Panel(button, "Bar" + i, Anchors.Center, new Vector2(70, 12), Palette.White, 6, new Vector2(0, (i - 1) * 22)).RaycastTarget = false;
+            UiDecor.Panel(button, "Bar" + i, Anchors.Center, new Vector2(70, 12), Palette.White, 6, new Vector2(0, (i - 1) * 22));
         return settings;
     }
 
@@ -95,12 +95,10 @@ public static partial class ScreensBuilder
         Ui.Label(card, label + "Label", Anchors.Center, label, 62, Palette.Ink, position: new Vector2(-150, y), bold: true);
         var toggle = Ui.Button(card, name, Anchors.Center, new Vector2(220, 120), Color.Clear, null, onClick,
             new Vector2(200, y), cornerRadius: 60);
-        var on = Ui.Panel(toggle, "On", Anchors.Stretch, Vector2.Zero, Palette.Positive, 60);
-        on.RaycastTarget = false;
-        Ui.Circle(on, "Knob", Anchors.Right, 96, Palette.White, new Vector2(-12, 0)).RaycastTarget = false;
-        var off = Ui.Panel(toggle, "Off", Anchors.Stretch, Vector2.Zero, Palette.SwitchOff, 60);
-        off.RaycastTarget = false;
-        Ui.Circle(off, "Knob", Anchors.Left, 96, Palette.White, new Vector2(12, 0)).RaycastTarget = false;
+        var on = UiDecor.Panel(toggle, "On", Anchors.Stretch, Vector2.Zero, Palette.Positive, 60);
+        UiDecor.Circle(on, "Knob", Anchors.Right, 96, Palette.White, new Vector2(-12, 0));
+        var off = UiDecor.Panel(toggle, "Off", Anchors.Stretch, Vector2.Zero, Palette.SwitchOff, 60);
+        UiDecor.Circle(off, "Knob", Anchors.Left, 96, Palette.White, new Vector2(12, 0));
         onLooks.Add(on.GameObject);
         offLooks.Add(off.GameObject);
     }

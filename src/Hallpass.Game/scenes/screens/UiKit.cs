@@ -73,8 +73,7 @@ public static class UiKit
         var cover = Ui.Button(videoButton, "NoVideo", Anchors.Stretch, Vector2.Zero, Palette.DisabledDark, null, onTap, cornerRadius: radius);
         cover.RectTransform.SizeDelta = new Vector2(0, LipDrop);
         cover.RectTransform.AnchoredPosition = new Vector2(0, -LipDrop / 2);
-        var face = Ui.Panel(cover, "Face", Anchors.Stretch, Vector2.Zero, Palette.Disabled, radius);
-        face.RaycastTarget = false;
+        var face = UiDecor.Panel(cover, "Face", Anchors.Stretch, Vector2.Zero, Palette.Disabled, radius);
         face.RectTransform.SizeDelta = new Vector2(0, -LipDrop);
         face.RectTransform.AnchoredPosition = new Vector2(0, LipDrop / 2);
         Ui.Label(cover, "Text", Anchors.Center, "No video yet", 50, Palette.White, position: new Vector2(0, LipDrop / 2), bold: true);
