@@ -27,6 +27,7 @@ public sealed class DesktopHost : IDisposable
     readonly WindowPointer pointer;
     readonly PauseCover pause = new();
     int appliedFrameRate = int.MinValue;
+    int frames;
     bool disposed;
 
     public SceneRenderer Renderer { get; }
@@ -40,6 +41,32 @@ public sealed class DesktopHost : IDisposable
     {
         this.runtime = runtime;
         this.options = options;
+        if (!Raylib.IsWindowReady()) OpenWindow(options);
+        if (options.ReportFrameStats) stats = new FrameStats(options.Log);
+
+        // A renderer that draws on the CPU cannot afford the shadow map at 60 frames a second: suggest low.
+        var gl = GlRenderer.Name();
+        bool software = GlRenderer.IsSoftware(gl);
+        runtime.Render.SuggestedQuality = software ? GraphicsQuality.Low : GraphicsQuality.High;
+        runtime.Render.ForcedQuality = options.Quality;
+        runtime.Render.Quality = options.Quality ?? runtime.Render.SuggestedQuality;
+        options.Log($"GL renderer: {(gl.Length > 0 ? gl : "unknown")}{(software ? " (software: low quality unless chosen otherwise)" : "")}");
+
+        textures = new TextureCache();
+        font = FontAtlas.LoadEmbedded();
+        Renderer = new SceneRenderer(font, textures, options.Shadows);
+        if (options.CoverColor is { } cover) Renderer.EmptyBackground = cover;
+        Painter = new Painter2D(font, textures);
+        pointer = new WindowPointer(options.Log);
+        SyncScreenSize();
+    }
+
+    /// <summary>
+    /// Opens the window and shows the loading cover's colour at once. A launcher may call it while the session
+    /// is still opening; the host then takes the window as it finds it.
+    /// </summary>
+    public static void OpenWindow(DesktopOptions options)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Math.Max(options.Width, 64), Math.Max(options.Height, 64), "Hallpass");
@@ -48,13 +75,14 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(200, 200);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        textures = new TextureCache();
-        font = FontAtlas.LoadEmbedded();
-        Renderer = new SceneRenderer(font, textures, options.Shadows);
-        Painter = new Painter2D(font, textures);
-        if (options.ReportFrameStats) stats = new FrameStats(options.Log);
-        pointer = new WindowPointer(options.Log);
-        SyncScreenSize();
+        // The loading cover's colour on screen at once; fonts, shaders and the game's world are made behind it.
+        if (options.CoverColor is { } cover)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RaylibConvert.ToRaylib(cover));
+            Raylib.EndDrawing();
+            if (options.ReportFrameStats) new FrameStats(options.Log).FramePresented(0, -1);
+        }
     }
 
     /// <summary>Runs until the window closes or the quit-after time passes; returns the process exit code.</summary>
@@ -94,6 +122,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.EndDrawing();
 
             long now = clock.ElapsedTicks;
+            if (stats != null && frames++ < 2) stats.FramePresented(frames, runtime.ActiveSceneIndex);
             stats?.Add(Ms(now - last), Ms(t1 - t0), Ms(t2 - t1), a1 - a0, a2 - a1, Renderer.DrawnMeshes, Renderer.DrawCalls);
             last = now;
             if (quit) return shotFailed ? 1 : 0;
@@ -101,6 +130,15 @@ public sealed class DesktopHost : IDisposable
             if (options.Done?.Invoke() == true) return 0;
         }
         return 0;
+    }
+
+    /// <summary>Draws and presents the world as it stands, without stepping the game (for measuring).</summary>
+    internal void Present()
+    {
+        SyncScreenSize();
+        Raylib.BeginDrawing();
+        DrawFrame();
+        Raylib.EndDrawing();
     }
 
     volatile bool closeRequested;

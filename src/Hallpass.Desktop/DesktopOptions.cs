@@ -22,6 +22,10 @@ public sealed record DesktopOptions
     /// <summary>Log frame times and per-frame allocations every few seconds.</summary>
     public bool ReportFrameStats { get; init; }
     public bool Shadows { get; init; } = true;
+    /// <summary>Shown as the very first frame, before anything is loaded: the game's loading cover colour.</summary>
+    public Color? CoverColor { get; init; }
+    /// <summary>--quality: the graphics quality for this run, over the saved one; null leaves the choice to the game.</summary>
+    public GraphicsQuality? Quality { get; init; }
     /// <summary>Stop the game while the window is unfocused or minimised, until a click (the demo keeps playing).</summary>
     public bool PauseWhenUnfocused { get; init; } = true;
     /// <summary>Step the game by this frame time instead of the measured one (recordings and replays, which count frames).</summary>

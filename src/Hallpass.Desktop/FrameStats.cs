@@ -17,6 +17,13 @@ internal sealed class FrameStats
 
     public FrameStats(Action<string> log) => this.log = log;
 
+    /// <summary>Logs how long after the process started the first frames reached the screen.</summary>
+    public void FramePresented(int frame, int scene)
+    {
+        var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        log(string.Create(CultureInfo.InvariantCulture, $"frame {frame} presented {since.TotalMilliseconds:0} ms after process start (scene {scene})"));
+    }
+
     public void Add(double frameMs, double stepMs, double drawMs, long stepBytes, long drawBytes, int meshes, int calls)
     {
         frames.Add(frameMs);

@@ -27,14 +27,42 @@ public static class GameLauncher
         // A recorded run's wall clock follows its game time from a start instant, so that the replay sees the same.
         if (options.Record != null) options = options with { Clock = options.Clock ?? DateTime.UtcNow };
 
+        // The window opens and shows the cover's colour first, as soon as a bare window's first frame would
+        // show; the save, the log and the services open behind it.
+        DesktopHost.OpenWindow(WindowOptions(options));
         var settings = new GameSessionSettings
         {
             ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory,
                 BuildSettings.Load(directory, log, declaredEvents: AttributionEventNames.declared), log,
                 RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: true, clockStart: options.Clock),
         };
-        using var session = GameSession.Open(options, GameScenes.For(Recordings.GameOptionsOf(options)), settings);
-        return RunWindow(session, options, record: options.Record != null);
+        GameSession session;
+        try
+        {
+            session = GameSession.Open(options, GameScenes.For(Recordings.GameOptionsOf(options)), settings);
+        }
+        catch
+        {
+            // A data directory that cannot be used ends the run with its message, and the window with it.
+            Raylib_cs.Raylib.CloseWindow();
+            throw;
+        }
+        using (session) return RunWindow(session, options, record: options.Record != null);
+    }
+
+    /// <summary>How the window opens before the session is there (no log file yet: standard error only).</summary>
+    static DesktopOptions WindowOptions(LaunchOptions options)
+    {
+        var size = options.Size ?? new WindowSize(540, 960);
+        return new DesktopOptions
+        {
+            Width = size.Width,
+            Height = size.Height,
+            Fullscreen = options.Fullscreen,
+            ReportFrameStats = options.Stats,
+            CoverColor = Palette.Blue,
+            Log = Console.Error.WriteLine,
+        };
     }
 
     static int RunWindow(GameSession session, LaunchOptions options, bool record = false, ReplayInput? replay = null, Func<bool>? done = null)
@@ -60,7 +88,9 @@ public static class GameLauncher
                 return sample;
             },
             Done = done,
+            Quality = options.Quality,
             ReportFrameStats = options.Stats,
+            CoverColor = Palette.Blue,
             // The demo keeps playing in the background; a replay counts frames and must not stop.
             PauseWhenUnfocused = !options.Autoplay && replay == null,
         };

@@ -21,7 +21,7 @@ internal sealed unsafe class BillboardRenderer : IDisposable
 
     readonly ShaderProgram program = new("billboard");
     readonly MeshCache meshes;
-    readonly Raylib_cs.Texture2D disc;
+    readonly Raylib_cs.Texture2D disc, blob;
     Entry[] entries = new Entry[256];
     Matrix4x4[] instances = new Matrix4x4[256];
 
@@ -29,6 +29,35 @@ internal sealed unsafe class BillboardRenderer : IDisposable
     {
         this.meshes = meshes;
         disc = MakeDisc(64);
+        blob = MakeBlob(64);
+    }
+
+    /// <summary>
+    /// Draws soft dark spots lying flat on the ground (blob shadows): each quad's position is the spot's centre,
+    /// its size the spot's diameter along x and z, its colour the shade. Blended, depth-tested, no depth write.
+    /// </summary>
+    public void DrawFlat(ReadOnlySpan<Billboard> spots, int frame)
+    {
+        if (spots.IsEmpty) return;
+        if (instances.Length < spots.Length) instances = new Matrix4x4[Math.Max(spots.Length, instances.Length * 2)];
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var q = spots[i];
+            // The unit quad stands in x and y: its y axis is laid along −z, its normal up, so it lies on the ground.
+            instances[i] = RaylibConvert.ToRaylib(new Matrix4x4(
+                q.Size.X, 0, 0, q.Color.R,
+                0, 0, -q.Size.Y, q.Color.G,
+                0, 1, 0, q.Color.B,
+                q.Position.X, q.Position.Y, q.Position.Z, q.Color.A));
+        }
+        var quad = meshes.Get(Primitives.Quad, frame);
+        program.SetTexture(0, blob);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        fixed (Matrix4x4* p = instances) Raylib.DrawMeshInstanced(quad.Handle, program.Material, p, spots.Length);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>Draws <paramref name="quads"/>; <paramref name="round"/> gives soft discs instead of squares.</summary>
@@ -93,8 +122,29 @@ internal sealed unsafe class BillboardRenderer : IDisposable
         return texture;
     }
 
+    /// <summary>A white spot fading from the middle to nothing at the rim, for blob shadows.</summary>
+    static Raylib_cs.Texture2D MakeBlob(int size)
+    {
+        var image = Raylib.GenImageColor(size, size, Raylib_cs.Color.Blank);
+        var pixels = (Raylib_cs.Color*)image.Data;
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r)) / r;
+                float k = Math.Clamp(1 - d, 0, 1);
+                byte a = (byte)(k * k * (3 - 2 * k) * 255);
+                pixels[y * size + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, a);
+            }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
     public void Dispose()
     {
+        Raylib.UnloadTexture(blob);
         Raylib.UnloadTexture(disc);
         program.Dispose();
     }

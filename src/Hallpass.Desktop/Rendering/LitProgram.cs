@@ -5,52 +5,74 @@ using Texture2D = Raylib_cs.Texture2D;
 
 namespace Hallpass.Desktop.Rendering;
 
-/// <summary>The lit surface shader and its uniforms: the frame's light and shadow values, then each surface's look.</summary>
+/// <summary>
+/// The lit surface shader and its uniforms: the frame's light and shadow values, then each surface's look. Two
+/// builds of one source: with the shadow-map lookup, and a lighter one without it for low and off quality.
+/// </summary>
 internal sealed class LitProgram : IDisposable
 {
     /// <summary>How much of the sunlight a shadow takes away: gentle, never black.</summary>
     public const float ShadowStrength = 0.6f;
 
-    readonly ShaderProgram program;
-    readonly int baseColor, surface, lightDir, lightColor, ambientColor, lightViewProj, shadowParams, shadowRange;
-
-    public LitProgram()
+    sealed class Build
     {
-        program = new ShaderProgram("lit");
-        baseColor = program.Uniform("baseColor");
-        surface = program.Uniform("surface");
-        lightDir = program.Uniform("lightDir");
-        lightColor = program.Uniform("lightColor");
-        ambientColor = program.Uniform("ambientColor");
-        lightViewProj = program.Uniform("lightViewProj");
-        shadowParams = program.Uniform("shadowParams");
-        shadowRange = program.Uniform("shadowRange");
+        public readonly ShaderProgram Program;
+        public readonly int BaseColor, Surface, LightDir, LightColor, AmbientColor, LightViewProj, ShadowParams, ShadowRange;
+
+        public Build(ShaderProgram program, bool shadows)
+        {
+            Program = program;
+            BaseColor = program.Uniform("baseColor");
+            Surface = program.Uniform("surface");
+            LightDir = program.Uniform("lightDir");
+            LightColor = program.Uniform("lightColor");
+            AmbientColor = program.Uniform("ambientColor");
+            // The light build's compiler drops what only the shadow lookup reads.
+            LightViewProj = shadows ? program.Uniform("lightViewProj") : -1;
+            ShadowParams = program.Uniform("shadowParams");
+            ShadowRange = shadows ? program.Uniform("shadowRange") : -1;
+        }
     }
 
-    public ShaderProgram Program => program;
+    readonly Build shadowed = new(new ShaderProgram("lit", "SHADOWS"), shadows: true);
+    readonly Build light = new(new ShaderProgram("lit"), shadows: false);
+    Build current;
 
-    public void SetFrame(RenderWorld world, ViewState view, ShadowMap shadows)
+    public LitProgram() => current = shadowed;
+
+    /// <summary>The build this frame draws with.</summary>
+    public ShaderProgram Program => current.Program;
+
+    public void SetFrame(RenderWorld world, ViewState view, ShadowMap shadows, bool shadowMap)
     {
-        var shader = program.Shader;
-        Raylib.SetShaderValue(shader, lightDir, world.LightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, lightColor, RaylibConvert.ToVector3(world.LightColor) * world.LightIntensity, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, ambientColor, RaylibConvert.ToVector3(world.AmbientColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValueMatrix(shader, lightViewProj, RaylibConvert.ToRaylib(shadows.ViewProjection));
-        var sp = shadows.Active
+        current = shadowMap ? shadowed : light;
+        var b = current;
+        var shader = b.Program.Shader;
+        Raylib.SetShaderValue(shader, b.LightDir, world.LightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, b.LightColor, RaylibConvert.ToVector3(world.LightColor) * world.LightIntensity, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, b.AmbientColor, RaylibConvert.ToVector3(world.AmbientColor), ShaderUniformDataType.Vec3);
+        var sp = shadowMap && shadows.Active
             ? new Vector4(1, shadows.DepthBias, shadows.TexelWorld * 1.5f, ShadowStrength)
             : new Vector4(0, 0, 0, ShadowStrength);
-        Raylib.SetShaderValue(shader, shadowParams, sp, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, shadowRange, new Vector4(view.Position, world.ShadowDistance), ShaderUniformDataType.Vec4);
-        program.SetTexture(1, shadows.DepthTexture);
+        Raylib.SetShaderValue(shader, b.ShadowParams, sp, ShaderUniformDataType.Vec4);
+        if (!shadowMap) return;
+        Raylib.SetShaderValueMatrix(shader, b.LightViewProj, RaylibConvert.ToRaylib(shadows.ViewProjection));
+        Raylib.SetShaderValue(shader, b.ShadowRange, new Vector4(view.Position, world.ShadowDistance), ShaderUniformDataType.Vec4);
+        b.Program.SetTexture(1, shadows.DepthTexture);
     }
 
     public void SetSurface(in Surface s, Texture2D texture)
     {
-        var shader = program.Shader;
-        Raylib.SetShaderValue(shader, baseColor, s.Color, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, surface, new Vector4(s.Unlit ? 1 : 0, s.Emission, s.Transparent ? 1 : 0, 0), ShaderUniformDataType.Vec4);
-        program.SetTexture(0, texture);
+        var b = current;
+        var shader = b.Program.Shader;
+        Raylib.SetShaderValue(shader, b.BaseColor, s.Color, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, b.Surface, new Vector4(s.Unlit ? 1 : 0, s.Emission, s.Transparent ? 1 : 0, 0), ShaderUniformDataType.Vec4);
+        b.Program.SetTexture(0, texture);
     }
 
-    public void Dispose() => program.Dispose();
+    public void Dispose()
+    {
+        shadowed.Program.Dispose();
+        light.Program.Dispose();
+    }
 }

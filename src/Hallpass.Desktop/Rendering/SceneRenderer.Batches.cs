@@ -14,7 +14,9 @@ public sealed partial class SceneRenderer
         opaque.Clear();
         transparent.Clear();
         casters.Clear();
-        bool wantShadows = ShadowsEnabled && world.ShadowDistance > 0;
+        blobs.Clear();
+        bool wantShadows = ShadowsEnabled && world.ShadowDistance > 0 && world.Quality == GraphicsQuality.High;
+        bool wantBlobs = ShadowsEnabled && world.ShadowDistance > 0 && world.Quality == GraphicsQuality.Low;
         shadows.Begin(world.LightDirection);
         float shadowDistance = world.ShadowDistance;
 
@@ -45,6 +47,8 @@ public sealed partial class SceneRenderer
                 casters.Add(gpu, mesh.Id, 0, matrix, 0);
                 shadows.AddCaster(centre, radius);
             }
+            if (wantBlobs && visible && r.CastShadows && !material.Transparent && material.Color.A > 0)
+                blobs.Add(centre, radius, world.LightDirection, view, shadowDistance);
         }
         if (wantShadows) shadows.Fit(view, shadowDistance);
         opaque.SortForBatching(matrices);

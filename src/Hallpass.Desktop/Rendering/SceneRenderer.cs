@@ -34,6 +34,7 @@ public sealed partial class SceneRenderer : IDisposable
     readonly WorldTexts texts;
     readonly WorldLines lines = new();
     readonly BillboardRenderer billboards;
+    readonly BlobShadows blobs = new();
     int frame;
 
     internal SceneRenderer(FontAtlas font, TextureCache textures, bool shadowsEnabled = true)
@@ -44,6 +45,9 @@ public sealed partial class SceneRenderer : IDisposable
         texts = new WorldTexts(font);
         billboards = new BillboardRenderer(meshes);
     }
+
+    /// <summary>What a frame without a camera shows (the host's loading cover colour while the game starts).</summary>
+    public Color EmptyBackground { get; set; } = new(0.55f, 0.75f, 0.95f);
 
     /// <summary>Real-time sun shadows (on unless the host turned them off).</summary>
     public bool ShadowsEnabled { get; set; }
@@ -64,15 +68,16 @@ public sealed partial class SceneRenderer : IDisposable
         frame++;
         DrawnMeshes = DrawCalls = 0;
         var camera = world.MainCamera;
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.BackgroundColor ?? new Color(0.55f, 0.75f, 0.95f)));
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.BackgroundColor ?? EmptyBackground));
         if (camera != null && camera.GameObject.ActiveInHierarchy)
         {
             view.Update(camera);
             Collect(world);
             if (shadows.Active) RenderShadowMap();
             Begin3D();
-            lit.SetFrame(world, view, shadows);
+            lit.SetFrame(world, view, shadows, shadowMap: world.Quality == GraphicsQuality.High);
             DrawQueue(opaque, lit.Program, withSurfaces: true);
+            billboards.DrawFlat(blobs.Spots, frame);
             DrawOutlines(world);
             lines.Draw(world.Lines, view);
             DrawTransparent();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Platform;
+using Hallpass.Platform.Collections;
 using Raylib_cs;
 
 namespace Hallpass.Desktop.Rendering;
@@ -17,7 +18,7 @@ internal sealed class WorldLines
     Vector3[] points = new Vector3[64];
     Vector3[] sides = new Vector3[64];
 
-    public void Draw(List<LineRenderer> lines, ViewState view)
+    public void Draw(StableList<LineRenderer> lines, ViewState view)
     {
         bool any = false;
         foreach (var line in lines)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hallpass.Desktop.Drawing;
 using Hallpass.Platform;
+using Hallpass.Platform.Collections;
 using Raylib_cs;
 
 namespace Hallpass.Desktop.Rendering;
@@ -20,7 +21,7 @@ internal sealed class WorldTexts
 
     public WorldTexts(FontAtlas font) => this.font = font;
 
-    public void Draw(List<TextMesh> texts, ViewState view)
+    public void Draw(StableList<TextMesh> texts, ViewState view)
     {
         int n = 0;
         for (int i = 0; i < texts.Count; i++)

@@ -41,6 +41,8 @@ public sealed class CameraChangeView : GameBehaviour
     View view;
     int viewId;
     Vector3 viewPos; // where the mini-game's view stands: authored, or fitted to its set
+    Vector3 glideEnd; // where its glide ends
+    float glided; // how far along the glide the camera is, 0 to 1
     int fittedWidth, fittedHeight;
 
     protected override void Start()
@@ -67,12 +69,38 @@ public sealed class CameraChangeView : GameBehaviour
         viewId = id;
         cam.Transform.Rotation = MathX.FromEulerDegrees(cameraRotation[id]);
         refreshFieldOfView();
-        viewPos = fittedPosition(id) ?? cameraViewPos[id];
+        glided = 0;
+        placeView(id);
         cam.Transform.Position = viewPos;
     }
 
     /// <summary>Where the camera frames the set of <paramref name="id"/> for this window, or null without framing.</summary>
     public Vector3? fittedPosition(int id) => fit(framing[id], cameraRotation[id]);
+
+    // Without framing both ends are authored. A framed view keeps the authored glide from where it is fitted, or,
+    // when it is framed for play, stands back from there by a share of its distance to the set.
+    void placeView(int id)
+    {
+        var authoredGlide = finalCameraView[id] - cameraViewPos[id];
+        if (fittedPosition(id) is not { } fitted)
+        {
+            viewPos = cameraViewPos[id];
+            glideEnd = finalCameraView[id];
+            return;
+        }
+        if (framing[id] is not { readyPullBack: > 0 } f)
+        {
+            viewPos = fitted;
+            glideEnd = fitted + authoredGlide;
+            return;
+        }
+        var forward = Vector3.Transform(-Vector3.UnitZ, MathX.FromEulerDegrees(cameraRotation[id]));
+        var points = f.keyPoints().ToList();
+        var centre = points.Aggregate(Vector3.Zero, (a, p) => a + p) / points.Count;
+        float distance = MathF.Max(0, Vector3.Dot(centre - fitted, forward));
+        glideEnd = fitted;
+        viewPos = fitted - forward * distance * f.readyPullBack;
+    }
 
     Vector3? fit(SetFraming? framed, Vector3 eulerDegrees)
     {
@@ -98,9 +126,8 @@ public sealed class CameraChangeView : GameBehaviour
             return;
         }
         if (view != View.MiniGame || framing[viewId] == null) return;
-        var offset = cam.Transform.Position - viewPos;
-        viewPos = fittedPosition(viewId) ?? cameraViewPos[viewId];
-        cam.Transform.Position = viewPos + offset;
+        placeView(viewId);
+        cam.Transform.Position = Vector3.Lerp(viewPos, glideEnd, glided);
     }
 
     public void startMoveCamera()
@@ -113,17 +140,14 @@ public sealed class CameraChangeView : GameBehaviour
     {
         if (!moveCamera) return;
         timerToMove += Time.DeltaTime;
-        float a = MathF.Sin(timerToMove / timeToMove * MathF.PI / 2);
-        // Without framing viewPos is the authored position, so this is the authored glide.
-        var start = framing[currentMiniGame] != null ? viewPos : cameraViewPos[currentMiniGame];
-        var end = start + finalCameraView[currentMiniGame] - cameraViewPos[currentMiniGame];
-        cam.Transform.Position = Vector3.Lerp(start, end, MathX.Clamp01(a));
+        glided = MathX.Clamp01(MathF.Sin(timerToMove / timeToMove * MathF.PI / 2));
         if (timerToMove >= timeToMove)
         {
             moveCamera = false;
             timerToMove = 0;
-            cam.Transform.Position = end;
+            glided = 1;
         }
+        cam.Transform.Position = Vector3.Lerp(viewPos, glideEnd, glided);
     }
 
     public void goToShop()

@@ -17,6 +17,8 @@ public static class SaveKeys
     public const string oneTimeOfferValue = "oneTimeOfferValue";
     public const string ads_interval = "ads_interval";
     public const string vibration = "vibration";
+    /// <summary>Graphics quality the player picked: 0 high, 1 low, 2 off; −1 (never written) follows the machine.</summary>
+    public const string graphicsQuality = "graphicsQuality";
     /// <summary>Sound effects: 0 on (a fresh install), 1 off; kept like "vibration".</summary>
     public const string sound = "sound";
     public const string levelExam = "levelExam";

@@ -17,6 +17,12 @@ public sealed class SetFraming
     /// <summary>Kept clear at the bottom: the banner and the row of round buttons.</summary>
     public float bottom { get; init; } = 420f;
     public float sides { get; init; } = 30f;
+    /// <summary>
+    /// For a view that glides in when play starts: the key points are framed for play, at the glide's end, and the
+    /// ready view stands this share of that distance farther back on the same line of sight (0: no glide of its own,
+    /// the authored glide is kept from the framed view).
+    /// </summary>
+    public float readyPullBack { get; init; }
 
     /// <summary>The world corners of the bounds of every shown mesh under the given objects.</summary>
     public static IEnumerable<Vector3> cornersOf(IEnumerable<Platform.GameObject> roots)

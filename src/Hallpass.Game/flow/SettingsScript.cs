@@ -1,10 +1,13 @@
 using Hallpass.Platform;
+using Hallpass.Platform.UI;
 
 namespace Hallpass.Game;
 
 /// <summary>
-/// The settings menu and its switches: haptic feedback on or off (stored as "vibration", 0 = on) and sound effects
-/// on or off (stored as "sound", 0 = on), each kept and shown the same way.
+/// The settings menu and its switches: haptic feedback on or off (stored as "vibration", 0 = on), sound effects
+/// on or off (stored as "sound", 0 = on), each kept and shown the same way, and the graphics quality (stored as
+/// "graphicsQuality"; until the player picks one, the machine's suggestion; a quality asked for on the command
+/// line wins for that run).
 /// </summary>
 public sealed class SettingsScript : GameBehaviour
 {
@@ -17,18 +20,43 @@ public sealed class SettingsScript : GameBehaviour
     public List<GameObject> soundON = new();
     public List<GameObject> soundOFF = new();
     public GameObject? settingsMenu;
+    public int graphicsQuality = -1;
+    public Label? graphicsQualityText;
+
+    static readonly string[] qualityNames = { "High", "Low", "Off" };
 
     protected override void Start()
     {
         savedStatus();
         checkVibration();
         checkSound();
+        checkGraphicsQuality();
     }
 
     public void savedStatus()
     {
         vibration = SaveStore.GetInt(SaveKeys.vibration, 0);
         sound = SaveStore.GetInt(SaveKeys.sound, 0);
+        graphicsQuality = SaveStore.GetInt(SaveKeys.graphicsQuality, -1);
+    }
+
+    /// <summary>Hands the quality in force to the renderer and shows it on the switch.</summary>
+    public void checkGraphicsQuality()
+    {
+        var render = Runtime.Render;
+        var quality = render.ForcedQuality
+            ?? (graphicsQuality >= 0 && graphicsQuality < qualityNames.Length ? (GraphicsQuality)graphicsQuality : render.SuggestedQuality);
+        render.Quality = quality;
+        if (graphicsQualityText != null) graphicsQualityText.Text = qualityNames[(int)quality];
+    }
+
+    /// <summary>High → Low → Off → High. The player's pick is stored and replaces a command-line choice.</summary>
+    public void changeGraphicsQuality()
+    {
+        graphicsQuality = ((int)Runtime.Render.Quality + 1) % qualityNames.Length;
+        SaveStore.SetInt(SaveKeys.graphicsQuality, graphicsQuality);
+        Runtime.Render.ForcedQuality = null;
+        checkGraphicsQuality();
     }
 
     public void checkVibration()

@@ -46,7 +46,9 @@ public sealed record LaunchOptions
     public string? Replay { get; init; }
     /// <summary>--keys: developer start with this many keys (0..3).</summary>
     public int? Keys { get; init; }
-    /// <summary>--stats: the window logs its frame times.</summary>
+    /// <summary>--quality: graphics quality for this run; null leaves the saved choice (or the machine's suggestion).</summary>
+    public GraphicsQuality? Quality { get; init; }
+    /// <summary>--stats: the window logs when its first frames reach the screen, then its frame times.</summary>
     public bool Stats { get; init; }
     /// <summary>--mute: no sound this run, whatever the sound setting says.</summary>
     public bool Mute { get; init; }

@@ -43,7 +43,10 @@ public static class LaunchOptionsParser
         Text("--replay", "FILE", "play back a recording in a fresh data directory and check that it ends with the same save",
             (o, v) => o with { Replay = v }),
         Int("--keys", "N", "developer: start with N keys (0..3)", 0, 3, (o, n) => o with { Keys = n }),
-        Switch("--stats", "in the window: log frame times, draw calls and allocations every 5 seconds", o => o with { Stats = true }),
+        new("--quality", "high|low|off", "graphics quality for this run: soft shadows, blob shadows and a lighter shader, or none " +
+            "(default: the saved choice; low on a software renderer)", ApplyQuality),
+        Switch("--stats", "in the window: log when the first frames reach the screen, then frame times, draw calls and allocations every 5 seconds",
+            o => o with { Stats = true }),
         Switch("--mute", "no sound this run (the sound setting stays as it is)", o => o with { Mute = true }),
         Switch("--version", "print the version and exit", o => o with { ShowVersion = true }),
         Switch("--help", "print this help and exit", o => o with { ShowHelp = true }),
@@ -129,6 +132,20 @@ public static class LaunchOptionsParser
         if (w < WindowSize.Min || w > WindowSize.Max || h < WindowSize.Min || h > WindowSize.Max)
             return $"--size: {w}x{h} is out of range (each side {WindowSize.Min}..{WindowSize.Max})";
         o = o with { Size = new WindowSize(w, h) };
+        return null;
+    }
+
+    static string? ApplyQuality(ref LaunchOptions o, string v)
+    {
+        GraphicsQuality? q = v.ToLowerInvariant() switch
+        {
+            "high" => GraphicsQuality.High,
+            "low" => GraphicsQuality.Low,
+            "off" => GraphicsQuality.Off,
+            _ => null,
+        };
+        if (q == null) return $"--quality: '{v}' is not high, low or off";
+        o = o with { Quality = q };
         return null;
     }
 

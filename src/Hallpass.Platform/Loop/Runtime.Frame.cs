@@ -171,12 +171,14 @@ public sealed partial class Runtime
     void TearDown(Component c)
     {
         c.IsDestroyed = true;
+        if (c.Transform.isRect) UI.LayoutChanged();
         if (c is Behaviour b)
         {
             if (b.enableCalled) { b.enableCalled = false; b.CallOnDisable(); }
             if (b.awoken) b.CallOnDestroy();
         }
         c.OnDetached();
+        registry.Remove(c);
         if (!c.GameObject.IsDestroyed) c.GameObject.RemoveComponent(c);
         if (singles.TryGetValue(c.GetType(), out var s) && ReferenceEquals(s, c)) singles.Remove(c.GetType());
     }

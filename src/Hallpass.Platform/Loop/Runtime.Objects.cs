@@ -1,10 +1,11 @@
 using System.Numerics;
+using Hallpass.Platform.Collections;
 
 namespace Hallpass.Platform;
 
 public sealed partial class Runtime
 {
-    readonly List<GameObject> objects = new();
+    readonly StableList<GameObject> objects = new(static o => o.objectSlot, static (o, i) => o.objectSlot = i);
     readonly List<Behaviour> awakeQueue = new();
     readonly List<Behaviour> startQueue = new();
     readonly HashSet<Behaviour> startQueued = new();
@@ -12,7 +13,11 @@ public sealed partial class Runtime
     readonly List<Component> componentDestroyQueue = new();
     readonly List<(GameObject obj, long at)> timedDestroys = new(); // due in ticks of the game clock
     readonly Dictionary<Type, object> singles = new();
+    readonly ComponentRegistry registry = new();
     int buildDepth;
+    long nextSequence;
+
+    internal long NextSequence() => ++nextSequence;
 
     /// <summary>Every live object, roots and children alike.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
@@ -20,7 +25,7 @@ public sealed partial class Runtime
     /// <summary>Makes a new, active, empty object in the current scene.</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {
-        var go = new GameObject(this, name) { SceneIndex = ActiveSceneIndex };
+        var go = new GameObject(this, name) { SceneIndex = ActiveSceneIndex, sequence = NextSequence() };
         if (parent != null) go.Transform.SetParent(parent, false);
         go.live = true;
         objects.Add(go);
@@ -85,12 +90,14 @@ public sealed partial class Runtime
     {
         if (component.IsDestroyed) return;
         component.IsDestroyed = true;
+        if (component.Transform.isRect) UI.LayoutChanged();
         componentDestroyQueue.Add(component);
     }
 
-    static void MarkDestroyed(GameObject obj)
+    void MarkDestroyed(GameObject obj)
     {
         obj.IsDestroyed = true;
+        if (obj.Transform.isRect) UI.LayoutChanged();
         foreach (var c in obj.Components) c.IsDestroyed = true;
         foreach (var child in obj.Transform.Children) MarkDestroyed(child.GameObject);
     }
@@ -98,21 +105,38 @@ public sealed partial class Runtime
     /// <summary>The first live component of type <typeparamref name="T"/>, on an active object unless told otherwise.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var go in objects)
-        {
-            if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) continue;
-            var c = go.GetComponent<T>();
-            if (c != null) return c;
-        }
-        return null;
+        // The first in object order, then component order: what a scan of every object would meet first.
+        Component? best = null;
+        foreach (var list in registry.ListsFor(typeof(T)))
+            foreach (var c in list)
+                if (Matches(c, includeInactive) && (best == null || ComponentRegistry.Before(c, best))) best = c;
+        return best as T;
     }
 
+    /// <summary>Every live component of type <typeparamref name="T"/>, in object order, then component order.</summary>
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
-        var list = new List<T>();
-        foreach (var go in objects)
-            if (!go.IsDestroyed && (includeInactive || go.ActiveInHierarchy)) go.GetComponents(list);
-        return list;
+        var found = registry.Scratch;
+        found.Clear();
+        bool sorted = true;
+        foreach (var list in registry.ListsFor(typeof(T)))
+            foreach (var c in list)
+            {
+                if (!Matches(c, includeInactive)) continue;
+                if (found.Count > 0 && !ComponentRegistry.Before(found[^1], c)) sorted = false;
+                found.Add(c);
+            }
+        if (!sorted) found.Sort(ComponentRegistry.Order);
+        var result = new List<T>(found.Count);
+        foreach (var c in found) result.Add((T)(object)c);
+        found.Clear();
+        return result;
+    }
+
+    static bool Matches(Component c, bool includeInactive)
+    {
+        var go = c.GameObject;
+        return !c.IsDestroyed && !go.IsDestroyed && (includeInactive || go.ActiveInHierarchy);
     }
 
     /// <summary>The first live object with this name.</summary>
@@ -158,7 +182,9 @@ public sealed partial class Runtime
 
     internal void ComponentAdded(Component c)
     {
+        registry.Add(c);
         c.OnAttached();
+        if (c.Transform.isRect) UI.LayoutChanged();
         if (c is not Behaviour b) return;
         if (buildDepth > 0) awakeQueue.Add(b);
         else TryAwake(b);
@@ -174,6 +200,7 @@ public sealed partial class Runtime
 
     internal void ActiveChanged(GameObject go, bool active)
     {
+        if (go.Transform.isRect) UI.LayoutChanged();
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {

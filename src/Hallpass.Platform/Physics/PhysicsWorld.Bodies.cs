@@ -193,6 +193,7 @@ public sealed partial class PhysicsWorld
 
     void AddBody(PhysicsBody body)
     {
+        Poke();
         var j = body.Body;
         j.BeginCollide += a => { if (ReferenceEquals(a.Body1, j)) RecordCollision(ContactKind.CollisionEnter, a); };
         j.EndCollide += a => { if (ReferenceEquals(a.Body1, j)) RecordCollision(ContactKind.CollisionExit, a); };
@@ -202,6 +203,7 @@ public sealed partial class PhysicsWorld
 
     void RemoveBody(PhysicsBody body)
     {
+        Poke();
         HandColliders(body);
         bodies.Remove(body);
         world!.Remove(body.Body);
@@ -209,6 +211,7 @@ public sealed partial class PhysicsWorld
 
     void AttachShape(Collider c, PhysicsBody body)
     {
+        Poke();
         var scale = c.Transform.LossyScale;
         c.Shape = BuildShape(c, body, scale);
         c.BuiltScale = scale;
@@ -223,6 +226,7 @@ public sealed partial class PhysicsWorld
     void DetachShape(Collider c)
     {
         if (c.Body is not { } body) return;
+        Poke();
         body.Body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
         body.Colliders.Remove(c);
         triggers.Remove(c); // by identity: the trigger flag may have just changed

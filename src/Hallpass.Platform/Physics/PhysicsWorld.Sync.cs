@@ -19,12 +19,17 @@ public sealed partial class PhysicsWorld
             if (t.Version != b.SyncedVersion)
             {
                 b.SyncedVersion = t.Version;
+                Poke();
                 b.Body.Position = t.Position.ToJ();
                 b.Body.Orientation = t.Rotation.ToJ();
                 foreach (var c in b.Colliders)
                     if (!SameScale(c.Transform.LossyScale, c.BuiltScale)) rescaled.Add(c);
             }
-            if (b.Rigidbody is { } rb && (rb.HasMoveTarget || rb.HasRotateTarget)) AimKinematic(rb, dt);
+            if (b.Rigidbody is { } rb && (rb.HasMoveTarget || rb.HasRotateTarget))
+            {
+                Poke();
+                AimKinematic(rb, dt);
+            }
         }
         if (rescaled.Count == 0) return;
         // Rebuilt after the loop: a static collider's rebuild replaces its body in the list.
@@ -81,6 +86,7 @@ public sealed partial class PhysicsWorld
 
     internal void ApplyBodyType(Rigidbody rb)
     {
+        Poke();
         var j = rb.Body!.Body;
         var type = rb.BodyType switch
         {
@@ -101,31 +107,38 @@ public sealed partial class PhysicsWorld
 
     internal void ApplyFreeze(Rigidbody rb)
     {
+        Poke();
         var j = rb.Body!.Body;
         j.AllowedMotion = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         if (rb.FreezeRotation && rb.BodyType != RigidbodyType.Static) j.AngularVelocity = JVector.Zero;
     }
 
     /// <summary>Damping is set per second; the simulation wants a share per step.</summary>
-    internal void ApplyDamping(Rigidbody rb) =>
+    internal void ApplyDamping(Rigidbody rb)
+    {
+        Poke();
         rb.Body!.Body.Damping = (PerStep(rb.LinearDamping), PerStep(rb.AngularDamping));
+    }
 
     float PerStep(float perSecond) => Math.Clamp(1 - MathF.Exp(-perSecond * dampingStep), 0, 1);
 
-    internal static void UpdateMass(PhysicsBody body)
+    internal void UpdateMass(PhysicsBody body)
     {
+        Poke();
         if (body.Rigidbody is { } rb) body.Body.SetMassInertia(rb.Mass);
     }
 
     internal void MaterialChanged(PhysicsBody body)
     {
+        Poke();
         var m = body.Colliders.Count > 0 ? body.Colliders[0].EffectiveMaterial : PhysicsMaterial.Default;
         body.Body.Friction = m.Friction;
         body.Body.Restitution = m.Bounciness;
     }
 
-    static void Wake(PhysicsBody? body)
+    void Wake(PhysicsBody? body)
     {
+        Poke();
         if (body is { IsMoving: true }) body.Body.SetActivationState(true);
     }
 }

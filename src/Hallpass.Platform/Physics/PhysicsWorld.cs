@@ -14,6 +14,9 @@ public sealed partial class PhysicsWorld
     World? world;
     Vector3 gravity = new(0, -9.81f, 0);
     float dampingStep;
+    // True while the last step left every body asleep and nothing has touched the world since: a step would
+    // change nothing then, so it is skipped. Every change that could wake a body or alter a contact clears it.
+    bool quiet;
 
     internal PhysicsWorld(Runtime runtime)
     {
@@ -28,18 +31,19 @@ public sealed partial class PhysicsWorld
         set
         {
             gravity = value;
+            Poke();
             if (world != null) world.Gravity = value.ToJ();
         }
     }
 
     /// <summary>
-    /// Spreads the steps of busy worlds (<see cref="ParallelBodyCount"/> bodies or more) over the simulation's worker
+    /// Spreads the steps of busy worlds (<see cref="ParallelBodyCount"/> awake bodies or more) over the simulation's worker
     /// threads; smaller worlds step faster on one. Results are the same either way, and contact callbacks always
     /// run on the loop's thread.
     /// </summary>
     public bool MultiThreaded { get; set; } = true;
 
-    /// <summary>Below this many bodies a step runs on the loop's thread alone: handing work out costs more than it saves.</summary>
+    /// <summary>Below this many awake bodies a step runs on the loop's thread alone: handing work out costs more than it saves.</summary>
     public const int ParallelBodyCount = 64;
 
     World Sim => world ??= new World
@@ -67,12 +71,25 @@ public sealed partial class PhysicsWorld
                 if (b.Rigidbody != null) ApplyDamping(b.Rigidbody);
         }
         SyncBeforeStep(dt);
+        if (quiet && SkipsQuietSteps) return;
         events.Clear();
-        Sim.Step(dt, MultiThreaded && bodies.Count >= ParallelBodyCount);
+        // Awake bodies count, not the static colliders of a big set: a few moving bodies step faster on one thread.
+        Sim.Step(dt, MultiThreaded && Sim.RigidBodies.ActiveCount >= ParallelBodyCount);
         SyncAfterStep();
         FindTriggerChanges();
+        // Before the handlers run: whatever they do to the world counts against the next step.
+        quiet = Sim.RigidBodies.ActiveCount == 0;
         DeliverEvents();
     }
+
+    /// <summary>Skip steps while every body sleeps and nothing changed (on unless a test compares against stepping).</summary>
+    internal bool SkipsQuietSteps { get; set; } = true;
+
+    /// <summary>Whether the last fixed step was skipped because every body slept and nothing had changed.</summary>
+    internal bool SkippedLastStep => quiet;
+
+    /// <summary>Something changed that the next step must see (a wake, a teleport, a shape, a rule).</summary>
+    internal void Poke() => quiet = false;
 
     /// <summary>
     /// Makes the pair never touch or trigger (<paramref name="ignore"/> true; an ongoing contact ends at once), or lets
@@ -84,6 +101,7 @@ public sealed partial class PhysicsWorld
         ArgumentNullException.ThrowIfNull(b);
         if (a.GameObject == null || b.GameObject == null) throw new InvalidOperationException("Add both colliders to objects first.");
         if (!a.Registered || !b.Registered || ReferenceEquals(a, b)) return;
+        Poke();
         if (ignore)
         {
             if (rules.Ignore(a, b)) DropForbiddenContacts(a.Body);
@@ -107,6 +125,7 @@ public sealed partial class PhysicsWorld
         if ((uint)a > 31) throw new ArgumentOutOfRangeException(nameof(a), a, "Layers are 0..31.");
         if ((uint)b > 31) throw new ArgumentOutOfRangeException(nameof(b), b, "Layers are 0..31.");
         if (rules.LayersCollide(a, b) == collide) return;
+        Poke();
         rules.SetLayers(a, b, collide);
         if (!collide)
         {
@@ -128,6 +147,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Forgets cached state of the unloaded scene.</summary>
     internal void SceneUnloaded()
     {
+        Poke();
         events.Clear();
         // Overlaps with the unloaded objects end silently; kept objects keep theirs.
         triggerPairs.RemoveWhere(static p => p.Low.IsDestroyed || p.High.IsDestroyed);

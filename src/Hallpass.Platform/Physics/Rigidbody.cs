@@ -54,7 +54,7 @@ public sealed class Rigidbody : Component
         {
             if (!(value > 0) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive and finite.");
             mass = value;
-            if (Body != null) PhysicsWorld.UpdateMass(Body);
+            if (Body != null) Runtime.Physics.UpdateMass(Body);
         }
     }
 
@@ -62,7 +62,13 @@ public sealed class Rigidbody : Component
     public bool UseGravity
     {
         get => useGravity;
-        set { useGravity = value; if (Body != null) Body.Body.AffectedByGravity = value; }
+        set
+        {
+            useGravity = value;
+            if (Body == null) return;
+            Runtime.Physics.Poke();
+            Body.Body.AffectedByGravity = value;
+        }
     }
 
     /// <summary>Never turns: moves along x, y and z only.</summary>
@@ -98,7 +104,13 @@ public sealed class Rigidbody : Component
     public bool ContinuousCollision
     {
         get => continuous;
-        set { continuous = value; if (Body != null) Body.Body.EnableCcd = value; }
+        set
+        {
+            continuous = value;
+            if (Body == null) return;
+            Runtime.Physics.Poke();
+            Body.Body.EnableCcd = value;
+        }
     }
 
     static float CheckDamping(float value) =>
@@ -112,6 +124,7 @@ public sealed class Rigidbody : Component
         {
             if (Sim is not { } j) { velocity = value; return; }
             if (bodyType == RigidbodyType.Static) return;
+            Runtime.Physics.Poke();
             j.Velocity = value.ToJ();
             if (value != Vector3.Zero) j.SetActivationState(true);
         }
@@ -126,6 +139,7 @@ public sealed class Rigidbody : Component
             if (freezeRotation) value = Vector3.Zero;
             if (Sim is not { } j) { angularVelocity = value; return; }
             if (bodyType == RigidbodyType.Static) return;
+            Runtime.Physics.Poke();
             j.AngularVelocity = value.ToJ();
             if (value != Vector3.Zero) j.SetActivationState(true);
         }
@@ -139,10 +153,17 @@ public sealed class Rigidbody : Component
     public bool IsSleeping => Body != null && bodyType != RigidbodyType.Static && !Body.Body.IsActive;
 
     /// <summary>Wakes the body at the next step.</summary>
-    public void WakeUp() => Sim?.SetActivationState(true);
+    public void WakeUp() => SetActivation(true);
 
     /// <summary>Puts the body to sleep; the simulation takes it out within the next two steps.</summary>
-    public void Sleep() => Sim?.SetActivationState(false);
+    public void Sleep() => SetActivation(false);
+
+    void SetActivation(bool active)
+    {
+        if (Sim is not { } j) return;
+        Runtime.Physics.Poke();
+        j.SetActivationState(active);
+    }
 
     /// <summary>Pushes with <paramref name="force"/> (newtons) for one fixed step. Only dynamic bodies respond.</summary>
     public void AddForce(Vector3 force) => AddImpulse(force * Runtime.Time.FixedDeltaTime);
@@ -154,7 +175,11 @@ public sealed class Rigidbody : Component
     public void AddImpulse(Vector3 impulse)
     {
         if (bodyType != RigidbodyType.Dynamic) return;
-        if (Sim is { } j) j.ApplyImpulse(impulse.ToJ(), true);
+        if (Sim is { } j)
+        {
+            Runtime.Physics.Poke();
+            j.ApplyImpulse(impulse.ToJ(), true);
+        }
         else velocity += impulse / mass;
     }
 
@@ -162,7 +187,11 @@ public sealed class Rigidbody : Component
     public void AddImpulse(Vector3 impulse, Vector3 point)
     {
         if (bodyType != RigidbodyType.Dynamic) return;
-        if (Sim is { } j) j.ApplyImpulse(impulse.ToJ(), point.ToJ(), true);
+        if (Sim is { } j)
+        {
+            Runtime.Physics.Poke();
+            j.ApplyImpulse(impulse.ToJ(), point.ToJ(), true);
+        }
         else velocity += impulse / mass;
     }
 
@@ -170,6 +199,7 @@ public sealed class Rigidbody : Component
     public void AddAngularImpulse(Vector3 impulse)
     {
         if (bodyType != RigidbodyType.Dynamic || freezeRotation || Sim is not { } j) return;
+        Runtime.Physics.Poke();
         var q = j.Orientation;
         var local = JVector.ConjugatedTransform(impulse.ToJ(), q);
         local = JVector.Transform(local, j.InverseInertia);

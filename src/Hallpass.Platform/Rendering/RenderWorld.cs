@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hallpass.Platform.Collections;
 
 namespace Hallpass.Platform;
 
@@ -10,12 +11,15 @@ public sealed class RenderWorld
 {
     readonly List<Camera> cameras = new();
 
-    public List<MeshRenderer> MeshRenderers { get; } = new();
-    public List<TextMesh> Texts { get; } = new();
-    public List<LineRenderer> Lines { get; } = new();
-    public List<Outline> Outlines { get; } = new();
+    // In the order they joined; leaving takes constant time, so tearing down a big set stays linear.
+    public StableList<MeshRenderer> MeshRenderers { get; } = Slots<MeshRenderer>();
+    public StableList<TextMesh> Texts { get; } = Slots<TextMesh>();
+    public StableList<LineRenderer> Lines { get; } = Slots<LineRenderer>();
+    public StableList<Outline> Outlines { get; } = Slots<Outline>();
     /// <summary>Other drawables that subsystems add (particles, world canvases): hosts switch on their type.</summary>
-    public List<RendererComponent> Others { get; } = new();
+    public StableList<RendererComponent> Others { get; } = Slots<RendererComponent>();
+
+    static StableList<T> Slots<T>() where T : RendererComponent => new(static r => r.renderSlot, static (r, i) => r.renderSlot = i);
 
     /// <summary>The first live camera; the one the game looks through.</summary>
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
@@ -33,6 +37,15 @@ public sealed class RenderWorld
     public Color AmbientColor { get; set; } = new(0.45f, 0.48f, 0.55f);
     /// <summary>Real-time shadows are drawn for objects within this distance of the camera.</summary>
     public float ShadowDistance { get; set; } = 40f;
+
+    /// <summary>What the host draws with this frame; the settings set it.</summary>
+    public GraphicsQuality Quality { get; set; }
+
+    /// <summary>What the host suggests for this machine (low on a software renderer); used until the player picks.</summary>
+    public GraphicsQuality SuggestedQuality { get; set; }
+
+    /// <summary>A quality asked for on the command line (<c>--quality</c>): wins over the saved choice for this run.</summary>
+    public GraphicsQuality? ForcedQuality { get; set; }
 
     /// <summary>A short screen cue the host shows (the haptics stand-in): 0 none, rises to 1 on a pulse.</summary>
     public float ScreenPulse { get; set; }

@@ -16,6 +16,10 @@ public abstract class Component
 
     internal bool awoken;
 
+    // Order of adding, and the slot in the runtime's registry of this component's type.
+    internal long sequence;
+    internal int typeSlot = -1;
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         GameObject.GetComponentInChildren<T>(includeInactive)!;

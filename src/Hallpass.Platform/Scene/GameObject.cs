@@ -23,7 +23,10 @@ public sealed class GameObject
         set
         {
             if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "Layers are 0..31.");
+            if (layer == value) return;
             layer = value;
+            // Layers decide which contacts and trigger overlaps count: the next physics step must look again.
+            Runtime.Physics.Poke();
         }
     }
 
@@ -37,6 +40,10 @@ public sealed class GameObject
 
     /// <summary>True while the object lives in the runtime's object list (false for template parts not yet added).</summary>
     internal bool live;
+
+    // Creation order (lookups by type return objects in this order) and the slot in the runtime's object list.
+    internal long sequence;
+    internal int objectSlot = -1;
 
     internal GameObject(Runtime runtime, string name)
     {
@@ -64,6 +71,7 @@ public sealed class GameObject
     {
         if (component.GameObject != null) throw new InvalidOperationException("Component already belongs to an object.");
         component.GameObject = this;
+        component.sequence = Runtime.NextSequence();
         components.Add(component);
         if (component is Behaviour b) b.hooks = BehaviourHooks.For(b.GetType());
         if (live) Runtime.ComponentAdded(component);

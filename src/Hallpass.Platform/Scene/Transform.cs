@@ -25,6 +25,9 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
 
+    /// <summary>Set while the object has a RectTransform: its changes are changes of the interface's layout.</summary>
+    internal bool isRect;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public Transform? Parent => parent;
@@ -168,10 +171,13 @@ public sealed class Transform
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Add(this);
+        if (isRect) GameObject.Runtime.UI.LayoutChanged(); // later siblings draw on top and take hits first
     }
 
     void MarkDirty()
     {
+        // A hidden element is not laid out; showing it again counts as a change of its own.
+        if (isRect && GameObject.ActiveInHierarchy) GameObject.Runtime.UI.LayoutChanged();
         if (worldDirty) { Version++; return; }
         worldDirty = true;
         Version++;

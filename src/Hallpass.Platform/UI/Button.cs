@@ -71,7 +71,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
                 MathX.MoveTowards(tint.B, wantTint.B, step), MathX.MoveTowards(tint.A, wantTint.A, step));
             scale = MathX.MoveTowards(scale, wantScale, step * MathF.Abs(1f - PressedScale));
         }
-        RectTransform.visualScale = scale;
+        RectTransform.VisualScale = scale;
         if (TargetGraphic is { } g) g.tintedBy = this;
     }
 
@@ -86,6 +86,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         Runtime.UI.ButtonRemoved(this);
         if (RectTransform.button == this) RectTransform.button = null;
-        RectTransform.visualScale = 1f;
+        RectTransform.VisualScale = 1f;
     }
 }

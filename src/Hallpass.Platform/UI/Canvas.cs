@@ -43,10 +43,21 @@ public sealed class Canvas : Component
     internal readonly List<RectTransform> elements = new();
     internal Matrix4x4 surfaceToWorld = Matrix4x4.Identity;
 
-    public CanvasMode Mode { get; set; } = CanvasMode.ScreenOverlay;
-    public int SortOrder { get; set; }
-    public bool Enabled { get; set; } = true;
-    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Expand;
+    CanvasMode mode = CanvasMode.ScreenOverlay;
+    int sortOrder;
+    bool enabled = true;
+    CanvasScaleMode scaleMode = CanvasScaleMode.Expand;
+
+    public CanvasMode Mode { get => mode; set => Set(ref mode, value); }
+    public int SortOrder { get => sortOrder; set => Set(ref sortOrder, value); }
+    public bool Enabled { get => enabled; set => Set(ref enabled, value); }
+    public CanvasScaleMode ScaleMode { get => scaleMode; set => Set(ref scaleMode, value); }
+
+    void Set<T>(ref T field, T value)
+    {
+        field = value;
+        if (GameObject != null) Runtime.UI.LayoutChanged();
+    }
 
     public Vector2 ReferenceResolution
     {
@@ -54,12 +65,12 @@ public sealed class Canvas : Component
         set
         {
             if (!(value.X > 0) || !(value.Y > 0)) throw new ArgumentOutOfRangeException(nameof(value), value, "Reference resolution must be positive.");
-            referenceResolution = value;
+            Set(ref referenceResolution, value);
         }
     }
 
     /// <summary>0 matches the width, 1 the height; used by <see cref="CanvasScaleMode.MatchWidthOrHeight"/>.</summary>
-    public float MatchWidthOrHeight { get => match; set => match = MathX.Clamp01(value); }
+    public float MatchWidthOrHeight { get => match; set => Set(ref match, MathX.Clamp01(value)); }
 
     /// <summary>Size of a world-space canvas in canvas units.</summary>
     public Vector2 WorldSize
@@ -68,7 +79,7 @@ public sealed class Canvas : Component
         set
         {
             if (!(value.X >= 0) || !(value.Y >= 0)) throw new ArgumentOutOfRangeException(nameof(value), value, "Size must not be negative.");
-            worldSize = value;
+            Set(ref worldSize, value);
         }
     }
 
@@ -79,7 +90,7 @@ public sealed class Canvas : Component
         set
         {
             if (!(value > 0) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Units per metre must be positive.");
-            unitsPerMetre = value;
+            Set(ref unitsPerMetre, value);
         }
     }
 

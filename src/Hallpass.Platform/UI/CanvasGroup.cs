@@ -8,15 +8,23 @@ namespace Hallpass.Platform.UI;
 public sealed class CanvasGroup : Component, Tweening.IAlphaTarget
 {
     float alpha = 1f;
+    bool interactable = true, blocksRaycasts = true;
 
     public float Alpha
     {
         get => alpha;
-        set => alpha = float.IsNaN(value) ? 0 : MathX.Clamp01(value);
+        set => Set(ref alpha, float.IsNaN(value) ? 0 : MathX.Clamp01(value));
     }
 
-    public bool Interactable { get; set; } = true;
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool Interactable { get => interactable; set => Set(ref interactable, value); }
+    public bool BlocksRaycasts { get => blocksRaycasts; set => Set(ref blocksRaycasts, value); }
+
+    void Set<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        if (GameObject is { ActiveInHierarchy: true }) Runtime.UI.LayoutChanged();
+    }
 
     public RectTransform RectTransform { get; private set; } = null!;
 

@@ -21,7 +21,17 @@ public abstract class Graphic : Component, Tweening.IAlphaTarget
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>A disabled graphic is neither drawn nor hit; its children are unaffected.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (GameObject is { ActiveInHierarchy: true }) Runtime.UI.LayoutChanged();
+        }
+    }
+    bool enabled = true;
 
     public RectTransform RectTransform { get; private set; } = null!;
 

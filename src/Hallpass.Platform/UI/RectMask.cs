@@ -6,7 +6,18 @@ namespace Hallpass.Platform.UI;
 /// </summary>
 public sealed class RectMask : Component
 {
-    public bool Enabled { get; set; } = true;
+    bool enabled = true;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (GameObject != null) Runtime.UI.LayoutChanged();
+        }
+    }
 
     public RectTransform RectTransform { get; private set; } = null!;
 

@@ -40,8 +40,24 @@ public sealed class RectTransform : Component
     internal bool interactableOk = true;
     internal bool clipped;
     internal UiRect clip;
+    float visualScale = 1f;
+
     /// <summary>Extra scale about the pivot for visuals only (a pressed button), applied to the subtree.</summary>
-    internal float visualScale = 1f;
+    internal float VisualScale
+    {
+        get => visualScale;
+        set
+        {
+            if (visualScale == value) return;
+            visualScale = value;
+            Changed();
+        }
+    }
+
+    void Changed()
+    {
+        if (GameObject.ActiveInHierarchy) Runtime.UI.LayoutChanged();
+    }
 
     public Vector2 AnchorMin { get => anchorMin; set => MoveReference(ref anchorMin, value); }
     public Vector2 AnchorMax { get => anchorMax; set => MoveReference(ref anchorMax, value); }
@@ -56,7 +72,9 @@ public sealed class RectTransform : Component
         set
         {
             if (!float.IsFinite(value.X) || !float.IsFinite(value.Y)) throw new ArgumentOutOfRangeException(nameof(value), value, "Size must be finite.");
+            if (sizeDelta == value) return;
             sizeDelta = value;
+            Changed();
         }
     }
 
@@ -84,6 +102,7 @@ public sealed class RectTransform : Component
         anchorMin = anchors.Min;
         anchorMax = anchors.Max;
         pivot = anchors.Pivot;
+        Changed();
         Place();
     }
 
@@ -210,6 +229,7 @@ public sealed class RectTransform : Component
         if (!float.IsFinite(value.X) || !float.IsFinite(value.Y)) throw new ArgumentOutOfRangeException(nameof(value), value, "Anchors and pivots must be finite.");
         Place();
         field = value;
+        Changed();
         Place();
     }
 
@@ -239,7 +259,12 @@ public sealed class RectTransform : Component
         appliedRef = r;
     }
 
-    internal void ForcePivot(Vector2 value) => pivot = value;
+    internal void ForcePivot(Vector2 value)
+    {
+        if (pivot == value) return;
+        pivot = value;
+        Changed();
+    }
 
     internal Matrix4x4 LocalMatrix()
     {
@@ -254,6 +279,14 @@ public sealed class RectTransform : Component
     {
         if (GameObject.GetComponent<RectTransform>() != this)
             throw new InvalidOperationException($"'{GameObject.Name}' already has a RectTransform.");
+        Transform.isRect = true;
+        Changed();
         Place();
+    }
+
+    protected internal override void OnDetached()
+    {
+        Transform.isRect = false;
+        Changed();
     }
 }

@@ -20,6 +20,9 @@ public sealed partial class UiSystem
     readonly List<Canvas> ordered = new();
     readonly List<Button> buttons = new();
     int nextCanvasOrder;
+    // Layout inputs change → version moves; a layout pass is skipped while its version and the screen stand still.
+    int layoutVersion = 1, laidVersion;
+    Vector2 laidScreen;
 
     internal UiSystem(Runtime runtime)
     {
@@ -30,6 +33,9 @@ public sealed partial class UiSystem
     /// <summary>Every live canvas, in creation order.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
+    /// <summary>Something the layout reads has changed (a rectangle, a transform under a canvas, an activation, a group).</summary>
+    internal void LayoutChanged() => layoutVersion++;
+
     /// <summary>Any button's click, before the button's own handlers (the game plays its tap sound here).</summary>
     public event Action<Button>? ButtonClicked;
 
@@ -37,12 +43,14 @@ public sealed partial class UiSystem
 
     internal void CanvasAdded(Canvas c)
     {
+        LayoutChanged();
         c.creationOrder = nextCanvasOrder++;
         canvases.Add(c);
     }
 
     internal void CanvasRemoved(Canvas c)
     {
+        LayoutChanged();
         canvases.Remove(c);
         ordered.Remove(c);
         c.elements.Clear();
@@ -54,10 +62,13 @@ public sealed partial class UiSystem
     /// <summary>
     /// Lays every canvas out now: drives the canvases' transforms for the current screen, shifts objects whose
     /// anchor reference moved, and works out every element's surface placement, opacity and pointer state.
-    /// Runs by itself before pointer events, hit-test queries and the draw list.
+    /// Runs by itself before pointer events, hit-test queries and the draw list, and does nothing when nothing it
+    /// reads has changed since the last pass.
     /// </summary>
     public void UpdateLayout()
     {
+        var screen = runtime.Input.ScreenSize;
+        if (laidVersion == layoutVersion && laidScreen == screen && SkipsUnchangedLayout) return;
         ordered.Clear();
         ordered.AddRange(canvases);
         // Insertion sort: stable (ties keep creation order) and allocation-free; the list is short and nearly sorted.
@@ -73,7 +84,13 @@ public sealed partial class UiSystem
             ordered[j + 1] = c;
         }
         foreach (var c in ordered) LayoutCanvas(c);
+        // The pass's own writes (canvas transforms, anchored shifts) need no second pass: it would change nothing.
+        laidVersion = layoutVersion;
+        laidScreen = screen;
     }
+
+    /// <summary>Off only where a test compares against laying out on every call.</summary>
+    internal bool SkipsUnchangedLayout { get; set; } = true;
 
     static bool Before(Canvas a, Canvas b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.creationOrder < b.creationOrder;

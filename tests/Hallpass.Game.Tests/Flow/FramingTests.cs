@@ -15,7 +15,8 @@ public class FramingTests
     public static TheoryData<int, int, int> Cases()
     {
         var data = new TheoryData<int, int, int>();
-        foreach (var id in new[] { MiniGameId.Exam, MiniGameId.Board, MiniGameId.RopeJump, MiniGameId.SortIt })
+        foreach (var id in new[] { MiniGameId.Exam, MiniGameId.Board, MiniGameId.RopeJump, MiniGameId.SortIt,
+                     MiniGameId.Catch, MiniGameId.Organize, MiniGameId.PaperToss })
             foreach (var (w, h) in new[] { (540, 960), (1280, 720), (1080, 2160) })
                 data.Add(id, w, h);
         return data;
@@ -30,8 +31,21 @@ public class FramingTests
         MiniGameId.Board => [rt.Find("BoardSpot")!],
         MiniGameId.RopeJump => RopeJumpManager.instance.rope.turners.Select(t => t.GameObject)
             .Append(RopeJumpManager.instance.player).Concat(RopeJumpManager.instance.otherKids),
+        MiniGameId.Catch => catchYard(rt.Single<CatchManager>()!),
+        MiniGameId.Organize => rt.Single<OrganizeManager>()!.locker,
+        MiniGameId.PaperToss => paperLane(rt.Single<PaperTossManager>()!),
         _ => rt.Single<SortItManager>()!.tubes.Select(t => t.GameObject),
     };
+
+    /// <summary>The bucket where it stands and the player's desk in the shown room.</summary>
+    static IEnumerable<GameObject> paperLane(PaperTossManager m) =>
+        [m.bucketObj, m.playgroundType.Single(r => r.ActiveInHierarchy).Transform.Find("PlayerDesk")!.GameObject];
+
+    /// <summary>The shown yard's boundary lines and everyone on the playground.</summary>
+    static IEnumerable<GameObject> catchYard(CatchManager m) =>
+        m.playgroundType.Where(y => y.ActiveInHierarchy)
+            .SelectMany(y => new[] { "LineLeft", "LineRight", "LineFar", "LineNear" }.Select(n => y.Transform.Find(n)!.GameObject))
+            .Append(m.player).Concat(m.otherKids).Concat(m.teachers);
 
     static (Vector2 min, Vector2 max) onScreen(Camera cam, IEnumerable<GameObject> objects)
     {
@@ -95,5 +109,40 @@ public class FramingTests
         MiniGamesManager.instance.miniGameCompleted();
         host.RunSeconds(2.5f);
         assertTapTargets(host, "completed");
+    }
+
+    /// <summary>
+    /// Organize's view glides in when play starts: it is framed for play, and the ready view stands back from there.
+    /// The shelves then fill more of the screen, stay on it, and are framed again when the window changes shape.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 1280, 720)]
+    [InlineData(1280, 720, 1080, 2160)]
+    [InlineData(1080, 2160, 540, 960)]
+    public void Organize_glides_in_to_shelves_framed_for_play_at_every_window_shape(int width, int height, int laterWidth, int laterHeight)
+    {
+        using var host = GameHost.StartOn(MiniGameId.Organize, new MemorySaveStore(), seed: 7, width: width, height: height);
+        host.RunSeconds(0.5f);
+        var cam = host.Runtime.Render.MainCamera!;
+        var shelves = OrganizeManager.instance.organizeImages;
+        float size((Vector2 min, Vector2 max) r, int w, int h) => MathF.Max((r.max.X - r.min.X) / w, (r.max.Y - r.min.Y) / h);
+        void assertInPlay(int w, int h)
+        {
+            var r = onScreen(cam, shelves);
+            float barBottom = h - 220 * host.Runtime.UI.Canvases.First(c => c.IsRoot).ScaleFactor;
+            Assert.True(r.min.X >= 0 && r.max.X <= w && r.min.Y >= 0 && r.max.Y <= barBottom, $"at {w}x{h} the shelves span {r.min}..{r.max}");
+            // The shelves are about three quarters of the bank's height, which fills the room between the bars.
+            Assert.True(size(r, w, h) >= 0.4f, $"at {w}x{h} the shelves fill only {size(r, w, h):P0}");
+        }
+        float ready = size(onScreen(cam, shelves), width, height);
+
+        MiniGamesManager.instance.startMiniGame();
+        host.RunSeconds(1.5f);
+        assertInPlay(width, height);
+        Assert.True(size(onScreen(cam, shelves), width, height) > ready * 1.1f, "the view does not come closer in play");
+
+        host.SetScreenSize(laterWidth, laterHeight);
+        host.RunFrames(3);
+        assertInPlay(laterWidth, laterHeight);
     }
 }

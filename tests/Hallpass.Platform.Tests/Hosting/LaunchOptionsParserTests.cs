@@ -15,6 +15,8 @@ public class LaunchOptionsParserTests
         { new[] { "--size=1920X1080" }, new LaunchOptions { Size = new WindowSize(1920, 1080) } },
         { new[] { "--remote-config", "https://example.org/c.json", "--keys", "0" }, new LaunchOptions { RemoteConfig = "https://example.org/c.json", Keys = 0 } },
         { new[] { "--keys=3", "--keys", "2" }, new LaunchOptions { Keys = 2 } }, // the last one counts
+        { new[] { "--quality", "low", "--stats" }, new LaunchOptions { Quality = GraphicsQuality.Low, Stats = true } },
+        { new[] { "--quality=OFF", "--quality", "High" }, new LaunchOptions { Quality = GraphicsQuality.High } },
         { new[] { "--stats", "--mute" }, new LaunchOptions { Stats = true, Mute = true } },
         { new[] { "--start-on", "sortit" }, new LaunchOptions { StartOn = "sortit" } }, // the game checks the name
         { new[] { "--clock", "2026-09-01T08:00:00Z" }, new LaunchOptions { Clock = new DateTime(2026, 9, 1, 8, 0, 0, DateTimeKind.Utc) } },
@@ -58,6 +60,8 @@ public class LaunchOptionsParserTests
     [InlineData("--size: 50x960 is out of range (each side 120..8192)", "--size", "50x960")]
     [InlineData("--size: 540x10000 is out of range (each side 120..8192)", "--size", "540x10000")]
     [InlineData("--screenshot needs a value (FILE)", "--screenshot", " ")]
+    [InlineData("--quality: 'medium' is not high, low or off", "--quality", "medium")]
+    [InlineData("--quality: '' is not high, low or off", "--quality=")]
     public void Bad_command_lines_give_one_error_and_exit_code_2_with_the_usage(string error, params string[] args)
     {
         var result = LaunchOptionsParser.Parse(args);
@@ -80,7 +84,7 @@ public class LaunchOptionsParserTests
         var flags = new[]
         {
             "--data-dir", "--reset", "--seed", "--clock", "--headless", "--seconds", "--autoplay", "--levels", "--screenshot",
-            "--quit-after", "--size", "--fullscreen", "--remote-config", "--start-on", "--keys", "--stats", "--mute", "--version", "--help",
+            "--quit-after", "--size", "--fullscreen", "--remote-config", "--start-on", "--keys", "--quality", "--stats", "--mute", "--version", "--help",
         };
         var usageLines = stdout.Split('\n');
         foreach (var flag in flags)

@@ -23,6 +23,7 @@ out vec4 finalColor;
 // sun's colour. A face in full sun shows its own colour; turned away it goes soft and a little cool, never black.
 const float SHADE_LIFT = 1.45;
 
+#ifdef SHADOWS
 // Lit fraction 0..1: 3×3 bilinear taps of depth comparisons, gathered by hand from a 4×4 block of texels.
 float sunVisibility(vec3 n)
 {
@@ -47,6 +48,7 @@ float sunVisibility(vec3 n)
     }
     return lit / 9.0;
 }
+#endif
 
 void main()
 {
@@ -66,6 +68,7 @@ void main()
     float diffuse = ndl * 0.5 + 0.5;
 
     float visibility = 1.0;
+#ifdef SHADOWS
     if (shadowParams.x > 0.5)
     {
         visibility = sunVisibility(n);
@@ -73,6 +76,7 @@ void main()
         float fade = smoothstep(far * 0.8, far, distance(fragWorld, shadowRange.xyz));
         visibility = mix(visibility, 1.0, fade);
     }
+#endif
     // Faces turning away from the sun darken smoothly into the shadow tone, so no seam shows at the terminator.
     visibility = min(visibility, smoothstep(-0.1, 0.3, ndl));
     float sun = diffuse * mix(1.0 - shadowParams.w, 1.0, visibility);

@@ -10,8 +10,23 @@ public static class AutoplayScreens
     public static Button? findButton(GameObject root, string name)
     {
         if (!root.ActiveInHierarchy) return null;
-        foreach (var b in root.GetComponentsInChildren<Button>())
-            if (b.GameObject.Name == name && b.IsInteractable && b.GameObject.ActiveInHierarchy) return b;
+        return findIn(root, name);
+    }
+
+    // Depth first, an object's own buttons before its children's, inactive subtrees skipped: the order of
+    // GetComponentsInChildren, without building the array on every frame a screen is looked at.
+    static Button? findIn(GameObject go, string name)
+    {
+        if (!go.ActiveInHierarchy) return null;
+        if (go.Name == name)
+        {
+            var comps = go.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Button { IsDestroyed: false } b && b.IsInteractable) return b;
+        }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (findIn(children[i].GameObject, name) is { } found) return found;
         return null;
     }
 

@@ -1,5 +1,6 @@
 using Hallpass.Platform;
 using Hallpass.Platform.Physics;
+using Hallpass.Platform.Services;
 
 namespace Hallpass.Game;
 
@@ -34,7 +35,10 @@ public sealed class CatchKid : GameBehaviour, ITriggerEnterHandler
         }
         else if (go.CompareTag(teacherTag))
         {
-            if (manager.playing) manager.levelFailed();
+            if (!manager.playing) return;
+            // A dull bump as the teacher's hand lands, under the failed screen's own sound.
+            GameSound.play(SoundEffect.BallDrop, 0.9f, 0.5f);
+            manager.levelFailed();
         }
         else if (go.CompareTag(keyTag))
             go.GetComponentInParent<Key>()?.catchKey();

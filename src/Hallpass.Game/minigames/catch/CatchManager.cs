@@ -177,6 +177,7 @@ public sealed class CatchManager() : MiniGameManagerBase(MiniGameTraits.Catch)
         }
         if (finishedStudents >= howManyKidsToCatch && !levelOver) levelCompleted();
         GameHaptics.light();
+        GameSound.playVaried(Platform.Services.SoundEffect.Pop);
     }
 
     public void levelCompleted()

@@ -58,8 +58,29 @@ public sealed class CatchModule : IMiniGameModule
         float pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
         float yaw = MathF.Atan2(-look.X, -look.Z) * MathX.Rad2Deg;
         ctx.SetView(MiniGameId.Catch, cameraPosition, new Vector3(pitch, yaw, 0), fieldOfView, tallFieldOfView);
+        // The whole playground, with room above its lines for the heads of the kids who stand on them.
+        ctx.SetFraming(MiniGameId.Catch, new SetFraming
+        {
+            keyPoints = () => playground(manager.playgroundType),
+            top = 400f,
+        });
         return manager;
     }
+
+    /// <summary>What a kid standing on the shown yard's boundary lines covers.</summary>
+    static IEnumerable<Vector3> playground(IEnumerable<GameObject> yards)
+    {
+        var lines = yards.Where(y => y.ActiveInHierarchy)
+            .SelectMany(y => boundary.Select(n => y.Transform.Find(n)?.GameObject).OfType<GameObject>());
+        foreach (var p in SetFraming.cornersOf(lines))
+        {
+            yield return p;
+            yield return p + new Vector3(0, kidHeight, 0);
+        }
+    }
+
+    static readonly string[] boundary = { "LineLeft", "LineRight", "LineFar", "LineNear" };
+    const float kidHeight = 1.7f;
 
     public IMiniGameAutoplayer? createAutoplayer() => new CatchAutoplayer();
 }

@@ -30,23 +30,16 @@ public static class CatchScreens
 
     static void ready(RectTransform panel)
     {
-        var hint = Ui.Rect(panel, "CatchHint", Anchors.Top, new Vector2(960, 260), new Vector2(0, -250));
-        Ui.Group(hint);
-        var title = Ui.Label(hint, "Title", Anchors.Top, "Drag to run!", 100, Palette.White, position: new Vector2(60, 0), bold: true);
-        title.OutlineColor = Palette.Ink;
-        title.OutlineWidth = 8;
-        var pill = Ui.Panel(hint, "HowTo", Anchors.Top, new Vector2(940, 96), Palette.PanelShade, 48, new Vector2(0, -135));
-        pill.RaycastTarget = false;
-        Ui.Label(pill, "Text", Anchors.Center, "Catch your classmates, dodge the teachers", 44, Palette.White, bold: true);
-        hint.GameObject.AddComponent(new Animator(ScreenParts.pop("CatchHint", 0.3f)));
+        var hint = ScreenParts.readyHint(panel, "CatchHint", "Drag to run!", "Catch your classmates, dodge the teachers", titleSize: 100f,
+            howToSize: 44f);
+        // The title stands a little right, to make room for the joystick beside it.
+        hint.Transform.Find("Title")!.GameObject.GetComponent<Label>()!.RectTransform.AnchoredPosition = new Vector2(60, 0);
 
         // A little joystick beside the title, its knob swinging to show the drag.
-        var icon = Ui.Rect(hint, "JoystickIcon", Anchors.Center, new Vector2(130, 130), new Vector2(-335, 66));
-        var area = Ui.Circle(icon, "Area", Anchors.Center, 120, Palette.White.WithAlpha(0.6f));
-        area.RaycastTarget = false;
-        var knob = Ui.Circle(icon, "Knob", Anchors.Center, 62, Palette.Accent);
-        knob.RaycastTarget = false;
-        Ui.Circle(knob, "Dot", Anchors.Center, 20, Palette.White).RaycastTarget = false;
+        var icon = Ui.Rect(hint, "JoystickIcon", Anchors.Center, new Vector2(130, 130), new Vector2(-335, 56));
+        UiDecor.Circle(icon, "Area", Anchors.Center, 120, Palette.White.WithAlpha(0.6f));
+        var knob = UiDecor.Circle(icon, "Knob", Anchors.Center, 62, Palette.Accent);
+        UiDecor.Circle(knob, "Dot", Anchors.Center, 20, Palette.White);
         float r = 30f;
         var swing = new AnimationClip("joystickHint", 2.4f).LocalPosition("Knob", CurveMode.Smooth,
             (0f, Vector3.Zero), (0.5f, new Vector3(r, 0, 0)), (1.0f, Vector3.Zero), (1.2f, Vector3.Zero),

@@ -29,12 +29,13 @@ public static class ScreenParts
 
     /// <summary>
     /// The playing overlay's counter: a pill with an icon on its left (drawn by <paramref name="icon"/> into the
-    /// given holder) and the count beside it, popping in when it appears.
+    /// given holder) and the count beside it, popping in when it appears; <paramref name="y"/> is its offset from the
+    /// top (a second counter stands under the first).
     /// </summary>
     public static CounterPill counterPill(RectTransform panel, string name, float width, Action<RectTransform> icon, string firstText,
-        Func<int, int, string> format, bool popsOnRise, float textWidth, float textOffset, float fontSize = 66f)
+        Func<int, int, string> format, bool popsOnRise, float textWidth, float textOffset, float fontSize = 66f, float y = -250f)
     {
-        var holder = Ui.Rect(panel, name, Anchors.Top, new Vector2(width, 120), new Vector2(0, -250));
+        var holder = Ui.Rect(panel, name, Anchors.Top, new Vector2(width, 120), new Vector2(0, y));
         Ui.Group(holder);
         var pill = UiDecor.Panel(holder, "Pill", Anchors.Stretch, Vector2.Zero, Palette.PanelShade, 60);
         icon(pill.RectTransform);

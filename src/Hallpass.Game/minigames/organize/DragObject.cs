@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Platform;
+using Hallpass.Platform.Services;
 using Hallpass.Platform.UI;
 
 namespace Hallpass.Game;
@@ -43,6 +44,7 @@ public sealed class DragObject : GameBehaviour, IPointerDownHandler, IPointerUpH
         mZCoord = cam.WorldToScreenPoint(Transform.Position).Z;
         mOffset = Transform.Position - mouseWorldPoint(cam);
         GameHaptics.light();
+        GameSound.play(SoundEffect.Pop, 0.7f);
     }
 
     // Only a press that picked the item up is dropped: the press that starts the level lands before play and must
@@ -54,6 +56,7 @@ public sealed class DragObject : GameBehaviour, IPointerDownHandler, IPointerUpH
         if (spotUnderPointer() is { } spot) organizeObject.checkNewSpotNumber(spot.spotNumber);
         organizeObject.newPosition();
         GameHaptics.light();
+        GameSound.playVaried(SoundEffect.BallDrop, 0.7f);
     }
 
     protected override void Update()

@@ -30,7 +30,8 @@ public static class OrganizeChangingRoom
         Shapes.Part(t, "CourtArc", OrganizeMeshes.Disc, Palette.White, new Vector3(0, 0.002f, 2.6f), new Vector3(5.4f, 0.005f, 5.4f));
         Shapes.Part(t, "CourtArcInner", OrganizeMeshes.Disc, rubber, new Vector3(0, 0.004f, 2.6f), new Vector3(5.16f, 0.006f, 5.16f));
 
-        scoreboard(t, new Vector3(0, 6.05f, wallZ + 0.05f));
+        // Above the left towels, not over the lockers, which reach up to the counter at the top of a wide screen.
+        scoreboard(t, new Vector3(-5.3f, 5.8f, wallZ + 0.05f));
         for (int i = 0; i < 3; i++)
         {
             towel(t, new Vector3(-4.2f - i * 1.1f, 3.6f, wallZ), new[] { Palette.Orange, Palette.Pink, Palette.Yellow }[i]);

@@ -20,7 +20,8 @@ public static class OrganizeHallway
         Shapes.Box(t, "Stripe", Palette.Teal, new Vector3(0, 1.56f, wallZ + 0.04f), new Vector3(40, 0.14f, 0.06f));
         Shapes.Box(t, "HighStripe", Palette.Orange, new Vector3(0, 7.9f, wallZ + 0.02f), new Vector3(40, 0.18f, 0.04f));
         floor(t);
-        clock(t, new Vector3(0, 6.1f, wallZ + 0.05f));
+        // Beside the lockers, over the fountain: the lockers reach up to the counter at the top of a wide screen.
+        clock(t, new Vector3(4.6f, 3.7f, wallZ + 0.05f));
         pennants(t, wallZ);
         classroomDoor(t, new Vector3(-5.4f, 0, wallZ));
         noticeBoard(t, new Vector3(-9.2f, 3.4f, wallZ));
@@ -42,7 +43,6 @@ public static class OrganizeHallway
 
     static void clock(Transform t, Vector3 at)
     {
-        // Small enough to sit between the lockers and the counter at the top of the screen.
         var c = Shapes.Group(t, "Clock", at).Transform;
         c.LocalScale = new Vector3(0.8f);
         Shapes.Cylinder(c, "Rim", Palette.Dark, Vector3.Zero, 1.15f, 0.12f, new Vector3(90, 0, 0));

@@ -41,7 +41,7 @@ public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTrai
     public GameObject[] tutorialDrag = Array.Empty<GameObject>();
 
     /// <summary>The lockers-done counter on the playing overlay, when the screens have one.</summary>
-    public OrganizeHud? hud;
+    public CounterPill? hud;
     /// <summary>How many item models the template carries (the template's <see cref="OrganizeObject.objects"/>).</summary>
     public int numberOfModels = 6;
 
@@ -124,7 +124,13 @@ public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTrai
         if (whichLocker < 0 || whichLocker >= locker.Length) return;
         lockerOpened[whichLocker].SetActive(false);
         lockerClosed[whichLocker].SetActive(true);
+        // The slam: lockers that shut together (the empty ones at the win) slam once.
+        if (Time.FrameTicks == slamFrame) return;
+        slamFrame = Time.FrameTicks;
+        GameSound.play(Platform.Services.SoundEffect.BusDoor, 0.8f, 1.15f);
     }
+
+    long slamFrame = -1;
 
     public void openLocker(int whichLocker)
     {

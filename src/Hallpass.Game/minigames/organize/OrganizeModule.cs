@@ -57,7 +57,26 @@ public sealed class OrganizeModule : IMiniGameModule
         float pitch = MathF.Asin(look.Y) * MathX.Rad2Deg;
         ctx.SetView(MiniGameId.Organize, cameraPosition - look * readyPullBack, new Vector3(pitch, 0, 0), fieldOfView, tallFieldOfView,
             glideEnd: cameraPosition);
+        // The bank of lockers fills the screen in play; the ready view stands a fifth farther back, so the glide in
+        // looks the same at every window shape.
+        ctx.SetFraming(MiniGameId.Organize, new SetFraming
+        {
+            keyPoints = bankCorners,
+            top = 400f,
+            bottom = 460f,
+            readyPullBack = 0.2f,
+        });
         return manager;
+    }
+
+    /// <summary>The corners of the bank of lockers, doors shut, with a little room for the open outer doors' edges.</summary>
+    static IEnumerable<Vector3> bankCorners()
+    {
+        float x = OrganizeLockers.lockers * OrganizeLockers.width / 2 + 0.15f;
+        foreach (var px in new[] { -x, x })
+            foreach (var py in new[] { 0f, OrganizeLockers.height })
+                foreach (var pz in new[] { OrganizeLockers.backZ, OrganizeLockers.frontZ })
+                    yield return new Vector3(px, py, pz);
     }
 
     public IMiniGameAutoplayer createAutoplayer() => new OrganizeAutoplayer();

@@ -60,6 +60,7 @@ public sealed class PaperToss : GameBehaviour, IThrownPaper
     {
         if (!thrown || flightEnded) return;
         dunked = true;
+        GameSound.playVaried(Platform.Services.SoundEffect.BallDrop);
         PaperTossManager.instance.paperDunked();
         var bucket = PaperTossManager.instance.bucketObj;
         if (bucket != null) Transform.SetParent(bucket.Transform, worldPositionStays: true);

@@ -112,6 +112,7 @@ public sealed class PaperTossLauncher : GameBehaviour
         paper.paperThrown();
         paper.rigid.IsKinematic = false;
         paper.rigid.Velocity = launchPoint.Forward * force;
+        GameSound.play(Platform.Services.SoundEffect.Whoosh);
     }
 
     /// <summary>Keeps the unthrown paper that is on the launcher (removing any other), or makes a new one there.</summary>

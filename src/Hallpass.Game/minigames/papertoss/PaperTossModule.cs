@@ -44,7 +44,29 @@ public sealed class PaperTossModule : IMiniGameModule
         var look = cameraTarget - cameraPosition;
         float pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
         ctx.SetView(MiniGameId.PaperToss, cameraPosition, new Vector3(pitch, 0, 0), fieldOfView, tallFieldOfView);
+        // The player's desk top and the bucket at every spot it may jump to in the shown room. The desk's near edge
+        // may pass behind the ready screen's round buttons.
+        ctx.SetFraming(MiniGameId.PaperToss, new SetFraming
+        {
+            keyPoints = () => lane(manager),
+            top = 560f, // clear of the papers-left pill under the dunks bar
+            bottom = 320f,
+        });
         return manager;
+    }
+
+    static IEnumerable<Vector3> lane(PaperTossManager manager)
+    {
+        var room = manager.playgroundType.FirstOrDefault(r => r.ActiveInHierarchy);
+        var desk = room?.Transform.Find("PlayerDesk/Top")?.GameObject;
+        if (desk != null)
+            foreach (var p in SetFraming.cornersOf([desk])) yield return p;
+        var bucket = SetFraming.cornersOf([manager.bucketObj]).ToList();
+        var spots = manager.bucketsParent.FirstOrDefault(s => s.GameObject.ActiveInHierarchy);
+        if (spots == null) yield break;
+        var at = manager.bucketObj.Transform.Position;
+        for (int i = 0; i < spots.ChildCount; i++)
+            foreach (var p in bucket) yield return p - at + spots.GetChild(i).Position;
     }
 
     public IMiniGameAutoplayer createAutoplayer() => new PaperTossAutoplayer();

@@ -72,15 +72,20 @@ public static partial class ScreensBuilder
     /// <summary>The settings card, built late so that it covers every screen under it.</summary>
     static void buildSettingsMenu(GameSceneContext ctx, SettingsScript settings)
     {
-
         var menu = screen(ctx, "SettingsMenu");
         UiKit.Shade(menu);
-        var card = UiKit.Card(menu, "Card", new Vector2(820, 820), Vector2.Zero);
+        var card = UiKit.Card(menu, "Card", new Vector2(820, 1000), Vector2.Zero);
         UiKit.Title(card, "Title", "Settings", -100, Palette.Ink, 84);
-        settingsSwitch(card, "Vibration", "VibrationSwitch", 120, settings.changeVibration, settings.vibrationON, settings.vibrationOFF);
-        settingsSwitch(card, "Sound", "SoundSwitch", -30, settings.changeSound, settings.soundON, settings.soundOFF);
+        settingsSwitch(card, "Vibration", "VibrationSwitch", 200, settings.changeVibration, settings.vibrationON, settings.vibrationOFF);
+        settingsSwitch(card, "Sound", "SoundSwitch", 55, settings.changeSound, settings.soundON, settings.soundOFF);
 
-        UiKit.AccentButton(card, "CloseSettings", "Done", settings.closeSettingsMenu, new Vector2(0, -250), 480);
+        // Graphics quality: one tap steps High → Low → Off; the pill shows the one in force.
+        Ui.Label(card, "GraphicsLabel", Anchors.Center, "Graphics", 62, Palette.Ink, position: new Vector2(-150, -90), bold: true);
+        var quality = Ui.Button(card, "GraphicsQualitySwitch", Anchors.Center, new Vector2(220, 120), Palette.Blue, "High",
+            settings.changeGraphicsQuality, new Vector2(200, -90), fontSize: 54, cornerRadius: 60);
+        settings.graphicsQualityText = quality.GetComponentInChildren<Label>(includeInactive: true);
+
+        UiKit.AccentButton(card, "CloseSettings", "Done", settings.closeSettingsMenu, new Vector2(0, -330), 480);
         settings.settingsMenu = menu.GameObject;
     }
 

@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Globalization;
+using Hallpass.Desktop;
+using Hallpass.Desktop.Interface;
+using Hallpass.Game;
+using Hallpass.Platform;
+using Hallpass.Platform.Hosting;
+using Hallpass.Platform.Storage;
+using Raylib_cs;
+
+namespace Hallpass.Bench.Anchor;
+
+/// <summary>
+/// Our renderer against bare raylib drawing the same frame, in one window, one process, one run. A mini-game
+/// is played by its autoplayer into steady play, then frozen; the frame is drawn by our host (world and
+/// interface), by our renderer alone (world), and replayed from its record with our shaders and shadow pass,
+/// and with a plain Lambert shader without shadows, frame by frame in turn so that drift hits all four alike.
+/// <code>anchor [--mini-game Exam] [--frames 200] [--rounds 3] [--size 540x960] [--quality high|low|off] [--shots DIR]</code>
+/// </summary>
+internal static class AnchorBench
+{
+    public static int Run(string[] args)
+    {
+        string name = Arg(args, "--mini-game") ?? "Exam";
+        int frames = int.Parse(Arg(args, "--frames") ?? "200", CultureInfo.InvariantCulture);
+        int rounds = int.Parse(Arg(args, "--rounds") ?? "3", CultureInfo.InvariantCulture);
+        var size = (Arg(args, "--size") ?? "540x960").Split('x');
+        int width = int.Parse(size[0], CultureInfo.InvariantCulture), height = int.Parse(size[1], CultureInfo.InvariantCulture);
+        var quality = Enum.Parse<GraphicsQuality>(Arg(args, "--quality") ?? "high", ignoreCase: true);
+        int id = Array.IndexOf(MiniGameId.Names, name);
+        if (id < 0) { Console.Error.WriteLine($"anchor: no mini-game '{name}' ({string.Join(", ", MiniGameId.Names)})"); return 2; }
+
+        var store = new MemorySaveStore();
+        store.SetInt(SaveKeys.currentMiniGame, id);
+        using var game = new HeadlessHost(new HeadlessOptions
+        {
+            Seed = 3, Store = store, ScreenWidth = width, ScreenHeight = height,
+            Scenes = GameScenes.For(new GameOptions { Autoplay = true }),
+        });
+        using var window = new DesktopHost(game.Runtime, new DesktopOptions
+        {
+            Width = width, Height = height, Quality = quality, Uncapped = true, Log = _ => { },
+        });
+        var ui = new InterfaceRenderer(game.Runtime);
+        window.DrawInterface = ui.Draw;
+        Raylib.SetTargetFPS(0);
+        game.Boot(GameScenes.Boot);
+        MiniGamesManager? flow = null;
+        if (!game.RunUntil(() => (flow ??= game.Find<MiniGamesManager>())?.playingMiniGame == true, 40))
+        {
+            Console.Error.WriteLine($"anchor: {name} did not start");
+            return 1;
+        }
+        game.RunSeconds(2);
+        for (int i = 0; i < 30; i++) window.Present(); // uploads and shader warm-up
+        var record = window.Renderer.Record(game.Runtime.Render);
+        using var replay = new AnchorReplay(record);
+        for (int i = 0; i < 30; i++) { replay.DrawSame(); replay.DrawLambert(); }
+        if (Arg(args, "--shots") is { } shots)
+        {
+            // What each of the three draws, to check by eye that the replay is the same frame.
+            Directory.CreateDirectory(shots);
+            Shot(window.Present, Path.Combine(shots, $"{name}-ours.png"));
+            Shot(replay.DrawSame, Path.Combine(shots, $"{name}-anchor.png"));
+            Shot(replay.DrawLambert, Path.Combine(shots, $"{name}-lambert.png"));
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) window.Present();
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
+        Console.WriteLine($"ours allocates {perFrame} B a frame while drawing a steady frame");
+        Console.WriteLine($"{name} at {width}x{height}, quality {quality}, GL {GlName()}: {record.Instances} meshes, " +
+                          $"{record.Triangles} triangles, {record.Opaque.Count + record.Transparent.Count} calls + {record.Casters.Count} shadow calls");
+        Console.WriteLine("round | ours (world + interface) | ours (world) | anchor, our shaders + shadows | anchor, Lambert | ours/anchor same | world/anchor same | ours/Lambert");
+        Action[] draws =
+        {
+            window.Present,
+            () => { window.DrawInterface = null; window.Present(); window.DrawInterface = ui.Draw; },
+            replay.DrawSame,
+            replay.DrawLambert,
+        };
+        for (int round = 1; round <= rounds; round++)
+        {
+            // Frame by frame in turn, the order turning each time: a load that comes and goes hits all four alike.
+            var times = new List<double>[4];
+            for (int k = 0; k < 4; k++) times[k] = new List<double>(frames);
+            for (int i = 0; i < frames; i++)
+                for (int j = 0; j < 4; j++)
+                {
+                    int k = (i + j) % 4;
+                    long t0 = Stopwatch.GetTimestamp();
+                    draws[k]();
+                    times[k].Add((Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency);
+                }
+            double[] m = { Median(times[0]), Median(times[1]), Median(times[2]), Median(times[3]) };
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{round} | {m[0]:0.00} ms | {m[1]:0.00} ms | {m[2]:0.00} ms | {m[3]:0.00} ms | {m[0] / m[2]:0.00}x | {m[1] / m[2]:0.00}x | {m[0] / m[3]:0.00}x"));
+        }
+        return 0;
+    }
+
+    static void Shot(Action draw, string file)
+    {
+        draw();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, file);
+        Raylib.UnloadImage(image);
+    }
+
+    static string GlName()
+    {
+        try { return Rlgl.GetVersion().ToString(); } catch { return "?"; }
+    }
+
+    static double Median(List<double> values)
+    {
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
+    }
+
+    static string? Arg(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Hallpass.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Hallpass.Bench.Anchor;
+
+/// <summary>
+/// Replays a recorded frame with bare raylib calls: our own shaders loaded from the same sources, a shadow pass
+/// into a depth framebuffer of the same size, then every instanced call as recorded. The second figure draws the
+/// same calls with one plain Lambert shader and no shadow pass. Nothing of our renderer runs here.
+/// </summary>
+internal sealed unsafe class AnchorReplay : IDisposable
+{
+    const int ShadowSize = 1024;
+
+    const string LambertFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec2 fragUV;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 baseColor;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragUV) * fragColor * baseColor;
+            float ndl = max(dot(normalize(fragNormal), -lightDir), 0.0);
+            finalColor = vec4(albedo.rgb * (ambientColor + lightColor * ndl), albedo.a);
+        }
+        """;
+
+    readonly FrameRecord frame;
+    readonly Shader lit, depth, lambert;
+    Material litMaterial, depthMaterial, lambertMaterial;
+    readonly uint framebuffer;
+    readonly Texture2D depthTexture;
+    readonly int litBase, litSurface, lambertBase;
+
+    public AnchorReplay(FrameRecord frame)
+    {
+        this.frame = frame;
+        var litFs = Source("lit.fs");
+        int afterVersion = litFs.IndexOf('\n') + 1;
+        // The build our renderer used for this frame: with the shadow lookup only when the frame had a shadow map.
+        lit = Load(Source("lit.vs"), frame.Shadows ? litFs[..afterVersion] + "#define SHADOWS\n" + litFs[afterVersion..] : litFs);
+        depth = Load(Source("depth.vs"), Source("depth.fs"));
+        lambert = Load(Source("lit.vs"), LambertFragment);
+        litMaterial = MaterialFor(lit);
+        depthMaterial = MaterialFor(depth);
+        lambertMaterial = MaterialFor(lambert);
+        litBase = Raylib.GetShaderLocation(lit, "baseColor");
+        litSurface = Raylib.GetShaderLocation(lit, "surface");
+        lambertBase = Raylib.GetShaderLocation(lambert, "baseColor");
+
+        framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        uint id = Rlgl.LoadTextureDepth(ShadowSize, ShadowSize, false);
+        Rlgl.FramebufferAttach(framebuffer, id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        depthTexture = new Texture2D { Id = id, Width = ShadowSize, Height = ShadowSize, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
+
+        // The frame's light values never change while replaying: set them once.
+        Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "lightDir"), frame.LightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "lightColor"), frame.LightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "ambientColor"), frame.AmbientColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValueMatrix(lit, Raylib.GetShaderLocation(lit, "lightViewProj"), Matrix4x4.Transpose(frame.LightViewProjection));
+        Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "shadowParams"), frame.ShadowParams, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "shadowRange"), new Vector4(frame.CameraPosition, frame.ShadowDistance), ShaderUniformDataType.Vec4);
+        litMaterial.Maps[1].Texture = depthTexture;
+        Raylib.SetShaderValue(lambert, Raylib.GetShaderLocation(lambert, "lightDir"), frame.LightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(lambert, Raylib.GetShaderLocation(lambert, "lightColor"), frame.LightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(lambert, Raylib.GetShaderLocation(lambert, "ambientColor"), frame.AmbientColor, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The recorded frame with our shaders and our shadow pass.</summary>
+    public void DrawSame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(frame.Background);
+        if (frame.Shadows)
+        {
+            Raylib.BeginTextureMode(new RenderTexture2D { Id = framebuffer, Texture = new Texture2D { Width = ShadowSize, Height = ShadowSize }, Depth = depthTexture });
+            Rlgl.ClearScreenBuffers();
+            Matrices(frame.LightProjection, frame.LightView);
+            Rlgl.EnableDepthTest();
+            Rlgl.DisableBackfaceCulling();
+            foreach (var c in frame.Casters) Draw(c, depthMaterial);
+            Rlgl.EnableBackfaceCulling();
+            Raylib.EndTextureMode();
+        }
+        Begin3D();
+        foreach (var c in frame.Opaque) DrawLit(c);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var c in frame.Transparent) DrawLit(c);
+        Rlgl.EnableDepthMask();
+        End3D();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The same calls with one plain Lambert shader, no shadow pass.</summary>
+    public void DrawLambert()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(frame.Background);
+        Begin3D();
+        foreach (var c in frame.Opaque) DrawLambert(c);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var c in frame.Transparent) DrawLambert(c);
+        Rlgl.EnableDepthMask();
+        End3D();
+        Raylib.EndDrawing();
+    }
+
+    void DrawLit(FrameRecord.Call c)
+    {
+        Raylib.SetShaderValue(lit, litBase, c.Color, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(lit, litSurface, c.Surface, ShaderUniformDataType.Vec4);
+        litMaterial.Maps[0].Texture = c.Texture;
+        Draw(c, litMaterial);
+    }
+
+    void DrawLambert(FrameRecord.Call c)
+    {
+        Raylib.SetShaderValue(lambert, lambertBase, c.Color, ShaderUniformDataType.Vec4);
+        lambertMaterial.Maps[0].Texture = c.Texture;
+        Draw(c, lambertMaterial);
+    }
+
+    static void Draw(FrameRecord.Call c, Material material)
+    {
+        fixed (Matrix4x4* p = c.Instances) Raylib.DrawMeshInstanced(c.Mesh, material, p, c.Instances.Length);
+    }
+
+    void Begin3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Matrices(frame.Projection, frame.View);
+        Rlgl.EnableDepthTest();
+    }
+
+    static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    static void Matrices(Matrix4x4 projection, Matrix4x4 view)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
+    }
+
+    static Shader Load(string vs, string fs)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vs, fs);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("An anchor shader did not compile.");
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        return shader;
+    }
+
+    static Material MaterialFor(Shader shader)
+    {
+        var m = Raylib.LoadMaterialDefault();
+        m.Shader = shader;
+        return m;
+    }
+
+    static string Source(string file)
+    {
+        using var stream = typeof(SceneRenderer).Assembly.GetManifestResourceStream("shaders/" + file)
+            ?? throw new InvalidOperationException($"Shader source '{file}' is not embedded.");
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    public void Dispose()
+    {
+        Rlgl.UnloadFramebuffer(framebuffer);
+        Raylib.UnloadShader(lit);
+        Raylib.UnloadShader(depth);
+        Raylib.UnloadShader(lambert);
+        Raylib.MemFree(litMaterial.Maps);
+        Raylib.MemFree(depthMaterial.Maps);
+        Raylib.MemFree(lambertMaterial.Maps);
+    }
+}

@@ -1,0 +1,58 @@
+namespace Hallpass.Desktop.Rendering;
+
+public sealed partial class SceneRenderer
+{
+    /// <summary>The frame drawn last, as the calls it made (its queues stand until the next frame starts).</summary>
+    internal FrameRecord Record(Hallpass.Platform.RenderWorld world)
+    {
+        var r = new FrameRecord
+        {
+            Background = Raylib_cs.Raylib.GetColor(0), // replaced below when a camera drew
+            Projection = view.Projection,
+            View = view.View,
+            LightProjection = shadows.Projection,
+            LightView = shadows.View,
+            LightViewProjection = shadows.ViewProjection,
+            Shadows = shadows.Active,
+            LightDirection = world.LightDirection,
+            LightColor = RaylibConvert.ToVector3(world.LightColor) * world.LightIntensity,
+            AmbientColor = RaylibConvert.ToVector3(world.AmbientColor),
+            CameraPosition = view.Position,
+            ShadowDistance = world.ShadowDistance,
+            ShadowParams = shadows.Active
+                ? new System.Numerics.Vector4(1, shadows.DepthBias, shadows.TexelWorld * 1.5f, LitProgram.ShadowStrength)
+                : new System.Numerics.Vector4(0, 0, 0, LitProgram.ShadowStrength),
+        };
+        if (world.MainCamera is { } camera) r.Background = RaylibConvert.ToRaylib(camera.BackgroundColor);
+        Copy(casters, r.Casters, r, withSurfaces: false);
+        Copy(opaque, r.Opaque, r, withSurfaces: true);
+        Copy(transparent, r.Transparent, r, withSurfaces: true);
+        return r;
+    }
+
+    void Copy(DrawQueue queue, List<FrameRecord.Call> into, FrameRecord r, bool withSurfaces)
+    {
+        var items = queue.Items;
+        int start = 0;
+        while (start < items.Length)
+        {
+            int end = start + 1;
+            while (end < items.Length && items[end].Key == items[start].Key) end++;
+            var mesh = items[start].Mesh;
+            var color = default(System.Numerics.Vector4);
+            var look = default(System.Numerics.Vector4);
+            var texture = textures.White;
+            if (withSurfaces)
+            {
+                ref readonly var s = ref surfaces[items[start].Surface];
+                color = s.Color;
+                look = new System.Numerics.Vector4(s.Unlit ? 1 : 0, s.Emission, s.Transparent ? 1 : 0, 0);
+                texture = textures.Get(s.Texture, frame);
+            }
+            into.Add(new FrameRecord.Call(mesh.Handle, color, look, texture, queue.Instances.AsSpan(start, end - start).ToArray()));
+            r.Triangles += mesh.IndexCount / 3 * (end - start);
+            r.Instances += end - start;
+            start = end;
+        }
+    }
+}
