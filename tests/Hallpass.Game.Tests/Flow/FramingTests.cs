@@ -16,7 +16,7 @@ public class FramingTests
     {
         var data = new TheoryData<int, int, int>();
         foreach (var id in new[] { MiniGameId.Exam, MiniGameId.Board, MiniGameId.RopeJump, MiniGameId.SortIt,
-                     MiniGameId.Catch, MiniGameId.Organize, MiniGameId.PaperToss })
+                     MiniGameId.Catch, MiniGameId.Organize, MiniGameId.PaperToss, MiniGameId.Commuters })
             foreach (var (w, h) in new[] { (540, 960), (1280, 720), (1080, 2160) })
                 data.Add(id, w, h);
         return data;
@@ -34,6 +34,8 @@ public class FramingTests
         MiniGameId.Catch => catchYard(rt.Single<CatchManager>()!),
         MiniGameId.Organize => rt.Single<OrganizeManager>()!.locker,
         MiniGameId.PaperToss => paperLane(rt.Single<PaperTossManager>()!),
+        // The crowd waiting on the pavement (the bus is still driving in).
+        MiniGameId.Commuters => rt.Single<CommutersManager>()!.kids.Select(k => k.GameObject),
         _ => rt.Single<SortItManager>()!.tubes.Select(t => t.GameObject),
     };
 

@@ -34,7 +34,7 @@ public sealed class CommutersModule : IMiniGameModule
         ctx.SetView(MiniGameId.Commuters, cameraPosition, new Vector3(pitch, yaw, 0), fieldOfView, tallFieldOfView);
         // The bus at the stop (roof included) and the pavement the crowd waits on: fixed places, so the view holds
         // still while buses come and go.
-        ctx.SetFraming(MiniGameId.Commuters, new SetFraming { keyPoints = () => framePoints, top = 400f });
+        ctx.SetFraming(MiniGameId.Commuters, new SetFraming { keyPoints = () => framePoints, top = 360f });
         return manager;
     }
 
@@ -55,7 +55,7 @@ public sealed class CommutersModule : IMiniGameModule
         float half = CommutersBusModel.length / 2, w = CommutersBusModel.width / 2, h = CommutersBusModel.roofTop;
         return
         [
-            new(-half, 0, -w), new(half * 0.35f, 0, -w), new(-half, h, w), new(half * 0.35f, h, w),
+            new(-half, 0, -w), new(half * 0.35f, 0, -w), new(-half, h, 0), new(half * 0.35f, h, 0),
             new(CommutersStop.minX, 0, CommutersStop.minZ), new(CommutersStop.maxX, 0, CommutersStop.minZ),
             new(CommutersStop.minX, 0, CommutersStop.maxZ), new(CommutersStop.maxX + 1f, 0, CommutersStop.minZ),
         ];
