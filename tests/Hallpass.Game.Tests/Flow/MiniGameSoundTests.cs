@@ -1,4 +1,5 @@
 using Hallpass.Game.Tests.Catch;
+using Hallpass.Game.Tests.Commuters;
 using Hallpass.Game.Tests.Organize;
 using Hallpass.Game.Tests.PaperToss;
 using Hallpass.Platform.Hosting;
@@ -6,7 +7,7 @@ using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.Tests.Flow;
 
-/// <summary>What Catch, Organize and Paper toss sound like at the moments a player acts or the game answers.</summary>
+/// <summary>What Catch, Commuters, Organize and Paper toss sound like at the moments a player acts or the game answers.</summary>
 public class MiniGameSoundTests
 {
     /// <summary>Hears what reaches the speakers, with volume and pitch (the service remembers only the names).</summary>
@@ -87,5 +88,30 @@ public class MiniGameSoundTests
         var paper = PaperTossGame.DropIn(host);
         Assert.True(paper.dunked);
         Assert.Contains(speaker.played, p => p.effect == SoundEffect.BallDrop && p.pitch > 0.9f && p.volume > 0.9f);
+    }
+
+    [Fact]
+    public void Commuters_doors_thud_a_graded_load_pops_and_a_burst_bus_explodes()
+    {
+        using var host = CommutersGame.Start(level: 3, seed: 8); // buses of 40 and 38
+        var speaker = listen(host);
+        CommutersGame.WaitForOpenBus(host);
+        Assert.Equal([SoundEffect.BusDoor], speaker.effects);
+
+        CommutersGame.StartPlaying(host);
+        var m = CommutersGame.Manager;
+        speaker.clear();
+        CommutersGame.Press(host);
+        m.kidsInside = m.totalKidsInside = 40; // a wow
+        CommutersGame.Release(host);
+        host.RunFrames(2);
+        Assert.Equal([SoundEffect.BusDoor, SoundEffect.Pop], speaker.effects.Take(2));
+
+        CommutersGame.WaitForOpenBus(host);
+        speaker.clear();
+        CommutersGame.Press(host);
+        m.kidsInside = m.currentBusCapacity + 2;
+        host.RunFrames(2);
+        Assert.Equal(SoundEffect.Explosion, speaker.effects.First());
     }
 }

@@ -1,5 +1,6 @@
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
+using Hallpass.Platform.Services;
 
 namespace Hallpass.Game;
 
@@ -35,6 +36,7 @@ public sealed class Bus : GameBehaviour
     public void busArrived()
     {
         CommutersManager.instance.busOpen = true;
+        GameSound.play(SoundEffect.BusDoor);
         for (int i = 0; i < kidsInside.Count; i++)
             if (kidsAvailable.Length > i && kidsAvailable[i] == 1)
                 kidsInside[i].GetComponent<CommuterKidInsideBus>()?.setKidPosition();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
+using Hallpass.Platform.Services;
 
 namespace Hallpass.Game;
 
@@ -69,6 +70,9 @@ public sealed partial class CommutersManager
         }
         // Over the bus's roof and a little toward the camera, so the roof never hides it.
         if (text?.GetComponent<Follow3D>() is { } follow) follow.offset = praiseOffset;
+        // The doors close with a thud, a graded load with a pop as its praise pops in.
+        GameSound.play(SoundEffect.BusDoor, 0.8f, 0.85f);
+        if (text != null) GameSound.play(SoundEffect.Pop);
         closingBus = currentBusObj?.GetComponent<Bus>();
         Invoke(nameof(busCloseAnim), delay);
         busOpen = false;
@@ -104,6 +108,7 @@ public sealed partial class CommutersManager
 
     public void busExploded()
     {
+        GameSound.play(SoundEffect.Explosion);
         Log("busexploded");
         foreach (var kid in kids)
             if (!kid.IsDestroyed) kid.busExploded();
