@@ -23,6 +23,8 @@ public sealed class MiniGamesManager : GameBehaviour
     public List<Label> coinsWonText = new();
     public float coinsWon;
     public List<ParticleEffect> conffettiExplosion = new();
+    /// <summary>Win confetti that a mini-game plays itself; cleared with the rest when the next level is prepared.</summary>
+    public List<ParticleEffect> ownWinConfetti = new();
     public bool videoAvailable;
     public List<GameObject> moviesNotAvailable = new();
     public float timerVideoAvailable;
@@ -66,7 +68,10 @@ public sealed class MiniGamesManager : GameBehaviour
         finishedMiniGame = false;
         playingMiniGame = false;
         waitingToPlayMiniGame = true;
-        foreach (var c in conffettiExplosion) c.Stop();
+        // The last win's confetti goes at once, or it falls on over the next level's ready screen (or over the
+        // same set when it comes round again).
+        foreach (var c in conffettiExplosion) c.Stop(clear: true);
+        foreach (var c in ownWinConfetti) c.Stop(clear: true);
         foreach (var label in currentLevelText) label.Text = "Level " + (currentLevel + 1);
         int slot = SaveStore.GetInt(SaveKeys.currentMiniGame, 0);
         if (slot < 0 || slot >= MiniGameId.Count)
@@ -153,6 +158,7 @@ public sealed class MiniGamesManager : GameBehaviour
     {
         if (!finishedMiniGame) return;
         MenusAnimator.instance.coinAnim();
+        Find<CoinFlyGroups>()?.veil?.show();
         CoinManager.instance.addCoins(coinsWon);
         prepareMiniGame();
         Menus.instance.continueMiniGame();
@@ -169,6 +175,7 @@ public sealed class MiniGamesManager : GameBehaviour
     {
         if (!finishedMiniGame) return;
         MenusAnimator.instance.coinAnim();
+        Find<CoinFlyGroups>()?.veil?.show();
         CoinManager.instance.addCoins(coinsWon * 3);
         prepareMiniGame();
         Menus.instance.continueMiniGame();

@@ -10,6 +10,8 @@ public sealed class CoinFlyGroups : GameBehaviour
 {
     public Transform[] roots = Array.Empty<Transform>();
     public System.Numerics.Vector3[] home = Array.Empty<System.Numerics.Vector3>();
+    /// <summary>The shade under the level prize's coins.</summary>
+    public CoinFlyVeil? veil;
 
     /// <summary>Puts group <paramref name="group"/> (0 for the first list) where <paramref name="at"/> is on screen.</summary>
     public void moveGroupTo(int group, Transform at)

@@ -28,6 +28,13 @@ public sealed class CoinFlySet : IScenePart
         ctx.AfterBuild(() => layer.Transform.SetAsLastSibling());
         var animators = MenusAnimator.instance;
         var lists = new[] { animators.coinObject, animators.coinObject2, animators.coinObject3 };
+        // The level prize's shade sits under the groups and stops at the top bar's band.
+        var shade = Ui.Image(layer, "Veil", Anchors.Stretch, new Vector2(0, -220), Palette.PanelShade, new Vector2(0, -110));
+        var shadeGroup = Ui.Group(shade);
+        shadeGroup.BlocksRaycasts = false;
+        shadeGroup.Interactable = false;
+        var veil = layer.GameObject.AddComponent(new CoinFlyVeil { group = shadeGroup, coins = animators.coinObject });
+        fly.veil = veil;
         var controller = coinController();
         fly.roots = new Transform[lists.Length];
         fly.home = new Vector3[lists.Length];

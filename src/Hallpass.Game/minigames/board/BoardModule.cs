@@ -67,6 +67,7 @@ public sealed class BoardModule : IMiniGameModule
         var confetti = Shapes.Group(set, "Confetti", BoardClassroom.boardCentre + new Vector3(0, -1f, 2.5f))
             .AddComponent(ParticleEffect.Confetti());
         manager.confettisLevelCompleted.Add(confetti);
+        ctx.AfterBuild(() => MiniGamesManager.instance.ownWinConfetti.Add(confetti));
 
         BoardScreens.build(ctx, manager);
         ctx.SetView(MiniGameId.Board, cameraPosition, Vector3.Zero, fieldOfView, tallFieldOfView);

@@ -36,6 +36,7 @@ public sealed class ExamModule : IMiniGameModule
         var confetti = ParticleEffect.Confetti();
         var burst = Shapes.Group(set, "Confetti", people.student.Transform.Position + new Vector3(0, 1.6f, -0.4f));
         manager.confettis.Add(burst.AddComponent(confetti));
+        ctx.AfterBuild(() => MiniGamesManager.instance.ownWinConfetti.Add(confetti));
 
         ctx.SetView(MiniGameId.Exam, cameraPosition, cameraAngles, fieldOfView, tallFieldOfView);
         // The player, the classmates to copy from and the teacher at the front.
