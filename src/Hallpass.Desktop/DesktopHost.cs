@@ -5,6 +5,7 @@ using Hallpass.Desktop.Drawing;
 using Hallpass.Desktop.Input;
 using Hallpass.Desktop.Rendering;
 using Hallpass.Platform;
+using Hallpass.Platform.Hosting;
 using Raylib_cs;
 using Color = Hallpass.Platform.Color;
 
@@ -67,10 +68,12 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public static void OpenWindow(DesktopOptions options)
     {
+        if (DisplayCheck.Problem() is { } problem)
+            throw new LaunchException($"cannot open a window: {problem}; run with --headless to play without one", ExitCodes.RunFailed);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Math.Max(options.Width, 64), Math.Max(options.Height, 64), "Hallpass");
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        if (!Raylib.IsWindowReady()) throw new LaunchException("cannot open a window: the display refused it", ExitCodes.RunFailed);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(200, 200);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();

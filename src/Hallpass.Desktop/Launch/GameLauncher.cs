@@ -29,6 +29,7 @@ public static class GameLauncher
 
         // The window opens and shows the cover's colour first, as soon as a bare window's first frame would
         // show; the save, the log and the services open behind it.
+        var game = Recordings.GameOptionsOf(options); // a bad --start-on is a usage error before any window opens
         DesktopHost.OpenWindow(WindowOptions(options));
         var settings = new GameSessionSettings
         {
@@ -39,7 +40,7 @@ public static class GameLauncher
         GameSession session;
         try
         {
-            session = GameSession.Open(options, GameScenes.For(Recordings.GameOptionsOf(options)), settings);
+            session = GameSession.Open(options, GameScenes.For(game), settings);
         }
         catch
         {
