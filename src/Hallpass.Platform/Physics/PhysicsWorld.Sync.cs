@@ -21,7 +21,10 @@ public sealed partial class PhysicsWorld
                 b.SyncedVersion = t.Version;
                 Poke();
                 b.Body.Position = t.Position.ToJ();
-                b.Body.Orientation = t.Rotation.ToJ();
+                // The position's write already dropped the contacts and woke the body; an unchanged turn adds nothing
+                // but a second update of the body's bounds.
+                var turn = t.Rotation.ToJ();
+                if (!SameTurn(turn, b.Body.Orientation)) b.Body.Orientation = turn;
                 foreach (var c in b.Colliders)
                     if (!SameScale(c.Transform.LossyScale, c.BuiltScale)) rescaled.Add(c);
             }
@@ -37,6 +40,8 @@ public sealed partial class PhysicsWorld
         rescaled.Clear();
         Flush();
     }
+
+    static bool SameTurn(JQuaternion a, JQuaternion b) => a.X == b.X && a.Y == b.Y && a.Z == b.Z && a.W == b.W;
 
     static bool SameScale(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) <= 1e-8f * (1 + b.LengthSquared());
 
