@@ -54,10 +54,7 @@ public sealed class CatchModule : IMiniGameModule
         var confetti = Shapes.Group(set, "Confetti", new Vector3(2.5f, 1.5f, 0)).AddComponent(ParticleEffect.Confetti());
         ctx.AfterBuild(() => MiniGamesManager.instance.conffettiExplosion.Add(confetti));
 
-        var look = cameraTarget - cameraPosition;
-        float pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
-        float yaw = MathF.Atan2(-look.X, -look.Z) * MathX.Rad2Deg;
-        ctx.SetView(MiniGameId.Catch, cameraPosition, new Vector3(pitch, yaw, 0), fieldOfView, tallFieldOfView);
+        ctx.SetViewLookingAt(MiniGameId.Catch, cameraPosition, cameraTarget, fieldOfView, tallFieldOfView);
         // The whole playground, with room above its lines for the heads of the kids who stand on them.
         ctx.SetFraming(MiniGameId.Catch, new SetFraming
         {

@@ -72,6 +72,16 @@ public sealed class GameSceneContext
         Views.finalCameraView[id] = glideEnd ?? position;
     }
 
+    /// <summary>Sets the camera view of one mini-game from where it stands and the point it looks at.</summary>
+    public void SetViewLookingAt(int id, Vector3 position, Vector3 target, float fieldOfView, float tallFieldOfView)
+    {
+        var look = target - position;
+        float pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
+        // A camera that looks straight down the set has no turn (and no negative zero from the arc tangent).
+        float yaw = look.X == 0 ? 0 : MathF.Atan2(-look.X, -look.Z) * MathX.Rad2Deg;
+        SetView(id, position, new Vector3(pitch, yaw, 0), fieldOfView, tallFieldOfView);
+    }
+
     /// <summary>
     /// Asks the camera to frame the set of <paramref name="id"/>: its key points fill the screen between the
     /// interface's bars at any window shape, at the view's authored angle (see <see cref="SetFraming"/>).

@@ -28,10 +28,7 @@ public sealed class CommutersModule : IMiniGameModule
 
         CommutersScreens.build(ctx, manager);
 
-        var look = cameraTarget - cameraPosition;
-        float pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
-        float yaw = MathF.Atan2(-look.X, -look.Z) * MathX.Rad2Deg;
-        ctx.SetView(MiniGameId.Commuters, cameraPosition, new Vector3(pitch, yaw, 0), fieldOfView, tallFieldOfView);
+        ctx.SetViewLookingAt(MiniGameId.Commuters, cameraPosition, cameraTarget, fieldOfView, tallFieldOfView);
         // The bus at the stop (roof included) and the pavement the crowd waits on: fixed places, so the view holds
         // still while buses come and go.
         ctx.SetFraming(MiniGameId.Commuters, new SetFraming { keyPoints = () => framePoints, top = 360f });

@@ -41,9 +41,7 @@ public sealed class PaperTossModule : IMiniGameModule
 
         PaperTossScreens.build(ctx, manager);
 
-        var look = cameraTarget - cameraPosition;
-        float pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
-        ctx.SetView(MiniGameId.PaperToss, cameraPosition, new Vector3(pitch, 0, 0), fieldOfView, tallFieldOfView);
+        ctx.SetViewLookingAt(MiniGameId.PaperToss, cameraPosition, cameraTarget, fieldOfView, tallFieldOfView);
         // The player's desk top and the bucket at every spot it may jump to in the shown room. The desk's near edge
         // may pass behind the ready screen's round buttons.
         ctx.SetFraming(MiniGameId.PaperToss, new SetFraming

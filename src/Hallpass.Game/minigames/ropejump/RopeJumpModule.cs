@@ -38,10 +38,7 @@ public sealed class RopeJumpModule : IMiniGameModule
 
         RopeJumpScreens.build(ctx, manager);
 
-        var look = cameraTarget - cameraPosition;
-        float pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
-        float yaw = MathF.Atan2(-look.X, -look.Z) * MathX.Rad2Deg;
-        ctx.SetView(MiniGameId.RopeJump, cameraPosition, new Vector3(pitch, yaw, 0), fieldOfView, tallFieldOfView);
+        ctx.SetViewLookingAt(MiniGameId.RopeJump, cameraPosition, cameraTarget, fieldOfView, tallFieldOfView);
         // The whole row: both turners, the player and the kids in this level (hidden ones are skipped).
         ctx.SetFraming(MiniGameId.RopeJump, new SetFraming
         {

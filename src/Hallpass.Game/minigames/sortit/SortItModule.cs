@@ -37,9 +37,7 @@ public sealed class SortItModule : IMiniGameModule
 
         SortItScreens.build(ctx, manager);
 
-        var look = cameraTarget - cameraPosition;
-        float pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
-        ctx.SetView(MiniGameId.SortIt, cameraPosition, new Vector3(pitch, 0, 0), fieldOfView, tallFieldOfView);
+        ctx.SetViewLookingAt(MiniGameId.SortIt, cameraPosition, cameraTarget, fieldOfView, tallFieldOfView);
         // This level's tubes, whatever the rack.
         ctx.SetFraming(MiniGameId.SortIt, new SetFraming
         {
