@@ -11,13 +11,13 @@ public class CommuterKidTests
         var at = new Vector3(2, 0, -1);
         float dt = 0.02f;
         var path = new List<Vector3>();
-        for (int i = 0; i < 60; i++) path.Add(at = CommuterKid.smoothDamp(at, Vector3.Zero, ref v, 0.2f, dt));
+        for (int i = 0; i < 60; i++) path.Add(at = Smoothing.smoothDamp(at, Vector3.Zero, ref v, 0.2f, dt));
         // It closes in without ever turning back, and is there well within a second.
         for (int i = 1; i < path.Count; i++) Assert.True(path[i].Length() <= path[i - 1].Length() + 1e-6f);
         Assert.True(path[^1].Length() < 1e-3f);
         // A step that would carry it past the target lands on it and drops the velocity.
         var fast = new Vector3(-50, 0, 0);
-        Assert.Equal(Vector3.Zero, CommuterKid.smoothDamp(new Vector3(0.01f, 0, 0), Vector3.Zero, ref fast, 0.2f, dt));
+        Assert.Equal(Vector3.Zero, Smoothing.smoothDamp(new Vector3(0.01f, 0, 0), Vector3.Zero, ref fast, 0.2f, dt));
         Assert.Equal(Vector3.Zero, fast);
     }
 

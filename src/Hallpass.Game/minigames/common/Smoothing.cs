@@ -25,12 +25,26 @@ public static class Smoothing
         return result;
     }
 
-    public static Vector3 smoothDamp(Vector3 a, Vector3 b, ref Vector3 v, float t, float dt)
+    /// <summary>
+    /// The critically damped spring on a whole vector: it stops on the target once it would pass it, judged along
+    /// the way to the target rather than per component.
+    /// </summary>
+    public static Vector3 smoothDamp(Vector3 current, Vector3 target, ref Vector3 v, float time, float dt)
     {
-        float vx = v.X, vy = v.Y, vz = v.Z;
-        var r = new Vector3(smoothDamp(a.X, b.X, ref vx, t, dt), smoothDamp(a.Y, b.Y, ref vy, t, dt), smoothDamp(a.Z, b.Z, ref vz, t, dt));
-        v = new Vector3(vx, vy, vz);
-        return r;
+        float t = MathF.Max(0.0001f, time);
+        float omega = 2f / t;
+        float x = omega * dt;
+        float e = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var temp = (v + omega * change) * dt;
+        v = (v - omega * temp) * e;
+        var result = target + (change + temp) * e;
+        if (Vector3.Dot(target - current, result - target) > 0)
+        {
+            result = target;
+            v = Vector3.Zero;
+        }
+        return result;
     }
 
     /// <summary>

@@ -80,7 +80,7 @@ public sealed class CommuterKid : GameBehaviour
         if (!rushing && goingToBusEntry && !exploded)
         {
             var v = rigid.Velocity;
-            var slowed = smoothDamp(v, Vector3.Zero, ref slowDownRef, timeRushSlowDown, Time.FixedDeltaTime);
+            var slowed = Smoothing.smoothDamp(v, Vector3.Zero, ref slowDownRef, timeRushSlowDown, Time.FixedDeltaTime);
             if (slowed != v) rigid.Velocity = slowed;
         }
         if (exploded)
@@ -205,27 +205,5 @@ public sealed class CommuterKid : GameBehaviour
     {
         var d = from - centre;
         return d.LengthSquared() > 1e-10f ? Vector3.Normalize(d) : Vector3.UnitY;
-    }
-
-    /// <summary>
-    /// The critically damped spring on a whole vector: it stops on the target once it would pass it, judged along
-    /// the way to the target rather than per component.
-    /// </summary>
-    public static Vector3 smoothDamp(Vector3 current, Vector3 target, ref Vector3 v, float time, float dt)
-    {
-        float t = MathF.Max(0.0001f, time);
-        float omega = 2f / t;
-        float x = omega * dt;
-        float e = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = current - target;
-        var temp = (v + omega * change) * dt;
-        v = (v - omega * temp) * e;
-        var result = target + (change + temp) * e;
-        if (Vector3.Dot(target - current, result - target) > 0)
-        {
-            result = target;
-            v = Vector3.Zero;
-        }
-        return result;
     }
 }
