@@ -16,6 +16,8 @@ public sealed class Transform
     readonly List<Transform> children = new();
 
     bool worldDirty = true;
+    // Dirty through writes of unchanged values only: the interface's layout has not been told.
+    bool unmovedDirty;
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
     Vector3 worldScale = Vector3.One;
@@ -35,9 +37,15 @@ public sealed class Transform
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); MarkDirty(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
+    // Writing the value a transform already holds still counts as a move for renderers and physics (Version), but not
+    // for the interface's layout: animators and followers write their pose every frame, mostly unchanged.
+    public Vector3 LocalPosition { get => localPosition; set { bool moved = value != localPosition; localPosition = value; MarkDirty(moved); } }
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { var q = Quaternion.Normalize(value); bool moved = q != localRotation; localRotation = q; MarkDirty(moved); }
+    }
+    public Vector3 LocalScale { get => localScale; set { bool moved = value != localScale; localScale = value; MarkDirty(moved); } }
 
     /// <summary>Local rotation as Euler angles in degrees (x pitch, y yaw, z roll; applied z, x, y).</summary>
     public Vector3 LocalEulerAngles
@@ -174,14 +182,16 @@ public sealed class Transform
         if (isRect) GameObject.Runtime.UI.LayoutChanged(); // later siblings draw on top and take hits first
     }
 
-    void MarkDirty()
+    void MarkDirty(bool moved = true)
     {
         // A hidden element is not laid out; showing it again counts as a change of its own.
-        if (isRect && GameObject.ActiveInHierarchy) GameObject.Runtime.UI.LayoutChanged();
-        if (worldDirty) { Version++; return; }
-        worldDirty = true;
+        if (moved && isRect && GameObject.ActiveInHierarchy) GameObject.Runtime.UI.LayoutChanged();
         Version++;
-        foreach (var c in children) c.MarkDirty();
+        // Already dirty: the children are too, and were told of a move unless only unchanged values came since.
+        if (worldDirty && !(moved && unmovedDirty)) return;
+        worldDirty = true;
+        unmovedDirty = !moved;
+        foreach (var c in children) c.MarkDirty(moved);
     }
 
     void Refresh()
@@ -202,5 +212,6 @@ public sealed class Transform
             worldScale = parent.LossyScale * localScale;
         }
         worldDirty = false;
+        unmovedDirty = false;
     }
 }
