@@ -27,8 +27,9 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
 
-    /// <summary>Set while the object has a RectTransform: its changes are changes of the interface's layout.</summary>
-    internal bool isRect;
+    /// <summary>The object's rectangle while it has one: its changes are changes of the interface's layout.</summary>
+    internal UI.RectTransform? rect;
+    internal bool isRect => rect != null;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -168,6 +169,7 @@ public sealed class Transform
             Position = pos;
         }
         else MarkDirty();
+        if (isRect) GameObject.Runtime.UI.LayoutChanged(); // it now belongs to another rectangle, maybe another canvas
         GameObject.ParentChanged();
     }
 
@@ -185,7 +187,7 @@ public sealed class Transform
     void MarkDirty(bool moved = true)
     {
         // A hidden element is not laid out; showing it again counts as a change of its own.
-        if (moved && isRect && GameObject.ActiveInHierarchy) GameObject.Runtime.UI.LayoutChanged();
+        if (moved && rect != null && GameObject.ActiveInHierarchy) GameObject.Runtime.UI.SubtreeChanged(rect);
         Version++;
         // Already dirty: the children are too, and were told of a move unless only unchanged values came since.
         if (worldDirty && !(moved && unmovedDirty)) return;

@@ -26,6 +26,7 @@ public class LayoutReuseTests
         var carrier = rt.CreateObject("carrier").Transform;
         var sign = Ui.WorldCanvas(rt, "sign", new Vector2(200, 100), parent: carrier);
         Ui.Image(sign, "sign face", Anchors.Stretch, Vector2.Zero, Color.White);
+        Ui.Image(sign, "sign dot", Anchors.Center, new Vector2(40, 40), Color.White);
         return new Scene(rt, back, front, panel, inner, badge, holder, group, carrier);
     }
 
@@ -66,6 +67,52 @@ public class LayoutReuseTests
             s.Holder.Transform.LocalPosition += new Vector3(200, 0, 0);
         },
         ["carrier moved"] = s => s.Carrier.LocalPosition += new Vector3(1, 2, 0),
+        ["sign element moved"] = s => s.Carrier.Find("sign/sign dot")!.LocalPosition += new Vector3(60, -20, 0),
+        ["moved under a mask"] = s =>
+        {
+            s.Panel.GameObject.AddComponent<RectMask>();
+            s.Rt.UI.UpdateLayout();
+            s.Inner.Transform.LocalPosition += new Vector3(250, 120, 0);
+        },
+        ["masked parent moved"] = s =>
+        {
+            s.Panel.GameObject.AddComponent<RectMask>();
+            s.Rt.UI.UpdateLayout();
+            s.Panel.Transform.LocalPosition += new Vector3(-150, 60, 0);
+        },
+        ["child, then parent moved"] = s =>
+        {
+            s.Inner.Transform.LocalPosition += new Vector3(-250, 120, 0);
+            s.Holder.Transform.LocalPosition += new Vector3(200, 0, 0);
+            s.Inner.Transform.LocalScale = new Vector3(0.5f, 2, 1);
+        },
+        ["moved, then hidden"] = s =>
+        {
+            s.Inner.Transform.LocalPosition += new Vector3(-250, 120, 0);
+            s.Panel.GameObject.SetActive(false);
+        },
+        ["moved, then reparented"] = s =>
+        {
+            s.Inner.Transform.LocalPosition += new Vector3(-250, 120, 0);
+            s.Inner.Transform.SetParent(s.Front.Transform, worldPositionStays: false);
+        },
+        ["moved, then resized"] = s =>
+        {
+            s.Inner.Transform.LocalPosition += new Vector3(-250, 120, 0);
+            s.Holder.SizeDelta = new Vector2(-300, -100);
+        },
+        ["faded and moved"] = s =>
+        {
+            s.Group.Alpha = 0.3f;
+            s.Inner.Transform.LocalPosition += new Vector3(-250, 120, 0);
+        },
+        ["many moved"] = s =>
+        {
+            for (int i = 0; i < 60; i++)
+                Ui.Image(s.Holder, $"dot {i}", Anchors.BottomLeft, new Vector2(30, 30), Color.White, new Vector2(40 * i, 40 * i));
+            s.Rt.UI.UpdateLayout();
+            foreach (var child in s.Holder.Transform.Children) child.LocalPosition += new Vector3(15, 0, 0);
+        },
         ["carrier unchanged, then moved"] = s =>
         {
             s.Carrier.LocalPosition = s.Carrier.LocalPosition;
