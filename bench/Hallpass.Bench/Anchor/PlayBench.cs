@@ -16,7 +16,7 @@ namespace Hallpass.Bench.Anchor;
 /// mini-game is being played count (not its ready, won or failed screens, which run unseen), in its first level
 /// up to the seconds asked (or, with --more-levels, in as many of its levels as that takes). Capped and uncapped frames take turns
 /// unless one is asked for.
-/// <code>play [--mini-game Exam] [--seconds 15] [--size 540x960] [--quality low] [--capped|--uncapped] [--more-levels] [--seed 3]</code>
+/// <code>play [--mini-game Exam] [--seconds 15] [--size 540x960] [--quality low] [--capped|--uncapped] [--more-levels] [--level N] [--seed 3]</code>
 /// </summary>
 internal static class PlayBench
 {
@@ -33,6 +33,8 @@ internal static class PlayBench
 
         var store = new MemorySaveStore();
         store.SetInt(SaveKeys.currentMiniGame, id);
+        // A later level of the same mini-game (harder: more things on screen), as a save that reached it would start.
+        if (Arg(args, "--level") is { } level) store.SetInt(SaveKeys.currentLevel, int.Parse(level, CultureInfo.InvariantCulture) - 1);
         using var game = new HeadlessHost(new HeadlessOptions
         {
             Seed = seed, Store = store, ScreenWidth = width, ScreenHeight = height,
