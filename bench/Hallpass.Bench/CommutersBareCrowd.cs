@@ -23,6 +23,7 @@ internal sealed class CommutersBareCrowd : IDisposable
     RigidBody[] kids = [];
     int[] phase = [];
     float[] ground = [];
+    Vector3[] spots = [];
     Vector3[] places = [];
     RigidBody doorWall = null!;
     Vector3 entry, inside;
@@ -55,6 +56,7 @@ internal sealed class CommutersBareCrowd : IDisposable
         c.places = m.kids.Select(k => k.placeInBus).ToArray();
         for (int i = 0; i < c.kids.Length; i++) c.kids[i].Tag = i;
         c.ground = c.kids.Select(k => k.Position.Y).ToArray();
+        c.spots = m.randomSpotKid.Select(t => t.Position).ToArray();
         c.entry = m.busEntryPoint.Position;
         c.inside = m.busInsidePoint.Position;
         c.insideRefZ = m.busInsideRefPoint.Position.Z;
@@ -118,7 +120,8 @@ internal sealed class CommutersBareCrowd : IDisposable
             // Back to the pavement, as the benchmark's game side does.
             phase[i] = 1;
             b.SetMassInertia(1);
-            b.Position = new JVector(next(minX, maxX), p.Y, next(minZ, maxZ));
+            var spot = spots[next(spots.Length)];
+            b.Position = new JVector(spot.X, p.Y, spot.Z);
             b.Velocity = JVector.Zero;
         }
     }
@@ -142,10 +145,11 @@ internal sealed class CommutersBareCrowd : IDisposable
         b.Velocity = new JVector(d.X, 0, d.Z);
     }
 
-    float next(float a, float b)
+    /// <summary>One of <paramref name="count"/> spots, as the game's recycler draws one.</summary>
+    int next(int count)
     {
         seed = seed * 1664525 + 1013904223;
-        return a + (b - a) * (seed >> 8) / 16777216f;
+        return (int)((seed >> 8) % (uint)count);
     }
 
     /// <summary>The door's wall holds only the kids who are in: the ones on their way pass it.</summary>
