@@ -83,7 +83,7 @@ public sealed partial class SceneRenderer : IDisposable
         }
         // Smoothed edges at high quality only: lower ones are for renderers that draw every sample on the CPU.
         multisampled = world.Quality == GraphicsQuality.High && MultisampleTarget.Supported &&
-                            multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Log);
+                       multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Log);
         Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.BackgroundColor ?? EmptyBackground));
         if (drawsWorld)
         {
