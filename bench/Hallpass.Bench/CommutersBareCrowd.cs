@@ -13,8 +13,8 @@ namespace Hallpass.Bench;
 /// <summary>
 /// The bodies of the Commuters benchmark scene copied straight onto the solver — walls, door, seated figures and
 /// kids where they stand — with the kids' steering written plainly over the solver's bodies: to the entry, through the
-/// door, to a place inside, and back to the pavement. What our loop adds on top (behaviours, transforms, figures,
-/// triggers) is what the comparison measures.
+/// door, to a place inside, and back to the pavement, their height held as the game holds it. What our loop adds on
+/// top (behaviours, transforms, figures, triggers) is what the comparison measures.
 /// </summary>
 internal sealed class CommutersBareCrowd : IDisposable
 {
@@ -22,6 +22,8 @@ internal sealed class CommutersBareCrowd : IDisposable
     readonly bool multiThreaded;
     RigidBody[] kids = [];
     int[] phase = [];
+    float[] ground = [];
+    Vector3[] spots = [];
     Vector3[] places = [];
     RigidBody doorWall = null!;
     Vector3 entry, inside;
@@ -53,6 +55,8 @@ internal sealed class CommutersBareCrowd : IDisposable
         c.phase = m.kids.Select(k => k.goingToBusEntry ? 1 : k.enteringBus ? 2 : 3).ToArray();
         c.places = m.kids.Select(k => k.placeInBus).ToArray();
         for (int i = 0; i < c.kids.Length; i++) c.kids[i].Tag = i;
+        c.ground = c.kids.Select(k => k.Position.Y).ToArray();
+        c.spots = m.randomSpotKid.Select(t => t.Position).ToArray();
         c.entry = m.busEntryPoint.Position;
         c.inside = m.busInsidePoint.Position;
         c.insideRefZ = m.busInsideRefPoint.Position.Z;
@@ -80,7 +84,11 @@ internal sealed class CommutersBareCrowd : IDisposable
 
     public void Step()
     {
-        for (int i = 0; i < kids.Length; i++) steer(i);
+        for (int i = 0; i < kids.Length; i++)
+        {
+            steer(i);
+            holdHeight(i);
+        }
         world.Step(CommutersBenchScene.Step, multiThreaded);
     }
 
@@ -98,6 +106,10 @@ internal sealed class CommutersBareCrowd : IDisposable
         }
         else if (phase[i] == 2)
         {
+            // Held up at the door, a kid forgets its settled contacts, as the game's kids do.
+            var v = b.Velocity;
+            if (v.X * v.X + v.Z * v.Z < CommuterKid.blockedSpeed * CommuterKid.blockedSpeed
+                && Vector3.DistanceSquared(at, entry) <= CommuterKid.mouthReach * CommuterKid.mouthReach) b.ClearContactCache();
             run(b, at, inside);
             if (Vector3.Distance(at, inside) < CommuterKid.insideReach || at.Z >= insideRefZ) { phase[i] = 3; b.SetMassInertia(CommuterKid.heavyMass); }
         }
@@ -108,9 +120,20 @@ internal sealed class CommutersBareCrowd : IDisposable
             // Back to the pavement, as the benchmark's game side does.
             phase[i] = 1;
             b.SetMassInertia(1);
-            b.Position = new JVector(next(minX, maxX), p.Y, next(minZ, maxZ));
+            var spot = spots[next(spots.Length)];
+            b.Position = new JVector(spot.X, p.Y, spot.Z);
             b.Velocity = JVector.Zero;
         }
+    }
+
+    /// <summary>As the game holds a standing kid's height: steered back past a millimetre of drift.</summary>
+    void holdHeight(int i)
+    {
+        var b = kids[i];
+        float dy = b.Position.Y - ground[i];
+        if (MathF.Abs(dy) <= CommuterKid.heightSlack) return;
+        var v = b.Velocity;
+        b.Velocity = new JVector(v.X, -dy / CommutersBenchScene.Step, v.Z);
     }
 
     static void run(RigidBody b, Vector3 from, Vector3 to)
@@ -122,10 +145,11 @@ internal sealed class CommutersBareCrowd : IDisposable
         b.Velocity = new JVector(d.X, 0, d.Z);
     }
 
-    float next(float a, float b)
+    /// <summary>One of <paramref name="count"/> spots, as the game's recycler draws one.</summary>
+    int next(int count)
     {
         seed = seed * 1664525 + 1013904223;
-        return a + (b - a) * (seed >> 8) / 16777216f;
+        return (int)((seed >> 8) % (uint)count);
     }
 
     /// <summary>The door's wall holds only the kids who are in: the ones on their way pass it.</summary>

@@ -55,7 +55,7 @@ public sealed class DesktopHost : IDisposable
 
         textures = new TextureCache();
         font = FontAtlas.LoadEmbedded();
-        Renderer = new SceneRenderer(font, textures, options.Shadows);
+        Renderer = new SceneRenderer(font, textures, options.Shadows) { Log = options.Log };
         if (options.CoverColor is { } cover) Renderer.EmptyBackground = cover;
         Painter = new Painter2D(font, textures);
         pointer = new WindowPointer(options.Log);
@@ -71,7 +71,9 @@ public sealed class DesktopHost : IDisposable
         if (DisplayCheck.Problem() is { } problem)
             throw new LaunchException($"cannot open a window: {problem}; run with --headless to play without one", ExitCodes.RunFailed);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // The world draws its smoothed edges into a multisampled target of its own at high quality; the window
+        // keeps single samples, which a software renderer would otherwise store, clear and resolve four times over.
+        Raylib.SetConfigFlags(MultisampleTarget.Supported ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Math.Max(options.Width, 64), Math.Max(options.Height, 64), "Hallpass");
         if (!Raylib.IsWindowReady()) throw new LaunchException("cannot open a window: the display refused it", ExitCodes.RunFailed);
         Raylib.SetExitKey(KeyboardKey.Null);

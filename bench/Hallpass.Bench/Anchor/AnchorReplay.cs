@@ -7,7 +7,8 @@ namespace Hallpass.Bench.Anchor;
 /// <summary>
 /// Replays a recorded frame with bare raylib calls: our own shaders loaded from the same sources, a shadow pass
 /// into a depth framebuffer of the same size, then every instanced call as recorded. The second figure draws the
-/// same calls with one plain Lambert shader and no shadow pass. Nothing of our renderer runs here.
+/// same calls with one plain Lambert shader and no shadow pass. A frame our renderer drew multisampled (high
+/// quality) is replayed into the same kind of multisampled target. Nothing of our renderer runs here.
 /// </summary>
 internal sealed unsafe class AnchorReplay : IDisposable
 {
@@ -38,11 +39,13 @@ internal sealed unsafe class AnchorReplay : IDisposable
     Material litMaterial, depthMaterial, lambertMaterial;
     readonly uint framebuffer;
     readonly Texture2D depthTexture;
+    readonly MultisampleTarget? samples;
     readonly int litBase, litSurface, lambertBase;
 
     public AnchorReplay(FrameRecord frame)
     {
         this.frame = frame;
+        if (frame.Multisampled) samples = new MultisampleTarget();
         var litFs = Source("lit.fs");
         int afterVersion = litFs.IndexOf('\n') + 1;
         // The build our renderer used for this frame: with the shadow lookup only when the frame had a shadow map.
@@ -80,7 +83,6 @@ internal sealed unsafe class AnchorReplay : IDisposable
     public void DrawSame()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(frame.Background);
         if (frame.Shadows)
         {
             Raylib.BeginTextureMode(new RenderTexture2D { Id = framebuffer, Texture = new Texture2D { Width = ShadowSize, Height = ShadowSize }, Depth = depthTexture });
@@ -92,6 +94,7 @@ internal sealed unsafe class AnchorReplay : IDisposable
             Rlgl.EnableBackfaceCulling();
             Raylib.EndTextureMode();
         }
+        BeginTarget();
         Begin3D();
         foreach (var c in frame.Opaque) DrawLit(c);
         Rlgl.DrawRenderBatchActive();
@@ -99,6 +102,7 @@ internal sealed unsafe class AnchorReplay : IDisposable
         foreach (var c in frame.Transparent) DrawLit(c);
         Rlgl.EnableDepthMask();
         End3D();
+        samples?.Resolve();
         Raylib.EndDrawing();
     }
 
@@ -106,7 +110,7 @@ internal sealed unsafe class AnchorReplay : IDisposable
     public void DrawLambert()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(frame.Background);
+        BeginTarget();
         Begin3D();
         foreach (var c in frame.Opaque) DrawLambert(c);
         Rlgl.DrawRenderBatchActive();
@@ -114,7 +118,15 @@ internal sealed unsafe class AnchorReplay : IDisposable
         foreach (var c in frame.Transparent) DrawLambert(c);
         Rlgl.EnableDepthMask();
         End3D();
+        samples?.Resolve();
         Raylib.EndDrawing();
+    }
+
+    void BeginTarget()
+    {
+        if (samples != null && !samples.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), null))
+            throw new InvalidOperationException("The anchor cannot make the multisampled target our renderer drew into.");
+        Raylib.ClearBackground(frame.Background);
     }
 
     void DrawLit(FrameRecord.Call c)
@@ -191,6 +203,7 @@ internal sealed unsafe class AnchorReplay : IDisposable
     public void Dispose()
     {
         Rlgl.UnloadFramebuffer(framebuffer);
+        samples?.Dispose();
         Raylib.UnloadShader(lit);
         Raylib.UnloadShader(depth);
         Raylib.UnloadShader(lambert);

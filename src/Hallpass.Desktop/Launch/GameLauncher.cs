@@ -91,6 +91,7 @@ public static class GameLauncher
             Done = done,
             Quality = options.Quality,
             ReportFrameStats = options.Stats,
+            Uncapped = options.Uncapped,
             CoverColor = Palette.Blue,
             // The demo keeps playing in the background; a replay counts frames and must not stop.
             PauseWhenUnfocused = !options.Autoplay && replay == null,

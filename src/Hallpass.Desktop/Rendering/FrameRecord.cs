@@ -15,6 +15,7 @@ internal sealed class FrameRecord
     public Matrix4x4 Projection, View;                // row-vector, GL depth
     public Matrix4x4 LightProjection, LightView, LightViewProjection;
     public bool Shadows;
+    public bool Multisampled;                         // drawn into the 4× multisampled target (high quality)
     public Vector3 LightDirection, LightColor, AmbientColor, CameraPosition;
     public Vector4 ShadowParams;
     public float ShadowDistance;

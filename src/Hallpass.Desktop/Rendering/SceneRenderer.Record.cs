@@ -14,6 +14,7 @@ public sealed partial class SceneRenderer
             LightView = shadows.View,
             LightViewProjection = shadows.ViewProjection,
             Shadows = shadows.Active,
+            Multisampled = multisampled,
             LightDirection = world.LightDirection,
             LightColor = RaylibConvert.ToVector3(world.LightColor) * world.LightIntensity,
             AmbientColor = RaylibConvert.ToVector3(world.AmbientColor),

@@ -9,7 +9,8 @@ namespace Hallpass.Desktop.Rendering;
 
 /// <summary>
 /// Draws a runtime's <see cref="RenderWorld"/> through its main camera. A frame: collect and cull the mesh
-/// renderers → shadow map from the sun → opaque surfaces batched by mesh and look → outlines → lines →
+/// renderers → shadow map from the sun → (at high quality into a multisampled target, resolved into the window at
+/// the end) opaque surfaces batched by mesh and look → outlines → lines →
 /// transparent surfaces farthest first → other drawables (particles) → world texts.
 /// GPU meshes and textures are cached; a steady frame allocates nothing.
 /// </summary>
@@ -35,6 +36,8 @@ public sealed partial class SceneRenderer : IDisposable
     readonly WorldLines lines = new();
     readonly BillboardRenderer billboards;
     readonly BlobShadows blobs = new();
+    readonly MultisampleTarget multisample = new();
+    bool multisampled;
     int frame;
 
     internal SceneRenderer(FontAtlas font, TextureCache textures, bool shadowsEnabled = true)
@@ -48,6 +51,9 @@ public sealed partial class SceneRenderer : IDisposable
 
     /// <summary>What a frame without a camera shows (the host's loading cover colour while the game starts).</summary>
     public Color EmptyBackground { get; set; } = new(0.55f, 0.75f, 0.95f);
+
+    /// <summary>Where the renderer tells of a fault it works around (a GL without multisampled targets).</summary>
+    public Action<string>? Log { get; set; }
 
     /// <summary>Real-time sun shadows (on unless the host turned them off).</summary>
     public bool ShadowsEnabled { get; set; }
@@ -68,12 +74,19 @@ public sealed partial class SceneRenderer : IDisposable
         frame++;
         DrawnMeshes = DrawCalls = 0;
         var camera = world.MainCamera;
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.BackgroundColor ?? EmptyBackground));
-        if (camera != null && camera.GameObject.ActiveInHierarchy)
+        bool drawsWorld = camera != null && camera.GameObject.ActiveInHierarchy;
+        if (drawsWorld)
         {
-            view.Update(camera);
+            view.Update(camera!);
             Collect(world);
             if (shadows.Active) RenderShadowMap();
+        }
+        // Smoothed edges at high quality only: lower ones are for renderers that draw every sample on the CPU.
+        multisampled = world.Quality == GraphicsQuality.High && MultisampleTarget.Supported &&
+                       multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Log);
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.BackgroundColor ?? EmptyBackground));
+        if (drawsWorld)
+        {
             Begin3D();
             lit.SetFrame(world, view, shadows, shadowMap: world.Quality == GraphicsQuality.High);
             DrawQueue(opaque, lit.Program, withSurfaces: true);
@@ -86,6 +99,7 @@ public sealed partial class SceneRenderer : IDisposable
             texts.Draw(world.Texts, view);
             End3D();
         }
+        if (multisampled) multisample.Resolve();
         if (frame % SweepEvery == 0)
         {
             meshes.Sweep(frame);
@@ -161,6 +175,7 @@ public sealed partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         billboards.Dispose();
+        multisample.Dispose();
         shadows.Dispose();
         outline.Dispose();
         depthProgram.Dispose();

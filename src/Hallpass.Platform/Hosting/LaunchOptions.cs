@@ -50,6 +50,8 @@ public sealed record LaunchOptions
     public GraphicsQuality? Quality { get; init; }
     /// <summary>--stats: the window logs when its first frames reach the screen, then its frame times.</summary>
     public bool Stats { get; init; }
+    /// <summary>--uncapped: the window draws as fast as it can instead of at most 60 frames a second.</summary>
+    public bool Uncapped { get; init; }
     /// <summary>--mute: no sound this run, whatever the sound setting says.</summary>
     public bool Mute { get; init; }
     public bool ShowVersion { get; init; }

@@ -47,6 +47,8 @@ public static class LaunchOptionsParser
             "(default: the saved choice; low on a software renderer)", ApplyQuality),
         Switch("--stats", "in the window: log when the first frames reach the screen, then frame times, draw calls and allocations every 5 seconds",
             o => o with { Stats = true }),
+        Switch("--uncapped", "developer, in the window: no 60 fps cap, to measure how long a frame really takes (with --stats)",
+            o => o with { Uncapped = true }),
         Switch("--mute", "no sound this run (the sound setting stays as it is)", o => o with { Mute = true }),
         Switch("--version", "print the version and exit", o => o with { ShowVersion = true }),
         Switch("--help", "print this help and exit", o => o with { ShowHelp = true }),

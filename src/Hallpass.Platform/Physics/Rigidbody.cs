@@ -130,6 +130,17 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// Forgets the contact points and pushes the body has carried over from earlier steps; the next step finds its
+    /// contacts afresh.
+    /// </summary>
+    public void ForgetContacts()
+    {
+        if (Sim is not { } j) return;
+        Runtime.Physics.Poke();
+        j.ClearContactCache();
+    }
+
     /// <summary>World angular velocity in radians per second (axis times rate). Zero while rotation is frozen.</summary>
     public Vector3 AngularVelocity
     {

@@ -48,7 +48,8 @@ public class CommuterKidTests
             // Held to the rectangle every step (a push within the step may take it a step's run over).
             Assert.InRange(p.X, CommutersStop.minX - 0.1f, CommutersStop.maxX + 0.1f);
             Assert.InRange(p.Z, CommutersStop.minZ - 0.1f, CommutersStop.maxZ + 0.1f);
-            Assert.Equal(0, k.rigid.Transform.LocalPosition.Y, 4);
+            // On the ground, give or take the hair of drift a step's pushes leave before it is steered back.
+            Assert.InRange(k.rigid.Transform.LocalPosition.Y, -2 * CommuterKid.heightSlack, 2 * CommuterKid.heightSlack);
             // The figure stands where the body stood at the start of the last step.
             Assert.True(Vector3.Distance(k.rigid.Transform.LocalPosition, k.player.Transform.LocalPosition) < 0.1f);
         }
@@ -81,11 +82,33 @@ public class CommuterKidTests
         var body = bus.Transform.GetChild(0);
         var aboard = m.kids.Where(k => k.kidInsideBus).ToList();
         Assert.Equal(m.kidsInside, aboard.Count);
-        Assert.All(aboard, k => Assert.True(k.Transform.IsChildOf(body) && k.rigid.IsKinematic));
+        // Carried as part of the bus: no body left in the physics to move along with it step by step.
+        Assert.All(aboard, k => Assert.True(k.Transform.IsChildOf(body) && k.rigid.IsKinematic && !k.rigid.GameObject.ActiveSelf));
+        var start = aboard[0].player.Transform.Position;
         Assert.All(m.kids.Where(k => !k.kidInsideBus), k => Assert.False(k.enteringBus || k.inBus));
         // The bus drives off with them; they go with it.
+        host.RunSeconds(1.5f);
+        Assert.True(aboard[0].player.Transform.Position.X < start.X - 1, "the figure stayed behind at the stop");
         Assert.True(host.RunUntil(() => bus.IsDestroyed, 6));
         Assert.All(aboard, k => Assert.True(k.IsDestroyed));
         Assert.Equal(95 - aboard.Count, m.kids.Count(k => !k.IsDestroyed));
+    }
+
+    [Fact]
+    public void Seated_figures_join_the_crowd_only_while_their_bus_stands_at_the_stop()
+    {
+        using var host = CommutersGame.Start(level: 1, seed: 3);
+        var m = CommutersGame.Manager;
+        List<CommuterKidInsideBus> seated() => m.currentBusObj!.GetComponent<Bus>()!.kidsInside
+            .Where(f => f.ActiveSelf).Select(f => f.GetComponent<CommuterKidInsideBus>()!).ToList();
+        host.RunFrames(2);
+        Assert.False(m.busOpen);
+        var arriving = seated();
+        Assert.Equal(5, arriving.Count);
+        Assert.All(arriving, f => Assert.False(f.rigid.GameObject.ActiveSelf));
+        CommutersGame.StartPlaying(host);
+        Assert.All(arriving, f => Assert.True(f.rigid.GameObject.ActiveSelf && !f.rigid.IsKinematic && f.capsuleCollider.Enabled));
+        CommutersGame.BoardAndRelease(host, 20);
+        Assert.All(arriving, f => Assert.False(f.rigid.GameObject.ActiveSelf));
     }
 }

@@ -18,6 +18,7 @@ public class LaunchOptionsParserTests
         { new[] { "--quality", "low", "--stats" }, new LaunchOptions { Quality = GraphicsQuality.Low, Stats = true } },
         { new[] { "--quality=OFF", "--quality", "High" }, new LaunchOptions { Quality = GraphicsQuality.High } },
         { new[] { "--stats", "--mute" }, new LaunchOptions { Stats = true, Mute = true } },
+        { new[] { "--stats", "--uncapped" }, new LaunchOptions { Stats = true, Uncapped = true } },
         { new[] { "--start-on", "sortit" }, new LaunchOptions { StartOn = "sortit" } }, // the game checks the name
         { new[] { "--clock", "2026-09-01T08:00:00Z" }, new LaunchOptions { Clock = new DateTime(2026, 9, 1, 8, 0, 0, DateTimeKind.Utc) } },
         { new[] { "--clock=2026-09-01T10:30:00+02:00" }, new LaunchOptions { Clock = new DateTime(2026, 9, 1, 8, 30, 0, DateTimeKind.Utc) } },
@@ -84,7 +85,7 @@ public class LaunchOptionsParserTests
         var flags = new[]
         {
             "--data-dir", "--reset", "--seed", "--clock", "--headless", "--seconds", "--autoplay", "--levels", "--screenshot",
-            "--quit-after", "--size", "--fullscreen", "--remote-config", "--start-on", "--keys", "--quality", "--stats", "--mute", "--version", "--help",
+            "--quit-after", "--size", "--fullscreen", "--remote-config", "--start-on", "--keys", "--quality", "--stats", "--uncapped", "--mute", "--version", "--help",
         };
         var usageLines = stdout.Split('\n');
         foreach (var flag in flags)

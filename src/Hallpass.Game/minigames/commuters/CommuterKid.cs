@@ -16,6 +16,10 @@ public sealed class CommuterKid : GameBehaviour
 {
     public const float runSpeed = 3f, entryReach = 0.2f, insideReach = 0.4f, spawnJitter = 0.2f;
     public const float heavyMass = 2000f, thrownMass = 1f;
+    /// <summary>How far a standing body may drift off the ground before it is steered back.</summary>
+    public const float heightSlack = 0.001f;
+    /// <summary>A kid on its way in moving slower than this within this reach of the entry is held up at the door.</summary>
+    public const float blockedSpeed = 1f, mouthReach = 0.9f;
 
     public Rigidbody rigid = null!;
     public GameObject player = null!;
@@ -70,11 +74,29 @@ public sealed class CommuterKid : GameBehaviour
 
     protected override void FixedUpdate()
     {
+        // Aboard a bus that has closed, the kid rides with it and takes no more part in the crowd.
+        if (!body.GameObject.ActiveSelf) return;
+        steer();
+        if (!exploded) holdHeight(rigid, body, Time.FixedDeltaTime);
+    }
+
+    /// <summary>
+    /// Nothing lifts a standing body but the odd slanted push of a neighbour; past <see cref="heightSlack"/> it is
+    /// steered back to the ground within a step. It is never put back by hand: that would throw away its contacts.
+    /// </summary>
+    internal static void holdHeight(Rigidbody rigid, Transform body, float step)
+    {
+        float y = body.LocalPosition.Y;
+        if (MathF.Abs(y) <= heightSlack || rigid.IsKinematic) return;
+        rigid.Velocity = rigid.Velocity with { Y = -y / step };
+    }
+
+    void steer()
+    {
         bool rushing = manager.kidsRushing;
         if (!exploded)
         {
             if (goingToBusEntry) keepInBounds();
-            flatten();
             visual.LocalPosition = body.LocalPosition;
         }
         if (!rushing && goingToBusEntry && !exploded)
@@ -103,6 +125,7 @@ public sealed class CommuterKid : GameBehaviour
         }
         else if (enteringBus)
         {
+            jostle();
             var inside = manager.busInsidePoint.Position;
             runTowards(inside);
             var at = visual.Position;
@@ -127,11 +150,12 @@ public sealed class CommuterKid : GameBehaviour
     void keepInBounds()
     {
         var p = body.Position;
-        var clamped = new Vector3(
-            Math.Clamp(p.X, manager.minXObj.Position.X, manager.maxXObj.Position.X), 0,
-            Math.Clamp(p.Z, manager.minZObj.Position.Z, manager.maxZObj.Position.Z));
-        // Writing an unchanged place would still teleport the body and drop its contacts.
-        if (clamped == p) return;
+        float x = Math.Clamp(p.X, manager.minXObj.Position.X, manager.maxXObj.Position.X);
+        float z = Math.Clamp(p.Z, manager.minZObj.Position.Z, manager.maxZObj.Position.Z);
+        // Writing an unchanged place would still teleport the body and drop its contacts (its height is not
+        // this rule's business: a hair off the ground is steered back without a teleport).
+        if (x == p.X && z == p.Z) return;
+        var clamped = new Vector3(x, 0, z);
         body.Position = clamped;
         // The bounds hold like a wall: no speed left across them, or the crowd behind would keep the kid pressing on.
         var v = rigid.Velocity;
@@ -141,10 +165,17 @@ public sealed class CommuterKid : GameBehaviour
         rigid.Velocity = v;
     }
 
-    void flatten()
+    /// <summary>
+    /// A kid held up at the door lets go of the pushes it has settled into with its neighbours, as people in a crush
+    /// shift their weight: a crowd pressing straight at a narrow door would otherwise lock itself into an arch
+    /// across it. Only the few kids at the doorway do this; the rest of the crowd keeps its contacts.
+    /// </summary>
+    void jostle()
     {
-        var local = body.LocalPosition;
-        if (local.Y != 0) body.LocalPosition = local with { Y = 0 };
+        var v = rigid.Velocity;
+        if (v.X * v.X + v.Z * v.Z >= blockedSpeed * blockedSpeed) return;
+        if (Vector3.DistanceSquared(body.Position, manager.busEntryPoint.Position) > mouthReach * mouthReach) return;
+        rigid.ForgetContacts();
     }
 
     void runTowards(Vector3 target)
@@ -169,6 +200,8 @@ public sealed class CommuterKid : GameBehaviour
             var bus = manager.currentBusObj;
             if (bus != null && bus.Transform.ChildCount > 0) Transform.SetParent(bus.Transform.GetChild(0), worldPositionStays: true);
             rigid.IsKinematic = true;
+            // Aboard a closed bus nobody is pushed any more: the kid rides as part of the bus, with no body to carry.
+            body.GameObject.SetActive(false);
         }
         else if (enteringBus || inBus)
         {
@@ -188,6 +221,7 @@ public sealed class CommuterKid : GameBehaviour
     public void busExploded()
     {
         exploded = true;
+        body.GameObject.SetActive(true);
         Transform.SetParent(manager.busParent, worldPositionStays: true);
         rigid.IsKinematic = false;
         rigid.UseGravity = true;

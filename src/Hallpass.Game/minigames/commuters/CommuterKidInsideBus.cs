@@ -5,8 +5,8 @@ using Hallpass.Platform.Physics;
 namespace Hallpass.Game;
 
 /// <summary>
-/// A kid already seated in an arriving bus: part of the bus while it drives, an obstacle for the kids rushing in
-/// once it has stopped, and thrown out when the bus explodes.
+/// A kid already seated in an arriving bus: part of the bus while it drives (its body left out of the physics), an
+/// obstacle for the kids rushing in once it has stopped, and thrown out when the bus explodes.
 /// </summary>
 public sealed class CommuterKidInsideBus : GameBehaviour
 {
@@ -32,25 +32,28 @@ public sealed class CommuterKidInsideBus : GameBehaviour
     /// <summary>The bus has stopped: the figure takes part in the crowd's physics.</summary>
     public void setKidPosition()
     {
+        body.GameObject.SetActive(true);
         rigid.IsKinematic = false;
         capsuleCollider.Enabled = true;
     }
 
-    public void busClosing() => rigid.IsKinematic = true;
+    /// <summary>The doors close: the figure rides as part of the bus again, with no body to carry along.</summary>
+    public void busClosing()
+    {
+        rigid.IsKinematic = true;
+        body.GameObject.SetActive(false);
+    }
 
     protected override void FixedUpdate()
     {
-        if (!exploded)
-        {
-            var local = body.LocalPosition;
-            if (local.Y != 0) body.LocalPosition = local with { Y = 0 };
-        }
+        if (!exploded && body.GameObject.ActiveSelf) CommuterKid.holdHeight(rigid, body, Time.FixedDeltaTime);
         visual.LocalPosition = body.LocalPosition;
     }
 
     public void busExploded()
     {
         var manager = CommutersManager.instance;
+        body.GameObject.SetActive(true);
         Transform.SetParent(manager.busParent, worldPositionStays: true);
         rigid.IsKinematic = false;
         rigid.UseGravity = true;

@@ -50,6 +50,8 @@ public static class CommutersCast
         // Under the bus's roof a seated kid's shadow would not show: it is not drawn into the shadow map either.
         figureOf(player.Transform, look).CastShadows = false;
         root.AddComponent(new CommuterKidInsideBus { rigid = rigid, player = player, capsuleCollider = capsule });
+        // The body joins the physics only while the bus stands at the stop.
+        body.SetActive(false);
         root.SetActive(false);
         return root;
     }
