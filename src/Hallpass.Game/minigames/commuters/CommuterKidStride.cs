@@ -6,7 +6,7 @@ namespace Hallpass.Game;
 
 /// <summary>
 /// A commuter's running look: while its body moves the figure bobs, sways and swaps between its standing and
-/// mid-stride meshes in time with the speed; at rest it stands still.
+/// mid-stride meshes in time with the speed (those of the quality drawn at); at rest it stands still.
 /// </summary>
 public sealed class CommuterKidStride : GameBehaviour
 {
@@ -25,9 +25,11 @@ public sealed class CommuterKidStride : GameBehaviour
         var v = rigid.Velocity;
         float speed = MathF.Sqrt(v.X * v.X + v.Z * v.Z);
         float amount = Math.Clamp(speed / CommuterKid.runSpeed, 0f, 1f);
+        var quality = Runtime.Render.Quality;
         if (amount < 0.05f)
         {
-            if (!ReferenceEquals(figure.Mesh, look.stand)) figure.Mesh = look.stand;
+            var standing = look.pose(false, quality);
+            if (!ReferenceEquals(figure.Mesh, standing)) figure.Mesh = standing;
             if (figure.Transform.LocalPosition != Vector3.Zero) figure.Transform.LocalPosition = Vector3.Zero;
             if (figure.Transform.LocalRotation != Quaternion.Identity) figure.Transform.LocalRotation = Quaternion.Identity;
             return;
@@ -35,7 +37,7 @@ public sealed class CommuterKidStride : GameBehaviour
         phase += speed * stepsPerMetre * Time.DeltaTime;
         phase -= MathF.Floor(phase);
         float s = MathF.Sin(phase * MathF.Tau);
-        var mesh = phase < 0.5f ? look.stride : look.stand;
+        var mesh = look.pose(phase < 0.5f, quality);
         if (!ReferenceEquals(figure.Mesh, mesh)) figure.Mesh = mesh;
         figure.Transform.LocalPosition = new Vector3(0, MathF.Abs(s) * bob * amount, 0);
         figure.Transform.LocalRotation = MathX.FromEulerDegrees(new Vector3(-8f * amount, 0, s * 6f * amount));

@@ -60,7 +60,7 @@ public static class CommutersCast
     {
         var go = player.GameObject.Runtime.CreateObject("Figure", player);
         var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = look.stand;
+        r.Mesh = look.pose(false, player.GameObject.Runtime.Render.Quality);
         r.Material = figureMaterial;
         return r;
     }

@@ -5,12 +5,21 @@ namespace Hallpass.Game;
 
 /// <summary>
 /// The crowd's figures: the school's kid, baked into one low-poly mesh per look (its parts' colours in the vertices),
-/// standing and mid-stride. Every kid of a look shares that look's two meshes, so the whole crowd draws in a couple
-/// of dozen instanced calls however many kids there are.
+/// standing and mid-stride. Every kid of a look shares that look's meshes, so the whole crowd draws in a couple
+/// of dozen instanced calls however many kids there are. Each pose is baked twice: at high quality from the
+/// low-poly parts, at low and off from coarser ones with about half the triangles (on a software renderer a
+/// full bus stop of 150 kids and 28 seated ones is bound by its vertices, and at its size on screen a kid looks
+/// the same either way).
 /// </summary>
 public static class CommutersCrowdLooks
 {
-    public sealed record Look(Mesh stand, Mesh stride);
+    public sealed record Look(Mesh stand, Mesh stride, Mesh lightStand, Mesh lightStride)
+    {
+        /// <summary>The mesh of a pose (standing, or mid-stride) for the quality the frame is drawn at.</summary>
+        public Mesh pose(bool striding, GraphicsQuality quality) => quality == GraphicsQuality.High
+            ? (striding ? stride : stand)
+            : (striding ? lightStride : lightStand);
+    }
 
     /// <summary>How tall a commuter is against the school's standard kid: the bus-stop crowd is drawn small.</summary>
     public const float scale = 0.7f;
@@ -18,6 +27,8 @@ public static class CommutersCrowdLooks
 
     static readonly Lazy<Mesh> lowSphere = new(() => Primitives.BuildSphere("lowSphere", 7, 5));
     static readonly Lazy<Mesh> lowCapsule = new(() => Primitives.BuildCapsule("lowCapsule", 6, 1));
+    static readonly Lazy<Mesh> lightSphere = new(() => Primitives.BuildSphere("lightSphere", 5, 4));
+    static readonly Lazy<Mesh> lightCapsule = new(() => Primitives.BuildCapsule("lightCapsule", 4, 1));
 
     static Look[]? looks;
     static readonly object gate = new();
@@ -40,13 +51,14 @@ public static class CommutersCrowdLooks
                 Palette.Shirts[i % Palette.Shirts.Length],
                 (i / 2) % 2 == 0 ? Palette.Blue : Palette.Dark,
                 LongHair: (i % 3) == 1);
-            list[i] = new Look(bake(rt, look, 0f), bake(rt, look, 1f));
+            list[i] = new Look(bake(rt, look, 0f, light: false), bake(rt, look, 1f, light: false),
+                bake(rt, look, 0f, light: true), bake(rt, look, 1f, light: true));
         }
         return list;
     }
 
     /// <summary>Builds the school's kid, poses it (0 standing, 1 mid-stride) and bakes its parts into one mesh.</summary>
-    static Mesh bake(Runtime rt, Characters.Look look, float stride)
+    static Mesh bake(Runtime rt, Characters.Look look, float stride, bool light)
     {
         var holder = rt.CreateObject("LookBake");
         holder.SetActive(false);
@@ -59,7 +71,7 @@ public static class CommutersCrowdLooks
             foreach (var r in kid.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             {
                 var m = r.Transform.LocalToWorld * toKid * Matrix4x4.CreateScale(scale);
-                b.Append(lowPoly(r.Mesh), m, r.Material.Color);
+                b.Append(coarse(r.Mesh, light), m, r.Material.Color);
             }
             return b.Build("commuter");
         }
@@ -83,7 +95,7 @@ public static class CommutersCrowdLooks
         kid.Find("ArmR")!.LocalEulerAngles = new Vector3(swing * stride, 0, 8);
     }
 
-    static Mesh lowPoly(Mesh mesh) =>
-        ReferenceEquals(mesh, Primitives.Sphere) ? lowSphere.Value :
-        ReferenceEquals(mesh, Primitives.Capsule) ? lowCapsule.Value : mesh;
+    static Mesh coarse(Mesh mesh, bool light) =>
+        ReferenceEquals(mesh, Primitives.Sphere) ? (light ? lightSphere : lowSphere).Value :
+        ReferenceEquals(mesh, Primitives.Capsule) ? (light ? lightCapsule : lowCapsule).Value : mesh;
 }
