@@ -81,7 +81,8 @@ public sealed partial class Animator
         for (int i = 0; i < conds.Count; i++)
         {
             var c = conds[i];
-            bool ok = c.IsTrigger ? triggers.Contains(c.Name) : GetBool(c.Name) == c.Value;
+            // Most frames no trigger is pending: no need to hash the name then.
+            bool ok = c.IsTrigger ? triggers.Count > 0 && triggers.Contains(c.Name) : GetBool(c.Name) == c.Value;
             if (!ok) return false;
         }
         return !t.HasExitTime || ExitReached(t.ExitTime, s, before, entry);

@@ -23,17 +23,38 @@ public sealed class Camera : Component
 
     public float Aspect => Runtime.Input.ScreenWidth / (float)Runtime.Input.ScreenHeight;
 
+    // Both matrices are kept until what they are made from changes: autoplayers and screen anchors project points
+    // many times a frame. The view follows the transform's version (bumped by any move of it or its parents).
+    Matrix4x4 view, projection;
+    int viewVersion;
+    bool viewKept, projectionKept;
+    (float fov, float aspect, float near, float far) projectionOf;
+
     public Matrix4x4 ViewMatrix
     {
         get
         {
-            Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position), out var view);
+            var t = Transform;
+            if (viewKept && t.Version == viewVersion) return view;
+            Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position), out view);
+            viewVersion = t.Version; // read after the pose: reading it brings the transform up to date, bumping nothing
+            viewKept = true;
             return view;
         }
     }
 
-    public Matrix4x4 ProjectionMatrix =>
-        Matrix4x4.CreatePerspectiveFieldOfView(fieldOfView * MathX.Deg2Rad, Aspect, NearClip, FarClip);
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            var of = (fieldOfView, Aspect, NearClip, FarClip);
+            if (projectionKept && of == projectionOf) return projection;
+            projection = Matrix4x4.CreatePerspectiveFieldOfView(fieldOfView * MathX.Deg2Rad, of.Item2, of.NearClip, of.FarClip);
+            projectionOf = of;
+            projectionKept = true;
+            return projection;
+        }
+    }
 
     /// <summary>Screen position in pixels; z is the distance in front of the camera (negative behind it).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)

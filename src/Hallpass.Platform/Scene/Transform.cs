@@ -16,6 +16,8 @@ public sealed class Transform
     readonly List<Transform> children = new();
 
     bool worldDirty = true;
+    // Dirty through writes of unchanged values only: the interface's layout has not been told.
+    bool unmovedDirty;
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
     Vector3 worldScale = Vector3.One;
@@ -25,8 +27,9 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
 
-    /// <summary>Set while the object has a RectTransform: its changes are changes of the interface's layout.</summary>
-    internal bool isRect;
+    /// <summary>The object's rectangle while it has one: its changes are changes of the interface's layout.</summary>
+    internal UI.RectTransform? rect;
+    internal bool isRect => rect != null;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -35,9 +38,15 @@ public sealed class Transform
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); MarkDirty(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
+    // Writing the value a transform already holds still counts as a move for renderers and physics (Version), but not
+    // for the interface's layout: animators and followers write their pose every frame, mostly unchanged.
+    public Vector3 LocalPosition { get => localPosition; set { bool moved = value != localPosition; localPosition = value; MarkDirty(moved); } }
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { var q = Quaternion.Normalize(value); bool moved = q != localRotation; localRotation = q; MarkDirty(moved); }
+    }
+    public Vector3 LocalScale { get => localScale; set { bool moved = value != localScale; localScale = value; MarkDirty(moved); } }
 
     /// <summary>Local rotation as Euler angles in degrees (x pitch, y yaw, z roll; applied z, x, y).</summary>
     public Vector3 LocalEulerAngles
@@ -160,6 +169,7 @@ public sealed class Transform
             Position = pos;
         }
         else MarkDirty();
+        if (isRect) GameObject.Runtime.UI.LayoutChanged(); // it now belongs to another rectangle, maybe another canvas
         GameObject.ParentChanged();
     }
 
@@ -174,14 +184,16 @@ public sealed class Transform
         if (isRect) GameObject.Runtime.UI.LayoutChanged(); // later siblings draw on top and take hits first
     }
 
-    void MarkDirty()
+    void MarkDirty(bool moved = true)
     {
         // A hidden element is not laid out; showing it again counts as a change of its own.
-        if (isRect && GameObject.ActiveInHierarchy) GameObject.Runtime.UI.LayoutChanged();
-        if (worldDirty) { Version++; return; }
-        worldDirty = true;
+        if (moved && rect != null && GameObject.ActiveInHierarchy) GameObject.Runtime.UI.SubtreeChanged(rect);
         Version++;
-        foreach (var c in children) c.MarkDirty();
+        // Already dirty: the children are too, and were told of a move unless only unchanged values came since.
+        if (worldDirty && !(moved && unmovedDirty)) return;
+        worldDirty = true;
+        unmovedDirty = !moved;
+        foreach (var c in children) c.MarkDirty(moved);
     }
 
     void Refresh()
@@ -202,5 +214,6 @@ public sealed class Transform
             worldScale = parent.LossyScale * localScale;
         }
         worldDirty = false;
+        unmovedDirty = false;
     }
 }

@@ -20,6 +20,7 @@ public sealed partial class SqliteSaveStore : ISaveStore, ISaveRows, IDisposable
 
     readonly GameLog log;
     readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    readonly HashSet<string> unwritten = new(StringComparer.Ordinal); // keys whose value in memory is not in the file
     readonly HashSet<string> wrongKindReported = new(StringComparer.Ordinal);
     readonly SqliteConnection connection;
     readonly SqliteCommand upsert;
@@ -105,7 +106,11 @@ public sealed partial class SqliteSaveStore : ISaveStore, ISaveRows, IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
+        // The file already holds this very value (loaded, or written since): writing it again changes nothing and
+        // costs a sync. A key whose last write failed is written again.
+        bool held = values.TryGetValue(key, out var old) && old == value && (unwritten.Count == 0 || !unwritten.Contains(key));
         values[key] = value;
+        if (held) return;
 
         keyParameter.Value = key;
         kindParameter.Value = value.Kind;
@@ -116,6 +121,7 @@ public sealed partial class SqliteSaveStore : ISaveStore, ISaveRows, IDisposable
         try
         {
             upsert.ExecuteNonQuery();
+            if (unwritten.Count > 0) unwritten.Remove(key);
             if (writesFailing)
             {
                 writesFailing = false;
@@ -125,6 +131,7 @@ public sealed partial class SqliteSaveStore : ISaveStore, ISaveRows, IDisposable
         catch (SqliteException e)
         {
             // A full or failing disk must not stop the game: the value stays readable for this run.
+            unwritten.Add(key);
             if (!writesFailing) log.Write($"Save file {FilePath} could not be written ({e.Message}); progress from now on may not be kept.");
             writesFailing = true;
         }

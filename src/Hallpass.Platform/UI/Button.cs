@@ -63,7 +63,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             scale = wantScale;
             shown = true;
         }
-        else
+        else if (tint != wantTint || scale != wantScale) // most buttons rest at their look: nothing to move
         {
             float step = dt / TransitionTime;
             tint = new Color(

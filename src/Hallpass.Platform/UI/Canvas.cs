@@ -41,6 +41,7 @@ public sealed class Canvas : Component
 
     internal int creationOrder;
     internal readonly List<RectTransform> elements = new();
+    internal int laidPass; // the whole layout pass that last went through it
     internal Matrix4x4 surfaceToWorld = Matrix4x4.Identity;
 
     CanvasMode mode = CanvasMode.ScreenOverlay;

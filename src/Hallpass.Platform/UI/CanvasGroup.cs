@@ -23,7 +23,8 @@ public sealed class CanvasGroup : Component, Tweening.IAlphaTarget
     {
         if (field.Equals(value)) return;
         field = value;
-        if (GameObject is { ActiveInHierarchy: true }) Runtime.UI.LayoutChanged();
+        // Only the subtree's opacity and pointer state change: a partial pass redoes it.
+        if (GameObject is { ActiveInHierarchy: true }) Runtime.UI.SubtreeChanged(RectTransform);
     }
 
     public RectTransform RectTransform { get; private set; } = null!;

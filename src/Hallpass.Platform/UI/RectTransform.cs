@@ -40,6 +40,10 @@ public sealed class RectTransform : Component
     internal bool interactableOk = true;
     internal bool clipped;
     internal UiRect clip;
+    // Where the last pass met it: the canvas and the pass's number; and the partial pass that last placed it.
+    internal Canvas? laidCanvas;
+    internal int laidPass, relaidPass;
+    internal bool subtreeQueued;
     float visualScale = 1f;
 
     /// <summary>Extra scale about the pivot for visuals only (a pressed button), applied to the subtree.</summary>
@@ -50,7 +54,7 @@ public sealed class RectTransform : Component
         {
             if (visualScale == value) return;
             visualScale = value;
-            Changed();
+            if (GameObject.ActiveInHierarchy) Runtime.UI.SubtreeChanged(this);
         }
     }
 
@@ -279,14 +283,14 @@ public sealed class RectTransform : Component
     {
         if (GameObject.GetComponent<RectTransform>() != this)
             throw new InvalidOperationException($"'{GameObject.Name}' already has a RectTransform.");
-        Transform.isRect = true;
+        Transform.rect = this;
         Changed();
         Place();
     }
 
     protected internal override void OnDetached()
     {
-        Transform.isRect = false;
+        Transform.rect = null;
         Changed();
     }
 }

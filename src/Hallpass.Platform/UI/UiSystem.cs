@@ -23,6 +23,11 @@ public sealed partial class UiSystem
     // Layout inputs change → version moves; a layout pass is skipped while its version and the screen stand still.
     int layoutVersion = 1, laidVersion;
     Vector2 laidScreen;
+    // Rectangles whose subtree alone changed (a move, a turn, a scale, a group's opacity) since the last pass: while
+    // nothing else changed, a partial pass redoes just those subtrees. Past this many, a whole pass is as cheap.
+    readonly List<RectTransform> changedSubtrees = new();
+    const int MaxPartialSubtrees = 48;
+    int layoutPass, partialPass;
 
     internal UiSystem(Runtime runtime)
     {
@@ -33,8 +38,24 @@ public sealed partial class UiSystem
     /// <summary>Every live canvas, in creation order.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
-    /// <summary>Something the layout reads has changed (a rectangle, a transform under a canvas, an activation, a group).</summary>
+    /// <summary>Something the layout reads has changed (a rectangle's size or anchors, an activation, an element added or removed…).</summary>
     internal void LayoutChanged() => layoutVersion++;
+
+    /// <summary>
+    /// Only what <paramref name="rt"/>'s subtree inherits from it changed: its transform, its visual scale or its
+    /// group's settings. Which elements are laid out, and in what order, stays as it is.
+    /// </summary>
+    internal void SubtreeChanged(RectTransform rt)
+    {
+        if (laidVersion != layoutVersion || rt.subtreeQueued) return; // a whole pass is due anyway, or it is listed
+        if (changedSubtrees.Count == MaxPartialSubtrees)
+        {
+            LayoutChanged();
+            return;
+        }
+        rt.subtreeQueued = true;
+        changedSubtrees.Add(rt);
+    }
 
     /// <summary>Any button's click, before the button's own handlers (the game plays its tap sound here).</summary>
     public event Action<Button>? ButtonClicked;
@@ -68,7 +89,12 @@ public sealed partial class UiSystem
     public void UpdateLayout()
     {
         var screen = runtime.Input.ScreenSize;
-        if (laidVersion == layoutVersion && laidScreen == screen && SkipsUnchangedLayout) return;
+        if (laidVersion == layoutVersion && laidScreen == screen && SkipsUnchangedLayout)
+        {
+            if (changedSubtrees.Count > 0) RelayoutSubtrees();
+            return;
+        }
+        layoutPass++;
         ordered.Clear();
         ordered.AddRange(canvases);
         // Insertion sort: stable (ties keep creation order) and allocation-free; the list is short and nearly sorted.
@@ -87,6 +113,45 @@ public sealed partial class UiSystem
         // The pass's own writes (canvas transforms, anchored shifts) need no second pass: it would change nothing.
         laidVersion = layoutVersion;
         laidScreen = screen;
+        ClearChangedSubtrees();
+    }
+
+    /// <summary>Redoes the listed subtrees from their parents' results of the last pass, as the whole pass would.</summary>
+    void RelayoutSubtrees()
+    {
+        partialPass++;
+        // Subtrees listed while this runs (its own anchored shifts) lie inside the ones being redone.
+        int count = changedSubtrees.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var rt = changedSubtrees[i];
+            if (rt.relaidPass == partialPass || rt.IsDestroyed || !rt.GameObject.ActiveInHierarchy) continue; // done with an ancestor, or not laid out
+            if (rt.canvas is { IsRoot: true } root)
+            {
+                if (root.laidPass == layoutPass) LayoutCanvas(root);
+                continue;
+            }
+            var parent = rt.Transform.Parent?.rect;
+            if (parent == null || parent.laidPass != layoutPass || parent.laidCanvas is not { } c) continue; // not on a laid-out canvas
+            var clipped = parent.clipped;
+            var clip = parent.clip;
+            if (parent.mask is { Enabled: true })
+            {
+                var bounds = SurfaceBounds(parent);
+                clip = clipped ? clip.Intersect(bounds) : bounds;
+                clipped = true;
+            }
+            rt.PlaceUnder(parent.laidSize, parent.Pivot, parent.Transform);
+            rt.laidSize = rt.SizeIn(parent.laidSize);
+            Visit(c, rt, rt.LocalMatrix() * parent.surface, parent.groupAlpha, parent.pointerOk, parent.interactableOk, clipped, clip, partialPass);
+        }
+        ClearChangedSubtrees();
+    }
+
+    void ClearChangedSubtrees()
+    {
+        foreach (var rt in changedSubtrees) rt.subtreeQueued = false;
+        changedSubtrees.Clear();
     }
 
     /// <summary>Off only where a test compares against laying out on every call.</summary>
@@ -95,9 +160,10 @@ public sealed partial class UiSystem
     static bool Before(Canvas a, Canvas b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.creationOrder < b.creationOrder;
 
-    static void LayoutCanvas(Canvas c)
+    void LayoutCanvas(Canvas c)
     {
         c.elements.Clear();
+        c.laidPass = layoutPass;
         if (!c.IsLaidOut) return;
         c.Drive();
         var rt = c.RectTransform;
@@ -116,11 +182,15 @@ public sealed partial class UiSystem
             root = Matrix4x4.CreateTranslation(origin.X, origin.Y, 0);
             c.surfaceToWorld = Matrix4x4.CreateTranslation(-origin.X, -origin.Y, 0) * c.Transform.LocalToWorld;
         }
-        Visit(c, rt, root, 1f, true, true, false, default);
+        Visit(c, rt, root, 1f, true, true, false, default, 0);
     }
 
-    static void Visit(Canvas c, RectTransform rt, in Matrix4x4 m, float alpha, bool pointerOk, bool interactable, bool clipped, UiRect clip)
+    /// <summary>Lays out <paramref name="rt"/> and its subtree; a whole pass (<paramref name="partial"/> 0) also lists the elements in order.</summary>
+    void Visit(Canvas c, RectTransform rt, in Matrix4x4 m, float alpha, bool pointerOk, bool interactable, bool clipped, UiRect clip, int partial)
     {
+        rt.laidCanvas = c;
+        rt.laidPass = layoutPass;
+        rt.relaidPass = partial;
         if (rt.group is { } g)
         {
             alpha *= g.Alpha;
@@ -133,7 +203,7 @@ public sealed partial class UiSystem
         rt.interactableOk = interactable;
         rt.clipped = clipped;
         rt.clip = clip;
-        if (rt.graphic is { Enabled: true, IsDestroyed: false }) c.elements.Add(rt);
+        if (partial == 0 && rt.graphic is { Enabled: true, IsDestroyed: false }) c.elements.Add(rt);
         if (rt.mask is { Enabled: true })
         {
             var bounds = SurfaceBounds(rt);
@@ -150,7 +220,7 @@ public sealed partial class UiSystem
             if (child == null) continue; // not part of the interface, nor is anything below it
             child.PlaceUnder(rt.laidSize, rt.Pivot, rt.Transform);
             child.laidSize = child.SizeIn(rt.laidSize);
-            Visit(c, child, child.LocalMatrix() * m, alpha, pointerOk, interactable, clipped, clip);
+            Visit(c, child, child.LocalMatrix() * m, alpha, pointerOk, interactable, clipped, clip, partial);
         }
     }
 

@@ -181,4 +181,24 @@ public class SqliteSaveStoreTests
         Assert.Equal(19, store.GetInt(big + 19, -1));
         Assert.Single(lines, l => l.Contains("could not be written"));
     }
+
+    [Fact]
+    public void A_value_whose_write_failed_is_written_when_set_again_even_unchanged()
+    {
+        using var dir = new TempDirectory();
+        var big = new string('x', 2000);
+        using (var store = Open(dir))
+        {
+            store.SetInt("a", 1);
+            var pages = store.ReadPragma("page_count");
+            store.ReadPragma("max_page_count = " + pages);
+            for (int i = 0; i < 20; i++) store.SetInt(big + i, i);
+            store.ReadPragma("max_page_count = 100000"); // room again
+            store.SetInt(big + 19, 19); // the same value as the failed write
+            store.SetInt("a", 1); // unchanged and in the file: nothing to write
+        }
+        using var reopened = Open(dir);
+        Assert.Equal(19, reopened.GetInt(big + 19, -1));
+        Assert.Equal(1, reopened.GetInt("a", -1));
+    }
 }

@@ -9,7 +9,8 @@ namespace Hallpass.Platform.Tests.UI;
 /// </summary>
 public class LayoutReuseTests
 {
-    sealed record Scene(Runtime Rt, Canvas Back, Canvas Front, Image Panel, Image Inner, Image Badge, RectTransform Holder, CanvasGroup Group);
+    sealed record Scene(Runtime Rt, Canvas Back, Canvas Front, Image Panel, Image Inner, Image Badge, RectTransform Holder, CanvasGroup Group,
+        Transform Carrier);
 
     static Scene Build(Runtime rt)
     {
@@ -21,7 +22,12 @@ public class LayoutReuseTests
         Ui.Image(holder, "cover", Anchors.Center, new Vector2(400, 400), Color.White, new Vector2(250, -250));
         var badge = Ui.Image(front, "badge", Anchors.Center, new Vector2(200, 200), Color.White, new Vector2(-250, 250));
         var group = Ui.Group(panel);
-        return new Scene(rt, back, front, panel, inner, badge, holder, group);
+        // A world-space sign on a plain object (no rectangle of its own), as a price tag rides on a 3D model.
+        var carrier = rt.CreateObject("carrier").Transform;
+        var sign = Ui.WorldCanvas(rt, "sign", new Vector2(200, 100), parent: carrier);
+        Ui.Image(sign, "sign face", Anchors.Stretch, Vector2.Zero, Color.White);
+        Ui.Image(sign, "sign dot", Anchors.Center, new Vector2(40, 40), Color.White);
+        return new Scene(rt, back, front, panel, inner, badge, holder, group, carrier);
     }
 
     static readonly Dictionary<string, Action<Scene>> changes = new()
@@ -48,6 +54,70 @@ public class LayoutReuseTests
         ["last sibling"] = s => s.Panel.Transform.SetAsLastSibling(),
         ["reparented"] = s => s.Inner.Transform.SetParent(s.Front.Transform),
         ["screen"] = s => s.Rt.Input.SetScreenSize(1920, 1080),
+        // Writing the value a transform already holds is no change, but a real move after it still is.
+        ["unchanged, then moved"] = s =>
+        {
+            s.Inner.Transform.LocalPosition = s.Inner.Transform.LocalPosition;
+            s.Inner.Transform.LocalPosition += new Vector3(-250, 120, 0);
+        },
+        ["parent unchanged, then moved"] = s =>
+        {
+            s.Holder.Transform.LocalScale = s.Holder.Transform.LocalScale;
+            s.Holder.Transform.LocalRotation = s.Holder.Transform.LocalRotation;
+            s.Holder.Transform.LocalPosition += new Vector3(200, 0, 0);
+        },
+        ["carrier moved"] = s => s.Carrier.LocalPosition += new Vector3(1, 2, 0),
+        ["sign element moved"] = s => s.Carrier.Find("sign/sign dot")!.LocalPosition += new Vector3(60, -20, 0),
+        ["moved under a mask"] = s =>
+        {
+            s.Panel.GameObject.AddComponent<RectMask>();
+            s.Rt.UI.UpdateLayout();
+            s.Inner.Transform.LocalPosition += new Vector3(250, 120, 0);
+        },
+        ["masked parent moved"] = s =>
+        {
+            s.Panel.GameObject.AddComponent<RectMask>();
+            s.Rt.UI.UpdateLayout();
+            s.Panel.Transform.LocalPosition += new Vector3(-150, 60, 0);
+        },
+        ["child, then parent moved"] = s =>
+        {
+            s.Inner.Transform.LocalPosition += new Vector3(-250, 120, 0);
+            s.Holder.Transform.LocalPosition += new Vector3(200, 0, 0);
+            s.Inner.Transform.LocalScale = new Vector3(0.5f, 2, 1);
+        },
+        ["moved, then hidden"] = s =>
+        {
+            s.Inner.Transform.LocalPosition += new Vector3(-250, 120, 0);
+            s.Panel.GameObject.SetActive(false);
+        },
+        ["moved, then reparented"] = s =>
+        {
+            s.Inner.Transform.LocalPosition += new Vector3(-250, 120, 0);
+            s.Inner.Transform.SetParent(s.Front.Transform, worldPositionStays: false);
+        },
+        ["moved, then resized"] = s =>
+        {
+            s.Inner.Transform.LocalPosition += new Vector3(-250, 120, 0);
+            s.Holder.SizeDelta = new Vector2(-300, -100);
+        },
+        ["faded and moved"] = s =>
+        {
+            s.Group.Alpha = 0.3f;
+            s.Inner.Transform.LocalPosition += new Vector3(-250, 120, 0);
+        },
+        ["many moved"] = s =>
+        {
+            for (int i = 0; i < 60; i++)
+                Ui.Image(s.Holder, $"dot {i}", Anchors.BottomLeft, new Vector2(30, 30), Color.White, new Vector2(40 * i, 40 * i));
+            s.Rt.UI.UpdateLayout();
+            foreach (var child in s.Holder.Transform.Children) child.LocalPosition += new Vector3(15, 0, 0);
+        },
+        ["carrier unchanged, then moved"] = s =>
+        {
+            s.Carrier.LocalPosition = s.Carrier.LocalPosition;
+            s.Carrier.LocalPosition += new Vector3(1, 2, 0);
+        },
         ["changed while hidden"] = s =>
         {
             // Hidden elements do not count as changes; showing them again does.
@@ -70,6 +140,8 @@ public class LayoutReuseTests
                 lines.Add(rt.UI.RaycastUI(new Vector2(x, y))?.GameObject.Name ?? "-");
         foreach (var item in rt.UI.BuildDrawList().Items)
             lines.Add($"{item.Source.Name} {item.Center} {item.Size} {item.Rotation} {item.Color.A} {item.HasClip} {item.Clip}");
+        foreach (var batch in rt.UI.BuildDrawList().Batches)
+            lines.Add($"{batch.Canvas.GameObject.Name} {batch.Count} {batch.SurfaceToWorld}");
         return string.Join("\n", lines);
     }
 
