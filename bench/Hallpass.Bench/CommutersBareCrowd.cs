@@ -6,6 +6,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
 
 namespace Hallpass.Bench;
@@ -13,7 +14,7 @@ namespace Hallpass.Bench;
 /// <summary>
 /// The bodies of the Commuters benchmark scene copied straight onto the solver — walls, door, seated figures and
 /// kids where they stand — with the kids' steering written plainly over the solver's bodies: to the entry, through the
-/// door, to a place inside, and back to the pavement, their height held as the game holds it. What our loop adds on
+/// door, to a place inside, and back to the pavement, their height held by the solver as the game's are. What our loop adds on
 /// top (behaviours, transforms, figures, triggers) is what the comparison measures.
 /// </summary>
 internal sealed class CommutersBareCrowd : IDisposable
@@ -22,7 +23,6 @@ internal sealed class CommutersBareCrowd : IDisposable
     readonly bool multiThreaded;
     RigidBody[] kids = [];
     int[] phase = [];
-    float[] ground = [];
     Vector3[] spots = [];
     Vector3[] places = [];
     RigidBody doorWall = null!;
@@ -50,12 +50,11 @@ internal sealed class CommutersBareCrowd : IDisposable
             if (ReferenceEquals(box, m.busDoorCol)) c.doorWall = b;
         }
         foreach (var figure in runtime.FindObjectsOfType<CommuterKidInsideBus>())
-            c.capsule(figure.rigid, figure.capsuleCollider);
-        c.kids = m.kids.Select(k => c.capsule(k.rigid, k.capsuleCollider)).ToArray();
+            c.standing(figure.rigid, figure.standingCollider);
+        c.kids = m.kids.Select(k => c.standing(k.rigid, k.standingCollider)).ToArray();
         c.phase = m.kids.Select(k => k.goingToBusEntry ? 1 : k.enteringBus ? 2 : 3).ToArray();
         c.places = m.kids.Select(k => k.placeInBus).ToArray();
         for (int i = 0; i < c.kids.Length; i++) c.kids[i].Tag = i;
-        c.ground = c.kids.Select(k => k.Position.Y).ToArray();
         c.spots = m.randomSpotKid.Select(t => t.Position).ToArray();
         c.entry = m.busEntryPoint.Position;
         c.inside = m.busInsidePoint.Position;
@@ -64,13 +63,17 @@ internal sealed class CommutersBareCrowd : IDisposable
         return c;
     }
 
-    RigidBody capsule(Rigidbody source, CapsuleCollider col)
+    /// <summary>
+    /// A standing body as the game makes it: a ball that never turns, without weight, held at its height by the
+    /// solver.
+    /// </summary>
+    RigidBody standing(Rigidbody source, SphereCollider col)
     {
         var b = world.CreateRigidBody();
         var p = source.Position + col.Center;
         b.Position = new JVector(p.X, p.Y, p.Z);
-        float length = MathF.Max(0, col.Height - 2 * col.Radius);
-        b.AddShape(new CapsuleShape(col.Radius, length));
+        b.AddShape(new SphereShape(col.Radius));
+        world.CreateConstraint<PointOnPlane>(world.NullBody, b).Initialize(JVector.UnitY, b.Position, b.Position);
         b.SetMassInertia(source.Mass);
         b.AllowedMotion = MotionAxes.Linear;
         b.AffectedByGravity = false;
@@ -84,11 +87,7 @@ internal sealed class CommutersBareCrowd : IDisposable
 
     public void Step()
     {
-        for (int i = 0; i < kids.Length; i++)
-        {
-            steer(i);
-            holdHeight(i);
-        }
+        for (int i = 0; i < kids.Length; i++) steer(i);
         world.Step(CommutersBenchScene.Step, multiThreaded);
     }
 
@@ -124,16 +123,6 @@ internal sealed class CommutersBareCrowd : IDisposable
             b.Position = new JVector(spot.X, p.Y, spot.Z);
             b.Velocity = JVector.Zero;
         }
-    }
-
-    /// <summary>As the game holds a standing kid's height: steered back past a millimetre of drift.</summary>
-    void holdHeight(int i)
-    {
-        var b = kids[i];
-        float dy = b.Position.Y - ground[i];
-        if (MathF.Abs(dy) <= CommuterKid.heightSlack) return;
-        var v = b.Velocity;
-        b.Velocity = new JVector(v.X, -dy / CommutersBenchScene.Step, v.Z);
     }
 
     static void run(RigidBody b, Vector3 from, Vector3 to)

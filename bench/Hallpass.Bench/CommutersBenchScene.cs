@@ -53,8 +53,8 @@ internal static class CommutersBenchScene
                 k.kidInsideBus = false;
                 k.goingToBusEntry = true;
                 k.rigid.Mass = 1;
-                Runtime.Physics.IgnoreCollision(k.capsuleCollider, manager.busDoorCol!);
-                k.rigid.Transform.Position = spots[Runtime.Random.Range(0, spots.Count)].Position;
+                Runtime.Physics.IgnoreCollision(k.standingCollider, manager.busDoorCol!);
+                k.rigid.Transform.Position = spots[Runtime.Random.Range(0, spots.Count)].Position + new Vector3(0, CommuterKid.lift, 0);
                 k.rigid.Velocity = Vector3.Zero;
             }
         }

@@ -15,6 +15,8 @@ internal sealed class PhysicsBody
 
     /// <summary><see cref="Transform.Version"/> when the body and transform last agreed; another value means the game moved it.</summary>
     public int SyncedVersion;
+    /// <summary>The solver's hold of a <see cref="Physics.Rigidbody.FreezeHeight"/> body on its level, while it has one.</summary>
+    public Jitter2.Dynamics.Constraints.PointOnPlane? HeightHold;
 
     /// <summary>Awake after the last step.</summary>
     public bool WasActive;

@@ -206,6 +206,8 @@ public sealed partial class PhysicsWorld
         Poke();
         HandColliders(body);
         bodies.Remove(body);
+        // The body's constraints (its height hold) go with it.
+        body.HeightHold = null;
         world!.Remove(body.Body);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
 
 namespace Hallpass.Platform.Physics;
@@ -25,6 +26,7 @@ public sealed partial class PhysicsWorld
                 // but a second update of the body's bounds.
                 var turn = t.Rotation.ToJ();
                 if (!SameTurn(turn, b.Body.Orientation)) b.Body.Orientation = turn;
+                if (b.HeightHold is { } hold) hold.Initialize(JVector.UnitY, b.Body.Position, b.Body.Position);
                 foreach (var c in b.Colliders)
                     if (!SameScale(c.Transform.LossyScale, c.BuiltScale)) rescaled.Add(c);
             }
@@ -99,7 +101,11 @@ public sealed partial class PhysicsWorld
             RigidbodyType.Static => MotionType.Static,
             _ => MotionType.Dynamic,
         };
-        if (j.MotionType == type) return;
+        if (j.MotionType == type)
+        {
+            ApplyHeightHold(rb);
+            return;
+        }
         j.MotionType = type;
         if (type != MotionType.Static)
         {
@@ -108,6 +114,28 @@ public sealed partial class PhysicsWorld
             j.SetActivationState(true);
         }
         UpdateMass(rb.Body);
+        ApplyHeightHold(rb);
+    }
+
+    /// <summary>Gives a <see cref="Rigidbody.FreezeHeight"/> body its hold on its level, or takes it away.</summary>
+    internal void ApplyHeightHold(Rigidbody rb)
+    {
+        if (rb.Body is not { } body) return;
+        Poke();
+        bool wanted = rb.FreezeHeight && rb.BodyType == RigidbodyType.Dynamic;
+        if (wanted && body.HeightHold == null)
+        {
+            var j = body.Body;
+            var hold = Sim.CreateConstraint<PointOnPlane>(Sim.NullBody, j);
+            hold.Initialize(JVector.UnitY, j.Position, j.Position);
+            body.HeightHold = hold;
+            j.Velocity = j.Velocity with { Y = 0 };
+        }
+        else if (!wanted && body.HeightHold is { } hold)
+        {
+            Sim.Remove(hold);
+            body.HeightHold = null;
+        }
     }
 
     internal void ApplyFreeze(Rigidbody rb)

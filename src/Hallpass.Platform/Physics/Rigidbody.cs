@@ -83,6 +83,24 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// Keeps its height: the solver holds the body on the level it stands at, so that pushes move it along x and z
+    /// only (a crowd on flat ground stays flat without being put back each step). Only a moving, non-kinematic body
+    /// is held; a teleport moves the level with it. Off unless set.
+    /// </summary>
+    public bool FreezeHeight
+    {
+        get => freezeHeight;
+        set
+        {
+            if (freezeHeight == value) return;
+            freezeHeight = value;
+            if (Body != null) Runtime.Physics.ApplyHeightHold(this);
+        }
+    }
+
+    bool freezeHeight;
+
     /// <summary>Loss of linear speed per second (speed decays as e^(−damping·t)); 0 unless set, so thrown things fly true.</summary>
     public float LinearDamping
     {

@@ -48,10 +48,12 @@ public class CommuterKidTests
             // Held to the rectangle every step (a push within the step may take it a step's run over).
             Assert.InRange(p.X, CommutersStop.minX - 0.1f, CommutersStop.maxX + 0.1f);
             Assert.InRange(p.Z, CommutersStop.minZ - 0.1f, CommutersStop.maxZ + 0.1f);
-            // On the ground, give or take the hair of drift a step's pushes leave before it is steered back.
-            Assert.InRange(k.rigid.Transform.LocalPosition.Y, -2 * CommuterKid.heightSlack, 2 * CommuterKid.heightSlack);
+            // At its height, give or take the few millimetres the solver's hold gives under a crowd's pushes; the
+            // figure stands on the ground whatever the body's drift.
+            Assert.InRange(k.rigid.Transform.LocalPosition.Y - CommuterKid.lift, -0.01f, 0.01f);
+            Assert.Equal(0f, k.player.Transform.LocalPosition.Y);
             // The figure stands where the body stood at the start of the last step.
-            Assert.True(Vector3.Distance(k.rigid.Transform.LocalPosition, k.player.Transform.LocalPosition) < 0.1f);
+            Assert.True(Vector3.Distance(k.rigid.Transform.LocalPosition - new Vector3(0, CommuterKid.lift, 0), k.player.Transform.LocalPosition) < 0.1f);
         }
     }
 
@@ -63,7 +65,7 @@ public class CommuterKidTests
         var kid = m.kids[5];
         var entry = m.busEntryPoint.Position;
         // Stand it a metre to the far side of the entry along x, well away from it.
-        kid.rigid.Transform.Position = new Vector3(entry.X + 1f, 0, entry.Z - 1.2f);
+        kid.rigid.Transform.Position = new Vector3(entry.X + 1f, CommuterKid.lift, entry.Z - 1.2f);
         CommutersGame.StartPlaying(host);
         CommutersGame.Press(host);
         host.RunFrames(3);
@@ -107,7 +109,7 @@ public class CommuterKidTests
         Assert.Equal(5, arriving.Count);
         Assert.All(arriving, f => Assert.False(f.rigid.GameObject.ActiveSelf));
         CommutersGame.StartPlaying(host);
-        Assert.All(arriving, f => Assert.True(f.rigid.GameObject.ActiveSelf && !f.rigid.IsKinematic && f.capsuleCollider.Enabled));
+        Assert.All(arriving, f => Assert.True(f.rigid.GameObject.ActiveSelf && !f.rigid.IsKinematic && f.standingCollider.Enabled));
         CommutersGame.BoardAndRelease(host, 20);
         Assert.All(arriving, f => Assert.False(f.rigid.GameObject.ActiveSelf));
     }

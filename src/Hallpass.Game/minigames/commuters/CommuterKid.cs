@@ -5,7 +5,7 @@ using Hallpass.Platform.Physics;
 namespace Hallpass.Game;
 
 /// <summary>
-/// A kid waiting at the bus stop. Its body (a capsule that never turns) does the moving and its figure copies the
+/// A kid waiting at the bus stop. Its body (a capsule that never turns, standing as a ball) does the moving and its figure copies the
 /// body's place every physics step. While the player holds the screen the kid runs for the bus in three phases:
 /// to the entry in front of the door, through the door into the bus, and inside, where it turns heavy so that
 /// the kids still pushing in cannot shove it back out. Lifting the finger stops a kid of the first phase smoothly;
@@ -16,14 +16,22 @@ public sealed class CommuterKid : GameBehaviour
 {
     public const float runSpeed = 3f, entryReach = 0.2f, insideReach = 0.4f, spawnJitter = 0.2f;
     public const float heavyMass = 2000f, thrownMass = 1f;
-    /// <summary>How far a standing body may drift off the ground before it is steered back.</summary>
-    public const float heightSlack = 0.001f;
+    /// <summary>The body stands this high over the kid's feet: at the middle of its capsule, where its ball is.</summary>
+    public const float lift = CommutersCast.bodyHeight / 2;
+    static readonly Vector3 up = new(0, lift, 0);
     /// <summary>A kid on its way in moving slower than this within this reach of the entry is held up at the door.</summary>
     public const float blockedSpeed = 1f, mouthReach = 0.9f;
 
     public Rigidbody rigid = null!;
     public GameObject player = null!;
+    /// <summary>The body's shape when a burst bus throws it; off while the kid stands.</summary>
     public CapsuleCollider capsuleCollider = null!;
+    /// <summary>
+    /// The body's shape while it stands: a ball at the capsule's middle. Upright and held at its height by the solver,
+    /// two such capsules, or a capsule and a wall, touch where their middles do, and the solver meets a pair of balls
+    /// at a fraction of the cost of a pair of capsules.
+    /// </summary>
+    public SphereCollider standingCollider = null!;
     public PhysicsMaterial materialExplosion = new() { Friction = 0.6f, Bounciness = 0.35f };
     public int number;
     public bool kidInsideBus;
@@ -49,7 +57,7 @@ public sealed class CommuterKid : GameBehaviour
         body = rigid.Transform;
         visual = player.Transform;
         // Passing the door is what a kid on its way in does; the door's solid part only holds the kids inside.
-        if (manager.busDoorCol != null) Runtime.Physics.IgnoreCollision(capsuleCollider, manager.busDoorCol);
+        if (manager.busDoorCol != null) Runtime.Physics.IgnoreCollision(standingCollider, manager.busDoorCol);
         setKidPosition();
     }
 
@@ -58,7 +66,7 @@ public sealed class CommuterKid : GameBehaviour
         var spots = manager.randomSpotKid;
         var spot = spots.Count > 0 ? spots[Random.Range(0, spots.Count)].Position : Transform.Position;
         Transform.Position = spot + new Vector3(Random.Range(-spawnJitter, spawnJitter), 0, Random.Range(-spawnJitter, spawnJitter));
-        body.LocalPosition = Vector3.Zero;
+        body.LocalPosition = up;
         visual.LocalPosition = Vector3.Zero;
         var spread = manager.insideSpread;
         placeInBus = new Vector3(Random.Range(-spread.X, spread.X), 0, Random.Range(-spread.Y, spread.Y));
@@ -77,18 +85,6 @@ public sealed class CommuterKid : GameBehaviour
         // Aboard a bus that has closed, the kid rides with it and takes no more part in the crowd.
         if (!body.GameObject.ActiveSelf) return;
         steer();
-        if (!exploded) holdHeight(rigid, body, Time.FixedDeltaTime);
-    }
-
-    /// <summary>
-    /// Nothing lifts a standing body but the odd slanted push of a neighbour; past <see cref="heightSlack"/> it is
-    /// steered back to the ground within a step. It is never put back by hand: that would throw away its contacts.
-    /// </summary>
-    internal static void holdHeight(Rigidbody rigid, Transform body, float step)
-    {
-        float y = body.LocalPosition.Y;
-        if (MathF.Abs(y) <= heightSlack || rigid.IsKinematic) return;
-        rigid.Velocity = rigid.Velocity with { Y = -y / step };
     }
 
     void steer()
@@ -97,7 +93,8 @@ public sealed class CommuterKid : GameBehaviour
         if (!exploded)
         {
             if (goingToBusEntry) keepInBounds();
-            visual.LocalPosition = body.LocalPosition;
+            // The figure stands on the ground under the body (whose height the solver holds, give or take a hair).
+            visual.LocalPosition = body.LocalPosition with { Y = 0 };
         }
         if (!rushing && goingToBusEntry && !exploded)
         {
@@ -107,8 +104,9 @@ public sealed class CommuterKid : GameBehaviour
         }
         if (exploded)
         {
-            visual.LocalPosition = body.LocalPosition;
+            // The figure's feet hang below the tumbling body's middle.
             visual.LocalRotation = body.LocalRotation;
+            visual.LocalPosition = body.LocalPosition - Vector3.Transform(up, body.LocalRotation);
             return;
         }
         if (!rushing) return;
@@ -133,7 +131,7 @@ public sealed class CommuterKid : GameBehaviour
             {
                 enteringBus = false;
                 inBus = true;
-                if (manager.busDoorCol != null) Runtime.Physics.IgnoreCollision(capsuleCollider, manager.busDoorCol, false);
+                if (manager.busDoorCol != null) Runtime.Physics.IgnoreCollision(standingCollider, manager.busDoorCol, false);
             }
         }
         else if (inBus)
@@ -152,16 +150,16 @@ public sealed class CommuterKid : GameBehaviour
         var p = body.Position;
         float x = Math.Clamp(p.X, manager.minXObj.Position.X, manager.maxXObj.Position.X);
         float z = Math.Clamp(p.Z, manager.minZObj.Position.Z, manager.maxZObj.Position.Z);
-        // Writing an unchanged place would still teleport the body and drop its contacts (its height is not
-        // this rule's business: a hair off the ground is steered back without a teleport).
+        // Writing an unchanged place would still teleport the body and drop its contacts (its height is the
+        // solver's business, not this rule's).
         if (x == p.X && z == p.Z) return;
-        var clamped = new Vector3(x, 0, z);
+        // Put back at its standing height too: the solver's hold takes the level a teleport leaves it at.
+        var clamped = new Vector3(x, Transform.Position.Y + lift, z);
         body.Position = clamped;
         // The bounds hold like a wall: no speed left across them, or the crowd behind would keep the kid pressing on.
         var v = rigid.Velocity;
         if (clamped.X != p.X) v.X = 0;
         if (clamped.Z != p.Z) v.Z = 0;
-        v.Y = 0;
         rigid.Velocity = v;
     }
 
@@ -174,7 +172,10 @@ public sealed class CommuterKid : GameBehaviour
     {
         var v = rigid.Velocity;
         if (v.X * v.X + v.Z * v.Z >= blockedSpeed * blockedSpeed) return;
-        if (Vector3.DistanceSquared(body.Position, manager.busEntryPoint.Position) > mouthReach * mouthReach) return;
+        var entry = manager.busEntryPoint.Position;
+        var at = body.Position;
+        float dx = at.X - entry.X, dz = at.Z - entry.Z;
+        if (dx * dx + dz * dz > mouthReach * mouthReach) return;
         rigid.ForgetContacts();
     }
 
@@ -210,7 +211,7 @@ public sealed class CommuterKid : GameBehaviour
             if (inBus)
             {
                 rigid.Mass = 1;
-                if (manager.busDoorCol != null) Runtime.Physics.IgnoreCollision(capsuleCollider, manager.busDoorCol);
+                if (manager.busDoorCol != null) Runtime.Physics.IgnoreCollision(standingCollider, manager.busDoorCol);
             }
             goingToBusEntry = true;
             enteringBus = false;
@@ -226,13 +227,25 @@ public sealed class CommuterKid : GameBehaviour
         rigid.IsKinematic = false;
         rigid.UseGravity = true;
         rigid.FreezeRotation = false;
+        rigid.FreezeHeight = false;
         rigid.Mass = thrownMass;
-        capsuleCollider.Material = materialExplosion;
+        throwShape(standingCollider, capsuleCollider, materialExplosion, manager.busDoorCol);
         // Away from the blast, from where the kid stands now (its root stays where it was placed).
         var d = away(body.Position, manager.explosionCenterPoint.Position);
         rigid.AddImpulse(d * Random.Range(1f, 2f) + Vector3.UnitY * Random.Range(4f, 6f));
         rigid.AddAngularImpulse(d * Random.Range(2f, 3f));
         if (stride != null) stride.Enabled = false;
+    }
+
+    /// <summary>From the standing ball to the tumbling capsule, keeping how the body meets the door's wall.</summary>
+    internal static void throwShape(SphereCollider standing, CapsuleCollider thrown, PhysicsMaterial material, Collider? door)
+    {
+        var physics = standing.GameObject.Runtime.Physics;
+        bool passesDoor = door != null && physics.IsCollisionIgnored(standing, door);
+        standing.Enabled = false;
+        thrown.Material = material;
+        thrown.Enabled = true;
+        if (passesDoor) physics.IgnoreCollision(thrown, door!);
     }
 
     internal static Vector3 away(Vector3 from, Vector3 centre)

@@ -14,7 +14,9 @@ public sealed class CommuterKidInsideBus : GameBehaviour
 
     public Rigidbody rigid = null!;
     public GameObject player = null!;
+    /// <summary>The body's shape when a burst bus throws it; it stands as a ball, as the waiting kids do.</summary>
     public CapsuleCollider capsuleCollider = null!;
+    public SphereCollider standingCollider = null!;
     public PhysicsMaterial materialExplosion = new() { Friction = 0.6f, Bounciness = 0.35f };
     public bool exploded;
 
@@ -26,7 +28,7 @@ public sealed class CommuterKidInsideBus : GameBehaviour
         visual = player.Transform;
         rigid.IsKinematic = true;
         body.LocalPosition += new Vector3(Random.Range(-jitterX, jitterX), 0, Random.Range(-jitterZ, jitterZ));
-        visual.LocalPosition = body.LocalPosition;
+        visual.LocalPosition = body.LocalPosition with { Y = 0 };
     }
 
     /// <summary>The bus has stopped: the figure takes part in the crowd's physics.</summary>
@@ -34,7 +36,7 @@ public sealed class CommuterKidInsideBus : GameBehaviour
     {
         body.GameObject.SetActive(true);
         rigid.IsKinematic = false;
-        capsuleCollider.Enabled = true;
+        standingCollider.Enabled = true;
     }
 
     /// <summary>The doors close: the figure rides as part of the bus again, with no body to carry along.</summary>
@@ -46,8 +48,7 @@ public sealed class CommuterKidInsideBus : GameBehaviour
 
     protected override void FixedUpdate()
     {
-        if (!exploded && body.GameObject.ActiveSelf) CommuterKid.holdHeight(rigid, body, Time.FixedDeltaTime);
-        visual.LocalPosition = body.LocalPosition;
+        visual.LocalPosition = exploded ? body.LocalPosition - new Vector3(0, CommuterKid.lift, 0) : body.LocalPosition with { Y = 0 };
     }
 
     public void busExploded()
@@ -58,10 +59,10 @@ public sealed class CommuterKidInsideBus : GameBehaviour
         rigid.IsKinematic = false;
         rigid.UseGravity = true;
         rigid.FreezeRotation = false;
+        rigid.FreezeHeight = false;
         exploded = true;
         rigid.Mass = CommuterKid.thrownMass;
-        capsuleCollider.Enabled = true;
-        capsuleCollider.Material = materialExplosion;
+        CommuterKid.throwShape(standingCollider, capsuleCollider, materialExplosion, null);
         var d = CommuterKid.away(body.Position, manager.explosionCenterPoint.Position);
         rigid.AddImpulse(d * Random.Range(1f, 2f) + Vector3.UnitY * Random.Range(3f, 4f));
         rigid.AddAngularImpulse(d * Random.Range(2f, 3f));
