@@ -16,7 +16,7 @@ namespace Hallpass.Bench;
 /// long drift into different jams, and a jam costs the solver more than anything the loop adds.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 15, invocationCount: 1)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 40, invocationCount: 1)]
 public class CommutersCrowdBenchmark
 {
     /// <summary>Steps measured in one go: four seconds of the rush.</summary>
