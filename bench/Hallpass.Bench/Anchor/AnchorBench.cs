@@ -1,11 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Hallpass.Desktop;
-using Hallpass.Desktop.Interface;
 using Hallpass.Game;
 using Hallpass.Platform;
-using Hallpass.Platform.Hosting;
-using Hallpass.Platform.Storage;
 using Raylib_cs;
 
 namespace Hallpass.Bench.Anchor;
@@ -21,28 +18,15 @@ internal static class AnchorBench
 {
     public static int Run(string[] args)
     {
-        string name = Arg(args, "--mini-game") ?? "Exam";
-        int frames = int.Parse(Arg(args, "--frames") ?? "200", CultureInfo.InvariantCulture);
-        int rounds = int.Parse(Arg(args, "--rounds") ?? "3", CultureInfo.InvariantCulture);
-        var size = (Arg(args, "--size") ?? "540x960").Split('x');
-        int width = int.Parse(size[0], CultureInfo.InvariantCulture), height = int.Parse(size[1], CultureInfo.InvariantCulture);
-        var quality = Enum.Parse<GraphicsQuality>(Arg(args, "--quality") ?? "high", ignoreCase: true);
-        int id = Array.IndexOf(MiniGameId.Names, name);
-        if (id < 0) { Console.Error.WriteLine($"anchor: no mini-game '{name}' ({string.Join(", ", MiniGameId.Names)})"); return 2; }
+        string name = BenchArgs.Arg(args, "--mini-game") ?? "Exam";
+        int frames = int.Parse(BenchArgs.Arg(args, "--frames") ?? "200", CultureInfo.InvariantCulture);
+        int rounds = int.Parse(BenchArgs.Arg(args, "--rounds") ?? "3", CultureInfo.InvariantCulture);
+        var (width, height) = BenchArgs.Size(args);
+        var quality = Enum.Parse<GraphicsQuality>(BenchArgs.Arg(args, "--quality") ?? "high", ignoreCase: true);
+        if (BenchArgs.MiniGame("anchor", name) is not int id) return 2;
 
-        var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.currentMiniGame, id);
-        using var game = new HeadlessHost(new HeadlessOptions
-        {
-            Seed = 3, Store = store, ScreenWidth = width, ScreenHeight = height,
-            Scenes = GameScenes.For(new GameOptions { Autoplay = true }),
-        });
-        using var window = new DesktopHost(game.Runtime, new DesktopOptions
-        {
-            Width = width, Height = height, Quality = quality, Uncapped = true, Log = _ => { },
-        });
-        var ui = new InterfaceRenderer(game.Runtime);
-        window.DrawInterface = ui.Draw;
+        using var played = new WindowedGame(id, seed: 3, width, height, quality);
+        var (game, window) = (played.Game, played.Window);
         Raylib.SetTargetFPS(0);
         game.Boot(GameScenes.Boot);
         MiniGamesManager? flow = null;
@@ -56,7 +40,7 @@ internal static class AnchorBench
         var record = window.Renderer.Record(game.Runtime.Render);
         using var replay = new AnchorReplay(record);
         for (int i = 0; i < 30; i++) { replay.DrawSame(); replay.DrawLambert(); }
-        if (Arg(args, "--shots") is { } shots)
+        if (BenchArgs.Arg(args, "--shots") is { } shots)
         {
             // What each of the three draws, to check by eye that the replay is the same frame.
             Directory.CreateDirectory(shots);
@@ -75,7 +59,7 @@ internal static class AnchorBench
         Action[] draws =
         {
             window.Present,
-            () => { window.DrawInterface = null; window.Present(); window.DrawInterface = ui.Draw; },
+            () => { window.DrawInterface = null; window.Present(); window.DrawInterface = played.DrawInterface; },
             replay.DrawSame,
             replay.DrawLambert,
         };
@@ -117,11 +101,5 @@ internal static class AnchorBench
         var sorted = values.ToArray();
         Array.Sort(sorted);
         return sorted[sorted.Length / 2];
-    }
-
-    static string? Arg(string[] args, string name)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 }

@@ -1,11 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Hallpass.Desktop;
-using Hallpass.Desktop.Interface;
 using Hallpass.Game;
 using Hallpass.Platform;
-using Hallpass.Platform.Hosting;
-using Hallpass.Platform.Storage;
 using Raylib_cs;
 
 namespace Hallpass.Bench.Anchor;
@@ -22,30 +19,16 @@ internal static class PlayBench
 {
     public static int Run(string[] args)
     {
-        string name = Arg(args, "--mini-game") ?? "Exam";
-        double seconds = double.Parse(Arg(args, "--seconds") ?? "15", CultureInfo.InvariantCulture);
-        var size = (Arg(args, "--size") ?? "540x960").Split('x');
-        int width = int.Parse(size[0], CultureInfo.InvariantCulture), height = int.Parse(size[1], CultureInfo.InvariantCulture);
-        var quality = Enum.Parse<GraphicsQuality>(Arg(args, "--quality") ?? "low", ignoreCase: true);
-        int seed = int.Parse(Arg(args, "--seed") ?? "3", CultureInfo.InvariantCulture);
-        int id = Array.IndexOf(MiniGameId.Names, name);
-        if (id < 0) { Console.Error.WriteLine($"play: no mini-game '{name}' ({string.Join(", ", MiniGameId.Names)})"); return 2; }
+        string name = BenchArgs.Arg(args, "--mini-game") ?? "Exam";
+        double seconds = double.Parse(BenchArgs.Arg(args, "--seconds") ?? "15", CultureInfo.InvariantCulture);
+        var (width, height) = BenchArgs.Size(args);
+        var quality = Enum.Parse<GraphicsQuality>(BenchArgs.Arg(args, "--quality") ?? "low", ignoreCase: true);
+        int seed = int.Parse(BenchArgs.Arg(args, "--seed") ?? "3", CultureInfo.InvariantCulture);
+        if (BenchArgs.MiniGame("play", name) is not int id) return 2;
+        int? level = BenchArgs.Arg(args, "--level") is { } l ? int.Parse(l, CultureInfo.InvariantCulture) : null;
 
-        var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.currentMiniGame, id);
-        // A later level of the same mini-game (harder: more things on screen), as a save that reached it would start.
-        if (Arg(args, "--level") is { } level) store.SetInt(SaveKeys.currentLevel, int.Parse(level, CultureInfo.InvariantCulture) - 1);
-        using var game = new HeadlessHost(new HeadlessOptions
-        {
-            Seed = seed, Store = store, ScreenWidth = width, ScreenHeight = height,
-            Scenes = GameScenes.For(new GameOptions { Autoplay = true }),
-        });
-        using var window = new DesktopHost(game.Runtime, new DesktopOptions
-        {
-            Width = width, Height = height, Quality = quality, Uncapped = true, Log = _ => { },
-        });
-        var ui = new InterfaceRenderer(game.Runtime);
-        window.DrawInterface = ui.Draw;
+        using var played = new WindowedGame(id, seed, width, height, quality, level);
+        var (game, window) = (played.Game, played.Window);
         game.Boot(GameScenes.Boot);
 
         MiniGamesManager? flow = null;
@@ -99,10 +82,4 @@ internal static class PlayBench
     }
 
     static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
-
-    static string? Arg(string[] args, string name)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
-    }
 }
