@@ -93,8 +93,7 @@ public sealed class CommuterKid : GameBehaviour
         if (!exploded)
         {
             if (goingToBusEntry) keepInBounds();
-            // The figure stands on the ground under the body (whose height the solver holds, give or take a hair).
-            visual.LocalPosition = body.LocalPosition with { Y = 0 };
+            placeFigure(visual, body, thrown: false);
         }
         if (!rushing && goingToBusEntry && !exploded)
         {
@@ -104,9 +103,7 @@ public sealed class CommuterKid : GameBehaviour
         }
         if (exploded)
         {
-            // The figure's feet hang below the tumbling body's middle.
-            visual.LocalRotation = body.LocalRotation;
-            visual.LocalPosition = body.LocalPosition - Vector3.Transform(up, body.LocalRotation);
+            placeFigure(visual, body, thrown: true);
             return;
         }
         if (!rushing) return;
@@ -235,6 +232,21 @@ public sealed class CommuterKid : GameBehaviour
         rigid.AddImpulse(d * Random.Range(1f, 2f) + Vector3.UnitY * Random.Range(4f, 6f));
         rigid.AddAngularImpulse(d * Random.Range(2f, 3f));
         if (stride != null) stride.Enabled = false;
+    }
+
+    /// <summary>
+    /// Puts a figure where its body is: standing on the ground under it (the solver holds the body's height, give or
+    /// take a hair), or, thrown, turned with it and its feet below the body's middle.
+    /// </summary>
+    internal static void placeFigure(Transform visual, Transform body, bool thrown)
+    {
+        if (!thrown)
+        {
+            visual.LocalPosition = body.LocalPosition with { Y = 0 };
+            return;
+        }
+        visual.LocalRotation = body.LocalRotation;
+        visual.LocalPosition = body.LocalPosition - Vector3.Transform(up, body.LocalRotation);
     }
 
     /// <summary>From the standing ball to the tumbling capsule, keeping how the body meets the door's wall.</summary>

@@ -28,7 +28,7 @@ public sealed class CommuterKidInsideBus : GameBehaviour
         visual = player.Transform;
         rigid.IsKinematic = true;
         body.LocalPosition += new Vector3(Random.Range(-jitterX, jitterX), 0, Random.Range(-jitterZ, jitterZ));
-        visual.LocalPosition = body.LocalPosition with { Y = 0 };
+        CommuterKid.placeFigure(visual, body, thrown: false);
     }
 
     /// <summary>The bus has stopped: the figure takes part in the crowd's physics.</summary>
@@ -48,7 +48,7 @@ public sealed class CommuterKidInsideBus : GameBehaviour
 
     protected override void FixedUpdate()
     {
-        visual.LocalPosition = exploded ? body.LocalPosition - new Vector3(0, CommuterKid.lift, 0) : body.LocalPosition with { Y = 0 };
+        CommuterKid.placeFigure(visual, body, thrown: exploded);
     }
 
     public void busExploded()
