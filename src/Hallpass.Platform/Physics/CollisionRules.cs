@@ -1,4 +1,7 @@
+using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Hallpass.Platform.Physics;
 
@@ -13,12 +16,50 @@ internal sealed class CollisionRules : IBroadPhaseFilter
 
     public CollisionRules() => Array.Fill(layerMasks, uint.MaxValue);
 
+    /// <summary>
+    /// The simulation whose pairs are asked about. With it, two balls that may touch get their contact here, in
+    /// closed form, instead of through the solver's general convex search: a packed crowd of balls spends most of
+    /// its collision time on that search otherwise.
+    /// </summary>
+    public World? World { get; set; }
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not IColliderShape sa || proxyB is not IColliderShape sb) return true;
         var a = sa.Collider;
         var b = sb.Collider;
-        return !a.IsTrigger && !b.IsTrigger && CanTouch(a, b);
+        if (a.IsTrigger || b.IsTrigger || !CanTouch(a, b)) return false;
+        if (proxyA is SphereProxy ballA && proxyB is SphereProxy ballB && World is { } world)
+        {
+            TouchBalls(world, ballA, ballB);
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The contact of two balls, registered the way the solver registers its own: the pair ordered by shape id, only
+    /// when one of them is awake and one can move, one point on each surface along the line of centres.
+    /// </summary>
+    internal static void TouchBalls(World world, SphereProxy a, SphereProxy b)
+    {
+        if (b.ShapeId < a.ShapeId) (a, b) = (b, a);
+        RigidBody bodyA = a.RigidBody, bodyB = b.RigidBody;
+        ref RigidBodyData da = ref bodyA.Data;
+        ref RigidBodyData db = ref bodyB.Data;
+        if (!da.IsActive && !db.IsActive) return;
+        if (da.MotionType != MotionType.Dynamic && db.MotionType != MotionType.Dynamic) return;
+        JVector between = db.Position - da.Position;
+        float reach = a.Radius + b.Radius;
+        float distanceSquared = between.LengthSquared();
+        if (distanceSquared >= reach * reach) return;
+        float distance = MathF.Sqrt(distanceSquared);
+        // Balls at one centre (two bodies put on the same spot) part sideways: a way out upwards or downwards would
+        // leave two bodies that are held at their height stuck in each other.
+        JVector normal = distance > 1e-6f ? between * (1f / distance) : -JVector.UnitX;
+        JVector onA = da.Position + normal * a.Radius;
+        JVector onB = db.Position - normal * b.Radius;
+        world.RegisterContact(a.ShapeId, b.ShapeId, bodyA, bodyB, onA, onB, normal);
     }
 
     /// <summary>Layers and ignore list allow the pair (triggers included).</summary>

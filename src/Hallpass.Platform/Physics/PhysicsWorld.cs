@@ -46,13 +46,20 @@ public sealed partial class PhysicsWorld
     /// <summary>Below this many awake bodies a step runs on the loop's thread alone: handing work out costs more than it saves.</summary>
     public const int ParallelBodyCount = 64;
 
-    World Sim => world ??= new World
+    World Sim => world ??= NewWorld();
+
+    World NewWorld()
     {
-        SolveMode = SolveMode.Deterministic,
-        Gravity = gravity.ToJ(),
-        BroadPhaseFilter = rules,
-        AllowDeactivation = true,
-    };
+        var made = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            Gravity = gravity.ToJ(),
+            BroadPhaseFilter = rules,
+            AllowDeactivation = true,
+        };
+        rules.World = made;
+        return made;
+    }
 
     /// <summary>Advances the simulation by one fixed step and delivers its contact callbacks.</summary>
     internal void Step(float dt)
@@ -158,5 +165,6 @@ public sealed partial class PhysicsWorld
     {
         world?.Dispose();
         world = null;
+        rules.World = null;
     }
 }
