@@ -18,11 +18,12 @@ for ((i = 0; i < runs; i++)); do
   for b in "${builds[@]}"; do
     data=$(mktemp -d)
     start=$(date +%s%N)
-    out=$("$b" --headless --autoplay --levels 40 --seed 5 --data-dir "$data" 2>&1 | tail -n 1)
+    code=0
+    out=$("$b" --headless --autoplay --levels 40 --seed 5 --data-dir "$data" 2>&1 | tail -n 1) || code=$?
     end=$(date +%s%N)
     rm -rf "$data"
     frames=$(grep -o 'after [0-9]* frames' <<<"$out" | grep -o '[0-9]*' || true)
-    [ -n "$frames" ] || { echo "rotation: $b did not finish: $out" >&2; exit 1; }
+    if [ "$code" != 0 ] || [ -z "$frames" ]; then echo "rotation: $b did not finish (exit code $code): $out" >&2; exit 1; fi
     times[$b]+="$(( (end - start) / 1000000 )):$frames "
   done
 done

@@ -5,13 +5,18 @@ namespace Hallpass.Game;
 /// <summary>The critically damped smoothing step shared by the counters, the lockers and the chasers.</summary>
 public static class Smoothing
 {
+    /// <summary>The spring's stiffness for a smoothing time, and how much of the gap one step of <paramref name="dt"/> keeps.</summary>
+    static float decay(float time, float dt, out float omega)
+    {
+        omega = 2f / MathF.Max(0.0001f, time);
+        float x = omega * dt;
+        return 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+    }
+
     /// <summary>Moves <paramref name="a"/> toward <paramref name="b"/>; <paramref name="v"/> carries the velocity between steps.</summary>
     public static float smoothDamp(float a, float b, ref float v, float t, float dt)
     {
-        t = MathF.Max(0.0001f, t);
-        float omega = 2f / t;
-        float x = omega * dt;
-        float e = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float e = decay(t, dt, out float omega);
         float c = a - b;
         float temp = (v + omega * c) * dt;
         v = (v - omega * temp) * e;
@@ -31,10 +36,7 @@ public static class Smoothing
     /// </summary>
     public static Vector3 smoothDamp(Vector3 current, Vector3 target, ref Vector3 v, float time, float dt)
     {
-        float t = MathF.Max(0.0001f, time);
-        float omega = 2f / t;
-        float x = omega * dt;
-        float e = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float e = decay(time, dt, out float omega);
         var change = current - target;
         var temp = (v + omega * change) * dt;
         v = (v - omega * temp) * e;
