@@ -1,5 +1,6 @@
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -18,8 +19,8 @@ internal sealed class CollisionRules : IBroadPhaseFilter
 
     /// <summary>
     /// The simulation whose pairs are asked about. With it, two balls that may touch get their contact here, in
-    /// closed form, instead of through the solver's general convex search: a packed crowd of balls spends most of
-    /// its collision time on that search otherwise.
+    /// closed form, instead of through the solver's general convex search, and so do a ball and a box: a packed crowd
+    /// of balls against its walls spends most of its collision time on that search otherwise.
     /// </summary>
     public World? World { get; set; }
 
@@ -29,9 +30,25 @@ internal sealed class CollisionRules : IBroadPhaseFilter
         var a = sa.Collider;
         var b = sb.Collider;
         if (a.IsTrigger || b.IsTrigger || !CanTouch(a, b)) return false;
-        if (proxyA is SphereProxy ballA && proxyB is SphereProxy ballB && World is { } world)
+        // A body that sweeps for contacts it could pass between steps needs the solver's own search, which sweeps.
+        if (World is not { } world || sa is not RigidBodyShape { RigidBody.EnableCcd: false }
+            || sb is not RigidBodyShape { RigidBody.EnableCcd: false }) return true;
+        if (proxyA is SphereProxy ballA)
         {
-            TouchBalls(world, ballA, ballB);
+            if (proxyB is SphereProxy ballB)
+            {
+                TouchBalls(world, ballA, ballB);
+                return false;
+            }
+            if (proxyB is BoxProxy boxB)
+            {
+                TouchBallAndBox(world, ballA, boxB);
+                return false;
+            }
+        }
+        else if (proxyA is BoxProxy boxA && proxyB is SphereProxy ballB)
+        {
+            TouchBallAndBox(world, ballB, boxA);
             return false;
         }
         return true;
@@ -60,6 +77,64 @@ internal sealed class CollisionRules : IBroadPhaseFilter
         JVector onA = da.Position + normal * a.Radius;
         JVector onB = db.Position - normal * b.Radius;
         world.RegisterContact(a.ShapeId, b.ShapeId, bodyA, bodyB, onA, onB, normal);
+    }
+
+    /// <summary>
+    /// The contact of a ball and a box, from the ball's centre in the box's frame: the nearest point of the box when
+    /// the centre is outside it, the nearest face when it is inside. Registered like <see cref="TouchBalls"/>.
+    /// </summary>
+    internal static void TouchBallAndBox(World world, SphereProxy ball, BoxProxy box)
+    {
+        RigidBody ballBody = ball.RigidBody, boxBody = box.RigidBody;
+        ref RigidBodyData db = ref ballBody.Data;
+        ref RigidBodyData dx = ref boxBody.Data;
+        if (!db.IsActive && !dx.IsActive) return;
+        if (db.MotionType != MotionType.Dynamic && dx.MotionType != MotionType.Dynamic) return;
+
+        JVector half = box.Size * 0.5f;
+        JVector centre = JVector.ConjugatedTransform(db.Position - dx.Position, dx.Orientation);
+        JVector nearest = new(Math.Clamp(centre.X, -half.X, half.X), Math.Clamp(centre.Y, -half.Y, half.Y),
+            Math.Clamp(centre.Z, -half.Z, half.Z));
+        float radius = ball.Radius;
+        JVector outwards; // from the box towards the ball, in the box's frame
+        JVector onBox;
+        JVector off = centre - nearest;
+        float offSquared = off.LengthSquared();
+        if (offSquared > 1e-12f)
+        {
+            if (offSquared >= radius * radius) return;
+            outwards = off * (1f / MathF.Sqrt(offSquared));
+            onBox = nearest;
+        }
+        else
+        {
+            // The centre is inside the box: out through the nearest face.
+            float gapX = half.X - MathF.Abs(centre.X), gapY = half.Y - MathF.Abs(centre.Y), gapZ = half.Z - MathF.Abs(centre.Z);
+            onBox = centre;
+            if (gapX <= gapY && gapX <= gapZ)
+            {
+                outwards = centre.X < 0 ? -JVector.UnitX : JVector.UnitX;
+                onBox.X = centre.X < 0 ? -half.X : half.X;
+            }
+            else if (gapY <= gapZ)
+            {
+                outwards = centre.Y < 0 ? -JVector.UnitY : JVector.UnitY;
+                onBox.Y = centre.Y < 0 ? -half.Y : half.Y;
+            }
+            else
+            {
+                outwards = centre.Z < 0 ? -JVector.UnitZ : JVector.UnitZ;
+                onBox.Z = centre.Z < 0 ? -half.Z : half.Z;
+            }
+        }
+        JVector normal = JVector.Transform(outwards, dx.Orientation);
+        JVector boxPoint = JVector.Transform(onBox, dx.Orientation) + dx.Position;
+        JVector ballPoint = db.Position - normal * radius;
+        if (ball.ShapeId < box.ShapeId)
+            world.RegisterContact(ball.ShapeId, box.ShapeId, ballBody, boxBody, ballPoint, boxPoint, -normal);
+        else
+            world.RegisterContact(box.ShapeId, ball.ShapeId, boxBody, ballBody, boxPoint, ballPoint, normal);
+        return;
     }
 
     /// <summary>Layers and ignore list allow the pair (triggers included).</summary>
