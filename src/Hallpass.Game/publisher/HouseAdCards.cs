@@ -67,8 +67,13 @@ public sealed class HouseAdCards : Behaviour
     {
         string? unit = Runtime.Single<OrvoMAX>()?.BannerAdUnitId;
         BannerView? view = null;
-        foreach (var b in ads.Banners)
+        // By index: a foreach over the interface would allocate its enumerator on every frame.
+        var banners = ads.Banners;
+        for (int i = 0; i < banners.Count; i++)
+        {
+            var b = banners[i];
             if (b.Visible && (unit == null || b.AdUnitId == unit)) { view = b; break; }
+        }
 
         if (view != null)
         {
