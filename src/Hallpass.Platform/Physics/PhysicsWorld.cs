@@ -82,6 +82,7 @@ public sealed partial class PhysicsWorld
         events.Clear();
         // Awake bodies count, not the static colliders of a big set: a few moving bodies step faster on one thread.
         Sim.Step(dt, MultiThreaded && Sim.RigidBodies.ActiveCount >= ParallelBodyCount);
+        if (TrimsPairTable) PairTable.Trim(Sim.DynamicTree);
         SyncAfterStep();
         FindTriggerChanges();
         // Before the handlers run: whatever they do to the world counts against the next step.
@@ -91,6 +92,12 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Skip steps while every body sleeps and nothing changed (on unless a test compares against stepping).</summary>
     internal bool SkipsQuietSteps { get; set; } = true;
+
+    /// <summary>Keep the solver's candidate-pair table as small as its pairs allow (on unless a test compares against the library's own).</summary>
+    internal bool TrimsPairTable { get; set; } = true;
+
+    /// <summary>The solver's broad-phase tree, once the simulation exists; for tests.</summary>
+    internal Jitter2.Collision.DynamicTree? Tree => world?.DynamicTree;
 
     /// <summary>Whether the last fixed step was skipped because every body slept and nothing had changed.</summary>
     internal bool SkippedLastStep => quiet;
