@@ -22,7 +22,6 @@ public static class GameLauncher
     {
         if (options.Levels != null && !options.Autoplay)
             Console.Error.WriteLine("hallpass: --levels only counts with --autoplay; ignoring it.");
-        if (options.Headless || options.Replay != null) WarmUpCode();
         if (options.Headless) return HeadlessRuns.Run(options, Version);
         if (options.Replay != null) return Replay(options);
         // A recorded run's wall clock follows its game time from a start instant, so that the replay sees the same.
@@ -32,7 +31,6 @@ public static class GameLauncher
         // show; the save, the log and the services open behind it.
         var game = Recordings.GameOptionsOf(options); // a bad --start-on is a usage error before any window opens
         DesktopHost.OpenWindow(WindowOptions(options));
-        WarmUpCode(); // behind the cover, not before it
         var settings = new GameSessionSettings
         {
             ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory,
@@ -52,12 +50,6 @@ public static class GameLauncher
         }
         using (session) return RunWindow(session, options, record: options.Record != null);
     }
-
-    /// <summary>
-    /// The game's code and the physics are readied on another core while this thread opens the save and builds the
-    /// world: a 40-level headless run spends about a twentieth less time, mostly in first calls.
-    /// </summary>
-    static void WarmUpCode() => CodeWarmup.Start(typeof(GameScenes).Assembly);
 
     /// <summary>How the window opens before the session is there (no log file yet: standard error only).</summary>
     static DesktopOptions WindowOptions(LaunchOptions options)
