@@ -34,9 +34,10 @@ internal static class PairTable
     static readonly MethodInfo? ContainsMethod = PairType == null ? null : PairsField!.FieldType.GetMethod("Contains", [PairType]);
     static readonly ConstructorInfo? PairConstructor = PairType?.GetConstructor([typeof(int), typeof(int)]);
 
-    // A pair is two ints in one 8-byte value (the smaller id in the low half); 0 marks an empty slot.
-    static bool usable = PairType is { IsValueType: true } && ContainsMethod != null && PairConstructor != null
-        && ContainsMethod.ReturnType == typeof(bool) && Unsafe.SizeOf<long>() == 8 && SizeIs8(PairType);
+    // A pair is two ints in one 8-byte value (the smaller id in the low half, on a little-endian machine); 0 marks an
+    // empty slot. The slot array is read and written as the array of 8-byte values it is laid out as.
+    static bool usable = BitConverter.IsLittleEndian && PairType is { IsValueType: true } && ContainsMethod != null
+        && PairConstructor != null && ContainsMethod.ReturnType == typeof(bool) && SizeIs8(PairType);
 
     /// <summary>False once the library's table was found to be other than expected; nothing is trimmed then.</summary>
     internal static bool Usable => usable;
