@@ -134,7 +134,6 @@ internal sealed class CollisionRules : IBroadPhaseFilter
             world.RegisterContact(ball.ShapeId, box.ShapeId, ballBody, boxBody, ballPoint, boxPoint, -normal);
         else
             world.RegisterContact(box.ShapeId, ball.ShapeId, boxBody, ballBody, boxPoint, ballPoint, normal);
-        return;
     }
 
     /// <summary>Layers and ignore list allow the pair (triggers included).</summary>
