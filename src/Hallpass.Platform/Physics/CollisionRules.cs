@@ -64,8 +64,7 @@ internal sealed class CollisionRules : IBroadPhaseFilter
         RigidBody bodyA = a.RigidBody, bodyB = b.RigidBody;
         ref RigidBodyData da = ref bodyA.Data;
         ref RigidBodyData db = ref bodyB.Data;
-        if (!da.IsActive && !db.IsActive) return;
-        if (da.MotionType != MotionType.Dynamic && db.MotionType != MotionType.Dynamic) return;
+        if (!MayTouch(ref da, ref db)) return;
         JVector between = db.Position - da.Position;
         float reach = a.Radius + b.Radius;
         float distanceSquared = between.LengthSquared();
@@ -88,8 +87,7 @@ internal sealed class CollisionRules : IBroadPhaseFilter
         RigidBody ballBody = ball.RigidBody, boxBody = box.RigidBody;
         ref RigidBodyData db = ref ballBody.Data;
         ref RigidBodyData dx = ref boxBody.Data;
-        if (!db.IsActive && !dx.IsActive) return;
-        if (db.MotionType != MotionType.Dynamic && dx.MotionType != MotionType.Dynamic) return;
+        if (!MayTouch(ref db, ref dx)) return;
 
         JVector half = box.Size * 0.5f;
         JVector centre = JVector.ConjugatedTransform(db.Position - dx.Position, dx.Orientation);
@@ -135,6 +133,10 @@ internal sealed class CollisionRules : IBroadPhaseFilter
         else
             world.RegisterContact(box.ShapeId, ball.ShapeId, boxBody, ballBody, boxPoint, ballPoint, normal);
     }
+
+    /// <summary>The solver's own rule for meeting at all: one of the two is awake, and one of them can move.</summary>
+    static bool MayTouch(ref RigidBodyData a, ref RigidBodyData b) =>
+        (a.IsActive || b.IsActive) && (a.MotionType == MotionType.Dynamic || b.MotionType == MotionType.Dynamic);
 
     /// <summary>Layers and ignore list allow the pair (triggers included).</summary>
     public bool CanTouch(Collider a, Collider b)

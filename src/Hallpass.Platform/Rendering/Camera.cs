@@ -26,19 +26,17 @@ public sealed class Camera : Component
     // Both matrices are kept until what they are made from changes: autoplayers and screen anchors project points
     // many times a frame. The view follows the transform's version (bumped by any move of it or its parents).
     Matrix4x4 view, projection;
-    int viewVersion;
-    bool viewKept, projectionKept;
-    (float fov, float aspect, float near, float far) projectionOf;
+    int viewVersion = -1; // none kept yet: a transform's version starts at 0 and only grows
+    (float fov, float aspect, float near, float far)? projectionOf;
 
     public Matrix4x4 ViewMatrix
     {
         get
         {
             var t = Transform;
-            if (viewKept && t.Version == viewVersion) return view;
+            if (t.Version == viewVersion) return view;
             Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position), out view);
             viewVersion = t.Version; // read after the pose: reading it brings the transform up to date, bumping nothing
-            viewKept = true;
             return view;
         }
     }
@@ -47,11 +45,10 @@ public sealed class Camera : Component
     {
         get
         {
-            var of = (fieldOfView, Aspect, NearClip, FarClip);
-            if (projectionKept && of == projectionOf) return projection;
-            projection = Matrix4x4.CreatePerspectiveFieldOfView(fieldOfView * MathX.Deg2Rad, of.Item2, of.NearClip, of.FarClip);
+            (float fov, float aspect, float near, float far) of = (fieldOfView, Aspect, NearClip, FarClip);
+            if (of == projectionOf) return projection;
+            projection = Matrix4x4.CreatePerspectiveFieldOfView(of.fov * MathX.Deg2Rad, of.aspect, of.near, of.far);
             projectionOf = of;
-            projectionKept = true;
             return projection;
         }
     }
