@@ -3,13 +3,22 @@
 # data directory, and prints every wall time, the median and simulated seconds per wall second. With a second
 # build, the two take turns run by run, so that both see the same phases of a machine whose speed drifts.
 #   bench/rotation/rotation.sh [runs] [other build's hallpass]
-# Builds the Release game first (compiled ahead of time, as the figure is meant for).
+# Publishes the Release game first: the native executable that `dotnet publish -c Release` makes, as the figure is
+# meant for. BUILD=readytorun measures the Release build instead (`dotnet build -c Release`, compiled ahead of time
+# to ReadyToRun and run by the .NET runtime).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 runs=${1:-10}
 other=${2:-}
-dotnet build src/Hallpass.Desktop -c Release -v q -nologo >/dev/null
-ours=src/Hallpass.Desktop/bin/Release/net10.0/hallpass
+if [ "${BUILD:-native}" = readytorun ]; then
+  dotnet build src/Hallpass.Desktop -c Release -v q -nologo >/dev/null
+  ours=src/Hallpass.Desktop/bin/Release/net10.0/hallpass
+else
+  published=$(mktemp -d)
+  trap 'rm -rf "$published"' EXIT
+  dotnet publish src/Hallpass.Desktop -c Release -v q -nologo -o "$published" >/dev/null
+  ours=$published/hallpass
+fi
 builds=("$ours")
 [ -n "$other" ] && builds+=("$other")
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Hallpass.Platform;
@@ -23,6 +24,8 @@ internal sealed class BehaviourHooks
 
     public static BehaviourHooks For(Type type) => cache.GetOrAdd(type, t => new BehaviourHooks(t));
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assemblies are kept whole in a trimmed build: every method of a behaviour is there to be found.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's assemblies are kept whole in a trimmed build: every method of a behaviour is there to be found.")]
     static bool Overrides(Type type, string name)
     {
         for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)

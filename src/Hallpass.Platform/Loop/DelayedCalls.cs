@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Hallpass.Platform;
@@ -44,6 +45,8 @@ public sealed class DelayedCalls
     internal static MethodInfo? FindOperation(Type type, string name) =>
         methods.GetOrAdd((type, name), static key => Find(key.Item1, key.Item2));
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assemblies are kept whole in a trimmed build: every method of a behaviour is there to be found.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's assemblies are kept whole in a trimmed build: every method of a behaviour is there to be found.")]
     static MethodInfo? Find(Type type, string name)
     {
         for (var t = type; t != null; t = t.BaseType)

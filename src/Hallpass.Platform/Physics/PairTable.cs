@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -17,9 +18,12 @@ namespace Hallpass.Platform.Physics;
 /// <para>
 /// The table is the library's own, reached by reflection. Where it is not laid out as expected (another version of
 /// the library), or a rebuilt table does not find every pair through the library's own lookup, the table is left
-/// as the library made it, for good, and the world steps as it would without this.
+/// as the library made it, for good, and the world steps as it would without this. A native build keeps Jitter2
+/// whole (the game's project roots it), so the members named here are there to be found.
 /// </para>
 /// </summary>
+[UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Jitter2 is kept whole in a trimmed build; a member not found turns the trim off.")]
+[UnconditionalSuppressMessage("Trimming", "IL2080", Justification = "Jitter2 is kept whole in a trimmed build; a member not found turns the trim off.")]
 internal static class PairTable
 {
     /// <summary>The fewest slots a rebuilt table has.</summary>
@@ -44,7 +48,7 @@ internal static class PairTable
 
     static bool SizeIs8(Type t)
     {
-        try { return System.Runtime.InteropServices.Marshal.SizeOf(t) == 8; }
+        try { return RuntimeHelpers.SizeOf(t.TypeHandle) == 8; }
         catch (ArgumentException) { return false; }
     }
 
@@ -60,7 +64,7 @@ internal static class PairTable
         var pairs = PairsField!.GetValue(tree)!;
         var before = SlotsField!.GetValue(pairs)!;
         var old = Unsafe.As<long[]>(before);
-        var made = Array.CreateInstance(PairType!, size);
+        var made = Array.CreateInstanceFromArrayType(SlotsField.FieldType, size);
         var slots = Unsafe.As<long[]>(made);
         int mask = size - 1, moved = 0;
         for (int i = 0; i < old.Length; i++)
