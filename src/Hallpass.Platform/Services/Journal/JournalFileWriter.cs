@@ -40,30 +40,44 @@ internal sealed class JournalFileWriter : IDisposable
             log.Write($"Journal: {label} is falling behind; some events are dropped.");
     }
 
+    /// <summary>
+    /// How long the writer rests after writing what had come. Records that come meanwhile wait in the queue without
+    /// waking it: a headless run, which makes hundreds of records a second, then wakes it a few dozen times a second
+    /// instead of once for each record (each wake cost the game's thread a system call).
+    /// </summary>
+    internal static readonly TimeSpan BatchPause = TimeSpan.FromMilliseconds(20);
+
     async Task WriteAll()
     {
         var buffer = new ArrayBufferWriter<byte>(512);
-        await foreach (var record in queue.Reader.ReadAllAsync().ConfigureAwait(false))
+        var reader = queue.Reader;
+        while (await reader.WaitToReadAsync().ConfigureAwait(false))
         {
-            if (failed) continue;
-            buffer.ResetWrittenCount();
-            try { JournalJson.WriteLine(record, buffer); }
-            catch (ArgumentException e)
-            {
-                // Text that is not valid UTF-16 (a lone surrogate) cannot be JSON; that one record is left out.
-                log.Write($"Journal: a '{LogText.Safe(record.Name)}' event could not be written ({e.Message}).");
-                continue;
-            }
-            try
-            {
-                stream.Write(buffer.WrittenSpan);
-                stream.Flush();
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
-            {
-                failed = true;
-                log.Write($"Journal: writing {label} failed ({e.Message}); later events are not recorded.");
-            }
+            while (reader.TryRead(out var record)) Write(record, buffer);
+            await Task.Delay(BatchPause).ConfigureAwait(false);
+        }
+    }
+
+    void Write(JournalRecord record, ArrayBufferWriter<byte> buffer)
+    {
+        if (failed) return;
+        buffer.ResetWrittenCount();
+        try { JournalJson.WriteLine(record, buffer); }
+        catch (ArgumentException e)
+        {
+            // Text that is not valid UTF-16 (a lone surrogate) cannot be JSON; that one record is left out.
+            log.Write($"Journal: a '{LogText.Safe(record.Name)}' event could not be written ({e.Message}).");
+            return;
+        }
+        try
+        {
+            stream.Write(buffer.WrittenSpan);
+            stream.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            failed = true;
+            log.Write($"Journal: writing {label} failed ({e.Message}); later events are not recorded.");
         }
     }
 
