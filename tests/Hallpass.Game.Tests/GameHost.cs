@@ -81,7 +81,7 @@ public static class TestGameInterruptions
     {
         var presser = new ScreenPresser(host.Runtime);
         bool clear = host.RunUntil(() =>
-            host.Runtime.PointerScript.Idle && !FlowInterruptions.handle(presser, host.Runtime, mayBuy: false, out _), maxSeconds);
+            host.Runtime.PointerScript.Idle && !FlowInterruptions.Handle(presser, host.Runtime, mayBuy: false, out _), maxSeconds);
         Assert.True(clear, "an interruption stayed on the screen");
     }
 }

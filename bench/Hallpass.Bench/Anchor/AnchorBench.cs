@@ -30,7 +30,7 @@ internal static class AnchorBench
         Raylib.SetTargetFPS(0);
         game.Boot(GameScenes.Boot);
         MiniGamesManager? flow = null;
-        if (!game.RunUntil(() => (flow ??= game.Find<MiniGamesManager>())?.playingMiniGame == true, 40))
+        if (!game.RunUntil(() => (flow ??= game.Find<MiniGamesManager>())?.PlayingMiniGame == true, 40))
         {
             Console.Error.WriteLine($"anchor: {name} did not start");
             return 1;

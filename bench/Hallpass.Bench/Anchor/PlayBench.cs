@@ -32,7 +32,7 @@ internal static class PlayBench
         game.Boot(GameScenes.Boot);
 
         MiniGamesManager? flow = null;
-        bool Playing() => (flow ??= game.Find<MiniGamesManager>()) is { playingMiniGame: true } f && f.currentMiniGame == id;
+        bool Playing() => (flow ??= game.Find<MiniGamesManager>()) is { PlayingMiniGame: true } f && f.CurrentMiniGame == id;
         bool moreLevels = args.Contains("--more-levels");
         // Frame by frame in turn, capped and uncapped, so that both see the same play and the same load.
         var caps = args.Contains("--uncapped") ? new[] { 0 } : args.Contains("--capped") ? new[] { 60 } : new[] { 60, 0 };

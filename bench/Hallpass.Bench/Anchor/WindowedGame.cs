@@ -23,9 +23,9 @@ internal sealed class WindowedGame : IDisposable
     public WindowedGame(int miniGame, int seed, int width, int height, GraphicsQuality quality, int? level = null)
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.currentMiniGame, miniGame);
+        store.SetInt(SaveKeys.CurrentMiniGame, miniGame);
         // A later level of the same mini-game (harder: more things on screen), as a save that reached it would start.
-        if (level is int l) store.SetInt(SaveKeys.currentLevel, l - 1);
+        if (level is int l) store.SetInt(SaveKeys.CurrentLevel, l - 1);
         Game = new HeadlessHost(new HeadlessOptions
         {
             Seed = seed, Store = store, ScreenWidth = width, ScreenHeight = height,

@@ -34,7 +34,7 @@ public static class GameLauncher
         var settings = new GameSessionSettings
         {
             ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory,
-                BuildSettings.Load(directory, log, declaredEvents: AttributionEventNames.declared), log,
+                BuildSettings.Load(directory, log, declaredEvents: AttributionEventNames.Declared), log,
                 RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: true, clockStart: options.Clock),
         };
         GameSession session;
@@ -122,9 +122,9 @@ public static class GameLauncher
             using var session = Recordings.OpenSession(launch, recording);
             var runtime = session.Runtime;
             Recordings.LogStart(session, recording, path);
-            bool playedOut() => runtime.Time.FrameCount >= recording.Frames;
-            RunWindow(session, launch, replay: new ReplayInput(recording), done: playedOut);
-            if (!playedOut())
+            bool PlayedOut() => runtime.Time.FrameCount >= recording.Frames;
+            RunWindow(session, launch, replay: new ReplayInput(recording), done: PlayedOut);
+            if (!PlayedOut())
             {
                 session.Log.Write($"Replay of {path} was stopped at frame {runtime.Time.FrameCount} of {recording.Frames}; nothing to check.");
                 return ExitCodes.RunFailed;

@@ -101,7 +101,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     /// </summary>
     sealed class Gl
     {
-        static readonly string[] names =
+        static readonly string[] Names =
         {
             "GenFramebuffers", "GenRenderbuffers", "DeleteFramebuffers", "DeleteRenderbuffers", "BindFramebuffer", "BindRenderbuffer",
             "RenderbufferStorageMultisample", "FramebufferRenderbuffer", "CheckFramebufferStatus", "BlitFramebuffer",
@@ -122,9 +122,9 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         public static Gl? Load()
         {
             if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib)) return null;
-            var slots = new nint[names.Length];
-            for (int i = 0; i < names.Length; i++)
-                if (!NativeLibrary.TryGetExport(lib, "glad_gl" + names[i], out slots[i])) return null;
+            var slots = new nint[Names.Length];
+            for (int i = 0; i < Names.Length; i++)
+                if (!NativeLibrary.TryGetExport(lib, "glad_gl" + Names[i], out slots[i])) return null;
             return new Gl(slots);
         }
 

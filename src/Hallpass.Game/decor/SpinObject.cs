@@ -5,28 +5,28 @@ namespace Hallpass.Game;
 /// <summary>Turns an object about its local axes, one full turn per period, each axis on its own.</summary>
 public sealed class SpinObject : GameBehaviour
 {
-    public bool spinX, spinY, spinZ;
-    public bool spinXPositive = true, spinYPositive = true, spinZPositive = true;
-    public float rotXTime = 1f, rotYTime = 1f, rotZTime = 1f;
-    public float rotXTimer, rotYTimer, rotZTimer;
-    public float rotX, rotY, rotZ;
+    public bool SpinX, SpinY, SpinZ;
+    public bool SpinXPositive = true, SpinYPositive = true, SpinZPositive = true;
+    public float RotXTime = 1f, RotYTime = 1f, RotZTime = 1f;
+    public float RotXTimer, RotYTimer, RotZTimer;
+    public float RotX, RotY, RotZ;
 
     protected override void Awake()
     {
         var e = Transform.LocalEulerAngles;
-        rotX = e.X; rotY = e.Y; rotZ = e.Z;
+        RotX = e.X; RotY = e.Y; RotZ = e.Z;
     }
 
     protected override void FixedUpdate()
     {
         float dt = Time.DeltaTime;
-        if (spinX) rotX = turn(ref rotXTimer, rotXTime, spinXPositive, dt);
-        if (spinY) rotY = turn(ref rotYTimer, rotYTime, spinYPositive, dt);
-        if (spinZ) rotZ = turn(ref rotZTimer, rotZTime, spinZPositive, dt);
-        Transform.LocalRotation = MathX.FromEulerDegrees(rotX, rotY, rotZ);
+        if (SpinX) RotX = Turn(ref RotXTimer, RotXTime, SpinXPositive, dt);
+        if (SpinY) RotY = Turn(ref RotYTimer, RotYTime, SpinYPositive, dt);
+        if (SpinZ) RotZ = Turn(ref RotZTimer, RotZTime, SpinZPositive, dt);
+        Transform.LocalRotation = MathX.FromEulerDegrees(RotX, RotY, RotZ);
     }
 
-    static float turn(ref float timer, float period, bool positive, float dt)
+    static float Turn(ref float timer, float period, bool positive, float dt)
     {
         if (!(period > 0)) return 0; // a period must be positive; a bad one holds the axis still
         timer += dt;

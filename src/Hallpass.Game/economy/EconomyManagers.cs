@@ -9,7 +9,7 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class EconomyManagers : IScenePart
 {
-    public void build(GameSceneContext ctx)
+    public void Build(GameSceneContext ctx)
     {
         var rt = ctx.Runtime;
         var menus = rt.Single<Menus>() ?? throw new InvalidOperationException("The screens are built before the economy.");
@@ -22,13 +22,13 @@ public sealed class EconomyManagers : IScenePart
         go.AddComponent<KidRoomManager>();
         go.AddComponent<ShopManager>();
         var fly = go.AddComponent<CoinFlyGroups>();
-        keys.chestMenuClosed += fly.goHome;
+        keys.ChestMenuClosed += fly.GoHome;
 
         if (ctx.ShopUI == null)
         {
             ctx.ShopUI = Ui.Rect(ctx.Screen, "ShopUI", Anchors.Stretch, System.Numerics.Vector2.Zero);
             ctx.ShopUI.GameObject.SetActive(false);
         }
-        menus.shopMenu.Add(ctx.ShopUI.GameObject);
+        menus.ShopMenu.Add(ctx.ShopUI.GameObject);
     }
 }

@@ -10,15 +10,15 @@ public sealed class Ads : GameBehaviour
     public const int GameSceneIndex = 1;
 
     /// <summary>Set on the boot scene's instance, clear on the game scene's.</summary>
-    public bool boot;
+    public bool Boot;
 
     protected override void Awake()
     {
         Runtime.Services.GameAnalytics.Initialize();
-        reportActivation();
+        ReportActivation();
     }
 
-    void reportActivation()
+    void ReportActivation()
     {
         var social = Runtime.Services.Social;
         if (social.IsInitialized) social.ActivateApp();
@@ -27,19 +27,19 @@ public sealed class Ads : GameBehaviour
 
     protected override void Start()
     {
-        if (boot)
+        if (Boot)
         {
-            Invoke(nameof(changeToGame), 0f);
+            Invoke(nameof(ChangeToGame), 0f);
             return;
         }
         OrvoMAX.Instance.ShowBanner();
         Log("showbanner");
     }
 
-    public void changeToGame() => Runtime.LoadScene(GameSceneIndex);
+    public void ChangeToGame() => Runtime.LoadScene(GameSceneIndex);
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused) reportActivation();
+        if (!paused) ReportActivation();
     }
 }

@@ -6,8 +6,8 @@ namespace Hallpass.Game;
 /// <summary>Every button of the screens answers its press with the tap sound.</summary>
 public sealed class ButtonSounds : GameBehaviour
 {
-    protected override void OnEnable() => Runtime.UI.ButtonClicked += clicked;
-    protected override void OnDisable() => Runtime.UI.ButtonClicked -= clicked;
+    protected override void OnEnable() => Runtime.UI.ButtonClicked += Clicked;
+    protected override void OnDisable() => Runtime.UI.ButtonClicked -= Clicked;
 
-    static void clicked(Button button) => GameSound.play(SoundEffect.Tap);
+    static void Clicked(Button button) => GameSound.Play(SoundEffect.Tap);
 }

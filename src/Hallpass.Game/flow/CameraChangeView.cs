@@ -12,29 +12,29 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class CameraChangeView : GameBehaviour
 {
-    public static CameraChangeView instance => Platform.Runtime.Current.Single<CameraChangeView>()!;
+    public static CameraChangeView Instance => Platform.Runtime.Current.Single<CameraChangeView>()!;
 
-    public Camera cam = null!;
-    public Vector3[] cameraViewPos = new Vector3[MiniGameId.Count];
-    public Vector3[] cameraRotation = new Vector3[MiniGameId.Count];
-    public float[] cameraSize = Enumerable.Repeat(60f, MiniGameId.Count).ToArray();
-    public float[] cameraSizeX = Enumerable.Repeat(70f, MiniGameId.Count).ToArray();
-    public Vector3[] finalCameraView = new Vector3[MiniGameId.Count];
-    public Vector3 cameraShopViewPos;
-    public Vector3 cameraShopRotation;
-    public float cameraSizeShop = 60f, cameraSizeShopX = 70f;
-    public Vector3 cameraChestRotation;
-    public float cameraSizeChest = 60f, cameraSizeChestX = 70f;
-    public bool moveCamera;
-    public float timerToMove;
-    public float timeToMove = 1f;
-    public int currentMiniGame;
+    public Camera Cam = null!;
+    public Vector3[] CameraViewPos = new Vector3[MiniGameId.Count];
+    public Vector3[] CameraRotation = new Vector3[MiniGameId.Count];
+    public float[] CameraSize = Enumerable.Repeat(60f, MiniGameId.Count).ToArray();
+    public float[] CameraSizeX = Enumerable.Repeat(70f, MiniGameId.Count).ToArray();
+    public Vector3[] FinalCameraView = new Vector3[MiniGameId.Count];
+    public Vector3 CameraShopViewPos;
+    public Vector3 CameraShopRotation;
+    public float CameraSizeShop = 60f, CameraSizeShopX = 70f;
+    public Vector3 CameraChestRotation;
+    public float CameraSizeChest = 60f, CameraSizeChestX = 70f;
+    public bool MoveCamera;
+    public float TimerToMove;
+    public float TimeToMove = 1f;
+    public int CurrentMiniGame;
     /// <summary>Per mini-game, what its set asks the camera to keep in view; null for the authored position.</summary>
-    public SetFraming?[] framing = new SetFraming?[MiniGameId.Count];
+    public SetFraming?[] Framing = new SetFraming?[MiniGameId.Count];
     /// <summary>The kid room's framing for the shop view; null for the authored position.</summary>
-    public SetFraming? shopFraming;
+    public SetFraming? ShopFraming;
     /// <summary>The screen canvas, whose scale turns the framing's reference units into pixels.</summary>
-    public Platform.UI.Canvas? screen;
+    public Platform.UI.Canvas? Screen;
 
     /// <summary>Which view is up, so a change of the tall-screen flag can refresh the field of view.</summary>
     enum View { MiniGame, Shop, Chest }
@@ -47,136 +47,136 @@ public sealed class CameraChangeView : GameBehaviour
 
     protected override void Start()
     {
-        var tall = Find<iPhoneX>();
-        if (tall != null) tall.changed += refreshFieldOfView;
+        var tall = Find<IPhoneX>();
+        if (tall != null) tall.Changed += RefreshFieldOfView;
     }
 
-    bool isX => Find<iPhoneX>()?.isX ?? false;
+    bool IsX => Find<IPhoneX>()?.IsX ?? false;
 
-    public void changeMiniGame()
+    public void ChangeMiniGame()
     {
-        currentMiniGame = MiniGamesManager.instance.currentMiniGame;
-        showMiniGame(currentMiniGame);
+        CurrentMiniGame = MiniGamesManager.Instance.CurrentMiniGame;
+        ShowMiniGame(CurrentMiniGame);
     }
 
-    public void changeMiniGameSaved(int id) => showMiniGame(id);
+    public void ChangeMiniGameSaved(int id) => ShowMiniGame(id);
 
-    void showMiniGame(int id)
+    void ShowMiniGame(int id)
     {
-        moveCamera = false;
+        MoveCamera = false;
         id = Math.Clamp(id, 0, MiniGameId.Count - 1);
         view = View.MiniGame;
         viewId = id;
-        cam.Transform.Rotation = MathX.FromEulerDegrees(cameraRotation[id]);
-        refreshFieldOfView();
+        Cam.Transform.Rotation = MathX.FromEulerDegrees(CameraRotation[id]);
+        RefreshFieldOfView();
         glided = 0;
-        placeView(id);
-        cam.Transform.Position = viewPos;
+        PlaceView(id);
+        Cam.Transform.Position = viewPos;
     }
 
     /// <summary>Where the camera frames the set of <paramref name="id"/> for this window, or null without framing.</summary>
-    public Vector3? fittedPosition(int id) => fit(framing[id], cameraRotation[id]);
+    public Vector3? FittedPosition(int id) => Fit(Framing[id], CameraRotation[id]);
 
     // Without framing both ends are authored. A framed view keeps the authored glide from where it is fitted, or,
     // when it is framed for play, stands back from there by a share of its distance to the set.
-    void placeView(int id)
+    void PlaceView(int id)
     {
-        var authoredGlide = finalCameraView[id] - cameraViewPos[id];
-        if (fittedPosition(id) is not { } fitted)
+        var authoredGlide = FinalCameraView[id] - CameraViewPos[id];
+        if (FittedPosition(id) is not { } fitted)
         {
-            viewPos = cameraViewPos[id];
-            glideEnd = finalCameraView[id];
+            viewPos = CameraViewPos[id];
+            glideEnd = FinalCameraView[id];
             return;
         }
-        if (framing[id] is not { readyPullBack: > 0 } f)
+        if (Framing[id] is not { ReadyPullBack: > 0 } f)
         {
             viewPos = fitted;
             glideEnd = fitted + authoredGlide;
             return;
         }
-        var forward = Vector3.Transform(-Vector3.UnitZ, MathX.FromEulerDegrees(cameraRotation[id]));
-        var points = f.keyPoints().ToList();
+        var forward = Vector3.Transform(-Vector3.UnitZ, MathX.FromEulerDegrees(CameraRotation[id]));
+        var points = f.KeyPoints().ToList();
         var centre = points.Aggregate(Vector3.Zero, (a, p) => a + p) / points.Count;
         float distance = MathF.Max(0, Vector3.Dot(centre - fitted, forward));
         glideEnd = fitted;
-        viewPos = fitted - forward * distance * f.readyPullBack;
+        viewPos = fitted - forward * distance * f.ReadyPullBack;
     }
 
-    Vector3? fit(SetFraming? framed, Vector3 eulerDegrees)
+    Vector3? Fit(SetFraming? framed, Vector3 eulerDegrees)
     {
         fittedWidth = Input.ScreenWidth;
         fittedHeight = Input.ScreenHeight;
         if (framed is not { } f) return null;
         float w = Input.ScreenWidth, h = Input.ScreenHeight;
-        float scale = screen?.ScaleFactor ?? h / 1920f;
-        float left = -1 + 2 * MathF.Min(0.45f, f.sides * scale / w), right = -left;
-        float bottom = -1 + 2 * MathF.Min(0.45f, f.bottom * scale / h);
-        float top = 1 - 2 * MathF.Min(0.45f, f.top * scale / h);
-        var points = f.keyPoints().ToList();
-        return CameraFit.position(points, MathX.FromEulerDegrees(eulerDegrees), cam.FieldOfView, w / h, (left, right, bottom, top));
+        float scale = Screen?.ScaleFactor ?? h / 1920f;
+        float left = -1 + 2 * MathF.Min(0.45f, f.Sides * scale / w), right = -left;
+        float bottom = -1 + 2 * MathF.Min(0.45f, f.Bottom * scale / h);
+        float top = 1 - 2 * MathF.Min(0.45f, f.Top * scale / h);
+        var points = f.KeyPoints().ToList();
+        return CameraFit.Position(points, MathX.FromEulerDegrees(eulerDegrees), Cam.FieldOfView, w / h, (left, right, bottom, top));
     }
 
     // A new window shape frames the set again (also the fields of view, through the tall-screen flag).
     protected override void LateUpdate()
     {
         if (Input.ScreenWidth == fittedWidth && Input.ScreenHeight == fittedHeight) return;
-        if (view == View.Shop && shopFraming != null)
+        if (view == View.Shop && ShopFraming != null)
         {
-            cam.Transform.Position = fit(shopFraming, cameraShopRotation) ?? cameraShopViewPos;
+            Cam.Transform.Position = Fit(ShopFraming, CameraShopRotation) ?? CameraShopViewPos;
             return;
         }
-        if (view != View.MiniGame || framing[viewId] == null) return;
-        placeView(viewId);
-        cam.Transform.Position = Vector3.Lerp(viewPos, glideEnd, glided);
+        if (view != View.MiniGame || Framing[viewId] == null) return;
+        PlaceView(viewId);
+        Cam.Transform.Position = Vector3.Lerp(viewPos, glideEnd, glided);
     }
 
-    public void startMoveCamera()
+    public void StartMoveCamera()
     {
-        timerToMove = 0;
-        moveCamera = true;
+        TimerToMove = 0;
+        MoveCamera = true;
     }
 
     protected override void FixedUpdate()
     {
-        if (!moveCamera) return;
-        timerToMove += Time.DeltaTime;
-        glided = MathX.Clamp01(MathF.Sin(timerToMove / timeToMove * MathF.PI / 2));
-        if (timerToMove >= timeToMove)
+        if (!MoveCamera) return;
+        TimerToMove += Time.DeltaTime;
+        glided = MathX.Clamp01(MathF.Sin(TimerToMove / TimeToMove * MathF.PI / 2));
+        if (TimerToMove >= TimeToMove)
         {
-            moveCamera = false;
-            timerToMove = 0;
+            MoveCamera = false;
+            TimerToMove = 0;
             glided = 1;
         }
-        cam.Transform.Position = Vector3.Lerp(viewPos, glideEnd, glided);
+        Cam.Transform.Position = Vector3.Lerp(viewPos, glideEnd, glided);
     }
 
-    public void goToShop()
+    public void GoToShop()
     {
         Runtime.Render.ShadowDistance = 30;
-        moveCamera = false;
+        MoveCamera = false;
         view = View.Shop;
-        cam.Transform.Rotation = MathX.FromEulerDegrees(cameraShopRotation);
-        refreshFieldOfView();
-        cam.Transform.Position = fit(shopFraming, cameraShopRotation) ?? cameraShopViewPos;
+        Cam.Transform.Rotation = MathX.FromEulerDegrees(CameraShopRotation);
+        RefreshFieldOfView();
+        Cam.Transform.Position = Fit(ShopFraming, CameraShopRotation) ?? CameraShopViewPos;
     }
 
-    public void leaveShop() => Runtime.Render.ShadowDistance = 15;
+    public void LeaveShop() => Runtime.Render.ShadowDistance = 15;
 
-    public void cameraChest()
+    public void CameraChest()
     {
         view = View.Chest;
-        cam.Transform.Rotation = MathX.FromEulerDegrees(cameraChestRotation);
-        refreshFieldOfView();
+        Cam.Transform.Rotation = MathX.FromEulerDegrees(CameraChestRotation);
+        RefreshFieldOfView();
     }
 
-    void refreshFieldOfView()
+    void RefreshFieldOfView()
     {
-        bool x = isX;
-        cam.FieldOfView = view switch
+        bool x = IsX;
+        Cam.FieldOfView = view switch
         {
-            View.Shop => x ? cameraSizeShopX : cameraSizeShop,
-            View.Chest => x ? cameraSizeChestX : cameraSizeChest,
-            _ => x ? cameraSizeX[viewId] : cameraSize[viewId],
+            View.Shop => x ? CameraSizeShopX : CameraSizeShop,
+            View.Chest => x ? CameraSizeChestX : CameraSizeChest,
+            _ => x ? CameraSizeX[viewId] : CameraSize[viewId],
         };
     }
 }

@@ -13,7 +13,7 @@ public static class CameraFit
     /// The position, or null for no points. <paramref name="safe"/> is the rectangle in normalised device
     /// coordinates (−1..1 both ways: x left to right, y bottom to top) that the points must stay in.
     /// </summary>
-    public static Vector3? position(IReadOnlyList<Vector3> points, Quaternion rotation, float fieldOfViewDegrees, float aspect,
+    public static Vector3? Position(IReadOnlyList<Vector3> points, Quaternion rotation, float fieldOfViewDegrees, float aspect,
         (float left, float right, float bottom, float top) safe, float nearest = 0.5f)
     {
         if (points.Count == 0 || aspect <= 0) return null;
@@ -32,7 +32,7 @@ public static class CameraFit
         float ky = MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f), kx = ky * aspect;
 
         // Feasible sideways offsets at a distance t back from the centre; monotonic in t, so bisect for the nearest.
-        bool fits(float t, out float a, out float b)
+        bool Fits(float t, out float a, out float b)
         {
             float aLo = float.NegativeInfinity, aHi = float.PositiveInfinity, bLo = float.NegativeInfinity, bHi = float.PositiveInfinity;
             foreach (var q in local)
@@ -50,7 +50,7 @@ public static class CameraFit
         }
 
         float lo = 0, hi = 1;
-        while (!fits(hi, out _, out _))
+        while (!Fits(hi, out _, out _))
         {
             lo = hi;
             hi *= 2;
@@ -59,9 +59,9 @@ public static class CameraFit
         for (int i = 0; i < 40; i++)
         {
             float mid = (lo + hi) / 2;
-            if (fits(mid, out _, out _)) hi = mid; else lo = mid;
+            if (Fits(mid, out _, out _)) hi = mid; else lo = mid;
         }
-        fits(hi, out float sa, out float sb);
+        Fits(hi, out float sa, out float sb);
         return c + sa * r + sb * u - hi * f;
     }
 }

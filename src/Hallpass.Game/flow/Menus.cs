@@ -12,372 +12,372 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class Menus : GameBehaviour
 {
-    public static Menus instance => Platform.Runtime.Current.Single<Menus>()!;
+    public static Menus Instance => Platform.Runtime.Current.Single<Menus>()!;
 
-    public Animator? animator;
-    public GameObject waitingToPlayMenu = null!, playingMenu = null!, miniGameCompletedMenu = null!, miniGameFailedMenu = null!;
-    public GameObject?[] waitingToPlayMenus = new GameObject?[MiniGameId.Count];
-    public GameObject?[] playingMenus = new GameObject?[MiniGameId.Count];
-    public GameObject?[] miniGameCompletedMenus = new GameObject?[MiniGameId.Count];
-    public GameObject?[] miniGameFailedMenus = new GameObject?[MiniGameId.Count];
-    public GameObject?[] game3dUI = new GameObject?[MiniGameId.Count];
-    public GameObject?[] game3dObjects = new GameObject?[MiniGameId.Count];
-    public GameObject secondChanceMenu = null!;
-    public Image? secondChanceFill;
-    public GameObject noThanksButton = null!;
-    public bool secondChanceActive, noThanksActive;
-    public float secondChanceTimer;
-    public float secondChanceTime = 5f;
-    public float noThanksTime = 2f;
-    public int currentMiniGameSaved;
-    public GameObject extraKeysMenu = null!;
-    public GameObject noThanksKeyButton = null!;
-    public GameObject extraKeysNext = null!;
-    public bool keysVideoActive, noThanksKeysActive;
-    public float keysTimer;
-    public float noThanksKeysTime = 1.5f;
-    public bool inShop;
-    public List<GameObject> shopMenu = new(), gameMenu = new();
-    public GameObject shopButton = null!, gameButton = null!;
-    public List<GameObject> videoBoxObjects = new(), notVideoBoxObjects = new();
-    public GameObject watchAndGetMenu = null!;
-    public GameObject shopTutorialMenu = null!;
-    public GameObject noInternetMenu = null!;
-    public GameObject kidRoomObject = null!;
-    public GameObject loadingMenu = null!;
-    public GameObject doYouLikeTheGameMenu = null!;
-    public GameObject androidReviewMenu = null!;
+    public Animator? Animator;
+    public GameObject WaitingToPlayMenu = null!, PlayingMenu = null!, MiniGameCompletedMenu = null!, MiniGameFailedMenu = null!;
+    public GameObject?[] WaitingToPlayMenus = new GameObject?[MiniGameId.Count];
+    public GameObject?[] PlayingMenus = new GameObject?[MiniGameId.Count];
+    public GameObject?[] MiniGameCompletedMenus = new GameObject?[MiniGameId.Count];
+    public GameObject?[] MiniGameFailedMenus = new GameObject?[MiniGameId.Count];
+    public GameObject?[] Game3dUI = new GameObject?[MiniGameId.Count];
+    public GameObject?[] Game3dObjects = new GameObject?[MiniGameId.Count];
+    public GameObject SecondChanceMenu = null!;
+    public Image? SecondChanceFill;
+    public GameObject NoThanksButton = null!;
+    public bool SecondChanceActive, NoThanksActive;
+    public float SecondChanceTimer;
+    public float SecondChanceTime = 5f;
+    public float NoThanksTime = 2f;
+    public int CurrentMiniGameSaved;
+    public GameObject ExtraKeysMenu = null!;
+    public GameObject NoThanksKeyButton = null!;
+    public GameObject ExtraKeysNext = null!;
+    public bool KeysVideoActive, NoThanksKeysActive;
+    public float KeysTimer;
+    public float NoThanksKeysTime = 1.5f;
+    public bool InShop;
+    public List<GameObject> ShopMenu = new(), GameMenu = new();
+    public GameObject ShopButton = null!, GameButton = null!;
+    public List<GameObject> VideoBoxObjects = new(), NotVideoBoxObjects = new();
+    public GameObject WatchAndGetMenu = null!;
+    public GameObject ShopTutorialMenu = null!;
+    public GameObject NoInternetMenu = null!;
+    public GameObject KidRoomObject = null!;
+    public GameObject LoadingMenu = null!;
+    public GameObject DoYouLikeTheGameMenu = null!;
+    public GameObject AndroidReviewMenu = null!;
 
     /// <summary>The store page the rate prompt opens (a build setting).</summary>
-    public string storePageAddress = "";
+    public string StorePageAddress = "";
 
     protected override void Start()
     {
-        setMiniGameCompletedFalse();
-        shopButton.SetActive(true);
-        gameButton.SetActive(false);
-        Invoke(nameof(startAnim), 1.5f);
+        SetMiniGameCompletedFalse();
+        ShopButton.SetActive(true);
+        GameButton.SetActive(false);
+        Invoke(nameof(StartAnim), 1.5f);
     }
 
-    public void startAnim()
+    public void StartAnim()
     {
-        animator?.SetTrigger("start");
-        loadingMenu.SetActive(false);
+        Animator?.SetTrigger("start");
+        LoadingMenu.SetActive(false);
     }
 
-    static void show(GameObject? o, bool on) => o?.SetActive(on);
+    static void Show(GameObject? o, bool on) => o?.SetActive(on);
 
-    void clearScreens()
+    void ClearScreens()
     {
-        playingMenu.SetActive(false);
-        waitingToPlayMenu.SetActive(false);
-        miniGameFailedMenu.SetActive(false);
-        secondChanceMenu.SetActive(false);
+        PlayingMenu.SetActive(false);
+        WaitingToPlayMenu.SetActive(false);
+        MiniGameFailedMenu.SetActive(false);
+        SecondChanceMenu.SetActive(false);
         for (int i = 0; i < MiniGameId.Count; i++)
         {
-            show(playingMenus[i], false);
-            show(waitingToPlayMenus[i], false);
-            show(miniGameFailedMenus[i], false);
+            Show(PlayingMenus[i], false);
+            Show(WaitingToPlayMenus[i], false);
+            Show(MiniGameFailedMenus[i], false);
         }
     }
 
-    void clear3D()
+    void Clear3D()
     {
         for (int i = 0; i < MiniGameId.Count; i++)
         {
-            show(game3dUI[i], false);
-            show(game3dObjects[i], false);
+            Show(Game3dUI[i], false);
+            Show(Game3dObjects[i], false);
         }
     }
 
-    void show3D(int id)
+    void Show3D(int id)
     {
         if (id < 0 || id >= MiniGameId.Count) return;
-        show(game3dUI[id], true);
-        show(game3dObjects[id], true);
+        Show(Game3dUI[id], true);
+        Show(Game3dObjects[id], true);
     }
 
-    public void setMiniGameCompletedFalse()
+    public void SetMiniGameCompletedFalse()
     {
-        miniGameCompletedMenu.SetActive(false);
-        setBackpackFalse();
+        MiniGameCompletedMenu.SetActive(false);
+        SetBackpackFalse();
     }
 
-    public void setBackpackFalse()
+    public void SetBackpackFalse()
     {
-        foreach (var m in miniGameCompletedMenus) show(m, false);
+        foreach (var m in MiniGameCompletedMenus) Show(m, false);
     }
 
-    public void showVideoBox(bool on)
+    public void ShowVideoBox(bool on)
     {
-        foreach (var o in videoBoxObjects) o.SetActive(on);
-        foreach (var o in notVideoBoxObjects) o.SetActive(!on);
+        foreach (var o in VideoBoxObjects) o.SetActive(on);
+        foreach (var o in NotVideoBoxObjects) o.SetActive(!on);
     }
 
-    static MiniGameRegistry miniGames => MiniGamesManager.instance.miniGames;
+    static MiniGameRegistry MiniGames => MiniGamesManager.Instance.MiniGames;
 
     /// <summary>Clears what the other mini-games left in the world (thrown papers…); every one's when <paramref name="except"/> is −1.</summary>
-    void clearLeftovers(int except)
+    void ClearLeftovers(int except)
     {
-        foreach (var t in miniGames.built)
-            if (t.miniGameId != except) t.clearLeftovers?.Invoke(Runtime);
+        foreach (var t in MiniGames.Built)
+            if (t.Id != except) t.ClearLeftovers?.Invoke(Runtime);
     }
 
-    static GameObject? at(GameObject?[] list, int id) => id >= 0 && id < list.Length ? list[id] : null;
+    static GameObject? At(GameObject?[] list, int id) => id >= 0 && id < list.Length ? list[id] : null;
 
-    public void prepareMiniGame(int id)
+    public void PrepareMiniGame(int id)
     {
-        clearLeftovers(except: id);
-        clearScreens();
-        clear3D();
-        waitingToPlayMenu.SetActive(true);
-        show(at(waitingToPlayMenus, id), true);
-        show3D(id);
-        shopButton.SetActive(true);
-        gameButton.SetActive(false);
+        ClearLeftovers(except: id);
+        ClearScreens();
+        Clear3D();
+        WaitingToPlayMenu.SetActive(true);
+        Show(At(WaitingToPlayMenus, id), true);
+        Show3D(id);
+        ShopButton.SetActive(true);
+        GameButton.SetActive(false);
     }
 
-    public void startMiniGame(int id)
+    public void StartMiniGame(int id)
     {
-        clearScreens();
-        playingMenu.SetActive(true);
-        show(at(playingMenus, id), true);
-        shopButton.SetActive(false);
-        gameButton.SetActive(false);
+        ClearScreens();
+        PlayingMenu.SetActive(true);
+        Show(At(PlayingMenus, id), true);
+        ShopButton.SetActive(false);
+        GameButton.SetActive(false);
     }
 
-    public void miniGameCompleted(int id)
+    public void MiniGameCompleted(int id)
     {
-        clearScreens();
-        show(at(miniGameCompletedMenus, id), true);
+        ClearScreens();
+        Show(At(MiniGameCompletedMenus, id), true);
         // The banner's group may still be faded out from the last card.
-        var parts = at(miniGameCompletedMenus, id)?.Transform.Parent?.GameObject.GetComponent<CanvasGroup>();
+        var parts = At(MiniGameCompletedMenus, id)?.Transform.Parent?.GameObject.GetComponent<CanvasGroup>();
         if (parts != null) parts.Alpha = 1;
-        GameSound.play(SoundEffect.Win);
-        Invoke(nameof(miniGameCompletedAnim), miniGames.traitsOf(id).completedScreenDelay);
-        currentMiniGameSaved = id;
+        GameSound.Play(SoundEffect.Win);
+        Invoke(nameof(MiniGameCompletedAnim), MiniGames.TraitsOf(id).CompletedScreenDelay);
+        CurrentMiniGameSaved = id;
     }
 
-    public void miniGameCompletedAnim()
+    public void MiniGameCompletedAnim()
     {
-        int keys = SaveStore.GetInt(SaveKeys.keys, 0);
-        showVideoBox(false);
+        int keys = SaveStore.GetInt(SaveKeys.Keys, 0);
+        ShowVideoBox(false);
         if (keys > 2)
         {
-            KeyManager.instance.openChestMenu();
-            MiniGamesManager.instance.finishedMiniGame = true;
-            clear3D();
-            clearLeftovers(except: -1);
+            KeyManager.Instance.OpenChestMenu();
+            MiniGamesManager.Instance.FinishedMiniGame = true;
+            Clear3D();
+            ClearLeftovers(except: -1);
         }
         else
         {
-            miniGameCompletedMenu.SetActive(true);
-            animator?.SetTrigger("miniGameCompleted");
-            GameSound.play(SoundEffect.Pop);
-            MiniGamesManager.instance.finishedMiniGame = true;
-            shopButton.SetActive(true);
-            gameButton.SetActive(false);
+            MiniGameCompletedMenu.SetActive(true);
+            Animator?.SetTrigger("miniGameCompleted");
+            GameSound.Play(SoundEffect.Pop);
+            MiniGamesManager.Instance.FinishedMiniGame = true;
+            ShopButton.SetActive(true);
+            GameButton.SetActive(false);
         }
-        OneTimeOffer.instance.winFill();
-        BoxManager.instance.winFill();
+        OneTimeOffer.Instance.WinFill();
+        BoxManager.Instance.WinFill();
         // The offer opens now, but is seen once the card is in.
-        if (keys <= 2 && OneTimeOffer.instance.oneTimeOfferMenu is { ActiveSelf: true } offer) showAfter(offer, ScreenAnimations.cardIn);
+        if (keys <= 2 && OneTimeOffer.Instance.OneTimeOfferMenu is { ActiveSelf: true } offer) ShowAfter(offer, ScreenAnimations.CardIn);
     }
 
-    public void continueMiniGame() => animator?.SetTrigger("continue");
+    public void ContinueMiniGame() => Animator?.SetTrigger("continue");
 
-    public void miniGameFailed(int id)
+    public void MiniGameFailed(int id)
     {
-        clearScreens();
-        show(at(miniGameFailedMenus, id), true);
-        GameSound.play(SoundEffect.Fail);
-        var traits = miniGames.traitsOf(id);
-        bool delayed = traits.failedScreenWaits;
-        if (MiniGamesManager.instance.videoAvailable && traits.canFail)
+        ClearScreens();
+        Show(At(MiniGameFailedMenus, id), true);
+        GameSound.Play(SoundEffect.Fail);
+        var traits = MiniGames.TraitsOf(id);
+        bool delayed = traits.FailedScreenWaits;
+        if (MiniGamesManager.Instance.VideoAvailable && traits.CanFail)
         {
-            MiniGamesManager.instance.updateVideoAvailable();
-            show(at(miniGameFailedMenus, id), false);
-            currentMiniGameSaved = id;
-            if (delayed) Invoke(nameof(secondChanceAnim), 1f);
-            else secondChanceAnim();
+            MiniGamesManager.Instance.UpdateVideoAvailable();
+            Show(At(MiniGameFailedMenus, id), false);
+            CurrentMiniGameSaved = id;
+            if (delayed) Invoke(nameof(SecondChanceAnim), 1f);
+            else SecondChanceAnim();
         }
-        else if (MiniGamesManager.instance.videoAvailable)
-            miniGameFailedAnim();
+        else if (MiniGamesManager.Instance.VideoAvailable)
+            MiniGameFailedAnim();
         else if (delayed)
-            Invoke(nameof(miniGameFailedAnim), 1f);
+            Invoke(nameof(MiniGameFailedAnim), 1f);
         else
-            miniGameFailedAnim();
+            MiniGameFailedAnim();
     }
 
-    public void secondChanceAnim()
+    public void SecondChanceAnim()
     {
-        miniGameFailedMenu.SetActive(true);
-        secondChanceTimer = 0;
-        secondChanceActive = true;
-        noThanksActive = false;
-        secondChanceMenu.SetActive(true);
-        GameSound.play(SoundEffect.Pop);
-        if (secondChanceFill != null) secondChanceFill.FillAmount = 1;
-        noThanksButton.SetActive(false);
+        MiniGameFailedMenu.SetActive(true);
+        SecondChanceTimer = 0;
+        SecondChanceActive = true;
+        NoThanksActive = false;
+        SecondChanceMenu.SetActive(true);
+        GameSound.Play(SoundEffect.Pop);
+        if (SecondChanceFill != null) SecondChanceFill.FillAmount = 1;
+        NoThanksButton.SetActive(false);
     }
 
     protected override void FixedUpdate()
     {
         float dt = Time.DeltaTime;
-        if (secondChanceActive)
+        if (SecondChanceActive)
         {
-            secondChanceTimer += dt;
-            if (secondChanceFill != null) secondChanceFill.FillAmount = MathX.Lerp(1, 0, secondChanceTimer / secondChanceTime);
-            if (secondChanceTimer >= secondChanceTime) miniGameFailedDidntChooseSecondChance();
-            if (secondChanceTimer >= noThanksTime && !noThanksActive)
+            SecondChanceTimer += dt;
+            if (SecondChanceFill != null) SecondChanceFill.FillAmount = MathX.Lerp(1, 0, SecondChanceTimer / SecondChanceTime);
+            if (SecondChanceTimer >= SecondChanceTime) MiniGameFailedDidntChooseSecondChance();
+            if (SecondChanceTimer >= NoThanksTime && !NoThanksActive)
             {
-                noThanksActive = true;
-                noThanksButton.SetActive(true);
+                NoThanksActive = true;
+                NoThanksButton.SetActive(true);
             }
         }
-        if (keysVideoActive)
+        if (KeysVideoActive)
         {
-            keysTimer += dt;
-            if (keysTimer >= noThanksKeysTime && !noThanksKeysActive)
+            KeysTimer += dt;
+            if (KeysTimer >= NoThanksKeysTime && !NoThanksKeysActive)
             {
-                noThanksKeysActive = true;
-                noThanksKeyButton.SetActive(true);
+                NoThanksKeysActive = true;
+                NoThanksKeyButton.SetActive(true);
             }
         }
     }
 
-    public void miniGameFailedDidntChooseSecondChance()
+    public void MiniGameFailedDidntChooseSecondChance()
     {
-        show(at(miniGameFailedMenus, currentMiniGameSaved), true);
-        secondChanceActive = false;
-        secondChanceTimer = 0;
-        secondChanceMenu.SetActive(false);
-        animator?.SetTrigger("miniGameFailed");
-        GameSound.play(SoundEffect.Pop);
-        shopButton.SetActive(true);
-        gameButton.SetActive(false);
+        Show(At(MiniGameFailedMenus, CurrentMiniGameSaved), true);
+        SecondChanceActive = false;
+        SecondChanceTimer = 0;
+        SecondChanceMenu.SetActive(false);
+        Animator?.SetTrigger("miniGameFailed");
+        GameSound.Play(SoundEffect.Pop);
+        ShopButton.SetActive(true);
+        GameButton.SetActive(false);
     }
 
-    public void miniGameFailedAnim()
+    public void MiniGameFailedAnim()
     {
-        miniGameFailedMenu.SetActive(true);
-        animator?.SetTrigger("miniGameFailed");
-        GameSound.play(SoundEffect.Pop);
-        shopButton.SetActive(true);
-        gameButton.SetActive(false);
+        MiniGameFailedMenu.SetActive(true);
+        Animator?.SetTrigger("miniGameFailed");
+        GameSound.Play(SoundEffect.Pop);
+        ShopButton.SetActive(true);
+        GameButton.SetActive(false);
     }
 
-    public void secondChanceClickVideo()
+    public void SecondChanceClickVideo()
     {
-        secondChanceActive = false;
-        secondChanceTimer = 0;
-        OrvoMAX.Instance.rewardSecondChanceVideo();
+        SecondChanceActive = false;
+        SecondChanceTimer = 0;
+        OrvoMAX.Instance.RewardSecondChanceVideo();
         OrvoMAX.Instance.ShowRewardedAd();
     }
 
-    public void secondChanceReward()
+    public void SecondChanceReward()
     {
-        secondChanceMenu.SetActive(false);
-        MiniGamesManager.instance.secondChanceMiniGame();
+        SecondChanceMenu.SetActive(false);
+        MiniGamesManager.Instance.SecondChanceMiniGame();
     }
 
-    public void keysFinished()
+    public void KeysFinished()
     {
-        keysTimer = 0;
-        keysVideoActive = true;
-        noThanksKeysActive = false;
-        noThanksKeyButton.SetActive(false);
-        extraKeysMenu.SetActive(true);
-        extraKeysNext.SetActive(false);
+        KeysTimer = 0;
+        KeysVideoActive = true;
+        NoThanksKeysActive = false;
+        NoThanksKeyButton.SetActive(false);
+        ExtraKeysMenu.SetActive(true);
+        ExtraKeysNext.SetActive(false);
     }
 
-    public void keysFinishedAll()
+    public void KeysFinishedAll()
     {
-        extraKeysMenu.SetActive(false);
-        extraKeysNext.SetActive(true);
+        ExtraKeysMenu.SetActive(false);
+        ExtraKeysNext.SetActive(true);
     }
 
-    public void closeKeysMenus()
+    public void CloseKeysMenus()
     {
-        extraKeysMenu.SetActive(false);
-        extraKeysNext.SetActive(false);
+        ExtraKeysMenu.SetActive(false);
+        ExtraKeysNext.SetActive(false);
     }
 
-    public void chestVideo()
+    public void ChestVideo()
     {
-        OrvoMAX.Instance.rewardChestVideo();
+        OrvoMAX.Instance.RewardChestVideo();
         OrvoMAX.Instance.ShowRewardedAd();
     }
 
-    public void continueChestMenu()
+    public void ContinueChestMenu()
     {
-        closeKeysMenus();
-        miniGameCompletedMenu.SetActive(true);
-        animator?.SetTrigger("miniGameCompleted");
-        MiniGamesManager.instance.finishedMiniGame = true;
-        shopButton.SetActive(true);
-        gameButton.SetActive(false);
-        CameraChangeView.instance.changeMiniGameSaved(currentMiniGameSaved);
-        show3D(currentMiniGameSaved);
+        CloseKeysMenus();
+        MiniGameCompletedMenu.SetActive(true);
+        Animator?.SetTrigger("miniGameCompleted");
+        MiniGamesManager.Instance.FinishedMiniGame = true;
+        ShopButton.SetActive(true);
+        GameButton.SetActive(false);
+        CameraChangeView.Instance.ChangeMiniGameSaved(CurrentMiniGameSaved);
+        Show3D(CurrentMiniGameSaved);
     }
 
-    public void goToShop()
+    public void GoToShop()
     {
-        kidRoomObject.SetActive(true);
-        inShop = true;
-        CameraChangeView.instance.goToShop();
-        KidRoomManager.instance.changeSkybox();
-        foreach (var o in shopMenu) o.SetActive(true);
-        foreach (var o in gameMenu) o.SetActive(false);
-        shopButton.SetActive(false);
-        gameButton.SetActive(true);
-        clear3D();
-        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.eventToken(AttributionEventNames.shopOpened));
+        KidRoomObject.SetActive(true);
+        InShop = true;
+        CameraChangeView.Instance.GoToShop();
+        KidRoomManager.Instance.ChangeSkybox();
+        foreach (var o in ShopMenu) o.SetActive(true);
+        foreach (var o in GameMenu) o.SetActive(false);
+        ShopButton.SetActive(false);
+        GameButton.SetActive(true);
+        Clear3D();
+        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.EventToken(AttributionEventNames.ShopOpened));
     }
 
-    public void goToShopTutorial()
+    public void GoToShopTutorial()
     {
-        goToShop();
-        KidRoomManager.instance.openKidRoomShop();
-        shopTutorialMenu.SetActive(false);
+        GoToShop();
+        KidRoomManager.Instance.OpenKidRoomShop();
+        ShopTutorialMenu.SetActive(false);
     }
 
-    public void goToGame()
+    public void GoToGame()
     {
-        kidRoomObject.SetActive(false);
-        inShop = false;
-        CameraChangeView.instance.changeMiniGame();
-        CameraChangeView.instance.leaveShop();
-        foreach (var o in shopMenu) o.SetActive(false);
-        foreach (var o in gameMenu) o.SetActive(true);
-        shopButton.SetActive(true);
-        gameButton.SetActive(false);
-        show3D(MiniGamesManager.instance.currentMiniGame);
+        KidRoomObject.SetActive(false);
+        InShop = false;
+        CameraChangeView.Instance.ChangeMiniGame();
+        CameraChangeView.Instance.LeaveShop();
+        foreach (var o in ShopMenu) o.SetActive(false);
+        foreach (var o in GameMenu) o.SetActive(true);
+        ShopButton.SetActive(true);
+        GameButton.SetActive(false);
+        Show3D(MiniGamesManager.Instance.CurrentMiniGame);
     }
 
-    public void watchAndGetVideo()
+    public void WatchAndGetVideo()
     {
-        OrvoMAX.Instance.rewardWatchAndGetVideo();
+        OrvoMAX.Instance.RewardWatchAndGetVideo();
         OrvoMAX.Instance.ShowRewardedAd();
     }
 
-    public void watchAndGetAnim()
+    public void WatchAndGetAnim()
     {
-        watchAndGetMenu.SetActive(true);
-        animator?.SetTrigger("watchAndGet");
-        BoxManager.instance.watchAndGet();
+        WatchAndGetMenu.SetActive(true);
+        Animator?.SetTrigger("watchAndGet");
+        BoxManager.Instance.WatchAndGet();
     }
 
-    public void watchAndGetClose()
+    public void WatchAndGetClose()
     {
-        watchAndGetMenu.SetActive(false);
-        MiniGamesManager.instance.continueGame();
-        Invoke(nameof(setBackpackFalse), 0f);
+        WatchAndGetMenu.SetActive(false);
+        MiniGamesManager.Instance.ContinueGame();
+        Invoke(nameof(SetBackpackFalse), 0f);
     }
 
-    public void oneTimeOfferVideo()
+    public void OneTimeOfferVideo()
     {
-        OrvoMAX.Instance.rewardOneTimeOfferVideo();
+        OrvoMAX.Instance.RewardOneTimeOfferVideo();
         OrvoMAX.Instance.ShowRewardedAd();
     }
 
@@ -385,44 +385,44 @@ public sealed class Menus : GameBehaviour
     /// Opens the prompt at once; it is seen after the completion banner and the card have had their turn, so the
     /// three never cross-fade over each other.
     /// </summary>
-    public void doYouLikeTheGame()
+    public void DoYouLikeTheGame()
     {
-        doYouLikeTheGameMenu.SetActive(true);
-        showAfter(doYouLikeTheGameMenu, miniGames.traitsOf(currentMiniGameSaved).completedScreenDelay + ScreenAnimations.cardIn);
+        DoYouLikeTheGameMenu.SetActive(true);
+        ShowAfter(DoYouLikeTheGameMenu, MiniGames.TraitsOf(CurrentMiniGameSaved).CompletedScreenDelay + ScreenAnimations.CardIn);
     }
 
     /// <summary>A panel that is open but fades in only after <paramref name="seconds"/>; it takes no taps before.</summary>
-    void showAfter(GameObject panel, float seconds)
+    void ShowAfter(GameObject panel, float seconds)
     {
         var group = panel.GetComponent<CanvasGroup>();
         if (group == null) return;
         group.Alpha = 0;
         group.Interactable = false;
         Runtime.Tweens.Alpha(group, 1f, 0.2f).SetDelay(seconds).SetLink(panel)
-            .OnStart(() => GameSound.play(SoundEffect.Pop))
+            .OnStart(() => GameSound.Play(SoundEffect.Pop))
             .OnComplete(() => group.Interactable = true);
     }
 
-    public void likeYes()
+    public void LikeYes()
     {
-        doYouLikeTheGameMenu.SetActive(false);
-        androidReviewMenu.SetActive(true);
+        DoYouLikeTheGameMenu.SetActive(false);
+        AndroidReviewMenu.SetActive(true);
     }
 
-    public void likeNo() => doYouLikeTheGameMenu.SetActive(false);
+    public void LikeNo() => DoYouLikeTheGameMenu.SetActive(false);
 
-    public void rateYes()
+    public void RateYes()
     {
-        androidReviewMenu.SetActive(false);
-        Runtime.Services.Web.Open(storePageAddress);
+        AndroidReviewMenu.SetActive(false);
+        Runtime.Services.Web.Open(StorePageAddress);
     }
 
-    public void rateNo() => androidReviewMenu.SetActive(false);
+    public void RateNo() => AndroidReviewMenu.SetActive(false);
 
-    public void openNoInternetMenu() => noInternetMenu.SetActive(true);
-    public void closeNoInternetMenu() => noInternetMenu.SetActive(false);
+    public void OpenNoInternetMenu() => NoInternetMenu.SetActive(true);
+    public void CloseNoInternetMenu() => NoInternetMenu.SetActive(false);
 
-    public void examFailed() => animator?.SetTrigger("examFailed");
-    public void examPassed() => animator?.SetTrigger("examPassed");
-    public void nextLevel() => miniGames.gameOf(MiniGameId.Exam)?.prepareForRotation();
+    public void ExamFailed() => Animator?.SetTrigger("examFailed");
+    public void ExamPassed() => Animator?.SetTrigger("examPassed");
+    public void NextLevel() => MiniGames.GameOf(MiniGameId.Exam)?.PrepareForRotation();
 }

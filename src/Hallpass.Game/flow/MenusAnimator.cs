@@ -5,17 +5,17 @@ namespace Hallpass.Game;
 /// <summary>Receives the screens' animation events and starts the three coin-fly groups.</summary>
 public sealed class MenusAnimator : GameBehaviour
 {
-    public static MenusAnimator instance => Platform.Runtime.Current.Single<MenusAnimator>()!;
+    public static MenusAnimator Instance => Platform.Runtime.Current.Single<MenusAnimator>()!;
 
-    public GameObject? examFailedMenu, examPassedMenu;
-    public List<CoinAnim> coinObject = new(), coinObject2 = new(), coinObject3 = new();
+    public GameObject? ExamFailedMenu, ExamPassedMenu;
+    public List<CoinAnim> CoinObject = new(), CoinObject2 = new(), CoinObject3 = new();
 
-    public void miniGameCompletedFalse() => Menus.instance.setMiniGameCompletedFalse();
-    public void openExamFailed() => examFailedMenu?.SetActive(true);
-    public void closeExamFailed() => examFailedMenu?.SetActive(false);
-    public void openExamPassed() => examPassedMenu?.SetActive(true);
-    public void closeExamPassed() => examPassedMenu?.SetActive(false);
-    public void coinAnim() { foreach (var c in coinObject) c.startAgain(); }
-    public void coinAnim2() { foreach (var c in coinObject2) c.startAgain(); }
-    public void coinAnim3() { foreach (var c in coinObject3) c.startAgain(); }
+    public void MiniGameCompletedFalse() => Menus.Instance.SetMiniGameCompletedFalse();
+    public void OpenExamFailed() => ExamFailedMenu?.SetActive(true);
+    public void CloseExamFailed() => ExamFailedMenu?.SetActive(false);
+    public void OpenExamPassed() => ExamPassedMenu?.SetActive(true);
+    public void CloseExamPassed() => ExamPassedMenu?.SetActive(false);
+    public void CoinAnim() { foreach (var c in CoinObject) c.StartAgain(); }
+    public void CoinAnim2() { foreach (var c in CoinObject2) c.StartAgain(); }
+    public void CoinAnim3() { foreach (var c in CoinObject3) c.StartAgain(); }
 }

@@ -9,5 +9,5 @@ public static class MiniGameId
     public static readonly string[] Names = { "Exam", "Board", "Catch", "Commuters", "Organize", "RopeJump", "PaperToss", "SortIt" };
 
     /// <summary>The id of a name as the command line spells it ("ropejump", any case); −1 for no mini-game.</summary>
-    public static int parse(string name) => Array.FindIndex(Names, n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
+    public static int Parse(string name) => Array.FindIndex(Names, n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
 }

@@ -10,24 +10,24 @@ public sealed class MiniGameRegistry
     readonly MiniGameTraits?[] traits = new MiniGameTraits?[MiniGameId.Count];
     readonly List<MiniGameTraits> all = new();
 
-    public void add(MiniGameTraits t, IMiniGame game)
+    public void Add(MiniGameTraits t, IMiniGame game)
     {
-        if (t.miniGameId < 0 || t.miniGameId >= MiniGameId.Count)
-            throw new ArgumentOutOfRangeException(nameof(t), $"no mini-game has id {t.miniGameId}");
-        if (games[t.miniGameId] != null) throw new InvalidOperationException($"{MiniGameId.Names[t.miniGameId]} is built twice");
-        games[t.miniGameId] = game;
-        traits[t.miniGameId] = t;
+        if (t.Id < 0 || t.Id >= MiniGameId.Count)
+            throw new ArgumentOutOfRangeException(nameof(t), $"no mini-game has id {t.Id}");
+        if (games[t.Id] != null) throw new InvalidOperationException($"{MiniGameId.Names[t.Id]} is built twice");
+        games[t.Id] = game;
+        traits[t.Id] = t;
         all.Add(t);
     }
 
-    public bool has(int id) => gameOf(id) != null;
+    public bool Has(int id) => GameOf(id) != null;
 
-    public IMiniGame? gameOf(int id) => id >= 0 && id < MiniGameId.Count ? games[id] : null;
+    public IMiniGame? GameOf(int id) => id >= 0 && id < MiniGameId.Count ? games[id] : null;
 
     /// <summary>The traits of a built mini-game; a mini-game this scene lacks gets plain ones (it never plays).</summary>
-    public MiniGameTraits traitsOf(int id) =>
-        (id >= 0 && id < MiniGameId.Count ? traits[id] : null) ?? new MiniGameTraits { miniGameId = id };
+    public MiniGameTraits TraitsOf(int id) =>
+        (id >= 0 && id < MiniGameId.Count ? traits[id] : null) ?? new MiniGameTraits { Id = id };
 
     /// <summary>Every built mini-game's traits, in build order.</summary>
-    public IReadOnlyList<MiniGameTraits> built => all;
+    public IReadOnlyList<MiniGameTraits> Built => all;
 }

@@ -11,226 +11,226 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class MiniGamesManager : GameBehaviour
 {
-    public static MiniGamesManager instance => Platform.Runtime.Current.Single<MiniGamesManager>()!;
+    public static MiniGamesManager Instance => Platform.Runtime.Current.Single<MiniGamesManager>()!;
 
-    public int currentLevel;
-    public int currentMiniGame;
-    public bool waitingToPlayMiniGame;
-    public bool playingMiniGame;
-    public bool finishedMiniGame;
-    public readonly int[] miniGameNewOrder = new int[MiniGameId.Count];
-    public List<Label> currentLevelText = new();
-    public List<Label> coinsWonText = new();
-    public float coinsWon;
-    public List<ParticleEffect> conffettiExplosion = new();
+    public int CurrentLevel;
+    public int CurrentMiniGame;
+    public bool WaitingToPlayMiniGame;
+    public bool PlayingMiniGame;
+    public bool FinishedMiniGame;
+    public readonly int[] MiniGameNewOrder = new int[MiniGameId.Count];
+    public List<Label> CurrentLevelText = new();
+    public List<Label> CoinsWonText = new();
+    public float CoinsWon;
+    public List<ParticleEffect> ConffettiExplosion = new();
     /// <summary>Win confetti that a mini-game plays itself; cleared with the rest when the next level is prepared.</summary>
-    public List<ParticleEffect> ownWinConfetti = new();
-    public bool videoAvailable;
-    public List<GameObject> moviesNotAvailable = new();
-    public float timerVideoAvailable;
-    public float timeVideoAvailable = 0.15f;
-    public float timeVideoAvailablePlaying = 3.5f;
-    public float timerReloadAd;
-    public float timeReloadAd = 5f;
+    public List<ParticleEffect> OwnWinConfetti = new();
+    public bool VideoAvailable;
+    public List<GameObject> MoviesNotAvailable = new();
+    public float TimerVideoAvailable;
+    public float TimeVideoAvailable = 0.15f;
+    public float TimeVideoAvailablePlaying = 3.5f;
+    public float TimerReloadAd;
+    public float TimeReloadAd = 5f;
 
     /// <summary>The mini-games of this scene, their managers and traits; the game scene fills it as it builds.</summary>
-    public readonly MiniGameRegistry miniGames = new();
+    public readonly MiniGameRegistry MiniGames = new();
 
     protected override void Start()
     {
-        getSavedStatus();
-        prepareMiniGame();
-        Invoke(nameof(showBanner), 3f);
-        showBanner();
+        GetSavedStatus();
+        PrepareMiniGame();
+        Invoke(nameof(ShowBanner), 3f);
+        ShowBanner();
     }
 
-    public void getSavedStatus()
+    public void GetSavedStatus()
     {
-        currentLevel = SaveStore.GetInt(SaveKeys.currentLevel, 0);
-        if (currentLevel < 0)
+        CurrentLevel = SaveStore.GetInt(SaveKeys.CurrentLevel, 0);
+        if (CurrentLevel < 0)
         {
             // A count of completed levels is never negative: the row is damaged. It is replaced by the default
             // so that every reader of the key (the key's level too) sees the same level.
-            Log("Save: skipped key 'currentLevel': " + currentLevel + " is below 0; it reads as 0");
-            currentLevel = 0;
-            SaveStore.SetInt(SaveKeys.currentLevel, currentLevel);
+            Log("Save: skipped key 'currentLevel': " + CurrentLevel + " is below 0; it reads as 0");
+            CurrentLevel = 0;
+            SaveStore.SetInt(SaveKeys.CurrentLevel, CurrentLevel);
         }
-        reloadOrder();
+        ReloadOrder();
     }
 
-    void reloadOrder()
+    void ReloadOrder()
     {
-        for (int s = 0; s < MiniGameId.Count; s++) miniGameNewOrder[s] = SaveStore.GetInt(SaveKeys.newOrder(s), s);
+        for (int s = 0; s < MiniGameId.Count; s++) MiniGameNewOrder[s] = SaveStore.GetInt(SaveKeys.NewOrder(s), s);
     }
 
-    public void prepareMiniGame()
+    public void PrepareMiniGame()
     {
-        finishedMiniGame = false;
-        playingMiniGame = false;
-        waitingToPlayMiniGame = true;
+        FinishedMiniGame = false;
+        PlayingMiniGame = false;
+        WaitingToPlayMiniGame = true;
         // The last win's confetti goes at once, or it falls on over the next level's ready screen (or over the
         // same set when it comes round again).
-        foreach (var c in conffettiExplosion) c.Stop(clear: true);
-        foreach (var c in ownWinConfetti) c.Stop(clear: true);
-        foreach (var label in currentLevelText) label.Text = "Level " + (currentLevel + 1);
-        int slot = SaveStore.GetInt(SaveKeys.currentMiniGame, 0);
+        foreach (var c in ConffettiExplosion) c.Stop(clear: true);
+        foreach (var c in OwnWinConfetti) c.Stop(clear: true);
+        foreach (var label in CurrentLevelText) label.Text = "Level " + (CurrentLevel + 1);
+        int slot = SaveStore.GetInt(SaveKeys.CurrentMiniGame, 0);
         if (slot < 0 || slot >= MiniGameId.Count)
         {
             slot = 0;
-            SaveStore.SetInt(SaveKeys.currentMiniGame, 0);
+            SaveStore.SetInt(SaveKeys.CurrentMiniGame, 0);
         }
-        currentMiniGame = currentMiniGameNewOrder(slot);
-        Menus.instance.prepareMiniGame(currentMiniGame);
-        managerOf(currentMiniGame)?.prepareForRotation();
-        CameraChangeView.instance.changeMiniGame();
-        showBanner();
+        CurrentMiniGame = CurrentMiniGameNewOrder(slot);
+        Menus.Instance.PrepareMiniGame(CurrentMiniGame);
+        ManagerOf(CurrentMiniGame)?.PrepareForRotation();
+        CameraChangeView.Instance.ChangeMiniGame();
+        ShowBanner();
     }
 
     /// <summary>The mini-game of a rotation slot: the Exam for slot 0, for an entry that names no mini-game, and
     /// for one that this build does not have yet.</summary>
-    public int currentMiniGameNewOrder(int whichGame)
+    public int CurrentMiniGameNewOrder(int whichGame)
     {
         if (whichGame <= 0 || whichGame >= MiniGameId.Count) return MiniGameId.Exam;
-        int id = miniGameNewOrder[whichGame];
-        return isPlayable(id) ? id : MiniGameId.Exam;
+        int id = MiniGameNewOrder[whichGame];
+        return IsPlayable(id) ? id : MiniGameId.Exam;
     }
 
     // An entry outside 1..7 (0 removes the slot; 8 and 9 name no mini-game) is skipped. So is a mini-game this
     // build does not have: that guard only matters while the game is partly built, and is harmless once all
     // eight are there.
-    bool isPlayable(int id) => id >= 1 && id < MiniGameId.Count && miniGames.has(id);
+    bool IsPlayable(int id) => id >= 1 && id < MiniGameId.Count && MiniGames.Has(id);
 
-    IMiniGame? managerOf(int id) => miniGames.gameOf(id);
+    IMiniGame? ManagerOf(int id) => MiniGames.GameOf(id);
 
     protected override void Update()
     {
-        pollVideoAvailable();
+        PollVideoAvailable();
         if (Input.PointerDown && !Runtime.UI.IsPointerOverUI && Runtime.UI.SelectedObject == null &&
-            waitingToPlayMiniGame && !Menus.instance.inShop)
-            startMiniGame();
+            WaitingToPlayMiniGame && !Menus.Instance.InShop)
+            StartMiniGame();
     }
 
-    public void startMiniGame()
+    public void StartMiniGame()
     {
-        finishedMiniGame = false;
-        playingMiniGame = true;
-        waitingToPlayMiniGame = false;
-        managerOf(currentMiniGame)?.startForRotation();
-        Menus.instance.startMiniGame(currentMiniGame);
-        OrvoAnalytics.Instance.LogLevelStartWithIndex(currentLevel + 1);
+        FinishedMiniGame = false;
+        PlayingMiniGame = true;
+        WaitingToPlayMiniGame = false;
+        ManagerOf(CurrentMiniGame)?.StartForRotation();
+        Menus.Instance.StartMiniGame(CurrentMiniGame);
+        OrvoAnalytics.Instance.LogLevelStartWithIndex(CurrentLevel + 1);
     }
 
-    public void miniGameCompleted()
+    public void MiniGameCompleted()
     {
-        playingMiniGame = false;
-        waitingToPlayMiniGame = false;
-        Menus.instance.miniGameCompleted(currentMiniGame);
-        foreach (var c in conffettiExplosion) c.Play();
-        currentLevel += 1;
-        SaveStore.SetInt(SaveKeys.currentLevel, currentLevel);
+        PlayingMiniGame = false;
+        WaitingToPlayMiniGame = false;
+        Menus.Instance.MiniGameCompleted(CurrentMiniGame);
+        foreach (var c in ConffettiExplosion) c.Play();
+        CurrentLevel += 1;
+        SaveStore.SetInt(SaveKeys.CurrentLevel, CurrentLevel);
 
-        int a = SaveStore.GetInt(SaveKeys.currentMiniGame, 0) + 1;
+        int a = SaveStore.GetInt(SaveKeys.CurrentMiniGame, 0) + 1;
         while (true)
         {
             if (a >= MiniGameId.Count || a < 0) a = 0;
-            if (a == 0 || isPlayable(miniGameNewOrder[a])) break;
+            if (a == 0 || IsPlayable(MiniGameNewOrder[a])) break;
             a += 1;
         }
-        SaveStore.SetInt(SaveKeys.currentMiniGame, a);
+        SaveStore.SetInt(SaveKeys.CurrentMiniGame, a);
 
-        if (currentLevel == 3) Menus.instance.doYouLikeTheGame();
-        coinsWon = Random.Range(30, 80);
-        foreach (var label in coinsWonText) label.Text = "+" + CoinManager.displayCoins(coinsWon);
+        if (CurrentLevel == 3) Menus.Instance.DoYouLikeTheGame();
+        CoinsWon = Random.Range(30, 80);
+        foreach (var label in CoinsWonText) label.Text = "+" + CoinManager.DisplayCoins(CoinsWon);
         OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.ADJUST_LVL_COMPLETED);
-        OrvoAnalytics.Instance.LogLevelCompletedWithIndex(currentLevel);
+        OrvoAnalytics.Instance.LogLevelCompletedWithIndex(CurrentLevel);
     }
 
-    public void miniGameFailed()
+    public void MiniGameFailed()
     {
-        finishedMiniGame = true;
-        playingMiniGame = false;
-        waitingToPlayMiniGame = false;
-        Menus.instance.miniGameFailed(currentMiniGame);
-        OrvoAnalytics.Instance.LogLevelFailedEventWithIndex(currentLevel + 1);
+        FinishedMiniGame = true;
+        PlayingMiniGame = false;
+        WaitingToPlayMiniGame = false;
+        Menus.Instance.MiniGameFailed(CurrentMiniGame);
+        OrvoAnalytics.Instance.LogLevelFailedEventWithIndex(CurrentLevel + 1);
     }
 
-    public void continueGame()
+    public void ContinueGame()
     {
-        if (!finishedMiniGame) return;
-        MenusAnimator.instance.coinAnim();
-        Find<CoinFlyGroups>()?.veil?.show();
-        CoinManager.instance.addCoins(coinsWon);
-        prepareMiniGame();
-        Menus.instance.continueMiniGame();
+        if (!FinishedMiniGame) return;
+        MenusAnimator.Instance.CoinAnim();
+        Find<CoinFlyGroups>()?.Veil?.Show();
+        CoinManager.Instance.AddCoins(CoinsWon);
+        PrepareMiniGame();
+        Menus.Instance.ContinueMiniGame();
         OrvoMAX.Instance.ShowInterstitial();
     }
 
-    public void rewardedVideo()
+    public void RewardedVideo()
     {
-        OrvoMAX.Instance.rewardTripleVideo();
+        OrvoMAX.Instance.RewardTripleVideo();
         OrvoMAX.Instance.ShowRewardedAd();
     }
 
-    public void rewardedVideoContinue()
+    public void RewardedVideoContinue()
     {
-        if (!finishedMiniGame) return;
-        MenusAnimator.instance.coinAnim();
-        Find<CoinFlyGroups>()?.veil?.show();
-        CoinManager.instance.addCoins(coinsWon * 3);
-        prepareMiniGame();
-        Menus.instance.continueMiniGame();
+        if (!FinishedMiniGame) return;
+        MenusAnimator.Instance.CoinAnim();
+        Find<CoinFlyGroups>()?.Veil?.Show();
+        CoinManager.Instance.AddCoins(CoinsWon * 3);
+        PrepareMiniGame();
+        Menus.Instance.ContinueMiniGame();
     }
 
-    void pollVideoAvailable()
+    void PollVideoAvailable()
     {
-        timerVideoAvailable += Time.DeltaTime;
-        if ((!playingMiniGame && timerVideoAvailable >= timeVideoAvailable) ||
-            (playingMiniGame && timerVideoAvailable >= timeVideoAvailablePlaying))
-            updateVideoAvailable();
+        TimerVideoAvailable += Time.DeltaTime;
+        if ((!PlayingMiniGame && TimerVideoAvailable >= TimeVideoAvailable) ||
+            (PlayingMiniGame && TimerVideoAvailable >= TimeVideoAvailablePlaying))
+            UpdateVideoAvailable();
 
-        if (videoAvailable)
+        if (VideoAvailable)
         {
-            foreach (var m in moviesNotAvailable) m.SetActive(false);
+            foreach (var m in MoviesNotAvailable) m.SetActive(false);
         }
         else
         {
-            foreach (var m in moviesNotAvailable) m.SetActive(true);
-            timerReloadAd += Time.FixedDeltaTime;
-            if (timerReloadAd >= timeReloadAd)
+            foreach (var m in MoviesNotAvailable) m.SetActive(true);
+            TimerReloadAd += Time.FixedDeltaTime;
+            if (TimerReloadAd >= TimeReloadAd)
             {
-                timerReloadAd = 0;
+                TimerReloadAd = 0;
                 OrvoMAX.Instance.LoadRewardedAd();
                 Log("video Reload");
             }
         }
     }
 
-    public void updateVideoAvailable()
+    public void UpdateVideoAvailable()
     {
-        videoAvailable = OrvoMAX.Instance.IsRewardedAdReady();
-        timerVideoAvailable = 0;
+        VideoAvailable = OrvoMAX.Instance.IsRewardedAdReady();
+        TimerVideoAvailable = 0;
     }
 
-    public void retry()
+    public void Retry()
     {
-        if (!finishedMiniGame) return;
-        prepareMiniGame();
+        if (!FinishedMiniGame) return;
+        PrepareMiniGame();
         OrvoMAX.Instance.ShowInterstitial();
     }
 
-    public void secondChanceMiniGame()
+    public void SecondChanceMiniGame()
     {
-        updateVideoAvailable();
-        finishedMiniGame = false;
-        playingMiniGame = false;
-        waitingToPlayMiniGame = true;
-        managerOf(currentMiniGame)?.secondChanceForRotation();
-        CameraChangeView.instance.changeMiniGame();
-        Menus.instance.prepareMiniGame(currentMiniGame);
-        showBanner();
+        UpdateVideoAvailable();
+        FinishedMiniGame = false;
+        PlayingMiniGame = false;
+        WaitingToPlayMiniGame = true;
+        ManagerOf(CurrentMiniGame)?.SecondChanceForRotation();
+        CameraChangeView.Instance.ChangeMiniGame();
+        Menus.Instance.PrepareMiniGame(CurrentMiniGame);
+        ShowBanner();
     }
 
-    public void newOrderGA(string orderString)
+    public void NewOrderGA(string orderString)
     {
         if (orderString == null || orderString.Length != 7)
             Log("Remote order refused: \"mini_games\" must be 7 digits, it has " + (orderString?.Length ?? 0) + " characters; keeping the stored order");
@@ -245,11 +245,11 @@ public sealed class MiniGamesManager : GameBehaviour
                 if (ch < '0' || ch > '9') continue;
                 int digit = ch - '0';
                 Log("RESULT " + i + " result " + digit);
-                SaveStore.SetInt(SaveKeys.newOrder(i + 1), digit);
+                SaveStore.SetInt(SaveKeys.NewOrder(i + 1), digit);
             }
         }
-        reloadOrder();
+        ReloadOrder();
     }
 
-    public void showBanner() => OrvoMAX.Instance.ShowBanner();
+    public void ShowBanner() => OrvoMAX.Instance.ShowBanner();
 }

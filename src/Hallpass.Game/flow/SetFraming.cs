@@ -11,21 +11,21 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class SetFraming
 {
-    public required Func<IEnumerable<Vector3>> keyPoints { get; init; }
+    public required Func<IEnumerable<Vector3>> KeyPoints { get; init; }
     /// <summary>Kept clear at the top: the top bar and the mini-game's counters and hints.</summary>
-    public float top { get; init; } = 340f;
+    public float Top { get; init; } = 340f;
     /// <summary>Kept clear at the bottom: the banner and the row of round buttons.</summary>
-    public float bottom { get; init; } = 420f;
-    public float sides { get; init; } = 30f;
+    public float Bottom { get; init; } = 420f;
+    public float Sides { get; init; } = 30f;
     /// <summary>
     /// For a view that glides in when play starts: the key points are framed for play, at the glide's end, and the
     /// ready view stands this share of that distance farther back on the same line of sight (0: no glide of its own,
     /// the authored glide is kept from the framed view).
     /// </summary>
-    public float readyPullBack { get; init; }
+    public float ReadyPullBack { get; init; }
 
     /// <summary>The world corners of the bounds of every shown mesh under the given objects.</summary>
-    public static IEnumerable<Vector3> cornersOf(IEnumerable<Platform.GameObject> roots)
+    public static IEnumerable<Vector3> CornersOf(IEnumerable<Platform.GameObject> roots)
     {
         foreach (var root in roots)
         {

@@ -11,103 +11,103 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class SettingsScript : GameBehaviour
 {
-    public static SettingsScript instance => Platform.Runtime.Current.Single<SettingsScript>()!;
+    public static SettingsScript Instance => Platform.Runtime.Current.Single<SettingsScript>()!;
 
-    public int vibration;
-    public List<GameObject> vibrationON = new();
-    public List<GameObject> vibrationOFF = new();
-    public int sound;
-    public List<GameObject> soundON = new();
-    public List<GameObject> soundOFF = new();
-    public GameObject? settingsMenu;
-    public int graphicsQuality = -1;
-    public Label? graphicsQualityText;
+    public int Vibration;
+    public List<GameObject> VibrationON = new();
+    public List<GameObject> VibrationOFF = new();
+    public int Sound;
+    public List<GameObject> SoundON = new();
+    public List<GameObject> SoundOFF = new();
+    public GameObject? SettingsMenu;
+    public int GraphicsQuality = -1;
+    public Label? GraphicsQualityText;
 
-    static readonly string[] qualityNames = { "High", "Low", "Off" };
+    static readonly string[] QualityNames = { "High", "Low", "Off" };
 
     protected override void Start()
     {
-        savedStatus();
-        checkVibration();
-        checkSound();
-        checkGraphicsQuality();
+        SavedStatus();
+        CheckVibration();
+        CheckSound();
+        CheckGraphicsQuality();
     }
 
-    public void savedStatus()
+    public void SavedStatus()
     {
-        vibration = SaveStore.GetInt(SaveKeys.vibration, 0);
-        sound = SaveStore.GetInt(SaveKeys.sound, 0);
-        graphicsQuality = SaveStore.GetInt(SaveKeys.graphicsQuality, -1);
+        Vibration = SaveStore.GetInt(SaveKeys.Vibration, 0);
+        Sound = SaveStore.GetInt(SaveKeys.Sound, 0);
+        GraphicsQuality = SaveStore.GetInt(SaveKeys.GraphicsQuality, -1);
     }
 
     /// <summary>Hands the quality in force to the renderer and shows it on the switch.</summary>
-    public void checkGraphicsQuality()
+    public void CheckGraphicsQuality()
     {
         var render = Runtime.Render;
         var quality = render.ForcedQuality
-            ?? (graphicsQuality >= 0 && graphicsQuality < qualityNames.Length ? (GraphicsQuality)graphicsQuality : render.SuggestedQuality);
+            ?? (GraphicsQuality >= 0 && GraphicsQuality < QualityNames.Length ? (GraphicsQuality)GraphicsQuality : render.SuggestedQuality);
         render.Quality = quality;
-        if (graphicsQualityText != null) graphicsQualityText.Text = qualityNames[(int)quality];
+        if (GraphicsQualityText != null) GraphicsQualityText.Text = QualityNames[(int)quality];
     }
 
     /// <summary>High → Low → Off → High. The player's pick is stored and replaces a command-line choice.</summary>
-    public void changeGraphicsQuality()
+    public void ChangeGraphicsQuality()
     {
-        graphicsQuality = ((int)Runtime.Render.Quality + 1) % qualityNames.Length;
-        SaveStore.SetInt(SaveKeys.graphicsQuality, graphicsQuality);
+        GraphicsQuality = ((int)Runtime.Render.Quality + 1) % QualityNames.Length;
+        SaveStore.SetInt(SaveKeys.GraphicsQuality, GraphicsQuality);
         Runtime.Render.ForcedQuality = null;
-        checkGraphicsQuality();
+        CheckGraphicsQuality();
     }
 
-    public void checkVibration()
+    public void CheckVibration()
     {
-        if (vibration != 0 && vibration != 1) return;
-        foreach (var o in vibrationON) o.SetActive(vibration == 0);
-        foreach (var o in vibrationOFF) o.SetActive(vibration == 1);
+        if (Vibration != 0 && Vibration != 1) return;
+        foreach (var o in VibrationON) o.SetActive(Vibration == 0);
+        foreach (var o in VibrationOFF) o.SetActive(Vibration == 1);
     }
 
-    public void changeVibration()
+    public void ChangeVibration()
     {
-        if (vibration == 1)
+        if (Vibration == 1)
         {
-            vibration = 0;
-            SaveStore.SetInt(SaveKeys.vibration, 0);
-            checkVibration();
-            GameHaptics.light();
+            Vibration = 0;
+            SaveStore.SetInt(SaveKeys.Vibration, 0);
+            CheckVibration();
+            GameHaptics.Light();
         }
-        else if (vibration == 0)
+        else if (Vibration == 0)
         {
-            vibration = 1;
-            SaveStore.SetInt(SaveKeys.vibration, 1);
-            checkVibration();
+            Vibration = 1;
+            SaveStore.SetInt(SaveKeys.Vibration, 1);
+            CheckVibration();
         }
     }
 
-    public void checkSound()
+    public void CheckSound()
     {
-        if (sound != 0 && sound != 1) return;
-        foreach (var o in soundON) o.SetActive(sound == 0);
-        foreach (var o in soundOFF) o.SetActive(sound == 1);
+        if (Sound != 0 && Sound != 1) return;
+        foreach (var o in SoundON) o.SetActive(Sound == 0);
+        foreach (var o in SoundOFF) o.SetActive(Sound == 1);
     }
 
     /// <summary>The sound switch; switching on plays a tap, as switching haptics on plays a pulse.</summary>
-    public void changeSound()
+    public void ChangeSound()
     {
-        if (sound == 1)
+        if (Sound == 1)
         {
-            sound = 0;
-            SaveStore.SetInt(SaveKeys.sound, 0);
-            checkSound();
-            GameSound.play(Platform.Services.SoundEffect.Tap);
+            Sound = 0;
+            SaveStore.SetInt(SaveKeys.Sound, 0);
+            CheckSound();
+            GameSound.Play(Platform.Services.SoundEffect.Tap);
         }
-        else if (sound == 0)
+        else if (Sound == 0)
         {
-            sound = 1;
-            SaveStore.SetInt(SaveKeys.sound, 1);
-            checkSound();
+            Sound = 1;
+            SaveStore.SetInt(SaveKeys.Sound, 1);
+            CheckSound();
         }
     }
 
-    public void openSettingsMenu() => settingsMenu?.SetActive(true);
-    public void closeSettingsMenu() => settingsMenu?.SetActive(false);
+    public void OpenSettingsMenu() => SettingsMenu?.SetActive(true);
+    public void CloseSettingsMenu() => SettingsMenu?.SetActive(false);
 }

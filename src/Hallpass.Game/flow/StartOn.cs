@@ -8,16 +8,16 @@ namespace Hallpass.Game;
 /// </summary>
 public static class StartOn
 {
-    public static void apply(ISaveStore store, int miniGameId) => store.SetInt(SaveKeys.currentMiniGame, slotOf(store, miniGameId));
+    public static void Apply(ISaveStore store, int miniGameId) => store.SetInt(SaveKeys.CurrentMiniGame, SlotOf(store, miniGameId));
 
     /// <summary>Slot 0 for the Exam; otherwise the mini-game's own slot when its stored entry plays it (as it does
     /// with nothing stored), else the first slot that does, else its own slot.</summary>
-    public static int slotOf(ISaveStore store, int miniGameId)
+    public static int SlotOf(ISaveStore store, int miniGameId)
     {
         if (miniGameId <= MiniGameId.Exam || miniGameId >= MiniGameId.Count) return 0;
-        if (store.GetInt(SaveKeys.newOrder(miniGameId), miniGameId) == miniGameId) return miniGameId;
+        if (store.GetInt(SaveKeys.NewOrder(miniGameId), miniGameId) == miniGameId) return miniGameId;
         for (int s = 1; s < MiniGameId.Count; s++)
-            if (store.GetInt(SaveKeys.newOrder(s), s) == miniGameId) return s;
+            if (store.GetInt(SaveKeys.NewOrder(s), s) == miniGameId) return s;
         return miniGameId;
     }
 }

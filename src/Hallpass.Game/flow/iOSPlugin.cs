@@ -1,7 +1,7 @@
 namespace Hallpass.Game;
 
 /// <summary>Hook for a platform rate call; rating goes through the rate prompt's store page instead.</summary>
-public sealed class iOSPlugin : GameBehaviour
+public sealed class IOSPlugin : GameBehaviour
 {
-    public void rate() { }
+    public void Rate() { }
 }

@@ -6,33 +6,33 @@ namespace Hallpass.Game;
 /// The tall-screen flag: set when the window is at least twice as tall as it is wide, read at start and again
 /// whenever the window changes size. The tall views use their own fields of view.
 /// </summary>
-public sealed class iPhoneX : GameBehaviour
+public sealed class IPhoneX : GameBehaviour
 {
-    public static iPhoneX instance => Platform.Runtime.Current.Single<iPhoneX>()!;
+    public static IPhoneX Instance => Platform.Runtime.Current.Single<IPhoneX>()!;
 
-    public bool isX;
-    public int xOffset;
-    public int yOffset;
+    public bool IsX;
+    public int XOffset;
+    public int YOffset;
 
     int seenWidth, seenHeight;
 
     /// <summary>Raised when the flag changes, so the camera can refresh its field of view.</summary>
-    public event Action? changed;
+    public event Action? Changed;
 
-    protected override void Awake() => refresh();
-    protected override void Update() => refresh();
+    protected override void Awake() => Refresh();
+    protected override void Update() => Refresh();
 
-    void refresh()
+    void Refresh()
     {
         int w = Input.ScreenWidth, h = Input.ScreenHeight;
         if (w == seenWidth && h == seenHeight) return;
         seenWidth = w;
         seenHeight = h;
-        bool tall = isTall(w, h);
-        if (tall == isX) return;
-        isX = tall;
-        changed?.Invoke();
+        bool tall = IsTall(w, h);
+        if (tall == IsX) return;
+        IsX = tall;
+        Changed?.Invoke();
     }
 
-    public static bool isTall(int width, int height) => height >= 2 * width;
+    public static bool IsTall(int width, int height) => height >= 2 * width;
 }

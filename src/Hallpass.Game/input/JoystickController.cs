@@ -18,28 +18,28 @@ namespace Hallpass.Game;
 public sealed class JoystickController : GameBehaviour
 {
     /// <summary>Distance the player moves in one physics step at full deflection (per step, not per second).</summary>
-    public float maxSpeed = 0.045f;
+    public float MaxSpeed = 0.045f;
     /// <summary>The knob, drawn over the area.</summary>
     public GameObject joystickController = null!;
     /// <summary>The player character: its physics body, with the visible model as its first child.</summary>
-    public GameObject? player;
-    public Animator? anim;
+    public GameObject? Player;
+    public Animator? Anim;
 
-    public Vector3 initialPosition;
-    public Vector3 currentMousePosition;
-    public Vector3 distanceVector;
-    public Vector3 direction;
-    public float controllerToJoystickAreaDistance;
-    public float controllerToInitialPositionDistance;
-    public float currentSpeed;
-    public Rigidbody? rb;
-    public float speedThreshold;
-    public float controllerMaxRadius;
-    public float joystickAreaMaxRadius;
-    public float easeDuration = 0.15f;
-    public Image? areaImage, controllerImage;
-    public bool stopController;
-    public bool inWalk, inIdle = true;
+    public Vector3 InitialPosition;
+    public Vector3 CurrentMousePosition;
+    public Vector3 DistanceVector;
+    public Vector3 Direction;
+    public float ControllerToJoystickAreaDistance;
+    public float ControllerToInitialPositionDistance;
+    public float CurrentSpeed;
+    public Rigidbody? Rb;
+    public float SpeedThreshold;
+    public float ControllerMaxRadius;
+    public float JoystickAreaMaxRadius;
+    public float EaseDuration = 0.15f;
+    public Image? AreaImage, ControllerImage;
+    public bool StopController;
+    public bool InWalk, InIdle = true;
 
     // Where the area rests inside its holder, and the screen size its pixel values were measured for.
     Vector3 homeLocal;
@@ -48,17 +48,17 @@ public sealed class JoystickController : GameBehaviour
     // so one that falls in a frame without a physics step is not lost.
     bool heldLastStep;
 
-    Transform area => Transform;
-    Transform knob => joystickController.Transform;
+    Transform Area => Transform;
+    Transform Knob => joystickController.Transform;
 
     protected override void Awake()
     {
-        if (player != null) rb = player.GetComponent<Rigidbody>();
-        homeLocal = area.LocalPosition;
-        areaImage = GameObject.GetComponent<Image>();
-        controllerImage = joystickController.GetComponent<Image>();
-        inWalk = false;
-        inIdle = true;
+        if (Player != null) Rb = Player.GetComponent<Rigidbody>();
+        homeLocal = Area.LocalPosition;
+        AreaImage = GameObject.GetComponent<Image>();
+        ControllerImage = joystickController.GetComponent<Image>();
+        InWalk = false;
+        InIdle = true;
     }
 
     // A finger already down when the joystick shows (the tap that started the level) counts as a fresh press.
@@ -68,105 +68,105 @@ public sealed class JoystickController : GameBehaviour
     /// The radii come from the area's width on the screen and the home from where the area rests; both are
     /// measured again when the window changes size, which puts the joystick back home.
     /// </summary>
-    void measure()
+    void Measure()
     {
         var screen = Input.ScreenSize;
         if (screen == measuredFor) return;
         measuredFor = screen;
         Runtime.Tweens.Kill(this);
         Runtime.UI.UpdateLayout();
-        area.LocalPosition = homeLocal;
+        Area.LocalPosition = homeLocal;
         var rect = GameObject.GetComponent<RectTransform>()!;
         float w = rect.Rect.Width * (rect.Canvas?.ScaleFactor ?? 1f);
-        controllerMaxRadius = 0.2f * w;
-        joystickAreaMaxRadius = 1.5f * controllerMaxRadius;
-        speedThreshold = 0.1f * maxSpeed;
-        initialPosition = area.Position;
-        knob.Position = initialPosition;
-        currentMousePosition = initialPosition;
+        ControllerMaxRadius = 0.2f * w;
+        JoystickAreaMaxRadius = 1.5f * ControllerMaxRadius;
+        SpeedThreshold = 0.1f * MaxSpeed;
+        InitialPosition = Area.Position;
+        Knob.Position = InitialPosition;
+        CurrentMousePosition = InitialPosition;
     }
 
-    protected override void FixedUpdate() => step();
+    protected override void FixedUpdate() => Step();
 
     /// <summary>One physics step of the joystick.</summary>
-    public void step()
+    public void Step()
     {
-        if (stopController) return;
-        measure();
-        if (rb == null && player != null) rb = player.GetComponent<Rigidbody>();
+        if (StopController) return;
+        Measure();
+        if (Rb == null && Player != null) Rb = Player.GetComponent<Rigidbody>();
         bool held = Input.PointerHeld;
         bool down = held && !heldLastStep;
         bool up = !held && heldLastStep;
         heldLastStep = held;
-        if (player != null)
+        if (Player != null)
         {
-            controllerToJoystickAreaDistance = Vector3.Distance(knob.Position, area.Position);
-            controllerToInitialPositionDistance = Vector3.Distance(currentMousePosition, initialPosition);
-            if (down) pressed();
-            if (held) hold(new Vector3(Input.PointerPosition, 0));
+            ControllerToJoystickAreaDistance = Vector3.Distance(Knob.Position, Area.Position);
+            ControllerToInitialPositionDistance = Vector3.Distance(CurrentMousePosition, InitialPosition);
+            if (down) Pressed();
+            if (held) Hold(new Vector3(Input.PointerPosition, 0));
         }
-        if (up) released();
+        if (up) Released();
     }
 
-    void pressed()
+    void Pressed()
     {
         Runtime.Tweens.Kill(this);
-        knob.Position = area.Position;
-        Runtime.Tweens.Scale(area, 0.8f, easeDuration).SetEase(Ease.OutElastic).SetId(this);
-        Runtime.Tweens.Scale(knob, 1f, 1.25f * easeDuration).SetEase(Ease.OutElastic).SetId(this);
-        if (areaImage != null) Runtime.Tweens.Alpha(areaImage, 0.8f, easeDuration).SetId(this);
-        if (controllerImage != null) Runtime.Tweens.Alpha(controllerImage, 1f, easeDuration).SetId(this);
+        Knob.Position = Area.Position;
+        Runtime.Tweens.Scale(Area, 0.8f, EaseDuration).SetEase(Ease.OutElastic).SetId(this);
+        Runtime.Tweens.Scale(Knob, 1f, 1.25f * EaseDuration).SetEase(Ease.OutElastic).SetId(this);
+        if (AreaImage != null) Runtime.Tweens.Alpha(AreaImage, 0.8f, EaseDuration).SetId(this);
+        if (ControllerImage != null) Runtime.Tweens.Alpha(ControllerImage, 1f, EaseDuration).SetId(this);
     }
 
-    void hold(Vector3 pointer)
+    void Hold(Vector3 pointer)
     {
-        currentMousePosition = pointer;
-        var knobAt = knob.Position;
-        if (controllerToJoystickAreaDistance > controllerMaxRadius)
-            area.Position = MathX.MoveTowards(area.Position, knobAt, (controllerToJoystickAreaDistance - controllerMaxRadius) * 0.1f);
-        knob.Position = controllerToInitialPositionDistance < joystickAreaMaxRadius
+        CurrentMousePosition = pointer;
+        var knobAt = Knob.Position;
+        if (ControllerToJoystickAreaDistance > ControllerMaxRadius)
+            Area.Position = MathX.MoveTowards(Area.Position, knobAt, (ControllerToJoystickAreaDistance - ControllerMaxRadius) * 0.1f);
+        Knob.Position = ControllerToInitialPositionDistance < JoystickAreaMaxRadius
             ? pointer
-            : initialPosition + normalise(pointer - initialPosition) * joystickAreaMaxRadius;
-        distanceVector = pointer - area.Position;
-        currentSpeed = controllerMaxRadius > 0
-            ? Math.Clamp(controllerToJoystickAreaDistance / controllerMaxRadius * maxSpeed, 0, maxSpeed)
+            : InitialPosition + Normalise(pointer - InitialPosition) * JoystickAreaMaxRadius;
+        DistanceVector = pointer - Area.Position;
+        CurrentSpeed = ControllerMaxRadius > 0
+            ? Math.Clamp(ControllerToJoystickAreaDistance / ControllerMaxRadius * MaxSpeed, 0, MaxSpeed)
             : 0;
-        if (currentSpeed <= speedThreshold) return;
-        direction = new Vector3(-distanceVector.Y, 0, -distanceVector.X);
-        var body = player!.Transform;
-        var to = body.Position + normalise(direction) * currentSpeed;
-        if (rb != null) rb.MovePosition(to);
+        if (CurrentSpeed <= SpeedThreshold) return;
+        Direction = new Vector3(-DistanceVector.Y, 0, -DistanceVector.X);
+        var body = Player!.Transform;
+        var to = body.Position + Normalise(Direction) * CurrentSpeed;
+        if (Rb != null) Rb.MovePosition(to);
         else body.Position = to;
-        if (inIdle)
+        if (InIdle)
         {
-            inWalk = true;
-            inIdle = false;
-            anim?.SetBool("walking", true);
+            InWalk = true;
+            InIdle = false;
+            Anim?.SetBool("walking", true);
         }
         if (body.ChildCount > 0)
         {
             var model = body.GetChild(0);
-            model.LookAt(model.Position + direction, Vector3.UnitY);
+            model.LookAt(model.Position + Direction, Vector3.UnitY);
         }
     }
 
-    void released()
+    void Released()
     {
-        if (rb != null) rb.Velocity = Vector3.Zero;
+        if (Rb != null) Rb.Velocity = Vector3.Zero;
         Runtime.Tweens.Kill(this);
-        Runtime.Tweens.Move(knob, initialPosition, 0.25f).SetId(this);
-        Runtime.Tweens.Move(area, initialPosition, 0.25f).SetId(this);
-        Runtime.Tweens.Scale(area, 0.75f, easeDuration).SetEase(Ease.InQuint).SetId(this);
-        Runtime.Tweens.Scale(knob, 0.75f, easeDuration).SetEase(Ease.InQuint).SetId(this);
-        stopWalking();
+        Runtime.Tweens.Move(Knob, InitialPosition, 0.25f).SetId(this);
+        Runtime.Tweens.Move(Area, InitialPosition, 0.25f).SetId(this);
+        Runtime.Tweens.Scale(Area, 0.75f, EaseDuration).SetEase(Ease.InQuint).SetId(this);
+        Runtime.Tweens.Scale(Knob, 0.75f, EaseDuration).SetEase(Ease.InQuint).SetId(this);
+        StopWalking();
     }
 
-    void stopWalking()
+    void StopWalking()
     {
-        if (!inWalk) return;
-        inWalk = false;
-        inIdle = true;
-        anim?.SetBool("walking", false);
+        if (!InWalk) return;
+        InWalk = false;
+        InIdle = true;
+        Anim?.SetBool("walking", false);
     }
 
     /// <summary>Switches the joystick on (true, from the next step) or off: the body stops and the joystick goes home.</summary>
@@ -174,20 +174,20 @@ public sealed class JoystickController : GameBehaviour
     {
         if (start)
         {
-            stopController = false;
+            StopController = false;
             return;
         }
-        if (rb != null) rb.Velocity = Vector3.Zero;
+        if (Rb != null) Rb.Velocity = Vector3.Zero;
         Runtime.Tweens.Kill(this);
-        Runtime.Tweens.Move(knob, initialPosition, 0.25f).SetId(this);
-        Runtime.Tweens.Move(area, initialPosition, 0.25f).SetId(this);
-        Runtime.Tweens.Scale(area, 0.75f, easeDuration).SetId(this);
-        Runtime.Tweens.Scale(knob, 0.75f, easeDuration).SetId(this);
-        stopController = true;
-        stopWalking();
+        Runtime.Tweens.Move(Knob, InitialPosition, 0.25f).SetId(this);
+        Runtime.Tweens.Move(Area, InitialPosition, 0.25f).SetId(this);
+        Runtime.Tweens.Scale(Area, 0.75f, EaseDuration).SetId(this);
+        Runtime.Tweens.Scale(Knob, 0.75f, EaseDuration).SetId(this);
+        StopController = true;
+        StopWalking();
     }
 
-    static Vector3 normalise(Vector3 v)
+    static Vector3 Normalise(Vector3 v)
     {
         float l = v.Length();
         return l < 1e-5f ? Vector3.Zero : v / l;

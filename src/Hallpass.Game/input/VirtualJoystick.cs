@@ -13,73 +13,73 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class VirtualJoystick : GameBehaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
-    public static VirtualJoystick instance => Platform.Runtime.Current.Single<VirtualJoystick>()!;
+    public static VirtualJoystick Instance => Platform.Runtime.Current.Single<VirtualJoystick>()!;
 
     /// <summary>Pixels the base keeps behind a finger that has pulled it along.</summary>
-    public const float trail = 66.6f;
+    public const float Trail = 66.6f;
     /// <summary>Moves shorter than this (pixels) leave the base where it is.</summary>
-    public const float moveThreshold = 25f;
+    public const float MoveThreshold = 25f;
 
-    public Image bgImg = null!;
-    public Image jsImg = null!;
+    public Image BgImg = null!;
+    public Image JsImg = null!;
     public Vector3 InputDirection;
-    public bool checkPos;
-    public Vector2 newPedPosOffset;
-    public Vector2 lastPedPos, newPedPos, lastPedPosUp;
-    public PointerEventData? pressData, releaseData;
-    public int count;
+    public bool CheckPos;
+    public Vector2 NewPedPosOffset;
+    public Vector2 LastPedPos, NewPedPos, LastPedPosUp;
+    public PointerEventData? PressData, ReleaseData;
+    public int Count;
 
-    Vector2 baseCentre => new(bgImg.Transform.Position.X, bgImg.Transform.Position.Y);
+    Vector2 BaseCentre => new(BgImg.Transform.Position.X, BgImg.Transform.Position.Y);
 
-    void moveBase(Vector2 centre)
+    void MoveBase(Vector2 centre)
     {
-        var p = bgImg.Transform.Position;
-        bgImg.Transform.Position = new Vector3(centre, p.Z);
+        var p = BgImg.Transform.Position;
+        BgImg.Transform.Position = new Vector3(centre, p.Z);
     }
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        pressData = eventData;
-        lastPedPos = eventData.Position;
-        if (count > 0 && releaseData != null)
+        PressData = eventData;
+        LastPedPos = eventData.Position;
+        if (Count > 0 && ReleaseData != null)
         {
-            var m = eventData.Position - releaseData.Position;
-            if (Vector2.Distance(lastPedPos, lastPedPosUp) > moveThreshold && Vector2.Distance(baseCentre, lastPedPos) > moveThreshold)
-                moveBase(eventData.Position + m);
+            var m = eventData.Position - ReleaseData.Position;
+            if (Vector2.Distance(LastPedPos, LastPedPosUp) > MoveThreshold && Vector2.Distance(BaseCentre, LastPedPos) > MoveThreshold)
+                MoveBase(eventData.Position + m);
         }
-        count++;
+        Count++;
     }
 
     public void OnDrag(PointerEventData eventData)
     {
-        var rect = bgImg.RectTransform;
+        var rect = BgImg.RectTransform;
         if (!rect.ScreenPointToLocalPoint(eventData.Position, out var local, eventData.PressCamera)) return;
         var size = rect.Size;
         if (size.X <= 0 || size.Y <= 0) return;
         InputDirection = new Vector3(2f * local.X / size.X, 0, 2f * local.Y / size.Y);
         if (InputDirection.Length() > 1f)
         {
-            checkPos = true;
-            newPedPos = eventData.Position;
+            CheckPos = true;
+            NewPedPos = eventData.Position;
             InputDirection = Vector3.Normalize(InputDirection);
         }
-        else checkPos = false;
-        jsImg.RectTransform.AnchoredPosition = new Vector2(InputDirection.X * size.X / 3f, InputDirection.Z * size.Y / 3f);
-        if (!checkPos) return;
-        newPedPosOffset = new Vector2(InputDirection.X, InputDirection.Z);
-        var record = pressData ?? eventData;
-        var m = eventData.Position - (record.Position + newPedPosOffset * trail);
-        if (Vector2.Distance(lastPedPos, newPedPos) > moveThreshold && Vector2.Distance(baseCentre, newPedPos) > moveThreshold)
+        else CheckPos = false;
+        JsImg.RectTransform.AnchoredPosition = new Vector2(InputDirection.X * size.X / 3f, InputDirection.Z * size.Y / 3f);
+        if (!CheckPos) return;
+        NewPedPosOffset = new Vector2(InputDirection.X, InputDirection.Z);
+        var record = PressData ?? eventData;
+        var m = eventData.Position - (record.Position + NewPedPosOffset * Trail);
+        if (Vector2.Distance(LastPedPos, NewPedPos) > MoveThreshold && Vector2.Distance(BaseCentre, NewPedPos) > MoveThreshold)
         {
-            moveBase(eventData.Position + m);
-            lastPedPos = newPedPos;
-            record.Position = newPedPos;
+            MoveBase(eventData.Position + m);
+            LastPedPos = NewPedPos;
+            record.Position = NewPedPos;
         }
     }
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        releaseData = eventData;
-        lastPedPosUp = eventData.Position;
+        ReleaseData = eventData;
+        LastPedPosUp = eventData.Position;
     }
 }

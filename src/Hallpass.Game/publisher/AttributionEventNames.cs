@@ -6,22 +6,22 @@ namespace Hallpass.Game;
 /// </summary>
 public static class AttributionEventNames
 {
-    public const string levelCompleted = "levelCompleted";
-    public const string interstitialImpression = "interstitialImpression";
-    public const string rewardedImpression = "rewardedImpression";
-    public const string tripleCoinsGranted = "tripleCoinsGranted";
-    public const string secondChanceGranted = "secondChanceGranted";
-    public const string watchAndGetGranted = "watchAndGetGranted";
-    public const string oneTimeOfferGranted = "oneTimeOfferGranted";
-    public const string moreKeysGranted = "moreKeysGranted";
-    public const string shopOpened = "shopOpened";
-    public const string itemBought = "itemBought";
+    public const string LevelCompleted = "levelCompleted";
+    public const string InterstitialImpression = "interstitialImpression";
+    public const string RewardedImpression = "rewardedImpression";
+    public const string TripleCoinsGranted = "tripleCoinsGranted";
+    public const string SecondChanceGranted = "secondChanceGranted";
+    public const string WatchAndGetGranted = "watchAndGetGranted";
+    public const string OneTimeOfferGranted = "oneTimeOfferGranted";
+    public const string MoreKeysGranted = "moreKeysGranted";
+    public const string ShopOpened = "shopOpened";
+    public const string ItemBought = "itemBought";
 
     /// <summary>Every name the game may send, which the build settings are checked against.</summary>
-    public static IReadOnlyList<string> declared { get; } =
+    public static IReadOnlyList<string> Declared { get; } =
     [
-        levelCompleted, interstitialImpression, rewardedImpression, tripleCoinsGranted, secondChanceGranted, watchAndGetGranted,
-        oneTimeOfferGranted, moreKeysGranted, shopOpened, itemBought,
-        .. Enumerable.Range(0, MiniGameId.Count).Select(id => MiniGameTraits.of(id).failureEvent).OfType<string>(),
+        LevelCompleted, InterstitialImpression, RewardedImpression, TripleCoinsGranted, SecondChanceGranted, WatchAndGetGranted,
+        OneTimeOfferGranted, MoreKeysGranted, ShopOpened, ItemBought,
+        .. Enumerable.Range(0, MiniGameId.Count).Select(id => MiniGameTraits.Of(id).FailureEvent).OfType<string>(),
     ];
 }

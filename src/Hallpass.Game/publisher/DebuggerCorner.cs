@@ -6,19 +6,19 @@ namespace Hallpass.Game;
 
 /// <summary>
 /// The hidden way into the mediation debugger: hold a finger on the top-left corner of the screen for
-/// <see cref="holdSeconds"/>. The corner is an invisible control, so the press never starts a level; it is
+/// <see cref="HoldSeconds"/>. The corner is an invisible control, so the press never starts a level; it is
 /// switched off while a level is being played, so play keeps the whole screen.
 /// </summary>
 public sealed class DebuggerCorner : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public const float Size = 160f;
 
-    public float holdSeconds = 1.5f;
+    public float HoldSeconds = 1.5f;
 
     bool held;
     float heldFor;
 
-    public static DebuggerCorner build(Canvas canvas)
+    public static DebuggerCorner Build(Canvas canvas)
     {
         var zone = Ui.Image(canvas, "DebuggerCorner", Anchors.TopLeft, new Vector2(Size, Size), Color.Clear);
         return zone.GameObject.AddComponent<DebuggerCorner>();
@@ -38,7 +38,7 @@ public sealed class DebuggerCorner : Behaviour, IPointerDownHandler, IPointerUpH
     {
         if (!held) return;
         heldFor += Time.DeltaTime;
-        if (heldFor < holdSeconds) return;
+        if (heldFor < HoldSeconds) return;
         held = false;
         OrvoMAX.Instance.ShowMAXDebugger();
     }

@@ -5,8 +5,8 @@ namespace Hallpass.Game;
 
 /// <summary>
 /// Reads the four tuning values of the game-analytics remote configuration shortly after the game scene starts:
-/// one attempt at start, then one about every <see cref="timeCheck"/> seconds until the configuration is ready,
-/// at most <see cref="testLimit"/> attempts in all. The order string goes to the level flow; the three numbers go
+/// one attempt at start, then one about every <see cref="TimeCheck"/> seconds until the configuration is ready,
+/// at most <see cref="TestLimit"/> attempts in all. The order string goes to the level flow; the three numbers go
 /// to the store, where the ad wrapper, the progress box and the one-time offer read them. A number that does not
 /// parse leaves its stored value as it was.
 /// </summary>
@@ -17,26 +17,26 @@ public sealed class GARemote : GameBehaviour
     public const string OneTimeOfferKey = "oneTimeOffer";
     public const string WatchAndGetKey = "watchAndGet";
 
-    public float timeCheck = 1f;
-    public float timer;
+    public float TimeCheck = 1f;
+    public float Timer;
     public bool GAchecked;
-    public int testLimit = 10;
-    public int testCount;
+    public int TestLimit = 10;
+    public int TestCount;
 
-    protected override void Start() => checkGA();
+    protected override void Start() => CheckGA();
 
     protected override void Update()
     {
-        if (GAchecked || testCount >= testLimit) return;
-        timer += Time.DeltaTime;
-        if (timer >= timeCheck) checkGA();
+        if (GAchecked || TestCount >= TestLimit) return;
+        Timer += Time.DeltaTime;
+        if (Timer >= TimeCheck) CheckGA();
     }
 
-    public void checkGA()
+    public void CheckGA()
     {
         Log("GA test");
-        timer = 0;
-        testCount += 1;
+        Timer = 0;
+        TestCount += 1;
         var remote = Runtime.Services.GameAnalytics;
         if (!remote.IsRemoteConfigsReady)
         {
@@ -45,19 +45,19 @@ public sealed class GARemote : GameBehaviour
         }
         GAchecked = true;
 
-        Find<MiniGamesManager>()?.newOrderGA(remote.GetRemoteConfigsValueAsString(MiniGamesKey, "1234567"));
-        if (storeNumber(AdIntervalKey, "20", SaveKeys.ads_interval)) OrvoMAX.Instance.updateAdsInterval();
-        storeNumber(OneTimeOfferKey, "5", SaveKeys.oneTimeOfferValue);
-        storeNumber(WatchAndGetKey, "4", SaveKeys.watchAndGetValue);
+        Find<MiniGamesManager>()?.NewOrderGA(remote.GetRemoteConfigsValueAsString(MiniGamesKey, "1234567"));
+        if (StoreNumber(AdIntervalKey, "20", SaveKeys.Ads_interval)) OrvoMAX.Instance.UpdateAdsInterval();
+        StoreNumber(OneTimeOfferKey, "5", SaveKeys.OneTimeOfferValue);
+        StoreNumber(WatchAndGetKey, "4", SaveKeys.WatchAndGetValue);
     }
 
     /// <summary>Stores the remote value of <paramref name="remoteKey"/> under <paramref name="saveKey"/> when it is a whole number.</summary>
-    bool storeNumber(string remoteKey, string defaultValue, string saveKey)
+    bool StoreNumber(string remoteKey, string defaultValue, string saveKey)
     {
         string text = Runtime.Services.GameAnalytics.GetRemoteConfigsValueAsString(remoteKey, defaultValue);
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
         {
-            Log($"GA remote: \"{remoteKey}\" is '{printable(text)}', not a whole number; keeping the stored value.");
+            Log($"GA remote: \"{remoteKey}\" is '{Printable(text)}', not a whole number; keeping the stored value.");
             return false;
         }
         SaveStore.SetInt(saveKey, value);
@@ -65,7 +65,7 @@ public sealed class GARemote : GameBehaviour
     }
 
     // Remote text goes on one log line, short and without control characters.
-    static string printable(string text)
+    static string Printable(string text)
     {
         const int max = 40;
         var sb = new StringBuilder();

@@ -40,28 +40,28 @@ public static class HouseAdArt
     public static RectTransform School(UiParent parent, Vector2 position)
     {
         var art = Ui.Rect(parent, "School", Anchors.Center, new Vector2(600, 460), position);
-        void part(string n, Vector2 s, Vector2 p, Color c, float r = 14f) =>
+        void Part(string n, Vector2 s, Vector2 p, Color c, float r = 14f) =>
             UiDecor.Panel(art, n, Anchors.Center, s, c, r, p);
-        void disc(string n, float d, Vector2 p, Color c) => UiDecor.Circle(art, n, Anchors.Center, d, c, p);
+        void Disc(string n, float d, Vector2 p, Color c) => UiDecor.Circle(art, n, Anchors.Center, d, c, p);
 
-        disc("Sun", 96, new Vector2(-230, 180), Palette.Gold);
-        disc("Cloud1", 70, new Vector2(150, 206), Palette.Wall);
-        disc("Cloud2", 90, new Vector2(196, 216), Palette.Wall);
-        disc("Cloud3", 64, new Vector2(242, 204), Palette.Wall);
-        part("Lawn", new Vector2(600, 60), new Vector2(0, -200), Palette.Grass, 30);
-        part("Building", new Vector2(440, 260), new Vector2(0, -60), Palette.Red, 20);
-        part("Roof", new Vector2(480, 44), new Vector2(0, 80), Palette.WoodDark, 18);
-        part("Tower", new Vector2(160, 120), new Vector2(0, 150), Palette.Red, 16);
-        part("TowerRoof", new Vector2(190, 36), new Vector2(0, 222), Palette.WoodDark, 16);
-        part("Pole", new Vector2(8, 56), new Vector2(205, 128), Palette.Dark, 4);
-        part("Flag", new Vector2(48, 30), new Vector2(229, 141), Palette.Blue, 6);
-        disc("Clock", 86, new Vector2(0, 148), Palette.White);
-        part("HandUp", new Vector2(8, 30), new Vector2(0, 160), Palette.Ink, 4);
-        part("HandSide", new Vector2(24, 8), new Vector2(10, 148), Palette.Ink, 4);
+        Disc("Sun", 96, new Vector2(-230, 180), Palette.Gold);
+        Disc("Cloud1", 70, new Vector2(150, 206), Palette.Wall);
+        Disc("Cloud2", 90, new Vector2(196, 216), Palette.Wall);
+        Disc("Cloud3", 64, new Vector2(242, 204), Palette.Wall);
+        Part("Lawn", new Vector2(600, 60), new Vector2(0, -200), Palette.Grass, 30);
+        Part("Building", new Vector2(440, 260), new Vector2(0, -60), Palette.Red, 20);
+        Part("Roof", new Vector2(480, 44), new Vector2(0, 80), Palette.WoodDark, 18);
+        Part("Tower", new Vector2(160, 120), new Vector2(0, 150), Palette.Red, 16);
+        Part("TowerRoof", new Vector2(190, 36), new Vector2(0, 222), Palette.WoodDark, 16);
+        Part("Pole", new Vector2(8, 56), new Vector2(205, 128), Palette.Dark, 4);
+        Part("Flag", new Vector2(48, 30), new Vector2(229, 141), Palette.Blue, 6);
+        Disc("Clock", 86, new Vector2(0, 148), Palette.White);
+        Part("HandUp", new Vector2(8, 30), new Vector2(0, 160), Palette.Ink, 4);
+        Part("HandSide", new Vector2(24, 8), new Vector2(10, 148), Palette.Ink, 4);
         foreach (var (x, y) in new[] { (-150f, 0f), (-50f, 0f), (50f, 0f), (150f, 0f), (-150f, -110f), (150f, -110f) })
-            part("Window", new Vector2(76, 66), new Vector2(x, y), Palette.Yellow, 12);
-        part("Door", new Vector2(100, 124), new Vector2(0, -128), Palette.Wood, 14);
-        disc("Knob", 14, new Vector2(30, -128), Palette.GoldDark);
+            Part("Window", new Vector2(76, 66), new Vector2(x, y), Palette.Yellow, 12);
+        Part("Door", new Vector2(100, 124), new Vector2(0, -128), Palette.Wood, 14);
+        Disc("Knob", 14, new Vector2(30, -128), Palette.GoldDark);
         return art;
     }
 

@@ -15,25 +15,25 @@ namespace Hallpass.Game;
 public sealed class HouseAdCards : Behaviour
 {
     /// <summary>How long the rewarded card shows "Reward earned!" before it closes itself.</summary>
-    public float closeAfterReward = 0.8f;
+    public float CloseAfterReward = 0.8f;
 
-    public RectTransform banner = null!;
-    public Image bannerFace = null!;
+    public RectTransform Banner = null!;
+    public Image BannerFace = null!;
 
-    public RectTransform interstitial = null!;
-    public RectTransform interstitialPoster = null!;
-    public Button interstitialClose = null!;
-    public GameObject interstitialWait = null!;
-    public Image interstitialWaitRing = null!;
-    public Label interstitialWaitSeconds = null!;
+    public RectTransform Interstitial = null!;
+    public RectTransform InterstitialPoster = null!;
+    public Button InterstitialClose = null!;
+    public GameObject InterstitialWait = null!;
+    public Image InterstitialWaitRing = null!;
+    public Label InterstitialWaitSeconds = null!;
 
-    public RectTransform rewarded = null!;
-    public RectTransform rewardedPoster = null!;
-    public RectTransform rewardedCountdown = null!;
-    public Image rewardRing = null!;
-    public Label rewardSeconds = null!;
-    public Label rewardCaption = null!;
-    public Button rewardedClose = null!;
+    public RectTransform Rewarded = null!;
+    public RectTransform RewardedPoster = null!;
+    public RectTransform RewardedCountdown = null!;
+    public Image RewardRing = null!;
+    public Label RewardSeconds = null!;
+    public Label RewardCaption = null!;
+    public Button RewardedClose = null!;
 
     AdDisplay? shown;
     bool bannerUp;
@@ -41,17 +41,17 @@ public sealed class HouseAdCards : Behaviour
     bool earnedShown;
     float earnedFor;
 
-    IAdNetwork ads => Runtime.Services.Ads;
-    AdSimulation? simulation => (ads as LocalAdNetwork)?.Simulation;
+    IAdNetwork Ads => Runtime.Services.Ads;
+    AdSimulation? Simulation => (Ads as LocalAdNetwork)?.Simulation;
 
-    public void closeAd() => ads.Close();
+    public void CloseAd() => Ads.Close();
 
-    public void clickAd() => ads.Click();
+    public void ClickAd() => Ads.Click();
 
     /// <summary>Where the close button of the card on screen is, when it can be pressed (for autoplay drivers).</summary>
-    public bool closeButtonPoint(out Vector2 screenPoint)
+    public bool CloseButtonPoint(out Vector2 screenPoint)
     {
-        var close = shown?.Format == AdFormat.Rewarded ? rewardedClose : interstitialClose;
+        var close = shown?.Format == AdFormat.Rewarded ? RewardedClose : InterstitialClose;
         bool pressable = shown is { IsOpen: true } && close.GameObject.ActiveInHierarchy;
         screenPoint = pressable ? close.RectTransform.ScreenRect.Center : default;
         return pressable;
@@ -59,16 +59,16 @@ public sealed class HouseAdCards : Behaviour
 
     protected override void Update()
     {
-        syncBanner();
-        syncFullScreen();
+        SyncBanner();
+        SyncFullScreen();
     }
 
-    void syncBanner()
+    void SyncBanner()
     {
         string? unit = Runtime.Single<OrvoMAX>()?.BannerAdUnitId;
         BannerView? view = null;
         // By index: a foreach over the interface would allocate its enumerator on every frame.
-        var banners = ads.Banners;
+        var banners = Ads.Banners;
         for (int i = 0; i < banners.Count; i++)
         {
             var b = banners[i];
@@ -77,108 +77,108 @@ public sealed class HouseAdCards : Behaviour
 
         if (view != null)
         {
-            bannerFace.Color = view.BackgroundColor;
+            BannerFace.Color = view.BackgroundColor;
             if (view.Position != bannerAt || !bannerUp)
             {
                 bannerAt = view.Position;
-                banner.SetAnchors(bannerAt == BannerPosition.TopCenter ? Anchors.Top : Anchors.Bottom);
+                Banner.SetAnchors(bannerAt == BannerPosition.TopCenter ? Anchors.Top : Anchors.Bottom);
             }
         }
         bool up = view != null;
         if (up == bannerUp) return;
         bannerUp = up;
-        banner.GameObject.SetActive(up);
+        Banner.GameObject.SetActive(up);
         if (!up) return;
         // Slides in from the screen's edge.
         float from = bannerAt == BannerPosition.TopCenter ? HouseAdScreens.BannerHeight : -HouseAdScreens.BannerHeight;
-        banner.AnchoredPosition = new Vector2(0, from);
-        var strip = banner;
+        Banner.AnchoredPosition = new Vector2(0, from);
+        var strip = Banner;
         Runtime.Tweens.Float(from, 0f, 0.25f, y => strip.AnchoredPosition = new Vector2(0, y)).SetLink(strip.GameObject);
     }
 
-    void syncFullScreen()
+    void SyncFullScreen()
     {
-        var display = ads.Showing;
-        if (!ReferenceEquals(display, shown)) open(display);
+        var display = Ads.Showing;
+        if (!ReferenceEquals(display, shown)) Open(display);
         if (display == null) return;
-        if (display.Format == AdFormat.Interstitial) syncInterstitial(display);
-        else syncRewarded(display);
+        if (display.Format == AdFormat.Interstitial) SyncInterstitial(display);
+        else SyncRewarded(display);
     }
 
-    void open(AdDisplay? display)
+    void Open(AdDisplay? display)
     {
         shown = display;
-        interstitial.GameObject.SetActive(false);
-        rewarded.GameObject.SetActive(false);
+        Interstitial.GameObject.SetActive(false);
+        Rewarded.GameObject.SetActive(false);
         if (display == null) return;
         bool isInterstitial = display.Format == AdFormat.Interstitial;
-        var card = isInterstitial ? interstitial : rewarded;
+        var card = isInterstitial ? Interstitial : Rewarded;
         card.GameObject.SetActive(true);
         earnedShown = false;
         earnedFor = 0;
         if (isInterstitial)
         {
-            interstitialClose.GameObject.SetActive(false);
-            interstitialWait.SetActive(true);
+            InterstitialClose.GameObject.SetActive(false);
+            InterstitialWait.SetActive(true);
         }
         else
         {
-            rewardRing.Color = Palette.Gold;
-            rewardRing.FillAmount = 1f;
+            RewardRing.Color = Palette.Gold;
+            RewardRing.FillAmount = 1f;
         }
         var group = card.GetComponent<CanvasGroup>()!;
         group.Alpha = 0f;
         Runtime.Tweens.Alpha(group, 1f, 0.2f);
-        var poster = isInterstitial ? interstitialPoster : rewardedPoster;
+        var poster = isInterstitial ? InterstitialPoster : RewardedPoster;
         poster.Transform.LocalScale = new Vector3(0.86f, 0.86f, 1f);
         Runtime.Tweens.Scale(poster.Transform, Vector3.One, 0.3f).SetEase(Ease.OutBack);
     }
 
-    void syncInterstitial(AdDisplay display)
+    void SyncInterstitial(AdDisplay display)
     {
         if (display.CloseButtonShown)
         {
-            if (interstitialClose.GameObject.ActiveSelf) return;
-            interstitialWait.SetActive(false);
-            interstitialClose.GameObject.SetActive(true);
-            var t = interstitialClose.Transform;
+            if (InterstitialClose.GameObject.ActiveSelf) return;
+            InterstitialWait.SetActive(false);
+            InterstitialClose.GameObject.SetActive(true);
+            var t = InterstitialClose.Transform;
             t.LocalScale = new Vector3(0.4f, 0.4f, 1f);
             Runtime.Tweens.Scale(t, Vector3.One, 0.2f).SetEase(Ease.OutBack);
             return;
         }
-        double delay = simulation?.CloseButtonDelay ?? 2;
+        double delay = Simulation?.CloseButtonDelay ?? 2;
         double left = Math.Max(0, delay - display.Elapsed);
-        interstitialWaitRing.FillAmount = delay > 0 ? (float)(1 - left / delay) : 1f;
-        interstitialWaitSeconds.Text = ((int)Math.Ceiling(left - 1e-6)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        InterstitialWaitRing.FillAmount = delay > 0 ? (float)(1 - left / delay) : 1f;
+        InterstitialWaitSeconds.Text = ((int)Math.Ceiling(left - 1e-6)).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    void syncRewarded(AdDisplay display)
+    void SyncRewarded(AdDisplay display)
     {
         if (display.RewardEarned)
         {
             if (!earnedShown)
             {
                 earnedShown = true;
-                rewardRing.Color = Palette.Positive;
-                rewardRing.FillAmount = 1f;
-                rewardSeconds.Text = "\u2713";
-                rewardCaption.Text = "Reward earned!";
-                rewardedCountdown.Transform.LocalScale = new Vector3(1.15f, 1.15f, 1f);
-                Runtime.Tweens.Scale(rewardedCountdown.Transform, Vector3.One, 0.25f).SetEase(Ease.OutBack);
+                RewardRing.Color = Palette.Positive;
+                RewardRing.FillAmount = 1f;
+                RewardSeconds.Text = "\u2713";
+                RewardCaption.Text = "Reward earned!";
+                RewardedCountdown.Transform.LocalScale = new Vector3(1.15f, 1.15f, 1f);
+                Runtime.Tweens.Scale(RewardedCountdown.Transform, Vector3.One, 0.25f).SetEase(Ease.OutBack);
             }
             earnedFor += Time.DeltaTime;
-            if (earnedFor >= closeAfterReward)
+            if (earnedFor >= CloseAfterReward)
             {
-                ads.Close();
-                open(null);
+                Ads.Close();
+                Open(null);
             }
             return;
         }
-        double total = simulation?.RewardSeconds ?? 5;
+        double total = Simulation?.RewardSeconds ?? 5;
         double left = display.RewardRemaining;
-        rewardRing.FillAmount = total > 0 ? (float)(left / total) : 0f;
+        RewardRing.FillAmount = total > 0 ? (float)(left / total) : 0f;
         int seconds = (int)Math.Ceiling(left - 1e-6);
-        rewardSeconds.Text = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        rewardCaption.Text = seconds == 1 ? "Reward in 1 second" : $"Reward in {seconds} seconds";
+        RewardSeconds.Text = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        RewardCaption.Text = seconds == 1 ? "Reward in 1 second" : $"Reward in {seconds} seconds";
     }
 }

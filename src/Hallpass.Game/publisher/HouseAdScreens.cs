@@ -16,20 +16,20 @@ public static class HouseAdScreens
     public const float BannerHeight = 170f;
     public const float BannerWidth = 1080f;
 
-    public static Canvas build(Runtime rt)
+    public static Canvas Build(Runtime rt)
     {
         var canvas = Ui.Canvas(rt, "HouseAds", SortOrder);
         var cards = canvas.GameObject.AddComponent<HouseAdCards>();
-        buildBanner(canvas, cards);
-        var corner = DebuggerCorner.build(canvas);
-        buildInterstitial(canvas, cards);
-        buildRewarded(canvas, cards);
-        var debugger = MediationDebuggerView.build(canvas);
-        debugger.corner = corner;
+        BuildBanner(canvas, cards);
+        var corner = DebuggerCorner.Build(canvas);
+        BuildInterstitial(canvas, cards);
+        BuildRewarded(canvas, cards);
+        var debugger = MediationDebuggerView.Build(canvas);
+        debugger.Corner = corner;
         return canvas;
     }
 
-    static void buildBanner(Canvas canvas, HouseAdCards cards)
+    static void BuildBanner(Canvas canvas, HouseAdCards cards)
     {
         var strip = Ui.Rect(canvas, "HouseBanner", Anchors.Bottom, new Vector2(BannerWidth, BannerHeight));
         Ui.Panel(strip, "Edge", Anchors.Stretch, new Vector2(0, 6), Palette.Ink.WithAlpha(0.18f), 0).RectTransform.AnchoredPosition = new Vector2(0, 3);
@@ -46,11 +46,11 @@ public static class HouseAdScreens
         var play = UiDecor.Panel(face, "Play", Anchors.Right, new Vector2(230, 100), Palette.Accent, 50, new Vector2(-36, 0));
         Ui.Label(play, "Text", Anchors.Center, "PLAY", 50, Palette.White, bold: true);
         strip.GameObject.SetActive(false);
-        cards.banner = strip;
-        cards.bannerFace = face;
+        cards.Banner = strip;
+        cards.BannerFace = face;
     }
 
-    static RectTransform fullScreen(Canvas canvas, string name, Color backdrop)
+    static RectTransform FullScreen(Canvas canvas, string name, Color backdrop)
     {
         var root = Ui.Rect(canvas, name, Anchors.Stretch, Vector2.Zero);
         Ui.Group(root);
@@ -67,15 +67,15 @@ public static class HouseAdScreens
         return root;
     }
 
-    static void buildInterstitial(Canvas canvas, HouseAdCards cards)
+    static void BuildInterstitial(Canvas canvas, HouseAdCards cards)
     {
-        var root = fullScreen(canvas, "HouseInterstitial", Palette.Teal);
+        var root = FullScreen(canvas, "HouseInterstitial", Palette.Teal);
         var poster = HouseAdArt.Poster(root, "Poster", new Vector2(880, 1300), new Vector2(0, -20), "Eight mini-games,\none school day!");
-        poster.OnClick.AddListener(cards.clickAd);
+        poster.OnClick.AddListener(cards.ClickAd);
         var face = poster.RectTransform;
-        UiKit.AccentButton(face, "PlayFree", "PLAY FREE", cards.clickAd, new Vector2(0, -520), 560);
+        UiKit.AccentButton(face, "PlayFree", "PLAY FREE", cards.ClickAd, new Vector2(0, -520), 560);
 
-        var close = HouseAdArt.CloseButton(root, "AdCloseButton", cards.closeAd, new Vector2(-44, -60));
+        var close = HouseAdArt.CloseButton(root, "AdCloseButton", cards.CloseAd, new Vector2(-44, -60));
         close.GameObject.SetActive(false);
         // Until the close button may show: a small ring that fills up, with the seconds left in it.
         var wait = UiDecor.Circle(root, "CloseWait", Anchors.TopRight, HouseAdArt.CloseButtonSize, Palette.Dark.WithAlpha(0.45f), new Vector2(-44, -60));
@@ -83,17 +83,17 @@ public static class HouseAdScreens
         UiDecor.Circle(wait, "Hole", Anchors.Center, HouseAdArt.CloseButtonSize - 40, Palette.Teal);
         var seconds = Ui.Label(wait, "Seconds", Anchors.Center, "2", 56, Palette.White, bold: true);
 
-        cards.interstitial = root;
-        cards.interstitialPoster = face.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
-        cards.interstitialClose = close;
-        cards.interstitialWait = wait.GameObject;
-        cards.interstitialWaitRing = ring;
-        cards.interstitialWaitSeconds = seconds;
+        cards.Interstitial = root;
+        cards.InterstitialPoster = face.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        cards.InterstitialClose = close;
+        cards.InterstitialWait = wait.GameObject;
+        cards.InterstitialWaitRing = ring;
+        cards.InterstitialWaitSeconds = seconds;
     }
 
-    static void buildRewarded(Canvas canvas, HouseAdCards cards)
+    static void BuildRewarded(Canvas canvas, HouseAdCards cards)
     {
-        var root = fullScreen(canvas, "HouseRewarded", Palette.Video);
+        var root = FullScreen(canvas, "HouseRewarded", Palette.Video);
         var countdown = Ui.Rect(root, "Countdown", Anchors.Top, new Vector2(250, 250), new Vector2(0, -110));
         UiDecor.Circle(countdown, "Track", Anchors.Center, 250, Palette.White.WithAlpha(0.25f));
         var ring = UiDecor.RadialFill(countdown, "Ring", Anchors.Center, 250, Palette.Gold, 1f);
@@ -102,18 +102,18 @@ public static class HouseAdScreens
         var caption = Ui.Label(root, "Caption", Anchors.Top, "Reward in 5 seconds", 58, Palette.White, new Vector2(900, 80), new Vector2(0, -390), bold: true);
 
         var poster = HouseAdArt.Poster(root, "Poster", new Vector2(860, 1060), new Vector2(0, -200), "Decorate your\nown room!");
-        poster.OnClick.AddListener(cards.clickAd);
+        poster.OnClick.AddListener(cards.ClickAd);
 
         // Closing before the reward forfeits it: a skip, not the "AdCloseButton" that ends an interstitial, so that
         // the demo player (which presses close buttons) watches a video to its end as a player after the reward would.
-        var close = HouseAdArt.CloseButton(root, "AdSkipButton", cards.closeAd, new Vector2(-44, -60));
+        var close = HouseAdArt.CloseButton(root, "AdSkipButton", cards.CloseAd, new Vector2(-44, -60));
 
-        cards.rewarded = root;
-        cards.rewardedPoster = poster.RectTransform.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
-        cards.rewardedCountdown = countdown;
-        cards.rewardRing = ring;
-        cards.rewardSeconds = seconds;
-        cards.rewardCaption = caption;
-        cards.rewardedClose = close;
+        cards.Rewarded = root;
+        cards.RewardedPoster = poster.RectTransform.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        cards.RewardedCountdown = countdown;
+        cards.RewardRing = ring;
+        cards.RewardSeconds = seconds;
+        cards.RewardCaption = caption;
+        cards.RewardedClose = close;
     }
 }

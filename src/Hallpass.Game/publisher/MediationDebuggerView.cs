@@ -15,31 +15,31 @@ public sealed class MediationDebuggerView : Behaviour
 {
     sealed class Row
     {
-        public AdFormat format;
-        public Label id = null!;
-        public Image pill = null!;
-        public Label state = null!;
-        public Label extra = null!;
+        public AdFormat Format;
+        public Label Id = null!;
+        public Image Pill = null!;
+        public Label State = null!;
+        public Label Extra = null!;
     }
 
-    public GameObject panel = null!;
-    public Label network = null!;
-    public Label interval = null!;
-    public DebuggerCorner? corner;
+    public GameObject Panel = null!;
+    public Label Network = null!;
+    public Label Interval = null!;
+    public DebuggerCorner? Corner;
     readonly List<Row> rows = new();
     bool wasShown;
 
-    IAdNetwork ads => Runtime.Services.Ads;
+    IAdNetwork Ads => Runtime.Services.Ads;
 
-    public static MediationDebuggerView build(Canvas canvas)
+    public static MediationDebuggerView Build(Canvas canvas)
     {
         var view = canvas.GameObject.AddComponent<MediationDebuggerView>();
         var root = Ui.Rect(canvas, "MediationDebugger", Anchors.Stretch, Vector2.Zero);
         UiKit.Shade(root);
         var card = UiKit.Card(root, "Card", new Vector2(940, 1240), Vector2.Zero);
         UiKit.Title(card, "Title", "Ad debugger", -80, Palette.Ink, 80);
-        view.network = Ui.Label(card, "Network", Anchors.Top, "Network: starting", 46, Palette.InkSoft, position: new Vector2(0, -200));
-        view.interval = Ui.Label(card, "Interval", Anchors.Top, "Next interstitial: now", 46, Palette.InkSoft, position: new Vector2(0, -262));
+        view.Network = Ui.Label(card, "Network", Anchors.Top, "Network: starting", 46, Palette.InkSoft, position: new Vector2(0, -200));
+        view.Interval = Ui.Label(card, "Interval", Anchors.Top, "Next interstitial: now", 46, Palette.InkSoft, position: new Vector2(0, -262));
         var formats = new[] { (AdFormat.Banner, "Banner"), (AdFormat.Interstitial, "Interstitial"), (AdFormat.Rewarded, "Rewarded") };
         for (int i = 0; i < formats.Length; i++)
         {
@@ -53,52 +53,52 @@ public sealed class MediationDebuggerView : Behaviour
             var state = Ui.Label(pill, "Text", Anchors.Stretch, "Not used", 40, Palette.White, Vector2.Zero, bold: true);
             var extra = Ui.Label(box, "Extra", Anchors.Right, "", 34, Palette.InkSoft, position: new Vector2(-40, -50));
             extra.Align = TextAlign.Right;
-            view.rows.Add(new Row { format = format, id = id, pill = pill, state = state, extra = extra });
+            view.rows.Add(new Row { Format = format, Id = id, Pill = pill, State = state, Extra = extra });
         }
-        UiKit.AccentButton(card, "CloseDebugger", "Close", view.close, new Vector2(0, -520), 480);
+        UiKit.AccentButton(card, "CloseDebugger", "Close", view.Close, new Vector2(0, -520), 480);
         root.GameObject.SetActive(false);
-        view.panel = root.GameObject;
+        view.Panel = root.GameObject;
         return view;
     }
 
-    public void close() => ads.HideMediationDebugger();
+    public void Close() => Ads.HideMediationDebugger();
 
     protected override void Update()
     {
         // The corner is off while a level is played, so it never takes a touch meant for the game.
-        if (corner != null)
+        if (Corner != null)
         {
-            bool playing = Runtime.Single<MiniGamesManager>()?.playingMiniGame ?? false;
-            if (corner.GameObject.ActiveSelf == playing) corner.GameObject.SetActive(!playing);
+            bool playing = Runtime.Single<MiniGamesManager>()?.PlayingMiniGame ?? false;
+            if (Corner.GameObject.ActiveSelf == playing) Corner.GameObject.SetActive(!playing);
         }
 
-        bool shown = ads.IsMediationDebuggerShowing;
+        bool shown = Ads.IsMediationDebuggerShowing;
         if (shown != wasShown)
         {
             wasShown = shown;
-            panel.SetActive(shown);
+            Panel.SetActive(shown);
         }
-        if (shown) refresh();
+        if (shown) Refresh();
     }
 
-    void refresh()
+    void Refresh()
     {
         var max = Runtime.Single<OrvoMAX>();
-        network.Text = ads.IsInitialized ? "Network: ready" : "Network: starting";
-        interval.Text = max == null ? "" : nextInterstitial(max);
-        var units = ads.Units;
+        Network.Text = Ads.IsInitialized ? "Network: ready" : "Network: starting";
+        Interval.Text = max == null ? "" : NextInterstitial(max);
+        var units = Ads.Units;
         foreach (var row in rows)
         {
-            string unitId = max == null ? "" : row.format switch
+            string unitId = max == null ? "" : row.Format switch
             {
                 AdFormat.Banner => max.BannerAdUnitId,
                 AdFormat.Interstitial => max.InterstitialAdUnitId,
                 _ => max.RewardedAdUnitId,
             };
-            row.id.Text = unitId.Length > 0 ? unitId : "-";
+            row.Id.Text = unitId.Length > 0 ? unitId : "-";
             AdUnitStatus? status = null;
             foreach (var u in units)
-                if (u.Format == row.format && u.AdUnitId == unitId) { status = u; break; }
+                if (u.Format == row.Format && u.AdUnitId == unitId) { status = u; break; }
             var (text, colour) = status?.State switch
             {
                 AdUnitState.Ready => ("Ready", Palette.Positive),
@@ -107,17 +107,17 @@ public sealed class MediationDebuggerView : Behaviour
                 AdUnitState.NotLoaded => ("Not loaded", Palette.InkSoft),
                 _ => ("Not used", Palette.InkSoft),
             };
-            row.state.Text = text;
-            row.pill.Color = colour;
-            row.extra.Text = row.format == AdFormat.Banner && status != null ? (status.BannerShown ? "on screen" : "hidden") : "";
+            row.State.Text = text;
+            row.Pill.Color = colour;
+            row.Extra.Text = row.Format == AdFormat.Banner && status != null ? (status.BannerShown ? "on screen" : "hidden") : "";
         }
     }
 
-    string nextInterstitial(OrvoMAX max)
+    string NextInterstitial(OrvoMAX max)
     {
-        if (max.lastAdShowTime is null) return "Next interstitial: now";
-        int waited = max.GetDifferencesBetweenLastAdShownTimeInSecondsFrom(max.localNow());
-        long left = (long)max.ads_interval - waited;
+        if (max.LastAdShowTime is null) return "Next interstitial: now";
+        int waited = max.GetDifferencesBetweenLastAdShownTimeInSecondsFrom(max.LocalNow());
+        long left = (long)max.Ads_interval - waited;
         return left <= 0 ? "Next interstitial: now" : $"Next interstitial: in {left} s";
     }
 }

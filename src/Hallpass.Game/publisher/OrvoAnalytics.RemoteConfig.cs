@@ -6,13 +6,13 @@ namespace Hallpass.Game;
 public sealed partial class OrvoAnalytics
 {
     /// <summary>An empty set of defaults (run by the dependency start-up).</summary>
-    public void SetDefaults() => app.RemoteConfig.SetDefaults(new Dictionary<string, object>());
+    public void SetDefaults() => App.RemoteConfig.SetDefaults(new Dictionary<string, object>());
 
     /// <summary>Fetches fresh values (no cache); <see cref="FetchComplete"/> follows on the main loop.</summary>
     public Task FetchDataAsync()
     {
         Log("Fetching data...");
-        var task = app.RemoteConfig.FetchAsync(TimeSpan.Zero);
+        var task = App.RemoteConfig.FetchAsync(TimeSpan.Zero);
         fetches.Add(task);
         return task;
     }
@@ -28,7 +28,7 @@ public sealed partial class OrvoAnalytics
         }
         else if (task.IsCompleted) Log("Fetch completed successfully");
 
-        var info = app.RemoteConfig.Info;
+        var info = App.RemoteConfig.Info;
         Log(info.ToString());
         switch (info.LastStatus)
         {
@@ -47,35 +47,35 @@ public sealed partial class OrvoAnalytics
             case Platform.Services.FetchStatus.Success:
                 Log(string.Format(CultureInfo.InvariantCulture, "remote data loaded and ready ( last fetch time {0}). ",
                     info.FetchTime.ToString("O", CultureInfo.InvariantCulture)));
-                isRemoteDataReady = true;
-                app.RemoteConfig.Activate();
+                IsRemoteDataReady = true;
+                App.RemoteConfig.Activate();
                 break;
         }
     }
 
-    public string GetStringValue(string key) => app.RemoteConfig.GetValue(key).StringValue;
+    public string GetStringValue(string key) => App.RemoteConfig.GetValue(key).StringValue;
 
     public bool GetBoolValue(string key)
     {
-        var value = logged(key);
+        var value = Logged(key);
         return value.LongValue != 0;
     }
 
     public int GetIntValue(string key)
     {
-        var value = logged(key);
+        var value = Logged(key);
         return unchecked((int)value.LongValue);
     }
 
     public float GetFloatValue(string key)
     {
-        var value = logged(key);
+        var value = Logged(key);
         return (float)value.DoubleValue;
     }
 
-    Platform.Services.RemoteValue logged(string key)
+    Platform.Services.RemoteValue Logged(string key)
     {
-        var value = app.RemoteConfig.GetValue(key);
+        var value = App.RemoteConfig.GetValue(key);
         Log(string.Format(CultureInfo.InvariantCulture, "{0} -> {1}", key, value.StringValue));
         return value;
     }

@@ -15,26 +15,26 @@ public sealed partial class OrvoAnalytics : PersistentSingle<OrvoAnalytics>
     public static OrvoAnalytics Instance => Platform.Runtime.Current.SingleOrCreate<OrvoAnalytics>();
 
     /// <summary>The last dependency check of the app-analytics library; unknown until <see cref="Init"/>.</summary>
-    public DependencyStatus dpStatus = DependencyStatus.UnavailableOther;
+    public DependencyStatus DpStatus = DependencyStatus.UnavailableOther;
 
     /// <summary>A remote-configuration fetch has succeeded and its values are active.</summary>
-    public bool isRemoteDataReady;
+    public bool IsRemoteDataReady;
 
-    public AttributionTokens tokens => Runtime.Services.Settings.AttributionEvents;
+    public AttributionTokens Tokens => Runtime.Services.Settings.AttributionEvents;
 
     /// <summary>The attribution app token. The attribution library starts itself with it; nothing here sends it.</summary>
     public string ADJUST_SDK_KEY => Runtime.Services.Settings.AttributionAppToken;
-    public string ADJUST_INTER_IMPRESSION => tokens[AttributionEventNames.interstitialImpression];
-    public string ADJUST_RW_IMPRESSION => tokens[AttributionEventNames.rewardedImpression];
-    public string ADJUST_LVL_COMPLETED => tokens[AttributionEventNames.levelCompleted];
+    public string ADJUST_INTER_IMPRESSION => Tokens[AttributionEventNames.InterstitialImpression];
+    public string ADJUST_RW_IMPRESSION => Tokens[AttributionEventNames.RewardedImpression];
+    public string ADJUST_LVL_COMPLETED => Tokens[AttributionEventNames.LevelCompleted];
 
     /// <summary>The token of an attribution event by its build-setting name ("examFailed"); empty for an unknown name.</summary>
-    public string eventToken(string name) => tokens[name];
+    public string EventToken(string name) => Tokens[name];
 
     const int LastNumberedLevel = 99;
 
-    IAppAnalytics app => Runtime.Services.AppAnalytics;
-    IGameAnalytics gameAnalytics => Runtime.Services.GameAnalytics;
+    IAppAnalytics App => Runtime.Services.AppAnalytics;
+    IGameAnalytics GameAnalytics => Runtime.Services.GameAnalytics;
 
     // The library's asynchronous work, finished on the main loop by Update.
     Task<DependencyStatus>? dependencyFix;
@@ -44,20 +44,20 @@ public sealed partial class OrvoAnalytics : PersistentSingle<OrvoAnalytics>
 
     public void CheckDependencies()
     {
-        dpStatus = app.CheckDependencies();
-        if (dpStatus == DependencyStatus.Available)
+        DpStatus = App.CheckDependencies();
+        if (DpStatus == DependencyStatus.Available)
         {
             SetDefaults();
             return;
         }
-        dependencyFix = app.CheckAndFixDependenciesAsync();
+        dependencyFix = App.CheckAndFixDependenciesAsync();
     }
 
     /// <summary>After a successful check-and-fix: defaults, then analytics collection on.</summary>
     public void InitializeFirebase()
     {
         SetDefaults();
-        app.SetCollectionEnabled(true);
+        App.SetCollectionEnabled(true);
     }
 
     protected override void Update()
@@ -65,7 +65,7 @@ public sealed partial class OrvoAnalytics : PersistentSingle<OrvoAnalytics>
         if (dependencyFix is { IsCompleted: true } fix)
         {
             dependencyFix = null;
-            dependenciesChecked(fix);
+            DependenciesChecked(fix);
         }
         for (int i = 0; i < fetches.Count; i++)
         {
@@ -76,7 +76,7 @@ public sealed partial class OrvoAnalytics : PersistentSingle<OrvoAnalytics>
         }
     }
 
-    void dependenciesChecked(Task<DependencyStatus> fix)
+    void DependenciesChecked(Task<DependencyStatus> fix)
     {
         if (!fix.IsCompletedSuccessfully)
         {
@@ -84,37 +84,37 @@ public sealed partial class OrvoAnalytics : PersistentSingle<OrvoAnalytics>
             _ = fix.Exception; // observed, so it is not reported again as unobserved
             return;
         }
-        dpStatus = fix.Result;
+        DpStatus = fix.Result;
         // Any other answer leaves the library uninitialised; events are still handed to it.
-        if (dpStatus == DependencyStatus.Available) InitializeFirebase();
+        if (DpStatus == DependencyStatus.Available) InitializeFirebase();
     }
 
     // ----- level events -----
 
-    static string number(int level) => level.ToString("00", CultureInfo.InvariantCulture);
+    static string Number(int level) => level.ToString("00", CultureInfo.InvariantCulture);
 
     public void LogLevelStartWithIndex(int level)
     {
         LogLevelStarted();
         if (level > LastNumberedLevel) return;
-        LogEvent("level_" + number(level) + "_started");
-        gameAnalytics.ProgressionEvent(ProgressionStatus.Start, "level_" + number(level));
+        LogEvent("level_" + Number(level) + "_started");
+        GameAnalytics.ProgressionEvent(ProgressionStatus.Start, "level_" + Number(level));
     }
 
     public void LogLevelFailedEventWithIndex(int level)
     {
         LogLevelFailed();
         if (level > LastNumberedLevel) return;
-        LogEvent("level_" + number(level) + "_failed");
-        gameAnalytics.ProgressionEvent(ProgressionStatus.Fail, "level_" + number(level));
+        LogEvent("level_" + Number(level) + "_failed");
+        GameAnalytics.ProgressionEvent(ProgressionStatus.Fail, "level_" + Number(level));
     }
 
     public void LogLevelCompletedWithIndex(int level)
     {
         LogLevelCompleted();
         if (level > LastNumberedLevel) return;
-        LogEvent("level_" + number(level) + "_completed");
-        gameAnalytics.ProgressionEvent(ProgressionStatus.Complete, "level_" + number(level));
+        LogEvent("level_" + Number(level) + "_completed");
+        GameAnalytics.ProgressionEvent(ProgressionStatus.Complete, "level_" + Number(level));
     }
 
     public void LogLevelStarted() => LogEvent("level_started");
@@ -128,7 +128,7 @@ public sealed partial class OrvoAnalytics : PersistentSingle<OrvoAnalytics>
         LogAdjustEvent(ADJUST_LVL_COMPLETED);
     }
 
-    public void LogEvent(string message) => app.LogEvent(message);
+    public void LogEvent(string message) => App.LogEvent(message);
 
     public void LogAdjustEvent(string key) => Runtime.Services.Attribution.TrackEvent(key);
 }

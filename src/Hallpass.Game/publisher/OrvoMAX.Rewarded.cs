@@ -4,9 +4,9 @@ namespace Hallpass.Game;
 
 public sealed partial class OrvoMAX
 {
-    public bool IsRewardedAdReady() => ads.IsRewardedReady(RewardedAdUnitId);
+    public bool IsRewardedAdReady() => Ads.IsRewardedReady(RewardedAdUnitId);
 
-    public void LoadRewardedAd() => ads.LoadRewarded(RewardedAdUnitId);
+    public void LoadRewardedAd() => Ads.LoadRewarded(RewardedAdUnitId);
 
     /// <summary>
     /// Shows the rewarded ad (readiness is the caller's concern) and asks for the next one at once and again
@@ -14,7 +14,7 @@ public sealed partial class OrvoMAX
     /// </summary>
     public void ShowRewardedAd()
     {
-        ads.ShowRewarded(RewardedAdUnitId);
+        Ads.ShowRewarded(RewardedAdUnitId);
         LoadRewardedAd();
         Invoke(nameof(LoadRewardedAd), 3f);
     }
@@ -24,31 +24,31 @@ public sealed partial class OrvoMAX
         if (!rewardedHandlers)
         {
             rewardedHandlers = true;
-            ads.Loaded += OnRewardedAdLoadedEvent;
-            ads.Clicked += OnRewardedAdClickedEvent;
-            ads.LoadFailed += OnRewardedAdFailedEvent;
-            ads.DisplayFailed += OnRewardedAdFailedToDisplayEvent;
-            ads.Displayed += OnRewardedAdDisplayedEvent;
-            ads.Hidden += OnRewardedAdDismissedEvent;
-            ads.RewardReceived += OnRewardedAdReceivedRewardEvent;
+            Ads.Loaded += OnRewardedAdLoadedEvent;
+            Ads.Clicked += OnRewardedAdClickedEvent;
+            Ads.LoadFailed += OnRewardedAdFailedEvent;
+            Ads.DisplayFailed += OnRewardedAdFailedToDisplayEvent;
+            Ads.Displayed += OnRewardedAdDisplayedEvent;
+            Ads.Hidden += OnRewardedAdDismissedEvent;
+            Ads.RewardReceived += OnRewardedAdReceivedRewardEvent;
         }
         LoadRewardedAd();
     }
 
-    void removeRewardedHandlers()
+    void RemoveRewardedHandlers()
     {
         if (!rewardedHandlers) return;
         rewardedHandlers = false;
-        ads.Loaded -= OnRewardedAdLoadedEvent;
-        ads.Clicked -= OnRewardedAdClickedEvent;
-        ads.LoadFailed -= OnRewardedAdFailedEvent;
-        ads.DisplayFailed -= OnRewardedAdFailedToDisplayEvent;
-        ads.Displayed -= OnRewardedAdDisplayedEvent;
-        ads.Hidden -= OnRewardedAdDismissedEvent;
-        ads.RewardReceived -= OnRewardedAdReceivedRewardEvent;
+        Ads.Loaded -= OnRewardedAdLoadedEvent;
+        Ads.Clicked -= OnRewardedAdClickedEvent;
+        Ads.LoadFailed -= OnRewardedAdFailedEvent;
+        Ads.DisplayFailed -= OnRewardedAdFailedToDisplayEvent;
+        Ads.Displayed -= OnRewardedAdDisplayedEvent;
+        Ads.Hidden -= OnRewardedAdDismissedEvent;
+        Ads.RewardReceived -= OnRewardedAdReceivedRewardEvent;
     }
 
-    bool isRewarded(AdFormat format, string adUnitId) => format == AdFormat.Rewarded && adUnitId == RewardedAdUnitId;
+    bool IsRewarded(AdFormat format, string adUnitId) => format == AdFormat.Rewarded && adUnitId == RewardedAdUnitId;
 
     void OnRewardedAdLoadedEvent(AdInfo ad) { }
 
@@ -56,38 +56,38 @@ public sealed partial class OrvoMAX
 
     void OnRewardedAdFailedEvent(AdError error)
     {
-        if (isRewarded(error.Format, error.AdUnitId)) Invoke(nameof(LoadRewardedAd), 3f);
+        if (IsRewarded(error.Format, error.AdUnitId)) Invoke(nameof(LoadRewardedAd), 3f);
     }
 
     void OnRewardedAdFailedToDisplayEvent(AdError error)
     {
-        if (!isRewarded(error.Format, error.AdUnitId)) return;
+        if (!IsRewarded(error.Format, error.AdUnitId)) return;
         RewardedAdResultCallBack?.Invoke(RewardAdResult.Failed);
         LoadRewardedAd();
     }
 
     void OnRewardedAdDisplayedEvent(AdInfo ad)
     {
-        if (!isRewarded(ad.Format, ad.AdUnitId)) return;
-        isRewardAvailable = false;
+        if (!IsRewarded(ad.Format, ad.AdUnitId)) return;
+        IsRewardAvailable = false;
         RewardedAdDisplayedCallBack?.Invoke();
     }
 
     void OnRewardedAdDismissedEvent(AdInfo ad)
     {
-        if (!isRewarded(ad.Format, ad.AdUnitId)) return;
+        if (!IsRewarded(ad.Format, ad.AdUnitId)) return;
         PreRewardCallBack?.Invoke();
-        Invoke(nameof(reportRewardedResult), 1f);
+        Invoke(nameof(ReportRewardedResult), 1f);
         LoadRewardedAd();
     }
 
     // The second half of the post-close step, one second after the close.
-    void reportRewardedResult()
+    void ReportRewardedResult()
     {
         if (RewardedAdResultCallBack is not { } listener) return;
-        if (isRewardAvailable)
+        if (IsRewardAvailable)
         {
-            lastAdShowTime = localNow();
+            LastAdShowTime = LocalNow();
             listener(RewardAdResult.Reward);
         }
         else listener(RewardAdResult.Skipped);
@@ -100,36 +100,36 @@ public sealed partial class OrvoMAX
     /// </summary>
     void OnRewardedAdReceivedRewardEvent(AdInfo ad, AdReward reward)
     {
-        if (!isRewarded(ad.Format, ad.AdUnitId)) return;
-        isRewardAvailable = true;
+        if (!IsRewarded(ad.Format, ad.AdUnitId)) return;
+        IsRewardAvailable = true;
         var tokens = Runtime.Services.Settings.AttributionEvents;
         var analytics = OrvoAnalytics.Instance;
-        analytics.LogAdjustEvent(tokens[AttributionEventNames.rewardedImpression]);
-        if (rewardTripleBool)
+        analytics.LogAdjustEvent(tokens[AttributionEventNames.RewardedImpression]);
+        if (RewardTripleBool)
         {
-            Runtime.Single<MiniGamesManager>()?.rewardedVideoContinue();
-            analytics.LogAdjustEvent(tokens[AttributionEventNames.tripleCoinsGranted]);
+            Runtime.Single<MiniGamesManager>()?.RewardedVideoContinue();
+            analytics.LogAdjustEvent(tokens[AttributionEventNames.TripleCoinsGranted]);
         }
-        else if (secondChanceBool)
+        else if (SecondChanceBool)
         {
-            Runtime.Single<Menus>()?.secondChanceReward();
-            analytics.LogAdjustEvent(tokens[AttributionEventNames.secondChanceGranted]);
+            Runtime.Single<Menus>()?.SecondChanceReward();
+            analytics.LogAdjustEvent(tokens[AttributionEventNames.SecondChanceGranted]);
         }
-        else if (rewardWatchAndGetBool)
+        else if (RewardWatchAndGetBool)
         {
-            Runtime.Single<Menus>()?.watchAndGetAnim();
-            lastAdShowTime = localNow();
-            analytics.LogAdjustEvent(tokens[AttributionEventNames.watchAndGetGranted]);
+            Runtime.Single<Menus>()?.WatchAndGetAnim();
+            LastAdShowTime = LocalNow();
+            analytics.LogAdjustEvent(tokens[AttributionEventNames.WatchAndGetGranted]);
         }
-        else if (rewardOneTimeOfferBool)
+        else if (RewardOneTimeOfferBool)
         {
-            Runtime.Single<OneTimeOffer>()?.giveRewardVideo();
-            analytics.LogAdjustEvent(tokens[AttributionEventNames.oneTimeOfferGranted]);
+            Runtime.Single<OneTimeOffer>()?.GiveRewardVideo();
+            analytics.LogAdjustEvent(tokens[AttributionEventNames.OneTimeOfferGranted]);
         }
-        else if (rewardChestBool)
+        else if (RewardChestBool)
         {
-            Runtime.Single<KeyManager>()?.moreKeys();
-            analytics.LogAdjustEvent(tokens[AttributionEventNames.moreKeysGranted]);
+            Runtime.Single<KeyManager>()?.MoreKeys();
+            analytics.LogAdjustEvent(tokens[AttributionEventNames.MoreKeysGranted]);
         }
         Runtime.Services.GameAnalytics.AdEvent(AdAction.Show, AdType.RewardedVideo, "rewardedVideo", RewardedAdUnitId);
     }

@@ -5,7 +5,7 @@ namespace Hallpass.Game;
 
 /// <summary>
 /// The publisher's front for the ad network: one banner at the bottom, interstitials no more often than
-/// <see cref="ads_interval"/> seconds, and rewarded videos whose payout the caller picks just before showing them
+/// <see cref="Ads_interval"/> seconds, and rewarded videos whose payout the caller picks just before showing them
 /// (the reward kind). When the network reports a reward, the wrapper itself calls the game operation of that kind.
 /// Shown interstitials and earned rewards go to attribution and game analytics. One instance for the whole run,
 /// kept across scenes; the rest of the game never talks to the network directly.
@@ -33,15 +33,15 @@ public sealed partial class OrvoMAX : PersistentSingle<OrvoMAX>
     public string RewardedAdUnitId = "";
     public string BannerAdUnitId = "";
 
-    public bool isBannerShowing;
-    public bool isRewardAvailable;
-    public int ads_interval = 20;
+    public bool IsBannerShowing;
+    public bool IsRewardAvailable;
+    public int Ads_interval = 20;
 
-    public bool rewardTripleBool, secondChanceBool, rewardWatchAndGetBool, rewardOneTimeOfferBool, rewardChestBool;
+    public bool RewardTripleBool, SecondChanceBool, RewardWatchAndGetBool, RewardOneTimeOfferBool, RewardChestBool;
 
     bool interstitialHandlers, rewardedHandlers, bannerHandlers, sdkHandler;
 
-    IAdNetwork ads => Runtime.Services.Ads;
+    IAdNetwork Ads => Runtime.Services.Ads;
 
     protected override void OnAwakeInstance()
     {
@@ -50,7 +50,7 @@ public sealed partial class OrvoMAX : PersistentSingle<OrvoMAX>
         if (InterstitialAdUnitId.Length == 0) InterstitialAdUnitId = settings.InterstitialAdUnitId;
         if (RewardedAdUnitId.Length == 0) RewardedAdUnitId = settings.RewardedAdUnitId;
         if (BannerAdUnitId.Length == 0) BannerAdUnitId = settings.BannerAdUnitId;
-        Init(MaxSdkKey, InterstitialAdUnitId, RewardedAdUnitId, BannerAdUnitId, ads_interval);
+        Init(MaxSdkKey, InterstitialAdUnitId, RewardedAdUnitId, BannerAdUnitId, Ads_interval);
     }
 
     public void Init(string sdkKey, string interstitialId, string rewardedId, string bannerId, int adsInterval)
@@ -59,14 +59,14 @@ public sealed partial class OrvoMAX : PersistentSingle<OrvoMAX>
         InterstitialAdUnitId = interstitialId;
         RewardedAdUnitId = rewardedId;
         BannerAdUnitId = bannerId;
-        ads_interval = adsInterval;
+        Ads_interval = adsInterval;
         if (!sdkHandler)
         {
             sdkHandler = true;
-            ads.Initialized += OnSdkInitializedEvent;
+            Ads.Initialized += OnSdkInitializedEvent;
         }
-        ads.SetSdkKey(sdkKey);
-        ads.Initialize();
+        Ads.SetSdkKey(sdkKey);
+        Ads.Initialize();
     }
 
     protected override void Start()
@@ -76,7 +76,7 @@ public sealed partial class OrvoMAX : PersistentSingle<OrvoMAX>
         InitializeBannerAds();
         LoadInterstitial();
         LoadRewardedAd();
-        updateAdsInterval();
+        UpdateAdsInterval();
     }
 
     void OnSdkInitializedEvent()
@@ -84,21 +84,21 @@ public sealed partial class OrvoMAX : PersistentSingle<OrvoMAX>
         InitializeInterstitialAds();
         InitializeRewardedAds();
         InitializeBannerAds();
-        lastAdShowTime = localNow();
+        LastAdShowTime = LocalNow();
     }
 
-    public void updateAdsInterval() => ads_interval = Runtime.Store.GetInt(SaveKeys.ads_interval, 20);
+    public void UpdateAdsInterval() => Ads_interval = Runtime.Store.GetInt(SaveKeys.Ads_interval, 20);
 
-    public void ShowMAXDebugger() => ads.ShowMediationDebugger();
+    public void ShowMAXDebugger() => Ads.ShowMediationDebugger();
 
     // ----- reward kinds: the caller selects one just before ShowRewardedAd -----
 
-    public void setBoolsFalse() => rewardTripleBool = secondChanceBool = rewardWatchAndGetBool = rewardOneTimeOfferBool = rewardChestBool = false;
-    public void rewardTripleVideo() { setBoolsFalse(); rewardTripleBool = true; }
-    public void rewardSecondChanceVideo() { setBoolsFalse(); secondChanceBool = true; }
-    public void rewardWatchAndGetVideo() { setBoolsFalse(); rewardWatchAndGetBool = true; }
-    public void rewardOneTimeOfferVideo() { setBoolsFalse(); rewardOneTimeOfferBool = true; }
-    public void rewardChestVideo() { setBoolsFalse(); rewardChestBool = true; }
+    public void SetBoolsFalse() => RewardTripleBool = SecondChanceBool = RewardWatchAndGetBool = RewardOneTimeOfferBool = RewardChestBool = false;
+    public void RewardTripleVideo() { SetBoolsFalse(); RewardTripleBool = true; }
+    public void RewardSecondChanceVideo() { SetBoolsFalse(); SecondChanceBool = true; }
+    public void RewardWatchAndGetVideo() { SetBoolsFalse(); RewardWatchAndGetBool = true; }
+    public void RewardOneTimeOfferVideo() { SetBoolsFalse(); RewardOneTimeOfferBool = true; }
+    public void RewardChestVideo() { SetBoolsFalse(); RewardChestBool = true; }
 
     // ----- banner -----
 
@@ -107,54 +107,54 @@ public sealed partial class OrvoMAX : PersistentSingle<OrvoMAX>
         if (!bannerHandlers)
         {
             bannerHandlers = true;
-            ads.Loaded += OnBannerAdLoadedEvent;
-            ads.LoadFailed += OnBannerAdLoadFailedEvent;
+            Ads.Loaded += OnBannerAdLoadedEvent;
+            Ads.LoadFailed += OnBannerAdLoadFailedEvent;
         }
-        ads.CreateBanner(BannerAdUnitId, BannerPosition.BottomCenter);
-        ads.SetBannerBackgroundColor(BannerAdUnitId, Palette.White);
+        Ads.CreateBanner(BannerAdUnitId, BannerPosition.BottomCenter);
+        Ads.SetBannerBackgroundColor(BannerAdUnitId, Palette.White);
     }
 
     public void ShowBanner()
     {
-        ads.ShowBanner(BannerAdUnitId);
-        isBannerShowing = true;
+        Ads.ShowBanner(BannerAdUnitId);
+        IsBannerShowing = true;
     }
 
     public void HideBanner()
     {
-        ads.HideBanner(BannerAdUnitId);
-        isBannerShowing = false;
+        Ads.HideBanner(BannerAdUnitId);
+        IsBannerShowing = false;
     }
 
     public void ToggleBannerVisibility()
     {
-        if (isBannerShowing) HideBanner();
+        if (IsBannerShowing) HideBanner();
         else ShowBanner();
     }
 
-    bool isBanner(AdInfo ad) => ad.Format == AdFormat.Banner && ad.AdUnitId == BannerAdUnitId;
+    bool IsBanner(AdInfo ad) => ad.Format == AdFormat.Banner && ad.AdUnitId == BannerAdUnitId;
 
     void OnBannerAdLoadedEvent(AdInfo ad)
     {
-        if (isBanner(ad) && !isBannerShowing) ShowBanner();
+        if (IsBanner(ad) && !IsBannerShowing) ShowBanner();
     }
 
     // Nothing is retried here: the next ShowBanner from the game, or the next loaded event, shows it again.
     void OnBannerAdLoadFailedEvent(AdError error)
     {
-        if (error.Format == AdFormat.Banner && error.AdUnitId == BannerAdUnitId) isBannerShowing = false;
+        if (error.Format == AdFormat.Banner && error.AdUnitId == BannerAdUnitId) IsBannerShowing = false;
     }
 
     protected override void OnDestroy()
     {
         if (!IsTheInstance) return;
-        if (sdkHandler) ads.Initialized -= OnSdkInitializedEvent;
+        if (sdkHandler) Ads.Initialized -= OnSdkInitializedEvent;
         if (bannerHandlers)
         {
-            ads.Loaded -= OnBannerAdLoadedEvent;
-            ads.LoadFailed -= OnBannerAdLoadFailedEvent;
+            Ads.Loaded -= OnBannerAdLoadedEvent;
+            Ads.LoadFailed -= OnBannerAdLoadFailedEvent;
         }
-        removeInterstitialHandlers();
-        removeRewardedHandlers();
+        RemoveInterstitialHandlers();
+        RemoveRewardedHandlers();
     }
 }

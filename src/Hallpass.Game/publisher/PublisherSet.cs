@@ -5,10 +5,10 @@ namespace Hallpass.Game;
 /// <summary>The publisher's parts of the game scene: the remote-configuration reader and our own ads' canvas.</summary>
 public sealed class PublisherSet : IScenePart
 {
-    public void build(GameSceneContext ctx)
+    public void Build(GameSceneContext ctx)
     {
         var rt = ctx.Runtime;
         rt.CreateObject(nameof(GARemote)).AddComponent<GARemote>();
-        HouseAdScreens.build(rt);
+        HouseAdScreens.Build(rt);
     }
 }

@@ -32,7 +32,7 @@ public static class Recordings
         Width = size.Width,
         Height = size.Height,
         Flags = PlayFlags(options),
-        MiniGames = GameScenes.MiniGames.Select(m => MiniGameId.Names[m.miniGameId]).ToList(),
+        MiniGames = GameScenes.MiniGames.Select(m => MiniGameId.Names[m.Id]).ToList(),
         Save = session.Store.Rows(),
     };
 
@@ -58,7 +58,7 @@ public static class Recordings
         if (header.Rules != GameInfo.RulesVersion)
             throw new LaunchException($"--replay: {path} was recorded under rules version {header.Rules} (game {header.Game}); "
                 + $"this build plays rules version {GameInfo.RulesVersion}, so its taps would not play out the same.", ExitCodes.Usage);
-        var built = GameScenes.MiniGames.Select(m => MiniGameId.Names[m.miniGameId]).ToHashSet(StringComparer.Ordinal);
+        var built = GameScenes.MiniGames.Select(m => MiniGameId.Names[m.Id]).ToHashSet(StringComparer.Ordinal);
         var missing = header.MiniGames.Where(m => !built.Contains(m)).ToList();
         if (missing.Count > 0)
             throw new LaunchException($"--replay: {path} was recorded with {string.Join(", ", missing)}, which this build does not have.", ExitCodes.Usage);
@@ -98,7 +98,7 @@ public static class Recordings
         {
             ErrorOutput = errorOutput,
             ServicesFactory = (dir, log) => Hallpass.Platform.Services.ServiceHub.CreateSession(dir,
-                Hallpass.Platform.Services.BuildSettings.Load(dir, log, declaredEvents: AttributionEventNames.declared), log, new ReplayRemoteConfig(recording.RemoteConfig), openBrowser: false,
+                Hallpass.Platform.Services.BuildSettings.Load(dir, log, declaredEvents: AttributionEventNames.Declared), log, new ReplayRemoteConfig(recording.RemoteConfig), openBrowser: false,
                 clockStart: launch.Clock),
         });
 
@@ -108,23 +108,23 @@ public static class Recordings
     /// </summary>
     public static IReadOnlyList<IMiniGameModule> ModulesOf(Recording recording) =>
         recording.Header.MiniGames
-            .Select(name => GameScenes.MiniGames.FirstOrDefault(m => MiniGameId.Names[m.miniGameId] == name))
+            .Select(name => GameScenes.MiniGames.FirstOrDefault(m => MiniGameId.Names[m.Id] == name))
             .OfType<IMiniGameModule>().ToList();
 
     public static GameOptions GameOptionsOf(LaunchOptions options) => new()
     {
-        Autoplay = options.Autoplay, Levels = options.Levels ?? 0, StartKeys = options.Keys, StartOn = startOn(options.StartOn),
+        Autoplay = options.Autoplay, Levels = options.Levels ?? 0, StartKeys = options.Keys, StartOn = StartOn(options.StartOn),
     };
 
     /// <summary>The mini-game of --start-on; a name that is no mini-game, or one this build lacks, is a usage error.</summary>
-    static int? startOn(string? name)
+    static int? StartOn(string? name)
     {
         if (name == null) return null;
-        int id = MiniGameId.parse(name);
+        int id = MiniGameId.Parse(name);
         if (id < 0)
             throw new LaunchException($"--start-on: '{name}' is no mini-game (exam, board, catch, commuters, organize, ropejump, papertoss, sortit)",
                 ExitCodes.Usage);
-        if (!GameScenes.MiniGames.Any(m => m.miniGameId == id))
+        if (!GameScenes.MiniGames.Any(m => m.Id == id))
             throw new LaunchException($"--start-on: {MiniGameId.Names[id]} is not built yet", ExitCodes.Usage);
         return id;
     }

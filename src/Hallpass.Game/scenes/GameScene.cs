@@ -14,7 +14,7 @@ public static class GameScene
     /// The parts of the scene after its camera, managers and screens, in the order they are built: each wires its
     /// objects to the managers and the slots of the context that parts before it made.
     /// </summary>
-    static IEnumerable<IScenePart> parts(IReadOnlyList<IMiniGameModule> miniGames) =>
+    static IEnumerable<IScenePart> Parts(IReadOnlyList<IMiniGameModule> miniGames) =>
     [
         new EconomyManagers(),
         new TopBarSet(),
@@ -25,12 +25,12 @@ public static class GameScene
         new BoxSet(),
         new OfferSet(),
         new CoinFlySet(),
-        new ScenePart(ctx => PickupTexts.build(ctx)),
+        new ScenePart(ctx => PickupTexts.Build(ctx)),
         .. miniGames.Select(m => new MiniGamePart(m)),
         new PublisherSet(),
     ];
 
-    public static void build(Runtime rt, IReadOnlyList<IMiniGameModule> miniGames, GameOptions options)
+    public static void Build(Runtime rt, IReadOnlyList<IMiniGameModule> miniGames, GameOptions options)
     {
         var cameraObject = rt.CreateObject("MainCamera");
         var camera = cameraObject.AddComponent<Camera>();
@@ -45,28 +45,28 @@ public static class GameScene
         var ctx = new GameSceneContext(rt, camera, screens);
 
         var managers = rt.CreateObject("Managers");
-        rt.CreateObject("Ads", managers.Transform).AddComponent(new Ads { boot = false });
+        rt.CreateObject("Ads", managers.Transform).AddComponent(new Ads { Boot = false });
         managers.AddComponent<FrameRate>();
-        managers.AddComponent<iPhoneX>();
-        managers.AddComponent<iOSPlugin>();
+        managers.AddComponent<IPhoneX>();
+        managers.AddComponent<IOSPlugin>();
         var views = managers.AddComponent<CameraChangeView>();
-        views.cam = camera;
+        views.Cam = camera;
         ctx.Views = views;
         var flow = managers.AddComponent<MiniGamesManager>();
 
         var menus = screens.GameObject.AddComponent<Menus>();
         screens.GameObject.AddComponent<MenusAnimator>();
-        menus.storePageAddress = rt.Services.Settings.StorePageAddress;
-        ScreensBuilder.build(ctx, menus, flow);
+        menus.StorePageAddress = rt.Services.Settings.StorePageAddress;
+        ScreensBuilder.Build(ctx, menus, flow);
 
-        foreach (var part in parts(miniGames)) part.build(ctx);
-        menus.kidRoomObject = ctx.KidRoom;
-        if (options.StartOn is int first) StartOn.apply(rt.Store, first);
-        if (options.StartKeys is int keys) rt.Store.SetInt(SaveKeys.keys, Math.Clamp(keys, 0, 3));
+        foreach (var part in Parts(miniGames)) part.Build(ctx);
+        menus.KidRoomObject = ctx.KidRoom;
+        if (options.StartOn is int first) StartOn.Apply(rt.Store, first);
+        if (options.StartKeys is int keys) rt.Store.SetInt(SaveKeys.Keys, Math.Clamp(keys, 0, 3));
         if (options.Autoplay)
         {
-            var driver = managers.AddComponent(new AutoplayDriver { levelsToPlay = options.Levels });
-            foreach (var module in miniGames) driver.add(module.miniGameId, module.createAutoplayer());
+            var driver = managers.AddComponent(new AutoplayDriver { LevelsToPlay = options.Levels });
+            foreach (var module in miniGames) driver.Add(module.Id, module.CreateAutoplayer());
         }
         ctx.Finish();
     }

@@ -17,8 +17,8 @@ public static class GameScenes
     /// <summary>The scenes with a chosen set of mini-games (tests use stand-in mini-games).</summary>
     public static IReadOnlyList<SceneDefinition> With(IReadOnlyList<IMiniGameModule> miniGames, GameOptions? options = null) => new[]
     {
-        new SceneDefinition(Boot, "Boot", BootScene.build),
-        new SceneDefinition(Game, "Game", rt => GameScene.build(rt, miniGames, options ?? GameOptions.Default)),
+        new SceneDefinition(Boot, "Boot", BootScene.Build),
+        new SceneDefinition(Game, "Game", rt => GameScene.Build(rt, miniGames, options ?? GameOptions.Default)),
     };
 
     /// <summary>

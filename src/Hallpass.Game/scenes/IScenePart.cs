@@ -7,11 +7,11 @@ namespace Hallpass.Game;
 /// </summary>
 public interface IScenePart
 {
-    void build(GameSceneContext ctx);
+    void Build(GameSceneContext ctx);
 }
 
 /// <summary>A part built by one operation.</summary>
 public sealed class ScenePart(Action<GameSceneContext> build) : IScenePart
 {
-    void IScenePart.build(GameSceneContext ctx) => build(ctx);
+    void IScenePart.Build(GameSceneContext ctx) => build(ctx);
 }

@@ -76,14 +76,14 @@ public static class Palette
     public static readonly Color[] Hair = { Color.FromHex("#3B2618"), Color.FromHex("#8B5A2B"), Color.FromHex("#F2C14E"), Color.FromHex("#1C1C1C"), Color.FromHex("#C0462C") };
     public static readonly Color[] Shirts = { Red, Blue, Green, Yellow, Purple, Teal, Orange, Pink };
 
-    static readonly ConcurrentDictionary<(Color, bool, bool), Material> shared = new();
+    static readonly ConcurrentDictionary<(Color, bool, bool), Material> Shared = new();
 
     /// <summary>A shared material for a colour, so that parts of one colour draw together.</summary>
     public static Material Mat(Color c, bool transparent = false, bool unlit = false)
     {
         // Looked up every frame by some behaviours: reads take no lock; a new colour is made once, under one.
-        if (shared.TryGetValue((c, transparent, unlit), out var m)) return m;
-        lock (shared)
-            return shared.GetOrAdd((c, transparent, unlit), static k => new Material(k.Item1.ToString(), k.Item1, k.Item2) { Unlit = k.Item3 });
+        if (Shared.TryGetValue((c, transparent, unlit), out var m)) return m;
+        lock (Shared)
+            return Shared.GetOrAdd((c, transparent, unlit), static k => new Material(k.Item1.ToString(), k.Item1, k.Item2) { Unlit = k.Item3 });
     }
 }

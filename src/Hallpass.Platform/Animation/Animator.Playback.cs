@@ -52,7 +52,7 @@ public sealed partial class Animator
         }
         if (entries == mark && FindTransition(s, before, entry) is { } t)
         {
-            foreach (var c in t.conditions)
+            foreach (var c in t.Conditions)
                 if (c.IsTrigger) triggers.Remove(c.Name);
             Enter(t.To, 0f);
             FireEvents(t.To, 0f, 0f, includeStart: true);
@@ -62,7 +62,7 @@ public sealed partial class Animator
 
     AnimatorTransition? FindTransition(AnimatorState s, float before, bool entry)
     {
-        var any = controller!.fromAny;
+        var any = controller!.FromAny;
         for (int i = 0; i < any.Count; i++)
         {
             var t = any[i];
@@ -77,7 +77,7 @@ public sealed partial class Animator
 
     bool Holds(AnimatorTransition t, AnimatorState s, float before, bool entry)
     {
-        var conds = t.conditions;
+        var conds = t.Conditions;
         for (int i = 0; i < conds.Count; i++)
         {
             var c = conds[i];

@@ -21,7 +21,7 @@ public sealed class DelayedCalls
         public readonly long Seq = seq;
     }
 
-    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
+    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
     readonly Runtime runtime;
     readonly List<Entry> pending = new();
     readonly List<Entry> due = new();
@@ -43,7 +43,7 @@ public sealed class DelayedCalls
 
     /// <summary>The instance method without parameters named <paramref name="name"/> of the type or a base; cached.</summary>
     internal static MethodInfo? FindOperation(Type type, string name) =>
-        methods.GetOrAdd((type, name), static key => Find(key.Item1, key.Item2));
+        Methods.GetOrAdd((type, name), static key => Find(key.Item1, key.Item2));
 
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assemblies are kept whole in a trimmed build: every method of a behaviour is there to be found.")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's assemblies are kept whole in a trimmed build: every method of a behaviour is there to be found.")]

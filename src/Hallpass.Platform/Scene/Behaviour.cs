@@ -17,9 +17,9 @@ namespace Hallpass.Platform;
 public abstract class Behaviour : Component
 {
     bool enabled = true;
-    internal bool started;
-    internal bool enableCalled;
-    internal BehaviourHooks hooks = null!;
+    internal bool Started;
+    internal bool EnableCalled;
+    internal BehaviourHooks Hooks = null!;
 
     public bool Enabled
     {

@@ -39,10 +39,10 @@ public sealed class Canvas : Component
     float unitsPerMetre = 100f;
     float match;
 
-    internal int creationOrder;
-    internal readonly List<RectTransform> elements = new();
-    internal int laidPass; // the whole layout pass that last went through it
-    internal Matrix4x4 surfaceToWorld = Matrix4x4.Identity;
+    internal int CreationOrder;
+    internal readonly List<RectTransform> Elements = new();
+    internal int LaidPass; // the whole layout pass that last went through it
+    internal Matrix4x4 SurfaceToWorld = Matrix4x4.Identity;
 
     CanvasMode mode = CanvasMode.ScreenOverlay;
     int sortOrder;

@@ -26,24 +26,24 @@ public sealed class RectTransform : Component
     Transform? appliedParent;
     bool placed;
 
-    internal Graphic? graphic;
-    internal CanvasGroup? group;
-    internal Button? button;
-    internal RectMask? mask;
+    internal Graphic? Graphic;
+    internal CanvasGroup? Group;
+    internal Button? Button;
+    internal RectMask? Mask;
     internal Canvas? canvas;
 
     // Results of the last layout pass: canvas surface coordinates (pixels for overlays), inherited group state.
-    internal Matrix4x4 surface = Matrix4x4.Identity;
-    internal Vector2 laidSize;
-    internal float groupAlpha = 1f;
-    internal bool pointerOk = true;
-    internal bool interactableOk = true;
-    internal bool clipped;
-    internal UiRect clip;
+    internal Matrix4x4 Surface = Matrix4x4.Identity;
+    internal Vector2 LaidSize;
+    internal float GroupAlpha = 1f;
+    internal bool PointerOk = true;
+    internal bool InteractableOk = true;
+    internal bool Clipped;
+    internal UiRect Clip;
     // Where the last pass met it: the canvas and the pass's number; and the partial pass that last placed it.
-    internal Canvas? laidCanvas;
-    internal int laidPass, relaidPass;
-    internal bool subtreeQueued;
+    internal Canvas? LaidCanvas;
+    internal int LaidPass, RelaidPass;
+    internal bool SubtreeQueued;
     float visualScale = 1f;
 
     /// <summary>Extra scale about the pivot for visuals only (a pressed button), applied to the subtree.</summary>
@@ -283,14 +283,14 @@ public sealed class RectTransform : Component
     {
         if (GameObject.GetComponent<RectTransform>() != this)
             throw new InvalidOperationException($"'{GameObject.Name}' already has a RectTransform.");
-        Transform.rect = this;
+        Transform.Rect = this;
         Changed();
         Place();
     }
 
     protected internal override void OnDetached()
     {
-        Transform.rect = null;
+        Transform.Rect = null;
         Changed();
     }
 }

@@ -52,26 +52,26 @@ public class PairTableTests
         Assert.True(PairTable.Usable, "the solver's pair table is not laid out as expected: trimming is off");
         using var trimmed = new Pit(trims: true);
         using var full = new Pit(trims: false);
-        void both(Action<Pit> act) { act(trimmed); act(full); }
+        void Both(Action<Pit> act) { act(trimmed); act(full); }
 
-        both(p => p.Drop(40, 1, salt: 7));
-        both(p => p.F.Seconds(2));
+        Both(p => p.Drop(40, 1, salt: 7));
+        Both(p => p.F.Seconds(2));
         Assert.Equal(full.Positions(), trimmed.Positions());
         Assert.True(trimmed.Table.Slots < full.Table.Slots / 4, $"the table was not trimmed: {trimmed.Table} against {full.Table}");
 
         // Many more at once: the table fills past its trimmed size, the library grows it by itself, and it is
         // rebuilt smaller again, this time with hundreds of pairs in it.
-        both(p => p.Drop(150, 3, salt: 8));
-        both(p => p.F.Seconds(2));
+        Both(p => p.Drop(150, 3, salt: 8));
+        Both(p => p.F.Seconds(2));
         Assert.Equal(full.Positions(), trimmed.Positions());
         Assert.True(trimmed.Table.Pairs > 200 && trimmed.Table.Slots < full.Table.Slots, $"not trimmed again: {trimmed.Table}");
 
         // Half of them leave: their pairs go, none is left behind or lost.
-        both(p =>
+        Both(p =>
         {
             for (int i = 0; i < p.Bodies.Count; i += 2) p.F.Runtime.Destroy(p.Bodies[i].GameObject);
         });
-        both(p => p.F.Seconds(2));
+        Both(p => p.F.Seconds(2));
         Assert.Equal(full.Positions(), trimmed.Positions());
         Assert.True(trimmed.Table.Slots <= full.Table.Slots);
         // Every rebuilt table found each of its pairs through the library's own lookup (else trimming stops).

@@ -119,8 +119,8 @@ public class GuardedInputTests
         else { Assert.Null(bytes); Assert.Equal("is larger than 195 KiB", problem); }
     }
 
-    [DllImport("libc", SetLastError = true)]
-    static extern int mkfifo(string path, uint mode);
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    static extern int Mkfifo(string path, uint mode);
 
     [Theory]
     [InlineData("a named pipe no one writes to")]
@@ -130,7 +130,7 @@ public class GuardedInputTests
         using var dir = new TempDir();
         string path = dir.File("input.json");
         AnonymousPipeServerStream? silent = null;
-        if (what == "a named pipe no one writes to") Assert.Equal(0, mkfifo(path, Convert.ToUInt32("600", 8)));
+        if (what == "a named pipe no one writes to") Assert.Equal(0, Mkfifo(path, Convert.ToUInt32("600", 8)));
         else
         {
             silent = new AnonymousPipeServerStream(PipeDirection.Out);

@@ -10,85 +10,85 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class BoxManager : GameBehaviour
 {
-    public static BoxManager instance => Platform.Runtime.Current.Single<BoxManager>()!;
+    public static BoxManager Instance => Platform.Runtime.Current.Single<BoxManager>()!;
 
-    public int currentFill;
-    public float currentPercentage;
-    public float currentPercentageDisplay;
-    public List<Label> percentageFilledText = new();
+    public int CurrentFill;
+    public float CurrentPercentage;
+    public float CurrentPercentageDisplay;
+    public List<Label> PercentageFilledText = new();
     /// <summary>
     /// The dark share of each backpack, drawn over the empty part from the top in the bag's own rounded shape; its
     /// edge rises from 15 (empty) to 99 (full) of the bag's 100 units, so the fill runs from 0.85 to 0.01.
     /// </summary>
-    public List<Image> blackFill = new();
-    public float refVelocity;
-    public float smoothTime = 0.275f;
-    public List<Animator> backpackAnimator = new();
-    public KidRoomRewardObject? watchAndGetPrize;
+    public List<Image> BlackFill = new();
+    public float RefVelocity;
+    public float SmoothTime = 0.275f;
+    public List<Animator> BackpackAnimator = new();
+    public KidRoomRewardObject? WatchAndGetPrize;
 
     int shownPercent = -1;
 
     protected override void Start()
     {
-        getSavedStatus();
-        updateText();
+        GetSavedStatus();
+        UpdateText();
     }
 
     /// <summary>Only the count is kept; the bar starts empty each run and glides up at the next completed level.</summary>
-    public void getSavedStatus() => currentFill = SaveStore.GetInt(SaveKeys.currentFillBox, 0);
+    public void GetSavedStatus() => CurrentFill = SaveStore.GetInt(SaveKeys.CurrentFillBox, 0);
 
     protected override void Update()
     {
-        float target = currentPercentage, shown = currentPercentageDisplay;
-        updateText();
-        if (MathF.Abs(target - shown) <= 0.1f) currentPercentageDisplay = target;
+        float target = CurrentPercentage, shown = CurrentPercentageDisplay;
+        UpdateText();
+        if (MathF.Abs(target - shown) <= 0.1f) CurrentPercentageDisplay = target;
     }
 
-    public void updateText()
+    public void UpdateText()
     {
-        currentPercentageDisplay = Smoothing.smoothDamp(currentPercentageDisplay, currentPercentage, ref refVelocity, smoothTime, Time.DeltaTime);
-        int rounded = (int)MathF.Round(currentPercentageDisplay, MidpointRounding.AwayFromZero);
+        CurrentPercentageDisplay = Smoothing.SmoothDamp(CurrentPercentageDisplay, CurrentPercentage, ref RefVelocity, SmoothTime, Time.DeltaTime);
+        int rounded = (int)MathF.Round(CurrentPercentageDisplay, MidpointRounding.AwayFromZero);
         if (rounded != shownPercent)
         {
             shownPercent = rounded;
             string text = "%" + rounded.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            foreach (var label in percentageFilledText) label.Text = text;
+            foreach (var label in PercentageFilledText) label.Text = text;
         }
-        float y = Platform.MathX.Lerp(15, 99, currentPercentageDisplay / 100f);
-        foreach (var mask in blackFill) mask.FillAmount = (100 - y) / 100f;
+        float y = Platform.MathX.Lerp(15, 99, CurrentPercentageDisplay / 100f);
+        foreach (var mask in BlackFill) mask.FillAmount = (100 - y) / 100f;
     }
 
-    public void winFill()
+    public void WinFill()
     {
-        int n = SaveStore.GetInt(SaveKeys.watchAndGetValue, 4);
-        int fill = SaveStore.GetInt(SaveKeys.currentFillBox, 0) + 1;
-        currentFill = fill;
+        int n = SaveStore.GetInt(SaveKeys.WatchAndGetValue, 4);
+        int fill = SaveStore.GetInt(SaveKeys.CurrentFillBox, 0) + 1;
+        CurrentFill = fill;
         // A count of 0 (or less) fills the box at every level.
-        currentPercentage = n > 0 ? 100f / n * fill : float.PositiveInfinity;
-        SaveStore.SetInt(SaveKeys.currentFillBox, fill);
-        if (currentPercentage >= 100)
+        CurrentPercentage = n > 0 ? 100f / n * fill : float.PositiveInfinity;
+        SaveStore.SetInt(SaveKeys.CurrentFillBox, fill);
+        if (CurrentPercentage >= 100)
         {
-            currentPercentage = 100;
-            SaveStore.SetInt(SaveKeys.currentFillBox, 0);
-            Invoke(nameof(backpackAnim), 0.7f);
-            Invoke(nameof(showVideoButton), 0.7f);
+            CurrentPercentage = 100;
+            SaveStore.SetInt(SaveKeys.CurrentFillBox, 0);
+            Invoke(nameof(BackpackAnim), 0.7f);
+            Invoke(nameof(ShowVideoButton), 0.7f);
         }
     }
 
-    public void backpackAnim()
+    public void BackpackAnim()
     {
-        foreach (var a in backpackAnimator) a.SetTrigger("anim");
+        foreach (var a in BackpackAnimator) a.SetTrigger("anim");
     }
 
-    public void showVideoButton() => Menus.instance.showVideoBox(true);
+    public void ShowVideoButton() => Menus.Instance.ShowVideoBox(true);
 
     /// <summary>The watch-and-get video paid out: a kid-room item, and the backpack empties.</summary>
-    public void watchAndGet()
+    public void WatchAndGet()
     {
-        var room = KidRoomManager.instance;
-        room.randomPrize();
-        watchAndGetPrize?.changeObject();
-        room.givePrize();
-        currentPercentage = 0;
+        var room = KidRoomManager.Instance;
+        room.RandomPrize();
+        WatchAndGetPrize?.ChangeObject();
+        room.GivePrize();
+        CurrentPercentage = 0;
     }
 }

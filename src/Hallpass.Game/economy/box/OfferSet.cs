@@ -8,20 +8,20 @@ namespace Hallpass.Game;
 /// <summary>The one-time offer panel of three items.</summary>
 public sealed class OfferSet : IScenePart
 {
-    public void build(GameSceneContext ctx)
+    public void Build(GameSceneContext ctx)
     {
-        buildOffer(ctx, ctx.Runtime.Single<OneTimeOffer>()!, ctx.Runtime.Single<KidRoomManager>()!, ctx.Runtime.Single<Menus>()!, ctx.Runtime.Single<MiniGamesManager>()!);
+        BuildOffer(ctx, ctx.Runtime.Single<OneTimeOffer>()!, ctx.Runtime.Single<KidRoomManager>()!, ctx.Runtime.Single<Menus>()!, ctx.Runtime.Single<MiniGamesManager>()!);
     }
 
     /// <summary>
     /// The one-time offer: three items side by side, two at half price (the old price struck through) and one for a
     /// video. A taken slot shows a green tick that pops in.
     /// </summary>
-    static void buildOffer(GameSceneContext ctx, OneTimeOffer offer, KidRoomManager room, Menus menus, MiniGamesManager flow)
+    static void BuildOffer(GameSceneContext ctx, OneTimeOffer offer, KidRoomManager room, Menus menus, MiniGamesManager flow)
     {
         var panel = Ui.Rect(ctx.Overlay, "OneTimeOffer", Anchors.Stretch, Vector2.Zero);
         Ui.Group(panel);
-        offer.oneTimeOfferMenu = panel.GameObject;
+        offer.OneTimeOfferMenu = panel.GameObject;
         UiKit.Shade(panel);
         var card = UiKit.Card(panel, "Card", new Vector2(1000, 1000), new Vector2(0, 20));
         var ribbon = UiDecor.Panel(card, "Ribbon", Anchors.Top, new Vector2(560, 110), Palette.Negative, 55, new Vector2(0, 50));
@@ -29,9 +29,9 @@ public sealed class OfferSet : IScenePart
         UiKit.Title(card, "Title", "Special offer", -110, Palette.Ink, 88);
         Ui.Label(card, "Subtitle", Anchors.Top, "Things for your room", 50, Palette.InkSoft, position: new Vector2(0, -210));
 
-        var taken = takenController();
+        var taken = TakenController();
         var oldPrices = new List<Label>();
-        for (int slot = 0; slot < KidRoomManager.offerSlots; slot++)
+        for (int slot = 0; slot < KidRoomManager.OfferSlots; slot++)
         {
             int which = slot;
             float x = (slot - 1) * 310;
@@ -39,29 +39,29 @@ public sealed class OfferSet : IScenePart
                 new Vector2(x, -10));
             var holder = Ui.Rect(tile, "Picture", Anchors.Top, new Vector2(200, 200), new Vector2(0, -24));
             holder.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1);
-            room.oneTimeOfferRewards[slot] = holder.GameObject.AddComponent(new KidRoomRewardObject { holder = holder });
+            room.OneTimeOfferRewards[slot] = holder.GameObject.AddComponent(new KidRoomRewardObject { Holder = holder });
 
             Button button;
-            if (slot == OneTimeOffer.videoSlot)
+            if (slot == OneTimeOffer.VideoSlot)
             {
-                button = UiKit.BigButton(tile, "OfferButton" + slot, "    Free", Palette.Video, Palette.VideoDark, () => offer.clickButton(which),
+                button = UiKit.BigButton(tile, "OfferButton" + slot, "    Free", Palette.Video, Palette.VideoDark, () => offer.ClickButton(which),
                     new Vector2(250, 130), new Vector2(0, 34), Anchors.Bottom, 54f);
                 UiKit.PlayIcon(button, new Vector2(-70, 0), 56);
-                flow.moviesNotAvailable.Add(smallNoVideoMarker(button, menus));
+                flow.MoviesNotAvailable.Add(SmallNoVideoMarker(button, menus));
             }
             else
             {
                 var was = Ui.Label(tile, "WasPrice", Anchors.Bottom, "", 40, Palette.InkSoft, new Vector2(200, 50), new Vector2(0, 178), bold: true);
                 UiDecor.Panel(was, "Strike", Anchors.Center, new Vector2(110, 6), Palette.Negative, 3);
                 oldPrices.Add(was);
-                button = UiKit.BigButton(tile, "OfferButton" + slot, "", Palette.Positive, Palette.PositiveDark, () => offer.clickButton(which),
+                button = UiKit.BigButton(tile, "OfferButton" + slot, "", Palette.Positive, Palette.PositiveDark, () => offer.ClickButton(which),
                     new Vector2(250, 130), new Vector2(0, 34), Anchors.Bottom);
                 UiKit.Coin(button, "Coin", 66, new Vector2(-74, 0));
-                offer.priceText.Add(Ui.Label(button, "Price", Anchors.Center, "0", 54, Palette.White, new Vector2(150, 90), new Vector2(34, 0), bold: true));
+                offer.PriceText.Add(Ui.Label(button, "Price", Anchors.Center, "0", 54, Palette.White, new Vector2(150, 90), new Vector2(34, 0), bold: true));
                 var half = UiDecor.Circle(tile, "Half", Anchors.TopRight, 104, Palette.Negative, new Vector2(14, 14));
                 Ui.Label(half, "Text", Anchors.Center, "-50%", 36, Palette.White, bold: true);
             }
-            offer.buttonOffer.Add(button.GameObject.Transform.Parent!.GameObject);
+            offer.ButtonOffer.Add(button.GameObject.Transform.Parent!.GameObject);
 
             var mark = UiDecor.Panel(tile, "Taken" + slot, Anchors.Bottom, new Vector2(250, 130), Palette.White, 54, new Vector2(0, 34));
             var tick = UiDecor.Circle(mark, "Tick", Anchors.Center, 96, Palette.Positive, new Vector2(-68, 0));
@@ -69,30 +69,30 @@ public sealed class OfferSet : IScenePart
             Ui.Label(mark, "Text", Anchors.Center, "Yours!", 50, Palette.Positive, position: new Vector2(40, 0), bold: true);
             mark.GameObject.AddComponent(new Animator(taken));
             mark.GameObject.SetActive(false);
-            offer.purchasedOffer.Add(mark.GameObject);
+            offer.PurchasedOffer.Add(mark.GameObject);
         }
 
-        UiKit.TextButton(card, "CloseOfferButton", "No thanks", offer.closeOneTimeOffer, new Vector2(0, -400));
+        UiKit.TextButton(card, "CloseOfferButton", "No thanks", offer.CloseOneTimeOffer, new Vector2(0, -400));
 
         // The struck-through full price follows the offer's prices.
-        offer.opened += () =>
+        offer.Opened += () =>
         {
             for (int i = 0; i < oldPrices.Count; i++)
-                oldPrices[i].Text = CoinManager.displayPrice(room.kidStuffPrice[room.randomPrizeOneTimeOffer[i]]);
+                oldPrices[i].Text = CoinManager.DisplayPrice(room.KidStuffPrice[room.RandomPrizeOneTimeOffer[i]]);
         };
         panel.GameObject.SetActive(false);
     }
 
     /// <summary>The screens' no-video cover, its words sized for a narrow button.</summary>
-    internal static GameObject smallNoVideoMarker(Button button, Menus menus)
+    internal static GameObject SmallNoVideoMarker(Button button, Menus menus)
     {
-        var cover = UiKit.NoVideoMarker(button, menus.openNoInternetMenu);
+        var cover = UiKit.NoVideoMarker(button, menus.OpenNoInternetMenu);
         var text = cover.Transform.Find("Text")?.GameObject.GetComponent<Label>();
         if (text != null) text.FontSize = 34;
         return cover;
     }
 
-    static AnimatorController takenController()
+    static AnimatorController TakenController()
     {
         var pop = new AnimationClip("anim", 0.4f)
             .LocalScale("", CurveMode.Smooth, (0f, new Vector3(0.3f, 0.3f, 1)), (0.22f, new Vector3(1.15f, 1.15f, 1)), (0.4f, Vector3.One));

@@ -10,71 +10,71 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class OneTimeOffer : GameBehaviour
 {
-    public static OneTimeOffer instance => Platform.Runtime.Current.Single<OneTimeOffer>()!;
+    public static OneTimeOffer Instance => Platform.Runtime.Current.Single<OneTimeOffer>()!;
 
-    public const int videoSlot = 2;
+    public const int VideoSlot = 2;
 
-    public int currentFill;
-    public GameObject? oneTimeOfferMenu;
-    public List<GameObject> buttonOffer = new();
-    public List<GameObject> purchasedOffer = new();
-    public List<Label> priceText = new();
+    public int CurrentFill;
+    public GameObject? OneTimeOfferMenu;
+    public List<GameObject> ButtonOffer = new();
+    public List<GameObject> PurchasedOffer = new();
+    public List<Label> PriceText = new();
 
     /// <summary>Raised when the panel opens with new slots.</summary>
-    public event Action? opened;
+    public event Action? Opened;
 
-    public void winFill()
+    public void WinFill()
     {
-        int fill = SaveStore.GetInt(SaveKeys.oneTimeOfferFill, 0) + 1;
-        currentFill = fill;
-        SaveStore.SetInt(SaveKeys.oneTimeOfferFill, fill);
-        int n = SaveStore.GetInt(SaveKeys.oneTimeOfferValue, 5);
+        int fill = SaveStore.GetInt(SaveKeys.OneTimeOfferFill, 0) + 1;
+        CurrentFill = fill;
+        SaveStore.SetInt(SaveKeys.OneTimeOfferFill, fill);
+        int n = SaveStore.GetInt(SaveKeys.OneTimeOfferValue, 5);
         if (fill < n) return;
-        SaveStore.SetInt(SaveKeys.oneTimeOfferFill, 0);
-        oneTimeOfferMenu?.SetActive(true);
-        resetOffer();
-        var room = KidRoomManager.instance;
-        room.randomPrizeOneOffer();
-        for (int i = 0; i < priceText.Count && i < room.oneTimeOfferPrice.Length; i++)
-            priceText[i].Text = CoinManager.displayPrice(room.oneTimeOfferPrice[i]);
-        opened?.Invoke();
+        SaveStore.SetInt(SaveKeys.OneTimeOfferFill, 0);
+        OneTimeOfferMenu?.SetActive(true);
+        ResetOffer();
+        var room = KidRoomManager.Instance;
+        room.RandomPrizeOneOffer();
+        for (int i = 0; i < PriceText.Count && i < room.OneTimeOfferPrice.Length; i++)
+            PriceText[i].Text = CoinManager.DisplayPrice(room.OneTimeOfferPrice[i]);
+        Opened?.Invoke();
     }
 
-    public void resetOffer()
+    public void ResetOffer()
     {
-        foreach (var b in buttonOffer) b.SetActive(true);
-        foreach (var m in purchasedOffer) m.SetActive(false);
+        foreach (var b in ButtonOffer) b.SetActive(true);
+        foreach (var m in PurchasedOffer) m.SetActive(false);
     }
 
-    public void clickButton(int slot)
+    public void ClickButton(int slot)
     {
         if (slot != 0 && slot != 1)
         {
-            Menus.instance.oneTimeOfferVideo();
+            Menus.Instance.OneTimeOfferVideo();
             return;
         }
-        if (slot >= buttonOffer.Count || !buttonOffer[slot].ActiveSelf) return; // already taken
-        float price = KidRoomManager.instance.oneTimeOfferPrice[slot];
-        if (SaveStore.GetFloat(SaveKeys.coins, 0) < price) return;
-        CoinManager.instance.addCoins(-price);
-        taken(slot);
-        KidRoomManager.instance.givePrizeOneOffer(slot);
+        if (slot >= ButtonOffer.Count || !ButtonOffer[slot].ActiveSelf) return; // already taken
+        float price = KidRoomManager.Instance.OneTimeOfferPrice[slot];
+        if (SaveStore.GetFloat(SaveKeys.Coins, 0) < price) return;
+        CoinManager.Instance.AddCoins(-price);
+        Taken(slot);
+        KidRoomManager.Instance.GivePrizeOneOffer(slot);
     }
 
     /// <summary>The one-time-offer video paid out: the video slot's item.</summary>
-    public void giveRewardVideo()
+    public void GiveRewardVideo()
     {
-        KidRoomManager.instance.givePrizeOneOffer(videoSlot);
-        taken(videoSlot);
+        KidRoomManager.Instance.GivePrizeOneOffer(VideoSlot);
+        Taken(VideoSlot);
     }
 
-    void taken(int slot)
+    void Taken(int slot)
     {
-        if (slot < buttonOffer.Count) buttonOffer[slot].SetActive(false);
-        if (slot >= purchasedOffer.Count) return;
-        purchasedOffer[slot].SetActive(true);
-        purchasedOffer[slot].GetComponent<Animator>()?.SetTrigger("anim");
+        if (slot < ButtonOffer.Count) ButtonOffer[slot].SetActive(false);
+        if (slot >= PurchasedOffer.Count) return;
+        PurchasedOffer[slot].SetActive(true);
+        PurchasedOffer[slot].GetComponent<Animator>()?.SetTrigger("anim");
     }
 
-    public void closeOneTimeOffer() => oneTimeOfferMenu?.SetActive(false);
+    public void CloseOneTimeOffer() => OneTimeOfferMenu?.SetActive(false);
 }

@@ -18,10 +18,10 @@ public static class AmountFormat
 {
     readonly record struct Row(float below, float offset, string format);
 
-    static readonly CultureInfo culture = CultureInfo.InvariantCulture;
+    static readonly CultureInfo Culture = CultureInfo.InvariantCulture;
 
     // The rows of the balance and of prices differ only from 10^10 upward.
-    static readonly Row[] coinRows =
+    static readonly Row[] CoinRows =
     {
         new(1e3f, 0f, "F0"),
         new(1e4f, 0f, "{0:#,#}"),
@@ -38,31 +38,31 @@ public static class AmountFormat
         new(float.PositiveInfinity, 5e15f, "{0:#,,,,,,.#}Qi"),
     };
 
-    static readonly Row[] priceRows =
+    static readonly Row[] PriceRows =
     {
-        coinRows[0], coinRows[1], coinRows[2], coinRows[3], coinRows[4], coinRows[5], coinRows[6], coinRows[7],
+        CoinRows[0], CoinRows[1], CoinRows[2], CoinRows[3], CoinRows[4], CoinRows[5], CoinRows[6], CoinRows[7],
         new(1e11f, 5e6f, "{0:#,,,.#}B"),
         new(1e12f, 5e8f, "{0:#,,,.#}B"),
         new(1e15f, 5e9f, "{0:#,,,,.#}T"),
-        coinRows[11], coinRows[12],
+        CoinRows[11], CoinRows[12],
     };
 
-    public static string coins(float value) => format(coinRows, value);
-    public static string price(float value) => format(priceRows, value);
+    public static string Coins(float value) => Format(CoinRows, value);
+    public static string Price(float value) => Format(PriceRows, value);
 
     /// <summary>Below 1,000 with two decimals, else whole with thousands separators.</summary>
-    public static string big(double value) =>
-        value < 1000 ? value.ToString("F2", culture) : value.ToString("N0", culture);
+    public static string Big(double value) =>
+        value < 1000 ? value.ToString("F2", Culture) : value.ToString("N0", Culture);
 
-    static string format(Row[] rows, float value)
+    static string Format(Row[] rows, float value)
     {
         foreach (var row in rows)
         {
             if (!(value < row.below)) continue;
             float shown = value - row.offset;
-            return row.format == "F0" ? shown.ToString("F0", culture) : string.Format(culture, row.format, shown);
+            return row.format == "F0" ? shown.ToString("F0", Culture) : string.Format(Culture, row.format, shown);
         }
         // Only NaN gets here (it is below nothing).
-        return value.ToString(culture);
+        return value.ToString(Culture);
     }
 }

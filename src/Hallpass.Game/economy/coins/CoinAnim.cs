@@ -8,155 +8,155 @@ namespace Hallpass.Game;
 /// <summary>
 /// One coin of the coin-fly effect: after a short random wait it pops out from its group to a random point,
 /// then flies into the balance icon, fades there and gives a light haptic. A jackpot coin stays where it popped
-/// and shrinks away instead. Runs on the fixed step; <see cref="startAgain"/> restarts it from any phase.
+/// and shrinks away instead. Runs on the fixed step; <see cref="StartAgain"/> restarts it from any phase.
 /// </summary>
 public sealed class CoinAnim : GameBehaviour
 {
-    public GameObject coinImg = null!;
-    public Animator? animator;
-    public CanvasGroup? canvasGroup;
-    public bool jackpot;
-    public float minStartWaitTime = 0f, maxStartWaitTime = 0.3f;
-    public int whichAnim;
-    public float randomPosX, randomPosY;
-    public float moveTime;
-    public float waitStartTime;
-    public float waitTime;
-    public float goToCoinTime;
-    public Vector3 initialPos, finalPos;
-    public float timer;
-    public bool waitStart, move, wait, scaleDown, goToCoin, scaleDownEnd, scaleCoinJackpot;
+    public GameObject CoinImg = null!;
+    public Animator? Animator;
+    public CanvasGroup? CanvasGroup;
+    public bool Jackpot;
+    public float MinStartWaitTime = 0f, MaxStartWaitTime = 0.3f;
+    public int WhichAnim;
+    public float RandomPosX, RandomPosY;
+    public float MoveTime;
+    public float WaitStartTime;
+    public float WaitTime;
+    public float GoToCoinTime;
+    public Vector3 InitialPos, FinalPos;
+    public float Timer;
+    public bool WaitStart, Move, Wait, ScaleDown, GoToCoin, ScaleDownEnd, ScaleCoinJackpot;
 
     /// <summary>Where a sprite starts each flight, in its group's units.</summary>
-    public static readonly Vector3 startPosition = new(0, 25, 0);
+    public static readonly Vector3 StartPosition = new(0, 25, 0);
 
-    protected override void Awake() => coinImg.SetActive(false);
+    protected override void Awake() => CoinImg.SetActive(false);
 
-    public void startAgain()
+    public void StartAgain()
     {
-        waitStart = move = wait = scaleDown = goToCoin = scaleDownEnd = scaleCoinJackpot = false;
-        timer = 0;
+        WaitStart = Move = Wait = ScaleDown = GoToCoin = ScaleDownEnd = ScaleCoinJackpot = false;
+        Timer = 0;
         Transform.LocalScale = Vector3.One;
-        setAlpha(1);
-        coinImg.SetActive(false);
-        Transform.LocalPosition = startPosition;
-        randomPosX = Random.Range(-200f, 200f);
-        randomPosY = Random.Range(-165f, 15f);
-        whichAnim = Random.Range(0, 2);
-        waitTime = 0;
-        goToCoinTime = 0.8f;
-        moveTime = whichAnim == 0 ? 0.7f : 0.9f;
-        waitStartTime = Random.Range(minStartWaitTime, maxStartWaitTime);
-        waitStart = true;
+        SetAlpha(1);
+        CoinImg.SetActive(false);
+        Transform.LocalPosition = StartPosition;
+        RandomPosX = Random.Range(-200f, 200f);
+        RandomPosY = Random.Range(-165f, 15f);
+        WhichAnim = Random.Range(0, 2);
+        WaitTime = 0;
+        GoToCoinTime = 0.8f;
+        MoveTime = WhichAnim == 0 ? 0.7f : 0.9f;
+        WaitStartTime = Random.Range(MinStartWaitTime, MaxStartWaitTime);
+        WaitStart = true;
     }
 
-    /// <summary>True from <see cref="startAgain"/> until the coin has landed (or shrunk away).</summary>
-    public bool flying => waitStart || move || scaleDown;
+    /// <summary>True from <see cref="StartAgain"/> until the coin has landed (or shrunk away).</summary>
+    public bool Flying => WaitStart || Move || ScaleDown;
 
     protected override void FixedUpdate()
     {
         float dt = Time.DeltaTime;
-        if (waitStart) stepStartDelay(dt);
-        if (move) stepPop(dt);
-        if (scaleDown) stepAfterPop(dt);
+        if (WaitStart) StepStartDelay(dt);
+        if (Move) StepPop(dt);
+        if (ScaleDown) StepAfterPop(dt);
     }
 
-    void stepStartDelay(float dt)
+    void StepStartDelay(float dt)
     {
-        timer += dt;
-        if (timer < waitStartTime) return;
-        timer = 0;
-        waitStart = false;
-        move = true;
-        coinImg.SetActive(true);
-        animator?.SetTrigger("coinAnim" + whichAnim);
+        Timer += dt;
+        if (Timer < WaitStartTime) return;
+        Timer = 0;
+        WaitStart = false;
+        Move = true;
+        CoinImg.SetActive(true);
+        Animator?.SetTrigger("coinAnim" + WhichAnim);
     }
 
-    void stepPop(float dt)
+    void StepPop(float dt)
     {
-        timer += dt;
-        float p = timer / moveTime;
-        float quarter = moveTime * 0.25f;
-        float s = timer <= quarter
-            ? MathX.Lerp(0f, 1.2f, timer / quarter)
-            : MathX.Lerp(1.2f, 1f, (timer - quarter) / (moveTime - quarter));
-        Transform.LocalPosition = new Vector3(MathX.Lerp(0, randomPosX, p), MathX.Lerp(startPosition.Y, randomPosY, p), 0);
+        Timer += dt;
+        float p = Timer / MoveTime;
+        float quarter = MoveTime * 0.25f;
+        float s = Timer <= quarter
+            ? MathX.Lerp(0f, 1.2f, Timer / quarter)
+            : MathX.Lerp(1.2f, 1f, (Timer - quarter) / (MoveTime - quarter));
+        Transform.LocalPosition = new Vector3(MathX.Lerp(0, RandomPosX, p), MathX.Lerp(StartPosition.Y, RandomPosY, p), 0);
         Transform.LocalScale = new Vector3(s, s, 1);
-        if (timer < moveTime) return;
-        timer = 0;
-        move = false;
+        if (Timer < MoveTime) return;
+        Timer = 0;
+        Move = false;
         Transform.LocalScale = Vector3.One;
-        scaleDown = true;
-        wait = true;
-        if (jackpot)
+        ScaleDown = true;
+        Wait = true;
+        if (Jackpot)
         {
-            scaleCoinJackpot = true;
-            waitTime = 1.25f;
+            ScaleCoinJackpot = true;
+            WaitTime = 1.25f;
         }
         else
         {
-            goToCoin = true;
-            initialPos = Transform.Position;
-            finalPos = Find<CoinManager>()?.coinObject?.Transform.Position ?? initialPos;
+            GoToCoin = true;
+            InitialPos = Transform.Position;
+            FinalPos = Find<CoinManager>()?.CoinObject?.Transform.Position ?? InitialPos;
         }
     }
 
-    void stepAfterPop(float dt)
+    void StepAfterPop(float dt)
     {
-        timer += dt;
-        if (wait)
+        Timer += dt;
+        if (Wait)
         {
-            if (timer >= waitTime)
+            if (Timer >= WaitTime)
             {
-                wait = false;
-                timer = 0;
+                Wait = false;
+                Timer = 0;
             }
         }
-        else if (goToCoin)
+        else if (GoToCoin)
         {
-            float k = 1f - MathF.Cos(timer / goToCoinTime * MathF.PI / 2);
-            Transform.Position = Vector3.Lerp(initialPos, finalPos, MathX.Clamp01(k));
-            float s = MathX.Lerp(1f, 0.875f, timer / goToCoinTime);
+            float k = 1f - MathF.Cos(Timer / GoToCoinTime * MathF.PI / 2);
+            Transform.Position = Vector3.Lerp(InitialPos, FinalPos, MathX.Clamp01(k));
+            float s = MathX.Lerp(1f, 0.875f, Timer / GoToCoinTime);
             Transform.LocalScale = new Vector3(s, s, 1);
-            setAlpha(MathX.Lerp(1f, 0.5f, (timer - 0.8f * goToCoinTime) / (0.2f * goToCoinTime)));
-            if (timer >= goToCoinTime)
+            SetAlpha(MathX.Lerp(1f, 0.5f, (Timer - 0.8f * GoToCoinTime) / (0.2f * GoToCoinTime)));
+            if (Timer >= GoToCoinTime)
             {
-                goToCoin = false;
-                timer = 0;
-                scaleDownEnd = true;
+                GoToCoin = false;
+                Timer = 0;
+                ScaleDownEnd = true;
             }
         }
-        else if (scaleDownEnd)
+        else if (ScaleDownEnd)
         {
-            setAlpha(MathX.Lerp(0.5f, 0f, timer / 0.2f));
-            Transform.Position = finalPos;
-            if (timer >= 0.2f)
+            SetAlpha(MathX.Lerp(0.5f, 0f, Timer / 0.2f));
+            Transform.Position = FinalPos;
+            if (Timer >= 0.2f)
             {
-                scaleDownEnd = false;
-                timer = 0;
-                scaleDown = false;
+                ScaleDownEnd = false;
+                Timer = 0;
+                ScaleDown = false;
                 Transform.LocalScale = new Vector3(0, 0, 1);
-                coinImg.SetActive(false);
-                GameHaptics.light();
-                GameSound.playVaried(Platform.Services.SoundEffect.Coin);
+                CoinImg.SetActive(false);
+                GameHaptics.Light();
+                GameSound.PlayVaried(Platform.Services.SoundEffect.Coin);
             }
         }
-        else if (scaleCoinJackpot)
+        else if (ScaleCoinJackpot)
         {
-            float s = MathX.Lerp(1f, 0f, timer / 0.15f);
+            float s = MathX.Lerp(1f, 0f, Timer / 0.15f);
             Transform.LocalScale = new Vector3(s, s, 1);
-            if (timer >= 0.15f)
+            if (Timer >= 0.15f)
             {
-                scaleCoinJackpot = false;
-                timer = 0;
-                scaleDown = false;
+                ScaleCoinJackpot = false;
+                Timer = 0;
+                ScaleDown = false;
                 Transform.LocalScale = new Vector3(0, 0, 1);
             }
         }
     }
 
-    void setAlpha(float a)
+    void SetAlpha(float a)
     {
-        if (canvasGroup != null) canvasGroup.Alpha = a;
+        if (CanvasGroup != null) CanvasGroup.Alpha = a;
     }
 }

@@ -8,20 +8,20 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class CoinFlyGroups : GameBehaviour
 {
-    public Transform[] roots = Array.Empty<Transform>();
-    public System.Numerics.Vector3[] home = Array.Empty<System.Numerics.Vector3>();
+    public Transform[] Roots = Array.Empty<Transform>();
+    public System.Numerics.Vector3[] Home = Array.Empty<System.Numerics.Vector3>();
     /// <summary>The shade under the level prize's coins.</summary>
-    public CoinFlyVeil? veil;
+    public CoinFlyVeil? Veil;
 
     /// <summary>Puts group <paramref name="group"/> (0 for the first list) where <paramref name="at"/> is on screen.</summary>
-    public void moveGroupTo(int group, Transform at)
+    public void MoveGroupTo(int group, Transform at)
     {
-        if (group < 0 || group >= roots.Length) return;
-        roots[group].Position = at.Position;
+        if (group < 0 || group >= Roots.Length) return;
+        Roots[group].Position = at.Position;
     }
 
-    public void goHome()
+    public void GoHome()
     {
-        for (int i = 0; i < roots.Length && i < home.Length; i++) roots[i].LocalPosition = home[i];
+        for (int i = 0; i < Roots.Length && i < Home.Length; i++) Roots[i].LocalPosition = Home[i];
     }
 }

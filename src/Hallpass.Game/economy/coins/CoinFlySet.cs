@@ -8,43 +8,43 @@ namespace Hallpass.Game;
 /// <summary>The coin-fly groups: the coins that fly from a prize to the balance.</summary>
 public sealed class CoinFlySet : IScenePart
 {
-    public void build(GameSceneContext ctx)
+    public void Build(GameSceneContext ctx)
     {
-        buildCoinFly(ctx, ctx.Runtime.Single<CoinFlyGroups>()!);
+        BuildCoinFly(ctx, ctx.Runtime.Single<CoinFlyGroups>()!);
     }
 
-    public const int coinsPerGroup = 10;
+    public const int CoinsPerGroup = 10;
 
     /// <summary>Where the groups pop from: the prize on the level-completed card.</summary>
-    static readonly Vector3 coinFlyHome = new(0, 115, 0);
+    static readonly Vector3 CoinFlyHome = new(0, 115, 0);
 
     /// <summary>
     /// Three groups of coins on a layer above every screen (a coin flies over the chest screen and the cards). The
     /// layer goes to the top once every builder is done.
     /// </summary>
-    static void buildCoinFly(GameSceneContext ctx, CoinFlyGroups fly)
+    static void BuildCoinFly(GameSceneContext ctx, CoinFlyGroups fly)
     {
         var layer = Ui.Rect(ctx.Screen, "CoinFly", Anchors.Stretch, Vector2.Zero);
         ctx.AfterBuild(() => layer.Transform.SetAsLastSibling());
-        var animators = MenusAnimator.instance;
-        var lists = new[] { animators.coinObject, animators.coinObject2, animators.coinObject3 };
+        var animators = MenusAnimator.Instance;
+        var lists = new[] { animators.CoinObject, animators.CoinObject2, animators.CoinObject3 };
         // The level prize's shade sits under the groups and stops at the top bar's band.
         var shade = Ui.Image(layer, "Veil", Anchors.Stretch, new Vector2(0, -220), Palette.PanelShade, new Vector2(0, -110));
         var shadeGroup = Ui.Group(shade);
         shadeGroup.BlocksRaycasts = false;
         shadeGroup.Interactable = false;
-        var veil = layer.GameObject.AddComponent(new CoinFlyVeil { group = shadeGroup, coins = animators.coinObject });
-        fly.veil = veil;
-        var controller = coinController();
-        fly.roots = new Transform[lists.Length];
-        fly.home = new Vector3[lists.Length];
+        var veil = layer.GameObject.AddComponent(new CoinFlyVeil { Group = shadeGroup, Coins = animators.CoinObject });
+        fly.Veil = veil;
+        var controller = CoinController();
+        fly.Roots = new Transform[lists.Length];
+        fly.Home = new Vector3[lists.Length];
         for (int g = 0; g < lists.Length; g++)
         {
             var root = Ui.Rect(layer, "Group" + (g + 1), Anchors.Center, new Vector2(10, 10));
-            root.Transform.LocalPosition = coinFlyHome;
-            fly.roots[g] = root.Transform;
-            fly.home[g] = coinFlyHome;
-            for (int i = 0; i < coinsPerGroup; i++)
+            root.Transform.LocalPosition = CoinFlyHome;
+            fly.Roots[g] = root.Transform;
+            fly.Home[g] = CoinFlyHome;
+            for (int i = 0; i < CoinsPerGroup; i++)
             {
                 var sprite = Ui.Rect(root, "Coin" + i, Anchors.Center, new Vector2(96, 96));
                 var group = Ui.Group(sprite);
@@ -53,16 +53,16 @@ public sealed class CoinFlySet : IScenePart
                 var animator = sprite.GameObject.AddComponent(new Animator(controller));
                 lists[g].Add(sprite.GameObject.AddComponent(new CoinAnim
                 {
-                    coinImg = img.GameObject,
-                    animator = animator,
-                    canvasGroup = group,
+                    CoinImg = img.GameObject,
+                    Animator = animator,
+                    CanvasGroup = group,
                 }));
             }
         }
     }
 
     /// <summary>The two pops: a coin that flips over, and one that spins on its face.</summary>
-    static AnimatorController coinController()
+    static AnimatorController CoinController()
     {
         var flip = new AnimationClip("coinAnim0", 0.7f)
             .LocalScale("Img", CurveMode.Smooth, (0f, Vector3.One), (0.18f, new Vector3(0.15f, 1, 1)), (0.35f, Vector3.One),

@@ -11,38 +11,38 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class CoinFlyVeil : GameBehaviour
 {
-    public CanvasGroup? group;
-    public List<CoinAnim> coins = new();
-    public float maxAlpha = 1f;
-    public float fadeInTime = 0.15f, fadeOutTime = 0.3f;
+    public CanvasGroup? Group;
+    public List<CoinAnim> Coins = new();
+    public float MaxAlpha = 1f;
+    public float FadeInTime = 0.15f, FadeOutTime = 0.3f;
     bool showing;
 
     /// <summary>Shows the shade until the coins that were just started have landed.</summary>
-    public void show()
+    public void Show()
     {
         showing = true;
-        group?.GameObject.SetActive(true);
+        Group?.GameObject.SetActive(true);
     }
 
-    public bool visible => group != null && group.GameObject.ActiveSelf && group.Alpha > 0;
+    public bool Visible => Group != null && Group.GameObject.ActiveSelf && Group.Alpha > 0;
 
-    protected override void Start() => hideNow();
+    protected override void Start() => HideNow();
 
     protected override void FixedUpdate()
     {
-        if (group == null || !group.GameObject.ActiveSelf) return;
+        if (Group == null || !Group.GameObject.ActiveSelf) return;
         float dt = Time.DeltaTime;
-        if (showing && !coins.Exists(c => c.flying)) showing = false;
-        float step = dt / (showing ? fadeInTime : -fadeOutTime) * maxAlpha;
-        group.Alpha = MathF.Min(MathX.Clamp01(group.Alpha + step), maxAlpha);
-        if (!showing && group.Alpha <= 0) hideNow();
+        if (showing && !Coins.Exists(c => c.Flying)) showing = false;
+        float step = dt / (showing ? FadeInTime : -FadeOutTime) * MaxAlpha;
+        Group.Alpha = MathF.Min(MathX.Clamp01(Group.Alpha + step), MaxAlpha);
+        if (!showing && Group.Alpha <= 0) HideNow();
     }
 
-    void hideNow()
+    void HideNow()
     {
         showing = false;
-        if (group == null) return;
-        group.Alpha = 0;
-        group.GameObject.SetActive(false);
+        if (Group == null) return;
+        Group.Alpha = 0;
+        Group.GameObject.SetActive(false);
     }
 }

@@ -10,20 +10,20 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class CoinManager : GameBehaviour
 {
-    public static CoinManager instance => Platform.Runtime.Current.Single<CoinManager>()!;
+    public static CoinManager Instance => Platform.Runtime.Current.Single<CoinManager>()!;
 
-    public float coins;
-    public float storedCoins;
-    public float coinsToDisplayFloat;
-    public double coinsToDisplay;
-    public List<Label> coinsText = new();
-    public List<Label> coinsTextBig = new();
+    public float Coins;
+    public float StoredCoins;
+    public float CoinsToDisplayFloat;
+    public double CoinsToDisplay;
+    public List<Label> CoinsText = new();
+    public List<Label> CoinsTextBig = new();
     /// <summary>The balance icon, where flying coins land.</summary>
-    public RectTransform? coinObject;
-    public float refVelocity;
-    public float smoothCoinsTime = 1f;
-    public float coinsToAddSecond;
-    public float timerSecond;
+    public RectTransform? CoinObject;
+    public float RefVelocity;
+    public float SmoothCoinsTime = 1f;
+    public float CoinsToAddSecond;
+    public float TimerSecond;
 
     // Last values written to the labels, so an unchanged counter formats nothing.
     float shownSmall = float.NaN;
@@ -31,79 +31,79 @@ public sealed class CoinManager : GameBehaviour
 
     protected override void Start()
     {
-        float balance = SaveStore.GetFloat(SaveKeys.coins, 0);
+        float balance = SaveStore.GetFloat(SaveKeys.Coins, 0);
         if (!float.IsFinite(balance))
         {
             Log($"coins: the stored balance {balance} is not a number; starting from 0");
-            SaveStore.SetFloat(SaveKeys.coins, 0);
+            SaveStore.SetFloat(SaveKeys.Coins, 0);
             balance = 0;
         }
         // The target starts at the balance too, or the counter would glide to 0 until the first change.
-        coins = storedCoins = balance;
-        coinsToDisplayFloat = balance;
-        coinsToDisplay = balance;
-        refreshLabels();
+        Coins = StoredCoins = balance;
+        CoinsToDisplayFloat = balance;
+        CoinsToDisplay = balance;
+        RefreshLabels();
     }
 
-    public void addCoins(float amount)
+    public void AddCoins(float amount)
     {
-        coins = SaveStore.GetFloat(SaveKeys.coins, 0);
-        storedCoins = coins;
-        if (!float.IsNaN(amount) && !float.IsNaN(coins)) storedCoins = coins + amount;
-        if (!float.IsNaN(coins))
+        Coins = SaveStore.GetFloat(SaveKeys.Coins, 0);
+        StoredCoins = Coins;
+        if (!float.IsNaN(amount) && !float.IsNaN(Coins)) StoredCoins = Coins + amount;
+        if (!float.IsNaN(Coins))
         {
-            SaveStore.SetFloat(SaveKeys.coins, storedCoins);
+            SaveStore.SetFloat(SaveKeys.Coins, StoredCoins);
             // A purchase: the counter shows the old balance at once and glides down from it.
             if (amount < 0)
             {
-                coinsToDisplayFloat = coins;
-                coinsToDisplay = coins;
+                CoinsToDisplayFloat = Coins;
+                CoinsToDisplay = Coins;
             }
-            Invoke(nameof(coinsToDisplayDelay), 1f);
+            Invoke(nameof(CoinsToDisplayDelay), 1f);
         }
-        Find<KidRoomManager>()?.checkWarning();
+        Find<KidRoomManager>()?.CheckWarning();
     }
 
-    public void coinsToDisplayDelay() => coins = storedCoins;
+    public void CoinsToDisplayDelay() => Coins = StoredCoins;
 
     /// <summary>The large labels jump to the balance (for a screen that must not count up).</summary>
-    public void changeCoinsInstantly() => coinsToDisplay = coins;
+    public void ChangeCoinsInstantly() => CoinsToDisplay = Coins;
 
-    public static string displayCoins(float value) => AmountFormat.coins(value);
-    public static string displayPrice(float value) => AmountFormat.price(value);
-    public static string displayCoinsBig(double value) => AmountFormat.big(value);
+    public static string DisplayCoins(float value) => AmountFormat.Coins(value);
+    public static string DisplayPrice(float value) => AmountFormat.Price(value);
+    public static string DisplayCoinsBig(double value) => AmountFormat.Big(value);
 
     protected override void FixedUpdate()
     {
         float dt = Time.DeltaTime;
-        refreshLabels();
-        coinsToDisplayFloat = Smoothing.smoothDamp(coinsToDisplayFloat, coins, ref refVelocity, smoothCoinsTime, dt);
-        coinsToDisplay = coinsToDisplayFloat;
+        RefreshLabels();
+        CoinsToDisplayFloat = Smoothing.SmoothDamp(CoinsToDisplayFloat, Coins, ref RefVelocity, SmoothCoinsTime, dt);
+        CoinsToDisplay = CoinsToDisplayFloat;
 
         // With nothing to add the tick would only re-read the balance, and that re-read would start the
         // counter's glide before the second after a change is up; so it runs only when something is added.
-        if (coinsToAddSecond == 0) return;
-        timerSecond += dt;
-        if (timerSecond >= 1f)
+        if (CoinsToAddSecond == 0) return;
+        TimerSecond += dt;
+        if (TimerSecond >= 1f)
         {
-            timerSecond = 0;
-            addCoins(coinsToAddSecond);
+            TimerSecond = 0;
+            AddCoins(CoinsToAddSecond);
         }
     }
 
-    void refreshLabels()
+    void RefreshLabels()
     {
-        if (!coinsToDisplayFloat.Equals(shownSmall))
+        if (!CoinsToDisplayFloat.Equals(shownSmall))
         {
-            shownSmall = coinsToDisplayFloat;
-            string text = displayCoins(shownSmall);
-            foreach (var label in coinsText) label.Text = text;
+            shownSmall = CoinsToDisplayFloat;
+            string text = DisplayCoins(shownSmall);
+            foreach (var label in CoinsText) label.Text = text;
         }
-        if (!coinsToDisplay.Equals(shownBig))
+        if (!CoinsToDisplay.Equals(shownBig))
         {
-            shownBig = coinsToDisplay;
-            string text = displayCoinsBig(shownBig);
-            foreach (var label in coinsTextBig) label.Text = text;
+            shownBig = CoinsToDisplay;
+            string text = DisplayCoinsBig(shownBig);
+            foreach (var label in CoinsTextBig) label.Text = text;
         }
     }
 }

@@ -11,12 +11,12 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class UiBurst : GameBehaviour, IUiEffect
 {
-    public float distance = 190f;
-    public float duration = 0.45f;
+    public float Distance = 190f;
+    public float Duration = 0.45f;
     readonly List<Image> sparks = new();
 
     /// <summary>Builds a burst of <paramref name="count"/> sparks of <paramref name="colors"/> under <paramref name="parent"/>.</summary>
-    public static UiBurst create(UiParent parent, string name, int count, float sparkSize, params Color[] colors)
+    public static UiBurst Create(UiParent parent, string name, int count, float sparkSize, params Color[] colors)
     {
         var rt = Ui.Rect(parent, name, Anchors.Center, new Vector2(10, 10));
         var burst = rt.GameObject.AddComponent<UiBurst>();
@@ -38,14 +38,14 @@ public sealed class UiBurst : GameBehaviour, IUiEffect
             var t = spark.Transform;
             tweens.Kill(spark);
             float angle = i * MathF.Tau / sparks.Count;
-            float reach = distance * (i % 2 == 0 ? 1f : 0.7f);
+            float reach = Distance * (i % 2 == 0 ? 1f : 0.7f);
             spark.GameObject.SetActive(true);
             t.LocalPosition = Vector3.Zero;
             t.LocalScale = Vector3.One;
             spark.Alpha = 1;
-            tweens.MoveLocal(t, new Vector3(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach, 0), duration).SetEase(Ease.OutCubic).SetId(spark);
-            tweens.Scale(t, 0.3f, duration).SetEase(Ease.InQuad).SetId(spark);
-            tweens.Alpha(spark, 0f, duration).SetEase(Ease.InQuad).SetId(spark)
+            tweens.MoveLocal(t, new Vector3(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach, 0), Duration).SetEase(Ease.OutCubic).SetId(spark);
+            tweens.Scale(t, 0.3f, Duration).SetEase(Ease.InQuad).SetId(spark);
+            tweens.Alpha(spark, 0f, Duration).SetEase(Ease.InQuad).SetId(spark)
                 .OnComplete(() => spark.GameObject.SetActive(false));
         }
     }

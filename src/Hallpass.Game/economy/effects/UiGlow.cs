@@ -7,9 +7,9 @@ namespace Hallpass.Game;
 /// <summary>Slowly turning rays behind a prize while it plays: the glow of the best prize.</summary>
 public sealed class UiGlow : GameBehaviour, IUiEffect
 {
-    public float degreesPerSecond = 40f;
+    public float DegreesPerSecond = 40f;
 
-    public static UiGlow create(UiParent parent, string name, float size, Color color, int rays = 8)
+    public static UiGlow Create(UiParent parent, string name, float size, Color color, int rays = 8)
     {
         var rt = Ui.Rect(parent, name, Anchors.Center, new Vector2(size, size));
         var glow = rt.GameObject.AddComponent<UiGlow>();
@@ -27,5 +27,5 @@ public sealed class UiGlow : GameBehaviour, IUiEffect
     public void Stop() => GameObject.SetActive(false);
 
     protected override void Update() =>
-        Transform.LocalRotation = MathX.FromEulerDegrees(0, 0, (float)(Time.TimeAsDouble * degreesPerSecond % 360.0));
+        Transform.LocalRotation = MathX.FromEulerDegrees(0, 0, (float)(Time.TimeAsDouble * DegreesPerSecond % 360.0));
 }

@@ -6,79 +6,79 @@ namespace Hallpass.Game;
 
 /// <summary>
 /// One chest of the chest screen. Tapping it uses a key: coins pay out with a coin-fly group, the item chest
-/// unlocks the drawn kid-room item. Its opening animation calls <see cref="explosion"/>, <see cref="deactivateChest"/>
-/// and <see cref="showReward"/>.
+/// unlocks the drawn kid-room item. Its opening animation calls <see cref="Explosion"/>, <see cref="DeactivateChest"/>
+/// and <see cref="ShowReward"/>.
 /// </summary>
 public sealed class Chest : GameBehaviour
 {
-    public int number;
-    public Animator? animator;
-    public GameObject chestObj = null!;
-    public List<Label> priceText = new();
-    public GameObject textReward = null!;
-    public KidRoomRewardObject? shopObjReward;
-    public bool coinsReward;
-    public List<IUiEffect> chestExplosion = new();
-    public List<IUiEffect> bestPrizeExplosion = new();
+    public int Number;
+    public Animator? Animator;
+    public GameObject ChestObj = null!;
+    public List<Label> PriceText = new();
+    public GameObject TextReward = null!;
+    public KidRoomRewardObject? ShopObjReward;
+    public bool CoinsReward;
+    public List<IUiEffect> ChestExplosion = new();
+    public List<IUiEffect> BestPrizeExplosion = new();
 
-    public void openChest()
+    public void OpenChest()
     {
-        var keys = KeyManager.instance;
-        if (number < 0 || number >= keys.openChest.Length || keys.openChest[number] == 1 || keys.keysLeft <= 0) return;
-        animator?.SetTrigger("openChest");
-        keys.clickChest(number);
-        if (coinsReward)
+        var keys = KeyManager.Instance;
+        if (Number < 0 || Number >= keys.OpenChest.Length || keys.OpenChest[Number] == 1 || keys.KeysLeft <= 0) return;
+        Animator?.SetTrigger("openChest");
+        keys.ClickChest(Number);
+        if (CoinsReward)
         {
-            CoinManager.instance.addCoins(keys.prizes[number]);
-            var fly = MenusAnimator.instance;
+            CoinManager.Instance.AddCoins(keys.Prizes[Number]);
+            var fly = MenusAnimator.Instance;
             // The coins pop out of this chest: the group that plays is the one for the keys left.
-            Find<CoinFlyGroups>()?.moveGroupTo(keys.keysLeft == 2 ? 2 : keys.keysLeft == 1 ? 1 : 0, Transform);
-            switch (keys.keysLeft)
+            Find<CoinFlyGroups>()?.MoveGroupTo(keys.KeysLeft == 2 ? 2 : keys.KeysLeft == 1 ? 1 : 0, Transform);
+            switch (keys.KeysLeft)
             {
-                case 2: fly.coinAnim3(); break;
-                case 1: fly.coinAnim2(); break;
-                default: fly.coinAnim(); break;
+                case 2: fly.CoinAnim3(); break;
+                case 1: fly.CoinAnim2(); break;
+                default: fly.CoinAnim(); break;
             }
         }
         else
         {
-            KidRoomManager.instance.givePrize();
-            foreach (var e in bestPrizeExplosion) e.Play();
+            KidRoomManager.Instance.GivePrize();
+            foreach (var e in BestPrizeExplosion) e.Play();
         }
     }
 
-    public void startAgain()
+    public void StartAgain()
     {
-        chestObj.SetActive(true);
-        shopObjReward?.GameObject.SetActive(false);
-        textReward.SetActive(false);
-        foreach (var e in bestPrizeExplosion) e.Stop();
+        ChestObj.SetActive(true);
+        ShopObjReward?.GameObject.SetActive(false);
+        TextReward.SetActive(false);
+        foreach (var e in BestPrizeExplosion) e.Stop();
     }
 
-    public void updateCoinsReward(int amount)
+    public void UpdateCoinsReward(int amount)
     {
-        coinsReward = true;
-        string text = CoinManager.displayPrice(amount);
-        foreach (var label in priceText) label.Text = text;
+        CoinsReward = true;
+        string text = CoinManager.DisplayPrice(amount);
+        foreach (var label in PriceText) label.Text = text;
     }
 
-    public void updateShopObjReward() => coinsReward = false;
+    public void UpdateShopObjReward() => CoinsReward = false;
 
     // Animation events of the opening.
-    public void explosion()
+    public void Explosion()
     {
-        foreach (var e in chestExplosion) e.Play();
+        foreach (var e in ChestExplosion) e.Play();
     }
 
-    public void showReward()
+    public void ShowReward()
     {
-        if (coinsReward) textReward.SetActive(true);
-        else if (shopObjReward != null)
+        if (CoinsReward) TextReward.SetActive(true);
+        else if (ShopObjReward != null)
         {
-            shopObjReward.GameObject.SetActive(true);
-            shopObjReward.changeObject();
+            ShopObjReward.GameObject.SetActive(true);
+            ShopObjReward.ChangeObject();
         }
     }
 
-    public void deactivateChest() => chestObj.SetActive(false);
+    public void DeactivateChest() => ChestObj.SetActive(false);
 }

@@ -8,27 +8,27 @@ namespace Hallpass.Game;
 /// <summary>The chest screen that three keys open.</summary>
 public sealed class ChestSet : IScenePart
 {
-    public void build(GameSceneContext ctx)
+    public void Build(GameSceneContext ctx)
     {
-        buildChests(ctx, ctx.Runtime.Single<KeyManager>()!, ctx.Runtime.Single<KidRoomManager>()!, ctx.Runtime.Single<ShopManager>()!, ctx.Runtime.Single<Menus>()!);
+        BuildChests(ctx, ctx.Runtime.Single<KeyManager>()!, ctx.Runtime.Single<KidRoomManager>()!, ctx.Runtime.Single<ShopManager>()!, ctx.Runtime.Single<Menus>()!);
     }
 
-    public const int chestCount = 9;
+    public const int ChestCount = 9;
 
     /// <summary>
     /// The coin chests' amounts. Eight amounts for nine chests (one holds the item); three keys open about 250
     /// coins on average, four or five levels' prizes.
     /// </summary>
-    public static readonly int[] chestPrizes = { 25, 35, 50, 60, 80, 100, 150, 250 };
+    public static readonly int[] ChestPrizes = { 25, 35, 50, 60, 80, 100, 150, 250 };
 
     /// <summary>
     /// The chest screen: nine chests in a grid, the prize to find, the three keys, and the screens' more-keys offer
     /// and next button moved in under it. It leaves the top bar uncovered, so the balance counts up in view.
     /// </summary>
-    static void buildChests(GameSceneContext ctx, KeyManager keys, KidRoomManager room, ShopManager shop, Menus menus)
+    static void BuildChests(GameSceneContext ctx, KeyManager keys, KidRoomManager room, ShopManager shop, Menus menus)
     {
         var screen = Ui.Rect(ctx.Overlay, "ChestScreen", Anchors.Stretch, Vector2.Zero);
-        keys.chestMenu = screen.GameObject;
+        keys.ChestMenu = screen.GameObject;
         var backdrop = Ui.Image(screen, "Backdrop", Anchors.Stretch, new Vector2(0, -220), Palette.Backdrop, new Vector2(0, -110));
         backdrop.GameObject.AddComponent<RectMask>();
         UiDecor.Circle(backdrop, "Glow", Anchors.Center, 1500, Palette.Blue.WithAlpha(0.16f), new Vector2(0, 240));
@@ -38,91 +38,91 @@ public sealed class ChestSet : IScenePart
         Ui.Label(find, "Text", Anchors.Left, "One hides:", 44, Palette.White, position: new Vector2(40, 0), bold: true);
         var findPicture = Ui.Rect(find, "Picture", Anchors.Right, new Vector2(200, 200), new Vector2(-30, 0));
         findPicture.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1);
-        room.chestReward = findPicture.GameObject.AddComponent(new KidRoomRewardObject { holder = findPicture });
+        room.ChestReward = findPicture.GameObject.AddComponent(new KidRoomRewardObject { Holder = findPicture });
 
-        var open = chestOpenController();
-        for (int i = 0; i < chestCount; i++)
+        var open = ChestOpenController();
+        for (int i = 0; i < ChestCount; i++)
         {
             int col = i % 3, row = i / 3;
-            keys.chests.Add(chest(screen, i, new Vector2((col - 1) * 265, 370 - row * 240), open));
+            keys.Chests.Add(Chest(screen, i, new Vector2((col - 1) * 265, 370 - row * 240), open));
         }
-        keys.prizesAmount = chestPrizes.ToList();
-        KeyManager.checkPrizes(keys.prizesAmount, keys.chests.Count);
+        keys.PrizesAmount = ChestPrizes.ToList();
+        KeyManager.CheckPrizes(keys.PrizesAmount, keys.Chests.Count);
 
-        var use = keyUseController();
-        for (int i = 0; i < KeyManager.barSize; i++) keys.keyImg.Add(chestKey(screen, i, use));
+        var use = KeyUseController();
+        for (int i = 0; i < KeyManager.BarSize; i++) keys.KeyImages.Add(ChestKey(screen, i, use));
 
-        keys.bonusPrize = bonus(screen, shop);
+        keys.BonusPrize = Bonus(screen, shop);
 
         // The more-keys offer and the next button belong to this screen: they come under it, above its chests,
         // and clear of the banner along the bottom edge.
-        foreach (var (control, at) in new[] { (menus.extraKeysMenu, new Vector2(0, HouseAdScreens.BannerHeight)), (menus.extraKeysNext, new Vector2(0, -600)) })
+        foreach (var (control, at) in new[] { (menus.ExtraKeysMenu, new Vector2(0, HouseAdScreens.BannerHeight)), (menus.ExtraKeysNext, new Vector2(0, -600)) })
         {
             var rect = control.GetComponent<RectTransform>()!;
             control.Transform.SetParent(screen.Transform, false);
             rect.AnchoredPosition = at;
         }
-        var moreKeys = menus.extraKeysMenu.Transform.Find("MoreKeysButtonHolder/MoreKeysButton")?.GameObject.GetComponent<Button>();
-        if (moreKeys != null) Find<MiniGamesManager>()?.moviesNotAvailable.Add(UiKit.NoVideoMarker(moreKeys, menus.openNoInternetMenu));
+        var moreKeys = menus.ExtraKeysMenu.Transform.Find("MoreKeysButtonHolder/MoreKeysButton")?.GameObject.GetComponent<Button>();
+        if (moreKeys != null) Find<MiniGamesManager>()?.MoviesNotAvailable.Add(UiKit.NoVideoMarker(moreKeys, menus.OpenNoInternetMenu));
         screen.GameObject.SetActive(false);
     }
 
     static T? Find<T>() where T : Component => Runtime.Current.Single<T>();
 
-    static Chest chest(RectTransform screen, int number, Vector2 position, AnimatorController open)
+    static Chest Chest(RectTransform screen, int number, Vector2 position, AnimatorController open)
     {
         var button = Ui.Button(screen, "Chest" + number, Anchors.Center, new Vector2(250, 230), Palette.White.WithAlpha(0.1f), null, null, position,
             cornerRadius: 44);
         var tile = button.GameObject;
 
-        var glow = UiGlow.create(tile, "BestPrizeGlow", 270, Palette.Gold);
+        var glow = UiGlow.Create(tile, "BestPrizeGlow", 270, Palette.Gold);
         var closed = Ui.Rect(tile, "Closed", Anchors.Center, new Vector2(230, 200));
-        drawChest(closed);
+        DrawChest(closed);
         var coins = Ui.Rect(tile, "Coins", Anchors.Center, new Vector2(230, 220));
         UiKit.Coin(coins, "Coin", 110, new Vector2(0, 28));
         var amount = Ui.Label(coins, "Amount", Anchors.Center, "0", 68, Palette.Gold, new Vector2(230, 76), new Vector2(0, -62), bold: true);
         amount.OutlineColor = Palette.Ink;
         amount.OutlineWidth = 5;
         var item = Ui.Rect(tile, "Item", Anchors.Center, new Vector2(200, 200), new Vector2(0, 4));
-        var preview = item.GameObject.AddComponent(new KidRoomRewardObject { holder = item });
-        var burst = UiBurst.create(tile, "Burst", 14, 34, Palette.Gold, Palette.White, Palette.Yellow);
+        var preview = item.GameObject.AddComponent(new KidRoomRewardObject { Holder = item });
+        var burst = UiBurst.Create(tile, "Burst", 14, 34, Palette.Gold, Palette.White, Palette.Yellow);
 
         var animator = tile.AddComponent(new Animator(open));
         var c = tile.AddComponent(new Chest
         {
-            number = number,
-            animator = animator,
-            chestObj = closed.GameObject,
-            textReward = coins.GameObject,
-            shopObjReward = preview,
+            Number = number,
+            Animator = animator,
+            ChestObj = closed.GameObject,
+            TextReward = coins.GameObject,
+            ShopObjReward = preview,
         });
-        c.priceText.Add(amount);
-        c.chestExplosion.Add(burst);
-        c.bestPrizeExplosion.Add(glow);
-        button.OnClick.AddListener(c.openChest);
+        c.PriceText.Add(amount);
+        c.ChestExplosion.Add(burst);
+        c.BestPrizeExplosion.Add(glow);
+        button.OnClick.AddListener(c.OpenChest);
         coins.GameObject.SetActive(false);
         item.GameObject.SetActive(false);
         return c;
     }
 
     /// <summary>A wooden chest with gold bands and a lock, in a 230 × 200 box.</summary>
-    static void drawChest(RectTransform box)
+    static void DrawChest(RectTransform box)
     {
-        Pictures.rect(box, 0, -34, 220, 120, Palette.Wood, 18);
-        Pictures.rect(box, 0, 42, 230, 78, Palette.WoodDark, 30);
-        Pictures.rect(box, 0, 6, 232, 14, Palette.GoldDark, 6);
+        Pictures.Rect(box, 0, -34, 220, 120, Palette.Wood, 18);
+        Pictures.Rect(box, 0, 42, 230, 78, Palette.WoodDark, 30);
+        Pictures.Rect(box, 0, 6, 232, 14, Palette.GoldDark, 6);
         foreach (var x in new[] { -78f, 78f })
         {
-            Pictures.rect(box, x, -34, 22, 120, Palette.Gold, 6);
-            Pictures.rect(box, x, 42, 22, 78, Palette.Gold, 6);
+            Pictures.Rect(box, x, -34, 22, 120, Palette.Gold, 6);
+            Pictures.Rect(box, x, 42, 22, 78, Palette.Gold, 6);
         }
-        Pictures.circle(box, 0, 0, 58, Palette.Gold);
-        Pictures.rect(box, 0, -6, 12, 22, Palette.Ink, 5);
-        Pictures.circle(box, 0, 4, 16, Palette.Ink);
+        Pictures.Circle(box, 0, 0, 58, Palette.Gold);
+        Pictures.Rect(box, 0, -6, 12, 22, Palette.Ink, 5);
+        Pictures.Circle(box, 0, 4, 16, Palette.Ink);
     }
 
     /// <summary>The opening: the chest shakes, bursts, and the reward springs out (events call the chest's parts).</summary>
-    static AnimatorController chestOpenController()
+    static AnimatorController ChestOpenController()
     {
         var rewardPop = new (float, Vector3)[] { (0f, new Vector3(0.3f, 0.3f, 1)), (0.33f, new Vector3(0.3f, 0.3f, 1)),
             (0.48f, new Vector3(1.2f, 1.2f, 1)), (0.6f, Vector3.One) };
@@ -132,9 +132,9 @@ public sealed class ChestSet : IScenePart
             .LocalScale("Closed", CurveMode.Smooth, (0f, Vector3.One), (0.32f, new Vector3(1.12f, 1.12f, 1)), (0.6f, Vector3.One))
             .LocalScale("Coins", CurveMode.Smooth, rewardPop)
             .LocalScale("Item", CurveMode.Smooth, rewardPop)
-            .Event(0.32f, "explosion")
-            .Event(0.33f, "deactivateChest")
-            .Event(0.33f, "showReward");
+            .Event(0.32f, "Explosion")
+            .Event(0.33f, "DeactivateChest")
+            .Event(0.33f, "ShowReward");
         var c = new AnimatorController()
             .AddState("idle", new AnimationClip("idle", 1f), loop: true)
             .AddState("open", clip);
@@ -144,25 +144,25 @@ public sealed class ChestSet : IScenePart
     }
 
     /// <summary>One of the screen's three keys; spending it swells, turns and fades the key away.</summary>
-    static KeyImg chestKey(RectTransform screen, int i, AnimatorController use)
+    static KeyImg ChestKey(RectTransform screen, int i, AnimatorController use)
     {
         var slot = Ui.Rect(screen, "ChestKey" + i, Anchors.Center, new Vector2(140, 140), new Vector2((i - 1) * 160, -305));
         UiDecor.Circle(slot, "Slot", Anchors.Center, 130, Palette.White.WithAlpha(0.12f));
-        TopBarSet.keyIcon(slot, "Empty", Palette.White.WithAlpha(0.22f), 108);
-        var key = TopBarSet.keyIcon(slot, "Key", Palette.Gold, 108);
+        TopBarSet.KeyIcon(slot, "Empty", Palette.White.WithAlpha(0.22f), 108);
+        var key = TopBarSet.KeyIcon(slot, "Key", Palette.Gold, 108);
         Ui.Group(key.GetComponent<RectTransform>()!).BlocksRaycasts = false;
         var animator = slot.GameObject.AddComponent(new Animator(use));
-        return slot.GameObject.AddComponent(new KeyImg { animator = animator, key = key });
+        return slot.GameObject.AddComponent(new KeyImg { Animator = animator, Key = key });
     }
 
-    static AnimatorController keyUseController()
+    static AnimatorController KeyUseController()
     {
         var clip = new AnimationClip("use", 0.45f)
             .LocalScale("Key", CurveMode.Smooth, (0f, Vector3.One), (0.15f, new Vector3(1.4f, 1.4f, 1)), (0.4f, new Vector3(0.3f, 0.3f, 1)),
                 (0.44f, Vector3.One))
             .LocalEulerAngles("Key", CurveMode.Linear, (0f, Vector3.Zero), (0.4f, new Vector3(0, 0, 90)), (0.44f, Vector3.Zero))
             .Alpha("Key", Curve.Linear((0f, 1f), (0.15f, 1f), (0.4f, 0f), (0.44f, 1f)))
-            .Event(0.42f, "deactivateKey");
+            .Event(0.42f, "DeactivateKey");
         var c = new AnimatorController()
             .AddState("idle", new AnimationClip("idle", 1f), loop: true)
             .AddState("use", clip);
@@ -172,13 +172,13 @@ public sealed class ChestSet : IScenePart
     }
 
     /// <summary>Opening all nine chests also gives a decoration for the room's spots, shown where the keys were.</summary>
-    static GameObject bonus(RectTransform screen, ShopManager shop)
+    static GameObject Bonus(RectTransform screen, ShopManager shop)
     {
         var pill = UiDecor.Panel(screen, "Bonus", Anchors.Center, new Vector2(620, 150), Palette.Gold, 75, new Vector2(0, -305));
         Ui.Label(pill, "Text", Anchors.Left, "Room bonus!", 46, Palette.Ink, position: new Vector2(44, 0), bold: true);
         var pictures = Ui.Rect(pill, "Picture", Anchors.Right, new Vector2(200, 200), new Vector2(-20, 0));
         pictures.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
-        shop.rewardObject = pill.GameObject.AddComponent(new ShopRewardObject { objectType = ShopPictures.groups(pictures) });
+        shop.RewardObject = pill.GameObject.AddComponent(new ShopRewardObject { ObjectType = ShopPictures.Groups(pictures) });
         pill.GameObject.SetActive(false);
         return pill.GameObject;
     }

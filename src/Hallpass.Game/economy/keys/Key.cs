@@ -5,44 +5,44 @@ using Hallpass.Platform.Animation;
 namespace Hallpass.Game;
 
 /// <summary>
-/// A key hidden in a mini-game's level. The mini-game shows it (activate, then <see cref="startAgain"/>) only when
-/// <see cref="KeyManager.canOfferKey"/> allows, and calls <see cref="catchKey"/> when the player gets it.
+/// A key hidden in a mini-game's level. The mini-game shows it (activate, then <see cref="StartAgain"/>) only when
+/// <see cref="KeyManager.CanOfferKey"/> allows, and calls <see cref="CatchKey"/> when the player gets it.
 /// </summary>
 public sealed class Key : GameBehaviour
 {
-    public GameObject keyObj = null!;
-    public List<ParticleEffect> keyExplosion = new();
-    public bool caught;
+    public GameObject KeyObj = null!;
+    public List<ParticleEffect> KeyExplosion = new();
+    public bool Caught;
 
-    protected override void Awake() => startAgain();
+    protected override void Awake() => StartAgain();
 
-    public void startAgain()
+    public void StartAgain()
     {
-        keyObj.SetActive(true);
-        caught = false;
+        KeyObj.SetActive(true);
+        Caught = false;
     }
 
-    public void catchKey()
+    public void CatchKey()
     {
-        if (caught) return;
-        KeyManager.instance.keyCaught();
-        SaveStore.SetInt(SaveKeys.keyCaught(SaveStore.GetInt(SaveKeys.currentLevel, 0)), 1);
-        keyObj.SetActive(false);
-        foreach (var e in keyExplosion) e.Play();
-        caught = true;
+        if (Caught) return;
+        KeyManager.Instance.KeyCaught();
+        SaveStore.SetInt(SaveKeys.KeyCaught(SaveStore.GetInt(SaveKeys.CurrentLevel, 0)), 1);
+        KeyObj.SetActive(false);
+        foreach (var e in KeyExplosion) e.Play();
+        Caught = true;
     }
 
     /// <summary>
     /// A golden key that turns slowly and bursts into sparkles when caught, standing on its own under
     /// <paramref name="parent"/> (about 0.6 units tall, centred 0.5 above the origin), for mini-games to place.
     /// </summary>
-    public static Key build(Transform parent, string name = "Key")
+    public static Key Build(Transform parent, string name = "Key")
     {
         var root = Shapes.Group(parent, name, Vector3.Zero);
         var model = Shapes.Group(root.Transform, "KeyObj", new Vector3(0, 0.5f, 0));
         var spin = model.AddComponent<SpinObject>();
-        spin.spinY = true;
-        spin.rotYTime = 2.4f;
+        spin.SpinY = true;
+        spin.RotYTime = 2.4f;
         // The bow (a ring of four lobes), the shaft and two teeth.
         var bow = Shapes.Group(model.Transform, "Bow", new Vector3(0, 0.16f, 0));
         for (int i = 0; i < 4; i++)
@@ -55,8 +55,8 @@ public sealed class Key : GameBehaviour
         Shapes.Box(model.Transform, "ToothA", Palette.GoldDark, new Vector3(0.05f, -0.2f, 0), new Vector3(0.08f, 0.04f, 0.05f));
         Shapes.Box(model.Transform, "ToothB", Palette.GoldDark, new Vector3(0.04f, -0.12f, 0), new Vector3(0.06f, 0.04f, 0.05f));
         var sparkle = Shapes.Group(root.Transform, "Sparkle", new Vector3(0, 0.5f, 0)).AddComponent(ParticleEffect.Burst(Palette.Gold, 30));
-        var key = root.AddComponent(new Key { keyObj = model });
-        key.keyExplosion.Add(sparkle);
+        var key = root.AddComponent(new Key { KeyObj = model });
+        key.KeyExplosion.Add(sparkle);
         return key;
     }
 }

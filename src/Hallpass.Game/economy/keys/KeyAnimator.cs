@@ -6,10 +6,10 @@ namespace Hallpass.Game;
 /// <summary>Animates the key bar when a key is found; its clip shows and hides the "key found" note.</summary>
 public sealed class KeyAnimator : GameBehaviour
 {
-    public Animator? animator;
-    public GameObject? keyMenu;
+    public Animator? Animator;
+    public GameObject? KeyMenu;
 
-    public void keyFoundAnim() => animator?.SetTrigger("anim");
-    public void menuTrue() => keyMenu?.SetActive(true);
-    public void menuFalse() => keyMenu?.SetActive(false);
+    public void KeyFoundAnim() => Animator?.SetTrigger("anim");
+    public void MenuTrue() => KeyMenu?.SetActive(true);
+    public void MenuFalse() => KeyMenu?.SetActive(false);
 }

@@ -5,24 +5,24 @@ using Hallpass.Platform.Tweening;
 
 namespace Hallpass.Game;
 
-/// <summary>One of the chest screen's three key icons; its "anim" clip spends the key and ends in <see cref="deactivateKey"/>.</summary>
+/// <summary>One of the chest screen's three key icons; its "anim" clip spends the key and ends in <see cref="DeactivateKey"/>.</summary>
 public sealed class KeyImg : GameBehaviour
 {
-    public Animator? animator;
-    public GameObject key = null!;
+    public Animator? Animator;
+    public GameObject Key = null!;
 
-    public void keyAnim() => animator?.SetTrigger("anim");
+    public void KeyAnim() => Animator?.SetTrigger("anim");
 
-    public void activateKey()
+    public void ActivateKey()
     {
-        if (!key.ActiveSelf) popIn(key);
-        key.SetActive(true);
+        if (!Key.ActiveSelf) PopIn(Key);
+        Key.SetActive(true);
     }
 
-    public void deactivateKey() => key.SetActive(false);
+    public void DeactivateKey() => Key.SetActive(false);
 
     /// <summary>A key icon that appears pops in from nothing.</summary>
-    public static void popIn(GameObject icon)
+    public static void PopIn(GameObject icon)
     {
         var t = icon.Transform;
         icon.Runtime.Tweens.Kill(t);

@@ -12,205 +12,205 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed partial class KidRoomManager : GameBehaviour
 {
-    public static KidRoomManager instance => Platform.Runtime.Current.Single<KidRoomManager>()!;
+    public static KidRoomManager Instance => Platform.Runtime.Current.Single<KidRoomManager>()!;
 
-    public const int offerSlots = 3;
+    public const int OfferSlots = 3;
 
-    public int[] kidStuffUnlocked = Array.Empty<int>();
-    public float[] kidStuffPrice = Array.Empty<float>();
-    public List<KidRoomShopDisplay> kidRoomShopDisplay = new();
-    public List<GameObject> kidStuffObjects = new();
-    public Template? unlockExplosion;
-    public int randomPrizeNumber;
-    public KidRoomRewardObject? chestReward;
-    public int[] randomPrizeOneTimeOffer = new int[offerSlots];
-    public float[] oneTimeOfferPrice = new float[offerSlots];
-    public KidRoomRewardObject?[] oneTimeOfferRewards = new KidRoomRewardObject?[offerSlots];
-    public GameObject? kidRoomShop;
-    public bool kidRoomOpen;
-    public Camera? cam;
-    public Color[] camColors = Array.Empty<Color>();
-    public GameObject? warning;
+    public int[] KidStuffUnlocked = Array.Empty<int>();
+    public float[] KidStuffPrice = Array.Empty<float>();
+    public List<KidRoomShopDisplay> KidRoomShopDisplay = new();
+    public List<GameObject> KidStuffObjects = new();
+    public Template? UnlockExplosion;
+    public int RandomPrizeNumber;
+    public KidRoomRewardObject? ChestReward;
+    public int[] RandomPrizeOneTimeOffer = new int[OfferSlots];
+    public float[] OneTimeOfferPrice = new float[OfferSlots];
+    public KidRoomRewardObject?[] OneTimeOfferRewards = new KidRoomRewardObject?[OfferSlots];
+    public GameObject? KidRoomShop;
+    public bool KidRoomOpen;
+    public Camera? Cam;
+    public Color[] CamColors = Array.Empty<Color>();
+    public GameObject? Warning;
 
-    int count => kidStuffPrice.Length;
-    float balance => SaveStore.GetFloat(SaveKeys.coins, 0);
-    bool locked(int i) => kidStuffUnlocked[i] != 1;
+    int Count => KidStuffPrice.Length;
+    float Balance => SaveStore.GetFloat(SaveKeys.Coins, 0);
+    bool Locked(int i) => KidStuffUnlocked[i] != 1;
 
     protected override void Start()
     {
-        getSavedStatus();
-        changeTabs();
+        GetSavedStatus();
+        ChangeTabs();
     }
 
-    public void getSavedStatus()
+    public void GetSavedStatus()
     {
-        if (kidStuffUnlocked.Length != count) kidStuffUnlocked = new int[count];
-        for (int i = 0; i < count; i++) kidStuffUnlocked[i] = SaveStore.GetInt(SaveKeys.kidStuff(i), 0);
-        updateButtons();
-        updateObjects();
-        foreach (var button in kidRoomShopDisplay)
-            if (button.number >= 0 && button.number < count) button.changePrice(kidStuffPrice[button.number]);
-        checkWarning();
+        if (KidStuffUnlocked.Length != Count) KidStuffUnlocked = new int[Count];
+        for (int i = 0; i < Count; i++) KidStuffUnlocked[i] = SaveStore.GetInt(SaveKeys.KidStuff(i), 0);
+        UpdateButtons();
+        UpdateObjects();
+        foreach (var button in KidRoomShopDisplay)
+            if (button.Number >= 0 && button.Number < Count) button.ChangePrice(KidStuffPrice[button.Number]);
+        CheckWarning();
     }
 
-    public void updateButtons()
+    public void UpdateButtons()
     {
-        float coins = balance;
-        foreach (var button in kidRoomShopDisplay)
+        float coins = Balance;
+        foreach (var button in KidRoomShopDisplay)
         {
-            int i = button.number;
-            if (i < 0 || i >= kidStuffUnlocked.Length) continue;
-            if (!locked(i)) button.changeButtonBought();
-            else if (coins >= kidStuffPrice[i]) button.changeButtonCanBuy();
-            else button.changeButtonNoMoneyToBuy();
+            int i = button.Number;
+            if (i < 0 || i >= KidStuffUnlocked.Length) continue;
+            if (!Locked(i)) button.ChangeButtonBought();
+            else if (coins >= KidStuffPrice[i]) button.ChangeButtonCanBuy();
+            else button.ChangeButtonNoMoneyToBuy();
         }
     }
 
-    public void updateObjects()
+    public void UpdateObjects()
     {
-        for (int i = 0; i < kidStuffObjects.Count && i < kidStuffUnlocked.Length; i++)
-            kidStuffObjects[i].SetActive(!locked(i));
+        for (int i = 0; i < KidStuffObjects.Count && i < KidStuffUnlocked.Length; i++)
+            KidStuffObjects[i].SetActive(!Locked(i));
     }
 
-    public void checkWarning()
+    public void CheckWarning()
     {
-        if (warning == null) return;
-        warning.SetActive(false);
-        if (howManyObjectsCanUnlock() > 0) warning.SetActive(true);
+        if (Warning == null) return;
+        Warning.SetActive(false);
+        if (HowManyObjectsCanUnlock() > 0) Warning.SetActive(true);
     }
 
-    public int howManyObjectsCanUnlock()
+    public int HowManyObjectsCanUnlock()
     {
-        float coins = balance;
+        float coins = Balance;
         int n = 0;
-        for (int i = 0; i < kidStuffUnlocked.Length; i++)
-            if (locked(i) && kidStuffPrice[i] <= coins) n++;
+        for (int i = 0; i < KidStuffUnlocked.Length; i++)
+            if (Locked(i) && KidStuffPrice[i] <= coins) n++;
         return n;
     }
 
-    public int objectsLeftToUnlockCount()
+    public int ObjectsLeftToUnlockCount()
     {
         int n = 0;
-        for (int i = 0; i < kidStuffUnlocked.Length; i++)
-            if (locked(i)) n++;
+        for (int i = 0; i < KidStuffUnlocked.Length; i++)
+            if (Locked(i)) n++;
         return n;
     }
 
     /// <summary>Draws a locked item (true), or any item when every one is unlocked (false); the chest's preview shows it.</summary>
-    public bool randomPrize()
+    public bool RandomPrize()
     {
-        if (count == 0) return false;
-        bool anyLocked = objectsLeftToUnlockCount() > 0;
+        if (Count == 0) return false;
+        bool anyLocked = ObjectsLeftToUnlockCount() > 0;
         int pick;
         if (anyLocked)
-            do pick = Random.Range(0, count); while (!locked(pick));
-        else pick = Random.Range(0, count);
-        randomPrizeNumber = pick;
-        chestReward?.changeObject();
+            do pick = Random.Range(0, Count); while (!Locked(pick));
+        else pick = Random.Range(0, Count);
+        RandomPrizeNumber = pick;
+        ChestReward?.ChangeObject();
         return anyLocked;
     }
 
-    public void givePrize()
+    public void GivePrize()
     {
-        if (randomPrizeNumber < 0 || randomPrizeNumber >= count) return;
-        SaveStore.SetInt(SaveKeys.kidStuff(randomPrizeNumber), 1);
-        getSavedStatus();
+        if (RandomPrizeNumber < 0 || RandomPrizeNumber >= Count) return;
+        SaveStore.SetInt(SaveKeys.KidStuff(RandomPrizeNumber), 1);
+        GetSavedStatus();
     }
 
     /// <summary>Fills the one-time offer: slot 2 is the video slot, slots 0 and 1 are sold at half price.</summary>
-    public void randomPrizeOneOffer()
+    public void RandomPrizeOneOffer()
     {
-        Array.Fill(randomPrizeOneTimeOffer, 0);
-        for (int slot = offerSlots - 1; slot >= 0; slot--)
+        Array.Fill(RandomPrizeOneTimeOffer, 0);
+        for (int slot = OfferSlots - 1; slot >= 0; slot--)
         {
-            randomPrize();
-            while (rejects(slot, randomPrizeNumber)) randomPrize();
-            randomPrizeOneTimeOffer[slot] = randomPrizeNumber;
-            oneTimeOfferPrice[slot] = kidStuffPrice[randomPrizeNumber] * 0.5f;
-            oneTimeOfferRewards[slot]?.changeObject();
+            RandomPrize();
+            while (Rejects(slot, RandomPrizeNumber)) RandomPrize();
+            RandomPrizeOneTimeOffer[slot] = RandomPrizeNumber;
+            OneTimeOfferPrice[slot] = KidStuffPrice[RandomPrizeNumber] * 0.5f;
+            OneTimeOfferRewards[slot]?.ChangeObject();
         }
     }
 
     // Each slot shows another item while enough are locked; slot 0, the cheaper coin slot, also stays affordable
     // when the balance covers at least three locked items. The rules only ask for what the locked items can give,
     // so the re-draws always end.
-    bool rejects(int slot, int item)
+    bool Rejects(int slot, int item)
     {
-        int lockedCount = objectsLeftToUnlockCount();
+        int lockedCount = ObjectsLeftToUnlockCount();
         switch (slot)
         {
             case 1:
-                return lockedCount >= 2 && item == randomPrizeOneTimeOffer[2];
+                return lockedCount >= 2 && item == RandomPrizeOneTimeOffer[2];
             case 0:
                 if (lockedCount >= 3)
                 {
-                    if (item == randomPrizeOneTimeOffer[1] || item == randomPrizeOneTimeOffer[2]) return true;
-                    return howManyObjectsCanUnlock() >= 3 && kidStuffPrice[item] > balance;
+                    if (item == RandomPrizeOneTimeOffer[1] || item == RandomPrizeOneTimeOffer[2]) return true;
+                    return HowManyObjectsCanUnlock() >= 3 && KidStuffPrice[item] > Balance;
                 }
-                return lockedCount == 2 && item == randomPrizeOneTimeOffer[2];
+                return lockedCount == 2 && item == RandomPrizeOneTimeOffer[2];
             default:
                 return false;
         }
     }
 
-    public void givePrizeOneOffer(int slot)
+    public void GivePrizeOneOffer(int slot)
     {
-        if (slot < 0 || slot >= offerSlots) return;
-        int item = randomPrizeOneTimeOffer[slot];
-        if (item < 0 || item >= count) return;
-        SaveStore.SetInt(SaveKeys.kidStuff(item), 1);
-        getSavedStatus();
+        if (slot < 0 || slot >= OfferSlots) return;
+        int item = RandomPrizeOneTimeOffer[slot];
+        if (item < 0 || item >= Count) return;
+        SaveStore.SetInt(SaveKeys.KidStuff(item), 1);
+        GetSavedStatus();
     }
 
-    public void kidStuffClickButton(int item)
+    public void KidStuffClickButton(int item)
     {
-        if (item < 0 || item >= count || !locked(item) || balance < kidStuffPrice[item]) return;
-        CoinManager.instance.addCoins(-kidStuffPrice[item]);
-        SaveStore.SetInt(SaveKeys.kidStuff(item), 1);
-        getSavedStatus();
-        if (item < kidStuffObjects.Count)
+        if (item < 0 || item >= Count || !Locked(item) || Balance < KidStuffPrice[item]) return;
+        CoinManager.Instance.AddCoins(-KidStuffPrice[item]);
+        SaveStore.SetInt(SaveKeys.KidStuff(item), 1);
+        GetSavedStatus();
+        if (item < KidStuffObjects.Count)
         {
-            var roomItem = kidStuffObjects[item];
+            var roomItem = KidStuffObjects[item];
             roomItem.GetComponent<Animator>()?.SetTrigger("anim");
-            if (unlockExplosion != null)
+            if (UnlockExplosion != null)
             {
-                var fx = Instantiate(unlockExplosion, roomItem.Transform.Position, MathX.FromEulerDegrees(-90, 0, 0), roomItem.Transform.Parent);
+                var fx = Instantiate(UnlockExplosion, roomItem.Transform.Position, MathX.FromEulerDegrees(-90, 0, 0), roomItem.Transform.Parent);
                 // The room's floor is at its own height 0: the confetti lands on it.
                 float floor = (roomItem.Transform.Parent?.Position.Y ?? 0f) + 0.01f;
                 foreach (var e in fx.GetComponents<ParticleEffect>()) e.FloorHeight = floor;
             }
         }
-        updateObjects();
-        closeKidRoomShop();
-        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.eventToken(AttributionEventNames.itemBought));
+        UpdateObjects();
+        CloseKidRoomShop();
+        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.EventToken(AttributionEventNames.ItemBought));
     }
 
-    public void openKidRoomShop()
+    public void OpenKidRoomShop()
     {
-        kidRoomShop?.SetActive(true);
-        updateButtons();
-        kidRoomOpen = true;
+        KidRoomShop?.SetActive(true);
+        UpdateButtons();
+        KidRoomOpen = true;
     }
 
-    public void closeKidRoomShop()
+    public void CloseKidRoomShop()
     {
-        kidRoomShop?.SetActive(false);
-        kidRoomOpen = false;
+        KidRoomShop?.SetActive(false);
+        KidRoomOpen = false;
     }
 
     Color? backgroundBeforeRoom;
 
-    public void changeSkybox()
+    public void ChangeSkybox()
     {
-        if (cam == null || camColors.Length == 0) return;
-        backgroundBeforeRoom ??= cam.BackgroundColor;
-        cam.BackgroundColor = camColors[Random.Range(0, camColors.Length)];
+        if (Cam == null || CamColors.Length == 0) return;
+        backgroundBeforeRoom ??= Cam.BackgroundColor;
+        Cam.BackgroundColor = CamColors[Random.Range(0, CamColors.Length)];
     }
 
     /// <summary>Back in the game the mini-game's background returns.</summary>
-    public void restoreBackground()
+    public void RestoreBackground()
     {
-        if (cam != null && backgroundBeforeRoom is { } c) cam.BackgroundColor = c;
+        if (Cam != null && backgroundBeforeRoom is { } c) Cam.BackgroundColor = c;
         backgroundBeforeRoom = null;
     }
 }

@@ -9,47 +9,47 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class KidRoomRewardObject : GameBehaviour
 {
-    public GameObject?[] kidStuffObjects = Array.Empty<GameObject?>();
-    public bool checkKidRoomShopDisplay;
-    public KidRoomShopDisplay? kidRoomShopDisplayParent;
-    public int number = -1;
+    public GameObject?[] KidStuffObjects = Array.Empty<GameObject?>();
+    public bool CheckKidRoomShopDisplay;
+    public KidRoomShopDisplay? KidRoomShopDisplayParent;
+    public int Number = -1;
     /// <summary>Where the pictures go.</summary>
-    public RectTransform? holder;
+    public RectTransform? Holder;
 
     protected override void Awake()
     {
-        if (kidStuffObjects.Length != KidStuff.items.Length) kidStuffObjects = new GameObject?[KidStuff.items.Length];
+        if (KidStuffObjects.Length != KidStuff.Items.Length) KidStuffObjects = new GameObject?[KidStuff.Items.Length];
     }
 
     protected override void Start()
     {
-        if (checkKidRoomShopDisplay) changeObjectNumber();
+        if (CheckKidRoomShopDisplay) ChangeObjectNumber();
     }
 
-    public void setFalse()
+    public void SetFalse()
     {
-        foreach (var o in kidStuffObjects) o?.SetActive(false);
+        foreach (var o in KidStuffObjects) o?.SetActive(false);
     }
 
-    public void changeObject() => showItem(KidRoomManager.instance.randomPrizeNumber);
+    public void ChangeObject() => ShowItem(KidRoomManager.Instance.RandomPrizeNumber);
 
-    public void changeObjectNumber()
+    public void ChangeObjectNumber()
     {
-        if (kidRoomShopDisplayParent == null) return;
-        showItem(kidRoomShopDisplayParent.number);
+        if (KidRoomShopDisplayParent == null) return;
+        ShowItem(KidRoomShopDisplayParent.Number);
     }
 
-    public void showItem(int item)
+    public void ShowItem(int item)
     {
-        if (kidStuffObjects.Length != KidStuff.items.Length) kidStuffObjects = new GameObject?[KidStuff.items.Length];
-        setFalse();
-        number = item;
-        if (item < 0 || item >= kidStuffObjects.Length) return;
-        var picture = kidStuffObjects[item];
+        if (KidStuffObjects.Length != KidStuff.Items.Length) KidStuffObjects = new GameObject?[KidStuff.Items.Length];
+        SetFalse();
+        Number = item;
+        if (item < 0 || item >= KidStuffObjects.Length) return;
+        var picture = KidStuffObjects[item];
         if (picture == null)
         {
-            picture = KidStuffPictures.draw(holder ?? (UiParent)Transform, item);
-            kidStuffObjects[item] = picture;
+            picture = KidStuffPictures.Draw(Holder ?? (UiParent)Transform, item);
+            KidStuffObjects[item] = picture;
         }
         picture.SetActive(true);
     }

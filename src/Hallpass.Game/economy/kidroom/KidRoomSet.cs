@@ -9,41 +9,41 @@ namespace Hallpass.Game;
 /// <summary>The kid room: its 3D room with the spots for items, and its place in the screens.</summary>
 public sealed class KidRoomSet : IScenePart
 {
-    public void build(GameSceneContext ctx)
+    public void Build(GameSceneContext ctx)
     {
-        buildKidRoom(ctx, ctx.Runtime.Single<KidRoomManager>()!, ctx.Runtime.Single<ShopManager>()!, ctx.Runtime.Single<Menus>()!);
+        BuildKidRoom(ctx, ctx.Runtime.Single<KidRoomManager>()!, ctx.Runtime.Single<ShopManager>()!, ctx.Runtime.Single<Menus>()!);
     }
 
     /// <summary>The room stands away from the mini-games' sets (at the origin), so their taps and rays never meet it.</summary>
-    public static readonly Vector3 roomPosition = new(100, 0, 0);
+    public static readonly Vector3 RoomPosition = new(100, 0, 0);
 
     static readonly Color WallBack = Color.Lerp(Palette.Wall, Palette.Teal, 0.18f);
     static readonly Color WallLeft = Color.Lerp(Palette.Wall, Palette.Teal, 0.3f);
 
     /// <summary>The kid room: the bare room, its unlockable items, the spots for decorations and the shop camera.</summary>
-    static void buildKidRoom(GameSceneContext ctx, KidRoomManager room, ShopManager shop, Menus menus)
+    static void BuildKidRoom(GameSceneContext ctx, KidRoomManager room, ShopManager shop, Menus menus)
     {
         var root = ctx.Runtime.CreateObject("KidRoom", ctx.World);
-        root.Transform.LocalPosition = roomPosition;
+        root.Transform.LocalPosition = RoomPosition;
         root.SetActive(false);
         ctx.KidRoom = root;
         var t = root.Transform;
 
-        buildBareRoom(t);
-        var pop = itemPopController();
-        room.kidStuffPrice = new float[KidStuff.items.Length];
-        for (int i = 0; i < KidStuff.items.Length; i++)
+        BuildBareRoom(t);
+        var pop = ItemPopController();
+        room.KidStuffPrice = new float[KidStuff.Items.Length];
+        for (int i = 0; i < KidStuff.Items.Length; i++)
         {
-            var item = KidStuff.items[i];
-            room.kidStuffPrice[i] = item.price;
+            var item = KidStuff.Items[i];
+            room.KidStuffPrice[i] = item.price;
             var itemRoot = Shapes.Group(t, item.name, item.position);
             itemRoot.Transform.LocalRotation = MathX.FromEulerDegrees(0, item.yaw, 0);
-            KidStuffModels.build(i, itemRoot.Transform);
+            KidStuffModels.Build(i, itemRoot.Transform);
             itemRoot.AddComponent(new Animator(pop));
             itemRoot.SetActive(false);
-            room.kidStuffObjects.Add(itemRoot);
+            room.KidStuffObjects.Add(itemRoot);
         }
-        room.unlockExplosion = new Template("UnlockExplosion", fx =>
+        room.UnlockExplosion = new Template("UnlockExplosion", fx =>
         {
             var confetti = ParticleEffect.Confetti(count: 90);
             confetti.Direction = Vector3.UnitZ; // turned −90° about x when spawned, so it goes up
@@ -55,10 +55,10 @@ public sealed class KidRoomSet : IScenePart
             fx.Runtime.Destroy(fx, 4f);
         });
 
-        buildSpots(t, shop);
+        BuildSpots(t, shop);
 
-        room.cam = ctx.Camera;
-        room.camColors = new[]
+        room.Cam = ctx.Camera;
+        room.CamColors = new[]
         {
             Color.Lerp(Palette.Blue, Palette.White, 0.65f),
             Color.Lerp(Palette.Pink, Palette.White, 0.6f),
@@ -69,34 +69,34 @@ public sealed class KidRoomSet : IScenePart
 
         // The shop view looks into the room's back-left corner from the front right, from above, so that the
         // floor fills the lower half and both walls show.
-        var eye = roomPosition + new Vector3(3.6f, 7.6f, 10.5f);
-        var look = roomPosition + new Vector3(-0.35f, 0.55f, -0.5f);
-        ctx.Views.cameraShopViewPos = eye;
-        ctx.Views.cameraShopRotation = MathX.ToEulerDegrees(MathX.LookRotation(look - eye, Vector3.UnitY));
-        ctx.Views.cameraSizeShop = 58;
-        ctx.Views.cameraSizeShopX = 64;
+        var eye = RoomPosition + new Vector3(3.6f, 7.6f, 10.5f);
+        var look = RoomPosition + new Vector3(-0.35f, 0.55f, -0.5f);
+        ctx.Views.CameraShopViewPos = eye;
+        ctx.Views.CameraShopRotation = MathX.ToEulerDegrees(MathX.LookRotation(look - eye, Vector3.UnitY));
+        ctx.Views.CameraSizeShop = 58;
+        ctx.Views.CameraSizeShopX = 64;
         // Any window shape: the floor's corners and the tops of the two walls fill the screen under the hint.
-        ctx.Views.screen = ctx.Screen;
-        ctx.Views.shopFraming = new SetFraming { keyPoints = () => roomCorners(roomPosition), top = 370f, bottom = 440f };
+        ctx.Views.Screen = ctx.Screen;
+        ctx.Views.ShopFraming = new SetFraming { KeyPoints = () => RoomCorners(RoomPosition), Top = 370f, Bottom = 440f };
 
         var veil = ctx.Runtime.CreateObject("LevelScreensVeil", ctx.Screen.Transform).AddComponent<ShopScreenVeil>();
-        veil.levelScreens = () => levelScreens(menus);
-        menus.gameMenu.Add(veil.GameObject);
+        veil.LevelScreens = () => LevelScreens(menus);
+        menus.GameMenu.Add(veil.GameObject);
     }
 
-    static IEnumerable<GameObject?> levelScreens(Menus menus)
+    static IEnumerable<GameObject?> LevelScreens(Menus menus)
     {
-        yield return menus.waitingToPlayMenu;
-        yield return menus.playingMenu;
-        yield return menus.miniGameCompletedMenu;
-        yield return menus.miniGameFailedMenu;
-        yield return menus.secondChanceMenu;
-        foreach (var m in menus.miniGameCompletedMenus) yield return m;
-        foreach (var m in menus.miniGameFailedMenus) yield return m;
+        yield return menus.WaitingToPlayMenu;
+        yield return menus.PlayingMenu;
+        yield return menus.MiniGameCompletedMenu;
+        yield return menus.MiniGameFailedMenu;
+        yield return menus.SecondChanceMenu;
+        foreach (var m in menus.MiniGameCompletedMenus) yield return m;
+        foreach (var m in menus.MiniGameFailedMenus) yield return m;
     }
 
     /// <summary>An item that is bought springs up from the floor.</summary>
-    static AnimatorController itemPopController()
+    static AnimatorController ItemPopController()
     {
         var pop = new AnimationClip("pop", 0.5f)
             .LocalScale("", CurveMode.Smooth, (0f, new Vector3(0.05f)), (0.28f, new Vector3(1.18f, 1.18f, 1.18f)), (0.4f, new Vector3(0.94f)), (0.5f, Vector3.One));
@@ -108,7 +108,7 @@ public sealed class KidRoomSet : IScenePart
         return c;
     }
 
-    static IEnumerable<Vector3> roomCorners(Vector3 at)
+    static IEnumerable<Vector3> RoomCorners(Vector3 at)
     {
         foreach (var x in new[] { -3f, 3f })
             foreach (var z in new[] { -2.9f, 2.6f })
@@ -119,7 +119,7 @@ public sealed class KidRoomSet : IScenePart
     }
 
     /// <summary>Floor, two walls with a window, skirting, a wall shelf and the kid who lives here.</summary>
-    static void buildBareRoom(Transform t)
+    static void BuildBareRoom(Transform t)
     {
         const float w = 6f, d = 5.4f, h = 3.3f, back = -2.8f, left = -3f;
         Shapes.Box(t, "Floor", Palette.Floor, new Vector3(0, -0.1f, back + d / 2), new Vector3(w, 0.2f, d));
@@ -155,11 +155,11 @@ public sealed class KidRoomSet : IScenePart
     }
 
     /// <summary>Two spots for each kind of decoration, each with a "+" marker while empty and a tap target.</summary>
-    static void buildSpots(Transform room, ShopManager shop)
+    static void BuildSpots(Transform room, ShopManager shop)
     {
-        for (int type = 0; type < ShopCatalogue.types.Length; type++)
+        for (int type = 0; type < ShopCatalogue.Types.Length; type++)
         {
-            var kind = ShopCatalogue.types[type];
+            var kind = ShopCatalogue.Types[type];
             for (int s = 0; s < kind.spots.Length; s++)
             {
                 var (position, yaw) = kind.spots[s];
@@ -167,44 +167,44 @@ public sealed class KidRoomSet : IScenePart
                 spotRoot.Transform.LocalRotation = MathX.FromEulerDegrees(0, yaw, 0);
                 var spot = spotRoot.AddComponent(new ShopObject
                 {
-                    objectType = type,
-                    objectTypeNumber = s,
-                    price = kind.items.Select(i => i.price).ToArray(),
+                    ObjectType = type,
+                    ObjectTypeNumber = s,
+                    Price = kind.items.Select(i => i.price).ToArray(),
                 });
-                float scale = type == ShopCatalogue.shelfToys ? 1.35f : 1f;
+                float scale = type == ShopCatalogue.ShelfToys ? 1.35f : 1f;
                 for (int k = 0; k < kind.items.Length; k++)
                 {
                     var model = Shapes.Group(spotRoot.Transform, kind.items[k].name, Vector3.Zero);
                     model.Transform.LocalScale = new Vector3(scale);
-                    ShopModels.build(type, k, model.Transform);
+                    ShopModels.Build(type, k, model.Transform);
                     model.SetActive(false);
-                    spot.theObject.Add(model);
+                    spot.TheObject.Add(model);
                 }
-                spot.visualButton = spotMarker(spotRoot.Transform, type);
+                spot.VisualButton = SpotMarker(spotRoot.Transform, type);
 
                 var hit = Shapes.Group(spotRoot.Transform, "TapArea", Vector3.Zero);
                 var size = type switch
                 {
-                    ShopCatalogue.wallArt => new Vector3(0.95f, 0.8f, 0.3f),
-                    ShopCatalogue.shelfToys => new Vector3(0.8f, 0.75f, 0.5f),
+                    ShopCatalogue.WallArt => new Vector3(0.95f, 0.8f, 0.3f),
+                    ShopCatalogue.ShelfToys => new Vector3(0.8f, 0.75f, 0.5f),
                     _ => new Vector3(0.95f, 0.9f, 0.95f),
                 };
-                var center = type == ShopCatalogue.wallArt ? new Vector3(0, 0, 0.15f) : new Vector3(0, size.Y / 2, 0);
+                var center = type == ShopCatalogue.WallArt ? new Vector3(0, 0, 0.15f) : new Vector3(0, size.Y / 2, 0);
                 hit.AddComponent(new BoxCollider { Size = size, Center = center });
-                hit.AddComponent(new ShopSpotButton { spot = spot });
-                shop.spots.Add(spot);
+                hit.AddComponent(new ShopSpotButton { Spot = spot });
+                shop.Spots.Add(spot);
             }
         }
     }
 
     /// <summary>The "+" that marks an empty spot, gently breathing so it reads as something to tap.</summary>
-    static GameObject spotMarker(Transform spot, int type)
+    static GameObject SpotMarker(Transform spot, int type)
     {
         var marker = Shapes.Group(spot, "AddMarker", Vector3.Zero);
         var m = marker.Transform;
         var plus = Palette.Accent;
         var ring = Palette.White;
-        if (type == ShopCatalogue.wallArt)
+        if (type == ShopCatalogue.WallArt)
         {
             // A dashed outline on the wall with a plus in the middle.
             foreach (var (x, y, sx, sy) in new[] { (0f, 0.3f, 0.78f, 0.04f), (0f, -0.3f, 0.78f, 0.04f), (-0.38f, 0f, 0.04f, 0.6f), (0.38f, 0f, 0.04f, 0.6f) })
@@ -212,11 +212,11 @@ public sealed class KidRoomSet : IScenePart
             var p = Shapes.Group(m, "Plus", new Vector3(0, 0, 0.04f)).Transform;
             Shapes.Box(p, "H", plus, Vector3.Zero, new Vector3(0.26f, 0.07f, 0.03f));
             Shapes.Box(p, "V", plus, Vector3.Zero, new Vector3(0.07f, 0.26f, 0.03f));
-            breathe(p);
+            Breathe(p);
         }
         else
         {
-            float d = type == ShopCatalogue.pets ? 0.8f : 0.5f;
+            float d = type == ShopCatalogue.Pets ? 0.8f : 0.5f;
             float y = 0.02f;
             Shapes.Part(m, "Ring", Primitives.Cylinder, ring, new Vector3(0, y, 0), new Vector3(d, 0.02f, d), castShadows: false);
             Shapes.Part(m, "Inner", Primitives.Cylinder, Color.Lerp(Palette.Accent, Palette.White, 0.55f), new Vector3(0, y + 0.005f, 0),
@@ -224,11 +224,11 @@ public sealed class KidRoomSet : IScenePart
             var p = Shapes.Group(m, "Plus", new Vector3(0, d * 0.45f, 0)).Transform;
             Shapes.Box(p, "H", plus, Vector3.Zero, new Vector3(d * 0.4f, d * 0.12f, d * 0.12f));
             Shapes.Box(p, "V", plus, Vector3.Zero, new Vector3(d * 0.12f, d * 0.4f, d * 0.12f));
-            breathe(p);
+            Breathe(p);
         }
         return marker;
     }
 
-    static void breathe(Transform t) =>
+    static void Breathe(Transform t) =>
         t.GameObject.Runtime.Tweens.Scale(t, 1.2f, 0.7f).SetLoops(-1, LoopMode.Yoyo).SetEase(Ease.InOutSine);
 }

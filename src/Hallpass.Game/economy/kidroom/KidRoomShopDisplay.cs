@@ -9,52 +9,52 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class KidRoomShopDisplay : GameBehaviour
 {
-    public int number;
-    public int buttonType;
-    public List<GameObject> canBuyType = new(), noMoneyToBuyType = new(), backgroundType = new();
-    public GameObject canBuy = null!, noMoneyToBuy = null!, bought = null!, bought2 = null!;
-    public List<Label> priceText = new();
+    public int Number;
+    public int ButtonType;
+    public List<GameObject> CanBuyType = new(), NoMoneyToBuyType = new(), BackgroundType = new();
+    public GameObject CanBuy = null!, NoMoneyToBuy = null!, Bought = null!, Bought2 = null!;
+    public List<Label> PriceText = new();
 
-    protected override void Awake() => updateType();
+    protected override void Awake() => UpdateType();
 
-    public void updateType()
+    public void UpdateType()
     {
-        foreach (var list in new[] { canBuyType, noMoneyToBuyType, backgroundType })
-            for (int i = 0; i < list.Count; i++) list[i].SetActive(i == buttonType);
+        foreach (var list in new[] { CanBuyType, NoMoneyToBuyType, BackgroundType })
+            for (int i = 0; i < list.Count; i++) list[i].SetActive(i == ButtonType);
     }
 
-    public void setFalse()
+    public void SetFalse()
     {
-        canBuy.SetActive(false);
-        noMoneyToBuy.SetActive(false);
-        bought.SetActive(false);
-        bought2.SetActive(false);
+        CanBuy.SetActive(false);
+        NoMoneyToBuy.SetActive(false);
+        Bought.SetActive(false);
+        Bought2.SetActive(false);
     }
 
-    public void changeButtonBought()
+    public void ChangeButtonBought()
     {
-        setFalse();
-        bought.SetActive(true);
-        bought2.SetActive(true);
+        SetFalse();
+        Bought.SetActive(true);
+        Bought2.SetActive(true);
     }
 
-    public void changeButtonCanBuy()
+    public void ChangeButtonCanBuy()
     {
-        setFalse();
-        canBuy.SetActive(true);
+        SetFalse();
+        CanBuy.SetActive(true);
     }
 
-    public void changeButtonNoMoneyToBuy()
+    public void ChangeButtonNoMoneyToBuy()
     {
-        setFalse();
-        noMoneyToBuy.SetActive(true);
+        SetFalse();
+        NoMoneyToBuy.SetActive(true);
     }
 
-    public void changePrice(float price)
+    public void ChangePrice(float price)
     {
-        string text = CoinManager.displayPrice(price);
-        foreach (var label in priceText) label.Text = text;
+        string text = CoinManager.DisplayPrice(price);
+        foreach (var label in PriceText) label.Text = text;
     }
 
-    public void click() => KidRoomManager.instance.kidStuffClickButton(number);
+    public void Click() => KidRoomManager.Instance.KidStuffClickButton(Number);
 }

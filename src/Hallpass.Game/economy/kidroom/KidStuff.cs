@@ -15,10 +15,10 @@ public sealed record KidStuffItem(string name, float price, Vector3 position, fl
 /// </summary>
 public static class KidStuff
 {
-    public const int rug = 0, poster = 1, lamp = 2, chair = 3, plant = 4, clock = 5, bed = 6, desk = 7, toyBox = 8,
-        globe = 9, bookshelf = 10, beanbag = 11, guitar = 12, hoop = 13, aquarium = 14;
+    public const int Rug = 0, Poster = 1, Lamp = 2, Chair = 3, Plant = 4, Clock = 5, Bed = 6, Desk = 7, ToyBox = 8,
+        Globe = 9, Bookshelf = 10, Beanbag = 11, Guitar = 12, Hoop = 13, Aquarium = 14;
 
-    public static readonly KidStuffItem[] items =
+    public static readonly KidStuffItem[] Items =
     {
         new("Rug", 60, new Vector3(0.1f, 0, 0.1f)),
         new("Space poster", 70, new Vector3(-3f, 2.05f, 1.85f), 90),

@@ -11,13 +11,13 @@ namespace Hallpass.Game;
 public static class Pictures
 {
     /// <summary>A picture's box: an empty rectangle of 200 × 200 units at the parent's centre.</summary>
-    public static RectTransform frame(UiParent parent, string name)
+    public static RectTransform Frame(UiParent parent, string name)
     {
         var rt = Ui.Rect(parent, name, Anchors.Center, new Vector2(200, 200));
         return rt;
     }
 
-    public static Image rect(UiParent p, float x, float y, float w, float h, Color c, float radius = 0, float degrees = 0)
+    public static Image Rect(UiParent p, float x, float y, float w, float h, Color c, float radius = 0, float degrees = 0)
     {
         var img = radius > 0
             ? UiDecor.Panel(p, "Part", Anchors.Center, new Vector2(w, h), c, radius, new Vector2(x, y))
@@ -26,20 +26,20 @@ public static class Pictures
         return img;
     }
 
-    public static Image circle(UiParent p, float x, float y, float d, Color c)
+    public static Image Circle(UiParent p, float x, float y, float d, Color c)
     {
         var img = UiDecor.Circle(p, "Part", Anchors.Center, d, c, new Vector2(x, y));
         return img;
     }
 
-    public static Image oval(UiParent p, float x, float y, float w, float h, Color c)
+    public static Image Oval(UiParent p, float x, float y, float w, float h, Color c)
     {
         var img = UiDecor.Image(p, "Part", Anchors.Center, new Vector2(w, h), c, new Vector2(x, y));
         img.Shape = ImageShape.Circle;
         return img;
     }
 
-    public static Label text(UiParent p, float x, float y, string s, float size, Color c)
+    public static Label Text(UiParent p, float x, float y, string s, float size, Color c)
     {
         var l = Ui.Label(p, "Text", Anchors.Center, s, size, c, position: new Vector2(x, y), bold: true);
         return l;

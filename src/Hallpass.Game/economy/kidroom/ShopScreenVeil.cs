@@ -13,14 +13,14 @@ public sealed class ShopScreenVeil : GameBehaviour
     bool veiled;
 
     /// <summary>The screens that make up a level; set by the builder.</summary>
-    public Func<IEnumerable<GameObject?>> levelScreens = Enumerable.Empty<GameObject?>;
+    public Func<IEnumerable<GameObject?>> LevelScreens = Enumerable.Empty<GameObject?>;
 
     protected override void OnDisable()
     {
         if (IsDestroyed || veiled) return;
         veiled = true;
         stashed.Clear();
-        foreach (var screen in levelScreens())
+        foreach (var screen in LevelScreens())
         {
             if (screen == null) continue;
             stashed.Add((screen, screen.ActiveSelf));
@@ -35,6 +35,6 @@ public sealed class ShopScreenVeil : GameBehaviour
         foreach (var (screen, wasOn) in stashed)
             if (!screen.IsDestroyed) screen.SetActive(wasOn);
         stashed.Clear();
-        Find<KidRoomManager>()?.restoreBackground();
+        Find<KidRoomManager>()?.RestoreBackground();
     }
 }

@@ -12,9 +12,9 @@ public sealed record ShopType(string name, (string name, float price)[] items, (
 /// </summary>
 public static class ShopCatalogue
 {
-    public const int wallArt = 0, shelfToys = 1, pets = 2;
+    public const int WallArt = 0, ShelfToys = 1, Pets = 2;
 
-    public static readonly ShopType[] types =
+    public static readonly ShopType[] Types =
     {
         new("Wall art",
             new[] { ("Sunset", 40f), ("Rainbow", 60f), ("Cat photo", 80f), ("Dino map", 100f) },
@@ -28,5 +28,5 @@ public static class ShopCatalogue
     };
 
     /// <summary>The most items any type has: the menu has that many entries.</summary>
-    public static int maxItems => types.Max(t => t.items.Length);
+    public static int MaxItems => Types.Max(t => t.items.Length);
 }

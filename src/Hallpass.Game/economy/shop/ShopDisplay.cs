@@ -7,34 +7,34 @@ namespace Hallpass.Game;
 public sealed class ShopDisplay : GameBehaviour
 {
     /// <summary>One picture group per object type; the children of a group are that type's item pictures.</summary>
-    public List<GameObject> objectType = new();
-    public GameObject canBuy = null!, noMoneyToBuy = null!, bought = null!, inUse = null!;
-    public List<Label> priceText = new();
+    public List<GameObject> ObjectType = new();
+    public GameObject CanBuy = null!, NoMoneyToBuy = null!, Bought = null!, InUse = null!;
+    public List<Label> PriceText = new();
 
-    public void changePrice(float newPrice)
+    public void ChangePrice(float newPrice)
     {
-        string text = CoinManager.displayPrice(newPrice);
-        foreach (var label in priceText) label.Text = text;
+        string text = CoinManager.DisplayPrice(newPrice);
+        foreach (var label in PriceText) label.Text = text;
     }
 
-    public void clearPrice()
+    public void ClearPrice()
     {
-        foreach (var label in priceText) label.Text = "";
+        foreach (var label in PriceText) label.Text = "";
     }
 
-    public void changeObjectImage(int objectTypeNumber, int whichObjectNumber) =>
-        ShopRewardObject.show(objectType, objectTypeNumber, whichObjectNumber);
+    public void ChangeObjectImage(int objectTypeNumber, int whichObjectNumber) =>
+        ShopRewardObject.Show(ObjectType, objectTypeNumber, whichObjectNumber);
 
-    public void setFalse()
+    public void SetFalse()
     {
-        canBuy.SetActive(false);
-        noMoneyToBuy.SetActive(false);
-        bought.SetActive(false);
-        inUse.SetActive(false);
+        CanBuy.SetActive(false);
+        NoMoneyToBuy.SetActive(false);
+        Bought.SetActive(false);
+        InUse.SetActive(false);
     }
 
-    public void changeButtonCanBuy() { setFalse(); canBuy.SetActive(true); }
-    public void changeButtonNoMoneyToBuy() { setFalse(); noMoneyToBuy.SetActive(true); }
-    public void changeButtonBought() { setFalse(); bought.SetActive(true); }
-    public void changeButtonInUse() { setFalse(); inUse.SetActive(true); }
+    public void ChangeButtonCanBuy() { SetFalse(); CanBuy.SetActive(true); }
+    public void ChangeButtonNoMoneyToBuy() { SetFalse(); NoMoneyToBuy.SetActive(true); }
+    public void ChangeButtonBought() { SetFalse(); Bought.SetActive(true); }
+    public void ChangeButtonInUse() { SetFalse(); InUse.SetActive(true); }
 }

@@ -8,96 +8,96 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class ShopManager : GameBehaviour
 {
-    public static ShopManager instance => Platform.Runtime.Current.Single<ShopManager>()!;
+    public static ShopManager Instance => Platform.Runtime.Current.Single<ShopManager>()!;
 
-    public List<ShopDisplay> shopDisplay = new();
-    public ShopObject? currentShopObject;
-    public int[] objectBought = Array.Empty<int>();
-    public int[] objectInUse = Array.Empty<int>();
-    public float[] price = Array.Empty<float>();
-    public GameObject? shopMenu;
-    public int whichTypeSaved, howManyObjsSaved;
-    public int randomPrizeObjectType, randomPrizeObjectNumber;
+    public List<ShopDisplay> ShopDisplay = new();
+    public ShopObject? CurrentShopObject;
+    public int[] ObjectBought = Array.Empty<int>();
+    public int[] ObjectInUse = Array.Empty<int>();
+    public float[] Price = Array.Empty<float>();
+    public GameObject? ShopMenu;
+    public int WhichTypeSaved, HowManyObjsSaved;
+    public int RandomPrizeObjectType, RandomPrizeObjectNumber;
     /// <summary>Every spot of the room.</summary>
-    public List<ShopObject> spots = new();
+    public List<ShopObject> Spots = new();
     /// <summary>Shows the random decoration where it is handed out.</summary>
-    public ShopRewardObject? rewardObject;
+    public ShopRewardObject? RewardObject;
 
     /// <summary>Raised when a menu opens (the menu's title follows the type).</summary>
-    public event Action<int>? menuOpened;
+    public event Action<int>? MenuOpened;
 
-    public void openMenu(int whichType, int howManyObjs)
+    public void OpenMenu(int whichType, int howManyObjs)
     {
-        shopMenu?.SetActive(true);
-        for (int i = 0; i < shopDisplay.Count; i++) shopDisplay[i].GameObject.SetActive(i < howManyObjs);
-        updateButtons(whichType, howManyObjs);
-        menuOpened?.Invoke(whichType);
+        ShopMenu?.SetActive(true);
+        for (int i = 0; i < ShopDisplay.Count; i++) ShopDisplay[i].GameObject.SetActive(i < howManyObjs);
+        UpdateButtons(whichType, howManyObjs);
+        MenuOpened?.Invoke(whichType);
     }
 
-    public void updateButtons(int whichType, int howManyObjs)
+    public void UpdateButtons(int whichType, int howManyObjs)
     {
-        float balance = SaveStore.GetFloat(SaveKeys.coins, 0);
-        for (int k = 0; k < howManyObjs && k < shopDisplay.Count; k++)
+        float balance = SaveStore.GetFloat(SaveKeys.Coins, 0);
+        for (int k = 0; k < howManyObjs && k < ShopDisplay.Count; k++)
         {
-            var entry = shopDisplay[k];
-            if (at(objectInUse, k) == 1) entry.changeButtonInUse();
-            else if (at(objectBought, k) == 1) entry.changeButtonBought();
-            else if (k < price.Length && balance >= price[k]) entry.changeButtonCanBuy();
-            else entry.changeButtonNoMoneyToBuy();
-            entry.changeObjectImage(whichType, k);
-            if (k < price.Length) entry.changePrice(price[k]);
-            else entry.clearPrice();
+            var entry = ShopDisplay[k];
+            if (At(ObjectInUse, k) == 1) entry.ChangeButtonInUse();
+            else if (At(ObjectBought, k) == 1) entry.ChangeButtonBought();
+            else if (k < Price.Length && balance >= Price[k]) entry.ChangeButtonCanBuy();
+            else entry.ChangeButtonNoMoneyToBuy();
+            entry.ChangeObjectImage(whichType, k);
+            if (k < Price.Length) entry.ChangePrice(Price[k]);
+            else entry.ClearPrice();
         }
-        whichTypeSaved = whichType;
-        howManyObjsSaved = howManyObjs;
+        WhichTypeSaved = whichType;
+        HowManyObjsSaved = howManyObjs;
     }
 
-    static int at(int[] list, int k) => k >= 0 && k < list.Length ? list[k] : 0;
+    static int At(int[] list, int k) => k >= 0 && k < list.Length ? list[k] : 0;
 
-    public void objectClick(int whichObj)
+    public void ObjectClick(int whichObj)
     {
-        var spot = currentShopObject;
-        if (spot == null || whichObj < 0 || whichObj >= price.Length) return;
-        float balance = SaveStore.GetFloat(SaveKeys.coins, 0);
-        if (at(objectBought, whichObj) == 1) spot.useObject(whichObj);
-        else if (balance >= price[whichObj])
+        var spot = CurrentShopObject;
+        if (spot == null || whichObj < 0 || whichObj >= Price.Length) return;
+        float balance = SaveStore.GetFloat(SaveKeys.Coins, 0);
+        if (At(ObjectBought, whichObj) == 1) spot.UseObject(whichObj);
+        else if (balance >= Price[whichObj])
         {
-            CoinManager.instance.addCoins(-price[whichObj]);
-            spot.buyObject(whichObj, true);
+            CoinManager.Instance.AddCoins(-Price[whichObj]);
+            spot.BuyObject(whichObj, true);
         }
         else return; // not enough coins: nothing is spent and the entry keeps its look
-        updateButtons(whichTypeSaved, howManyObjsSaved);
+        UpdateButtons(WhichTypeSaved, HowManyObjsSaved);
     }
 
-    public void closeMenu() => shopMenu?.SetActive(false);
+    public void CloseMenu() => ShopMenu?.SetActive(false);
 
     /// <summary>Picks an item no spot owns yet; false (and nothing changed) when every item is owned.</summary>
-    public bool randomPrize()
+    public bool RandomPrize()
     {
         bool anyLeft = false;
-        foreach (var spot in spots)
-            for (int k = 0; k < spot.price.Length && !anyLeft; k++)
-                anyLeft = SaveStore.GetInt(SaveKeys.shopObjectBought(spot.objectType, k), 0) != 1;
+        foreach (var spot in Spots)
+            for (int k = 0; k < spot.Price.Length && !anyLeft; k++)
+                anyLeft = SaveStore.GetInt(SaveKeys.ShopObjectBought(spot.ObjectType, k), 0) != 1;
         if (!anyLeft) return false;
         ShopObject pick;
         int item;
         do
         {
-            pick = spots[Random.Range(0, spots.Count)];
-            item = Random.Range(0, pick.price.Length);
-        } while (pick.price.Length == 0 || SaveStore.GetInt(SaveKeys.shopObjectBought(pick.objectType, item), 0) == 1);
-        randomPrizeObjectType = pick.objectType;
-        randomPrizeObjectNumber = item;
+            pick = Spots[Random.Range(0, Spots.Count)];
+            item = Random.Range(0, pick.Price.Length);
+        } while (pick.Price.Length == 0 || SaveStore.GetInt(SaveKeys.ShopObjectBought(pick.ObjectType, item), 0) == 1);
+        RandomPrizeObjectType = pick.ObjectType;
+        RandomPrizeObjectNumber = item;
         return true;
     }
 
     /// <summary>Gives the drawn item for free: owned, not placed.</summary>
-    public void giveRandomPrize()
+    public void GiveRandomPrize()
     {
-        foreach (var spot in spots)
+        foreach (var spot in Spots)
         {
-            if (spot.objectType != randomPrizeObjectType) continue;
-            spot.buyObject(randomPrizeObjectNumber, false);
+            if (spot.ObjectType != RandomPrizeObjectType) continue;
+            spot.BuyObject(RandomPrizeObjectNumber, false);
             return;
         }
     }

@@ -9,98 +9,98 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class ShopObject : GameBehaviour
 {
-    public int objectType;
-    public int objectTypeNumber;
-    public int[] objectBought = Array.Empty<int>();
-    public int[] objectInUse = Array.Empty<int>();
-    public int[] objectInUseWhichSpot = Array.Empty<int>();
-    public List<GameObject> theObject = new();
-    public float[] price = Array.Empty<float>();
+    public int ObjectType;
+    public int ObjectTypeNumber;
+    public int[] ObjectBought = Array.Empty<int>();
+    public int[] ObjectInUse = Array.Empty<int>();
+    public int[] ObjectInUseWhichSpot = Array.Empty<int>();
+    public List<GameObject> TheObject = new();
+    public float[] Price = Array.Empty<float>();
     /// <summary>Shown exactly while the spot is empty.</summary>
-    public GameObject? visualButton;
+    public GameObject? VisualButton;
 
-    int count => price.Length;
+    int Count => Price.Length;
 
     protected override void Start()
     {
-        getSavedStatus();
-        updateSpots();
+        GetSavedStatus();
+        UpdateSpots();
     }
 
-    public void getSavedStatus()
+    public void GetSavedStatus()
     {
         // The lists are refilled in place: the shop manager holds the open spot's lists, not copies.
-        if (objectBought.Length != count)
+        if (ObjectBought.Length != Count)
         {
-            objectBought = new int[count];
-            objectInUse = new int[count];
-            objectInUseWhichSpot = new int[count];
+            ObjectBought = new int[Count];
+            ObjectInUse = new int[Count];
+            ObjectInUseWhichSpot = new int[Count];
         }
-        for (int k = 0; k < count; k++)
+        for (int k = 0; k < Count; k++)
         {
-            objectBought[k] = SaveStore.GetInt(SaveKeys.shopObjectBought(objectType, k), 0);
-            objectInUse[k] = SaveStore.GetInt(SaveKeys.shopObjectInUse(objectType, k), 0);
-            objectInUseWhichSpot[k] = SaveStore.GetInt(SaveKeys.shopObjectInUseWhichSpot(objectType, k), -1);
+            ObjectBought[k] = SaveStore.GetInt(SaveKeys.ShopObjectBought(ObjectType, k), 0);
+            ObjectInUse[k] = SaveStore.GetInt(SaveKeys.ShopObjectInUse(ObjectType, k), 0);
+            ObjectInUseWhichSpot[k] = SaveStore.GetInt(SaveKeys.ShopObjectInUseWhichSpot(ObjectType, k), -1);
         }
     }
 
-    public void updateSpots()
+    public void UpdateSpots()
     {
-        getSavedStatus();
+        GetSavedStatus();
         bool shown = false;
-        for (int k = 0; k < theObject.Count; k++)
+        for (int k = 0; k < TheObject.Count; k++)
         {
-            bool here = k < count && objectBought[k] == 1 && objectInUse[k] == 1 && objectInUseWhichSpot[k] == objectTypeNumber;
-            theObject[k].SetActive(here);
+            bool here = k < Count && ObjectBought[k] == 1 && ObjectInUse[k] == 1 && ObjectInUseWhichSpot[k] == ObjectTypeNumber;
+            TheObject[k].SetActive(here);
             shown |= here;
         }
-        visualButton?.SetActive(!shown);
+        VisualButton?.SetActive(!shown);
     }
 
-    public void openMenu()
+    public void OpenMenu()
     {
-        getSavedStatus(); // a spot tapped on the room's first frame has not loaded its lists yet
-        updateShop();
-        ShopManager.instance.openMenu(objectType, count);
+        GetSavedStatus(); // a spot tapped on the room's first frame has not loaded its lists yet
+        UpdateShop();
+        ShopManager.Instance.OpenMenu(ObjectType, Count);
     }
 
     /// <summary>Makes this spot the one whose menu is open and hands its lists to the manager.</summary>
-    public void updateShop()
+    public void UpdateShop()
     {
-        var shop = ShopManager.instance;
-        shop.currentShopObject = this;
-        shop.objectBought = objectBought;
-        shop.objectInUse = objectInUse;
-        shop.price = price;
+        var shop = ShopManager.Instance;
+        shop.CurrentShopObject = this;
+        shop.ObjectBought = ObjectBought;
+        shop.ObjectInUse = ObjectInUse;
+        shop.Price = Price;
     }
 
-    public void buyObject(int whichObj, bool useIt)
+    public void BuyObject(int whichObj, bool useIt)
     {
-        if (whichObj < 0 || whichObj >= count) return;
-        getSavedStatus(); // the stored state is the truth (a spot in a room not yet shown has not loaded it)
-        objectBought[whichObj] = 1;
-        SaveStore.SetInt(SaveKeys.shopObjectBought(objectType, whichObj), 1);
-        if (useIt) useObject(whichObj);
-        updateShop();
-        foreach (var spot in ShopManager.instance.spots)
-            if (spot != this) spot.updateSpots();
+        if (whichObj < 0 || whichObj >= Count) return;
+        GetSavedStatus(); // the stored state is the truth (a spot in a room not yet shown has not loaded it)
+        ObjectBought[whichObj] = 1;
+        SaveStore.SetInt(SaveKeys.ShopObjectBought(ObjectType, whichObj), 1);
+        if (useIt) UseObject(whichObj);
+        UpdateShop();
+        foreach (var spot in ShopManager.Instance.Spots)
+            if (spot != this) spot.UpdateSpots();
     }
 
-    public void useObject(int whichObj)
+    public void UseObject(int whichObj)
     {
-        if (whichObj < 0 || whichObj >= count) return;
-        getSavedStatus();
+        if (whichObj < 0 || whichObj >= Count) return;
+        GetSavedStatus();
         // This spot lets go of what stands on it; the item that comes may leave another spot.
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < Count; i++)
         {
-            if (objectInUseWhichSpot[i] != objectTypeNumber || objectInUse[i] != 1) continue;
-            SaveStore.SetInt(SaveKeys.shopObjectInUseWhichSpot(objectType, i), -1);
-            SaveStore.SetInt(SaveKeys.shopObjectInUse(objectType, i), 0);
+            if (ObjectInUseWhichSpot[i] != ObjectTypeNumber || ObjectInUse[i] != 1) continue;
+            SaveStore.SetInt(SaveKeys.ShopObjectInUseWhichSpot(ObjectType, i), -1);
+            SaveStore.SetInt(SaveKeys.ShopObjectInUse(ObjectType, i), 0);
         }
-        SaveStore.SetInt(SaveKeys.shopObjectInUse(objectType, whichObj), 1);
-        SaveStore.SetInt(SaveKeys.shopObjectInUseWhichSpot(objectType, whichObj), objectTypeNumber);
-        updateSpots();
-        foreach (var spot in ShopManager.instance.spots)
-            if (spot != this) spot.updateSpots();
+        SaveStore.SetInt(SaveKeys.ShopObjectInUse(ObjectType, whichObj), 1);
+        SaveStore.SetInt(SaveKeys.ShopObjectInUseWhichSpot(ObjectType, whichObj), ObjectTypeNumber);
+        UpdateSpots();
+        foreach (var spot in ShopManager.Instance.Spots)
+            if (spot != this) spot.UpdateSpots();
     }
 }

@@ -2,19 +2,19 @@ using Hallpass.Platform;
 
 namespace Hallpass.Game;
 
-/// <summary>Shows the random decoration: the picture of <see cref="ShopManager.randomPrizeObjectType"/> and number.</summary>
+/// <summary>Shows the random decoration: the picture of <see cref="ShopManager.RandomPrizeObjectType"/> and number.</summary>
 public sealed class ShopRewardObject : GameBehaviour
 {
-    public List<GameObject> objectType = new();
+    public List<GameObject> ObjectType = new();
 
-    public void changeObjectImage()
+    public void ChangeObjectImage()
     {
-        var shop = ShopManager.instance;
-        show(objectType, shop.randomPrizeObjectType, shop.randomPrizeObjectNumber);
+        var shop = ShopManager.Instance;
+        Show(ObjectType, shop.RandomPrizeObjectType, shop.RandomPrizeObjectNumber);
     }
 
     /// <summary>Shows only group <paramref name="type"/> of <paramref name="groups"/>, and in it only child <paramref name="item"/>.</summary>
-    public static void show(List<GameObject> groups, int type, int item)
+    public static void Show(List<GameObject> groups, int type, int item)
     {
         for (int g = 0; g < groups.Count; g++)
         {

@@ -6,7 +6,7 @@ namespace Hallpass.Game;
 /// <summary>The tap target of a spot in the room (a collider over it): a tap opens the spot's menu.</summary>
 public sealed class ShopSpotButton : GameBehaviour, IPointerClickHandler
 {
-    public ShopObject spot = null!;
+    public ShopObject Spot = null!;
 
-    public void OnPointerClick(PointerEventData eventData) => spot.openMenu();
+    public void OnPointerClick(PointerEventData eventData) => Spot.OpenMenu();
 }

@@ -8,18 +8,18 @@ namespace Hallpass.Game;
 /// Demo mode: plays the game as a player would. It reads the screens (which panels and buttons are on show) and
 /// presses their buttons through the pointer script — continue, sometimes the triple-coins video, retry, the
 /// second chance when offered, the prompts and the chest screen — and hands each level to the current
-/// mini-game's autoplayer. With <see cref="levelsToPlay"/> set it ends the run once that many levels are done.
+/// mini-game's autoplayer. With <see cref="LevelsToPlay"/> set it ends the run once that many levels are done.
 /// </summary>
 public sealed class AutoplayDriver : GameBehaviour
 {
     /// <summary>Exit code when a mini-game has no autoplayer.</summary>
     public const int NoAutoplayerExitCode = 3;
 
-    public int levelsToPlay;
+    public int LevelsToPlay;
     /// <summary>Chance to take the triple-coins video on a completed level when one is ready.</summary>
-    public float tripleChance = 0.3f;
+    public float TripleChance = 0.3f;
     /// <summary>A short human pause between pressing screen buttons.</summary>
-    public float buttonPause = 0.35f;
+    public float ButtonPause = 0.35f;
 
     readonly Dictionary<int, IMiniGameAutoplayer> players = new();
     ScreenPresser presser = null!;
@@ -27,77 +27,77 @@ public sealed class AutoplayDriver : GameBehaviour
     bool attemptRunning;
     int attemptLevel = -1;
 
-    public int levelsCompleted => MiniGamesManager.instance.currentLevel - startLevel;
+    public int LevelsCompleted => MiniGamesManager.Instance.CurrentLevel - startLevel;
 
     /// <summary>Hands the levels of mini-game <paramref name="id"/> to <paramref name="player"/>; null leaves it without one.</summary>
-    public void add(int id, IMiniGameAutoplayer? player)
+    public void Add(int id, IMiniGameAutoplayer? player)
     {
         if (player != null) players[id] = player;
     }
 
     protected override void Start()
     {
-        presser = new ScreenPresser(Runtime) { buttonPause = buttonPause };
-        startLevel = MiniGamesManager.instance.currentLevel;
+        presser = new ScreenPresser(Runtime) { ButtonPause = ButtonPause };
+        startLevel = MiniGamesManager.Instance.CurrentLevel;
         Runtime.PointerScript.Exclusive = true;
-        Log($"autoplay: starting at level {startLevel + 1}" + (levelsToPlay > 0 ? $", playing {levelsToPlay} levels" : ""));
+        Log($"autoplay: starting at level {startLevel + 1}" + (LevelsToPlay > 0 ? $", playing {LevelsToPlay} levels" : ""));
     }
 
     protected override void Update()
     {
-        var flow = MiniGamesManager.instance;
-        if (levelsToPlay > 0 && levelsCompleted >= levelsToPlay)
+        var flow = MiniGamesManager.Instance;
+        if (LevelsToPlay > 0 && LevelsCompleted >= LevelsToPlay)
         {
-            Runtime.RequestExit(0, $"autoplay: {levelsCompleted} levels completed, now at level {flow.currentLevel + 1}");
+            Runtime.RequestExit(0, $"autoplay: {LevelsCompleted} levels completed, now at level {flow.CurrentLevel + 1}");
             return;
         }
         var script = Runtime.PointerScript;
         if (!script.Idle) return;
         // A finger a mini-game's autoplayer kept down (a joystick, a hold) comes up once the level is over, so the
         // end screens' buttons get a press of their own.
-        if (script.Held && !flow.playingMiniGame && !flow.waitingToPlayMiniGame)
+        if (script.Held && !flow.PlayingMiniGame && !flow.WaitingToPlayMiniGame)
         {
             script.Release();
             return;
         }
-        if (presser.pause > 0) { presser.pause -= Time.DeltaTime; return; }
+        if (presser.Pause > 0) { presser.Pause -= Time.DeltaTime; return; }
 
-        if (handleScreens(flow)) { attemptRunning = false; return; }
+        if (HandleScreens(flow)) { attemptRunning = false; return; }
 
-        if (!flow.waitingToPlayMiniGame && !flow.playingMiniGame) return;
-        if (!players.TryGetValue(flow.currentMiniGame, out var player))
+        if (!flow.WaitingToPlayMiniGame && !flow.PlayingMiniGame) return;
+        if (!players.TryGetValue(flow.CurrentMiniGame, out var player))
         {
-            Runtime.RequestExit(NoAutoplayerExitCode, $"autoplay: {MiniGameId.Names[flow.currentMiniGame]} has no autoplayer yet");
+            Runtime.RequestExit(NoAutoplayerExitCode, $"autoplay: {MiniGameId.Names[flow.CurrentMiniGame]} has no autoplayer yet");
             return;
         }
-        if (!attemptRunning || attemptLevel != flow.currentLevel)
+        if (!attemptRunning || attemptLevel != flow.CurrentLevel)
         {
             attemptRunning = true;
-            attemptLevel = flow.currentLevel;
-            player.begin(Runtime);
+            attemptLevel = flow.CurrentLevel;
+            player.Begin(Runtime);
         }
-        player.play(Runtime);
+        player.Play(Runtime);
     }
 
     /// <summary>Presses what a player would press on the screen on top; true when a screen took the turn.</summary>
-    bool handleScreens(MiniGamesManager flow)
+    bool HandleScreens(MiniGamesManager flow)
     {
-        var menus = Menus.instance;
-        if (FlowInterruptions.handle(presser, Runtime, mayBuy: true, out bool tookTurn)) return tookTurn;
-        if (menus.secondChanceMenu.ActiveInHierarchy)
+        var menus = Menus.Instance;
+        if (FlowInterruptions.Handle(presser, Runtime, mayBuy: true, out bool tookTurn)) return tookTurn;
+        if (menus.SecondChanceMenu.ActiveInHierarchy)
         {
-            if (flow.videoAvailable && presser.pressIn(menus.secondChanceMenu, "SecondChanceButton")) return true;
-            return presser.pressIn(menus.secondChanceMenu, "NoThanksButton") || true;
+            if (flow.VideoAvailable && presser.PressIn(menus.SecondChanceMenu, "SecondChanceButton")) return true;
+            return presser.PressIn(menus.SecondChanceMenu, "NoThanksButton") || true;
         }
-        if (menus.miniGameFailedMenu.ActiveInHierarchy && flow.finishedMiniGame)
-            return presser.pressIn(menus.miniGameFailedMenu, "RetryButton");
-        if (menus.miniGameCompletedMenu.ActiveInHierarchy && flow.finishedMiniGame)
+        if (menus.MiniGameFailedMenu.ActiveInHierarchy && flow.FinishedMiniGame)
+            return presser.PressIn(menus.MiniGameFailedMenu, "RetryButton");
+        if (menus.MiniGameCompletedMenu.ActiveInHierarchy && flow.FinishedMiniGame)
         {
-            if (flow.videoAvailable && Runtime.PlayerRandom.Range(0f, 1f) < tripleChance && presser.pressIn(menus.miniGameCompletedMenu, "TripleButton"))
+            if (flow.VideoAvailable && Runtime.PlayerRandom.Range(0f, 1f) < TripleChance && presser.PressIn(menus.MiniGameCompletedMenu, "TripleButton"))
                 return true;
-            return presser.pressIn(menus.miniGameCompletedMenu, "ContinueButton");
+            return presser.PressIn(menus.MiniGameCompletedMenu, "ContinueButton");
         }
         // Between a result and its screen nothing is to be pressed.
-        return !flow.waitingToPlayMiniGame && !flow.playingMiniGame;
+        return !flow.WaitingToPlayMiniGame && !flow.PlayingMiniGame;
     }
 }

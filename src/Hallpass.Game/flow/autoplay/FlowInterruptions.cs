@@ -16,28 +16,28 @@ public static class FlowInterruptions
     /// screen ends there, and the level may go on). With <paramref name="mayBuy"/> the one-time offer is
     /// sometimes taken.
     /// </summary>
-    public static bool handle(ScreenPresser presser, Runtime runtime, bool mayBuy, out bool tookTurn)
+    public static bool Handle(ScreenPresser presser, Runtime runtime, bool mayBuy, out bool tookTurn)
     {
         tookTurn = true;
-        var menus = Menus.instance;
-        if (AutoplayScreens.adOnScreen(runtime, out var adClose))
+        var menus = Menus.Instance;
+        if (AutoplayScreens.AdOnScreen(runtime, out var adClose))
         {
-            if (adClose is { } close) presser.press(close);
+            if (adClose is { } close) presser.Press(close);
             return true;
         }
-        if (menus.loadingMenu.ActiveInHierarchy) return true;
-        if (prompt(menus.doYouLikeTheGameMenu, "YesButton", presser, ref tookTurn)) return true;
-        if (prompt(menus.androidReviewMenu, "NoButton", presser, ref tookTurn)) return true;
-        if (prompt(menus.noInternetMenu, "YesButton", presser, ref tookTurn)) return true;
-        if (EconomyAutoplay.handlePanels(presser, runtime, mayBuy)) return true;
-        return prompt(menus.watchAndGetMenu, "CollectButton", presser, ref tookTurn);
+        if (menus.LoadingMenu.ActiveInHierarchy) return true;
+        if (Prompt(menus.DoYouLikeTheGameMenu, "YesButton", presser, ref tookTurn)) return true;
+        if (Prompt(menus.AndroidReviewMenu, "NoButton", presser, ref tookTurn)) return true;
+        if (Prompt(menus.NoInternetMenu, "YesButton", presser, ref tookTurn)) return true;
+        if (EconomyAutoplay.HandlePanels(presser, runtime, mayBuy)) return true;
+        return Prompt(menus.WatchAndGetMenu, "CollectButton", presser, ref tookTurn);
     }
 
-    static bool prompt(GameObject menu, string button, ScreenPresser presser, ref bool tookTurn)
+    static bool Prompt(GameObject menu, string button, ScreenPresser presser, ref bool tookTurn)
     {
         if (!menu.ActiveInHierarchy) return false;
         // A prompt may be open yet still fading in after the card: it takes the turn until its button can be pressed.
-        presser.pressIn(menu, button);
+        presser.PressIn(menu, button);
         tookTurn = true;
         return true;
     }

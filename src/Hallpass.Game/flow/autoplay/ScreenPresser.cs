@@ -8,24 +8,24 @@ namespace Hallpass.Game;
 public sealed class ScreenPresser(Runtime runtime)
 {
     /// <summary>A short human pause after each press, before the next look at the screen.</summary>
-    public float buttonPause;
+    public float ButtonPause;
     /// <summary>Seconds left of the pause after the last press.</summary>
-    public float pause;
+    public float Pause;
 
     /// <summary>Taps the centre of the visible, interactable button of that name under <paramref name="root"/>.</summary>
-    public bool pressIn(GameObject root, string buttonName)
+    public bool PressIn(GameObject root, string buttonName)
     {
-        var button = AutoplayScreens.findButton(root, buttonName);
+        var button = AutoplayScreens.FindButton(root, buttonName);
         if (button == null) return false;
-        press(button);
+        Press(button);
         return true;
     }
 
-    public void press(Button button)
+    public void Press(Button button)
     {
         runtime.UI.UpdateLayout();
         var rect = button.RectTransform.ScreenRect;
         runtime.PointerScript.Tap(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
-        pause = buttonPause;
+        Pause = ButtonPause;
     }
 }

@@ -12,57 +12,57 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class BoardAutoplayer : IMiniGameAutoplayer
 {
-    public int rows = 8;
-    public float dragSeconds = 0.35f;
+    public int Rows = 8;
+    public float DragSeconds = 0.35f;
     /// <summary>Brightness above which a texel looks chalky.</summary>
-    public float chalkBrightness = 0.45f;
+    public float ChalkBrightness = 0.45f;
 
     int row;
 
-    public int miniGameId => MiniGameId.Board;
+    public int Id => MiniGameId.Board;
 
-    public void begin(Runtime runtime) => row = 0;
+    public void Begin(Runtime runtime) => row = 0;
 
-    public void play(Runtime runtime)
+    public void Play(Runtime runtime)
     {
         var cam = runtime.Render.MainCamera;
         var surface = runtime.FindObjectsOfType<PaintSurface>().FirstOrDefault();
         if (cam == null || surface == null) return;
 
-        for (int tries = 0; tries < rows; tries++, row = (row + 1) % rows)
+        for (int tries = 0; tries < Rows; tries++, row = (row + 1) % Rows)
         {
-            if (!chalkyRange(surface.Texture, row, out float u0, out float u1)) continue;
-            float v = (row + 0.5f) / rows;
-            var from = screenPoint(cam, surface, u0, v);
-            var to = screenPoint(cam, surface, u1, v);
+            if (!ChalkyRange(surface.Texture, row, out float u0, out float u1)) continue;
+            float v = (row + 0.5f) / Rows;
+            var from = ScreenPoint(cam, surface, u0, v);
+            var to = ScreenPoint(cam, surface, u1, v);
             // A control over the board would take the press; try another row.
             if (runtime.UI.RaycastUI(from) != null) continue;
             var ps = runtime.PointerScript;
             ps.Press(from);
-            ps.MoveTo(to, dragSeconds * MathF.Max(0.3f, u1 - u0));
+            ps.MoveTo(to, DragSeconds * MathF.Max(0.3f, u1 - u0));
             ps.Release();
             ps.Wait(0.03f);
-            row = (row + 1) % rows;
+            row = (row + 1) % Rows;
             return;
         }
     }
 
-    static Vector2 screenPoint(Camera cam, PaintSurface s, float u, float v)
+    static Vector2 ScreenPoint(Camera cam, PaintSurface s, float u, float v)
     {
         var p = cam.WorldToScreenPoint(s.Transform.TransformPoint(new Vector3(u - 0.5f, v - 0.5f, 0)));
         return new Vector2(p.X, p.Y);
     }
 
     /// <summary>The span (in 0..1 across the board) of the chalky texels in a row band, widened a little.</summary>
-    bool chalkyRange(Texture2D tex, int band, out float u0, out float u1)
+    bool ChalkyRange(Texture2D tex, int band, out float u0, out float u1)
     {
-        int y0 = band * tex.Height / rows, y1 = (band + 1) * tex.Height / rows;
+        int y0 = band * tex.Height / Rows, y1 = (band + 1) * tex.Height / Rows;
         int min = int.MaxValue, max = -1;
         for (int y = y0; y < y1; y++)
             for (int x = 0; x < tex.Width; x++)
             {
                 var c = tex.GetPixel(x, y);
-                if (0.3f * c.R + 0.59f * c.G + 0.11f * c.B < chalkBrightness) continue;
+                if (0.3f * c.R + 0.59f * c.G + 0.11f * c.B < ChalkBrightness) continue;
                 if (x < min) min = x;
                 if (x > max) max = x;
             }

@@ -11,10 +11,10 @@ namespace Hallpass.Game;
 /// </summary>
 public static class BoardChalk
 {
-    public static readonly Color chalk = new(0.97f, 0.97f, 0.93f);
-    public static readonly Color[] colouredChalk = { chalk, chalk, chalk, Palette.Yellow, Palette.Pink, Palette.Teal };
+    public static readonly Color Chalk = new(0.97f, 0.97f, 0.93f);
+    public static readonly Color[] ColouredChalk = { Chalk, Chalk, Chalk, Palette.Yellow, Palette.Pink, Palette.Teal };
 
-    public static void scribble(PaintSurface surface, GameRandom random)
+    public static void Scribble(PaintSurface surface, GameRandom random)
     {
         int w = surface.Width, h = surface.Height;
         // Dust: soft clouds of 40–60 % chalk, never below the dirty threshold.
@@ -23,13 +23,13 @@ public static class BoardChalk
             for (int x = 0; x < w; x++)
             {
                 float cloud = 0.5f + 0.5f * MathF.Sin(x * 0.07f + p1) * MathF.Sin(y * 0.09f + p2);
-                surface.SetLayer(x, y, chalk.WithAlpha(0.38f + 0.2f * cloud));
+                surface.SetLayer(x, y, Chalk.WithAlpha(0.38f + 0.2f * cloud));
             }
 
         int strokes = random.Range(7, 11);
         for (int s = 0; s < strokes; s++)
         {
-            var colour = colouredChalk[random.Range(0, colouredChalk.Length)];
+            var colour = ColouredChalk[random.Range(0, ColouredChalk.Length)];
             float thick = random.Range(1.6f, 2.8f);
             var at = new Vector2(random.Range(0.1f, 0.9f) * w, random.Range(0.12f, 0.88f) * h);
             switch (random.Range(0, 4))
@@ -41,7 +41,7 @@ public static class BoardChalk
                         for (float t = 0; t <= len; t += 1f)
                         {
                             var p = at + new Vector2(t - len / 2, amp * MathF.Sin(t * freq) + (t % 14 < 7 ? 0 : 3));
-                            line(surface, prev, p, thick, colour);
+                            Line(surface, prev, p, thick, colour);
                             prev = p;
                         }
                         break;
@@ -54,7 +54,7 @@ public static class BoardChalk
                         {
                             float t = i / 40f * 6.6f;
                             var p = at + new Vector2(MathF.Cos(t) * r, MathF.Sin(t) * r * 0.8f);
-                            line(surface, prev, p, thick, colour);
+                            Line(surface, prev, p, thick, colour);
                             prev = p;
                         }
                         break;
@@ -66,16 +66,16 @@ public static class BoardChalk
                         for (int i = 1; i <= teeth; i++)
                         {
                             var p = at + new Vector2(i * 7f, i % 2 == 0 ? 0 : 10f);
-                            line(surface, prev, p, thick, colour);
+                            Line(surface, prev, p, thick, colour);
                             prev = p;
                         }
                         break;
                     }
                 default: // a plus sign and an underline
                     {
-                        line(surface, at + new Vector2(-8, 0), at + new Vector2(8, 0), thick, colour);
-                        line(surface, at + new Vector2(0, -8), at + new Vector2(0, 8), thick, colour);
-                        line(surface, at + new Vector2(-20, -14), at + new Vector2(24, -15), thick, colour);
+                        Line(surface, at + new Vector2(-8, 0), at + new Vector2(8, 0), thick, colour);
+                        Line(surface, at + new Vector2(0, -8), at + new Vector2(0, 8), thick, colour);
+                        Line(surface, at + new Vector2(-20, -14), at + new Vector2(24, -15), thick, colour);
                         break;
                     }
             }
@@ -83,16 +83,16 @@ public static class BoardChalk
         surface.Redraw();
     }
 
-    static void line(PaintSurface s, Vector2 a, Vector2 b, float thick, Color c)
+    static void Line(PaintSurface s, Vector2 a, Vector2 b, float thick, Color c)
     {
         float len = Vector2.Distance(a, b);
         int n = Math.Max(1, (int)(len * 2));
-        for (int i = 0; i <= n; i++) dot(s, Vector2.Lerp(a, b, i / (float)n), thick, c);
+        for (int i = 0; i <= n; i++) Dot(s, Vector2.Lerp(a, b, i / (float)n), thick, c);
     }
 
     // A round dab with a soft rim a texel wide: with the texture's smooth sampling the strokes read as chalk
     // lines instead of stair-stepped pixels at any window size.
-    static void dot(PaintSurface s, Vector2 p, float r, Color c)
+    static void Dot(PaintSurface s, Vector2 p, float r, Color c)
     {
         int x0 = Math.Max(0, (int)(p.X - r - 1)), x1 = Math.Min(s.Width - 1, (int)(p.X + r + 1));
         int y0 = Math.Max(0, (int)(p.Y - r - 1)), y1 = Math.Min(s.Height - 1, (int)(p.Y + r + 1));

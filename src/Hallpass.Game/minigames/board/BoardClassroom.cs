@@ -12,9 +12,9 @@ public static class BoardClassroom
     public sealed record Built(Transform boardParent, Material trayMaterial);
 
     /// <summary>The board's centre on the wall.</summary>
-    public static readonly Vector3 boardCentre = new(0, 0.6f, 0);
+    public static readonly Vector3 BoardCentre = new(0, 0.6f, 0);
 
-    public static Built build(Transform set)
+    public static Built Build(Transform set)
     {
         var room = Shapes.Group(set, "Classroom", Vector3.Zero).Transform;
         Shapes.Box(room, "Wall", Palette.Wall, new Vector3(0, 2, -0.4f), new Vector3(40, 20, 0.2f));
@@ -22,19 +22,19 @@ public static class BoardClassroom
         Shapes.Box(room, "Rail", Palette.WoodDark, new Vector3(0, -2.25f, -0.17f), new Vector3(40, 0.16f, 0.16f));
         Shapes.Box(room, "Floor", Palette.Floor, new Vector3(0, -5f, 3f), new Vector3(40, 0.2f, 8f));
 
-        var parent = Shapes.Group(room, "BoardSpot", boardCentre).Transform;
+        var parent = Shapes.Group(room, "BoardSpot", BoardCentre).Transform;
 
         // The chalk tray under the board, with a few sticks of chalk.
         var trayMat = new Material("boardTray", Palette.WoodDark);
-        var tray = Shapes.Box(room, "Tray", Palette.WoodDark, boardCentre + new Vector3(0, -2.55f, 0.18f), new Vector3(6.3f, 0.14f, 0.5f));
+        var tray = Shapes.Box(room, "Tray", Palette.WoodDark, BoardCentre + new Vector3(0, -2.55f, 0.18f), new Vector3(6.3f, 0.14f, 0.5f));
         tray.GetComponent<MeshRenderer>()!.Material = trayMat;
         Color[] sticks = { Palette.White, Palette.Yellow, Palette.Pink, Palette.White };
         for (int i = 0; i < sticks.Length; i++)
-            Shapes.Cylinder(room, "Chalk" + i, sticks[i], boardCentre + new Vector3(-2.2f + i * 0.45f + (i > 1 ? 2.6f : 0), -2.42f, 0.25f),
+            Shapes.Cylinder(room, "Chalk" + i, sticks[i], BoardCentre + new Vector3(-2.2f + i * 0.45f + (i > 1 ? 2.6f : 0), -2.42f, 0.25f),
                 0.1f, 0.4f, new Vector3(0, 0, 90));
 
         // A clock above the board.
-        var clock = Shapes.Group(room, "Clock", boardCentre + new Vector3(0, 3.15f, -0.2f)).Transform;
+        var clock = Shapes.Group(room, "Clock", BoardCentre + new Vector3(0, 3.15f, -0.2f)).Transform;
         Shapes.Cylinder(clock, "Rim", Palette.Red, Vector3.Zero, 1.3f, 0.16f, new Vector3(90, 0, 0));
         Shapes.Cylinder(clock, "Face", Palette.White, new Vector3(0, 0, 0.06f), 1.1f, 0.1f, new Vector3(90, 0, 0));
         Shapes.Box(clock, "Hour", Palette.Dark, new Vector3(0.12f, 0.1f, 0.13f), new Vector3(0.32f, 0.07f, 0.03f), new Vector3(0, 0, 35));
@@ -42,9 +42,9 @@ public static class BoardClassroom
         var hand = Shapes.Group(clock, "Second", new Vector3(0, 0, 0.15f));
         Shapes.Box(hand.Transform, "Hand", Palette.Red, new Vector3(0, 0.2f, 0), new Vector3(0.03f, 0.42f, 0.02f));
         var spin = hand.AddComponent<SpinObject>();
-        spin.spinZ = true;
-        spin.spinZPositive = false;
-        spin.rotZTime = 60f;
+        spin.SpinZ = true;
+        spin.SpinZPositive = false;
+        spin.RotZTime = 60f;
 
         // Letter cards along the top of the wall, in the palette's colours.
         Color[] cards = { Palette.Red, Palette.Orange, Palette.Yellow, Palette.Green, Palette.Teal, Palette.Blue, Palette.Purple, Palette.Pink };
@@ -52,7 +52,7 @@ public static class BoardClassroom
         {
             if (Math.Abs(i) < 2) continue; // the clock hangs there
             var c = cards[(i + 9) % cards.Length];
-            Shapes.Box(room, "Card" + i, c, boardCentre + new Vector3(i * 0.95f, 3.15f + (i % 2) * 0.08f, -0.25f), new Vector3(0.75f, 0.85f, 0.05f),
+            Shapes.Box(room, "Card" + i, c, BoardCentre + new Vector3(i * 0.95f, 3.15f + (i % 2) * 0.08f, -0.25f), new Vector3(0.75f, 0.85f, 0.05f),
                 new Vector3(0, 0, (i % 3 - 1) * 4));
         }
 

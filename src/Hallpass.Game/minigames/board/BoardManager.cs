@@ -13,96 +13,96 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class BoardManager() : MiniGameManagerBase(MiniGameTraits.Board)
 {
-    public static BoardManager instance => Platform.Runtime.Current.Single<BoardManager>()!;
+    public static BoardManager Instance => Platform.Runtime.Current.Single<BoardManager>()!;
 
-    public const float winPercentage = 90f;
+    public const float WinPercentage = 90f;
     /// <summary>The pose every board takes under its parent.</summary>
-    public static readonly Vector3 boardLocalEuler = new(-90, 90, 0);
-    public static readonly Vector3 boardLocalScale = new(7, 7, 7);
+    public static readonly Vector3 BoardLocalEuler = new(-90, 90, 0);
+    public static readonly Vector3 BoardLocalScale = new(7, 7, 7);
 
-    public int levelBoard;
-    public float currentPercentage;
-    public GameObject[] tools = Array.Empty<GameObject>();
-    public GameObject? board;
-    public Template[] boardPrefab = Array.Empty<Template>();
-    public Transform[] boardParent = Array.Empty<Transform>();
-    public Vector3 boardLocalPosition;
-    public List<ParticleEffect> confettisLevelCompleted = new();
-    public bool havingSomeFun;
-    public RectTransform? scale;
-    public float scaleSize = 300f;
-    public float scaleY;
-    public float lerpScale;
+    public int LevelBoard;
+    public float CurrentPercentage;
+    public GameObject[] Tools = Array.Empty<GameObject>();
+    public GameObject? Board;
+    public Template[] BoardPrefab = Array.Empty<Template>();
+    public Transform[] BoardParent = Array.Empty<Transform>();
+    public Vector3 BoardLocalPosition;
+    public List<ParticleEffect> ConfettisLevelCompleted = new();
+    public bool HavingSomeFun;
+    public RectTransform? Scale;
+    public float ScaleSize = 300f;
+    public float ScaleY;
+    public float LerpScale;
 
-    protected override void prepareLevel() => prepareMiniGame();
-    protected override void startLevel() => startMiniGame();
+    protected override void PrepareLevel() => PrepareMiniGame();
+    protected override void StartLevel() => StartMiniGame();
 
-    protected override void loadSavedStatus()
+    protected override void LoadSavedStatus()
     {
-        if (scale != null) scaleY = scale.SizeDelta.Y;
-        levelBoard = SaveStore.GetInt(SaveKeys.levelBoard, 0);
+        if (Scale != null) ScaleY = Scale.SizeDelta.Y;
+        LevelBoard = SaveStore.GetInt(SaveKeys.LevelBoard, 0);
         // A stored index past the tools (fewer boards in this build) falls back to the first.
-        if (levelBoard < 0 || levelBoard >= Math.Max(1, tools.Length)) levelBoard = 0;
-        currentPercentage = 0;
+        if (LevelBoard < 0 || LevelBoard >= Math.Max(1, Tools.Length)) LevelBoard = 0;
+        CurrentPercentage = 0;
     }
 
-    public void prepareMiniGame()
+    public void PrepareMiniGame()
     {
-        loadOnce();
-        currentPercentage = 0;
-        havingSomeFun = false;
-        if (board != null) Runtime.Destroy(board);
-        board = null;
-        if (levelBoard < boardPrefab.Length)
+        LoadOnce();
+        CurrentPercentage = 0;
+        HavingSomeFun = false;
+        if (Board != null) Runtime.Destroy(Board);
+        Board = null;
+        if (LevelBoard < BoardPrefab.Length)
         {
-            var parent = boardParent[levelBoard];
-            var b = Runtime.Instantiate(boardPrefab[levelBoard], boardLocalPosition, Quaternion.Identity);
+            var parent = BoardParent[LevelBoard];
+            var b = Runtime.Instantiate(BoardPrefab[LevelBoard], BoardLocalPosition, Quaternion.Identity);
             b.Transform.SetParent(parent, worldPositionStays: true);
-            b.Transform.LocalPosition = boardLocalPosition;
-            b.Transform.LocalRotation = MathX.FromEulerDegrees(boardLocalEuler);
-            b.Transform.LocalScale = boardLocalScale;
-            board = b;
+            b.Transform.LocalPosition = BoardLocalPosition;
+            b.Transform.LocalRotation = MathX.FromEulerDegrees(BoardLocalEuler);
+            b.Transform.LocalScale = BoardLocalScale;
+            Board = b;
             var surface = b.GetComponentInChildren<PaintSurface>()!;
-            BoardChalk.scribble(surface, Runtime.Random);
-            SpongeController.single?.aimAt(surface);
-            Paint3DChannelCounter.single?.readFrom(b.GetComponentInChildren<ChannelCounter>());
+            BoardChalk.Scribble(surface, Runtime.Random);
+            SpongeController.Single?.AimAt(surface);
+            Paint3DChannelCounter.Single?.ReadFrom(b.GetComponentInChildren<ChannelCounter>());
         }
-        foreach (var t in tools) t.SetActive(false);
-        if (levelBoard < tools.Length) tools[levelBoard].SetActive(true);
-        checkScale();
+        foreach (var t in Tools) t.SetActive(false);
+        if (LevelBoard < Tools.Length) Tools[LevelBoard].SetActive(true);
+        CheckScale();
     }
 
-    public void startMiniGame() => havingSomeFun = true;
+    public void StartMiniGame() => HavingSomeFun = true;
 
-    public void updatePercentage(float percentage)
+    public void UpdatePercentage(float percentage)
     {
-        if (havingSomeFun && percentage > currentPercentage) currentPercentage = percentage;
-        if (havingSomeFun && currentPercentage >= winPercentage)
+        if (HavingSomeFun && percentage > CurrentPercentage) CurrentPercentage = percentage;
+        if (HavingSomeFun && CurrentPercentage >= WinPercentage)
         {
-            havingSomeFun = false;
-            Invoke(nameof(levelCompleted), 0.7f);
+            HavingSomeFun = false;
+            Invoke(nameof(LevelCompleted), 0.7f);
         }
-        checkScale();
+        CheckScale();
     }
 
-    public void checkScale()
+    public void CheckScale()
     {
-        if (scaleY <= 0 && scale != null) scaleY = scale.SizeDelta.Y;
-        lerpScale = MathF.Min(currentPercentage / 100f, 1f);
-        scale?.SetSize(new Vector2(15 + (scaleSize - 15) * lerpScale, scaleY));
+        if (ScaleY <= 0 && Scale != null) ScaleY = Scale.SizeDelta.Y;
+        LerpScale = MathF.Min(CurrentPercentage / 100f, 1f);
+        Scale?.SetSize(new Vector2(15 + (ScaleSize - 15) * LerpScale, ScaleY));
     }
 
-    public void levelCompleted()
+    public void LevelCompleted()
     {
-        TrayFlashMat.single?.buttonPressed();
-        foreach (var c in confettisLevelCompleted) c.Play();
-        SpongeController.single?.stopSteamParticles();
-        miniGameCompleted();
+        TrayFlashMat.Single?.ButtonPressed();
+        foreach (var c in ConfettisLevelCompleted) c.Play();
+        SpongeController.Single?.StopSteamParticles();
+        MiniGameCompleted();
     }
 
-    public void miniGameCompleted()
+    public void MiniGameCompleted()
     {
-        levelBoard = advanceCounter(SaveKeys.levelBoard, levelBoard, tools.Length);
-        reportCompleted();
+        LevelBoard = AdvanceCounter(SaveKeys.LevelBoard, LevelBoard, Tools.Length);
+        ReportCompleted();
     }
 }

@@ -12,12 +12,12 @@ namespace Hallpass.Game;
 public static class BoardModels
 {
     /// <summary>The writing surface in scene units.</summary>
-    public static readonly Vector2 surfaceSize = new(5.6f, 4.2f);
-    public const int texelsWide = 224, texelsHigh = 168;
+    public static readonly Vector2 SurfaceSize = new(5.6f, 4.2f);
+    public const int TexelsWide = 224, TexelsHigh = 168;
 
     public sealed record Look(string name, Color surface, Color frame, Color frameDark);
 
-    public static readonly Look[] looks =
+    public static readonly Look[] Looks =
     {
         new("GreenBoard", Palette.Chalkboard, Palette.Wood, Palette.WoodDark),
         new("SlateBoard", Palette.Slate, Palette.Metal, Color.Lerp(Palette.Metal, Palette.Dark, 0.35f)),
@@ -25,16 +25,16 @@ public static class BoardModels
     };
 
     /// <summary>The board templates, in the order of the cycle.</summary>
-    public static Template[] boards() => looks.Select(l => new Template(l.name, root => build(root, l))).ToArray();
+    public static Template[] Boards() => Looks.Select(l => new Template(l.name, root => Build(root, l))).ToArray();
 
-    static void build(GameObject root, Look look)
+    static void Build(GameObject root, Look look)
     {
         // Every board takes the same pose under its parent; the model inside undoes it, so it stands upright.
         var model = Shapes.Group(root.Transform, "Model", Vector3.Zero).Transform;
-        model.LocalRotation = Quaternion.Inverse(MathX.FromEulerDegrees(BoardManager.boardLocalEuler));
-        model.LocalScale = Vector3.One / BoardManager.boardLocalScale.X;
+        model.LocalRotation = Quaternion.Inverse(MathX.FromEulerDegrees(BoardManager.BoardLocalEuler));
+        model.LocalScale = Vector3.One / BoardManager.BoardLocalScale.X;
 
-        float w = surfaceSize.X, h = surfaceSize.Y, rim = 0.22f;
+        float w = SurfaceSize.X, h = SurfaceSize.Y, rim = 0.22f;
         Shapes.Box(model, "Back", look.frameDark, new Vector3(0, 0, -0.08f), new Vector3(w + rim * 2 + 0.1f, h + rim * 2 + 0.1f, 0.1f));
         Shapes.Box(model, "FrameTop", look.frame, new Vector3(0, h / 2 + rim / 2, 0.02f), new Vector3(w + rim * 2, rim, 0.14f));
         Shapes.Box(model, "FrameBottom", look.frame, new Vector3(0, -h / 2 - rim / 2, 0.02f), new Vector3(w + rim * 2, rim, 0.14f));
@@ -43,26 +43,26 @@ public static class BoardModels
 
         var face = Shapes.Part(model, "Surface", Primitives.Quad, Palette.White, Vector3.Zero, new Vector3(w, h, 1), castShadows: false);
         var surface = face.AddComponent<PaintSurface>();
-        surface.Init(texelsWide, texelsHigh);
-        surface.SetBase(baseImage(look.surface));
+        surface.Init(TexelsWide, TexelsHigh);
+        surface.SetBase(BaseImage(look.surface));
         face.AddComponent<ChannelCounter>();
         face.GetComponent<MeshRenderer>()!.Material = new Material(look.name, Palette.White) { Texture = surface.Texture };
 
         var hit = Shapes.Group(model, "Hit", new Vector3(0, 0, 0.005f));
-        hit.Layer = SpongeController.boardLayer;
+        hit.Layer = SpongeController.BoardLayer;
         hit.AddComponent(new BoxCollider { Size = new Vector3(w + rim * 2, h + rim * 2, 0.01f) });
     }
 
     // A board is never perfectly even: faint vertical streaks and a lighter middle.
-    static byte[] baseImage(Color c)
+    static byte[] BaseImage(Color c)
     {
-        var px = new byte[texelsWide * texelsHigh * 4];
-        for (int y = 0; y < texelsHigh; y++)
-            for (int x = 0; x < texelsWide; x++)
+        var px = new byte[TexelsWide * TexelsHigh * 4];
+        for (int y = 0; y < TexelsHigh; y++)
+            for (int x = 0; x < TexelsWide; x++)
             {
-                float dx = (x - texelsWide / 2f) / texelsWide, dy = (y - texelsHigh / 2f) / texelsHigh;
+                float dx = (x - TexelsWide / 2f) / TexelsWide, dy = (y - TexelsHigh / 2f) / TexelsHigh;
                 float light = 1.06f - 0.25f * (dx * dx + dy * dy) + 0.025f * MathF.Sin(x * 0.9f) * MathF.Sin(x * 0.13f);
-                int i = (y * texelsWide + x) * 4;
+                int i = (y * TexelsWide + x) * 4;
                 px[i] = (byte)Math.Clamp(c.R * light * 255, 0, 255);
                 px[i + 1] = (byte)Math.Clamp(c.G * light * 255, 0, 255);
                 px[i + 2] = (byte)Math.Clamp(c.B * light * 255, 0, 255);
@@ -72,7 +72,7 @@ public static class BoardModels
     }
 
     /// <summary>The cleaning tools, one per board, built under the sponge's 3D counterpart (its local −z faces the camera).</summary>
-    public static GameObject[] tools(Transform holder)
+    public static GameObject[] Tools(Transform holder)
     {
         var sponge = Shapes.Group(holder, "Sponge", Vector3.Zero);
         Shapes.Box(sponge.Transform, "Pad", Palette.Yellow, new Vector3(0, 0, -0.16f), new Vector3(1.1f, 0.66f, 0.24f));

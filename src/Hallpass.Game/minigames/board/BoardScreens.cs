@@ -12,38 +12,38 @@ namespace Hallpass.Game;
 /// </summary>
 public static class BoardScreens
 {
-    public const float barWidth = 600f, barHeight = 44f;
+    public const float BarWidth = 600f, BarHeight = 44f;
 
-    public static void build(GameSceneContext ctx, BoardManager manager)
+    public static void Build(GameSceneContext ctx, BoardManager manager)
     {
-        ready(ctx.ReadyPanels[MiniGameId.Board]);
-        playing(ctx.PlayingPanels[MiniGameId.Board], manager);
-        completed(ctx.CompletedPanels[MiniGameId.Board]);
+        Ready(ctx.ReadyPanels[MiniGameId.Board]);
+        Playing(ctx.PlayingPanels[MiniGameId.Board], manager);
+        Completed(ctx.CompletedPanels[MiniGameId.Board]);
     }
 
-    static void ready(RectTransform panel) =>
-        ScreenParts.readyHint(panel, "BoardHint", "Wipe the board clean!", "Drag to scrub off the chalk", titleSize: 88, howToSize: 48);
+    static void Ready(RectTransform panel) =>
+        ScreenParts.ReadyHint(panel, "BoardHint", "Wipe the board clean!", "Drag to scrub off the chalk", titleSize: 88, howToSize: 48);
 
-    static void playing(RectTransform panel, BoardManager manager)
+    static void Playing(RectTransform panel, BoardManager manager)
     {
         var holder = Ui.Rect(panel, "CleanBar", Anchors.Top, new Vector2(860, 120), new Vector2(0, -250));
         Ui.Group(holder);
         var pill = UiDecor.Panel(holder, "Pill", Anchors.Stretch, Vector2.Zero, Palette.PanelShade, 60);
-        var track = UiDecor.Panel(pill, "Track", Anchors.Left, new Vector2(barWidth + 16, barHeight + 16), Palette.White.WithAlpha(0.3f), 30,
+        var track = UiDecor.Panel(pill, "Track", Anchors.Left, new Vector2(BarWidth + 16, BarHeight + 16), Palette.White.WithAlpha(0.3f), 30,
             new Vector2(30, 0));
-        var fill = UiDecor.Panel(track, "Fill", Anchors.Left, new Vector2(15, barHeight), Palette.Positive, 22, new Vector2(8, 0));
+        var fill = UiDecor.Panel(track, "Fill", Anchors.Left, new Vector2(15, BarHeight), Palette.Positive, 22, new Vector2(8, 0));
         var label = Ui.Label(pill, "Percent", Anchors.Right, "0%", 64, Palette.White, new Vector2(190, 110), new Vector2(-20, 0), bold: true);
         var counter = label.GameObject.AddComponent<Paint3DChannelCounter>();
         counter.channel = ChannelType.InverseAlpha;
         counter.output = OutputType.Percentage;
         counter.round = 0;
         counter.format = "{0}%";
-        manager.scale = fill.RectTransform;
-        manager.scaleSize = barWidth;
-        holder.GameObject.AddComponent(new Animator(pop("CleanBar", 0.25f)));
+        manager.Scale = fill.RectTransform;
+        manager.ScaleSize = BarWidth;
+        holder.GameObject.AddComponent(new Animator(Pop("CleanBar", 0.25f)));
     }
 
-    static void completed(RectTransform panel) => ScreenParts.winBanner(panel, "BoardBanner", "Spotless!", 96f, 760f);
+    static void Completed(RectTransform panel) => ScreenParts.WinBanner(panel, "BoardBanner", "Spotless!", 96f, 760f);
 
-    static AnimatorController pop(string name, float length) => ScreenParts.pop(name, length);
+    static AnimatorController Pop(string name, float length) => ScreenParts.Pop(name, length);
 }

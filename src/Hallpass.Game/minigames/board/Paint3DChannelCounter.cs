@@ -11,32 +11,32 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class Paint3DChannelCounter : GameBehaviour
 {
-    public static Paint3DChannelCounter instance => Platform.Runtime.Current.Single<Paint3DChannelCounter>()!;
-    internal static Paint3DChannelCounter? single => Platform.Runtime.Current.Single<Paint3DChannelCounter>();
+    public static Paint3DChannelCounter Instance => Platform.Runtime.Current.Single<Paint3DChannelCounter>()!;
+    internal static Paint3DChannelCounter? Single => Platform.Runtime.Current.Single<Paint3DChannelCounter>();
 
-    public List<ChannelCounter>? counters;
+    public List<ChannelCounter>? Counters;
     public ChannelType channel = ChannelType.InverseAlpha;
     public OutputType output = OutputType.Percentage;
     public int round = 1;
     public string format = "{0}";
-    public Label? cachedText;
+    public Label? CachedText;
 
     public ChannelType Channel { get => channel; set => channel = value; }
     public OutputType Output { get => output; set => output = value; }
     public int Round { get => round; set => round = value; }
     public string Format { get => format; set => format = value; }
 
-    protected override void OnEnable() => cachedText = GetComponent<Label>();
+    protected override void OnEnable() => CachedText = GetComponent<Label>();
 
-    internal void readFrom(ChannelCounter? counter) => counters = counter == null ? null : new List<ChannelCounter> { counter };
+    internal void ReadFrom(ChannelCounter? counter) => Counters = counter == null ? null : new List<ChannelCounter> { counter };
 
-    IEnumerable<ChannelCounter> reading => counters ?? ChannelCounter.All(Runtime);
+    IEnumerable<ChannelCounter> Reading => Counters ?? ChannelCounter.All(Runtime);
 
     protected override void Update()
     {
         if (output == OutputType.Percentage)
         {
-            var r = ChannelCounter.Ratios(reading);
+            var r = ChannelCounter.Ratios(Reading);
             float share = channel switch
             {
                 ChannelType.Red => r.X,
@@ -51,11 +51,11 @@ public sealed class Paint3DChannelCounter : GameBehaviour
         {
             long solid = channel switch
             {
-                ChannelType.Red => ChannelCounter.SolidCount(reading, PaintChannel.Red),
-                ChannelType.Green => ChannelCounter.SolidCount(reading, PaintChannel.Green),
-                ChannelType.Blue => ChannelCounter.SolidCount(reading, PaintChannel.Blue),
-                ChannelType.Alpha => ChannelCounter.SolidCount(reading, PaintChannel.Alpha),
-                _ => ChannelCounter.TotalCount(reading) - ChannelCounter.SolidCount(reading, PaintChannel.Alpha),
+                ChannelType.Red => ChannelCounter.SolidCount(Reading, PaintChannel.Red),
+                ChannelType.Green => ChannelCounter.SolidCount(Reading, PaintChannel.Green),
+                ChannelType.Blue => ChannelCounter.SolidCount(Reading, PaintChannel.Blue),
+                ChannelType.Alpha => ChannelCounter.SolidCount(Reading, PaintChannel.Alpha),
+                _ => ChannelCounter.TotalCount(Reading) - ChannelCounter.SolidCount(Reading, PaintChannel.Alpha),
             };
             OutputSolid(solid);
         }
@@ -70,12 +70,12 @@ public sealed class Paint3DChannelCounter : GameBehaviour
             // Through double so that a share shown as 56.7 is not 56.69999.
             p = (float)(Math.Truncate(Math.Round(p * m, 3)) / m);
         }
-        if (cachedText != null) cachedText.Text = string.Format(CultureInfo.InvariantCulture, format, p);
-        BoardManager.instance.updatePercentage(p);
+        if (CachedText != null) CachedText.Text = string.Format(CultureInfo.InvariantCulture, format, p);
+        BoardManager.Instance.UpdatePercentage(p);
     }
 
     public void OutputSolid(long solid)
     {
-        if (cachedText != null) cachedText.Text = string.Format(CultureInfo.InvariantCulture, format, solid);
+        if (CachedText != null) CachedText.Text = string.Format(CultureInfo.InvariantCulture, format, solid);
     }
 }

@@ -13,66 +13,66 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class SpongeController : GameBehaviour
 {
-    public static SpongeController instance => Platform.Runtime.Current.Single<SpongeController>()!;
-    internal static SpongeController? single => Platform.Runtime.Current.Single<SpongeController>();
+    public static SpongeController Instance => Platform.Runtime.Current.Single<SpongeController>()!;
+    internal static SpongeController? Single => Platform.Runtime.Current.Single<SpongeController>();
 
     /// <summary>The board's layer: the sponge's ray sees nothing else.</summary>
-    public const int boardLayer = 18;
+    public const int BoardLayer = 18;
 
-    public GameObject steamWasher3d = null!;
-    public Vector3 lastPos;
-    public Vector3 v_diff;
-    public float atan2;
-    public Quaternion newRotation = Quaternion.Identity;
-    public Quaternion newRotationSteamWash3d = Quaternion.Identity;
-    public Vector4 refRot, refRotSteamWash3d;
-    public float smoothTime = 0.1f, smoothTimeSteamWash3d = 0.1f;
-    public SphereBrush[] paintSphere = Array.Empty<SphereBrush>();
-    public float angle;
-    public float lastAngle = -10000f;
-    public bool changedPos;
-    public Vector3 offset;
-    public bool changeRange;
-    public List<ParticleEffect> steamParticles = new();
-    public bool pressing;
-    public float timerHaptic;
-    public float timeBetweenHaptics = 0.1f;
+    public GameObject SteamWasher3d = null!;
+    public Vector3 LastPos;
+    public Vector3 V_diff;
+    public float Atan2;
+    public Quaternion NewRotation = Quaternion.Identity;
+    public Quaternion NewRotationSteamWash3d = Quaternion.Identity;
+    public Vector4 RefRot, RefRotSteamWash3d;
+    public float SmoothTime = 0.1f, SmoothTimeSteamWash3d = 0.1f;
+    public SphereBrush[] PaintSphere = Array.Empty<SphereBrush>();
+    public float Angle;
+    public float LastAngle = -10000f;
+    public bool ChangedPos;
+    public Vector3 Offset;
+    public bool ChangeRange;
+    public List<ParticleEffect> SteamParticles = new();
+    public bool Pressing;
+    public float TimerHaptic;
+    public float TimeBetweenHaptics = 0.1f;
 
     bool heldLastStep;
 
     /// <summary>Points the brushes at a new board's surface.</summary>
-    internal void aimAt(PaintSurface surface)
+    internal void AimAt(PaintSurface surface)
     {
-        foreach (var b in paintSphere)
+        foreach (var b in PaintSphere)
         {
             b.Surfaces.Clear();
             b.Surfaces.Add(surface);
         }
     }
 
-    public void stopSteamParticles()
+    public void StopSteamParticles()
     {
-        foreach (var p in steamParticles) p.Stop();
+        foreach (var p in SteamParticles) p.Stop();
     }
 
-    void playSteam()
+    void PlaySteam()
     {
-        foreach (var p in steamParticles) p.Play();
+        foreach (var p in SteamParticles) p.Play();
     }
 
-    void place(Vector2 screen) => Transform.Position = new Vector3(screen.X, screen.Y, Transform.Position.Z) + offset;
+    void Place(Vector2 screen) => Transform.Position = new Vector3(screen.X, screen.Y, Transform.Position.Z) + Offset;
 
     protected override void FixedUpdate()
     {
         float dt = Time.FixedDeltaTime;
-        if (pressing)
+        if (Pressing)
         {
-            timerHaptic += dt;
-            if (timerHaptic >= timeBetweenHaptics)
+            TimerHaptic += dt;
+            if (TimerHaptic >= TimeBetweenHaptics)
             {
-                timerHaptic = 0;
-                GameHaptics.light();
-                GameSound.playVaried(Platform.Services.SoundEffect.Wipe);
+                TimerHaptic = 0;
+                GameHaptics.Light();
+                GameSound.PlayVaried(Platform.Services.SoundEffect.Wipe);
             }
         }
 
@@ -83,20 +83,20 @@ public sealed class SpongeController : GameBehaviour
         heldLastStep = held;
         if (down)
         {
-            place(Input.PointerPosition);
-            changedPos = true;
-            playSteam();
-            pressing = true;
+            Place(Input.PointerPosition);
+            ChangedPos = true;
+            PlaySteam();
+            Pressing = true;
         }
         else if (held)
         {
-            place(Input.PointerPosition);
-            pressing = true;
+            Place(Input.PointerPosition);
+            Pressing = true;
         }
         else if (up)
         {
-            stopSteamParticles();
-            pressing = false;
+            StopSteamParticles();
+            Pressing = false;
         }
 
         // The primary finger is the pointer above; the touch list adds the other fingers.
@@ -106,19 +106,19 @@ public sealed class SpongeController : GameBehaviour
             switch (t.Phase)
             {
                 case TouchPhase.Began:
-                    place(t.Position);
-                    changedPos = true;
-                    playSteam();
-                    pressing = true;
+                    Place(t.Position);
+                    ChangedPos = true;
+                    PlaySteam();
+                    Pressing = true;
                     break;
                 case TouchPhase.Moved:
-                    place(t.Position);
-                    pressing = true;
+                    Place(t.Position);
+                    Pressing = true;
                     break;
                 case TouchPhase.Ended:
                 case TouchPhase.Canceled:
-                    stopSteamParticles();
-                    pressing = false;
+                    StopSteamParticles();
+                    Pressing = false;
                     break;
             }
         }
@@ -127,39 +127,39 @@ public sealed class SpongeController : GameBehaviour
         var cam = Runtime.Render.MainCamera;
         if (cam != null)
         {
-            var screen = Input.PointerPosition + new Vector2(offset.X, offset.Y);
-            if (Runtime.Physics.Raycast(cam.ScreenPointToRay(screen), float.MaxValue, LayerMask.Of(boardLayer), out var hit))
+            var screen = Input.PointerPosition + new Vector2(Offset.X, Offset.Y);
+            if (Runtime.Physics.Raycast(cam.ScreenPointToRay(screen), float.MaxValue, LayerMask.Of(BoardLayer), out var hit))
             {
-                steamWasher3d.Transform.Position = hit.Point;
+                SteamWasher3d.Transform.Position = hit.Point;
                 onBoard = true;
             }
         }
         // Only a pressed sponge wipes: a phone has no hover, and a desktop mouse passing over must not clean. Nor
         // does it wipe where it rests when the finger is off the board, or before the level runs (the tap that
         // starts it would leave a clean disc on a board still to be wiped).
-        bool wiping = pressing && onBoard && (Find<BoardManager>()?.havingSomeFun ?? true);
-        foreach (var b in paintSphere) b.Enabled = wiping;
+        bool wiping = Pressing && onBoard && (Find<BoardManager>()?.HavingSomeFun ?? true);
+        foreach (var b in PaintSphere) b.Enabled = wiping;
 
-        v_diff = lastPos - Transform.Position;
-        if (v_diff != Vector3.Zero && v_diff.Length() >= 0.5f && !changedPos)
+        V_diff = LastPos - Transform.Position;
+        if (V_diff != Vector3.Zero && V_diff.Length() >= 0.5f && !ChangedPos)
         {
-            atan2 = MathF.Atan2(v_diff.Y, v_diff.X);
-            float a = atan2 * 57.29578f;
-            foreach (var b in paintSphere) b.Angle = wrap(a);
-            angle = wrap(a + 90f);
-            if (MathF.Abs(angle - lastAngle) > 3f) turningRule();
-            newRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathX.Deg2Rad);
-            newRotationSteamWash3d = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -angle * MathX.Deg2Rad);
+            Atan2 = MathF.Atan2(V_diff.Y, V_diff.X);
+            float a = Atan2 * 57.29578f;
+            foreach (var b in PaintSphere) b.Angle = Wrap(a);
+            Angle = Wrap(a + 90f);
+            if (MathF.Abs(Angle - LastAngle) > 3f) TurningRule();
+            NewRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Angle * MathX.Deg2Rad);
+            NewRotationSteamWash3d = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -Angle * MathX.Deg2Rad);
         }
-        else if (changedPos) changedPos = false;
+        else if (ChangedPos) ChangedPos = false;
 
-        Transform.Rotation = Smoothing.smoothDamp(Transform.Rotation, newRotation, ref refRot, smoothTime, Time.FixedDeltaTime);
-        steamWasher3d.Transform.LocalRotation = Smoothing.smoothDamp(steamWasher3d.Transform.LocalRotation, newRotationSteamWash3d,
-            ref refRotSteamWash3d, smoothTimeSteamWash3d, Time.FixedDeltaTime);
-        lastPos = Transform.Position;
+        Transform.Rotation = Smoothing.SmoothDamp(Transform.Rotation, NewRotation, ref RefRot, SmoothTime, Time.FixedDeltaTime);
+        SteamWasher3d.Transform.LocalRotation = Smoothing.SmoothDamp(SteamWasher3d.Transform.LocalRotation, NewRotationSteamWash3d,
+            ref RefRotSteamWash3d, SmoothTimeSteamWash3d, Time.FixedDeltaTime);
+        LastPos = Transform.Position;
     }
 
-    static float wrap(float degrees)
+    static float Wrap(float degrees)
     {
         degrees %= 360f;
         return degrees < 0 ? degrees + 360f : degrees;
@@ -167,13 +167,13 @@ public sealed class SpongeController : GameBehaviour
 
     // Keeps the sponge's long side across the wipe without spinning it round: a wipe back down the same line
     // shows the sponge turned by half a turn rather than upside down.
-    void turningRule()
+    void TurningRule()
     {
-        if (angle <= 10 || angle >= 350) { angle = 0; lastAngle = 0; }
-        else if (angle >= 80 && angle <= 100) angle = 270;
-        else if (angle >= 260 && angle <= 280) angle = 450;
-        else if (angle >= 110 && angle < 250 && !changeRange) { changeRange = true; angle -= 180; lastAngle = angle; }
-        else if (angle <= 90 || angle >= 270) { if (changeRange) { lastAngle = angle; changeRange = false; } }
-        else if (changeRange) { angle -= 180; lastAngle = angle; }
+        if (Angle <= 10 || Angle >= 350) { Angle = 0; LastAngle = 0; }
+        else if (Angle >= 80 && Angle <= 100) Angle = 270;
+        else if (Angle >= 260 && Angle <= 280) Angle = 450;
+        else if (Angle >= 110 && Angle < 250 && !ChangeRange) { ChangeRange = true; Angle -= 180; LastAngle = Angle; }
+        else if (Angle <= 90 || Angle >= 270) { if (ChangeRange) { LastAngle = Angle; ChangeRange = false; } }
+        else if (ChangeRange) { Angle -= 180; LastAngle = Angle; }
     }
 }

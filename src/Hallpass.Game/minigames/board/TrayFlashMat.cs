@@ -5,51 +5,51 @@ namespace Hallpass.Game;
 /// <summary>Flashes the chalk tray's colour when the board is won: a quick fade to the flash colour and a slow one back.</summary>
 public sealed class TrayFlashMat : GameBehaviour
 {
-    public static TrayFlashMat instance => Platform.Runtime.Current.Single<TrayFlashMat>()!;
-    internal static TrayFlashMat? single => Platform.Runtime.Current.Single<TrayFlashMat>();
+    public static TrayFlashMat Instance => Platform.Runtime.Current.Single<TrayFlashMat>()!;
+    internal static TrayFlashMat? Single => Platform.Runtime.Current.Single<TrayFlashMat>();
 
-    public Material mat = null!;
-    public Color initialColor;
-    public Color finalColor;
-    public Color startingColor, endColor, lerpColor;
-    public bool scaleDown, scaleUp;
-    public float timer;
-    public float timeDown = 0.125f;
-    public float timeUp = 1f;
+    public Material Mat = null!;
+    public Color InitialColor;
+    public Color FinalColor;
+    public Color StartingColor, EndColor, LerpColor;
+    public bool ScaleDown, ScaleUp;
+    public float Timer;
+    public float TimeDown = 0.125f;
+    public float TimeUp = 1f;
 
     protected override void Awake()
     {
-        lerpColor = initialColor;
-        mat.Color = initialColor;
+        LerpColor = InitialColor;
+        Mat.Color = InitialColor;
     }
 
-    public void buttonPressed()
+    public void ButtonPressed()
     {
-        if (scaleDown) return;
-        if (scaleUp && timer < timeUp * 0.04f) return;
-        scaleUp = false;
-        scaleDown = true;
-        timer = 0;
-        startingColor = lerpColor;
-        endColor = finalColor;
+        if (ScaleDown) return;
+        if (ScaleUp && Timer < TimeUp * 0.04f) return;
+        ScaleUp = false;
+        ScaleDown = true;
+        Timer = 0;
+        StartingColor = LerpColor;
+        EndColor = FinalColor;
     }
 
     protected override void FixedUpdate()
     {
         float dt = Time.FixedDeltaTime;
-        if (scaleDown)
+        if (ScaleDown)
         {
-            timer += dt;
-            lerpColor = Color.Lerp(startingColor, endColor, MathF.Min(1f, timer / timeDown));
-            if (timer >= timeDown) { scaleDown = false; scaleUp = true; timer = 0; }
+            Timer += dt;
+            LerpColor = Color.Lerp(StartingColor, EndColor, MathF.Min(1f, Timer / TimeDown));
+            if (Timer >= TimeDown) { ScaleDown = false; ScaleUp = true; Timer = 0; }
         }
-        else if (scaleUp)
+        else if (ScaleUp)
         {
-            timer += dt;
-            lerpColor = Color.Lerp(endColor, initialColor, MathF.Min(1f, timer / timeUp));
-            if (timer >= timeUp) { scaleUp = false; lerpColor = initialColor; }
+            Timer += dt;
+            LerpColor = Color.Lerp(EndColor, InitialColor, MathF.Min(1f, Timer / TimeUp));
+            if (Timer >= TimeUp) { ScaleUp = false; LerpColor = InitialColor; }
         }
         else return;
-        mat.Color = lerpColor;
+        Mat.Color = LerpColor;
     }
 }

@@ -7,7 +7,7 @@ namespace Hallpass.Game;
 public static class CatchAnimations
 {
     /// <summary>A kid's controller on "walking"; a teacher's on "slowWalk", with a slower, longer stride.</summary>
-    public static AnimatorController walker(string walkBool, float stride = 0.42f, float swing = 34f)
+    public static AnimatorController Walker(string walkBool, float stride = 0.42f, float swing = 34f)
     {
         var idle = new AnimationClip("idle", 1.6f)
             .LocalPosition("", CurveMode.Linear, (0f, Vector3.Zero), (1.6f, Vector3.Zero))
@@ -30,12 +30,12 @@ public static class CatchAnimations
     }
 
     /// <summary>A slow bob up and down, for the markers over heads.</summary>
-    public static AnimatorController bob(float height = 0.12f, float period = 1f) => new AnimatorController().AddState("bob",
+    public static AnimatorController Bob(float height = 0.12f, float period = 1f) => new AnimatorController().AddState("bob",
         new AnimationClip("bob", period).LocalPosition("", CurveMode.Smooth, (0f, Vector3.Zero), (period / 2, new Vector3(0, height, 0)), (period, Vector3.Zero)),
         loop: true);
 
     /// <summary>A gentle pulse of size, for the rings on the ground.</summary>
-    public static AnimatorController pulse(Vector3 size, float amount = 0.12f, float period = 0.9f) => new AnimatorController().AddState("pulse",
+    public static AnimatorController Pulse(Vector3 size, float amount = 0.12f, float period = 0.9f) => new AnimatorController().AddState("pulse",
         new AnimationClip("pulse", period).LocalScale("", CurveMode.Smooth, (0f, size), (period / 2, size * (1 + amount)), (period, size)),
         loop: true);
 }

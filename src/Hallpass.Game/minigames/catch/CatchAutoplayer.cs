@@ -13,10 +13,10 @@ namespace Hallpass.Game;
 public sealed class CatchAutoplayer : IMiniGameAutoplayer
 {
     /// <summary>Seconds over which the finger slides to its next spot on the joystick.</summary>
-    public float moveSeconds = 0.06f;
+    public float MoveSeconds = 0.06f;
     /// <summary>How far from a teacher (in kid heights, about world units) the kid should stay.</summary>
-    public float keepAway = 1.7f;
-    const int directions = 32;
+    public float KeepAway = 1.7f;
+    const int Directions = 32;
 
     Vector2 lastDirection;
     Vector2 lastPlayer;
@@ -24,16 +24,16 @@ public sealed class CatchAutoplayer : IMiniGameAutoplayer
     Vector2 detour;
     float detourFor;
 
-    public int miniGameId => MiniGameId.Catch;
+    public int Id => MiniGameId.Catch;
 
-    public void begin(Runtime runtime)
+    public void Begin(Runtime runtime)
     {
         lastDirection = Vector2.Zero;
         stillFor = 0;
         detourFor = 0;
     }
 
-    public void play(Runtime runtime)
+    public void Play(Runtime runtime)
     {
         var cam = runtime.Render.MainCamera;
         var me = runtime.FindObjectOfType<CatchKid>();
@@ -62,20 +62,20 @@ public sealed class CatchAutoplayer : IMiniGameAutoplayer
         }
 
         var player = me.Transform.Position;
-        var p = screen(cam, player);
-        float unit = Vector2.Distance(p, screen(cam, player + Vector3.UnitZ));
+        var p = Screen(cam, player);
+        float unit = Vector2.Distance(p, Screen(cam, player + Vector3.UnitZ));
         if (unit < 1f) return;
 
         var teachers = new List<Vector2>();
         foreach (var t in runtime.FindObjectsOfType<CatchTeacher>())
-            if (t.GameObject.ActiveInHierarchy) teachers.Add(screen(cam, t.Transform.Position));
+            if (t.GameObject.ActiveInHierarchy) teachers.Add(Screen(cam, t.Transform.Position));
         var kids = new List<Vector2>();
         foreach (var k in runtime.FindObjectsOfType<CatchOtherKid>())
-            if (k.GameObject.ActiveInHierarchy && looksFree(k)) kids.Add(screen(cam, k.Transform.Position));
+            if (k.GameObject.ActiveInHierarchy && LooksFree(k)) kids.Add(Screen(cam, k.Transform.Position));
         if (kids.Count == 0) return;
 
-        var target = pickTarget(p, kids, teachers, unit);
-        var want = bestDirection(p, target, teachers, unit);
+        var target = PickTarget(p, kids, teachers, unit);
+        var want = BestDirection(p, target, teachers, unit);
 
         // A kid that makes no headway (against the fence, or boxed in) tries a sideways detour for a moment.
         float dt = runtime.Time.DeltaTime;
@@ -95,12 +95,12 @@ public sealed class CatchAutoplayer : IMiniGameAutoplayer
         }
         lastDirection = want;
 
-        float reach = 0.22f * areaWidth(joystick);
-        ps.MoveTo(baseAt + want * reach, moveSeconds);
+        float reach = 0.22f * AreaWidth(joystick);
+        ps.MoveTo(baseAt + want * reach, MoveSeconds);
     }
 
     /// <summary>The nearest free classmate, passing over any that a teacher stands close to.</summary>
-    static Vector2 pickTarget(Vector2 p, List<Vector2> kids, List<Vector2> teachers, float unit)
+    static Vector2 PickTarget(Vector2 p, List<Vector2> kids, List<Vector2> teachers, float unit)
     {
         Vector2 best = kids[0];
         float bestScore = float.MaxValue;
@@ -118,16 +118,16 @@ public sealed class CatchAutoplayer : IMiniGameAutoplayer
     }
 
     /// <summary>Of a ring of directions, the one that heads for the target and keeps the kid clear of teachers.</summary>
-    Vector2 bestDirection(Vector2 p, Vector2 target, List<Vector2> teachers, float unit)
+    Vector2 BestDirection(Vector2 p, Vector2 target, List<Vector2> teachers, float unit)
     {
         var toTarget = target - p;
         float targetDistance = toTarget.Length();
         toTarget = targetDistance > 1e-3f ? toTarget / targetDistance : Vector2.UnitX;
         Vector2 best = toTarget;
         float bestScore = float.MinValue;
-        for (int i = 0; i < directions; i++)
+        for (int i = 0; i < Directions; i++)
         {
-            float a = MathF.Tau * i / directions;
+            float a = MathF.Tau * i / Directions;
             var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
             float score = Vector2.Dot(d, toTarget) + 0.25f * Vector2.Dot(d, lastDirection);
             foreach (var t in teachers)
@@ -137,7 +137,7 @@ public sealed class CatchAutoplayer : IMiniGameAutoplayer
                 {
                     float travel = MathF.Min(ahead * 2.2f, targetDistance / unit);
                     float dist = Vector2.Distance(p + d * travel * unit, t) / unit;
-                    if (dist < keepAway) score -= (keepAway - dist) * 4f;
+                    if (dist < KeepAway) score -= (KeepAway - dist) * 4f;
                 }
             }
             if (score > bestScore) { bestScore = score; best = d; }
@@ -145,19 +145,19 @@ public sealed class CatchAutoplayer : IMiniGameAutoplayer
         return best;
     }
 
-    static bool looksFree(CatchOtherKid kid)
+    static bool LooksFree(CatchOtherKid kid)
     {
         var shirt = kid.Transform.Find("Model/Body")?.GameObject.GetComponent<MeshRenderer>();
         return shirt == null || shirt.Material.Color != Palette.Gold;
     }
 
-    static float areaWidth(JoystickController joystick)
+    static float AreaWidth(JoystickController joystick)
     {
         var rect = joystick.GameObject.GetComponent<Platform.UI.RectTransform>()!;
         return rect.Rect.Width * (rect.Canvas?.ScaleFactor ?? 1f);
     }
 
-    static Vector2 screen(Camera cam, Vector3 world)
+    static Vector2 Screen(Camera cam, Vector3 world)
     {
         var s = cam.WorldToScreenPoint(world);
         return new Vector2(s.X, s.Y);

@@ -13,120 +13,120 @@ namespace Hallpass.Game;
 public abstract class CatchChaser : GameBehaviour
 {
     /// <summary>The playground's rectangle, in the characters' parent's coordinates.</summary>
-    public const float minX = 24.72f, maxX = 33.8f, minZ = -2.6f, maxZ = 2.4f;
-    public const float arrival = 0.1f, progressMark = 0.2f;
+    public const float MinX = 24.72f, MaxX = 33.8f, MinZ = -2.6f, MaxZ = 2.4f;
+    public const float Arrival = 0.1f, ProgressMark = 0.2f;
 
-    public Animator? animator;
-    public Vector4 refQuaternion;
-    public float smoothRotTime = 0.1f;
-    public Rigidbody? rb;
-    public Vector3 newPosition;
-    public int randomPos;
-    public float timer;
-    public float timeStuck = 0.5f;
-    public Vector3 lastPos;
+    public Animator? Animator;
+    public Vector4 RefQuaternion;
+    public float SmoothRotTime = 0.1f;
+    public Rigidbody? Rb;
+    public Vector3 NewPosition;
+    public int RandomPos;
+    public float Timer;
+    public float TimeStuck = 0.5f;
+    public Vector3 LastPos;
 
     bool picked;
 
     /// <summary>Distance covered in one physics step while wandering.</summary>
-    protected abstract float stepLength { get; }
+    protected abstract float StepLength { get; }
     /// <summary>The animator's bool that is on while the character walks.</summary>
-    protected abstract string walkBool { get; }
+    protected abstract string WalkBool { get; }
 
-    protected static CatchManager? manager => Find<CatchManager>();
+    protected static CatchManager? Manager => Find<CatchManager>();
 
     // The spawn points belong to the manager, which is wired after the characters are built: the first target is
     // drawn on the first step rather than at creation.
-    void ensurePicked()
+    void EnsurePicked()
     {
         if (picked) return;
         picked = true;
-        pickNewPosition();
-        lastPos = Transform.Position;
+        PickNewPosition();
+        LastPos = Transform.Position;
     }
 
-    public void pickNewPosition()
+    public void PickNewPosition()
     {
-        var points = manager?.randomPosition;
+        var points = Manager?.RandomPosition;
         if (points == null || points.Count == 0) return;
-        randomPos = Random.Range(0, points.Count);
-        newPosition = points[randomPos].Position;
+        RandomPos = Random.Range(0, points.Count);
+        NewPosition = points[RandomPos].Position;
     }
 
     protected override void FixedUpdate()
     {
-        ensurePicked();
-        step();
+        EnsurePicked();
+        Step();
     }
 
-    protected virtual void step() => wander();
+    protected virtual void Step() => Wander();
 
     /// <summary>The step of a free kid or a teacher.</summary>
-    protected void wander()
+    protected void Wander()
     {
-        var m = manager;
-        if (m == null || !m.playing) return;
+        var m = Manager;
+        if (m == null || !m.Playing) return;
         var pos = Transform.Position;
-        if (Vector3.Distance(pos, newPosition) <= arrival)
+        if (Vector3.Distance(pos, NewPosition) <= Arrival)
         {
-            pickNewPosition();
+            PickNewPosition();
             return;
         }
-        timer += Time.FixedDeltaTime;
-        if (timer >= timeStuck)
+        Timer += Time.FixedDeltaTime;
+        if (Timer >= TimeStuck)
         {
-            pickNewPosition();
-            timer = 0;
+            PickNewPosition();
+            Timer = 0;
         }
-        if (Vector3.Distance(lastPos, pos) > progressMark)
+        if (Vector3.Distance(LastPos, pos) > ProgressMark)
         {
-            lastPos = pos;
-            timer = 0;
+            LastPos = pos;
+            Timer = 0;
         }
-        animator?.SetBool(walkBool, true);
-        moveTowards(newPosition, stepLength);
-        turnTowards(m.randomPosition[randomPos].Position);
-        clamp();
+        Animator?.SetBool(WalkBool, true);
+        MoveTowards(NewPosition, StepLength);
+        TurnTowards(m.RandomPosition[RandomPos].Position);
+        Clamp();
     }
 
     /// <summary>Moves the body by <paramref name="length"/> towards <paramref name="goal"/>, never out of the rectangle.</summary>
-    protected void moveTowards(Vector3 goal, float length)
+    protected void MoveTowards(Vector3 goal, float length)
     {
         var pos = Transform.Position;
-        var to = pos + normalise(goal - pos) * length;
-        to = clampWorld(to);
-        if (rb != null) rb.MovePosition(to);
+        var to = pos + Normalise(goal - pos) * length;
+        to = ClampWorld(to);
+        if (Rb != null) Rb.MovePosition(to);
         else Transform.Position = to;
     }
 
     /// <summary>Looks at <paramref name="target"/> through the rotation smoother.</summary>
-    protected void turnTowards(Vector3 target)
+    protected void TurnTowards(Vector3 target)
     {
         var r0 = Transform.Rotation;
         var flat = target - Transform.Position;
         flat.Y = 0;
         if (flat.LengthSquared() < 1e-8f) return;
         var t = MathX.LookRotation(flat, Vector3.UnitY);
-        Transform.Rotation = Smoothing.smoothDamp(r0, t, ref refQuaternion, smoothRotTime, Time.FixedDeltaTime);
+        Transform.Rotation = Smoothing.SmoothDamp(r0, t, ref RefQuaternion, SmoothRotTime, Time.FixedDeltaTime);
     }
 
-    protected void clamp()
+    protected void Clamp()
     {
         var p = Transform.LocalPosition;
-        var c = clampLocal(p);
+        var c = ClampLocal(p);
         if (c != p) Transform.LocalPosition = c;
     }
 
-    public static Vector3 clampLocal(Vector3 p) => new(Math.Clamp(p.X, minX, maxX), p.Y, Math.Clamp(p.Z, minZ, maxZ));
+    public static Vector3 ClampLocal(Vector3 p) => new(Math.Clamp(p.X, MinX, MaxX), p.Y, Math.Clamp(p.Z, MinZ, MaxZ));
 
-    Vector3 clampWorld(Vector3 world)
+    Vector3 ClampWorld(Vector3 world)
     {
         var parent = Transform.Parent;
-        if (parent == null) return clampLocal(world);
-        return parent.TransformPoint(clampLocal(parent.InverseTransformPoint(world)));
+        if (parent == null) return ClampLocal(world);
+        return parent.TransformPoint(ClampLocal(parent.InverseTransformPoint(world)));
     }
 
-    protected static Vector3 normalise(Vector3 v)
+    protected static Vector3 Normalise(Vector3 v)
     {
         float l = v.Length();
         return l < 1e-5f ? Vector3.Zero : v / l;

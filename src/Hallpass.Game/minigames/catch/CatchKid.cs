@@ -11,36 +11,36 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class CatchKid : GameBehaviour, ITriggerEnterHandler
 {
-    public const string kidTag = "KidCatch", teacherTag = "TeacherCatch", keyTag = "Key";
+    public const string KidTag = "KidCatch", TeacherTag = "TeacherCatch", KeyTag = "Key";
 
-    public CatchManager manager = null!;
+    public CatchManager Manager = null!;
 
     // After the physics steps and before the frame is drawn, so the kid is never seen past the fence.
     protected override void LateUpdate()
     {
         var p = Transform.LocalPosition;
-        var c = CatchChaser.clampLocal(p);
+        var c = CatchChaser.ClampLocal(p);
         if (c != p) Transform.LocalPosition = c;
     }
 
     public void OnTriggerEnter(Collider other)
     {
         var go = other.GameObject;
-        if (go.CompareTag(kidTag))
+        if (go.CompareTag(KidTag))
         {
             var kid = go.GetComponentInParent<CatchOtherKid>();
-            if (kid == null || kid.caught) return;
-            if (kid.hasKey) kid.key?.GetComponent<Key>()?.catchKey();
-            manager.kidCaught(kid.number, kid);
+            if (kid == null || kid.Caught) return;
+            if (kid.HasKey) kid.Key?.GetComponent<Key>()?.CatchKey();
+            Manager.KidCaught(kid.Number, kid);
         }
-        else if (go.CompareTag(teacherTag))
+        else if (go.CompareTag(TeacherTag))
         {
-            if (!manager.playing) return;
+            if (!Manager.Playing) return;
             // A dull bump as the teacher's hand lands, under the failed screen's own sound.
-            GameSound.play(SoundEffect.BallDrop, 0.9f, 0.5f);
-            manager.levelFailed();
+            GameSound.Play(SoundEffect.BallDrop, 0.9f, 0.5f);
+            Manager.LevelFailed();
         }
-        else if (go.CompareTag(keyTag))
-            go.GetComponentInParent<Key>()?.catchKey();
+        else if (go.CompareTag(KeyTag))
+            go.GetComponentInParent<Key>()?.CatchKey();
     }
 }

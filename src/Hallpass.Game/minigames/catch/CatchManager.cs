@@ -11,219 +11,219 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class CatchManager() : MiniGameManagerBase(MiniGameTraits.Catch)
 {
-    public static CatchManager instance => Platform.Runtime.Current.Single<CatchManager>()!;
+    public static CatchManager Instance => Platform.Runtime.Current.Single<CatchManager>()!;
 
-    public GameObject player = null!;
-    public List<GameObject> otherKids = new();
-    public List<GameObject> teachers = new();
-    public List<GameObject> playgroundType = new();
-    public int levelPlaygroundType;
-    public int levelCatch;
+    public GameObject Player = null!;
+    public List<GameObject> OtherKids = new();
+    public List<GameObject> Teachers = new();
+    public List<GameObject> PlaygroundType = new();
+    public int LevelPlaygroundType;
+    public int LevelCatch;
     /// <summary>The first row's count, which a stored row off the table keeps.</summary>
-    public int howManyKidsToCatch = 2;
-    public int howManyTeachers;
-    public GameObject? studentsToCatch2, studentsToCatch3, studentsToCatch4, studentsToCatch5;
-    public GameObject?[] finishedStudentsObj2 = [], finishedStudentsObj3 = [], finishedStudentsObj4 = [], finishedStudentsObj5 = [];
-    public GameObject?[] kidsCaught = new GameObject?[6];
-    public Transform playerPos = null!;
-    public List<Transform> randomPosition = new();
-    public int[] positionTaken = [];
-    public int finishedStudents;
+    public int HowManyKidsToCatch = 2;
+    public int HowManyTeachers;
+    public GameObject? StudentsToCatch2, StudentsToCatch3, StudentsToCatch4, StudentsToCatch5;
+    public GameObject?[] FinishedStudentsObj2 = [], FinishedStudentsObj3 = [], FinishedStudentsObj4 = [], FinishedStudentsObj5 = [];
+    public GameObject?[] KidsCaught = new GameObject?[6];
+    public Transform PlayerPos = null!;
+    public List<Transform> RandomPosition = new();
+    public int[] PositionTaken = [];
+    public int FinishedStudents;
     /// <summary>Per kid (by its number), the parts of its shirt.</summary>
-    public List<MeshRenderer[]> rendOtherStudent = new();
+    public List<MeshRenderer[]> RendOtherStudent = new();
     /// <summary>Per kid (by its number), the look of the kid while free: every kid its own colour.</summary>
-    public List<Material> initialMat = new();
-    public Material finalMat = null!;
-    public bool playing;
-    public GameObject? joyStick;
-    public JoystickController? joystickController;
-    public Animator? playerAnimator;
+    public List<Material> InitialMat = new();
+    public Material FinalMat = null!;
+    public bool Playing;
+    public GameObject? JoyStick;
+    public JoystickController? JoystickController;
+    public Animator? PlayerAnimator;
 
     // Set once the attempt has ended: a second touch in the same physics step (the last kid and a teacher, or two
     // kids) changes nothing more.
     bool levelOver;
 
-    protected override void loadSavedStatus()
+    protected override void LoadSavedStatus()
     {
-        levelPlaygroundType = SaveStore.GetInt(SaveKeys.playgroundType, 0);
-        levelCatch = SaveStore.GetInt(SaveKeys.levelCatch, 0);
+        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.PlaygroundType, 0);
+        LevelCatch = SaveStore.GetInt(SaveKeys.LevelCatch, 0);
     }
 
-    protected override void prepareLevel() => changeLevel();
-    protected override void startLevel() => startMiniGame();
-    protected override void resumeLevel() => secondChance();
+    protected override void PrepareLevel() => ChangeLevel();
+    protected override void StartLevel() => StartMiniGame();
+    protected override void ResumeLevel() => SecondChance();
 
-    CatchOtherKid kid(int i) => otherKids[i].GetComponent<CatchOtherKid>()!;
+    CatchOtherKid Kid(int i) => OtherKids[i].GetComponent<CatchOtherKid>()!;
 
-    public void changeLevel()
+    public void ChangeLevel()
     {
-        loadOnce();
+        LoadOnce();
         levelOver = false;
-        resetStatus();
-        howManyTeachers = 0;
-        if (CatchLevels.at(levelCatch) is { } row)
+        ResetStatus();
+        HowManyTeachers = 0;
+        if (CatchLevels.At(LevelCatch) is { } row)
         {
-            howManyKidsToCatch = row.kids;
-            howManyTeachers = row.teachers;
+            HowManyKidsToCatch = row.kids;
+            HowManyTeachers = row.teachers;
         }
-        selectBar(howManyKidsToCatch);
-        newPositions(false);
+        SelectBar(HowManyKidsToCatch);
+        NewPositions(false);
     }
 
-    public void resetStatus()
+    public void ResetStatus()
     {
-        finishedStudents = 0;
-        for (int a = 0; a < rendOtherStudent.Count; a++)
+        FinishedStudents = 0;
+        for (int a = 0; a < RendOtherStudent.Count; a++)
         {
-            paint(a, initialLook(a));
-            foreach (var slots in bars())
+            Paint(a, InitialLook(a));
+            foreach (var slots in Bars())
                 if (a < slots.Length) slots[a]?.SetActive(false);
         }
     }
 
-    public void selectBar(int howManyStudents)
+    public void SelectBar(int howManyStudents)
     {
-        for (int i = 0; i < otherKids.Count; i++) otherKids[i].SetActive(i < howManyStudents);
-        for (int i = 0; i < teachers.Count; i++) teachers[i].SetActive(i < howManyTeachers);
-        studentsToCatch2?.SetActive(false);
-        studentsToCatch3?.SetActive(false);
-        studentsToCatch4?.SetActive(false);
-        studentsToCatch5?.SetActive(false);
+        for (int i = 0; i < OtherKids.Count; i++) OtherKids[i].SetActive(i < howManyStudents);
+        for (int i = 0; i < Teachers.Count; i++) Teachers[i].SetActive(i < HowManyTeachers);
+        StudentsToCatch2?.SetActive(false);
+        StudentsToCatch3?.SetActive(false);
+        StudentsToCatch4?.SetActive(false);
+        StudentsToCatch5?.SetActive(false);
         var bar = howManyStudents switch
         {
-            2 => studentsToCatch2,
-            3 => studentsToCatch3,
-            4 => studentsToCatch4,
-            _ => studentsToCatch5,
+            2 => StudentsToCatch2,
+            3 => StudentsToCatch3,
+            4 => StudentsToCatch4,
+            _ => StudentsToCatch5,
         };
         bar?.SetActive(true);
     }
 
-    public void newPositions(bool secondChanceBool)
+    public void NewPositions(bool secondChanceBool)
     {
-        if (positionTaken.Length != randomPosition.Count) positionTaken = new int[randomPosition.Count];
-        Array.Fill(positionTaken, 0);
-        int level = SaveStore.GetInt(SaveKeys.currentLevel, 0);
-        bool keyCaught = SaveStore.GetInt(SaveKeys.keyCaught(level), 0) != 0;
+        if (PositionTaken.Length != RandomPosition.Count) PositionTaken = new int[RandomPosition.Count];
+        Array.Fill(PositionTaken, 0);
+        int level = SaveStore.GetInt(SaveKeys.CurrentLevel, 0);
+        bool keyCaught = SaveStore.GetInt(SaveKeys.KeyCaught(level), 0) != 0;
         // The bar's count as stored (it is written at every change): the first level of a run may be prepared
         // before the key bar has read it.
-        int keysHeld = SaveStore.GetInt(SaveKeys.keys, 0);
-        for (int i = 0; i < otherKids.Count; i++)
+        int keysHeld = SaveStore.GetInt(SaveKeys.Keys, 0);
+        for (int i = 0; i < OtherKids.Count; i++)
         {
-            var k = kid(i);
-            int a = Random.Range(0, positionTaken.Length);
-            place(otherKids[i], a);
-            if (!secondChanceBool) k.caught = false;
-            k.hasKey = false;
-            if (!keyCaught && i == 0 && keysHeld <= 2) k.hasKey = true;
-            k.updateKey();
-            while (positionTaken[a] == 1)
+            var k = Kid(i);
+            int a = Random.Range(0, PositionTaken.Length);
+            Place(OtherKids[i], a);
+            if (!secondChanceBool) k.Caught = false;
+            k.HasKey = false;
+            if (!keyCaught && i == 0 && keysHeld <= 2) k.HasKey = true;
+            k.UpdateKey();
+            while (PositionTaken[a] == 1)
             {
-                a = Random.Range(0, positionTaken.Length);
-                place(otherKids[i], a);
+                a = Random.Range(0, PositionTaken.Length);
+                Place(OtherKids[i], a);
             }
-            positionTaken[a] = 1;
+            PositionTaken[a] = 1;
         }
-        foreach (var teacher in teachers)
+        foreach (var teacher in Teachers)
         {
-            int a = Random.Range(0, positionTaken.Length);
-            place(teacher, a);
-            while (positionTaken[a] == 1)
+            int a = Random.Range(0, PositionTaken.Length);
+            Place(teacher, a);
+            while (PositionTaken[a] == 1)
             {
-                a = Random.Range(0, positionTaken.Length);
-                place(teacher, a);
+                a = Random.Range(0, PositionTaken.Length);
+                Place(teacher, a);
             }
-            positionTaken[a] = 1;
+            PositionTaken[a] = 1;
         }
         if (!secondChanceBool)
-            for (int a = 0; a < rendOtherStudent.Count; a++) paint(a, initialLook(a));
-        int shown = levelPlaygroundType >= 0 && levelPlaygroundType < playgroundType.Count ? levelPlaygroundType : 0;
-        for (int i = 0; i < playgroundType.Count; i++) playgroundType[i].SetActive(i == shown);
-        player.Transform.SetPositionAndRotation(playerPos.Position, playerPos.Rotation);
-        if (player.Transform.ChildCount > 0) player.Transform.GetChild(0).LocalRotation = System.Numerics.Quaternion.Identity;
+            for (int a = 0; a < RendOtherStudent.Count; a++) Paint(a, InitialLook(a));
+        int shown = LevelPlaygroundType >= 0 && LevelPlaygroundType < PlaygroundType.Count ? LevelPlaygroundType : 0;
+        for (int i = 0; i < PlaygroundType.Count; i++) PlaygroundType[i].SetActive(i == shown);
+        Player.Transform.SetPositionAndRotation(PlayerPos.Position, PlayerPos.Rotation);
+        if (Player.Transform.ChildCount > 0) Player.Transform.GetChild(0).LocalRotation = System.Numerics.Quaternion.Identity;
     }
 
-    void place(GameObject who, int spot) => who.Transform.Position = randomPosition[spot].Position;
+    void Place(GameObject who, int spot) => who.Transform.Position = RandomPosition[spot].Position;
 
-    public void startMiniGame()
+    public void StartMiniGame()
     {
         // The joystick is hidden whenever a level ends; it belongs to every Catch level played.
-        joyStick?.SetActive(true);
-        playing = true;
+        JoyStick?.SetActive(true);
+        Playing = true;
     }
 
     /// <summary>Everyone to a new spot; the line, the lit slots and the caught looks are kept.</summary>
-    public void secondChance()
+    public void SecondChance()
     {
         levelOver = false;
-        newPositions(true);
+        NewPositions(true);
     }
 
-    public void kidCaught(int whichKid, CatchOtherKid otherKid)
+    public void KidCaught(int whichKid, CatchOtherKid otherKid)
     {
-        if (whichKid >= 0 && whichKid < rendOtherStudent.Count) paint(whichKid, finalMat);
-        finishedStudents++;
-        otherKid.numberInLine = finishedStudents;
-        otherKid.caught = true;
-        if (kidsCaught.Length > 0) kidsCaught[0] = player;
-        if (finishedStudents < kidsCaught.Length) kidsCaught[finishedStudents] = otherKid.GameObject;
-        foreach (var slots in bars())
+        if (whichKid >= 0 && whichKid < RendOtherStudent.Count) Paint(whichKid, FinalMat);
+        FinishedStudents++;
+        otherKid.NumberInLine = FinishedStudents;
+        otherKid.Caught = true;
+        if (KidsCaught.Length > 0) KidsCaught[0] = Player;
+        if (FinishedStudents < KidsCaught.Length) KidsCaught[FinishedStudents] = otherKid.GameObject;
+        foreach (var slots in Bars())
         {
-            if (finishedStudents - 1 >= slots.Length) continue;
-            var slot = slots[finishedStudents - 1];
+            if (FinishedStudents - 1 >= slots.Length) continue;
+            var slot = slots[FinishedStudents - 1];
             if (slot == null) continue;
             slot.SetActive(true);
             slot.GetComponent<Animator>()?.SetTrigger("anim");
         }
-        if (finishedStudents >= howManyKidsToCatch && !levelOver) levelCompleted();
-        GameHaptics.light();
-        GameSound.playVaried(Platform.Services.SoundEffect.Pop);
+        if (FinishedStudents >= HowManyKidsToCatch && !levelOver) LevelCompleted();
+        GameHaptics.Light();
+        GameSound.PlayVaried(Platform.Services.SoundEffect.Pop);
     }
 
-    public void levelCompleted()
+    public void LevelCompleted()
     {
         levelOver = true;
-        endOfLevel();
-        levelPlaygroundType = advanceCounter(SaveKeys.playgroundType, levelPlaygroundType, playgroundType.Count);
-        levelCatch = storeCounter(SaveKeys.levelCatch, CatchLevels.next(levelCatch));
-        playing = false;
-        reportCompleted();
+        EndOfLevel();
+        LevelPlaygroundType = AdvanceCounter(SaveKeys.PlaygroundType, LevelPlaygroundType, PlaygroundType.Count);
+        LevelCatch = StoreCounter(SaveKeys.LevelCatch, CatchLevels.Next(LevelCatch));
+        Playing = false;
+        ReportCompleted();
     }
 
-    public void levelFailed()
+    public void LevelFailed()
     {
         if (levelOver) return;
         levelOver = true;
-        GameHaptics.light();
-        endOfLevel();
-        playing = false;
-        reportFailed();
+        GameHaptics.Light();
+        EndOfLevel();
+        Playing = false;
+        ReportFailed();
     }
 
-    void endOfLevel()
+    void EndOfLevel()
     {
-        playerAnimator?.SetBool("walking", false);
-        if (joystickController != null)
+        PlayerAnimator?.SetBool("walking", false);
+        if (JoystickController != null)
         {
-            joystickController.inWalk = false;
-            joystickController.inIdle = true;
+            JoystickController.InWalk = false;
+            JoystickController.InIdle = true;
         }
-        joyStick?.SetActive(false);
+        JoyStick?.SetActive(false);
     }
 
-    IEnumerable<GameObject?[]> bars()
+    IEnumerable<GameObject?[]> Bars()
     {
-        yield return finishedStudentsObj2;
-        yield return finishedStudentsObj3;
-        yield return finishedStudentsObj4;
-        yield return finishedStudentsObj5;
+        yield return FinishedStudentsObj2;
+        yield return FinishedStudentsObj3;
+        yield return FinishedStudentsObj4;
+        yield return FinishedStudentsObj5;
     }
 
-    Material initialLook(int a) => initialMat.Count == 0 ? finalMat : initialMat[a % initialMat.Count];
+    Material InitialLook(int a) => InitialMat.Count == 0 ? FinalMat : InitialMat[a % InitialMat.Count];
 
-    void paint(int a, Material mat)
+    void Paint(int a, Material mat)
     {
         if (mat == null) return;
-        foreach (var r in rendOtherStudent[a]) r.Material = mat;
+        foreach (var r in RendOtherStudent[a]) r.Material = mat;
     }
 }

@@ -10,51 +10,51 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class CatchOtherKid : CatchChaser
 {
-    public const float freeStep = 0.025f, caughtStep = 0.04f, lineGap = 0.5f;
+    public const float FreeStep = 0.025f, CaughtStep = 0.04f, LineGap = 0.5f;
 
-    public int number;
-    public bool caught;
-    public int numberInLine;
-    public bool hasKey;
-    public GameObject? key;
+    public int Number;
+    public bool Caught;
+    public int NumberInLine;
+    public bool HasKey;
+    public GameObject? Key;
 
-    protected override float stepLength => freeStep;
-    protected override string walkBool => "walking";
+    protected override float StepLength => FreeStep;
+    protected override string WalkBool => "walking";
 
-    protected override void step()
+    protected override void Step()
     {
-        if (caught) followLine();
-        else wander();
+        if (Caught) FollowLine();
+        else Wander();
     }
 
-    void followLine()
+    void FollowLine()
     {
-        var m = manager;
-        if (m == null || numberInLine < 1 || numberInLine - 1 >= m.kidsCaught.Length) return;
-        var leader = m.kidsCaught[numberInLine - 1];
+        var m = Manager;
+        if (m == null || NumberInLine < 1 || NumberInLine - 1 >= m.KidsCaught.Length) return;
+        var leader = m.KidsCaught[NumberInLine - 1];
         if (leader == null) return;
         var l = leader.Transform;
         var facing = l.ChildCount > 0 ? l.GetChild(0).Forward : l.Forward;
-        var goal = l.Position - lineGap * facing;
-        if (Vector3.Distance(Transform.Position, goal) > arrival)
+        var goal = l.Position - LineGap * facing;
+        if (Vector3.Distance(Transform.Position, goal) > Arrival)
         {
-            animator?.SetBool(walkBool, true);
-            moveTowards(goal, caughtStep);
+            Animator?.SetBool(WalkBool, true);
+            MoveTowards(goal, CaughtStep);
         }
         else
         {
-            animator?.SetBool(walkBool, false);
-            rb?.Sleep();
+            Animator?.SetBool(WalkBool, false);
+            Rb?.Sleep();
         }
-        turnTowards(l.Position);
-        clamp();
+        TurnTowards(l.Position);
+        Clamp();
     }
 
     /// <summary>Shows the key over the kid's head when it carries this level's key, and hides it otherwise.</summary>
-    public void updateKey()
+    public void UpdateKey()
     {
-        if (key == null) return;
-        key.SetActive(hasKey);
-        if (hasKey) key.GetComponent<Key>()?.startAgain();
+        if (Key == null) return;
+        Key.SetActive(HasKey);
+        if (HasKey) Key.GetComponent<Key>()?.StartAgain();
     }
 }

@@ -13,24 +13,24 @@ namespace Hallpass.Game;
 public static class CatchScreens
 {
     /// <summary>Where the joystick's box sits, from the bottom of the screen (its centre is half a size higher), and its size (canvas units).</summary>
-    public static readonly Vector2 joystickHome = new(0, 210);
-    public const float areaSize = 380f, knobSize = 170f;
-    public const float restScale = 0.75f;
+    public static readonly Vector2 JoystickHome = new(0, 210);
+    public const float AreaSize = 380f, KnobSize = 170f;
+    public const float RestScale = 0.75f;
 
     public sealed record Built(ProgressBars bars, GameObject joyStick, JoystickController joystick);
 
-    public static Built build(GameSceneContext ctx)
+    public static Built Build(GameSceneContext ctx)
     {
-        ready(ctx.ReadyPanels[MiniGameId.Catch]);
-        var built = playing(ctx.PlayingPanels[MiniGameId.Catch]);
-        ScreenParts.winBanner(ctx.CompletedPanels[MiniGameId.Catch], "CatchBanner", "Got them all!", 92f, 780f);
-        failed(ctx.FailedPanels[MiniGameId.Catch]);
+        Ready(ctx.ReadyPanels[MiniGameId.Catch]);
+        var built = Playing(ctx.PlayingPanels[MiniGameId.Catch]);
+        ScreenParts.WinBanner(ctx.CompletedPanels[MiniGameId.Catch], "CatchBanner", "Got them all!", 92f, 780f);
+        Failed(ctx.FailedPanels[MiniGameId.Catch]);
         return built;
     }
 
-    static void ready(RectTransform panel)
+    static void Ready(RectTransform panel)
     {
-        var hint = ScreenParts.readyHint(panel, "CatchHint", "Drag to run!", "Catch your classmates, dodge the teachers", titleSize: 100f,
+        var hint = ScreenParts.ReadyHint(panel, "CatchHint", "Drag to run!", "Catch your classmates, dodge the teachers", titleSize: 100f,
             howToSize: 44f);
         // The title stands a little right, to make room for the joystick beside it.
         hint.Transform.Find("Title")!.GameObject.GetComponent<Label>()!.RectTransform.AnchoredPosition = new Vector2(60, 0);
@@ -48,7 +48,7 @@ public static class CatchScreens
     }
 
     /// <summary>Why the level was lost, over the failed card: a red pill with a whistle.</summary>
-    static void failed(RectTransform panel)
+    static void Failed(RectTransform panel)
     {
         var holder = Ui.Rect(panel, "CaughtByTeacher", Anchors.Top, new Vector2(860, 150), new Vector2(0, -260));
         Ui.Group(holder);
@@ -57,22 +57,22 @@ public static class CatchScreens
         var title = Ui.Label(pill, "Text", Anchors.Center, "A teacher caught you!", 68, Palette.White, bold: true);
         title.OutlineColor = Palette.Ink.WithAlpha(0.35f);
         title.OutlineWidth = 4;
-        holder.GameObject.AddComponent(new Animator(ScreenParts.pop("CaughtByTeacher", 0.3f)));
+        holder.GameObject.AddComponent(new Animator(ScreenParts.Pop("CaughtByTeacher", 0.3f)));
     }
 
-    static Built playing(RectTransform panel)
+    static Built Playing(RectTransform panel)
     {
-        var bars = ProgressBars.build(panel, "StudentsToCatch", Anchors.Top, new Vector2(0, -260), Palette.Accent);
-        var holder = Ui.Rect(panel, "Joystick", Anchors.Bottom, new Vector2(areaSize, areaSize), joystickHome);
-        var area = Ui.Circle(holder, "Area", Anchors.Center, areaSize, Palette.White.WithAlpha(0.45f));
+        var bars = ProgressBars.Build(panel, "StudentsToCatch", Anchors.Top, new Vector2(0, -260), Palette.Accent);
+        var holder = Ui.Rect(panel, "Joystick", Anchors.Bottom, new Vector2(AreaSize, AreaSize), JoystickHome);
+        var area = Ui.Circle(holder, "Area", Anchors.Center, AreaSize, Palette.White.WithAlpha(0.45f));
         area.RaycastTarget = false;
-        area.Transform.LocalScale = new Vector3(restScale, restScale, 1);
-        var ring = Ui.Circle(area, "Ring", Anchors.Center, areaSize * 0.62f, Palette.Ink.WithAlpha(0.12f));
+        area.Transform.LocalScale = new Vector3(RestScale, RestScale, 1);
+        var ring = Ui.Circle(area, "Ring", Anchors.Center, AreaSize * 0.62f, Palette.Ink.WithAlpha(0.12f));
         ring.RaycastTarget = false;
-        var knob = Ui.Circle(holder, "Knob", Anchors.Center, knobSize, Palette.Accent.WithAlpha(0.9f));
+        var knob = Ui.Circle(holder, "Knob", Anchors.Center, KnobSize, Palette.Accent.WithAlpha(0.9f));
         knob.RaycastTarget = false;
-        knob.Transform.LocalScale = new Vector3(restScale, restScale, 1);
-        Ui.Circle(knob, "Dot", Anchors.Center, knobSize * 0.3f, Palette.White).RaycastTarget = false;
+        knob.Transform.LocalScale = new Vector3(RestScale, RestScale, 1);
+        Ui.Circle(knob, "Dot", Anchors.Center, KnobSize * 0.3f, Palette.White).RaycastTarget = false;
         var joystick = area.GameObject.AddComponent(new JoystickController { joystickController = knob.GameObject });
         return new Built(bars, holder.GameObject, joystick);
     }

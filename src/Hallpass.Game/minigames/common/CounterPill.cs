@@ -7,30 +7,30 @@ namespace Hallpass.Game;
 
 /// <summary>
 /// A playing overlay's counter in a pill ("3 left", "2/4"), with a pop each time the count moves the way
-/// that matters to the player. Built by <see cref="ScreenParts.counterPill"/>.
+/// that matters to the player. Built by <see cref="ScreenParts.CounterPill"/>.
 /// </summary>
 public sealed class CounterPill : GameBehaviour
 {
-    public Label? countText;
-    public Transform? popTarget;
+    public Label? CountText;
+    public Transform? PopTarget;
     /// <summary>How a count of a total reads.</summary>
-    public Func<int, int, string> format = (count, total) => count + "/" + total;
+    public Func<int, int, string> Format = (count, total) => count + "/" + total;
     /// <summary>Pop when the count rises (sorted tubes), or when it falls (kids left).</summary>
-    public bool popsOnRise = true;
+    public bool PopsOnRise = true;
     int shownCount = -1, shownTotal = -1;
 
-    public void show(int count, int total)
+    public void Show(int count, int total)
     {
         if (count == shownCount && total == shownTotal) return;
-        bool pops = total == shownTotal && (popsOnRise ? count > shownCount : count < shownCount);
+        bool pops = total == shownTotal && (PopsOnRise ? count > shownCount : count < shownCount);
         shownCount = count;
         shownTotal = total;
-        if (countText != null) countText.Text = format(count, total);
-        if (pops && popTarget != null)
+        if (CountText != null) CountText.Text = Format(count, total);
+        if (pops && PopTarget != null)
         {
             Runtime.Tweens.Kill(this);
-            popTarget.LocalScale = new Vector3(1.25f, 1.25f, 1);
-            Runtime.Tweens.Scale(popTarget, 1f, 0.25f).SetEase(Ease.OutBack).SetId(this);
+            PopTarget.LocalScale = new Vector3(1.25f, 1.25f, 1);
+            Runtime.Tweens.Scale(PopTarget, 1f, 0.25f).SetEase(Ease.OutBack).SetId(this);
         }
     }
 }

@@ -10,35 +10,35 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class Follow3D : GameBehaviour
 {
-    public Vector3 offset;
-    public bool rotationCamera = true;
-    public GameObject? objectToFollow;
+    public Vector3 Offset;
+    public bool RotationCamera = true;
+    public GameObject? ObjectToFollow;
     /// <summary>The camera whose rotation is taken; the scene's main camera when left unset.</summary>
-    public Transform? cameraTransform;
+    public Transform? CameraTransform;
 
     protected override void Awake()
     {
-        if (rotationCamera) faceCamera();
+        if (RotationCamera) FaceCamera();
     }
 
-    protected override void FixedUpdate() => follow();
+    protected override void FixedUpdate() => Follow();
 
-    protected override void LateUpdate() => follow();
+    protected override void LateUpdate() => Follow();
 
-    void follow()
+    void Follow()
     {
         // A followed object that is gone leaves the text where it last was, still facing the camera.
-        if (objectToFollow is { IsDestroyed: false } target)
+        if (ObjectToFollow is { IsDestroyed: false } target)
         {
-            Transform.Position = target.Transform.Position + offset;
+            Transform.Position = target.Transform.Position + Offset;
             Transform.Rotation = target.Transform.Rotation;
         }
-        if (rotationCamera) faceCamera();
+        if (RotationCamera) FaceCamera();
     }
 
-    void faceCamera()
+    void FaceCamera()
     {
-        var cam = cameraTransform ?? Runtime.Single<Camera>()?.Transform;
+        var cam = CameraTransform ?? Runtime.Single<Camera>()?.Transform;
         if (cam != null) Transform.Rotation = cam.Rotation;
     }
 

@@ -65,11 +65,11 @@ public sealed class GameSceneContext
     /// <summary>Sets the camera view of one mini-game: where it stands, how it looks, its fields of view.</summary>
     public void SetView(int id, Vector3 position, Vector3 eulerDegrees, float fieldOfView, float tallFieldOfView, Vector3? glideEnd = null)
     {
-        Views.cameraViewPos[id] = position;
-        Views.cameraRotation[id] = eulerDegrees;
-        Views.cameraSize[id] = fieldOfView;
-        Views.cameraSizeX[id] = tallFieldOfView;
-        Views.finalCameraView[id] = glideEnd ?? position;
+        Views.CameraViewPos[id] = position;
+        Views.CameraRotation[id] = eulerDegrees;
+        Views.CameraSize[id] = fieldOfView;
+        Views.CameraSizeX[id] = tallFieldOfView;
+        Views.FinalCameraView[id] = glideEnd ?? position;
     }
 
     /// <summary>Sets the camera view of one mini-game from where it stands and the point it looks at.</summary>
@@ -88,8 +88,8 @@ public sealed class GameSceneContext
     /// </summary>
     public void SetFraming(int id, SetFraming framing)
     {
-        Views.framing[id] = framing;
-        Views.screen = Screen;
+        Views.Framing[id] = framing;
+        Views.Screen = Screen;
     }
 
     readonly List<Action> finishers = new();

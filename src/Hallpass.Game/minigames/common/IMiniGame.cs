@@ -7,11 +7,11 @@ namespace Hallpass.Game;
 /// </summary>
 public interface IMiniGame
 {
-    int miniGameId { get; }
+    int Id { get; }
     /// <summary>Puts the level in its ready state; never starts play.</summary>
-    void prepareForRotation();
+    void PrepareForRotation();
     /// <summary>Begins play on the first qualifying tap.</summary>
-    void startForRotation();
+    void StartForRotation();
     /// <summary>Resumes the same level after a failure, or prepares again for those that cannot fail.</summary>
-    void secondChanceForRotation();
+    void SecondChanceForRotation();
 }

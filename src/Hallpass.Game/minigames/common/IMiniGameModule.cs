@@ -7,9 +7,9 @@ namespace Hallpass.Game;
 /// </summary>
 public interface IMiniGameModule
 {
-    MiniGameTraits traits { get; }
-    int miniGameId => traits.miniGameId;
-    IMiniGame build(GameSceneContext context);
+    MiniGameTraits Traits { get; }
+    int Id => Traits.Id;
+    IMiniGame Build(GameSceneContext context);
     /// <summary>The autoplayer, or null while the mini-game has none (demo runs then stop at its level).</summary>
-    IMiniGameAutoplayer? createAutoplayer();
+    IMiniGameAutoplayer? CreateAutoplayer();
 }

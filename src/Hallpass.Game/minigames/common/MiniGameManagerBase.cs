@@ -10,77 +10,77 @@ namespace Hallpass.Game;
 /// </summary>
 public abstract class MiniGameManagerBase(MiniGameTraits traits) : GameBehaviour, IMiniGame
 {
-    public MiniGameTraits traits { get; } = traits;
-    public int miniGameId => traits.miniGameId;
+    public MiniGameTraits Traits { get; } = traits;
+    public int Id => Traits.Id;
 
     bool loaded;
     bool outcomeReported;
 
     /// <summary>Reads the manager's stored counters; runs once.</summary>
-    protected abstract void loadSavedStatus();
+    protected abstract void LoadSavedStatus();
     /// <summary>The manager's prepare operation.</summary>
-    protected abstract void prepareLevel();
+    protected abstract void PrepareLevel();
     /// <summary>The manager's start operation.</summary>
-    protected abstract void startLevel();
+    protected abstract void StartLevel();
     /// <summary>The manager's second-chance operation; only mini-games that can fail are asked for it.</summary>
-    protected virtual void resumeLevel() => prepareLevel();
+    protected virtual void ResumeLevel() => PrepareLevel();
 
-    protected override void Awake() => loadOnce();
+    protected override void Awake() => LoadOnce();
 
-    protected void loadOnce()
+    protected void LoadOnce()
     {
         if (loaded) return;
         loaded = true;
-        loadSavedStatus();
+        LoadSavedStatus();
     }
 
-    public void prepareForRotation()
+    public void PrepareForRotation()
     {
-        loadOnce();
+        LoadOnce();
         outcomeReported = false;
-        prepareLevel();
+        PrepareLevel();
     }
 
-    public void startForRotation()
+    public void StartForRotation()
     {
         outcomeReported = false;
-        startLevel();
+        StartLevel();
     }
 
-    public void secondChanceForRotation()
+    public void SecondChanceForRotation()
     {
-        if (traits.canFail)
+        if (Traits.CanFail)
         {
             outcomeReported = false;
-            resumeLevel();
+            ResumeLevel();
         }
-        else prepareForRotation();
+        else PrepareForRotation();
     }
 
     /// <summary>Reports the win to the rotation, unless this attempt has already reported its outcome.</summary>
-    protected bool reportCompleted()
+    protected bool ReportCompleted()
     {
         if (outcomeReported) return false;
         outcomeReported = true;
-        MiniGamesManager.instance.miniGameCompleted();
+        MiniGamesManager.Instance.MiniGameCompleted();
         return true;
     }
 
     /// <summary>Reports the loss to the rotation and sends the failure event, once an attempt.</summary>
-    protected bool reportFailed()
+    protected bool ReportFailed()
     {
         if (outcomeReported) return false;
         outcomeReported = true;
-        MiniGamesManager.instance.miniGameFailed();
-        if (traits.failureEvent is { } key) OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.eventToken(key));
+        MiniGamesManager.Instance.MiniGameFailed();
+        if (Traits.FailureEvent is { } key) OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.EventToken(key));
         return true;
     }
 
     /// <summary>Moves a counter of <paramref name="count"/> entries on by one, wrapping to 0, and stores it.</summary>
-    protected int advanceCounter(string key, int value, int count) => storeCounter(key, SaveKeys.Next(value, count));
+    protected int AdvanceCounter(string key, int value, int count) => StoreCounter(key, SaveKeys.Next(value, count));
 
     /// <summary>Stores a counter's next value, for counters with a rule of their own (the level tables').</summary>
-    protected int storeCounter(string key, int next)
+    protected int StoreCounter(string key, int next)
     {
         SaveStore.SetInt(key, next);
         return next;

@@ -10,30 +10,30 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class PickupTextManager : GameBehaviour
 {
-    public static PickupTextManager? instance => Platform.Runtime.Current.Single<PickupTextManager>();
+    public static PickupTextManager? Instance => Platform.Runtime.Current.Single<PickupTextManager>();
 
-    public Transform? cameraTransform;
-    public Template? pickupGoodText;
-    public Template? pickupPerfectText;
-    public Template? pickupWowText;
-    public Template? paperTossText;
-    public Transform? canvasTransform;
+    public Transform? CameraTransform;
+    public Template? PickupGoodText;
+    public Template? PickupPerfectText;
+    public Template? PickupWowText;
+    public Template? PaperTossText;
+    public Transform? CanvasTransform;
 
-    public GameObject? createGoodText(GameObject objectToFollow, Vector3 position) => create(pickupGoodText, objectToFollow, position);
-    public GameObject? createPerfectText(GameObject objectToFollow, Vector3 position) => create(pickupPerfectText, objectToFollow, position);
-    public GameObject? createWowText(GameObject objectToFollow, Vector3 position) => create(pickupWowText, objectToFollow, position);
-    public GameObject? createPaperTossText(GameObject objectToFollow, Vector3 position) => create(paperTossText, objectToFollow, position);
+    public GameObject? CreateGoodText(GameObject objectToFollow, Vector3 position) => Create(PickupGoodText, objectToFollow, position);
+    public GameObject? CreatePerfectText(GameObject objectToFollow, Vector3 position) => Create(PickupPerfectText, objectToFollow, position);
+    public GameObject? CreateWowText(GameObject objectToFollow, Vector3 position) => Create(PickupWowText, objectToFollow, position);
+    public GameObject? CreatePaperTossText(GameObject objectToFollow, Vector3 position) => Create(PaperTossText, objectToFollow, position);
 
-    GameObject? create(Template? template, GameObject objectToFollow, Vector3 position)
+    GameObject? Create(Template? template, GameObject objectToFollow, Vector3 position)
     {
         if (template == null) return null;
         var text = Instantiate(template, position, Quaternion.Identity);
-        if (canvasTransform != null) text.Transform.SetParent(canvasTransform, worldPositionStays: true);
+        if (CanvasTransform != null) text.Transform.SetParent(CanvasTransform, worldPositionStays: true);
         text.Transform.LocalScale = new Vector3(0.2f);
         if (text.GetComponent<Follow3D>() is { } follow)
         {
-            follow.cameraTransform = cameraTransform;
-            follow.objectToFollow = objectToFollow;
+            follow.CameraTransform = CameraTransform;
+            follow.ObjectToFollow = objectToFollow;
         }
         return text;
     }

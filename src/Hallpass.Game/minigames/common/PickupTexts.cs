@@ -11,40 +11,40 @@ namespace Hallpass.Game;
 public static class PickupTexts
 {
     /// <summary>How long a praise text stays on screen.</summary>
-    public const float lifetime = 1.1f;
+    public const float Lifetime = 1.1f;
 
-    public static PickupTextManager build(GameSceneContext ctx)
+    public static PickupTextManager Build(GameSceneContext ctx)
     {
         var layer = ctx.Runtime.CreateObject("PickupTexts", ctx.World);
         var manager = layer.AddComponent<PickupTextManager>();
-        manager.cameraTransform = ctx.Camera.Transform;
-        manager.canvasTransform = layer.Transform;
-        manager.pickupGoodText = template("PickupGoodText", "Good!", Palette.Green, 2.6f);
-        manager.pickupPerfectText = template("PickupPerfectText", "Perfect!", Palette.Blue, 3.0f);
-        manager.pickupWowText = template("PickupWowText", "WOW!", Palette.Gold, 3.6f);
-        manager.paperTossText = template("PaperTossText", "Nice shot!", Palette.Orange, 2.8f);
+        manager.CameraTransform = ctx.Camera.Transform;
+        manager.CanvasTransform = layer.Transform;
+        manager.PickupGoodText = Template("PickupGoodText", "Good!", Palette.Green, 2.6f);
+        manager.PickupPerfectText = Template("PickupPerfectText", "Perfect!", Palette.Blue, 3.0f);
+        manager.PickupWowText = Template("PickupWowText", "WOW!", Palette.Gold, 3.6f);
+        manager.PaperTossText = Template("PaperTossText", "Nice shot!", Palette.Orange, 2.8f);
         return manager;
     }
 
     // Sizes are before the manager's 0.2 scale: a "Good!" ends up about half a metre tall.
-    static Template template(string name, string text, Color colour, float size) => new(name, root =>
+    static Template Template(string name, string text, Color colour, float size) => new(name, root =>
     {
         var label = root.Runtime.CreateObject("Text", root.Transform);
         label.AddComponent(new TextMesh { Text = text, Size = size, Color = colour, OutlineColor = Palette.Ink });
-        root.AddComponent(new Follow3D { offset = new Vector3(0, 1.6f, 0) });
-        root.AddComponent(new Animator(appear()));
+        root.AddComponent(new Follow3D { Offset = new Vector3(0, 1.6f, 0) });
+        root.AddComponent(new Animator(Appear()));
     });
 
-    static AnimatorController appear()
+    static AnimatorController Appear()
     {
         var c = new AnimatorController();
-        c.AddState("appear", new AnimationClip("pickupTextAppear", lifetime)
-            .LocalPosition("Text", CurveMode.Smooth, (0f, Vector3.Zero), (lifetime, new Vector3(0, 3f, 0)))
+        c.AddState("appear", new AnimationClip("pickupTextAppear", Lifetime)
+            .LocalPosition("Text", CurveMode.Smooth, (0f, Vector3.Zero), (Lifetime, new Vector3(0, 3f, 0)))
             .LocalScale("Text", CurveMode.Smooth, (0f, new Vector3(0.2f)), (0.14f, new Vector3(1.3f)), (0.28f, Vector3.One),
-                (0.8f, Vector3.One), (lifetime, new Vector3(0.8f)))
+                (0.8f, Vector3.One), (Lifetime, new Vector3(0.8f)))
             .Float<TextMesh>("Text", (t, a) => { t.Color = t.Color.WithAlpha(a); t.OutlineColor = t.OutlineColor.WithAlpha(a * a * a); },
-                Curve.Linear((0f, 1f), (0.75f, 1f), (lifetime, 0f)))
-            .Event(lifetime, "DestroyObject"));
+                Curve.Linear((0f, 1f), (0.75f, 1f), (Lifetime, 0f)))
+            .Event(Lifetime, "DestroyObject"));
         return c;
     }
 }

@@ -15,17 +15,17 @@ public sealed class ProgressBars
     public const int FewestSteps = 2, MostSteps = 5;
 
     /// <summary>The bars for 2, 3, 4 and 5 steps, in that order.</summary>
-    public GameObject[] bars { get; } = new GameObject[MostSteps - FewestSteps + 1];
+    public GameObject[] Bars { get; } = new GameObject[MostSteps - FewestSteps + 1];
 
     /// <summary>The marks of each bar, step by step (index 0 is the bar of 2 steps).</summary>
-    public GameObject?[][] marks { get; } = new GameObject?[MostSteps - FewestSteps + 1][];
+    public GameObject?[][] Marks { get; } = new GameObject?[MostSteps - FewestSteps + 1][];
 
-    public GameObject bar(int steps) => bars[Math.Clamp(steps, FewestSteps, MostSteps) - FewestSteps];
-    public GameObject?[] marksOf(int steps) => marks[Math.Clamp(steps, FewestSteps, MostSteps) - FewestSteps];
+    public GameObject Bar(int steps) => Bars[Math.Clamp(steps, FewestSteps, MostSteps) - FewestSteps];
+    public GameObject?[] MarksOf(int steps) => Marks[Math.Clamp(steps, FewestSteps, MostSteps) - FewestSteps];
 
-    const float slot = 116f, dot = 92f, pad = 34f;
+    const float Slot = 116f, Dot = 92f, Pad = 34f;
 
-    static readonly Lazy<AnimatorController> markAnimation = new(() =>
+    static readonly Lazy<AnimatorController> MarkAnimation = new(() =>
     {
         var c = new AnimatorController();
         c.AddState("idle", null);
@@ -36,27 +36,27 @@ public sealed class ProgressBars
     });
 
     /// <summary>Builds the four bars centred at <paramref name="position"/> under <paramref name="parent"/>, all hidden.</summary>
-    public static ProgressBars build(UiParent parent, string name, Anchors anchors, Vector2 position, Color markColor, string markText = "\u2713")
+    public static ProgressBars Build(UiParent parent, string name, Anchors anchors, Vector2 position, Color markColor, string markText = "\u2713")
     {
         var set = new ProgressBars();
         for (int steps = FewestSteps; steps <= MostSteps; steps++)
         {
-            float width = steps * slot + pad;
-            var back = UiDecor.Panel(parent, name + steps, anchors, new Vector2(width, slot + 18), Palette.PanelShade, (slot + 18) / 2, position);
+            float width = steps * Slot + Pad;
+            var back = UiDecor.Panel(parent, name + steps, anchors, new Vector2(width, Slot + 18), Palette.PanelShade, (Slot + 18) / 2, position);
             var list = new GameObject?[steps];
             for (int i = 0; i < steps; i++)
             {
-                var at = new Vector2(-width / 2 + pad / 2 + slot * (i + 0.5f), 0);
-                var hole = UiDecor.Circle(back, "Slot" + i, Anchors.Center, dot, Palette.White.WithAlpha(0.3f), at);
-                var mark = UiDecor.Circle(hole, "Mark", Anchors.Center, dot, markColor);
-                Ui.Label(mark, "Tick", Anchors.Center, markText, dot * 0.62f, Palette.White, bold: true);
-                mark.GameObject.AddComponent(new Animator(markAnimation.Value));
+                var at = new Vector2(-width / 2 + Pad / 2 + Slot * (i + 0.5f), 0);
+                var hole = UiDecor.Circle(back, "Slot" + i, Anchors.Center, Dot, Palette.White.WithAlpha(0.3f), at);
+                var mark = UiDecor.Circle(hole, "Mark", Anchors.Center, Dot, markColor);
+                Ui.Label(mark, "Tick", Anchors.Center, markText, Dot * 0.62f, Palette.White, bold: true);
+                mark.GameObject.AddComponent(new Animator(MarkAnimation.Value));
                 mark.GameObject.SetActive(false);
                 list[i] = mark.GameObject;
             }
             back.GameObject.SetActive(false);
-            set.bars[steps - FewestSteps] = back.GameObject;
-            set.marks[steps - FewestSteps] = list;
+            set.Bars[steps - FewestSteps] = back.GameObject;
+            set.Marks[steps - FewestSteps] = list;
         }
         return set;
     }

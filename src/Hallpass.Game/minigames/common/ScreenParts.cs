@@ -12,7 +12,7 @@ namespace Hallpass.Game;
 public static class ScreenParts
 {
     /// <summary>The ready screen's hint: a big outlined title and the first move in a pill under it, popping in.</summary>
-    public static RectTransform readyHint(RectTransform panel, string name, string title, string howTo, float titleSize = 96f,
+    public static RectTransform ReadyHint(RectTransform panel, string name, string title, string howTo, float titleSize = 96f,
         float howToSize = 50f, float y = -250f)
     {
         var hint = Ui.Rect(panel, name, Anchors.Top, new Vector2(1000, 240), new Vector2(0, y));
@@ -23,7 +23,7 @@ public static class ScreenParts
         float width = MathF.Min(1000, MathF.Ceiling(UiFont.Measure(howTo, howToSize, true).X) + 110);
         var pill = UiDecor.Panel(hint, "HowTo", Anchors.Top, new Vector2(width, 96), Palette.PanelShade, 48, new Vector2(0, -titleSize * 1.35f));
         Ui.Label(pill, "Text", Anchors.Center, howTo, howToSize, Palette.White, bold: true);
-        hint.GameObject.AddComponent(new Animator(pop(name, 0.3f)));
+        hint.GameObject.AddComponent(new Animator(Pop(name, 0.3f)));
         return hint;
     }
 
@@ -32,7 +32,7 @@ public static class ScreenParts
     /// given holder) and the count beside it, popping in when it appears; <paramref name="y"/> is its offset from the
     /// top (a second counter stands under the first).
     /// </summary>
-    public static CounterPill counterPill(RectTransform panel, string name, float width, Action<RectTransform> icon, string firstText,
+    public static CounterPill CounterPill(RectTransform panel, string name, float width, Action<RectTransform> icon, string firstText,
         Func<int, int, string> format, bool popsOnRise, float textWidth, float textOffset, float fontSize = 66f, float y = -250f)
     {
         var holder = Ui.Rect(panel, name, Anchors.Top, new Vector2(width, 120), new Vector2(0, y));
@@ -40,13 +40,13 @@ public static class ScreenParts
         var pill = UiDecor.Panel(holder, "Pill", Anchors.Stretch, Vector2.Zero, Palette.PanelShade, 60);
         icon(pill.RectTransform);
         var count = Ui.Label(pill, "Count", Anchors.Center, firstText, fontSize, Palette.White, new Vector2(textWidth, 110), new Vector2(textOffset, 0), bold: true);
-        var counter = holder.GameObject.AddComponent(new CounterPill { countText = count, popTarget = pill.Transform, format = format, popsOnRise = popsOnRise });
-        holder.GameObject.AddComponent(new Animator(pop(name, 0.25f)));
+        var counter = holder.GameObject.AddComponent(new CounterPill { CountText = count, PopTarget = pill.Transform, Format = format, PopsOnRise = popsOnRise });
+        holder.GameObject.AddComponent(new Animator(Pop(name, 0.25f)));
         return counter;
     }
 
     /// <summary>The green win banner with three stars that springs in each time the completion panel shows.</summary>
-    public static RectTransform winBanner(RectTransform panel, string name, string text, float fontSize = 96f, float width = 760f)
+    public static RectTransform WinBanner(RectTransform panel, string name, string text, float fontSize = 96f, float width = 760f)
     {
         var banner = Ui.Rect(panel, name, Anchors.Top, new Vector2(width + 60, 300), new Vector2(0, -240));
         Ui.Group(banner);
@@ -68,7 +68,7 @@ public static class ScreenParts
             clip.LocalScale("Star" + i, CurveMode.Smooth, (0f, new Vector3(0.01f, 0.01f, 1)), (d, new Vector3(0.01f, 0.01f, 1)),
                 (d + 0.14f, new Vector3(1.3f, 1.3f, 1)), (d + 0.26f, Vector3.One));
         }
-        banner.GameObject.AddComponent(new Animator(once(clip)));
+        banner.GameObject.AddComponent(new Animator(Once(clip)));
         return banner;
     }
 
@@ -76,24 +76,24 @@ public static class ScreenParts
     /// Why a level was lost, in a red band of its own right above the failed card (the card is 760 high about the
     /// screen's centre), so nothing of the set behind competes with it. Pops in with the failed screen.
     /// </summary>
-    public static RectTransform failReason(RectTransform panel, string name, string text)
+    public static RectTransform FailReason(RectTransform panel, string name, string text)
     {
         var band = Ui.Rect(panel, name, Anchors.Center, new Vector2(800, 130), new Vector2(0, 470));
         Ui.Group(band);
         var face = UiDecor.Panel(band, "Band", Anchors.Stretch, Vector2.Zero, Palette.Negative, 65);
         Ui.Label(face, "Text", Anchors.Center, text, 58, Palette.White, bold: true);
-        band.GameObject.AddComponent(new Animator(pop(name, 0.3f)));
+        band.GameObject.AddComponent(new Animator(Pop(name, 0.3f)));
         return band;
     }
 
     /// <summary>A fade and a springy scale, played every time the part is shown.</summary>
-    public static AnimatorController pop(string name, float length) => once(new AnimationClip(name, length + 0.1f)
+    public static AnimatorController Pop(string name, float length) => Once(new AnimationClip(name, length + 0.1f)
         .Alpha("", Curve.Linear((0f, 0f), (length * 0.6f, 1f)))
         .LocalScale("", CurveMode.Smooth, (0f, new Vector3(0.7f, 0.7f, 1)), (length * 0.65f, new Vector3(1.06f, 1.06f, 1)), (length, Vector3.One)));
 
     // A part that is shown again restarts its animator in the default state, so the first state plays on every
     // appearance; the clip runs a little past its last key so that it ends exactly at rest.
-    public static AnimatorController once(AnimationClip clip)
+    public static AnimatorController Once(AnimationClip clip)
     {
         var c = new AnimatorController().AddState("appear", clip).AddState("shown", null);
         c.AddTransition("appear", "shown").AfterExitTime();

@@ -6,7 +6,7 @@ namespace Hallpass.Game;
 public static class Smoothing
 {
     /// <summary>The spring's stiffness for a smoothing time, and how much of the gap one step of <paramref name="dt"/> keeps.</summary>
-    static float decay(float time, float dt, out float omega)
+    static float Decay(float time, float dt, out float omega)
     {
         omega = 2f / MathF.Max(0.0001f, time);
         float x = omega * dt;
@@ -14,9 +14,9 @@ public static class Smoothing
     }
 
     /// <summary>Moves <paramref name="a"/> toward <paramref name="b"/>; <paramref name="v"/> carries the velocity between steps.</summary>
-    public static float smoothDamp(float a, float b, ref float v, float t, float dt)
+    public static float SmoothDamp(float a, float b, ref float v, float t, float dt)
     {
-        float e = decay(t, dt, out float omega);
+        float e = Decay(t, dt, out float omega);
         float c = a - b;
         float temp = (v + omega * c) * dt;
         v = (v - omega * temp) * e;
@@ -34,9 +34,9 @@ public static class Smoothing
     /// The critically damped spring on a whole vector: it stops on the target once it would pass it, judged along
     /// the way to the target rather than per component.
     /// </summary>
-    public static Vector3 smoothDamp(Vector3 current, Vector3 target, ref Vector3 v, float time, float dt)
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 v, float time, float dt)
     {
-        float e = decay(time, dt, out float omega);
+        float e = Decay(time, dt, out float omega);
         var change = current - target;
         var temp = (v + omega * change) * dt;
         v = (v - omega * temp) * e;
@@ -55,14 +55,14 @@ public static class Smoothing
     /// step, not the scalar steps' own velocities, so a turn carries on at the pace it was really shown at.
     /// A step of no time changes nothing.
     /// </summary>
-    public static Quaternion smoothDamp(Quaternion a, Quaternion b, ref Vector4 v, float t, float dt)
+    public static Quaternion SmoothDamp(Quaternion a, Quaternion b, ref Vector4 v, float t, float dt)
     {
         if (!(dt > 0)) return a;
         // Take the short way round; a target at right angles (dot 0) is turned round too.
         if (Quaternion.Dot(a, b) <= 0) b = new Quaternion(-b.X, -b.Y, -b.Z, -b.W);
         float vx = v.X, vy = v.Y, vz = v.Z, vw = v.W;
-        var r = new Vector4(smoothDamp(a.X, b.X, ref vx, t, dt), smoothDamp(a.Y, b.Y, ref vy, t, dt),
-            smoothDamp(a.Z, b.Z, ref vz, t, dt), smoothDamp(a.W, b.W, ref vw, t, dt));
+        var r = new Vector4(SmoothDamp(a.X, b.X, ref vx, t, dt), SmoothDamp(a.Y, b.Y, ref vy, t, dt),
+            SmoothDamp(a.Z, b.Z, ref vz, t, dt), SmoothDamp(a.W, b.W, ref vw, t, dt));
         float length = r.Length();
         r = length < 1e-5f ? Vector4.Zero : r / length;
         v = (r - new Vector4(a.X, a.Y, a.Z, a.W)) / dt;

@@ -13,21 +13,21 @@ public static class UiDecor
 {
     public static Image Panel(UiParent parent, string name, Anchors anchors, Vector2 size, Color color, float cornerRadius = 32f,
         Vector2 position = default, bool takesTaps = false) =>
-        quiet(Ui.Panel(parent, name, anchors, size, color, cornerRadius, position), takesTaps);
+        Quiet(Ui.Panel(parent, name, anchors, size, color, cornerRadius, position), takesTaps);
 
     public static Image Image(UiParent parent, string name, Anchors anchors, Vector2 size, Color color, Vector2 position = default,
         bool takesTaps = false) =>
-        quiet(Ui.Image(parent, name, anchors, size, color, position), takesTaps);
+        Quiet(Ui.Image(parent, name, anchors, size, color, position), takesTaps);
 
     public static Image Circle(UiParent parent, string name, Anchors anchors, float diameter, Color color, Vector2 position = default,
         bool takesTaps = false) =>
-        quiet(Ui.Circle(parent, name, anchors, diameter, color, position), takesTaps);
+        Quiet(Ui.Circle(parent, name, anchors, diameter, color, position), takesTaps);
 
     public static Image RadialFill(UiParent parent, string name, Anchors anchors, float diameter, Color color, float amount = 1f,
         Vector2 position = default, bool takesTaps = false) =>
-        quiet(Ui.RadialFill(parent, name, anchors, diameter, color, amount, position), takesTaps);
+        Quiet(Ui.RadialFill(parent, name, anchors, diameter, color, amount, position), takesTaps);
 
-    static Image quiet(Image image, bool takesTaps)
+    static Image Quiet(Image image, bool takesTaps)
     {
         image.RaycastTarget = takesTaps;
         return image;

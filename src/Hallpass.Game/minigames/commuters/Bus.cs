@@ -11,37 +11,37 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class Bus : GameBehaviour
 {
-    public List<GameObject> kidsInside = new();
-    public int[] kidsAvailable = Array.Empty<int>();
-    public int howManyKidsInside;
-    public int currentKidsInside;
-    public Animator? animator;
+    public List<GameObject> KidsInside = new();
+    public int[] KidsAvailable = Array.Empty<int>();
+    public int HowManyKidsInside;
+    public int CurrentKidsInside;
+    public Animator? Animator;
 
-    /// <summary>Shows <see cref="howManyKidsInside"/> of the figures, drawn at random.</summary>
-    public void updateKidsInside()
+    /// <summary>Shows <see cref="HowManyKidsInside"/> of the figures, drawn at random.</summary>
+    public void UpdateKidsInside()
     {
-        if (kidsAvailable.Length != kidsInside.Count) kidsAvailable = new int[kidsInside.Count];
-        foreach (var k in kidsInside) k.SetActive(false);
-        while (currentKidsInside < howManyKidsInside && currentKidsInside < kidsInside.Count)
+        if (KidsAvailable.Length != KidsInside.Count) KidsAvailable = new int[KidsInside.Count];
+        foreach (var k in KidsInside) k.SetActive(false);
+        while (CurrentKidsInside < HowManyKidsInside && CurrentKidsInside < KidsInside.Count)
         {
             int i;
-            do i = Random.Range(0, kidsInside.Count); while (kidsAvailable[i] != 0);
-            kidsAvailable[i] = 1;
-            kidsInside[i].SetActive(true);
-            currentKidsInside++;
+            do i = Random.Range(0, KidsInside.Count); while (KidsAvailable[i] != 0);
+            KidsAvailable[i] = 1;
+            KidsInside[i].SetActive(true);
+            CurrentKidsInside++;
         }
     }
 
     /// <summary>End of the arrival animation: the doors are open.</summary>
-    public void busArrived()
+    public void BusArrived()
     {
-        CommutersManager.instance.busOpen = true;
-        GameSound.play(SoundEffect.BusDoor);
-        for (int i = 0; i < kidsInside.Count; i++)
-            if (kidsAvailable.Length > i && kidsAvailable[i] == 1)
-                kidsInside[i].GetComponent<CommuterKidInsideBus>()?.setKidPosition();
+        CommutersManager.Instance.BusOpen = true;
+        GameSound.Play(SoundEffect.BusDoor);
+        for (int i = 0; i < KidsInside.Count; i++)
+            if (KidsAvailable.Length > i && KidsAvailable[i] == 1)
+                KidsInside[i].GetComponent<CommuterKidInsideBus>()?.SetKidPosition();
     }
 
     /// <summary>End of the leaving animation: the bus and everyone riding in it are gone.</summary>
-    public void busLeft() => Destroy(GameObject);
+    public void BusLeft() => Destroy(GameObject);
 }

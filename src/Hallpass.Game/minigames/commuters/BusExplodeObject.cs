@@ -7,17 +7,17 @@ namespace Hallpass.Game;
 /// <summary>A loose part of the bus (a panel, the roof, a wheel) that flies off when the bus explodes.</summary>
 public sealed class BusExplodeObject : GameBehaviour
 {
-    public Rigidbody? rigid;
-    public BoxCollider? meshCol;
-    public bool hasMesh = true;
+    public Rigidbody? Rigid;
+    public BoxCollider? MeshCol;
+    public bool HasMesh = true;
 
-    public void busExploded()
+    public void BusExploded()
     {
         // The part only joins the physics now: a bus carries a dozen of them, and none has anything to do before.
-        rigid ??= GameObject.AddComponent(new Rigidbody { IsKinematic = true });
-        if (hasMesh && meshCol != null) meshCol.Enabled = true;
-        rigid.IsKinematic = false;
-        rigid.UseGravity = true;
-        rigid.AddImpulse(new Vector3(-1, 0, 0) * Random.Range(1f, 2f) + new Vector3(0, 1, 0) * Random.Range(2f, 3f));
+        Rigid ??= GameObject.AddComponent(new Rigidbody { IsKinematic = true });
+        if (HasMesh && MeshCol != null) MeshCol.Enabled = true;
+        Rigid.IsKinematic = false;
+        Rigid.UseGravity = true;
+        Rigid.AddImpulse(new Vector3(-1, 0, 0) * Random.Range(1f, 2f) + new Vector3(0, 1, 0) * Random.Range(2f, 3f));
     }
 }

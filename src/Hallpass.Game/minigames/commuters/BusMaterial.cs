@@ -5,8 +5,8 @@ namespace Hallpass.Game;
 /// <summary>Turns the bus from yellow to red as it fills: its body's own material, blended each frame.</summary>
 public sealed class BusMaterial : GameBehaviour
 {
-    public Material? rend;
-    public Material yellowMat = null!, redMat = null!;
+    public Material? Rend;
+    public Material YellowMat = null!, RedMat = null!;
 
     Bus? bus;
 
@@ -15,9 +15,9 @@ public sealed class BusMaterial : GameBehaviour
     protected override void Update()
     {
         // A bus that has closed keeps the look it left with.
-        var m = CommutersManager.instance;
-        if (bus != null && !ReferenceEquals(m.currentBusObj, bus.GameObject)) return;
-        if (rend == null) return;
-        rend.Lerp(yellowMat, redMat, m.deformLerp);
+        var m = CommutersManager.Instance;
+        if (bus != null && !ReferenceEquals(m.CurrentBusObj, bus.GameObject)) return;
+        if (Rend == null) return;
+        Rend.Lerp(YellowMat, RedMat, m.DeformLerp);
     }
 }

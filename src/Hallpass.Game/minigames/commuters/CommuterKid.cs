@@ -14,150 +14,150 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class CommuterKid : GameBehaviour
 {
-    public const float runSpeed = 3f, entryReach = 0.2f, insideReach = 0.4f, spawnJitter = 0.2f;
-    public const float heavyMass = 2000f, thrownMass = 1f;
+    public const float RunSpeed = 3f, EntryReach = 0.2f, InsideReach = 0.4f, SpawnJitter = 0.2f;
+    public const float HeavyMass = 2000f, ThrownMass = 1f;
     /// <summary>The body stands this high over the kid's feet: at the middle of its capsule, where its ball is.</summary>
-    public const float lift = CommutersCast.bodyHeight / 2;
-    static readonly Vector3 up = new(0, lift, 0);
+    public const float Lift = CommutersCast.BodyHeight / 2;
+    static readonly Vector3 Up = new(0, Lift, 0);
     /// <summary>A kid on its way in moving slower than this within this reach of the entry is held up at the door.</summary>
-    public const float blockedSpeed = 1f, mouthReach = 0.9f;
+    public const float BlockedSpeed = 1f, MouthReach = 0.9f;
 
-    public Rigidbody rigid = null!;
-    public GameObject player = null!;
+    public Rigidbody Rigid = null!;
+    public GameObject Player = null!;
     /// <summary>The body's shape when a burst bus throws it; off while the kid stands.</summary>
-    public CapsuleCollider capsuleCollider = null!;
+    public CapsuleCollider CapsuleCollider = null!;
     /// <summary>
     /// The body's shape while it stands: a ball at the capsule's middle. Upright and held at its height by the solver,
     /// two such capsules, or a capsule and a wall, touch where their middles do, and the solver meets a pair of balls
     /// at a fraction of the cost of a pair of capsules.
     /// </summary>
-    public SphereCollider standingCollider = null!;
-    public PhysicsMaterial materialExplosion = new() { Friction = 0.6f, Bounciness = 0.35f };
-    public int number;
-    public bool kidInsideBus;
-    public bool exploded;
-    public bool goingToBusEntry = true;
-    public bool enteringBus;
-    public bool inBus;
-    public float timeRushSlowDown = 0.2f;
-    public Vector3 slowDownRef;
-    public bool hasKey;
-    public Key? key;
+    public SphereCollider StandingCollider = null!;
+    public PhysicsMaterial MaterialExplosion = new() { Friction = 0.6f, Bounciness = 0.35f };
+    public int Number;
+    public bool KidInsideBus;
+    public bool Exploded;
+    public bool GoingToBusEntry = true;
+    public bool EnteringBus;
+    public bool InBus;
+    public float TimeRushSlowDown = 0.2f;
+    public Vector3 SlowDownRef;
+    public bool HasKey;
+    public Key? Key;
     /// <summary>Where in the bus this kid makes for once inside, from the point inside (drawn when it is made).</summary>
-    public Vector3 placeInBus;
+    public Vector3 PlaceInBus;
     /// <summary>The figure's running look: it bobs and sways with the speed of the body.</summary>
-    public CommuterKidStride? stride;
+    public CommuterKidStride? Stride;
 
     CommutersManager manager = null!;
     Transform body = null!, visual = null!;
 
     protected override void Awake()
     {
-        manager = CommutersManager.instance;
-        body = rigid.Transform;
-        visual = player.Transform;
+        manager = CommutersManager.Instance;
+        body = Rigid.Transform;
+        visual = Player.Transform;
         // Passing the door is what a kid on its way in does; the door's solid part only holds the kids inside.
-        if (manager.busDoorCol != null) Runtime.Physics.IgnoreCollision(standingCollider, manager.busDoorCol);
-        setKidPosition();
+        if (manager.BusDoorCol != null) Runtime.Physics.IgnoreCollision(StandingCollider, manager.BusDoorCol);
+        SetKidPosition();
     }
 
-    public void setKidPosition()
+    public void SetKidPosition()
     {
-        var spots = manager.randomSpotKid;
+        var spots = manager.RandomSpotKid;
         var spot = spots.Count > 0 ? spots[Random.Range(0, spots.Count)].Position : Transform.Position;
-        Transform.Position = spot + new Vector3(Random.Range(-spawnJitter, spawnJitter), 0, Random.Range(-spawnJitter, spawnJitter));
-        body.LocalPosition = up;
+        Transform.Position = spot + new Vector3(Random.Range(-SpawnJitter, SpawnJitter), 0, Random.Range(-SpawnJitter, SpawnJitter));
+        body.LocalPosition = Up;
         visual.LocalPosition = Vector3.Zero;
-        var spread = manager.insideSpread;
-        placeInBus = new Vector3(Random.Range(-spread.X, spread.X), 0, Random.Range(-spread.Y, spread.Y));
-        goingToBusEntry = true;
+        var spread = manager.InsideSpread;
+        PlaceInBus = new Vector3(Random.Range(-spread.X, spread.X), 0, Random.Range(-spread.Y, spread.Y));
+        GoingToBusEntry = true;
     }
 
-    public void updateKey()
+    public void UpdateKey()
     {
-        if (key == null) return;
-        key.GameObject.SetActive(hasKey);
-        if (hasKey) key.startAgain();
+        if (Key == null) return;
+        Key.GameObject.SetActive(HasKey);
+        if (HasKey) Key.StartAgain();
     }
 
     protected override void FixedUpdate()
     {
         // Aboard a bus that has closed, the kid rides with it and takes no more part in the crowd.
         if (!body.GameObject.ActiveSelf) return;
-        steer();
+        Steer();
     }
 
-    void steer()
+    void Steer()
     {
-        bool rushing = manager.kidsRushing;
-        if (!exploded)
+        bool rushing = manager.KidsRushing;
+        if (!Exploded)
         {
-            if (goingToBusEntry) keepInBounds();
-            placeFigure(visual, body, thrown: false);
+            if (GoingToBusEntry) KeepInBounds();
+            PlaceFigure(visual, body, thrown: false);
         }
-        if (!rushing && goingToBusEntry && !exploded)
+        if (!rushing && GoingToBusEntry && !Exploded)
         {
-            var v = rigid.Velocity;
-            var slowed = Smoothing.smoothDamp(v, Vector3.Zero, ref slowDownRef, timeRushSlowDown, Time.FixedDeltaTime);
-            if (slowed != v) rigid.Velocity = slowed;
+            var v = Rigid.Velocity;
+            var slowed = Smoothing.SmoothDamp(v, Vector3.Zero, ref SlowDownRef, TimeRushSlowDown, Time.FixedDeltaTime);
+            if (slowed != v) Rigid.Velocity = slowed;
         }
-        if (exploded)
+        if (Exploded)
         {
-            placeFigure(visual, body, thrown: true);
+            PlaceFigure(visual, body, thrown: true);
             return;
         }
         if (!rushing) return;
-        if (goingToBusEntry)
+        if (GoingToBusEntry)
         {
-            var entry = manager.busEntryPoint.Position;
-            runTowards(entry);
+            var entry = manager.BusEntryPoint.Position;
+            RunTowards(entry);
             var at = visual.Position;
-            if (Vector3.Distance(at, entry) < entryReach || at.X >= entry.X)
+            if (Vector3.Distance(at, entry) < EntryReach || at.X >= entry.X)
             {
-                goingToBusEntry = false;
-                enteringBus = true;
+                GoingToBusEntry = false;
+                EnteringBus = true;
             }
         }
-        else if (enteringBus)
+        else if (EnteringBus)
         {
-            jostle();
-            var inside = manager.busInsidePoint.Position;
-            runTowards(inside);
+            Jostle();
+            var inside = manager.BusInsidePoint.Position;
+            RunTowards(inside);
             var at = visual.Position;
-            if (Vector3.Distance(at, inside) < insideReach || at.Z >= manager.busInsideRefPoint.Position.Z)
+            if (Vector3.Distance(at, inside) < InsideReach || at.Z >= manager.BusInsideRefPoint.Position.Z)
             {
-                enteringBus = false;
-                inBus = true;
-                if (manager.busDoorCol != null) Runtime.Physics.IgnoreCollision(standingCollider, manager.busDoorCol, false);
+                EnteringBus = false;
+                InBus = true;
+                if (manager.BusDoorCol != null) Runtime.Physics.IgnoreCollision(StandingCollider, manager.BusDoorCol, false);
             }
         }
-        else if (inBus)
+        else if (InBus)
         {
-            if (rigid.Mass != heavyMass) rigid.Mass = heavyMass;
+            if (Rigid.Mass != HeavyMass) Rigid.Mass = HeavyMass;
             // On to its own place, so that the doorway stays clear for the kids behind.
-            var place = manager.busInsidePoint.Position + placeInBus;
-            if (Vector3.DistanceSquared(visual.Position, place) > insideReach * insideReach) runTowards(place);
-            else if (rigid.Velocity != Vector3.Zero) rigid.Velocity = Vector3.Zero;
+            var place = manager.BusInsidePoint.Position + PlaceInBus;
+            if (Vector3.DistanceSquared(visual.Position, place) > InsideReach * InsideReach) RunTowards(place);
+            else if (Rigid.Velocity != Vector3.Zero) Rigid.Velocity = Vector3.Zero;
         }
     }
 
     /// <summary>Phase-1 bodies stay on the pavement: inside the four bound markers, on the ground.</summary>
-    void keepInBounds()
+    void KeepInBounds()
     {
         var p = body.Position;
-        float x = Math.Clamp(p.X, manager.minXObj.Position.X, manager.maxXObj.Position.X);
-        float z = Math.Clamp(p.Z, manager.minZObj.Position.Z, manager.maxZObj.Position.Z);
+        float x = Math.Clamp(p.X, manager.MinXObj.Position.X, manager.MaxXObj.Position.X);
+        float z = Math.Clamp(p.Z, manager.MinZObj.Position.Z, manager.MaxZObj.Position.Z);
         // Writing an unchanged place would still teleport the body and drop its contacts (its height is the
         // solver's business, not this rule's).
         if (x == p.X && z == p.Z) return;
         // Put back at its standing height too: the solver's hold takes the level a teleport leaves it at.
-        var clamped = new Vector3(x, Transform.Position.Y + lift, z);
+        var clamped = new Vector3(x, Transform.Position.Y + Lift, z);
         body.Position = clamped;
         // The bounds hold like a wall: no speed left across them, or the crowd behind would keep the kid pressing on.
-        var v = rigid.Velocity;
+        var v = Rigid.Velocity;
         if (clamped.X != p.X) v.X = 0;
         if (clamped.Z != p.Z) v.Z = 0;
-        rigid.Velocity = v;
+        Rigid.Velocity = v;
     }
 
     /// <summary>
@@ -165,80 +165,80 @@ public sealed class CommuterKid : GameBehaviour
     /// shift their weight: a crowd pressing straight at a narrow door would otherwise lock itself into an arch
     /// across it. Only the few kids at the doorway do this; the rest of the crowd keeps its contacts.
     /// </summary>
-    void jostle()
+    void Jostle()
     {
-        var v = rigid.Velocity;
-        if (v.X * v.X + v.Z * v.Z >= blockedSpeed * blockedSpeed) return;
-        var entry = manager.busEntryPoint.Position;
+        var v = Rigid.Velocity;
+        if (v.X * v.X + v.Z * v.Z >= BlockedSpeed * BlockedSpeed) return;
+        var entry = manager.BusEntryPoint.Position;
         var at = body.Position;
         float dx = at.X - entry.X, dz = at.Z - entry.Z;
-        if (dx * dx + dz * dz > mouthReach * mouthReach) return;
-        rigid.ForgetContacts();
+        if (dx * dx + dz * dz > MouthReach * MouthReach) return;
+        Rigid.ForgetContacts();
     }
 
-    void runTowards(Vector3 target)
+    void RunTowards(Vector3 target)
     {
         var look = new Vector3(target.X, visual.Position.Y, target.Z);
         if (Vector3.DistanceSquared(look, visual.Position) > 1e-8f) visual.LookAt(look);
-        rigid.Velocity = visual.Forward * runSpeed;
+        Rigid.Velocity = visual.Forward * RunSpeed;
     }
 
-    public void triggerBusDoor()
+    public void TriggerBusDoor()
     {
-        if (kidInsideBus || !manager.busOpen) return;
-        kidInsideBus = true;
-        manager.kidEntered();
-        if (hasKey && key != null) key.catchKey();
+        if (KidInsideBus || !manager.BusOpen) return;
+        KidInsideBus = true;
+        manager.KidEntered();
+        if (HasKey && Key != null) Key.CatchKey();
     }
 
-    public void busClosing()
+    public void BusClosing()
     {
-        if (kidInsideBus)
+        if (KidInsideBus)
         {
-            var bus = manager.currentBusObj;
+            var bus = manager.CurrentBusObj;
             if (bus != null && bus.Transform.ChildCount > 0) Transform.SetParent(bus.Transform.GetChild(0), worldPositionStays: true);
-            rigid.IsKinematic = true;
+            Rigid.IsKinematic = true;
             // Aboard a closed bus nobody is pushed any more: the kid rides as part of the bus, with no body to carry.
             body.GameObject.SetActive(false);
         }
-        else if (enteringBus || inBus)
+        else if (EnteringBus || InBus)
         {
             // One that got in uncounted (past the door after it closed) is not aboard either: it goes back to
             // the pavement and waits for the next bus, rather than stand where the bus was.
-            if (inBus)
+            if (InBus)
             {
-                rigid.Mass = 1;
-                if (manager.busDoorCol != null) Runtime.Physics.IgnoreCollision(standingCollider, manager.busDoorCol);
+                Rigid.Mass = 1;
+                if (manager.BusDoorCol != null) Runtime.Physics.IgnoreCollision(StandingCollider, manager.BusDoorCol);
             }
-            goingToBusEntry = true;
-            enteringBus = false;
-            inBus = false;
+            GoingToBusEntry = true;
+            EnteringBus = false;
+            InBus = false;
         }
     }
 
-    public void busExploded()
+    public void BusExploded()
     {
-        exploded = true;
+        Exploded = true;
         body.GameObject.SetActive(true);
-        Transform.SetParent(manager.busParent, worldPositionStays: true);
-        rigid.IsKinematic = false;
-        rigid.UseGravity = true;
-        rigid.FreezeRotation = false;
-        rigid.FreezeHeight = false;
-        rigid.Mass = thrownMass;
-        throwShape(standingCollider, capsuleCollider, materialExplosion, manager.busDoorCol);
+        Transform.SetParent(manager.BusParent, worldPositionStays: true);
+        Rigid.IsKinematic = false;
+        Rigid.UseGravity = true;
+        Rigid.FreezeRotation = false;
+        Rigid.FreezeHeight = false;
+        Rigid.Mass = ThrownMass;
+        ThrowShape(StandingCollider, CapsuleCollider, MaterialExplosion, manager.BusDoorCol);
         // Away from the blast, from where the kid stands now (its root stays where it was placed).
-        var d = away(body.Position, manager.explosionCenterPoint.Position);
-        rigid.AddImpulse(d * Random.Range(1f, 2f) + Vector3.UnitY * Random.Range(4f, 6f));
-        rigid.AddAngularImpulse(d * Random.Range(2f, 3f));
-        if (stride != null) stride.Enabled = false;
+        var d = Away(body.Position, manager.ExplosionCenterPoint.Position);
+        Rigid.AddImpulse(d * Random.Range(1f, 2f) + Vector3.UnitY * Random.Range(4f, 6f));
+        Rigid.AddAngularImpulse(d * Random.Range(2f, 3f));
+        if (Stride != null) Stride.Enabled = false;
     }
 
     /// <summary>
     /// Puts a figure where its body is: standing on the ground under it (the solver holds the body's height, give or
     /// take a hair), or, thrown, turned with it and its feet below the body's middle.
     /// </summary>
-    internal static void placeFigure(Transform visual, Transform body, bool thrown)
+    internal static void PlaceFigure(Transform visual, Transform body, bool thrown)
     {
         if (!thrown)
         {
@@ -246,11 +246,11 @@ public sealed class CommuterKid : GameBehaviour
             return;
         }
         visual.LocalRotation = body.LocalRotation;
-        visual.LocalPosition = body.LocalPosition - Vector3.Transform(up, body.LocalRotation);
+        visual.LocalPosition = body.LocalPosition - Vector3.Transform(Up, body.LocalRotation);
     }
 
     /// <summary>From the standing ball to the tumbling capsule, keeping how the body meets the door's wall.</summary>
-    internal static void throwShape(SphereCollider standing, CapsuleCollider thrown, PhysicsMaterial material, Collider? door)
+    internal static void ThrowShape(SphereCollider standing, CapsuleCollider thrown, PhysicsMaterial material, Collider? door)
     {
         var physics = standing.GameObject.Runtime.Physics;
         bool passesDoor = door != null && physics.IsCollisionIgnored(standing, door);
@@ -260,7 +260,7 @@ public sealed class CommuterKid : GameBehaviour
         if (passesDoor) physics.IgnoreCollision(thrown, door!);
     }
 
-    internal static Vector3 away(Vector3 from, Vector3 centre)
+    internal static Vector3 Away(Vector3 from, Vector3 centre)
     {
         var d = from - centre;
         return d.LengthSquared() > 1e-10f ? Vector3.Normalize(d) : Vector3.UnitY;

@@ -10,61 +10,61 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class CommuterKidInsideBus : GameBehaviour
 {
-    public const float jitterX = 0.005f, jitterZ = 0.015f;
+    public const float JitterX = 0.005f, JitterZ = 0.015f;
 
-    public Rigidbody rigid = null!;
-    public GameObject player = null!;
+    public Rigidbody Rigid = null!;
+    public GameObject Player = null!;
     /// <summary>The body's shape when a burst bus throws it; it stands as a ball, as the waiting kids do.</summary>
-    public CapsuleCollider capsuleCollider = null!;
-    public SphereCollider standingCollider = null!;
-    public PhysicsMaterial materialExplosion = new() { Friction = 0.6f, Bounciness = 0.35f };
-    public bool exploded;
+    public CapsuleCollider CapsuleCollider = null!;
+    public SphereCollider StandingCollider = null!;
+    public PhysicsMaterial MaterialExplosion = new() { Friction = 0.6f, Bounciness = 0.35f };
+    public bool Exploded;
 
     Transform body = null!, visual = null!;
 
     protected override void Awake()
     {
-        body = rigid.Transform;
-        visual = player.Transform;
-        rigid.IsKinematic = true;
-        body.LocalPosition += new Vector3(Random.Range(-jitterX, jitterX), 0, Random.Range(-jitterZ, jitterZ));
-        CommuterKid.placeFigure(visual, body, thrown: false);
+        body = Rigid.Transform;
+        visual = Player.Transform;
+        Rigid.IsKinematic = true;
+        body.LocalPosition += new Vector3(Random.Range(-JitterX, JitterX), 0, Random.Range(-JitterZ, JitterZ));
+        CommuterKid.PlaceFigure(visual, body, thrown: false);
     }
 
     /// <summary>The bus has stopped: the figure takes part in the crowd's physics.</summary>
-    public void setKidPosition()
+    public void SetKidPosition()
     {
         body.GameObject.SetActive(true);
-        rigid.IsKinematic = false;
-        standingCollider.Enabled = true;
+        Rigid.IsKinematic = false;
+        StandingCollider.Enabled = true;
     }
 
     /// <summary>The doors close: the figure rides as part of the bus again, with no body to carry along.</summary>
-    public void busClosing()
+    public void BusClosing()
     {
-        rigid.IsKinematic = true;
+        Rigid.IsKinematic = true;
         body.GameObject.SetActive(false);
     }
 
     protected override void FixedUpdate()
     {
-        CommuterKid.placeFigure(visual, body, thrown: exploded);
+        CommuterKid.PlaceFigure(visual, body, thrown: Exploded);
     }
 
-    public void busExploded()
+    public void BusExploded()
     {
-        var manager = CommutersManager.instance;
+        var manager = CommutersManager.Instance;
         body.GameObject.SetActive(true);
-        Transform.SetParent(manager.busParent, worldPositionStays: true);
-        rigid.IsKinematic = false;
-        rigid.UseGravity = true;
-        rigid.FreezeRotation = false;
-        rigid.FreezeHeight = false;
-        exploded = true;
-        rigid.Mass = CommuterKid.thrownMass;
-        CommuterKid.throwShape(standingCollider, capsuleCollider, materialExplosion, null);
-        var d = CommuterKid.away(body.Position, manager.explosionCenterPoint.Position);
-        rigid.AddImpulse(d * Random.Range(1f, 2f) + Vector3.UnitY * Random.Range(3f, 4f));
-        rigid.AddAngularImpulse(d * Random.Range(2f, 3f));
+        Transform.SetParent(manager.BusParent, worldPositionStays: true);
+        Rigid.IsKinematic = false;
+        Rigid.UseGravity = true;
+        Rigid.FreezeRotation = false;
+        Rigid.FreezeHeight = false;
+        Exploded = true;
+        Rigid.Mass = CommuterKid.ThrownMass;
+        CommuterKid.ThrowShape(StandingCollider, CapsuleCollider, MaterialExplosion, null);
+        var d = CommuterKid.Away(body.Position, manager.ExplosionCenterPoint.Position);
+        Rigid.AddImpulse(d * Random.Range(1f, 2f) + Vector3.UnitY * Random.Range(3f, 4f));
+        Rigid.AddAngularImpulse(d * Random.Range(2f, 3f));
     }
 }

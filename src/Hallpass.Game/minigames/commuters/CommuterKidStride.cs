@@ -10,11 +10,11 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class CommuterKidStride : GameBehaviour
 {
-    public Rigidbody rigid = null!;
-    public MeshRenderer figure = null!;
-    public CommutersCrowdLooks.Look look = null!;
+    public Rigidbody Rigid = null!;
+    public MeshRenderer Figure = null!;
+    public CommutersCrowdLooks.Look Look = null!;
     /// <summary>Steps per metre run, and how high a step lifts the figure.</summary>
-    public float stepsPerMetre = 2.6f, bob = 0.05f;
+    public float StepsPerMetre = 2.6f, Bob = 0.05f;
 
     float phase;
 
@@ -22,24 +22,24 @@ public sealed class CommuterKidStride : GameBehaviour
 
     protected override void Update()
     {
-        var v = rigid.Velocity;
+        var v = Rigid.Velocity;
         float speed = MathF.Sqrt(v.X * v.X + v.Z * v.Z);
-        float amount = Math.Clamp(speed / CommuterKid.runSpeed, 0f, 1f);
+        float amount = Math.Clamp(speed / CommuterKid.RunSpeed, 0f, 1f);
         var quality = Runtime.Render.Quality;
         if (amount < 0.05f)
         {
-            var standing = look.pose(false, quality);
-            if (!ReferenceEquals(figure.Mesh, standing)) figure.Mesh = standing;
-            if (figure.Transform.LocalPosition != Vector3.Zero) figure.Transform.LocalPosition = Vector3.Zero;
-            if (figure.Transform.LocalRotation != Quaternion.Identity) figure.Transform.LocalRotation = Quaternion.Identity;
+            var standing = Look.Pose(false, quality);
+            if (!ReferenceEquals(Figure.Mesh, standing)) Figure.Mesh = standing;
+            if (Figure.Transform.LocalPosition != Vector3.Zero) Figure.Transform.LocalPosition = Vector3.Zero;
+            if (Figure.Transform.LocalRotation != Quaternion.Identity) Figure.Transform.LocalRotation = Quaternion.Identity;
             return;
         }
-        phase += speed * stepsPerMetre * Time.DeltaTime;
+        phase += speed * StepsPerMetre * Time.DeltaTime;
         phase -= MathF.Floor(phase);
         float s = MathF.Sin(phase * MathF.Tau);
-        var mesh = look.pose(phase < 0.5f, quality);
-        if (!ReferenceEquals(figure.Mesh, mesh)) figure.Mesh = mesh;
-        figure.Transform.LocalPosition = new Vector3(0, MathF.Abs(s) * bob * amount, 0);
-        figure.Transform.LocalRotation = MathX.FromEulerDegrees(new Vector3(-8f * amount, 0, s * 6f * amount));
+        var mesh = Look.Pose(phase < 0.5f, quality);
+        if (!ReferenceEquals(Figure.Mesh, mesh)) Figure.Mesh = mesh;
+        Figure.Transform.LocalPosition = new Vector3(0, MathF.Abs(s) * Bob * amount, 0);
+        Figure.Transform.LocalRotation = MathX.FromEulerDegrees(new Vector3(-8f * amount, 0, s * 6f * amount));
     }
 }

@@ -11,13 +11,13 @@ namespace Hallpass.Game;
 public sealed class CommutersAutoplayer : IMiniGameAutoplayer
 {
     /// <summary>The bus turns red over its last 25 places: the redness tells a player how many are left.</summary>
-    const int swellPlaces = CommutersManager.swellPlaces;
+    const int SwellPlaces = CommutersManager.SwellPlaces;
 
     Bus? busSeen;
     int aimPlacesLeft = 1;
     bool holding;
 
-    public int miniGameId => MiniGameId.Commuters;
+    public int Id => MiniGameId.Commuters;
 
     /// <summary>
     /// The hand's own whims, seeded from the run's seed: drawing them from the game's generator would shift every
@@ -25,20 +25,20 @@ public sealed class CommutersAutoplayer : IMiniGameAutoplayer
     /// </summary>
     GameRandom? hand;
 
-    public void begin(Runtime runtime)
+    public void Begin(Runtime runtime)
     {
         busSeen = null;
         holding = false;
         hand ??= new GameRandom(runtime.Random.Seed * 31 + MiniGameId.Commuters);
     }
 
-    public void play(Runtime runtime)
+    public void Play(Runtime runtime)
     {
         var point = new Vector2(runtime.Input.ScreenWidth * 0.5f, runtime.Input.ScreenHeight * 0.42f);
         var script = runtime.PointerScript;
         // Until the bar of buses shows, the level waits for the tap that starts it.
         var m = runtime.Single<CommutersManager>();
-        var bar = m == null ? null : new[] { m.studentsToCatch2, m.studentsToCatch3, m.studentsToCatch4, m.studentsToCatch5 };
+        var bar = m == null ? null : new[] { m.StudentsToCatch2, m.StudentsToCatch3, m.StudentsToCatch4, m.StudentsToCatch5 };
         if (bar == null || !bar.Any(b => b is { ActiveInHierarchy: true }))
         {
             if (script.Held) script.Release();
@@ -48,7 +48,7 @@ public sealed class CommutersAutoplayer : IMiniGameAutoplayer
             script.Wait(0.3f);
             return;
         }
-        var bus = openBus(runtime);
+        var bus = OpenBus(runtime);
         if (bus == null)
         {
             if (script.Held) { script.Release(); holding = false; }
@@ -69,8 +69,8 @@ public sealed class CommutersAutoplayer : IMiniGameAutoplayer
             holding = true;
             return;
         }
-        int? left = placesLeft(bus);
-        bool nobodyWaiting = waiting(runtime) == 0;
+        int? left = PlacesLeft(bus);
+        bool nobodyWaiting = Waiting(runtime) == 0;
         if ((left is int l && l <= aimPlacesLeft) || nobodyWaiting)
         {
             script.Release();
@@ -85,37 +85,37 @@ public sealed class CommutersAutoplayer : IMiniGameAutoplayer
     Bus? closed;
     float closedAt;
     /// <summary>A bus still open this long after letting go did not take the release (nobody was aboard yet).</summary>
-    const float closingTime = 1.5f;
+    const float ClosingTime = 1.5f;
 
     /// <summary>The bus standing at the stop with its doors open, if any.</summary>
-    Bus? openBus(Runtime runtime)
+    Bus? OpenBus(Runtime runtime)
     {
-        bool justClosed = runtime.Time.Time - closedAt < closingTime;
+        bool justClosed = runtime.Time.Time - closedAt < ClosingTime;
         foreach (var b in runtime.FindObjectsOfType<Bus>())
-            if (!b.IsDestroyed && !(justClosed && ReferenceEquals(b, closed)) && b.animator is { } a && a.IsInState(CommutersBusModel.openState)) return b;
+            if (!b.IsDestroyed && !(justClosed && ReferenceEquals(b, closed)) && b.Animator is { } a && a.IsInState(CommutersBusModel.OpenState)) return b;
         return null;
     }
 
     /// <summary>Places left as the bus's colour shows them (null while it is still plain yellow).</summary>
-    static int? placesLeft(Bus bus)
+    static int? PlacesLeft(Bus bus)
     {
         var paint = bus.GetComponentInChildren<BusMaterial>();
-        if (paint?.rend == null) return null;
-        var c = paint.rend.Color;
-        var y = paint.yellowMat.Color;
-        var r = paint.redMat.Color;
+        if (paint?.Rend == null) return null;
+        var c = paint.Rend.Color;
+        var y = paint.YellowMat.Color;
+        var r = paint.RedMat.Color;
         // The green channel tells yellow from red best.
         float t = Math.Clamp((c.G - y.G) / (r.G - y.G), 0f, 1f);
         if (t <= 0) return null;
-        return (int)MathF.Round(swellPlaces * (1 - t));
+        return (int)MathF.Round(SwellPlaces * (1 - t));
     }
 
     /// <summary>Kids a player sees still on the pavement or in the doorway.</summary>
-    static int waiting(Runtime runtime)
+    static int Waiting(Runtime runtime)
     {
         int n = 0;
         foreach (var k in runtime.FindObjectsOfType<CommuterKid>())
-            if (!k.IsDestroyed && !k.exploded && k.player.Transform.Position.Z < -1.2f) n++;
+            if (!k.IsDestroyed && !k.Exploded && k.Player.Transform.Position.Z < -1.2f) n++;
         return n;
     }
 }

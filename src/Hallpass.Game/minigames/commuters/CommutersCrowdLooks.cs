@@ -16,33 +16,33 @@ public static class CommutersCrowdLooks
     public sealed record Look(Mesh stand, Mesh stride, Mesh lightStand, Mesh lightStride)
     {
         /// <summary>The mesh of a pose (standing, or mid-stride) for the quality the frame is drawn at.</summary>
-        public Mesh pose(bool striding, GraphicsQuality quality) => quality == GraphicsQuality.High
+        public Mesh Pose(bool striding, GraphicsQuality quality) => quality == GraphicsQuality.High
             ? (striding ? stride : stand)
             : (striding ? lightStride : lightStand);
     }
 
     /// <summary>How tall a commuter is against the school's standard kid: the bus-stop crowd is drawn small.</summary>
-    public const float scale = 0.7f;
-    public const int lookCount = 14;
+    public const float Scale = 0.7f;
+    public const int LookCount = 14;
 
-    static readonly Lazy<Mesh> lowSphere = new(() => Primitives.BuildSphere("lowSphere", 7, 5));
-    static readonly Lazy<Mesh> lowCapsule = new(() => Primitives.BuildCapsule("lowCapsule", 6, 1));
-    static readonly Lazy<Mesh> lightSphere = new(() => Primitives.BuildSphere("lightSphere", 5, 4));
-    static readonly Lazy<Mesh> lightCapsule = new(() => Primitives.BuildCapsule("lightCapsule", 4, 1));
+    static readonly Lazy<Mesh> LowSphere = new(() => Primitives.BuildSphere("lowSphere", 7, 5));
+    static readonly Lazy<Mesh> LowCapsule = new(() => Primitives.BuildCapsule("lowCapsule", 6, 1));
+    static readonly Lazy<Mesh> LightSphere = new(() => Primitives.BuildSphere("lightSphere", 5, 4));
+    static readonly Lazy<Mesh> LightCapsule = new(() => Primitives.BuildCapsule("lightCapsule", 4, 1));
 
     static Look[]? looks;
-    static readonly object gate = new();
+    static readonly object Gate = new();
 
     /// <summary>The looks (a fixed spread of colours), baked on first use and shared by every run after.</summary>
-    public static Look[] all(Runtime rt)
+    public static Look[] All(Runtime rt)
     {
-        lock (gate) return looks ??= build(rt);
+        lock (Gate) return looks ??= Build(rt);
     }
 
-    static Look[] build(Runtime rt)
+    static Look[] Build(Runtime rt)
     {
-        var list = new Look[lookCount];
-        for (int i = 0; i < lookCount; i++)
+        var list = new Look[LookCount];
+        for (int i = 0; i < LookCount; i++)
         {
             // Shirts go round the palette so that neighbours in the crowd rarely match; the rest varies freely.
             var look = new Characters.Look(
@@ -51,34 +51,34 @@ public static class CommutersCrowdLooks
                 Palette.Shirts[i % Palette.Shirts.Length],
                 (i / 2) % 2 == 0 ? Palette.Blue : Palette.Dark,
                 LongHair: (i % 3) == 1);
-            list[i] = new Look(bake(rt, look, 0f, light: false), bake(rt, look, 1f, light: false),
-                bake(rt, look, 0f, light: true), bake(rt, look, 1f, light: true));
+            list[i] = new Look(Bake(rt, look, 0f, light: false), Bake(rt, look, 1f, light: false),
+                Bake(rt, look, 0f, light: true), Bake(rt, look, 1f, light: true));
         }
         return list;
     }
 
     /// <summary>Builds the school's kid, poses it (0 standing, 1 mid-stride) and bakes its parts into one mesh.</summary>
-    static Mesh bake(Runtime rt, Characters.Look look, float stride, bool light)
+    static Mesh Bake(Runtime rt, Characters.Look look, float stride, bool light)
     {
         var holder = rt.CreateObject("LookBake");
         holder.SetActive(false);
         try
         {
             var kid = Characters.Kid(holder.Transform, "Kid", look).Transform;
-            pose(kid, stride);
+            Pose(kid, stride);
             var toKid = Matrix4x4.Invert(kid.LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
             var b = new MeshBuilder();
             foreach (var r in kid.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             {
-                var m = r.Transform.LocalToWorld * toKid * Matrix4x4.CreateScale(scale);
-                b.Append(coarse(r.Mesh, light), m, r.Material.Color);
+                var m = r.Transform.LocalToWorld * toKid * Matrix4x4.CreateScale(Scale);
+                b.Append(Coarse(r.Mesh, light), m, r.Material.Color);
             }
             return b.Build("commuter");
         }
         finally { rt.Destroy(holder); }
     }
 
-    static void pose(Transform kid, float stride)
+    static void Pose(Transform kid, float stride)
     {
         if (stride == 0) return;
         const float swing = 28f;
@@ -95,7 +95,7 @@ public static class CommutersCrowdLooks
         kid.Find("ArmR")!.LocalEulerAngles = new Vector3(swing * stride, 0, 8);
     }
 
-    static Mesh coarse(Mesh mesh, bool light) =>
-        ReferenceEquals(mesh, Primitives.Sphere) ? (light ? lightSphere : lowSphere).Value :
-        ReferenceEquals(mesh, Primitives.Capsule) ? (light ? lightCapsule : lowCapsule).Value : mesh;
+    static Mesh Coarse(Mesh mesh, bool light) =>
+        ReferenceEquals(mesh, Primitives.Sphere) ? (light ? LightSphere : LowSphere).Value :
+        ReferenceEquals(mesh, Primitives.Capsule) ? (light ? LightCapsule : LowCapsule).Value : mesh;
 }

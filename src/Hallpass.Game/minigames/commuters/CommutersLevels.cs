@@ -9,12 +9,12 @@ public static class CommutersLevels
     /// <summary>A row of the table; <see cref="seated"/> may be shorter than <see cref="capacity"/> (row 0 leaves its first bus as it was).</summary>
     public sealed record Row(int kids, int[] capacity, int?[] seated)
     {
-        public int buses => capacity.Length;
+        public int Buses => capacity.Length;
     }
 
-    public const int lastLevel = 15;
+    public const int LastLevel = 15;
 
-    static readonly Row[] rows =
+    static readonly Row[] Rows =
     {
         new(75, [55, 40], [null, 15]),
         new(95, [50, 50, 30], [5, 5, 25]),
@@ -34,14 +34,14 @@ public static class CommutersLevels
         new(140, [55, 45, 50], [0, 10, 5]),
     };
 
-    public static bool isRow(int level) => level >= 0 && level <= lastLevel;
+    public static bool IsRow(int level) => level >= 0 && level <= LastLevel;
 
     /// <summary>
     /// The row a stored level plays. A value off the table (only a damaged store writes one) plays row 0: the
     /// table's own fallback of 20 kids and no bus could be neither won nor lost.
     /// </summary>
-    public static Row at(int level) => rows[isRow(level) ? level : 0];
+    public static Row At(int level) => Rows[IsRow(level) ? level : 0];
 
     /// <summary>The level after <paramref name="level"/>: one more, back to 0 after the last (or from a value off the table).</summary>
-    public static int next(int level) => !isRow(level) || level >= lastLevel ? 0 : level + 1;
+    public static int Next(int level) => !IsRow(level) || level >= LastLevel ? 0 : level + 1;
 }

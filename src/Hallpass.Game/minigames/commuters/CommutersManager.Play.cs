@@ -11,7 +11,7 @@ public sealed partial class CommutersManager
     public enum Grade { None, Good, Perfect, Wow }
 
     /// <summary>Where the praise floats from the bus's body.</summary>
-    public static readonly Vector3 praiseOffset = new(0, 2.5f, -1.3f);
+    public static readonly Vector3 PraiseOffset = new(0, 2.5f, -1.3f);
 
     /// <summary>The praise for closing a bus of capacity <paramref name="capacity"/> with <paramref name="aboard"/> kids.</summary>
     public static Grade grade(int aboard, int capacity)
@@ -23,126 +23,126 @@ public sealed partial class CommutersManager
     }
 
     /// <summary>How full the bus at the stop looks: 0 while 25 or more places are free, 1 when it is exactly full.</summary>
-    public static float fullness(int aboard, int capacity) => Math.Clamp((aboard + swellPlaces - capacity) / (float)swellPlaces, 0f, 1f);
+    public static float Fullness(int aboard, int capacity) => Math.Clamp((aboard + SwellPlaces - capacity) / (float)SwellPlaces, 0f, 1f);
 
     protected override void Update()
     {
-        deformLerp = fullness(kidsInside, currentBusCapacity);
-        if (!playing) return;
-        kidsRushing = Input.PointerHeld && busOpen && !Runtime.UI.IsPointerOverUI && Runtime.UI.SelectedObject == null;
-        if (kidsRushing && kidsInside > currentBusCapacity + 1)
+        DeformLerp = Fullness(KidsInside, CurrentBusCapacity);
+        if (!Playing) return;
+        KidsRushing = Input.PointerHeld && BusOpen && !Runtime.UI.IsPointerOverUI && Runtime.UI.SelectedObject == null;
+        if (KidsRushing && KidsInside > CurrentBusCapacity + 1)
         {
-            playing = false;
-            busExploded();
-            levelFailed();
+            Playing = false;
+            BusExploded();
+            LevelFailed();
             return;
         }
         // Letting go with nobody aboard keeps the bus waiting.
-        if (busOpen && Input.PointerUp && kidsInside >= 1 && playing)
+        if (BusOpen && Input.PointerUp && KidsInside >= 1 && Playing)
         {
-            busOpen = false;
-            closeBus();
+            BusOpen = false;
+            CloseBus();
         }
     }
 
-    public void closeBus()
+    public void CloseBus()
     {
-        int k = kidsInside, c = currentBusCapacity;
+        int k = KidsInside, c = CurrentBusCapacity;
         float delay = 0;
-        var body = currentBusObj != null && currentBusObj.Transform.ChildCount > 0 ? currentBusObj.Transform.GetChild(0).GameObject : currentBusObj;
-        var texts = PickupTextManager.instance;
+        var body = CurrentBusObj != null && CurrentBusObj.Transform.ChildCount > 0 ? CurrentBusObj.Transform.GetChild(0).GameObject : CurrentBusObj;
+        var texts = PickupTextManager.Instance;
         GameObject? text = null;
         switch (grade(k, c))
         {
             case Grade.Wow:
-                if (body != null) text = texts?.createWowText(body, Vector3.Zero);
-                foreach (var e in wowExplosion) e.Play();
-                delay = wowDelay;
+                if (body != null) text = texts?.CreateWowText(body, Vector3.Zero);
+                foreach (var e in WowExplosion) e.Play();
+                delay = WowDelay;
                 break;
             case Grade.Perfect:
-                if (body != null) text = texts?.createPerfectText(body, Vector3.Zero);
-                foreach (var e in perfectExplosion) e.Play();
-                delay = perfectDelay;
+                if (body != null) text = texts?.CreatePerfectText(body, Vector3.Zero);
+                foreach (var e in PerfectExplosion) e.Play();
+                delay = PerfectDelay;
                 break;
             case Grade.Good:
-                if (body != null) text = texts?.createGoodText(body, Vector3.Zero);
+                if (body != null) text = texts?.CreateGoodText(body, Vector3.Zero);
                 break;
         }
         // Over the bus's roof and a little toward the camera, so the roof never hides it.
-        if (text?.GetComponent<Follow3D>() is { } follow) follow.offset = praiseOffset;
+        if (text?.GetComponent<Follow3D>() is { } follow) follow.Offset = PraiseOffset;
         // The doors close with a thud, a graded load with a pop as its praise pops in.
-        GameSound.play(SoundEffect.BusDoor, 0.8f, 0.85f);
-        if (text != null) GameSound.play(SoundEffect.Pop);
-        closingBus = currentBusObj?.GetComponent<Bus>();
-        Invoke(nameof(busCloseAnim), delay);
-        busOpen = false;
-        foreach (var kid in kids)
-            if (!kid.IsDestroyed) kid.busClosing();
-        foreach (var figure in figures()) figure.busClosing();
-        currentBus++;
-        finishedBuses++;
-        if (currentBus < howManyBuses)
+        GameSound.Play(SoundEffect.BusDoor, 0.8f, 0.85f);
+        if (text != null) GameSound.Play(SoundEffect.Pop);
+        closingBus = CurrentBusObj?.GetComponent<Bus>();
+        Invoke(nameof(BusCloseAnim), delay);
+        BusOpen = false;
+        foreach (var kid in Kids)
+            if (!kid.IsDestroyed) kid.BusClosing();
+        foreach (var figure in Figures()) figure.BusClosing();
+        CurrentBus++;
+        FinishedBuses++;
+        if (CurrentBus < HowManyBuses)
         {
-            foreach (var slots in allSlots())
+            foreach (var slots in AllSlots())
             {
-                if (finishedBuses - 1 >= slots.Length || slots[finishedBuses - 1] is not { } slot) continue;
+                if (FinishedBuses - 1 >= slots.Length || slots[FinishedBuses - 1] is not { } slot) continue;
                 slot.SetActive(true);
                 slot.GetComponent<Animator>()?.SetTrigger("anim");
             }
-            if (totalKidsInside < howManyKids) Invoke(nameof(newBus), delay + nextBusDelay);
-            else levelCompleted();
+            if (TotalKidsInside < HowManyKids) Invoke(nameof(NewBus), delay + NextBusDelay);
+            else LevelCompleted();
         }
-        else if (totalKidsInside < howManyKids) levelFailed();
-        else levelCompleted();
+        else if (TotalKidsInside < HowManyKids) LevelFailed();
+        else LevelCompleted();
     }
 
     /// <summary>The delayed end of the praise: the bus shuts its doors and drives off.</summary>
-    public void busCloseAnim()
+    public void BusCloseAnim()
     {
         // The bus that closed, and only it: a level prepared again in the meantime has cleared it.
-        if (closingBus is { IsDestroyed: false, animator: { } a }) a.SetTrigger("close");
+        if (closingBus is { IsDestroyed: false, Animator: { } a }) a.SetTrigger("close");
         closingBus = null;
     }
 
     Bus? closingBus;
 
-    public void busExploded()
+    public void BusExploded()
     {
-        GameSound.play(SoundEffect.Explosion);
+        GameSound.Play(SoundEffect.Explosion);
         Log("busexploded");
-        foreach (var kid in kids)
-            if (!kid.IsDestroyed) kid.busExploded();
-        foreach (var figure in figures()) figure.busExploded();
-        if (currentBusObj != null)
-            foreach (var part in currentBusObj.GetComponentsInChildren<BusExplodeObject>()) part.busExploded();
-        foreach (var c in busColliders) c.SetActive(false);
-        foreach (var e in busExplosion) e.Play();
-        GameHaptics.medium();
+        foreach (var kid in Kids)
+            if (!kid.IsDestroyed) kid.BusExploded();
+        foreach (var figure in Figures()) figure.BusExploded();
+        if (CurrentBusObj != null)
+            foreach (var part in CurrentBusObj.GetComponentsInChildren<BusExplodeObject>()) part.BusExploded();
+        foreach (var c in BusColliders) c.SetActive(false);
+        foreach (var e in BusExplosion) e.Play();
+        GameHaptics.Medium();
     }
 
-    public void levelCompleted()
+    public void LevelCompleted()
     {
-        levelPlaygroundType = advanceCounter(SaveKeys.backgroundTypeCommuters, levelPlaygroundType, playgroundType.Count);
-        levelCommuter = storeCounter(SaveKeys.levelCommuter, CommutersLevels.next(levelCommuter));
-        playing = false;
-        reportCompleted();
+        LevelPlaygroundType = AdvanceCounter(SaveKeys.BackgroundTypeCommuters, LevelPlaygroundType, PlaygroundType.Count);
+        LevelCommuter = StoreCounter(SaveKeys.LevelCommuter, CommutersLevels.Next(LevelCommuter));
+        Playing = false;
+        ReportCompleted();
         Log("COMPLETED!!");
     }
 
-    public void levelFailed()
+    public void LevelFailed()
     {
-        GameHaptics.light();
-        playing = false;
-        reportFailed();
+        GameHaptics.Light();
+        Playing = false;
+        ReportFailed();
     }
 
     /// <summary>The seated figures of the buses still here (shown or not: only shown ones are active).</summary>
-    IEnumerable<CommuterKidInsideBus> figures()
+    IEnumerable<CommuterKidInsideBus> Figures()
     {
-        foreach (var b in buses)
+        foreach (var b in Buses)
         {
             if (b.IsDestroyed) continue;
-            foreach (var f in b.kidsInside)
+            foreach (var f in b.KidsInside)
                 if (f.ActiveSelf && f.GetComponent<CommuterKidInsideBus>() is { } figure) yield return figure;
         }
     }

@@ -13,199 +13,199 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed partial class CommutersManager() : MiniGameManagerBase(MiniGameTraits.Commuters)
 {
-    public static CommutersManager instance => Platform.Runtime.Current.Single<CommutersManager>()!;
+    public static CommutersManager Instance => Platform.Runtime.Current.Single<CommutersManager>()!;
 
     /// <summary>The bus fills visibly over its last this many places.</summary>
-    public const int swellPlaces = 25;
-    public const float wowDelay = 0.75f, perfectDelay = 0.5f, nextBusDelay = 1.5f;
-    public static readonly Vector3 busLocalPosition = new(35.59f, -0.37f, 0);
+    public const int SwellPlaces = 25;
+    public const float WowDelay = 0.75f, PerfectDelay = 0.5f, NextBusDelay = 1.5f;
+    public static readonly Vector3 BusLocalPosition = new(35.59f, -0.37f, 0);
 
-    public int levelCommuter;
-    public Template commuterKid = null!;
-    public int number;
-    public Template bus = null!;
-    public Transform busParent = null!;
-    public GameObject? currentBusObj;
-    public Collider? busDoorCol;
-    public Transform busEntryPoint = null!, busInsidePoint = null!, busInsideRefPoint = null!;
-    public Transform minXObj = null!, maxXObj = null!, minZObj = null!, maxZObj = null!;
-    public List<GameObject> playgroundType = new();
-    public int levelPlaygroundType;
-    public List<Transform> randomSpotKid = new();
-    public Transform explosionCenterPoint = null!;
+    public int LevelCommuter;
+    public Template CommuterKid = null!;
+    public int Number;
+    public Template Bus = null!;
+    public Transform BusParent = null!;
+    public GameObject? CurrentBusObj;
+    public Collider? BusDoorCol;
+    public Transform BusEntryPoint = null!, BusInsidePoint = null!, BusInsideRefPoint = null!;
+    public Transform MinXObj = null!, MaxXObj = null!, MinZObj = null!, MaxZObj = null!;
+    public List<GameObject> PlaygroundType = new();
+    public int LevelPlaygroundType;
+    public List<Transform> RandomSpotKid = new();
+    public Transform ExplosionCenterPoint = null!;
     /// <summary>Half the size (x, z) of the floor inside the bus over which the kids spread out from the point inside.</summary>
-    public Vector2 insideSpread = new(3.2f, 0.65f);
-    public GameObject? studentsToCatch2, studentsToCatch3, studentsToCatch4, studentsToCatch5;
-    public GameObject?[] finishedStudentsObj2 = [], finishedStudentsObj3 = [], finishedStudentsObj4 = [], finishedStudentsObj5 = [];
-    public int finishedBuses;
-    public int kidsInside;
-    public int totalKidsInside;
-    public bool kidsRushing;
-    public int[] busCapacity = { 40, 40, 40, 40, 40 };
-    public int[] busInsideKids = { 10, 10, 10, 10, 10 };
-    public int currentBusCapacity;
-    public bool busOpen;
-    public int howManyBuses;
-    public int currentBus;
-    public int howManyKids;
-    public bool playing;
-    public float deformLerp;
-    public List<GameObject> busColliders = new();
-    public List<ParticleEffect> perfectExplosion = new(), wowExplosion = new();
+    public Vector2 InsideSpread = new(3.2f, 0.65f);
+    public GameObject? StudentsToCatch2, StudentsToCatch3, StudentsToCatch4, StudentsToCatch5;
+    public GameObject?[] FinishedStudentsObj2 = [], FinishedStudentsObj3 = [], FinishedStudentsObj4 = [], FinishedStudentsObj5 = [];
+    public int FinishedBuses;
+    public int KidsInside;
+    public int TotalKidsInside;
+    public bool KidsRushing;
+    public int[] BusCapacity = { 40, 40, 40, 40, 40 };
+    public int[] BusInsideKids = { 10, 10, 10, 10, 10 };
+    public int CurrentBusCapacity;
+    public bool BusOpen;
+    public int HowManyBuses;
+    public int CurrentBus;
+    public int HowManyKids;
+    public bool Playing;
+    public float DeformLerp;
+    public List<GameObject> BusColliders = new();
+    public List<ParticleEffect> PerfectExplosion = new(), WowExplosion = new();
     /// <summary>The blast itself (smoke and sparks at the bus), beside the parts and kids it throws.</summary>
-    public List<ParticleEffect> busExplosion = new();
-    public int savedNumberOfKids;
-    public int savedCurrentBus;
+    public List<ParticleEffect> BusExplosion = new();
+    public int SavedNumberOfKids;
+    public int SavedCurrentBus;
 
     /// <summary>Every kid made for this level (some ride off and are gone with their bus).</summary>
-    public readonly List<CommuterKid> kids = new();
+    public readonly List<CommuterKid> Kids = new();
     /// <summary>Every bus made for this level that has not driven off yet.</summary>
-    public readonly List<Bus> buses = new();
+    public readonly List<Bus> Buses = new();
 
-    protected override void prepareLevel() => prepareMiniGame();
-    protected override void startLevel() => startMiniGame();
-    protected override void resumeLevel() => secondChance();
+    protected override void PrepareLevel() => PrepareMiniGame();
+    protected override void StartLevel() => StartMiniGame();
+    protected override void ResumeLevel() => SecondChance();
 
-    protected override void loadSavedStatus()
+    protected override void LoadSavedStatus()
     {
-        levelPlaygroundType = SaveStore.GetInt(SaveKeys.backgroundTypeCommuters, 0);
-        levelCommuter = SaveStore.GetInt(SaveKeys.levelCommuter, 0);
+        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.BackgroundTypeCommuters, 0);
+        LevelCommuter = SaveStore.GetInt(SaveKeys.LevelCommuter, 0);
     }
 
-    public void prepareMiniGame()
+    public void PrepareMiniGame()
     {
-        loadOnce();
-        resetStatus(false);
-        changeLevel();
-        newBus();
+        LoadOnce();
+        ResetStatus(false);
+        ChangeLevel();
+        NewBus();
     }
 
-    public void startMiniGame() => playing = true;
+    public void StartMiniGame() => Playing = true;
 
-    public void secondChance()
+    public void SecondChance()
     {
-        resetStatus(true);
-        number = 0;
+        ResetStatus(true);
+        Number = 0;
         // Never more kids than the buses still to come can take: a second chance must be playable to the end.
-        int back = Math.Min(savedNumberOfKids, capacityFrom(currentBus));
-        totalKidsInside = howManyKids - back;
-        for (int i = 0; i < back; i++) createKid();
-        newBus();
+        int back = Math.Min(SavedNumberOfKids, CapacityFrom(CurrentBus));
+        TotalKidsInside = HowManyKids - back;
+        for (int i = 0; i < back; i++) CreateKid();
+        NewBus();
     }
 
     /// <summary>How many kids the buses from <paramref name="first"/> on take, filled to capacity.</summary>
-    public int capacityFrom(int first)
+    public int CapacityFrom(int first)
     {
         int sum = 0;
-        for (int i = Math.Max(0, first); i < howManyBuses && i < busCapacity.Length; i++) sum += busCapacity[i];
+        for (int i = Math.Max(0, first); i < HowManyBuses && i < BusCapacity.Length; i++) sum += BusCapacity[i];
         return sum;
     }
 
-    public void resetStatus(bool secondChanceBool)
+    public void ResetStatus(bool secondChanceBool)
     {
-        foreach (var b in buses)
+        foreach (var b in Buses)
         {
             if (b.IsDestroyed) continue;
             // Seated kids thrown out of a burst bus no longer hang under it: they go one by one.
-            foreach (var f in b.kidsInside)
+            foreach (var f in b.KidsInside)
                 if (!f.IsDestroyed) Destroy(f);
             Destroy(b.GameObject);
         }
-        buses.Clear();
-        foreach (var k in kids)
+        Buses.Clear();
+        foreach (var k in Kids)
             if (!k.IsDestroyed) Destroy(k.GameObject);
-        kids.Clear();
-        currentBusObj = null;
+        Kids.Clear();
+        CurrentBusObj = null;
         closingBus = null;
-        busOpen = false;
-        kidsRushing = false;
-        kidsInside = 0;
+        BusOpen = false;
+        KidsRushing = false;
+        KidsInside = 0;
         if (!secondChanceBool)
         {
-            number = 0;
-            currentBus = 0;
-            totalKidsInside = 0;
-            finishedBuses = 0;
-            currentBusCapacity = 0;
-            foreach (var slots in allSlots())
+            Number = 0;
+            CurrentBus = 0;
+            TotalKidsInside = 0;
+            FinishedBuses = 0;
+            CurrentBusCapacity = 0;
+            foreach (var slots in AllSlots())
                 for (int i = 0; i < slots.Length && i < 6; i++) slots[i]?.SetActive(false);
         }
         else
         {
-            currentBus = savedCurrentBus;
-            totalKidsInside = howManyKids - savedNumberOfKids;
+            CurrentBus = SavedCurrentBus;
+            TotalKidsInside = HowManyKids - SavedNumberOfKids;
         }
-        foreach (var c in busColliders) c.SetActive(true);
+        foreach (var c in BusColliders) c.SetActive(true);
     }
 
-    public void changeLevel()
+    public void ChangeLevel()
     {
-        howManyBuses = 0;
-        kidsInside = 0;
-        howManyKids = 20;
-        var row = CommutersLevels.at(levelCommuter);
-        howManyKids = row.kids;
-        howManyBuses = Math.Min(row.buses, Math.Min(busCapacity.Length, busInsideKids.Length));
-        for (int i = 0; i < howManyBuses; i++)
+        HowManyBuses = 0;
+        KidsInside = 0;
+        HowManyKids = 20;
+        var row = CommutersLevels.At(LevelCommuter);
+        HowManyKids = row.kids;
+        HowManyBuses = Math.Min(row.Buses, Math.Min(BusCapacity.Length, BusInsideKids.Length));
+        for (int i = 0; i < HowManyBuses; i++)
         {
-            busCapacity[i] = row.capacity[i];
-            if (i < row.seated.Length && row.seated[i] is int seated) busInsideKids[i] = seated;
+            BusCapacity[i] = row.capacity[i];
+            if (i < row.seated.Length && row.seated[i] is int seated) BusInsideKids[i] = seated;
         }
-        number = 0;
-        for (int i = 0; i < howManyKids; i++) createKid();
-        selectBar(howManyBuses);
-        int shown = levelPlaygroundType >= 0 && levelPlaygroundType < playgroundType.Count ? levelPlaygroundType : 0;
-        foreach (var p in playgroundType) p.SetActive(false);
-        if (playgroundType.Count > 0) playgroundType[shown].SetActive(true);
+        Number = 0;
+        for (int i = 0; i < HowManyKids; i++) CreateKid();
+        SelectBar(HowManyBuses);
+        int shown = LevelPlaygroundType >= 0 && LevelPlaygroundType < PlaygroundType.Count ? LevelPlaygroundType : 0;
+        foreach (var p in PlaygroundType) p.SetActive(false);
+        if (PlaygroundType.Count > 0) PlaygroundType[shown].SetActive(true);
     }
 
-    public void createKid()
+    public void CreateKid()
     {
-        var go = Instantiate(commuterKid, busParent);
+        var go = Instantiate(CommuterKid, BusParent);
         var kid = go.GetComponent<CommuterKid>()!;
-        kid.number = number;
+        kid.Number = Number;
         // The key bar's count as stored: the bar itself may not have read it yet when the very first level is made.
-        int keys = Math.Clamp(SaveStore.GetInt(SaveKeys.keys, 0), 0, KeyManager.barSize);
-        int level = SaveStore.GetInt(SaveKeys.currentLevel, 0);
-        kid.hasKey = SaveStore.GetInt(SaveKeys.keyCaught(level), 0) == 0 && number == 0 && keys <= 2;
-        kid.updateKey();
-        number++;
-        kids.Add(kid);
+        int keys = Math.Clamp(SaveStore.GetInt(SaveKeys.Keys, 0), 0, KeyManager.BarSize);
+        int level = SaveStore.GetInt(SaveKeys.CurrentLevel, 0);
+        kid.HasKey = SaveStore.GetInt(SaveKeys.KeyCaught(level), 0) == 0 && Number == 0 && keys <= 2;
+        kid.UpdateKey();
+        Number++;
+        Kids.Add(kid);
     }
 
-    public void selectBar(int howMany)
+    public void SelectBar(int howMany)
     {
-        foreach (var b in allBars()) b?.SetActive(false);
-        var shown = howMany switch { 2 => studentsToCatch2, 3 => studentsToCatch3, 4 => studentsToCatch4, _ => studentsToCatch5 };
+        foreach (var b in AllBars()) b?.SetActive(false);
+        var shown = howMany switch { 2 => StudentsToCatch2, 3 => StudentsToCatch3, 4 => StudentsToCatch4, _ => StudentsToCatch5 };
         shown?.SetActive(true);
     }
 
-    public void newBus()
+    public void NewBus()
     {
-        var go = Instantiate(bus, busParent);
+        var go = Instantiate(Bus, BusParent);
         go.Transform.LocalScale = Vector3.One;
-        go.Transform.LocalPosition = busLocalPosition;
-        int index = Math.Clamp(currentBus, 0, busCapacity.Length - 1);
-        currentBusCapacity = busCapacity[index];
+        go.Transform.LocalPosition = BusLocalPosition;
+        int index = Math.Clamp(CurrentBus, 0, BusCapacity.Length - 1);
+        CurrentBusCapacity = BusCapacity[index];
         var b = go.GetComponent<Bus>()!;
-        b.howManyKidsInside = busInsideKids[Math.Min(index, busInsideKids.Length - 1)];
-        b.updateKidsInside();
-        buses.Add(b);
-        currentBusObj = go;
-        kidsInside = 0;
+        b.HowManyKidsInside = BusInsideKids[Math.Min(index, BusInsideKids.Length - 1)];
+        b.UpdateKidsInside();
+        Buses.Add(b);
+        CurrentBusObj = go;
+        KidsInside = 0;
         // The new bus looks empty from its first frame, whatever the last one showed.
-        deformLerp = fullness(kidsInside, currentBusCapacity);
-        savedNumberOfKids = howManyKids - totalKidsInside;
-        savedCurrentBus = currentBus;
+        DeformLerp = Fullness(KidsInside, CurrentBusCapacity);
+        SavedNumberOfKids = HowManyKids - TotalKidsInside;
+        SavedCurrentBus = CurrentBus;
     }
 
-    public void kidEntered()
+    public void KidEntered()
     {
-        kidsInside++;
-        totalKidsInside++;
-        GameHaptics.light();
+        KidsInside++;
+        TotalKidsInside++;
+        GameHaptics.Light();
     }
 
-    IEnumerable<GameObject?> allBars() => new[] { studentsToCatch2, studentsToCatch3, studentsToCatch4, studentsToCatch5 };
-    IEnumerable<GameObject?[]> allSlots() => new[] { finishedStudentsObj2, finishedStudentsObj3, finishedStudentsObj4, finishedStudentsObj5 };
+    IEnumerable<GameObject?> AllBars() => new[] { StudentsToCatch2, StudentsToCatch3, StudentsToCatch4, StudentsToCatch5 };
+    IEnumerable<GameObject?[]> AllSlots() => new[] { FinishedStudentsObj2, FinishedStudentsObj3, FinishedStudentsObj4, FinishedStudentsObj5 };
 }

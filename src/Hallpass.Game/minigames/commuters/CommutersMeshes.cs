@@ -6,26 +6,26 @@ namespace Hallpass.Game;
 /// <summary>Meshes of the bus that the bulge bends: unit boxes cut into a grid, so their faces can curve.</summary>
 public static class CommutersMeshes
 {
-    static readonly Dictionary<(int, int, int), Mesh> boxes = new();
+    static readonly Dictionary<(int, int, int), Mesh> Boxes = new();
 
     /// <summary>A 1 × 1 × 1 box centred on the origin with each face cut into the given number of strips per axis.</summary>
-    public static Mesh gridBox(int sx, int sy, int sz)
+    public static Mesh GridBox(int sx, int sy, int sz)
     {
-        lock (boxes)
+        lock (Boxes)
         {
-            if (boxes.TryGetValue((sx, sy, sz), out var m)) return m;
+            if (Boxes.TryGetValue((sx, sy, sz), out var m)) return m;
             var b = new MeshBuilder();
-            face(b, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, sx, sy);
-            face(b, -Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY, sx, sy);
-            face(b, Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, sz, sy);
-            face(b, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, sz, sy);
-            face(b, Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ, sx, sz);
-            face(b, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, sx, sz);
-            return boxes[(sx, sy, sz)] = b.Build($"gridBox{sx}x{sy}x{sz}");
+            Face(b, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, sx, sy);
+            Face(b, -Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY, sx, sy);
+            Face(b, Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, sz, sy);
+            Face(b, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, sz, sy);
+            Face(b, Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ, sx, sz);
+            Face(b, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, sx, sz);
+            return Boxes[(sx, sy, sz)] = b.Build($"gridBox{sx}x{sy}x{sz}");
         }
     }
 
-    static void face(MeshBuilder b, Vector3 normal, Vector3 u, Vector3 v, int nu, int nv)
+    static void Face(MeshBuilder b, Vector3 normal, Vector3 u, Vector3 v, int nu, int nv)
     {
         int start = b.VertexCount;
         for (int j = 0; j <= nv; j++)

@@ -11,52 +11,52 @@ namespace Hallpass.Game;
 public sealed class CommutersModule : IMiniGameModule
 {
     /// <summary>The camera stands over the pavement behind the crowd and looks down across it at the bus.</summary>
-    public static readonly Vector3 cameraPosition = new(-2.6f, 13.5f, -13.8f);
-    public static readonly Vector3 cameraTarget = new(-1.9f, 0f, -2.4f);
-    public const float fieldOfView = 50f, tallFieldOfView = 58f;
+    public static readonly Vector3 CameraPosition = new(-2.6f, 13.5f, -13.8f);
+    public static readonly Vector3 CameraTarget = new(-1.9f, 0f, -2.4f);
+    public const float FieldOfView = 50f, TallFieldOfView = 58f;
 
-    public MiniGameTraits traits => MiniGameTraits.Commuters;
+    public MiniGameTraits Traits => MiniGameTraits.Commuters;
 
-    public IMiniGame build(GameSceneContext ctx)
+    public IMiniGame Build(GameSceneContext ctx)
     {
         var set = ctx.Sets[MiniGameId.Commuters].Transform;
         var manager = ctx.Runtime.CreateObject("CommutersManager", set).AddComponent<CommutersManager>();
-        buildSet(set, manager);
+        BuildSet(set, manager);
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(-2.5f, 1.2f, -3f)).AddComponent(ParticleEffect.Confetti());
-        ctx.AfterBuild(() => MiniGamesManager.instance.conffettiExplosion.Add(confetti));
+        ctx.AfterBuild(() => MiniGamesManager.Instance.ConffettiExplosion.Add(confetti));
 
-        CommutersScreens.build(ctx, manager);
+        CommutersScreens.Build(ctx, manager);
 
-        ctx.SetViewLookingAt(MiniGameId.Commuters, cameraPosition, cameraTarget, fieldOfView, tallFieldOfView);
+        ctx.SetViewLookingAt(MiniGameId.Commuters, CameraPosition, CameraTarget, FieldOfView, TallFieldOfView);
         // The bus at the stop (roof included) and the pavement the crowd waits on: fixed places, so the view holds
         // still while buses come and go.
-        ctx.SetFraming(MiniGameId.Commuters, new SetFraming { keyPoints = () => framePoints, top = 360f });
+        ctx.SetFraming(MiniGameId.Commuters, new SetFraming { KeyPoints = () => FramePoints, Top = 360f });
         return manager;
     }
 
     /// <summary>The streets, the stop and the templates, wired into <paramref name="manager"/> (also used alone by benchmarks).</summary>
-    public static void buildSet(Transform set, CommutersManager manager)
+    public static void BuildSet(Transform set, CommutersManager manager)
     {
-        manager.playgroundType = CommutersStreets.build(set);
-        foreach (var p in manager.playgroundType) p.SetActive(false);
-        CommutersStop.build(set, manager);
-        manager.commuterKid = CommutersCast.kid();
-        manager.bus = CommutersBusModel.template();
+        manager.PlaygroundType = CommutersStreets.Build(set);
+        foreach (var p in manager.PlaygroundType) p.SetActive(false);
+        CommutersStop.Build(set, manager);
+        manager.CommuterKid = CommutersCast.Kid();
+        manager.Bus = CommutersBusModel.Template();
     }
 
-    static readonly Vector3[] framePoints = framed();
+    static readonly Vector3[] FramePoints = Framed();
 
-    static Vector3[] framed()
+    static Vector3[] Framed()
     {
-        float half = CommutersBusModel.length / 2, w = CommutersBusModel.width / 2, h = CommutersBusModel.roofTop;
+        float half = CommutersBusModel.Length / 2, w = CommutersBusModel.Width / 2, h = CommutersBusModel.RoofTop;
         return
         [
             new(-half, 0, -w), new(half * 0.35f, 0, -w), new(-half, h, 0), new(half * 0.35f, h, 0),
-            new(CommutersStop.minX, 0, CommutersStop.minZ), new(CommutersStop.maxX, 0, CommutersStop.minZ),
-            new(CommutersStop.minX, 0, CommutersStop.maxZ), new(CommutersStop.maxX + 1f, 0, CommutersStop.minZ),
+            new(CommutersStop.MinX, 0, CommutersStop.MinZ), new(CommutersStop.MaxX, 0, CommutersStop.MinZ),
+            new(CommutersStop.MinX, 0, CommutersStop.MaxZ), new(CommutersStop.MaxX + 1f, 0, CommutersStop.MinZ),
         ];
     }
 
-    public IMiniGameAutoplayer createAutoplayer() => new CommutersAutoplayer();
+    public IMiniGameAutoplayer CreateAutoplayer() => new CommutersAutoplayer();
 }

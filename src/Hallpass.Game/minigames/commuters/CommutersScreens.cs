@@ -11,14 +11,14 @@ namespace Hallpass.Game;
 /// </summary>
 public static class CommutersScreens
 {
-    public static void build(GameSceneContext ctx, CommutersManager manager)
+    public static void Build(GameSceneContext ctx, CommutersManager manager)
     {
-        ready(ctx.ReadyPanels[MiniGameId.Commuters]);
-        playing(ctx.PlayingPanels[MiniGameId.Commuters], manager);
-        ScreenParts.winBanner(ctx.CompletedPanels[MiniGameId.Commuters], "CommutersBanner", "All aboard!", 96f, 720f);
+        Ready(ctx.ReadyPanels[MiniGameId.Commuters]);
+        Playing(ctx.PlayingPanels[MiniGameId.Commuters], manager);
+        ScreenParts.WinBanner(ctx.CompletedPanels[MiniGameId.Commuters], "CommutersBanner", "All aboard!", 96f, 720f);
     }
 
-    static void ready(RectTransform panel)
+    static void Ready(RectTransform panel)
     {
         var hint = Ui.Rect(panel, "CommutersHint", Anchors.Top, new Vector2(940, 260), new Vector2(0, -250));
         Ui.Group(hint);
@@ -28,19 +28,19 @@ public static class CommutersScreens
         var pill = Ui.Panel(hint, "HowTo", Anchors.Top, new Vector2(900, 96), Palette.PanelShade, 48, new Vector2(0, -130));
         pill.RaycastTarget = false;
         Ui.Label(pill, "Text", Anchors.Center, "Let go to close the bus. Fill it up!", 48, Palette.White, bold: true);
-        hint.GameObject.AddComponent(new Animator(ScreenParts.pop("CommutersHint", 0.3f)));
+        hint.GameObject.AddComponent(new Animator(ScreenParts.Pop("CommutersHint", 0.3f)));
     }
 
-    static void playing(RectTransform panel, CommutersManager manager)
+    static void Playing(RectTransform panel, CommutersManager manager)
     {
-        var bars = ProgressBars.build(panel, "Buses", Anchors.Top, new Vector2(0, -270), Palette.Yellow, "\u2713");
-        manager.studentsToCatch2 = bars.bar(2);
-        manager.studentsToCatch3 = bars.bar(3);
-        manager.studentsToCatch4 = bars.bar(4);
-        manager.studentsToCatch5 = bars.bar(5);
-        manager.finishedStudentsObj2 = bars.marksOf(2);
-        manager.finishedStudentsObj3 = bars.marksOf(3);
-        manager.finishedStudentsObj4 = bars.marksOf(4);
-        manager.finishedStudentsObj5 = bars.marksOf(5);
+        var bars = ProgressBars.Build(panel, "Buses", Anchors.Top, new Vector2(0, -270), Palette.Yellow, "\u2713");
+        manager.StudentsToCatch2 = bars.Bar(2);
+        manager.StudentsToCatch3 = bars.Bar(3);
+        manager.StudentsToCatch4 = bars.Bar(4);
+        manager.StudentsToCatch5 = bars.Bar(5);
+        manager.FinishedStudentsObj2 = bars.MarksOf(2);
+        manager.FinishedStudentsObj3 = bars.MarksOf(3);
+        manager.FinishedStudentsObj4 = bars.MarksOf(4);
+        manager.FinishedStudentsObj5 = bars.MarksOf(5);
     }
 }

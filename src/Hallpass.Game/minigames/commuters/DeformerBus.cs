@@ -3,12 +3,12 @@ using Hallpass.Platform.Deform;
 
 namespace Hallpass.Game;
 
-/// <summary>Swells the bus as it fills: the bulge grows from <see cref="startDeform"/> to <see cref="finalDeform"/>.</summary>
+/// <summary>Swells the bus as it fills: the bulge grows from <see cref="StartDeform"/> to <see cref="FinalDeform"/>.</summary>
 public sealed class DeformerBus : GameBehaviour
 {
-    public float startDeform;
-    public float finalDeform = 0.1f;
-    public BulgeDeformer? bulgeDeformer;
+    public float StartDeform;
+    public float FinalDeform = 0.1f;
+    public BulgeDeformer? BulgeDeformer;
 
     Bus? bus;
 
@@ -17,9 +17,9 @@ public sealed class DeformerBus : GameBehaviour
     protected override void Update()
     {
         // A bus that has closed keeps the look it left with.
-        var m = CommutersManager.instance;
-        if (bus != null && !ReferenceEquals(m.currentBusObj, bus.GameObject)) return;
-        if (bulgeDeformer == null) return;
-        bulgeDeformer.Factor = startDeform + (finalDeform - startDeform) * m.deformLerp;
+        var m = CommutersManager.Instance;
+        if (bus != null && !ReferenceEquals(m.CurrentBusObj, bus.GameObject)) return;
+        if (BulgeDeformer == null) return;
+        BulgeDeformer.Factor = StartDeform + (FinalDeform - StartDeform) * m.DeformLerp;
     }
 }

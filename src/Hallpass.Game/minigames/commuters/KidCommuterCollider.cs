@@ -6,12 +6,12 @@ namespace Hallpass.Game;
 /// <summary>A kid's door sensor: tells the kid when its body passes the bus door (the trigger tagged "BusDoor").</summary>
 public sealed class KidCommuterCollider : GameBehaviour, ITriggerEnterHandler
 {
-    public const string busDoorTag = "BusDoor";
+    public const string BusDoorTag = "BusDoor";
 
-    public CommuterKid commuterKid = null!;
+    public CommuterKid CommuterKid = null!;
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.CompareTag(busDoorTag)) commuterKid.triggerBusDoor();
+        if (other.GameObject.CompareTag(BusDoorTag)) CommuterKid.TriggerBusDoor();
     }
 }

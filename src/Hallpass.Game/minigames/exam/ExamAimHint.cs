@@ -10,21 +10,21 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class ExamAimHint : GameBehaviour
 {
-    public GameObject finger = null!, ghost = null!;
-    public List<GameObject> dots = new();
+    public GameObject Finger = null!, Ghost = null!;
+    public List<GameObject> Dots = new();
     /// <summary>Where the finger spot sits, as shares of the screen's width and height.</summary>
-    public Vector2 fingerAt = new(0.5f, 0.3f);
+    public Vector2 FingerAt = new(0.5f, 0.3f);
 
     protected override void LateUpdate()
     {
         float w = Input.ScreenWidth, h = Input.ScreenHeight;
-        var f = new Vector2(w * fingerAt.X, h * fingerAt.Y);
+        var f = new Vector2(w * FingerAt.X, h * FingerAt.Y);
         var g = f + new Vector2(0, h / 7); // the same lift the crosshair has above the finger
-        finger.Transform.Position = new Vector3(f, 0);
-        ghost.Transform.Position = new Vector3(g, 0);
-        for (int i = 0; i < dots.Count; i++)
-            dots[i].Transform.Position = new Vector3(Vector2.Lerp(f, g, (i + 1f) / (dots.Count + 1f)), 0);
+        Finger.Transform.Position = new Vector3(f, 0);
+        Ghost.Transform.Position = new Vector3(g, 0);
+        for (int i = 0; i < Dots.Count; i++)
+            Dots[i].Transform.Position = new Vector3(Vector2.Lerp(f, g, (i + 1f) / (Dots.Count + 1f)), 0);
         float s = 1f + 0.06f * MathF.Sin(Time.Time * 4f);
-        ghost.Transform.LocalScale = new Vector3(s, s, 1);
+        Ghost.Transform.LocalScale = new Vector3(s, s, 1);
     }
 }

@@ -6,42 +6,42 @@ namespace Hallpass.Game;
 /// <summary>The classroom's furniture: pupils' desks and chairs, the teacher's desk, shelves and plants.</summary>
 public static class ExamFurniture
 {
-    public const float deskTop = 0.72f, seatTop = 0.44f;
+    public const float DeskTop = 0.72f, SeatTop = 0.44f;
 
     /// <summary>A pupil's desk whose front edge faces −z, centred at <paramref name="at"/> on the floor.</summary>
-    public static GameObject desk(Transform parent, string name, Vector3 at)
+    public static GameObject Desk(Transform parent, string name, Vector3 at)
     {
         var d = Shapes.Group(parent, name, at);
         var t = d.Transform;
-        Shapes.Box(t, "Top", Palette.Wood, new Vector3(0, deskTop - 0.03f, 0), new Vector3(0.92f, 0.06f, 0.56f));
-        Shapes.Box(t, "Lip", Palette.WoodDark, new Vector3(0, deskTop - 0.08f, 0), new Vector3(0.86f, 0.05f, 0.5f));
+        Shapes.Box(t, "Top", Palette.Wood, new Vector3(0, DeskTop - 0.03f, 0), new Vector3(0.92f, 0.06f, 0.56f));
+        Shapes.Box(t, "Lip", Palette.WoodDark, new Vector3(0, DeskTop - 0.08f, 0), new Vector3(0.86f, 0.05f, 0.5f));
         foreach (float x in new[] { -0.4f, 0.4f })
             foreach (float z in new[] { -0.22f, 0.22f })
-                Shapes.Box(t, "Leg", Palette.Metal, new Vector3(x, (deskTop - 0.1f) / 2, z), new Vector3(0.05f, deskTop - 0.1f, 0.05f));
+                Shapes.Box(t, "Leg", Palette.Metal, new Vector3(x, (DeskTop - 0.1f) / 2, z), new Vector3(0.05f, DeskTop - 0.1f, 0.05f));
         Shapes.Box(t, "Shelf", Palette.WoodDark, new Vector3(0, 0.5f, 0.02f), new Vector3(0.8f, 0.04f, 0.42f));
         return d;
     }
 
     /// <summary>A chair for a pupil sitting toward −z; its back is on the +z side.</summary>
-    public static GameObject chair(Transform parent, string name, Vector3 at, Color colour)
+    public static GameObject Chair(Transform parent, string name, Vector3 at, Color colour)
     {
         var c = Shapes.Group(parent, name, at);
         var t = c.Transform;
-        Shapes.Box(t, "Seat", colour, new Vector3(0, seatTop - 0.03f, 0), new Vector3(0.46f, 0.06f, 0.42f));
-        Shapes.Box(t, "Back", colour, new Vector3(0, seatTop + 0.24f, 0.19f), new Vector3(0.46f, 0.3f, 0.05f));
+        Shapes.Box(t, "Seat", colour, new Vector3(0, SeatTop - 0.03f, 0), new Vector3(0.46f, 0.06f, 0.42f));
+        Shapes.Box(t, "Back", colour, new Vector3(0, SeatTop + 0.24f, 0.19f), new Vector3(0.46f, 0.3f, 0.05f));
         foreach (float x in new[] { -0.19f, 0.19f })
         {
-            Shapes.Box(t, "LegFront", Palette.Metal, new Vector3(x, (seatTop - 0.06f) / 2, -0.17f), new Vector3(0.04f, seatTop - 0.06f, 0.04f));
-            Shapes.Box(t, "LegBack", Palette.Metal, new Vector3(x, (seatTop + 0.1f) / 2, 0.18f), new Vector3(0.04f, seatTop + 0.1f, 0.04f));
+            Shapes.Box(t, "LegFront", Palette.Metal, new Vector3(x, (SeatTop - 0.06f) / 2, -0.17f), new Vector3(0.04f, SeatTop - 0.06f, 0.04f));
+            Shapes.Box(t, "LegBack", Palette.Metal, new Vector3(x, (SeatTop + 0.1f) / 2, 0.18f), new Vector3(0.04f, SeatTop + 0.1f, 0.04f));
         }
         return c;
     }
 
     /// <summary>A kid sitting on a chair at <paramref name="at"/>, facing −z, hands on the desk in front.</summary>
-    public static GameObject seatedKid(Transform parent, string name, Characters.Look look, Vector3 at)
+    public static GameObject SeatedKid(Transform parent, string name, Characters.Look look, Vector3 at)
     {
         var kid = Characters.Kid(parent, name, look);
-        kid.Transform.LocalPosition = at + new Vector3(0, seatTop - 0.38f, 0);
+        kid.Transform.LocalPosition = at + new Vector3(0, SeatTop - 0.38f, 0);
         // Thighs forward under the desk; arms forward onto it.
         foreach (var side in new[] { "LegL", "LegR" })
         {
@@ -55,7 +55,7 @@ public static class ExamFurniture
         return kid;
     }
 
-    public static GameObject teacherDesk(Transform parent, Vector3 at)
+    public static GameObject TeacherDesk(Transform parent, Vector3 at)
     {
         var d = Shapes.Group(parent, "TeacherDesk", at);
         var t = d.Transform;
@@ -73,7 +73,7 @@ public static class ExamFurniture
         return d;
     }
 
-    public static void plant(Transform parent, Vector3 at, float size = 1f)
+    public static void Plant(Transform parent, Vector3 at, float size = 1f)
     {
         var p = Shapes.Group(parent, "Plant", at);
         var t = p.Transform;
@@ -85,7 +85,7 @@ public static class ExamFurniture
     }
 
     /// <summary>A low bookshelf along a wall, its front facing <paramref name="facing"/> degrees of yaw.</summary>
-    public static void bookshelf(Transform parent, Vector3 at, float facing)
+    public static void Bookshelf(Transform parent, Vector3 at, float facing)
     {
         var s = Shapes.Group(parent, "Bookshelf", at);
         s.Transform.LocalRotation = MathX.FromEulerDegrees(0, facing, 0);

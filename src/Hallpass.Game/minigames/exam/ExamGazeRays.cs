@@ -9,10 +9,10 @@ namespace Hallpass.Game;
 /// </summary>
 public static class ExamGazeRays
 {
-    static readonly Lazy<Mesh> cone = new(() => buildCone(18));
+    static readonly Lazy<Mesh> Cone = new(() => BuildCone(18));
 
     /// <summary>An open cone, apex at the origin, opening along −z to a base of radius 1 at z = −1.</summary>
-    static Mesh buildCone(int segments)
+    static Mesh BuildCone(int segments)
     {
         var b = new MeshBuilder();
         for (int s = 0; s < segments; s++)
@@ -31,7 +31,7 @@ public static class ExamGazeRays
     }
 
     /// <summary>Builds the rays of a teacher whose eyes are at <paramref name="eyes"/>, looking at <paramref name="target"/>.</summary>
-    public static List<MeshRenderer> build(Transform parent, Vector3 eyes, Vector3 target, Color colour)
+    public static List<MeshRenderer> Build(Transform parent, Vector3 eyes, Vector3 target, Color colour)
     {
         var rays = Shapes.Group(parent, "Rays", eyes);
         var dir = target - eyes;
@@ -43,7 +43,7 @@ public static class ExamGazeRays
             var go = parent.GameObject.Runtime.CreateObject(name, rays.Transform);
             go.Transform.LocalScale = new Vector3(MathF.Tan(across * MathX.Deg2Rad) * length, MathF.Tan(up * MathX.Deg2Rad) * length, length);
             var r = go.AddComponent<MeshRenderer>();
-            r.Mesh = cone.Value;
+            r.Mesh = Cone.Value;
             r.Material = new Material("gaze", colour, transparent: true) { Unlit = true };
             r.CastShadows = false;
             list.Add(r);

@@ -5,159 +5,159 @@ namespace Hallpass.Game;
 
 /// <summary>
 /// The exam: which teachers stand at the front, how many classmates must be copied, the exam's title and the
-/// classroom's colours, all from the exam counter; whether anyone is looking (<see cref="canCheat"/>); pass and fail.
+/// classroom's colours, all from the exam counter; whether anyone is looking (<see cref="CanCheat"/>); pass and fail.
 /// </summary>
 public sealed class ExamManager() : MiniGameManagerBase(MiniGameTraits.Exam)
 {
-    public static ExamManager instance => Platform.Runtime.Current.Single<ExamManager>()!;
+    public static ExamManager Instance => Platform.Runtime.Current.Single<ExamManager>()!;
 
-    public int levelExam;
-    public int levelExamType;
-    public int howManyStudentsToCopy = 2;
-    public GameObject? studentsToCopy2, studentsToCopy3, studentsToCopy4, studentsToCopy5;
-    public bool takingExam;
-    public GameObject[] teachers = new GameObject[3];
-    public TextMesh? examText;
-    public bool canCheat = true;
-    public bool[] teacherLooking = new bool[3];
-    public Animator?[] teacherAnimator = new Animator?[3];
-    public List<MeshRenderer> borderWallMat = new();
-    public Material[] borderWallMatsLevels = Array.Empty<Material>();
-    public List<MeshRenderer> groundMat = new();
-    public Material[] groundMatsLevels = Array.Empty<Material>();
-    public Camera? cam;
-    public Color[] camColors = Array.Empty<Color>();
-    public List<ParticleEffect> confettis = new();
+    public int LevelExam;
+    public int LevelExamType;
+    public int HowManyStudentsToCopy = 2;
+    public GameObject? StudentsToCopy2, StudentsToCopy3, StudentsToCopy4, StudentsToCopy5;
+    public bool TakingExam;
+    public GameObject[] Teachers = new GameObject[3];
+    public TextMesh? ExamText;
+    public bool CanCheat = true;
+    public bool[] TeacherLooking = new bool[3];
+    public Animator?[] TeacherAnimator = new Animator?[3];
+    public List<MeshRenderer> BorderWallMat = new();
+    public Material[] BorderWallMatsLevels = Array.Empty<Material>();
+    public List<MeshRenderer> GroundMat = new();
+    public Material[] GroundMatsLevels = Array.Empty<Material>();
+    public Camera? Cam;
+    public Color[] CamColors = Array.Empty<Color>();
+    public List<ParticleEffect> Confettis = new();
     /// <summary>Presentation mode: always the five-classmate maths exam, classroom colours left alone.</summary>
-    public bool video;
+    public bool Video;
 
-    static readonly string[] lookTriggers = { "idle", "anim", "anim1" };
+    static readonly string[] LookTriggers = { "idle", "anim", "anim1" };
 
-    protected override void prepareLevel() => changeLevel();
-    protected override void startLevel() => startExam();
-    protected override void resumeLevel() => secondChance();
+    protected override void PrepareLevel() => ChangeLevel();
+    protected override void StartLevel() => StartExam();
+    protected override void ResumeLevel() => SecondChance();
 
-    protected override void loadSavedStatus()
+    protected override void LoadSavedStatus()
     {
-        levelExamType = SaveStore.GetInt(SaveKeys.levelExamType, 0);
-        levelExam = SaveStore.GetInt(SaveKeys.levelExam, 0);
+        LevelExamType = SaveStore.GetInt(SaveKeys.LevelExamType, 0);
+        LevelExam = SaveStore.GetInt(SaveKeys.LevelExam, 0);
     }
 
-    protected override void Start() => changeLevel();
+    protected override void Start() => ChangeLevel();
 
-    public void changeLevel()
+    public void ChangeLevel()
     {
-        StudentLook.instance.removeCrossHair();
-        StudentExam.instance.resetStatus();
-        foreach (var t in teachers) t?.SetActive(false);
-        teacherIdle();
-        if (!video) applyTheme();
-        teachers[0]?.SetActive(true);
-        if (video)
+        StudentLook.Instance.RemoveCrossHair();
+        StudentExam.Instance.ResetStatus();
+        foreach (var t in Teachers) t?.SetActive(false);
+        TeacherIdle();
+        if (!Video) ApplyTheme();
+        Teachers[0]?.SetActive(true);
+        if (Video)
         {
-            setTitle("Exam: Math");
-            howManyStudentsToCopy = 5;
+            SetTitle("Exam: Math");
+            HowManyStudentsToCopy = 5;
         }
-        else if (ExamLevels.at(levelExam) is { } row)
+        else if (ExamLevels.At(LevelExam) is { } row)
         {
-            setTitle(row.title);
-            if (Array.IndexOf(row.teachers, 0) < 0) teachers[0]?.SetActive(false);
-            foreach (int t in row.teachers) teachers[t]?.SetActive(true);
-            howManyStudentsToCopy = row.studentsToCopy;
+            SetTitle(row.title);
+            if (Array.IndexOf(row.teachers, 0) < 0) Teachers[0]?.SetActive(false);
+            foreach (int t in row.teachers) Teachers[t]?.SetActive(true);
+            HowManyStudentsToCopy = row.studentsToCopy;
         }
-        selectBar(howManyStudentsToCopy);
+        SelectBar(HowManyStudentsToCopy);
     }
 
-    void setTitle(string title)
+    void SetTitle(string title)
     {
-        if (examText != null) examText.Text = title;
+        if (ExamText != null) ExamText.Text = title;
     }
 
     // A stored theme beyond the tables (fewer themes in a newer build) shows theme 0 rather than failing.
-    void applyTheme()
+    void ApplyTheme()
     {
-        int theme = levelExamType;
-        if (theme < 0 || theme >= borderWallMatsLevels.Length) theme = 0;
-        if (theme < borderWallMatsLevels.Length)
-            foreach (var r in borderWallMat) r.Material = borderWallMatsLevels[theme];
-        if (theme < groundMatsLevels.Length)
-            foreach (var r in groundMat) r.Material = groundMatsLevels[theme];
-        if (cam != null && theme < camColors.Length) cam.BackgroundColor = camColors[theme];
+        int theme = LevelExamType;
+        if (theme < 0 || theme >= BorderWallMatsLevels.Length) theme = 0;
+        if (theme < BorderWallMatsLevels.Length)
+            foreach (var r in BorderWallMat) r.Material = BorderWallMatsLevels[theme];
+        if (theme < GroundMatsLevels.Length)
+            foreach (var r in GroundMat) r.Material = GroundMatsLevels[theme];
+        if (Cam != null && theme < CamColors.Length) Cam.BackgroundColor = CamColors[theme];
     }
 
-    public void selectBar(int howManyStudents)
+    public void SelectBar(int howManyStudents)
     {
-        studentsToCopy2?.SetActive(false);
-        studentsToCopy3?.SetActive(false);
-        studentsToCopy4?.SetActive(false);
-        studentsToCopy5?.SetActive(false);
-        var bar = howManyStudents switch { 2 => studentsToCopy2, 3 => studentsToCopy3, 4 => studentsToCopy4, _ => studentsToCopy5 };
+        StudentsToCopy2?.SetActive(false);
+        StudentsToCopy3?.SetActive(false);
+        StudentsToCopy4?.SetActive(false);
+        StudentsToCopy5?.SetActive(false);
+        var bar = howManyStudents switch { 2 => StudentsToCopy2, 3 => StudentsToCopy3, 4 => StudentsToCopy4, _ => StudentsToCopy5 };
         bar?.SetActive(true);
     }
 
-    public void startExam()
+    public void StartExam()
     {
-        StudentLook.instance.activateCrossHair();
-        Array.Fill(teacherLooking, false);
-        updateCanCheat();
-        takingExam = true;
-        teacherAnim();
+        StudentLook.Instance.ActivateCrossHair();
+        Array.Fill(TeacherLooking, false);
+        UpdateCanCheat();
+        TakingExam = true;
+        TeacherAnim();
     }
 
-    public void teacherIdle()
+    public void TeacherIdle()
     {
-        resetTeacher();
-        foreach (var a in teacherAnimator) a?.SetTrigger("idle");
+        ResetTeacher();
+        foreach (var a in TeacherAnimator) a?.SetTrigger("idle");
     }
 
-    public void resetTeacher()
+    public void ResetTeacher()
     {
-        foreach (var a in teacherAnimator)
+        foreach (var a in TeacherAnimator)
             if (a != null)
-                foreach (var trigger in lookTriggers) a.ResetTrigger(trigger);
+                foreach (var trigger in LookTriggers) a.ResetTrigger(trigger);
     }
 
-    public void updateCanCheat()
+    public void UpdateCanCheat()
     {
-        canCheat = true;
-        foreach (bool looking in teacherLooking)
-            if (looking) canCheat = false;
+        CanCheat = true;
+        foreach (bool looking in TeacherLooking)
+            if (looking) CanCheat = false;
     }
 
-    public void teacherAnim()
+    public void TeacherAnim()
     {
-        resetTeacher();
-        teacherAnimator[1]?.SetTrigger("anim");
-        teacherAnimator[2]?.SetTrigger("anim");
-        teacherAnimator[0]?.SetTrigger(ExamLevels.mainTrigger(levelExam));
+        ResetTeacher();
+        TeacherAnimator[1]?.SetTrigger("anim");
+        TeacherAnimator[2]?.SetTrigger("anim");
+        TeacherAnimator[0]?.SetTrigger(ExamLevels.MainTrigger(LevelExam));
     }
 
-    public void examPassed()
+    public void ExamPassed()
     {
-        levelExamType = advanceCounter(SaveKeys.levelExamType, levelExamType, Math.Max(1, borderWallMatsLevels.Length));
-        levelExam = advanceCounter(SaveKeys.levelExam, levelExam, ExamLevels.Count);
-        takingExam = false;
-        StudentLook.instance.removeCrossHair();
-        reportCompleted();
+        LevelExamType = AdvanceCounter(SaveKeys.LevelExamType, LevelExamType, Math.Max(1, BorderWallMatsLevels.Length));
+        LevelExam = AdvanceCounter(SaveKeys.LevelExam, LevelExam, ExamLevels.Count);
+        TakingExam = false;
+        StudentLook.Instance.RemoveCrossHair();
+        ReportCompleted();
     }
 
-    public void examFailed()
+    public void ExamFailed()
     {
         Log("examFailed exam manager");
-        takingExam = false;
-        StudentLook.instance.removeCrossHair();
-        reportFailed();
+        TakingExam = false;
+        StudentLook.Instance.RemoveCrossHair();
+        ReportFailed();
     }
 
     /// <summary>Keeps the whole exam as it was: the next tap carries on from the classmates already copied.</summary>
-    public void secondChance()
+    public void SecondChance()
     {
-        StudentLook.instance.removeCrossHair();
-        StudentExam.instance.resetStatusSecondChance();
+        StudentLook.Instance.RemoveCrossHair();
+        StudentExam.Instance.ResetStatusSecondChance();
     }
 
-    public void conffettiExplosion()
+    public void ConffettiExplosion()
     {
-        foreach (var c in confettis) c.Play();
+        foreach (var c in Confettis) c.Play();
     }
 }

@@ -11,111 +11,111 @@ namespace Hallpass.Game;
 /// </summary>
 public static class ExamScreens
 {
-    public static readonly string[] grades = { "F", "E", "D", "D+", "C", "C+", "B", "B+", "A", "A+" };
+    public static readonly string[] Grades = { "F", "E", "D", "D+", "C", "C+", "B", "B+", "A", "A+" };
 
-    static readonly Anchors topLeftCentred = new(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f));
+    static readonly Anchors TopLeftCentred = new(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f));
 
-    public static void build(GameSceneContext ctx, ExamManager manager, ExamClass.Parts people)
+    public static void Build(GameSceneContext ctx, ExamManager manager, ExamClass.Parts people)
     {
-        var exam = people.exam;
-        var look = people.look;
-        exam.grades = grades;
-        buildAim(ctx, ctx.SetUI[MiniGameId.Exam], exam, look);
-        buildPlaying(ctx.PlayingPanels[MiniGameId.Exam], manager, exam);
-        buildReadyWithAim(ctx.ReadyPanels[MiniGameId.Exam]);
+        var exam = people.Exam;
+        var look = people.Look;
+        exam.Grades = Grades;
+        BuildAim(ctx, ctx.SetUI[MiniGameId.Exam], exam, look);
+        BuildPlaying(ctx.PlayingPanels[MiniGameId.Exam], manager, exam);
+        BuildReadyWithAim(ctx.ReadyPanels[MiniGameId.Exam]);
         // Over every screen, above the second-chance card that opens at the same moment.
-        exam.caughtStamp = stamp(ctx.Overlay, "CaughtStamp", "Caught!", Palette.Negative, -7, 1.4f, withGrade: false, y: 640);
-        var passed = stamp(ctx.CompletedPanels[MiniGameId.Exam], "PassedStamp", "Passed!", Palette.Positive, 6, 0, withGrade: true, y: 330);
+        exam.CaughtStamp = Stamp(ctx.Overlay, "CaughtStamp", "Caught!", Palette.Negative, -7, 1.4f, withGrade: false, y: 640);
+        var passed = Stamp(ctx.CompletedPanels[MiniGameId.Exam], "PassedStamp", "Passed!", Palette.Positive, 6, 0, withGrade: true, y: 330);
         passed.GameObject.SetActive(true);
-        ScreenParts.failReason(ctx.FailedPanels[MiniGameId.Exam], "CaughtNote", "A teacher saw you copy!");
+        ScreenParts.FailReason(ctx.FailedPanels[MiniGameId.Exam], "CaughtNote", "A teacher saw you copy!");
 
         var menusAnimator = ctx.Screen.GameObject.GetComponent<MenusAnimator>();
         if (menusAnimator != null)
         {
-            menusAnimator.examFailedMenu = exam.caughtStamp.GameObject;
-            menusAnimator.examPassedMenu = passed.GameObject;
+            menusAnimator.ExamFailedMenu = exam.CaughtStamp.GameObject;
+            menusAnimator.ExamPassedMenu = passed.GameObject;
         }
     }
 
-    static void buildAim(GameSceneContext ctx, RectTransform ui, StudentExam exam, StudentLook look)
+    static void BuildAim(GameSceneContext ctx, RectTransform ui, StudentExam exam, StudentLook look)
     {
         var anchor = Ui.Rect(ui, "StudentPosition", Anchors.Center, new Vector2(10, 10));
-        look.studentPosition = anchor;
+        look.StudentPosition = anchor;
         var line = Ui.Rect(ui, "AimLine", Anchors.Center, new Vector2(25, 10));
         var mask = Ui.Rect(line, "Mask", new Anchors(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 0)), new Vector2(25, 0));
         mask.GameObject.AddComponent<RectMask>();
-        look.line = line;
-        look.mask = mask;
+        look.Line = line;
+        look.Mask = mask;
         var lineObject = ctx.Runtime.CreateObject("AimLineDrawn", ctx.Sets[MiniGameId.Exam].Transform);
-        look.aimLine = lineObject.AddComponent(new LineRenderer { Width = 0.02f, Color = Palette.White });
+        look.AimLine = lineObject.AddComponent(new LineRenderer { Width = 0.02f, Color = Palette.White });
 
         // A reticle: a soft disc that takes the copy colour, a ring of dots, the copy progress as a pie, a centre dot.
-        var cross = UiDecor.Circle(ui, "CrossHair", Anchors.Center, 176, look.idleColor);
+        var cross = UiDecor.Circle(ui, "CrossHair", Anchors.Center, 176, look.IdleColor);
         for (int i = 0; i < 16; i++)
         {
             float a = i / 16f * MathF.Tau;
             UiDecor.Circle(cross, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 80);
         }
-        var fill = UiDecor.RadialFill(cross, "Fill", Anchors.Center, 124, look.idleFillColor, 0);
+        var fill = UiDecor.RadialFill(cross, "Fill", Anchors.Center, 124, look.IdleFillColor, 0);
         UiDecor.Circle(cross, "Dot", Anchors.Center, 24, Palette.White);
-        var grade = Ui.Label(cross, "Grade", Anchors.Center, grades[0], 76, look.idleGradeColor, new Vector2(160, 90), new Vector2(0, 132), bold: true);
+        var grade = Ui.Label(cross, "Grade", Anchors.Center, Grades[0], 76, look.IdleGradeColor, new Vector2(160, 90), new Vector2(0, 132), bold: true);
         grade.OutlineWidth = 6;
-        look.crossHair = cross;
-        look.crossHairFill = fill;
-        look.gradeCrossHair = grade;
-        look.cam = ctx.Camera;
-        exam.gradeImg2 = fill;
-        exam.gradeText.Add(grade);
+        look.CrossHair = cross;
+        look.CrossHairFill = fill;
+        look.GradeCrossHair = grade;
+        look.Cam = ctx.Camera;
+        exam.GradeImg2 = fill;
+        exam.GradeText.Add(grade);
 
         var aimPoint = Shapes.Group(ctx.Sets[MiniGameId.Exam].Transform, "AimPoint", new Vector3(0, 1, 0));
-        look.aimPoint = aimPoint;
-        exam.crossHair = aimPoint;
-        exam.canvasParent = Shapes.Group(ctx.Sets[MiniGameId.Exam].Transform, "FloatingGrades", Vector3.Zero).Transform;
-        exam.gradeTextUp = floatingGrade();
+        look.AimPoint = aimPoint;
+        exam.CrossHair = aimPoint;
+        exam.CanvasParent = Shapes.Group(ctx.Sets[MiniGameId.Exam].Transform, "FloatingGrades", Vector3.Zero).Transform;
+        exam.GradeTextUp = FloatingGrade();
     }
 
-    static Template floatingGrade() => new("GradeUp", root =>
+    static Template FloatingGrade() => new("GradeUp", root =>
     {
         var text = root.Runtime.CreateObject("Text", root.Transform);
         var mesh = text.AddComponent(new TextMesh { Text = "A", Size = 0.55f, Color = Palette.Gold, OutlineColor = Palette.Ink });
-        root.AddComponent(new GradeTextScript { gradeText = mesh });
-        root.AddComponent(new Platform.Animation.Animator(ExamStudentAnimations.floatingGrade()));
+        root.AddComponent(new GradeTextScript { GradeText = mesh });
+        root.AddComponent(new Platform.Animation.Animator(ExamStudentAnimations.FloatingGrade()));
     });
 
-    static void buildPlaying(RectTransform panel, ExamManager manager, StudentExam exam)
+    static void BuildPlaying(RectTransform panel, ExamManager manager, StudentExam exam)
     {
-        var bars = ProgressBars.build(panel, "StudentsToCopy", Anchors.Top, new Vector2(70, -300), Palette.Positive);
-        manager.studentsToCopy2 = bars.bar(2);
-        manager.studentsToCopy3 = bars.bar(3);
-        manager.studentsToCopy4 = bars.bar(4);
-        manager.studentsToCopy5 = bars.bar(5);
-        exam.finishedStudentsObj2 = bars.marksOf(2);
-        exam.finishedStudentsObj3 = bars.marksOf(3);
-        exam.finishedStudentsObj4 = bars.marksOf(4);
-        exam.finishedStudentsObj5 = bars.marksOf(5);
+        var bars = ProgressBars.Build(panel, "StudentsToCopy", Anchors.Top, new Vector2(70, -300), Palette.Positive);
+        manager.StudentsToCopy2 = bars.Bar(2);
+        manager.StudentsToCopy3 = bars.Bar(3);
+        manager.StudentsToCopy4 = bars.Bar(4);
+        manager.StudentsToCopy5 = bars.Bar(5);
+        exam.FinishedStudentsObj2 = bars.MarksOf(2);
+        exam.FinishedStudentsObj3 = bars.MarksOf(3);
+        exam.FinishedStudentsObj4 = bars.MarksOf(4);
+        exam.FinishedStudentsObj5 = bars.MarksOf(5);
 
         // The grade badge: the letter, with a ring filling toward the next grade.
-        var badge = UiDecor.Circle(panel, "GradeBadge", topLeftCentred, 196, Palette.PanelShade, new Vector2(140, -300));
+        var badge = UiDecor.Circle(panel, "GradeBadge", TopLeftCentred, 196, Palette.PanelShade, new Vector2(140, -300));
         var ring = UiDecor.RadialFill(badge, "Ring", Anchors.Center, 184, Palette.Gold, 0);
         UiDecor.Circle(badge, "Face", Anchors.Center, 150, Palette.White);
-        var letter = Ui.Label(badge, "Grade", Anchors.Center, grades[0], 86, Palette.Ink, new Vector2(150, 110), new Vector2(0, 6), bold: true);
+        var letter = Ui.Label(badge, "Grade", Anchors.Center, Grades[0], 86, Palette.Ink, new Vector2(150, 110), new Vector2(0, 6), bold: true);
         Ui.Label(badge, "Caption", Anchors.Center, "GRADE", 30, Palette.InkSoft, new Vector2(150, 40), new Vector2(0, -46), bold: true);
-        exam.gradeImg = ring;
-        exam.gradeText.Add(letter);
+        exam.GradeImg = ring;
+        exam.GradeText.Add(letter);
     }
 
-    static void buildReady(RectTransform panel) => ScreenParts.readyHint(panel, "Hint", "Copy when they don't look!",
+    static void BuildReady(RectTransform panel) => ScreenParts.ReadyHint(panel, "Hint", "Copy when they don't look!",
         "Hold on a classmate, let go when rays glow", titleSize: 72, howToSize: 40, y: -205); // above the board
 
     /// <summary>The ready screen: the shared hint, and where the aim will sit above the finger.</summary>
-    static void buildReadyWithAim(RectTransform panel)
+    static void BuildReadyWithAim(RectTransform panel)
     {
-        buildReady(panel);
-        buildAimHint(panel);
+        BuildReady(panel);
+        BuildAimHint(panel);
     }
 
     /// <summary>Where the aim sits over the finger: a finger spot, a dotted lift and a ghost crosshair. Takes no taps.</summary>
-    static void buildAimHint(RectTransform panel)
+    static void BuildAimHint(RectTransform panel)
     {
         var hint = panel.GameObject.AddComponent<ExamAimHint>();
         var finger = UiDecor.Circle(panel, "FingerSpot", Anchors.Center, 120, Palette.White.WithAlpha(0.55f));
@@ -123,7 +123,7 @@ public static class ExamScreens
         var caption = Ui.Label(finger, "Caption", Anchors.Center, "Hold here", 44, Palette.White, new Vector2(360, 60), new Vector2(0, -100), bold: true);
         caption.OutlineColor = Palette.Ink;
         caption.OutlineWidth = 5;
-        hint.finger = finger.GameObject;
+        hint.Finger = finger.GameObject;
 
         var ghost = UiDecor.Circle(panel, "GhostCrossHair", Anchors.Center, 176, Palette.White.WithAlpha(0.28f));
         for (int i = 0; i < 16; i++)
@@ -135,15 +135,15 @@ public static class ExamScreens
         var aim = Ui.Label(ghost, "Caption", Anchors.Center, "You aim here", 44, Palette.White, new Vector2(400, 60), new Vector2(0, 122), bold: true);
         aim.OutlineColor = Palette.Ink;
         aim.OutlineWidth = 5;
-        hint.ghost = ghost.GameObject;
+        hint.Ghost = ghost.GameObject;
         for (int i = 0; i < 3; i++)
         {
             var dot = UiDecor.Circle(panel, "LiftDot" + i, Anchors.Center, 16, Palette.White.WithAlpha(0.85f));
-            hint.dots.Add(dot.GameObject);
+            hint.Dots.Add(dot.GameObject);
         }
     }
 
-    static ExamStamp stamp(RectTransform parent, string name, string text, Color colour, float tilt, float showFor, bool withGrade, float y)
+    static ExamStamp Stamp(RectTransform parent, string name, string text, Color colour, float tilt, float showFor, bool withGrade, float y)
     {
         var root = Ui.Rect(parent, name, Anchors.Center, new Vector2(660, withGrade ? 300 : 230), new Vector2(0, y));
         root.Transform.LocalRotation = MathX.FromEulerDegrees(0, 0, tilt);
@@ -151,9 +151,9 @@ public static class ExamScreens
         var back = UiDecor.Panel(root, "Back", Anchors.Stretch, Vector2.Zero, Palette.White, 60);
         var face = UiDecor.Panel(root, "Face", Anchors.Stretch, new Vector2(-24, -24), colour, 48);
         Ui.Label(face, "Text", Anchors.Center, text, 124, Palette.White, new Vector2(620, 140), new Vector2(0, withGrade ? 40 : 0), bold: true);
-        var s = root.GameObject.AddComponent(new ExamStamp { showFor = showFor });
+        var s = root.GameObject.AddComponent(new ExamStamp { ShowFor = showFor });
         if (withGrade)
-            s.gradeLabel = Ui.Label(face, "Grade", Anchors.Center, "A+", 70, Palette.White, new Vector2(620, 90), new Vector2(0, -70), bold: true);
+            s.GradeLabel = Ui.Label(face, "Grade", Anchors.Center, "A+", 70, Palette.White, new Vector2(620, 90), new Vector2(0, -70), bold: true);
         root.GameObject.SetActive(false);
         return s;
     }

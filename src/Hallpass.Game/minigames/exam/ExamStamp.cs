@@ -9,14 +9,14 @@ namespace Hallpass.Game;
 public sealed class ExamStamp : GameBehaviour
 {
     /// <summary>Seconds it stays before fading; 0 keeps it until hidden.</summary>
-    public float showFor;
+    public float ShowFor;
     /// <summary>Filled with the grade when the stamp shows, if set.</summary>
-    public Label? gradeLabel;
-    public string gradePrefix = "Grade ";
+    public Label? GradeLabel;
+    public string GradePrefix = "Grade ";
 
     protected override void OnEnable()
     {
-        if (gradeLabel != null) gradeLabel.Text = gradePrefix + StudentExam.instance.gradeNowText;
+        if (GradeLabel != null) GradeLabel.Text = GradePrefix + StudentExam.Instance.GradeNowText;
         var t = Transform;
         Runtime.Tweens.Kill(this);
         t.LocalScale = new Vector3(1.8f, 1.8f, 1);
@@ -25,15 +25,15 @@ public sealed class ExamStamp : GameBehaviour
         {
             group.Alpha = 0;
             Runtime.Tweens.Alpha(group, 1, 0.15f).SetId(this);
-            if (showFor > 0) Runtime.Tweens.Alpha(group, 0, 0.3f).SetDelay(showFor).SetId(this).OnComplete(hide);
+            if (ShowFor > 0) Runtime.Tweens.Alpha(group, 0, 0.3f).SetDelay(ShowFor).SetId(this).OnComplete(Hide);
         }
     }
 
-    public void show()
+    public void Show()
     {
         if (GameObject.ActiveSelf) GameObject.SetActive(false);
         GameObject.SetActive(true);
     }
 
-    public void hide() => GameObject.SetActive(false);
+    public void Hide() => GameObject.SetActive(false);
 }

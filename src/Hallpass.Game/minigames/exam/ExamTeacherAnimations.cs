@@ -11,75 +11,75 @@ namespace Hallpass.Game;
 /// </summary>
 public static class ExamTeacherAnimations
 {
-    const float facingClass = 180f, glanceBody = 25f, glanceHead = 70f, turnBack = 0.45f;
-    static readonly Vector3 writing = new(120, 0, 0), armDown = new(8, 0, 6);
+    const float FacingClass = 180f, GlanceBody = 25f, GlanceHead = 70f, TurnBack = 0.45f;
+    static readonly Vector3 Writing = new(120, 0, 0), ArmDown = new(8, 0, 6);
 
-    public static AnimatorController controller(TeacherLook[] anim, TeacherLook[] anim1)
+    public static AnimatorController Controller(TeacherLook[] anim, TeacherLook[] anim1)
     {
         var c = new AnimatorController();
-        c.AddState("idle", idleClip(), loop: true);
-        c.AddState("anim", lookClip("anim", anim), loop: true);
-        c.AddState("anim1", lookClip("anim1", anim1), loop: true);
+        c.AddState("idle", IdleClip(), loop: true);
+        c.AddState("anim", LookClip("anim", anim), loop: true);
+        c.AddState("anim1", LookClip("anim1", anim1), loop: true);
         foreach (var state in new[] { "idle", "anim", "anim1" })
             c.AddTransitionFromAny(state).OnTrigger(state).AllowTransitionToSelf();
         return c;
     }
 
-    static AnimationClip idleClip() => new AnimationClip("teacherIdle", 1.6f)
+    static AnimationClip IdleClip() => new AnimationClip("teacherIdle", 1.6f)
         .LocalEulerAngles("Body", CurveMode.Smooth, (0f, Vector3.Zero), (1.6f, Vector3.Zero))
         .LocalEulerAngles("Body/Head", CurveMode.Smooth, (0f, Vector3.Zero), (0.8f, new Vector3(6, 0, 0)), (1.6f, Vector3.Zero))
-        .LocalEulerAngles("Body/ArmR", CurveMode.Smooth, (0f, writing), (0.4f, writing + new Vector3(-8, 0, 8)),
-            (0.8f, writing), (1.2f, writing + new Vector3(-6, 0, -6)), (1.6f, writing))
-        .Event(0f, "deactivateRays");
+        .LocalEulerAngles("Body/ArmR", CurveMode.Smooth, (0f, Writing), (0.4f, Writing + new Vector3(-8, 0, 8)),
+            (0.8f, Writing), (1.2f, Writing + new Vector3(-6, 0, -6)), (1.6f, Writing))
+        .Event(0f, "DeactivateRays");
 
-    static AnimationClip lookClip(string name, TeacherLook[] looks)
+    static AnimationClip LookClip(string name, TeacherLook[] looks)
     {
         var body = new Keys();
         var head = new Keys();
         var arm = new Keys();
-        var clip = new AnimationClip(name, ExamLookPatterns.period);
+        var clip = new AnimationClip(name, ExamLookPatterns.Period);
         float t = 0;
         foreach (var look in looks)
         {
-            writeAway(arm, t, look.warn);
+            WriteAway(arm, t, look.warn);
             body.Add(look.warn, 0); head.Add(look.warn, 0);
             float lead = (look.look ?? look.end) - look.warn;
             if (look.look is { } faces)
             {
                 // Over the shoulder first, then the whole body comes round, arriving as the look begins.
-                body.Add(look.warn + 0.35f * lead, 20); head.Add(look.warn + 0.35f * lead, glanceHead);
-                body.Add(faces, facingClass); head.Add(faces, 0);
-                body.Add(look.end, facingClass); head.Add(look.end, 0);
-                arm.Add(faces, armDown); arm.Add(look.end, armDown);
-                clip.Event(look.warn, "activateRays").Event(faces, "teacherLooking").Event(look.end, "teacherStopLooking");
+                body.Add(look.warn + 0.35f * lead, 20); head.Add(look.warn + 0.35f * lead, GlanceHead);
+                body.Add(faces, FacingClass); head.Add(faces, 0);
+                body.Add(look.end, FacingClass); head.Add(look.end, 0);
+                arm.Add(faces, ArmDown); arm.Add(look.end, ArmDown);
+                clip.Event(look.warn, "ActivateRays").Event(faces, "TeacherLooking").Event(look.end, "TeacherStopLooking");
             }
             else
             {
-                body.Add(look.warn + 0.3f, glanceBody); head.Add(look.warn + 0.3f, glanceHead);
-                body.Add(look.end, glanceBody); head.Add(look.end, glanceHead);
-                arm.Add(look.warn + 0.3f, writing + new Vector3(-30, 0, 0)); arm.Add(look.end, writing + new Vector3(-30, 0, 0));
-                clip.Event(look.warn, "activateRays").Event(look.end, "deactivateRays");
+                body.Add(look.warn + 0.3f, GlanceBody); head.Add(look.warn + 0.3f, GlanceHead);
+                body.Add(look.end, GlanceBody); head.Add(look.end, GlanceHead);
+                arm.Add(look.warn + 0.3f, Writing + new Vector3(-30, 0, 0)); arm.Add(look.end, Writing + new Vector3(-30, 0, 0));
+                clip.Event(look.warn, "ActivateRays").Event(look.end, "DeactivateRays");
             }
-            float back = look.end + turnBack;
-            body.Add(back, 0); head.Add(back, 0); arm.Add(back, writing);
+            float back = look.end + TurnBack;
+            body.Add(back, 0); head.Add(back, 0); arm.Add(back, Writing);
             t = back;
         }
-        writeAway(arm, t, ExamLookPatterns.period);
-        body.Add(ExamLookPatterns.period, 0); head.Add(ExamLookPatterns.period, 0);
+        WriteAway(arm, t, ExamLookPatterns.Period);
+        body.Add(ExamLookPatterns.Period, 0); head.Add(ExamLookPatterns.Period, 0);
         return clip
-            .LocalEulerAngles("Body", CurveMode.Smooth, body.array())
-            .LocalEulerAngles("Body/Head", CurveMode.Smooth, head.array())
-            .LocalEulerAngles("Body/ArmR", CurveMode.Smooth, arm.array());
+            .LocalEulerAngles("Body", CurveMode.Smooth, body.Array())
+            .LocalEulerAngles("Body/Head", CurveMode.Smooth, head.Array())
+            .LocalEulerAngles("Body/ArmR", CurveMode.Smooth, arm.Array());
     }
 
     /// <summary>Chalk strokes while the teacher has their back to the class.</summary>
-    static void writeAway(Keys arm, float from, float to)
+    static void WriteAway(Keys arm, float from, float to)
     {
-        arm.Add(from, writing);
+        arm.Add(from, Writing);
         int strokes = (int)((to - from) / 0.35f);
         for (int i = 1; i < strokes; i++)
-            arm.Add(from + i * 0.35f, writing + (i % 2 == 1 ? new Vector3(-8, 0, 7) : new Vector3(-2, 0, -7)));
-        arm.Add(to, writing);
+            arm.Add(from + i * 0.35f, Writing + (i % 2 == 1 ? new Vector3(-8, 0, 7) : new Vector3(-2, 0, -7)));
+        arm.Add(to, Writing);
     }
 
     /// <summary>Keys in time order; a key at the time of the last one replaces it.</summary>
@@ -96,6 +96,6 @@ public static class ExamTeacherAnimations
         }
 
         /// <summary>The keys, starting at time 0 with the first value.</summary>
-        public (float, Vector3)[] array() => keys.Count > 0 && keys[0].time > 0 ? [(0f, keys[0].value), .. keys] : keys.ToArray();
+        public (float, Vector3)[] Array() => keys.Count > 0 && keys[0].time > 0 ? [(0f, keys[0].value), .. keys] : keys.ToArray();
     }
 }

@@ -8,14 +8,14 @@ public readonly record struct ExamTheme(Color trim, Color floor, Color backgroun
 /// <summary>The classroom's colour themes, one step further on every passed exam.</summary>
 public static class ExamThemes
 {
-    static Color tint(Color c, float towardWhite) => Color.Lerp(c, Palette.White, towardWhite);
+    static Color Tint(Color c, float towardWhite) => Color.Lerp(c, Palette.White, towardWhite);
 
-    public static readonly ExamTheme[] all =
+    public static readonly ExamTheme[] All =
     {
-        new(tint(Palette.Blue, 0.3f), Palette.Floor, tint(Palette.Blue, 0.7f)),
-        new(tint(Palette.Green, 0.25f), Color.Lerp(Palette.Metal, Palette.Blue, 0.15f), tint(Palette.Green, 0.72f)),
-        new(tint(Palette.Purple, 0.3f), Color.Lerp(Palette.Floor, Palette.Pink, 0.3f), tint(Palette.Purple, 0.72f)),
-        new(tint(Palette.Orange, 0.2f), tint(Palette.Teal, 0.55f), tint(Palette.Orange, 0.7f)),
-        new(tint(Palette.Red, 0.25f), Color.Lerp(Palette.Yellow, Palette.Floor, 0.55f), tint(Palette.Pink, 0.62f)),
+        new(Tint(Palette.Blue, 0.3f), Palette.Floor, Tint(Palette.Blue, 0.7f)),
+        new(Tint(Palette.Green, 0.25f), Color.Lerp(Palette.Metal, Palette.Blue, 0.15f), Tint(Palette.Green, 0.72f)),
+        new(Tint(Palette.Purple, 0.3f), Color.Lerp(Palette.Floor, Palette.Pink, 0.3f), Tint(Palette.Purple, 0.72f)),
+        new(Tint(Palette.Orange, 0.2f), Tint(Palette.Teal, 0.55f), Tint(Palette.Orange, 0.7f)),
+        new(Tint(Palette.Red, 0.25f), Color.Lerp(Palette.Yellow, Palette.Floor, 0.55f), Tint(Palette.Pink, 0.62f)),
     };
 }

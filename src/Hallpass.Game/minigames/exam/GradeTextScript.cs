@@ -2,10 +2,10 @@ using Hallpass.Platform;
 
 namespace Hallpass.Game;
 
-/// <summary>A floating grade; its animation ends by calling <see cref="destroyObj"/>.</summary>
+/// <summary>A floating grade; its animation ends by calling <see cref="DestroyObj"/>.</summary>
 public sealed class GradeTextScript : GameBehaviour
 {
-    public TextMesh? gradeText;
+    public TextMesh? GradeText;
 
-    public void destroyObj() => Destroy(GameObject);
+    public void DestroyObj() => Destroy(GameObject);
 }

@@ -3,34 +3,34 @@ namespace Hallpass.Game;
 /// <summary>
 /// The target area of one classmate (number 0 left, 1 top left, 2 top right, 3 right, 4 top), or of no one
 /// (a negative number: the floor, the walls, the student's own desk). The aiming control calls
-/// <see cref="copyingStudent"/> when the crosshair comes onto the area.
+/// <see cref="CopyingStudent"/> when the crosshair comes onto the area.
 /// </summary>
 public sealed class OtherStudents : GameBehaviour
 {
-    public StudentExam? studentExam;
-    public StudentLook? studentLook;
-    public int number = -1;
+    public StudentExam? StudentExam;
+    public StudentLook? StudentLook;
+    public int Number = -1;
 
-    public void copyingStudent()
+    public void CopyingStudent()
     {
-        var student = studentExam ?? StudentExam.instance;
-        var look = studentLook ?? StudentLook.instance;
-        if (number < 0)
+        var student = StudentExam ?? StudentExam.Instance;
+        var look = StudentLook ?? StudentLook.Instance;
+        if (Number < 0)
         {
-            student.idleAnim();
-            look.idleAnim();
+            student.IdleAnim();
+            look.IdleAnim();
             return;
         }
-        if (!ExamManager.instance.takingExam) return;
-        switch (number)
+        if (!ExamManager.Instance.TakingExam) return;
+        switch (Number)
         {
-            case 0: student.copyLeftAnim(number); break;
-            case 1: student.copyTopLeftAnim(number); break;
-            case 2: student.copyTopRightAnim(number); break;
-            case 3: student.copyRightAnim(number); break;
-            default: student.copyTopAnim(number); break;
+            case 0: student.CopyLeftAnim(Number); break;
+            case 1: student.CopyTopLeftAnim(Number); break;
+            case 2: student.CopyTopRightAnim(Number); break;
+            case 3: student.CopyRightAnim(Number); break;
+            default: student.CopyTopAnim(Number); break;
         }
-        student.whichStudent = number;
-        look.copyAnim();
+        student.WhichStudent = Number;
+        look.CopyAnim();
     }
 }

@@ -5,9 +5,9 @@ namespace Hallpass.Game;
 /// <summary>A classmate settles into one of three idle loops a moment after the class appears, so they never move in step.</summary>
 public sealed class OtherTeenStudent : GameBehaviour
 {
-    public Animator? animator;
+    public Animator? Animator;
 
-    protected override void Start() => Invoke(nameof(startIdle), Random.Range(0.2f, 2f));
+    protected override void Start() => Invoke(nameof(StartIdle), Random.Range(0.2f, 2f));
 
-    public void startIdle() => animator?.SetTrigger("anim" + Random.Range(0, 3));
+    public void StartIdle() => Animator?.SetTrigger("anim" + Random.Range(0, 3));
 }

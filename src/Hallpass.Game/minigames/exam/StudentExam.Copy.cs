@@ -6,147 +6,147 @@ namespace Hallpass.Game;
 public sealed partial class StudentExam
 {
     /// <summary>Seconds of each stage of a finished classmate's flash: to the flash tint, then to the done tint.</summary>
-    const float flashIn = 0.2f, flashOut = 0.5f;
+    const float FlashIn = 0.2f, FlashOut = 0.5f;
 
     protected override void FixedUpdate()
     {
         float dt = Time.DeltaTime;
-        var manager = ExamManager.instance;
-        if (copying && manager.takingExam) copyStep(manager, dt);
-        for (int i = 0; i < Classmates; i++) flashStep(i, dt);
+        var manager = ExamManager.Instance;
+        if (Copying && manager.TakingExam) CopyStep(manager, dt);
+        for (int i = 0; i < Classmates; i++) FlashStep(i, dt);
     }
 
-    void copyStep(ExamManager manager, float dt)
+    void CopyStep(ExamManager manager, float dt)
     {
-        if (!manager.canCheat)
+        if (!manager.CanCheat)
         {
             Log("exam Failed Can Cheat previous");
-            examFailed();
-            manager.examFailed();
+            ExamFailed();
+            manager.ExamFailed();
             Log("examfailed - can cheat");
             return;
         }
         for (int i = 0; i < Classmates; i++)
         {
-            if (copyingStudent[i] && copyTimerStudent[i] < copyTimeStudent && !changeColorStudent[i])
+            if (CopyingStudent[i] && CopyTimerStudent[i] < CopyTimeStudent && !ChangeColorStudent[i])
             {
-                copyTimerStudent[i] += dt;
-                timer += dt;
-                if (copyTimerStudent[i] < timeToPassGrade)
-                    setFill(gradeImg2, copyTimerStudent[i] / timeToPassGrade);
+                CopyTimerStudent[i] += dt;
+                Timer += dt;
+                if (CopyTimerStudent[i] < TimeToPassGrade)
+                    SetFill(GradeImg2, CopyTimerStudent[i] / TimeToPassGrade);
                 else
                 {
-                    if (!copiedStudent[i])
+                    if (!CopiedStudent[i])
                     {
-                        copiedStudent[i] = true;
-                        if (canCopySameStudentInfinitely)
+                        CopiedStudent[i] = true;
+                        if (CanCopySameStudentInfinitely)
                         {
-                            copiedStudent[i] = false;
-                            copyTimerStudent[i] = 0;
+                            CopiedStudent[i] = false;
+                            CopyTimerStudent[i] = 0;
                         }
-                        newGrade();
+                        NewGrade();
                     }
-                    setFill(gradeImg2, (copyTimerStudent[i] - timeToPassGrade) / timeToPassGrade);
+                    SetFill(GradeImg2, (CopyTimerStudent[i] - TimeToPassGrade) / TimeToPassGrade);
                 }
             }
-            if (copyingStudent[i] && copyTimerStudent[i] >= copyTimeStudent && !changeColorStudent[i] && !copiedStudent2[i])
+            if (CopyingStudent[i] && CopyTimerStudent[i] >= CopyTimeStudent && !ChangeColorStudent[i] && !CopiedStudent2[i])
             {
-                copiedStudent2[i] = true;
-                newGrade();
-                newStudentFinished();
-                copyTimerStudent[i] = 0;
-                changeColorStudent[i] = true;
+                CopiedStudent2[i] = true;
+                NewGrade();
+                NewStudentFinished();
+                CopyTimerStudent[i] = 0;
+                ChangeColorStudent[i] = true;
             }
-            if (!copiedStudent2[i]) setMaterial(i, initialMat, finalMat, copyTimerStudent[i] / copyTimeStudent);
+            if (!CopiedStudent2[i]) SetMaterial(i, InitialMat, FinalMat, CopyTimerStudent[i] / CopyTimeStudent);
         }
-        setFill(gradeImg, timer / timeToPassGrade);
-        if (timer >= timeToPassGrade)
+        SetFill(GradeImg, Timer / TimeToPassGrade);
+        if (Timer >= TimeToPassGrade)
         {
-            raiseGrade();
-            timer = 0;
+            RaiseGrade();
+            Timer = 0;
         }
     }
 
-    void flashStep(int i, float dt)
+    void FlashStep(int i, float dt)
     {
-        if (!copiedStudent2[i] || !changeColorStudent[i]) return;
-        if (!finalColor[i])
+        if (!CopiedStudent2[i] || !ChangeColorStudent[i]) return;
+        if (!FinalColor[i])
         {
-            copyTimerStudent[i] += dt;
-            setMaterial(i, finalMat, flashMat, copyTimerStudent[i] / flashIn);
-            if (copyTimerStudent[i] >= flashIn)
+            CopyTimerStudent[i] += dt;
+            SetMaterial(i, FinalMat, FlashMat, CopyTimerStudent[i] / FlashIn);
+            if (CopyTimerStudent[i] >= FlashIn)
             {
-                finalColor[i] = true;
-                copyTimerStudent[i] = 0;
+                FinalColor[i] = true;
+                CopyTimerStudent[i] = 0;
             }
         }
-        else if (!finalColor2[i])
+        else if (!FinalColor2[i])
         {
-            copyTimerStudent[i] += dt;
-            setMaterial(i, flashMat, completedMat, 2 * copyTimerStudent[i]);
-            if (copyTimerStudent[i] >= flashOut)
+            CopyTimerStudent[i] += dt;
+            SetMaterial(i, FlashMat, CompletedMat, 2 * CopyTimerStudent[i]);
+            if (CopyTimerStudent[i] >= FlashOut)
             {
-                setMaterial(i, completedMat, completedMat, 1);
-                finalColor2[i] = true;
-                copyTimerStudent[i] = 0;
+                SetMaterial(i, CompletedMat, CompletedMat, 1);
+                FinalColor2[i] = true;
+                CopyTimerStudent[i] = 0;
             }
         }
     }
 
-    static void setFill(Platform.UI.Image? image, float amount)
+    static void SetFill(Platform.UI.Image? image, float amount)
     {
         if (image != null) image.FillAmount = amount;
     }
 
-    void raiseGrade()
+    void RaiseGrade()
     {
-        if (currentGrade < grades.Length - 1) currentGrade += 1;
-        showGrade(gradeNowText);
+        if (CurrentGrade < Grades.Length - 1) CurrentGrade += 1;
+        ShowGrade(GradeNowText);
     }
 
-    public void newGrade()
+    public void NewGrade()
     {
-        raiseGrade();
-        timer = 0;
-        createLabel(gradeNowText, crossHair != null ? crossHair.Transform.Position : default);
-        if (canCopySameStudentInfinitely && currentGrade == grades.Length - 1)
+        RaiseGrade();
+        Timer = 0;
+        CreateLabel(GradeNowText, CrossHair != null ? CrossHair.Transform.Position : default);
+        if (CanCopySameStudentInfinitely && CurrentGrade == Grades.Length - 1)
         {
-            ExamManager.instance.examPassed();
-            examPassed();
+            ExamManager.Instance.ExamPassed();
+            ExamPassed();
         }
-        GameHaptics.light();
+        GameHaptics.Light();
     }
 
     /// <summary>Another floating label like the last one, for an animation that wants an echo.</summary>
-    public void createGrade() => createLabel(gradeString, gradePos);
+    public void CreateGrade() => CreateLabel(GradeString, GradePos);
 
-    void createLabel(string grade, System.Numerics.Vector3 position)
+    void CreateLabel(string grade, System.Numerics.Vector3 position)
     {
-        gradePos = position;
-        gradeString = grade;
-        if (gradeTextUp == null || canvasParent == null) return;
-        var label = Instantiate(gradeTextUp);
-        label.Transform.SetParent(canvasParent, worldPositionStays: false);
+        GradePos = position;
+        GradeString = grade;
+        if (GradeTextUp == null || CanvasParent == null) return;
+        var label = Instantiate(GradeTextUp);
+        label.Transform.SetParent(CanvasParent, worldPositionStays: false);
         label.Transform.LocalScale = System.Numerics.Vector3.One;
         label.Transform.Position = position;
         var script = label.GetComponent<GradeTextScript>();
-        if (script?.gradeText != null) script.gradeText.Text = grade;
+        if (script?.GradeText != null) script.GradeText.Text = grade;
     }
 
-    public void newStudentFinished()
+    public void NewStudentFinished()
     {
-        finishedStudents += 1;
-        int k = finishedStudents - 1;
-        foreach (var ticks in tickLists())
+        FinishedStudents += 1;
+        int k = FinishedStudents - 1;
+        foreach (var ticks in TickLists())
         {
             if (k < 0 || k >= ticks.Length || ticks[k] is not { } tick) continue;
             tick.SetActive(true);
             tick.GetComponent<Animator>()?.SetTrigger("anim");
         }
-        if (finishedStudents >= ExamManager.instance.howManyStudentsToCopy)
+        if (FinishedStudents >= ExamManager.Instance.HowManyStudentsToCopy)
         {
-            examPassed();
-            ExamManager.instance.examPassed();
+            ExamPassed();
+            ExamManager.Instance.ExamPassed();
         }
     }
 }

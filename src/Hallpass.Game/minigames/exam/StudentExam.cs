@@ -11,149 +11,149 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed partial class StudentExam : GameBehaviour
 {
-    public static StudentExam instance => Platform.Runtime.Current.Single<StudentExam>()!;
+    public static StudentExam Instance => Platform.Runtime.Current.Single<StudentExam>()!;
 
     public const int Classmates = 5;
 
-    public string[] grades = { "F" };
-    public float timeToPassGrade = 0.4f;
-    public int currentGrade;
-    public float timer;
-    public List<Label> gradeText = new();
-    public Image? gradeImg;
-    public Image? gradeImg2;
-    public Animator? studentAnimator;
-    public bool copying;
-    public bool[] copyingStudent = new bool[Classmates];
-    public bool[] copiedStudent = new bool[Classmates];
-    public bool[] copiedStudent2 = new bool[Classmates];
-    public bool[] changeColorStudent = new bool[Classmates];
-    public bool[] finalColor = new bool[Classmates];
-    public bool[] finalColor2 = new bool[Classmates];
-    public float copyTimeStudent = 1f;
-    public float[] copyTimerStudent = new float[Classmates];
-    public MeshRenderer?[] rendOtherStudent = new MeshRenderer?[Classmates];
-    public Material initialMat = new("paper", Palette.White), finalMat = new("paperCopied", Palette.Green);
-    public Material flashMat = new("paperFlash", Palette.Yellow), completedMat = new("paperDone", Palette.Positive);
-    public Template? gradeTextUp;
-    public Transform? canvasParent;
-    public GameObject? crossHair;
-    public int whichStudent;
-    public string gradeString = "";
-    public System.Numerics.Vector3 gradePos;
-    public GameObject?[] finishedStudentsObj2 = Array.Empty<GameObject?>(), finishedStudentsObj3 = Array.Empty<GameObject?>();
-    public GameObject?[] finishedStudentsObj4 = Array.Empty<GameObject?>(), finishedStudentsObj5 = Array.Empty<GameObject?>();
-    public int finishedStudents;
-    public bool canCopySameStudentInfinitely;
-    public float delayToCopy = 0.25f;
+    public string[] Grades = { "F" };
+    public float TimeToPassGrade = 0.4f;
+    public int CurrentGrade;
+    public float Timer;
+    public List<Label> GradeText = new();
+    public Image? GradeImg;
+    public Image? GradeImg2;
+    public Animator? StudentAnimator;
+    public bool Copying;
+    public bool[] CopyingStudent = new bool[Classmates];
+    public bool[] CopiedStudent = new bool[Classmates];
+    public bool[] CopiedStudent2 = new bool[Classmates];
+    public bool[] ChangeColorStudent = new bool[Classmates];
+    public bool[] FinalColor = new bool[Classmates];
+    public bool[] FinalColor2 = new bool[Classmates];
+    public float CopyTimeStudent = 1f;
+    public float[] CopyTimerStudent = new float[Classmates];
+    public MeshRenderer?[] RendOtherStudent = new MeshRenderer?[Classmates];
+    public Material InitialMat = new("paper", Palette.White), FinalMat = new("paperCopied", Palette.Green);
+    public Material FlashMat = new("paperFlash", Palette.Yellow), CompletedMat = new("paperDone", Palette.Positive);
+    public Template? GradeTextUp;
+    public Transform? CanvasParent;
+    public GameObject? CrossHair;
+    public int WhichStudent;
+    public string GradeString = "";
+    public System.Numerics.Vector3 GradePos;
+    public GameObject?[] FinishedStudentsObj2 = Array.Empty<GameObject?>(), FinishedStudentsObj3 = Array.Empty<GameObject?>();
+    public GameObject?[] FinishedStudentsObj4 = Array.Empty<GameObject?>(), FinishedStudentsObj5 = Array.Empty<GameObject?>();
+    public int FinishedStudents;
+    public bool CanCopySameStudentInfinitely;
+    public float DelayToCopy = 0.25f;
 
     /// <summary>The "Caught!" stamp shown over the class when a teacher sees the copy.</summary>
-    public ExamStamp? caughtStamp;
+    public ExamStamp? CaughtStamp;
 
-    static readonly string[] leanTriggers = { "copyRight", "copyLeft", "copyTopLeft", "copyTopRight", "copyTop", "idle" };
+    static readonly string[] LeanTriggers = { "copyRight", "copyLeft", "copyTopLeft", "copyTopRight", "copyTop", "idle" };
 
-    public void resetTriggers()
+    public void ResetTriggers()
     {
-        if (studentAnimator == null) return;
-        foreach (var t in leanTriggers) studentAnimator.ResetTrigger(t);
+        if (StudentAnimator == null) return;
+        foreach (var t in LeanTriggers) StudentAnimator.ResetTrigger(t);
     }
 
-    public void copyLeftAnim(int number) => lean(number, "copyLeft");
-    public void copyTopLeftAnim(int number) => lean(number, "copyTopLeft");
-    public void copyTopRightAnim(int number) => lean(number, "copyTopRight");
-    public void copyRightAnim(int number) => lean(number, "copyRight");
-    public void copyTopAnim(int number) => lean(number, "copyTop");
+    public void CopyLeftAnim(int number) => Lean(number, "copyLeft");
+    public void CopyTopLeftAnim(int number) => Lean(number, "copyTopLeft");
+    public void CopyTopRightAnim(int number) => Lean(number, "copyTopRight");
+    public void CopyRightAnim(int number) => Lean(number, "copyRight");
+    public void CopyTopAnim(int number) => Lean(number, "copyTop");
 
-    void lean(int number, string trigger)
+    void Lean(int number, string trigger)
     {
-        resetTriggers();
-        bool alreadyCopying = number >= 0 && number < Classmates && copyingStudent[number];
-        if (!alreadyCopying) studentAnimator?.SetTrigger(trigger);
-        Invoke(nameof(copyTrue), delayToCopy);
+        ResetTriggers();
+        bool alreadyCopying = number >= 0 && number < Classmates && CopyingStudent[number];
+        if (!alreadyCopying) StudentAnimator?.SetTrigger(trigger);
+        Invoke(nameof(CopyTrue), DelayToCopy);
     }
 
     /// <summary>Starts copying whoever is aimed at when it runs, even if the finger has been lifted since.</summary>
-    public void copyTrue()
+    public void CopyTrue()
     {
-        copyFalse();
-        copying = true;
-        if (whichStudent >= 0 && whichStudent < Classmates) copyingStudent[whichStudent] = true;
+        CopyFalse();
+        Copying = true;
+        if (WhichStudent >= 0 && WhichStudent < Classmates) CopyingStudent[WhichStudent] = true;
     }
 
-    public void copyFalse()
+    public void CopyFalse()
     {
-        copying = false;
-        Array.Fill(copyingStudent, false);
+        Copying = false;
+        Array.Fill(CopyingStudent, false);
     }
 
     /// <summary>Stops at once; the copy target is cleared a moment later.</summary>
-    public void idleAnim()
+    public void IdleAnim()
     {
-        resetTriggers();
-        studentAnimator?.SetTrigger("idle");
-        copying = false;
-        Invoke(nameof(copyFalse), delayToCopy);
+        ResetTriggers();
+        StudentAnimator?.SetTrigger("idle");
+        Copying = false;
+        Invoke(nameof(CopyFalse), DelayToCopy);
     }
 
-    public void resetStatus()
+    public void ResetStatus()
     {
-        currentGrade = 0;
-        finishedStudents = 0;
-        copying = false;
+        CurrentGrade = 0;
+        FinishedStudents = 0;
+        Copying = false;
         for (int i = 0; i < Classmates; i++)
         {
-            copyTimerStudent[i] = 0;
-            copyingStudent[i] = copiedStudent[i] = copiedStudent2[i] = false;
-            changeColorStudent[i] = finalColor[i] = finalColor2[i] = false;
-            setMaterial(i, initialMat, initialMat, 0);
-            foreach (var ticks in tickLists()) if (i < ticks.Length) ticks[i]?.SetActive(false);
+            CopyTimerStudent[i] = 0;
+            CopyingStudent[i] = CopiedStudent[i] = CopiedStudent2[i] = false;
+            ChangeColorStudent[i] = FinalColor[i] = FinalColor2[i] = false;
+            SetMaterial(i, InitialMat, InitialMat, 0);
+            foreach (var ticks in TickLists()) if (i < ticks.Length) ticks[i]?.SetActive(false);
         }
-        timer = 0;
-        if (gradeImg != null) gradeImg.FillAmount = 0;
-        showGrade(grades.Length > 0 ? grades[0] : "");
-        caughtStamp?.hide();
+        Timer = 0;
+        if (GradeImg != null) GradeImg.FillAmount = 0;
+        ShowGrade(Grades.Length > 0 ? Grades[0] : "");
+        CaughtStamp?.Hide();
     }
 
     /// <summary>A second chance carries on with everything as it was.</summary>
-    public void resetStatusSecondChance() { }
+    public void ResetStatusSecondChance() { }
 
-    public void examPassed()
+    public void ExamPassed()
     {
-        Invoke(nameof(examManagerTeacherIdle), 0.5f);
-        Invoke(nameof(idleAnim), 0.5f);
-        GameHaptics.light();
+        Invoke(nameof(ExamManagerTeacherIdle), 0.5f);
+        Invoke(nameof(IdleAnim), 0.5f);
+        GameHaptics.Light();
     }
 
-    public void examFailed()
+    public void ExamFailed()
     {
-        Invoke(nameof(examManagerTeacherIdle), 0.5f);
-        Invoke(nameof(idleAnim), 0.5f);
+        Invoke(nameof(ExamManagerTeacherIdle), 0.5f);
+        Invoke(nameof(IdleAnim), 0.5f);
         Log("examFailed");
-        GameHaptics.light();
-        caughtStamp?.show();
+        GameHaptics.Light();
+        CaughtStamp?.Show();
     }
 
-    public void examManagerTeacherIdle()
+    public void ExamManagerTeacherIdle()
     {
-        ExamManager.instance.teacherIdle();
+        ExamManager.Instance.TeacherIdle();
         Log("Teachers Idle");
     }
 
-    IEnumerable<GameObject?[]> tickLists()
+    IEnumerable<GameObject?[]> TickLists()
     {
-        yield return finishedStudentsObj2;
-        yield return finishedStudentsObj3;
-        yield return finishedStudentsObj4;
-        yield return finishedStudentsObj5;
+        yield return FinishedStudentsObj2;
+        yield return FinishedStudentsObj3;
+        yield return FinishedStudentsObj4;
+        yield return FinishedStudentsObj5;
     }
 
-    void showGrade(string grade)
+    void ShowGrade(string grade)
     {
-        foreach (var label in gradeText) label.Text = grade;
+        foreach (var label in GradeText) label.Text = grade;
     }
 
     /// <summary>The grade as the labels show it now.</summary>
-    public string gradeNowText => currentGrade >= 0 && currentGrade < grades.Length ? grades[currentGrade] : "";
+    public string GradeNowText => CurrentGrade >= 0 && CurrentGrade < Grades.Length ? Grades[CurrentGrade] : "";
 
-    void setMaterial(int i, Material a, Material b, float t) => rendOtherStudent[i]?.Material.Lerp(a, b, t);
+    void SetMaterial(int i, Material a, Material b, float t) => RendOtherStudent[i]?.Material.Lerp(a, b, t);
 }

@@ -7,110 +7,110 @@ namespace Hallpass.Game;
 /// <summary>
 /// The aiming control: a crosshair drawn a seventh of the screen above the finger, a line from the student to
 /// it, and the student's head turning toward it. Whatever classmate the crosshair comes onto is told so
-/// (<see cref="OtherStudents.copyingStudent"/>).
+/// (<see cref="OtherStudents.CopyingStudent"/>).
 /// </summary>
 public sealed class StudentLook : GameBehaviour
 {
-    public static StudentLook instance => Platform.Runtime.Current.Single<StudentLook>()!;
+    public static StudentLook Instance => Platform.Runtime.Current.Single<StudentLook>()!;
 
-    public RectTransform? studentPosition;
-    public Image? crossHair, crossHairFill;
-    public Label? gradeCrossHair;
-    public Color copyColor = Palette.Positive.WithAlpha(0.45f), idleColor = Palette.White.WithAlpha(0.22f);
-    public Color copyFillColor = Palette.Positive, idleFillColor = Palette.White.WithAlpha(0.75f);
-    public Color copyGradeColor = Palette.White, idleGradeColor = Palette.White.WithAlpha(0.85f);
-    public float angle;
-    public float angleFront;
-    public GameObject? neck;
-    public float newAngle;
-    public float velocity;
-    public float smoothTime = 0.1f;
-    public RectTransform? line;
-    public RectTransform? mask;
-    public float distance;
-    public bool toon;
-    public bool frontView;
-    public bool video;
+    public RectTransform? StudentPosition;
+    public Image? CrossHair, CrossHairFill;
+    public Label? GradeCrossHair;
+    public Color CopyColor = Palette.Positive.WithAlpha(0.45f), IdleColor = Palette.White.WithAlpha(0.22f);
+    public Color CopyFillColor = Palette.Positive, IdleFillColor = Palette.White.WithAlpha(0.75f);
+    public Color CopyGradeColor = Palette.White, IdleGradeColor = Palette.White.WithAlpha(0.85f);
+    public float Angle;
+    public float AngleFront;
+    public GameObject? Neck;
+    public float NewAngle;
+    public float Velocity;
+    public float SmoothTime = 0.1f;
+    public RectTransform? Line;
+    public RectTransform? Mask;
+    public float Distance;
+    public bool Toon;
+    public bool FrontView;
+    public bool Video;
 
     /// <summary>The camera the class is seen through, for the anchor, the aim and the drawn line.</summary>
-    public Camera? cam;
+    public Camera? Cam;
     /// <summary>The point of the student the anchor sits on (above the head).</summary>
-    public Transform? studentPoint;
+    public Transform? StudentPoint;
     /// <summary>Where the crosshair meets the class in the world; floating grades rise from here.</summary>
-    public GameObject? aimPoint;
+    public GameObject? AimPoint;
     /// <summary>The aiming line as it is drawn, just in front of the camera along the masked line.</summary>
-    public LineRenderer? aimLine;
-    public LayerMask targetAreas = LayerMask.All;
+    public LineRenderer? AimLine;
+    public LayerMask TargetAreas = LayerMask.All;
 
     OtherStudents? lastArea;
     bool aiming;
-    const float lineDepth = 1.5f, lineWidth = 14f;
+    const float LineDepth = 1.5f, LineWidth = 14f;
 
-    protected override void Update() => followTouch();
+    protected override void Update() => FollowTouch();
 
-    public void followTouch()
+    public void FollowTouch()
     {
-        placeAnchor();
+        PlaceAnchor();
         bool touched = false;
         foreach (var touch in Input.Touches)
         {
             touched = true;
-            if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) release();
-            else aimAt(touch.Position);
+            if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) Release();
+            else AimAt(touch.Position);
         }
         if (!touched)
         {
-            if (Input.PointerHeld) aimAt(Input.PointerPosition);
-            else if (Input.PointerUp) release();
-            else if (!aiming) restOnAnchor();
+            if (Input.PointerHeld) AimAt(Input.PointerPosition);
+            else if (Input.PointerUp) Release();
+            else if (!aiming) RestOnAnchor();
         }
 
-        distance = studentPosition != null && crossHair != null
-            ? Vector2.Distance(studentPosition.AnchoredPosition, crossHair.RectTransform.AnchoredPosition)
+        Distance = StudentPosition != null && CrossHair != null
+            ? Vector2.Distance(StudentPosition.AnchoredPosition, CrossHair.RectTransform.AnchoredPosition)
             : 0;
-        float head = frontView ? angleFront : angle;
-        newAngle = Math.Clamp(Smoothing.smoothDamp(newAngle, head, ref velocity, smoothTime, Time.DeltaTime), -90f, 90f);
-        turnNeck();
-        if (line != null)
+        float head = FrontView ? AngleFront : Angle;
+        NewAngle = Math.Clamp(Smoothing.SmoothDamp(NewAngle, head, ref Velocity, SmoothTime, Time.DeltaTime), -90f, 90f);
+        TurnNeck();
+        if (Line != null)
         {
-            if (studentPosition != null) line.Transform.Position = studentPosition.Transform.Position;
-            line.Transform.LocalRotation = MathX.FromEulerDegrees(line.Transform.LocalRotation.X, 0, angle);
+            if (StudentPosition != null) Line.Transform.Position = StudentPosition.Transform.Position;
+            Line.Transform.LocalRotation = MathX.FromEulerDegrees(Line.Transform.LocalRotation.X, 0, Angle);
         }
-        if (mask != null) mask.SizeDelta = new Vector2(25, MathF.Max(0, distance - 100));
-        drawLine();
+        if (Mask != null) Mask.SizeDelta = new Vector2(25, MathF.Max(0, Distance - 100));
+        DrawLine();
     }
 
-    void aimAt(Vector2 p)
+    void AimAt(Vector2 p)
     {
         aiming = true;
-        int h = video ? 125 : Input.ScreenHeight / 7;
+        int h = Video ? 125 : Input.ScreenHeight / 7;
         var target = p + new Vector2(0, h);
-        measureAngles();
-        if (crossHair != null) crossHair.Transform.Position = new Vector3(target, 0);
-        probe(target);
+        MeasureAngles();
+        if (CrossHair != null) CrossHair.Transform.Position = new Vector3(target, 0);
+        Probe(target);
     }
 
-    void release()
+    void Release()
     {
         aiming = false;
         lastArea = null;
-        StudentExam.instance.idleAnim();
-        idlePosition();
-        angle = 0;
-        angleFront = 0;
+        StudentExam.Instance.IdleAnim();
+        IdlePosition();
+        Angle = 0;
+        AngleFront = 0;
     }
 
     // Both angles use the crosshair as it stood before this frame's move.
-    void measureAngles()
+    void MeasureAngles()
     {
-        if (studentPosition == null || crossHair == null) return;
-        var v = crossHair.RectTransform.AnchoredPosition - studentPosition.AnchoredPosition;
-        angle = signedAngle(new Vector2(0, 1), v);
-        angleFront = signedAngle(new Vector2(0, -1), v);
+        if (StudentPosition == null || CrossHair == null) return;
+        var v = CrossHair.RectTransform.AnchoredPosition - StudentPosition.AnchoredPosition;
+        Angle = SignedAngle(new Vector2(0, 1), v);
+        AngleFront = SignedAngle(new Vector2(0, -1), v);
     }
 
     /// <summary>Degrees from <paramref name="from"/> to <paramref name="to"/>, counter-clockwise positive; 0 for a zero vector.</summary>
-    public static float signedAngle(Vector2 from, Vector2 to)
+    public static float SignedAngle(Vector2 from, Vector2 to)
     {
         if (to.LengthSquared() < 1e-10f) return 0;
         float cross = from.X * to.Y - from.Y * to.X;
@@ -118,95 +118,95 @@ public sealed class StudentLook : GameBehaviour
     }
 
     /// <summary>Tells the target area under the crosshair that the aim came onto it.</summary>
-    void probe(Vector2 screen)
+    void Probe(Vector2 screen)
     {
-        if (cam == null) return;
-        var ray = cam.ScreenPointToRay(screen);
-        if (!Runtime.Physics.Raycast(ray, cam.FarClip, targetAreas, out var hit)) return;
-        if (aimPoint != null) aimPoint.Transform.Position = hit.Point;
+        if (Cam == null) return;
+        var ray = Cam.ScreenPointToRay(screen);
+        if (!Runtime.Physics.Raycast(ray, Cam.FarClip, TargetAreas, out var hit)) return;
+        if (AimPoint != null) AimPoint.Transform.Position = hit.Point;
         var area = hit.Collider.GameObject.GetComponentInParent<OtherStudents>();
         if (area == null || area == lastArea) return;
-        area.copyingStudent();
+        area.CopyingStudent();
         // An area that did nothing (the exam has not started) is tried again on the next frame.
-        lastArea = area.number < 0 || ExamManager.instance.takingExam ? area : null;
+        lastArea = area.Number < 0 || ExamManager.Instance.TakingExam ? area : null;
     }
 
-    void placeAnchor()
+    void PlaceAnchor()
     {
-        if (cam == null || studentPoint == null || studentPosition == null) return;
-        var s = cam.WorldToScreenPoint(studentPoint.Position);
-        studentPosition.Transform.Position = new Vector3(s.X, s.Y, 0);
+        if (Cam == null || StudentPoint == null || StudentPosition == null) return;
+        var s = Cam.WorldToScreenPoint(StudentPoint.Position);
+        StudentPosition.Transform.Position = new Vector3(s.X, s.Y, 0);
     }
 
-    void restOnAnchor()
+    void RestOnAnchor()
     {
-        if (crossHair != null && studentPosition != null) crossHair.Transform.Position = studentPosition.Transform.Position;
+        if (CrossHair != null && StudentPosition != null) CrossHair.Transform.Position = StudentPosition.Transform.Position;
     }
 
-    void turnNeck()
+    void TurnNeck()
     {
-        if (neck == null) return;
-        var q = neck.Transform.LocalRotation;
-        neck.Transform.LocalRotation = toon
-            ? MathX.FromEulerDegrees(0.7f * newAngle, q.Y, -20f)
+        if (Neck == null) return;
+        var q = Neck.Transform.LocalRotation;
+        Neck.Transform.LocalRotation = Toon
+            ? MathX.FromEulerDegrees(0.7f * NewAngle, q.Y, -20f)
             // Positive angles point left of the student; in this world a positive turn about y looks left.
-            : MathX.FromEulerDegrees(q.X, 0.7f * newAngle, 0);
+            : MathX.FromEulerDegrees(q.X, 0.7f * NewAngle, 0);
     }
 
-    void drawLine()
+    void DrawLine()
     {
-        if (aimLine == null) return;
-        bool show = cam != null && mask != null && mask.GameObject.ActiveInHierarchy && mask.SizeDelta.Y > 1f;
-        aimLine.Enabled = show;
+        if (AimLine == null) return;
+        bool show = Cam != null && Mask != null && Mask.GameObject.ActiveInHierarchy && Mask.SizeDelta.Y > 1f;
+        AimLine.Enabled = show;
         if (!show) return;
         Span<Vector3> c = stackalloc Vector3[4];
-        mask!.GetWorldCorners(c);
+        Mask!.GetWorldCorners(c);
         var from = (c[0] + c[3]) / 2;
         var to = (c[1] + c[2]) / 2;
-        float perPixel = 2 * lineDepth * MathF.Tan(cam!.FieldOfView * MathX.Deg2Rad / 2) / Input.ScreenHeight;
-        float scale = mask.Canvas?.ScaleFactor ?? 1f;
-        aimLine.Width = lineWidth * scale * perPixel;
-        aimLine.Points.Clear();
-        aimLine.Points.Add(cam.ScreenToWorldPoint(new Vector3(from.X, from.Y, lineDepth)));
-        aimLine.Points.Add(cam.ScreenToWorldPoint(new Vector3(to.X, to.Y, lineDepth)));
-        aimLine.Color = (crossHair?.Color ?? Palette.White).WithAlpha(0.9f);
+        float perPixel = 2 * LineDepth * MathF.Tan(Cam!.FieldOfView * MathX.Deg2Rad / 2) / Input.ScreenHeight;
+        float scale = Mask.Canvas?.ScaleFactor ?? 1f;
+        AimLine.Width = LineWidth * scale * perPixel;
+        AimLine.Points.Clear();
+        AimLine.Points.Add(Cam.ScreenToWorldPoint(new Vector3(from.X, from.Y, LineDepth)));
+        AimLine.Points.Add(Cam.ScreenToWorldPoint(new Vector3(to.X, to.Y, LineDepth)));
+        AimLine.Color = (CrossHair?.Color ?? Palette.White).WithAlpha(0.9f);
     }
 
-    public void copyAnim()
+    public void CopyAnim()
     {
-        if (crossHair != null) crossHair.Color = copyColor;
-        if (crossHairFill != null) crossHairFill.Color = copyFillColor;
-        if (gradeCrossHair != null)
+        if (CrossHair != null) CrossHair.Color = CopyColor;
+        if (CrossHairFill != null) CrossHairFill.Color = CopyFillColor;
+        if (GradeCrossHair != null)
         {
-            gradeCrossHair.Color = copyGradeColor;
-            gradeCrossHair.OutlineColor = Palette.Ink;
+            GradeCrossHair.Color = CopyGradeColor;
+            GradeCrossHair.OutlineColor = Palette.Ink;
         }
     }
 
-    public void idleAnim()
+    public void IdleAnim()
     {
-        if (crossHair != null) crossHair.Color = idleColor;
-        if (crossHairFill != null) crossHairFill.Color = idleFillColor;
-        if (gradeCrossHair != null)
+        if (CrossHair != null) CrossHair.Color = IdleColor;
+        if (CrossHairFill != null) CrossHairFill.Color = IdleFillColor;
+        if (GradeCrossHair != null)
         {
-            gradeCrossHair.Color = idleGradeColor;
-            gradeCrossHair.OutlineColor = Color.Clear;
+            GradeCrossHair.Color = IdleGradeColor;
+            GradeCrossHair.OutlineColor = Color.Clear;
         }
     }
 
-    public void idlePosition()
+    public void IdlePosition()
     {
-        idleAnim();
-        restOnAnchor();
+        IdleAnim();
+        RestOnAnchor();
     }
 
-    public void activateCrossHair() => showAim(true);
-    public void removeCrossHair() => showAim(false);
+    public void ActivateCrossHair() => ShowAim(true);
+    public void RemoveCrossHair() => ShowAim(false);
 
-    void showAim(bool on)
+    void ShowAim(bool on)
     {
-        crossHair?.GameObject.SetActive(on);
-        crossHairFill?.GameObject.SetActive(on);
-        line?.GameObject.SetActive(on);
+        CrossHair?.GameObject.SetActive(on);
+        CrossHairFill?.GameObject.SetActive(on);
+        Line?.GameObject.SetActive(on);
     }
 }

@@ -8,78 +8,78 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class Teacher : GameBehaviour
 {
-    public int number;
+    public int Number;
     /// <summary>The gaze rays; each has a material of its own, so one teacher's rays fade alone.</summary>
-    public List<MeshRenderer> rayImgs = new();
-    public Color rayActive = Palette.Red.WithAlpha(0.4f);
-    public Color rayNotActive = Palette.Yellow.WithAlpha(0f);
-    public bool changeColorRed;
-    public bool changeColorOrange;
-    public float timer;
-    public float time = 0.25f;
+    public List<MeshRenderer> RayImgs = new();
+    public Color RayActive = Palette.Red.WithAlpha(0.4f);
+    public Color RayNotActive = Palette.Yellow.WithAlpha(0f);
+    public bool ChangeColorRed;
+    public bool ChangeColorOrange;
+    public float Timer;
+    public float FadeTime = 0.25f;
 
     // Where the running fade started. A fade toward the colour the rays already show (the look that follows
     // its warning) starts from there, so the lit rays do not blink off and on again.
     Color fadeFrom;
 
-    public void teacherLooking()
+    public void TeacherLooking()
     {
-        setLooking(true);
-        fadeToActive();
+        SetLooking(true);
+        FadeToActive();
     }
 
-    public void teacherStopLooking()
+    public void TeacherStopLooking()
     {
-        setLooking(false);
-        fadeToNotActive();
+        SetLooking(false);
+        FadeToNotActive();
     }
 
-    public void activateRays() => fadeToActive();
-    public void deactivateRays() => fadeToNotActive();
+    public void ActivateRays() => FadeToActive();
+    public void DeactivateRays() => FadeToNotActive();
 
-    void setLooking(bool looking)
+    void SetLooking(bool looking)
     {
-        var manager = ExamManager.instance;
-        if (number >= 0 && number < manager.teacherLooking.Length) manager.teacherLooking[number] = looking;
-        manager.updateCanCheat();
+        var manager = ExamManager.Instance;
+        if (Number >= 0 && Number < manager.TeacherLooking.Length) manager.TeacherLooking[Number] = looking;
+        manager.UpdateCanCheat();
     }
 
-    void fadeToActive()
+    void FadeToActive()
     {
-        fadeFrom = currentColour(rayNotActive);
-        timer = 0;
-        changeColorRed = true;
-        changeColorOrange = false;
+        fadeFrom = CurrentColour(RayNotActive);
+        Timer = 0;
+        ChangeColorRed = true;
+        ChangeColorOrange = false;
     }
 
-    void fadeToNotActive()
+    void FadeToNotActive()
     {
-        fadeFrom = currentColour(rayActive);
-        timer = 0;
-        changeColorOrange = true;
-        changeColorRed = false;
+        fadeFrom = CurrentColour(RayActive);
+        Timer = 0;
+        ChangeColorOrange = true;
+        ChangeColorRed = false;
     }
 
     protected override void FixedUpdate()
     {
-        if (!changeColorRed && !changeColorOrange) return;
-        timer += Time.DeltaTime;
-        float t = MathX.Clamp01(timer / time);
-        var colour = Color.Lerp(fadeFrom, changeColorRed ? rayActive : rayNotActive, t);
-        if (timer >= time)
+        if (!ChangeColorRed && !ChangeColorOrange) return;
+        Timer += Time.DeltaTime;
+        float t = MathX.Clamp01(Timer / FadeTime);
+        var colour = Color.Lerp(fadeFrom, ChangeColorRed ? RayActive : RayNotActive, t);
+        if (Timer >= FadeTime)
         {
-            timer = 0;
-            colour = changeColorRed ? rayActive : rayNotActive;
-            changeColorRed = false;
-            changeColorOrange = false;
+            Timer = 0;
+            colour = ChangeColorRed ? RayActive : RayNotActive;
+            ChangeColorRed = false;
+            ChangeColorOrange = false;
         }
-        setRays(colour);
+        SetRays(colour);
     }
 
-    Color currentColour(Color fallback) => rayImgs.Count > 0 ? rayImgs[0].Material.Color : fallback;
+    Color CurrentColour(Color fallback) => RayImgs.Count > 0 ? RayImgs[0].Material.Color : fallback;
 
-    public void setRays(Color colour)
+    public void SetRays(Color colour)
     {
-        foreach (var r in rayImgs) r.Material.Color = colour;
+        foreach (var r in RayImgs) r.Material.Color = colour;
     }
 }

@@ -13,82 +13,82 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class DragObject : GameBehaviour, IPointerDownHandler, IPointerUpHandler
 {
-    public OrganizeObject organizeObject = null!;
-    public Vector3 mOffset;
-    public float mZCoord;
-    public float timer;
-    public float time = 0.1f;
-    public bool dragging;
+    public OrganizeObject OrganizeObject = null!;
+    public Vector3 MOffset;
+    public float MZCoord;
+    public float Timer;
+    public float HighlightInterval = 0.1f;
+    public bool Dragging;
 
     /// <summary>Length of the drop and highlight rays: far past anything on the shelves.</summary>
-    public const float rayLength = 1000f;
+    public const float RayLength = 1000f;
 
-    static OrganizeManager manager => OrganizeManager.instance;
+    static OrganizeManager Manager => OrganizeManager.Instance;
 
-    bool movable
+    bool Movable
     {
         get
         {
-            var m = manager;
-            int t = organizeObject.type;
-            return m.havingSomeFun && (t < 0 || t >= m.typeCompleted.Length || m.typeCompleted[t] == 0);
+            var m = Manager;
+            int t = OrganizeObject.Type;
+            return m.HavingSomeFun && (t < 0 || t >= m.TypeCompleted.Length || m.TypeCompleted[t] == 0);
         }
     }
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (!movable || Runtime.Render.MainCamera is not { } cam) return;
-        dragging = true;
-        timer = 0;
-        organizeObject.startDragging();
-        mZCoord = cam.WorldToScreenPoint(Transform.Position).Z;
-        mOffset = Transform.Position - mouseWorldPoint(cam);
-        GameHaptics.light();
-        GameSound.play(SoundEffect.Pop, 0.7f);
+        if (!Movable || Runtime.Render.MainCamera is not { } cam) return;
+        Dragging = true;
+        Timer = 0;
+        OrganizeObject.StartDragging();
+        MZCoord = cam.WorldToScreenPoint(Transform.Position).Z;
+        MOffset = Transform.Position - MouseWorldPoint(cam);
+        GameHaptics.Light();
+        GameSound.Play(SoundEffect.Pop, 0.7f);
     }
 
     // Only a press that picked the item up is dropped: the press that starts the level lands before play and must
     // not move the item on its release.
     public void OnPointerUp(PointerEventData eventData)
     {
-        if (!dragging || !movable) return;
-        dragging = false;
-        if (spotUnderPointer() is { } spot) organizeObject.checkNewSpotNumber(spot.spotNumber);
-        organizeObject.newPosition();
-        GameHaptics.light();
-        GameSound.playVaried(SoundEffect.BallDrop, 0.7f);
+        if (!Dragging || !Movable) return;
+        Dragging = false;
+        if (SpotUnderPointer() is { } spot) OrganizeObject.CheckNewSpotNumber(spot.SpotNumber);
+        OrganizeObject.NewPosition();
+        GameHaptics.Light();
+        GameSound.PlayVaried(SoundEffect.BallDrop, 0.7f);
     }
 
     protected override void Update()
     {
-        if (!dragging || !movable || Runtime.Render.MainCamera is not { } cam) return;
-        Transform.Position = mouseWorldPoint(cam) + mOffset;
+        if (!Dragging || !Movable || Runtime.Render.MainCamera is not { } cam) return;
+        Transform.Position = MouseWorldPoint(cam) + MOffset;
     }
 
     protected override void FixedUpdate()
     {
-        if (!dragging || !manager.havingSomeFun) return;
-        timer += Time.DeltaTime;
-        if (timer < time) return;
-        timer = 0;
-        var spot = spotUnderPointer();
+        if (!Dragging || !Manager.HavingSomeFun) return;
+        Timer += Time.DeltaTime;
+        if (Timer < HighlightInterval) return;
+        Timer = 0;
+        var spot = SpotUnderPointer();
         if (spot == null) return;
-        var m = manager;
-        int n = spot.spotNumber;
-        if (n < 0 || n >= m.spaceAvailable.Length || m.spaceAvailable[n] != 0 || n >= m.organizeImages.Length) return;
-        m.organizeImages[n].GetComponent<OrganizeObjectImage>()?.putSelectedColor();
+        var m = Manager;
+        int n = spot.SpotNumber;
+        if (n < 0 || n >= m.SpaceAvailable.Length || m.SpaceAvailable[n] != 0 || n >= m.OrganizeImages.Length) return;
+        m.OrganizeImages[n].GetComponent<OrganizeObjectImage>()?.PutSelectedColor();
     }
 
-    Vector3 mouseWorldPoint(Camera cam)
+    Vector3 MouseWorldPoint(Camera cam)
     {
         var p = Input.PointerPosition;
-        return cam.ScreenToWorldPoint(new Vector3(p.X, p.Y, mZCoord));
+        return cam.ScreenToWorldPoint(new Vector3(p.X, p.Y, MZCoord));
     }
 
-    OrganizeSpot? spotUnderPointer()
+    OrganizeSpot? SpotUnderPointer()
     {
         if (Runtime.Render.MainCamera is not { } cam) return null;
-        if (!Runtime.Physics.Raycast(cam.ScreenPointToRay(Input.PointerPosition), rayLength, manager.spotLayer, out var hit)) return null;
+        if (!Runtime.Physics.Raycast(cam.ScreenPointToRay(Input.PointerPosition), RayLength, Manager.SpotLayer, out var hit)) return null;
         return hit.Collider.GameObject.GetComponentInParent<OrganizeSpot>();
     }
 }

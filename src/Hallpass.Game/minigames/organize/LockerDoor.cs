@@ -5,8 +5,8 @@ namespace Hallpass.Game;
 /// <summary>The hook the locker door animations call: they swap the locker's open and closed models.</summary>
 public sealed class LockerDoor : GameBehaviour
 {
-    public int whichLocker;
+    public int WhichLocker;
 
-    public void openLocker() => OrganizeManager.instance.openLocker(whichLocker);
-    public void closeLocker() => OrganizeManager.instance.closedLocker(whichLocker);
+    public void OpenLocker() => OrganizeManager.Instance.OpenLocker(WhichLocker);
+    public void CloseLocker() => OrganizeManager.Instance.ClosedLocker(WhichLocker);
 }

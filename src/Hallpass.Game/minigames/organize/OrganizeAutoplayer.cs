@@ -13,61 +13,61 @@ namespace Hallpass.Game;
 public sealed class OrganizeAutoplayer : IMiniGameAutoplayer
 {
     /// <summary>Looks in a row in which no item moved before the next move.</summary>
-    public int stillLooks = 3;
-    public float dragSeconds = 0.35f;
-    public float hoverSeconds = 0.15f;
-    public float pause = 0.1f;
+    public int StillLooks = 3;
+    public float DragSeconds = 0.35f;
+    public float HoverSeconds = 0.15f;
+    public float Pause = 0.1f;
 
     List<Vector2>? lastPoints;
     int still;
 
-    public int miniGameId => MiniGameId.Organize;
+    public int Id => MiniGameId.Organize;
 
-    public void begin(Runtime runtime)
+    public void Begin(Runtime runtime)
     {
         lastPoints = null;
         still = 0;
     }
 
-    public void play(Runtime runtime)
+    public void Play(Runtime runtime)
     {
         var cam = runtime.Render.MainCamera;
         if (cam == null) return;
-        var view = OrganizeView.look(runtime, cam);
-        if (view.columns.Count == 0) return;
+        var view = OrganizeView.Look(runtime, cam);
+        if (view.Columns.Count == 0) return;
         var ps = runtime.PointerScript;
-        if (Menus.instance.waitingToPlayMenu.ActiveInHierarchy)
+        if (Menus.Instance.WaitingToPlayMenu.ActiveInHierarchy)
         {
             // The doors are shut: a tap on the middle of the lockers starts the level.
-            var middle = view.columns.SelectMany(c => c).Aggregate(Vector2.Zero, (a, s) => a + s.point) / view.columns.Sum(c => c.Count);
+            var middle = view.Columns.SelectMany(c => c).Aggregate(Vector2.Zero, (a, s) => a + s.Point) / view.Columns.Sum(c => c.Count);
             if (runtime.UI.RaycastUI(middle) != null) return;
             ps.Tap(middle);
-            ps.Wait(pause);
+            ps.Wait(Pause);
             return;
         }
-        if (!settledSince(view) || view.stray || view.doorsShut) return;
+        if (!SettledSince(view) || view.Stray || view.DoorsShut) return;
 
-        var grid = view.columns.Select(c => (IReadOnlyList<string?>)c.Select(s => s.kind).ToList()).ToList();
-        if (OrganizePlanner.next(grid) is not { } move) return;
-        var from = view.columns[move.fromColumn][move.fromShelf].itemPoint;
-        var to = view.columns[move.toColumn][move.toShelf].point;
+        var grid = view.Columns.Select(c => (IReadOnlyList<string?>)c.Select(s => s.Kind).ToList()).ToList();
+        if (OrganizePlanner.Next(grid) is not { } move) return;
+        var from = view.Columns[move.fromColumn][move.fromShelf].ItemPoint;
+        var to = view.Columns[move.toColumn][move.toShelf].Point;
         if (runtime.UI.RaycastUI(from) != null || runtime.UI.RaycastUI(to) != null) return;
         ps.Press(from);
-        ps.MoveTo(to, dragSeconds);
-        ps.Wait(hoverSeconds);
+        ps.MoveTo(to, DragSeconds);
+        ps.Wait(HoverSeconds);
         ps.Release();
-        ps.Wait(pause);
+        ps.Wait(Pause);
         still = 0;
     }
 
-    bool settledSince(OrganizeView view)
+    bool SettledSince(OrganizeView view)
     {
-        bool same = lastPoints != null && lastPoints.Count == view.itemPoints.Count;
+        bool same = lastPoints != null && lastPoints.Count == view.ItemPoints.Count;
         if (same)
-            for (int i = 0; i < view.itemPoints.Count; i++)
-                if (Vector2.DistanceSquared(lastPoints![i], view.itemPoints[i]) > 0.04f) { same = false; break; }
-        lastPoints = view.itemPoints;
+            for (int i = 0; i < view.ItemPoints.Count; i++)
+                if (Vector2.DistanceSquared(lastPoints![i], view.ItemPoints[i]) > 0.04f) { same = false; break; }
+        lastPoints = view.ItemPoints;
         still = same ? still + 1 : 0;
-        return still >= stillLooks;
+        return still >= StillLooks;
     }
 }

@@ -9,11 +9,11 @@ namespace Hallpass.Game;
 /// </summary>
 public static class OrganizeChangingRoom
 {
-    public static GameObject build(Transform set)
+    public static GameObject Build(Transform set)
     {
         var root = Shapes.Group(set, "ChangingRoom", Vector3.Zero);
         var t = root.Transform;
-        float wallZ = OrganizeLockers.backZ - 0.1f;
+        float wallZ = OrganizeLockers.BackZ - 0.1f;
         var tiles = Color.Lerp(Palette.Blue, Palette.White, 0.72f);
         var band = Color.Lerp(Palette.Blue, Palette.White, 0.35f);
         Shapes.Box(t, "Wall", tiles, new Vector3(0, 7, wallZ - 0.15f), new Vector3(40, 14, 0.3f));
@@ -31,19 +31,19 @@ public static class OrganizeChangingRoom
         Shapes.Part(t, "CourtArcInner", OrganizeMeshes.Disc, rubber, new Vector3(0, 0.004f, 2.6f), new Vector3(5.16f, 0.006f, 5.16f));
 
         // Above the left towels, not over the lockers, which reach up to the counter at the top of a wide screen.
-        scoreboard(t, new Vector3(-5.3f, 5.8f, wallZ + 0.05f));
+        Scoreboard(t, new Vector3(-5.3f, 5.8f, wallZ + 0.05f));
         for (int i = 0; i < 3; i++)
         {
-            towel(t, new Vector3(-4.2f - i * 1.1f, 3.6f, wallZ), new[] { Palette.Orange, Palette.Pink, Palette.Yellow }[i]);
-            towel(t, new Vector3(4.2f + i * 1.1f, 3.6f, wallZ), new[] { Palette.Purple, Palette.Teal, Palette.Red }[i]);
+            Towel(t, new Vector3(-4.2f - i * 1.1f, 3.6f, wallZ), new[] { Palette.Orange, Palette.Pink, Palette.Yellow }[i]);
+            Towel(t, new Vector3(4.2f + i * 1.1f, 3.6f, wallZ), new[] { Palette.Purple, Palette.Teal, Palette.Red }[i]);
         }
-        bench(t, new Vector3(-5.3f, 0, 0.8f));
-        showers(t, new Vector3(9.4f, 0, wallZ));
-        ballRack(t, new Vector3(-9.5f, 0, 0.2f));
+        Bench(t, new Vector3(-5.3f, 0, 0.8f));
+        Showers(t, new Vector3(9.4f, 0, wallZ));
+        BallRack(t, new Vector3(-9.5f, 0, 0.2f));
         return root;
     }
 
-    static void scoreboard(Transform t, Vector3 at)
+    static void Scoreboard(Transform t, Vector3 at)
     {
         var s = Shapes.Group(t, "Scoreboard", at).Transform;
         s.LocalScale = new Vector3(0.75f);
@@ -55,7 +55,7 @@ public static class OrganizeChangingRoom
         Shapes.Part(s, "Dot", SortItMeshes.Symbols[0], Palette.White, new Vector3(0.8f, 0.05f, 0.09f), new Vector3(0.36f), castShadows: false);
     }
 
-    static void towel(Transform t, Vector3 at, Color colour)
+    static void Towel(Transform t, Vector3 at, Color colour)
     {
         var g = Shapes.Group(t, "Towel", at).Transform;
         Shapes.Cylinder(g, "Hook", Palette.Metal, new Vector3(0, 0.5f, 0.12f), 0.1f, 0.24f, new Vector3(90, 0, 0));
@@ -63,7 +63,7 @@ public static class OrganizeChangingRoom
         Shapes.Box(g, "Stripe", Palette.White, new Vector3(0, -0.62f, 0.225f), new Vector3(0.8f, 0.12f, 0.01f));
     }
 
-    static void bench(Transform t, Vector3 at)
+    static void Bench(Transform t, Vector3 at)
     {
         var b = Shapes.Group(t, "Bench", at).Transform;
         Shapes.Box(b, "Seat", Palette.Wood, new Vector3(0, 0.8f, 0), new Vector3(3.2f, 0.14f, 0.8f));
@@ -72,7 +72,7 @@ public static class OrganizeChangingRoom
         Shapes.Box(b, "Bag", Palette.Red, new Vector3(0.7f, 1.12f, 0), new Vector3(0.9f, 0.5f, 0.5f));
     }
 
-    static void showers(Transform t, Vector3 at)
+    static void Showers(Transform t, Vector3 at)
     {
         var s = Shapes.Group(t, "Showers", at).Transform;
         for (int i = 0; i < 2; i++)
@@ -87,7 +87,7 @@ public static class OrganizeChangingRoom
             Shapes.Box(s, "Curtain" + i, stripes[i % 2], new Vector3(-2.1f + i * 0.6f, 3.3f, 1.4f), new Vector3(0.6f, 4.5f, 0.04f));
     }
 
-    static void ballRack(Transform t, Vector3 at)
+    static void BallRack(Transform t, Vector3 at)
     {
         var r = Shapes.Group(t, "BallRack", at).Transform;
         Shapes.Box(r, "Frame", Palette.Metal, new Vector3(0, 0.6f, 0), new Vector3(2.4f, 0.08f, 0.8f));

@@ -10,27 +10,27 @@ namespace Hallpass.Game;
 /// </summary>
 public static class OrganizeHallway
 {
-    public static GameObject build(Transform set)
+    public static GameObject Build(Transform set)
     {
         var root = Shapes.Group(set, "Hallway", Vector3.Zero);
         var t = root.Transform;
-        float wallZ = OrganizeLockers.backZ - 0.1f;
+        float wallZ = OrganizeLockers.BackZ - 0.1f;
         Shapes.Box(t, "Wall", Palette.Wall, new Vector3(0, 7, wallZ - 0.15f), new Vector3(40, 14, 0.3f));
         Shapes.Box(t, "Dado", Color.Lerp(Palette.Teal, Palette.White, 0.35f), new Vector3(0, 0.75f, wallZ + 0.02f), new Vector3(40, 1.5f, 0.04f));
         Shapes.Box(t, "Stripe", Palette.Teal, new Vector3(0, 1.56f, wallZ + 0.04f), new Vector3(40, 0.14f, 0.06f));
         Shapes.Box(t, "HighStripe", Palette.Orange, new Vector3(0, 7.9f, wallZ + 0.02f), new Vector3(40, 0.18f, 0.04f));
-        floor(t);
+        Floor(t);
         // Beside the lockers, over the fountain: the lockers reach up to the counter at the top of a wide screen.
-        clock(t, new Vector3(4.6f, 3.7f, wallZ + 0.05f));
-        pennants(t, wallZ);
-        classroomDoor(t, new Vector3(-5.4f, 0, wallZ));
-        noticeBoard(t, new Vector3(-9.2f, 3.4f, wallZ));
-        fountain(t, new Vector3(4.6f, 0, wallZ));
-        window(t, new Vector3(8.4f, 3.8f, wallZ));
+        Clock(t, new Vector3(4.6f, 3.7f, wallZ + 0.05f));
+        Pennants(t, wallZ);
+        ClassroomDoor(t, new Vector3(-5.4f, 0, wallZ));
+        NoticeBoard(t, new Vector3(-9.2f, 3.4f, wallZ));
+        Fountain(t, new Vector3(4.6f, 0, wallZ));
+        Window(t, new Vector3(8.4f, 3.8f, wallZ));
         return root;
     }
 
-    static void floor(Transform t)
+    static void Floor(Transform t)
     {
         var light = Color.Lerp(Palette.Floor, Palette.White, 0.45f);
         Shapes.Box(t, "Floor", light, new Vector3(0, -0.05f, 6), new Vector3(40, 0.1f, 14));
@@ -41,7 +41,7 @@ public static class OrganizeHallway
                     Shapes.Box(t, $"Tile{x}_{z}", Palette.Floor, new Vector3(x * tile, 0.002f, -0.1f + z * tile + tile / 2), new Vector3(tile, 0.01f, tile));
     }
 
-    static void clock(Transform t, Vector3 at)
+    static void Clock(Transform t, Vector3 at)
     {
         var c = Shapes.Group(t, "Clock", at).Transform;
         c.LocalScale = new Vector3(0.8f);
@@ -51,10 +51,10 @@ public static class OrganizeHallway
         Shapes.Box(c, "Minute", Palette.Dark, new Vector3(0, 0.2f, 0.11f), new Vector3(0.05f, 0.42f, 0.03f));
         var seconds = Shapes.Group(c, "SecondHand", new Vector3(0, 0, 0.13f));
         Shapes.Box(seconds.Transform, "Hand", Palette.Red, new Vector3(0, 0.18f, 0), new Vector3(0.025f, 0.4f, 0.02f));
-        seconds.AddComponent(new SpinObject { spinZ = true, spinZPositive = false, rotZTime = 60f });
+        seconds.AddComponent(new SpinObject { SpinZ = true, SpinZPositive = false, RotZTime = 60f });
     }
 
-    static void pennants(Transform t, float wallZ)
+    static void Pennants(Transform t, float wallZ)
     {
         Color[] flags = { Palette.Red, Palette.Yellow, Palette.Blue, Palette.Green, Palette.Purple, Palette.Orange };
         for (int side = -1; side <= 1; side += 2)
@@ -70,7 +70,7 @@ public static class OrganizeHallway
         }
     }
 
-    static void classroomDoor(Transform t, Vector3 at)
+    static void ClassroomDoor(Transform t, Vector3 at)
     {
         var d = Shapes.Group(t, "ClassroomDoor", at).Transform;
         Shapes.Box(d, "Frame", Palette.WoodDark, new Vector3(0, 2.3f, 0.04f), new Vector3(2.2f, 4.6f, 0.08f));
@@ -81,7 +81,7 @@ public static class OrganizeHallway
         Shapes.Part(d, "SignStar", SortItMeshes.Symbols[2], Palette.White, new Vector3(0, 4.95f, 0.09f), new Vector3(0.3f), castShadows: false);
     }
 
-    static void noticeBoard(Transform t, Vector3 at)
+    static void NoticeBoard(Transform t, Vector3 at)
     {
         var b = Shapes.Group(t, "NoticeBoard", at).Transform;
         Shapes.Box(b, "Frame", Palette.WoodDark, Vector3.Zero, new Vector3(3.4f, 2.3f, 0.1f));
@@ -95,7 +95,7 @@ public static class OrganizeHallway
         }
     }
 
-    static void fountain(Transform t, Vector3 at)
+    static void Fountain(Transform t, Vector3 at)
     {
         var f = Shapes.Group(t, "Fountain", at).Transform;
         Shapes.Box(f, "Cabinet", Palette.Metal, new Vector3(0, 0.75f, 0.4f), new Vector3(1.0f, 1.5f, 0.8f));
@@ -104,7 +104,7 @@ public static class OrganizeHallway
         Shapes.Box(f, "Button", Palette.Blue, new Vector3(0, 1.2f, 0.81f), new Vector3(0.24f, 0.16f, 0.03f));
     }
 
-    static void window(Transform t, Vector3 at)
+    static void Window(Transform t, Vector3 at)
     {
         var w = Shapes.Group(t, "Window", at).Transform;
         Shapes.Box(w, "Frame", Palette.White, Vector3.Zero, new Vector3(3.2f, 3.0f, 0.1f));

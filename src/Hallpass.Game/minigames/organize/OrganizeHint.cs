@@ -12,14 +12,14 @@ namespace Hallpass.Game;
 /// </summary>
 public static class OrganizeHint
 {
-    public static GameObject[] build(GameSceneContext ctx, Transform set)
+    public static GameObject[] Build(GameSceneContext ctx, Transform set)
     {
-        var text = dragText(ctx.SetUI[MiniGameId.Organize]);
-        var hand = buildHand(set);
+        var text = DragText(ctx.SetUI[MiniGameId.Organize]);
+        var hand = BuildHand(set);
         return [text, hand];
     }
 
-    static GameObject dragText(RectTransform ui)
+    static GameObject DragText(RectTransform ui)
     {
         // The pop fades the group, so the pill keeps its own see-through shade.
         var holder = Ui.Rect(ui, "DragHint", Anchors.Bottom, new Vector2(820, 110), new Vector2(0, 430));
@@ -27,15 +27,15 @@ public static class OrganizeHint
         var pill = Ui.Panel(holder, "Pill", Anchors.Stretch, Vector2.Zero, Palette.PanelShade, 55);
         pill.RaycastTarget = false;
         Ui.Label(pill, "Text", Anchors.Center, "Drag an item to a free spot", 50, Palette.White, bold: true).RaycastTarget = false;
-        holder.GameObject.AddComponent(new Animator(ScreenParts.pop("DragHint", 0.3f)));
+        holder.GameObject.AddComponent(new Animator(ScreenParts.Pop("DragHint", 0.3f)));
         return holder.GameObject;
     }
 
     /// <summary>A pointing hand with its fingertip at the origin, drawn a little in front of the lockers.</summary>
-    static GameObject buildHand(Transform set)
+    static GameObject BuildHand(Transform set)
     {
-        var from = new Vector3(OrganizeLockers.lockerX(1), OrganizeLockers.firstShelf + 2 * OrganizeLockers.shelfPitch + 0.45f, 1.7f);
-        var to = new Vector3(OrganizeLockers.lockerX(2), OrganizeLockers.firstShelf + 1 * OrganizeLockers.shelfPitch + 0.45f, 1.7f);
+        var from = new Vector3(OrganizeLockers.LockerX(1), OrganizeLockers.FirstShelf + 2 * OrganizeLockers.ShelfPitch + 0.45f, 1.7f);
+        var to = new Vector3(OrganizeLockers.LockerX(2), OrganizeLockers.FirstShelf + 1 * OrganizeLockers.ShelfPitch + 0.45f, 1.7f);
         var root = Shapes.Group(set, "HandHint", from);
         var hand = Shapes.Group(root.Transform, "Hand", Vector3.Zero).Transform;
         var skin = Palette.Skin[0];

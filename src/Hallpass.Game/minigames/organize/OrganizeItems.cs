@@ -9,34 +9,34 @@ namespace Hallpass.Game;
 /// The items that go in the lockers, one model a kind, each with a silhouette of its own so that no two kinds can
 /// be told apart only by colour: a stack of books, a basketball, an apple with its leaf, a trophy cup, a
 /// sneaker, a lunch box with its handle, a water bottle and a cup of pencils. Every model stands on the spot
-/// with its middle <see cref="centreHeight"/> above it and fits a shelf (about 0.9 wide and tall).
+/// with its middle <see cref="CentreHeight"/> above it and fits a shelf (about 0.9 wide and tall).
 /// </summary>
 public static class OrganizeItems
 {
-    public const float centreHeight = 0.45f;
+    public const float CentreHeight = 0.45f;
 
     /// <summary>The model names, in model order; the shown model's name is what a player would call the item.</summary>
-    public static readonly string[] modelNames = { "Books", "Basketball", "Apple", "Trophy", "Sneaker", "LunchBox", "Bottle", "PencilCup" };
+    public static readonly string[] ModelNames = { "Books", "Basketball", "Apple", "Trophy", "Sneaker", "LunchBox", "Bottle", "PencilCup" };
 
-    static readonly Action<Transform>[] builders = { books, basketball, apple, trophy, sneaker, lunchBox, bottle, pencilCup };
+    static readonly Action<Transform>[] Builders = { Books, Basketball, Apple, Trophy, Sneaker, LunchBox, Bottle, PencilCup };
 
-    public static int modelCount => builders.Length;
+    public static int ModelCount => Builders.Length;
 
     /// <summary>The item template: every model (one shown at a time), its burst, its drag and its press area.</summary>
-    public static Template item() => new("OrganizeObject", root =>
+    public static Template Item() => new("OrganizeObject", root =>
     {
-        root.Layer = OrganizeLayers.items;
-        root.AddComponent(new BoxCollider { Size = new Vector3(1.1f, 1.0f, 0.9f), Center = new Vector3(0, centreHeight, 0) });
+        root.Layer = OrganizeLayers.Items;
+        root.AddComponent(new BoxCollider { Size = new Vector3(1.1f, 1.0f, 0.9f), Center = new Vector3(0, CentreHeight, 0) });
         var item = root.AddComponent<OrganizeObject>();
-        var models = new GameObject[builders.Length];
-        for (int i = 0; i < builders.Length; i++)
+        var models = new GameObject[Builders.Length];
+        for (int i = 0; i < Builders.Length; i++)
         {
-            var model = Shapes.Group(root.Transform, modelNames[i], new Vector3(0, centreHeight, 0));
-            builders[i](model.Transform);
+            var model = Shapes.Group(root.Transform, ModelNames[i], new Vector3(0, CentreHeight, 0));
+            Builders[i](model.Transform);
             model.SetActive(false);
             models[i] = model;
         }
-        item.objects = models;
+        item.Objects = models;
         var burst = Shapes.Group(root.Transform, "Explosion", Vector3.Zero);
         // A pop of gold and white sparkles thrown forward, towards the camera, so the item itself never hides them.
         var fx = ParticleEffect.Burst(Palette.Gold, 30);
@@ -54,14 +54,14 @@ public static class OrganizeItems
         fx.Spin = (-360f, 360f);
         burst.AddComponent(fx);
         burst.SetActive(false);
-        item.explosion = burst;
+        item.Explosion = burst;
         var drag = root.AddComponent<DragObject>();
-        drag.organizeObject = item;
+        drag.OrganizeObject = item;
     });
 
     // ----- the models, each built around its middle -----
 
-    static void books(Transform t)
+    static void Books(Transform t)
     {
         // Three books lying in a stack, each a little turned, their white page edges towards the front.
         (Color cover, float w, float h, float turn, float x)[] stack =
@@ -70,7 +70,7 @@ public static class OrganizeItems
             (Palette.Red, 0.8f, 0.2f, -7f, -0.04f),
             (Palette.Green, 0.7f, 0.2f, 10f, 0.05f),
         };
-        float y = -centreHeight;
+        float y = -CentreHeight;
         for (int i = 0; i < stack.Length; i++)
         {
             var (cover, w, h, turn, x) = stack[i];
@@ -83,7 +83,7 @@ public static class OrganizeItems
         }
     }
 
-    static void basketball(Transform t)
+    static void Basketball(Transform t)
     {
         var ball = Shapes.Group(t, "Ball", new Vector3(0, -0.03f, 0)).Transform;
         // Tilted, so the seams curve over the front as they do on a real ball.
@@ -95,7 +95,7 @@ public static class OrganizeItems
         Shapes.Cylinder(ball, "SeamC", seam, Vector3.Zero, 0.855f, 0.03f, new Vector3(90, 0, 0));
     }
 
-    static void apple(Transform t)
+    static void Apple(Transform t)
     {
         // Wider than tall, with two shoulders, a dip on top, a stalk and a big leaf: nothing like a ball.
         Shapes.Part(t, "Body", Primitives.Sphere, Palette.Red, new Vector3(0, -0.1f, 0), new Vector3(0.78f, 0.66f, 0.72f));
@@ -107,7 +107,7 @@ public static class OrganizeItems
             new Vector3(0, 0, 28));
     }
 
-    static void trophy(Transform t)
+    static void Trophy(Transform t)
     {
         var gold = Palette.Gold;
         Shapes.Box(t, "Base", Palette.WoodDark, new Vector3(0, -0.38f, 0), new Vector3(0.56f, 0.16f, 0.4f));
@@ -121,7 +121,7 @@ public static class OrganizeItems
         Shapes.Part(t, "Star", SortItMeshes.Symbols[2], Palette.White, new Vector3(0, 0.14f, 0.2f), new Vector3(0.2f), castShadows: false);
     }
 
-    static void sneaker(Transform t)
+    static void Sneaker(Transform t)
     {
         // Seen from the side, toe to the right: a long low shape with a high collar at the heel.
         var shoe = Shapes.Group(t, "Shoe", new Vector3(0, -0.12f, 0)).Transform;
@@ -138,7 +138,7 @@ public static class OrganizeItems
             Shapes.Box(shoe, "Lace" + i, Palette.White, new Vector3(-0.06f + i * 0.12f, 0.06f - i * 0.035f, 0), new Vector3(0.05f, 0.04f, 0.38f));
     }
 
-    static void lunchBox(Transform t)
+    static void LunchBox(Transform t)
     {
         Shapes.Box(t, "Box", Palette.Teal, new Vector3(0, -0.2f, 0), new Vector3(0.86f, 0.5f, 0.48f));
         Shapes.Box(t, "Lid", Palette.Yellow, new Vector3(0, 0.08f, 0), new Vector3(0.9f, 0.1f, 0.5f));
@@ -147,7 +147,7 @@ public static class OrganizeItems
         Shapes.Part(t, "Handle", OrganizeMeshes.HalfRing, Palette.Dark, new Vector3(0, 0.13f, 0), new Vector3(0.5f, 0.52f, 0.5f));
     }
 
-    static void bottle(Transform t)
+    static void Bottle(Transform t)
     {
         // Tall and thin, with a sports cap and a label band.
         Shapes.Cylinder(t, "Body", Palette.Purple, new Vector3(0, -0.1f, 0), 0.38f, 0.68f);
@@ -158,7 +158,7 @@ public static class OrganizeItems
         Shapes.Cylinder(t, "Spout", Palette.Dark, new Vector3(0, 0.42f, 0), 0.1f, 0.08f);
     }
 
-    static void pencilCup(Transform t)
+    static void PencilCup(Transform t)
     {
         Color[] leads = { Palette.Red, Palette.Yellow, Palette.Blue, Palette.Green };
         float[] xs = { -0.14f, -0.04f, 0.07f, 0.16f };

@@ -14,82 +14,82 @@ namespace Hallpass.Game;
 /// </summary>
 public static class OrganizeLockers
 {
-    public const int lockers = 4, shelves = 4;
-    public const float width = 1.56f, shelfPitch = 1.2f, firstShelf = 0.3f, height = 5.3f;
-    public const float frontZ = 0.5f, backZ = -0.6f;
-    public const string closedState = "closed";
+    public const int Lockers = 4, Shelves = 4;
+    public const float Width = 1.56f, ShelfPitch = 1.2f, FirstShelf = 0.3f, Height = 5.3f;
+    public const float FrontZ = 0.5f, BackZ = -0.6f;
+    public const string ClosedState = "closed";
 
     /// <summary>Where everything sits: x of each locker's middle, from the left.</summary>
-    public static float lockerX(int k) => (k - (lockers - 1) / 2f) * width;
+    public static float LockerX(int k) => (k - (Lockers - 1) / 2f) * Width;
 
     /// <summary>The middle of the bank, for the camera.</summary>
-    public static readonly Vector3 centre = new(0, height / 2, 0);
+    public static readonly Vector3 Centre = new(0, Height / 2, 0);
 
-    static readonly Color interior = Color.Lerp(Palette.Asphalt, Palette.Dark, 0.25f);
-    public static readonly Color markerFree = Palette.White;
-    public static readonly Color markerTaken = Color.Lerp(Palette.Asphalt, Palette.Metal, 0.3f);
-    public static readonly Color markerSelected = Palette.Positive;
+    static readonly Color Interior = Color.Lerp(Palette.Asphalt, Palette.Dark, 0.25f);
+    public static readonly Color MarkerFree = Palette.White;
+    public static readonly Color MarkerTaken = Color.Lerp(Palette.Asphalt, Palette.Metal, 0.3f);
+    public static readonly Color MarkerSelected = Palette.Positive;
 
     /// <summary>The locker colours, at least four: a preparation gives the four lockers four different ones.</summary>
-    public static readonly Color[] paints = { Palette.Red, Palette.Blue, Palette.Green, Palette.Yellow, Palette.Purple, Palette.Orange, Palette.Teal, Palette.Pink };
+    public static readonly Color[] Paints = { Palette.Red, Palette.Blue, Palette.Green, Palette.Yellow, Palette.Purple, Palette.Orange, Palette.Teal, Palette.Pink };
 
     public sealed class Bank
     {
-        public readonly GameObject[] locker = new GameObject[lockers];
-        public readonly GameObject[] opened = new GameObject[lockers];
-        public readonly GameObject[] closed = new GameObject[lockers];
-        public readonly MeshRenderer[][] painted = new MeshRenderer[lockers][];
-        public readonly Transform[] spots = new Transform[lockers * shelves];
-        public readonly GameObject[] markers = new GameObject[lockers * shelves];
+        public readonly GameObject[] Locker = new GameObject[Lockers];
+        public readonly GameObject[] Opened = new GameObject[Lockers];
+        public readonly GameObject[] Closed = new GameObject[Lockers];
+        public readonly MeshRenderer[][] Painted = new MeshRenderer[Lockers][];
+        public readonly Transform[] Spots = new Transform[Lockers * Shelves];
+        public readonly GameObject[] Markers = new GameObject[Lockers * Shelves];
     }
 
-    public static Bank build(Transform set)
+    public static Bank Build(Transform set)
     {
         var bank = new Bank();
         var root = Shapes.Group(set, "Lockers", Vector3.Zero).Transform;
-        for (int k = 0; k < lockers; k++) buildLocker(root, k, bank);
+        for (int k = 0; k < Lockers; k++) BuildLocker(root, k, bank);
         var spots = Shapes.Group(set, "Spots", Vector3.Zero).Transform;
         var markers = Shapes.Group(set, "SpotMarkers", Vector3.Zero).Transform;
-        for (int s = 0; s < lockers * shelves; s++)
+        for (int s = 0; s < Lockers * Shelves; s++)
         {
-            int k = s / shelves, shelf = shelves - 1 - s % shelves;
-            var spot = Shapes.Group(spots, "Spot" + s, new Vector3(lockerX(k), firstShelf + shelf * shelfPitch, 0));
-            spot.Layer = OrganizeLayers.spots;
+            int k = s / Shelves, shelf = Shelves - 1 - s % Shelves;
+            var spot = Shapes.Group(spots, "Spot" + s, new Vector3(LockerX(k), FirstShelf + shelf * ShelfPitch, 0));
+            spot.Layer = OrganizeLayers.Spots;
             // The drop area is the back of the shelf's whole compartment, behind the item standing there.
-            spot.AddComponent(new BoxCollider { Size = new Vector3(width - 0.16f, shelfPitch - 0.1f, 0.1f), Center = new Vector3(0, 0.57f, -0.5f) });
-            spot.AddComponent(new OrganizeSpot { spotNumber = s });
-            bank.spots[s] = spot.Transform;
-            bank.markers[s] = marker(markers, s);
+            spot.AddComponent(new BoxCollider { Size = new Vector3(Width - 0.16f, ShelfPitch - 0.1f, 0.1f), Center = new Vector3(0, 0.57f, -0.5f) });
+            spot.AddComponent(new OrganizeSpot { SpotNumber = s });
+            bank.Spots[s] = spot.Transform;
+            bank.Markers[s] = Marker(markers, s);
         }
         return bank;
     }
 
-    static GameObject marker(Transform parent, int s)
+    static GameObject Marker(Transform parent, int s)
     {
         var go = Shapes.Group(parent, "Marker" + s, Vector3.Zero);
-        var plate = Shapes.Part(go.Transform, "Plate", OrganizeMeshes.Plate, markerFree, Vector3.Zero, new Vector3(width - 0.3f, shelfPitch - 0.28f, 1),
+        var plate = Shapes.Part(go.Transform, "Plate", OrganizeMeshes.Plate, MarkerFree, Vector3.Zero, new Vector3(Width - 0.3f, ShelfPitch - 0.28f, 1),
             castShadows: false);
         var rend = plate.GetComponent<MeshRenderer>()!;
-        rend.Material = Palette.Mat(markerFree, unlit: true);
-        var follow = go.AddComponent(new Follow3D { offset = new Vector3(0, 0.6f, backZ + 0.045f), rotationCamera = false });
+        rend.Material = Palette.Mat(MarkerFree, unlit: true);
+        var follow = go.AddComponent(new Follow3D { Offset = new Vector3(0, 0.6f, BackZ + 0.045f), RotationCamera = false });
         go.AddComponent(new OrganizeObjectImage
         {
-            number = s,
-            follow3D = follow,
-            img = rend,
-            activeColor = markerFree,
-            inactiveColor = markerTaken,
-            selectedColor = markerSelected,
+            Number = s,
+            Follow3D = follow,
+            Img = rend,
+            ActiveColor = MarkerFree,
+            InactiveColor = MarkerTaken,
+            SelectedColor = MarkerSelected,
         });
         return go;
     }
 
-    static void buildLocker(Transform parent, int k, Bank bank)
+    static void BuildLocker(Transform parent, int k, Bank bank)
     {
-        var go = Shapes.Group(parent, "Locker" + k, new Vector3(lockerX(k), 0, 0));
+        var go = Shapes.Group(parent, "Locker" + k, new Vector3(LockerX(k), 0, 0));
         var t = go.Transform;
         var paint = new List<MeshRenderer>();
-        MeshRenderer painted(GameObject part)
+        MeshRenderer Painted(GameObject part)
         {
             var r = part.GetComponent<MeshRenderer>()!;
             paint.Add(r);
@@ -97,18 +97,18 @@ public static class OrganizeLockers
         }
 
         var body = Shapes.Group(t, "Body", Vector3.Zero).Transform;
-        float depth = frontZ - backZ, midZ = (frontZ + backZ) / 2;
-        painted(Shapes.Box(body, "SideL", paints[0], new Vector3(-width / 2 + 0.03f, height / 2, midZ), new Vector3(0.06f, height, depth)));
-        painted(Shapes.Box(body, "SideR", paints[0], new Vector3(width / 2 - 0.03f, height / 2, midZ), new Vector3(0.06f, height, depth)));
-        painted(Shapes.Box(body, "Top", paints[0], new Vector3(0, height - 0.1f, midZ), new Vector3(width, 0.2f, depth)));
-        painted(Shapes.Box(body, "Brow", paints[0], new Vector3(0, height - 0.14f, frontZ + 0.01f), new Vector3(width, 0.28f, 0.04f)));
-        Shapes.Box(body, "Plinth", Palette.Dark, new Vector3(0, 0.12f, midZ + 0.02f), new Vector3(width, 0.24f, depth - 0.04f));
-        Shapes.Box(body, "Back", interior, new Vector3(0, height / 2, backZ + 0.02f), new Vector3(width - 0.1f, height - 0.2f, 0.04f));
-        for (int i = 0; i < shelves; i++)
+        float depth = FrontZ - BackZ, midZ = (FrontZ + BackZ) / 2;
+        Painted(Shapes.Box(body, "SideL", Paints[0], new Vector3(-Width / 2 + 0.03f, Height / 2, midZ), new Vector3(0.06f, Height, depth)));
+        Painted(Shapes.Box(body, "SideR", Paints[0], new Vector3(Width / 2 - 0.03f, Height / 2, midZ), new Vector3(0.06f, Height, depth)));
+        Painted(Shapes.Box(body, "Top", Paints[0], new Vector3(0, Height - 0.1f, midZ), new Vector3(Width, 0.2f, depth)));
+        Painted(Shapes.Box(body, "Brow", Paints[0], new Vector3(0, Height - 0.14f, FrontZ + 0.01f), new Vector3(Width, 0.28f, 0.04f)));
+        Shapes.Box(body, "Plinth", Palette.Dark, new Vector3(0, 0.12f, midZ + 0.02f), new Vector3(Width, 0.24f, depth - 0.04f));
+        Shapes.Box(body, "Back", Interior, new Vector3(0, Height / 2, BackZ + 0.02f), new Vector3(Width - 0.1f, Height - 0.2f, 0.04f));
+        for (int i = 0; i < Shelves; i++)
         {
-            float y = firstShelf + i * shelfPitch;
-            Shapes.Box(body, "Shelf" + i, Palette.Metal, new Vector3(0, y - 0.03f, midZ), new Vector3(width - 0.1f, 0.06f, depth - 0.04f));
-            painted(Shapes.Box(body, "Lip" + i, paints[0], new Vector3(0, y - 0.05f, frontZ - 0.01f), new Vector3(width - 0.1f, 0.1f, 0.04f)));
+            float y = FirstShelf + i * ShelfPitch;
+            Shapes.Box(body, "Shelf" + i, Palette.Metal, new Vector3(0, y - 0.03f, midZ), new Vector3(Width - 0.1f, 0.06f, depth - 0.04f));
+            Painted(Shapes.Box(body, "Lip" + i, Paints[0], new Vector3(0, y - 0.05f, FrontZ - 0.01f), new Vector3(Width - 0.1f, 0.1f, 0.04f)));
         }
 
         // The cabinet casts no shadow on its own shelves, so the items inside stay bright.
@@ -116,35 +116,35 @@ public static class OrganizeLockers
 
         // Outer lockers open outwards; the middle two open towards the middle.
         bool hingeLeft = k == 0 || k == 2;
-        float hingeX = hingeLeft ? -width / 2 + 0.02f : width / 2 - 0.02f;
-        float openAngle = (hingeLeft ? -1f : 1f) * (k == 0 || k == lockers - 1 ? 100f : 85f);
-        float doorW = width - 0.04f, doorH = height - 0.34f, doorY = 0.24f + doorH / 2;
+        float hingeX = hingeLeft ? -Width / 2 + 0.02f : Width / 2 - 0.02f;
+        float openAngle = (hingeLeft ? -1f : 1f) * (k == 0 || k == Lockers - 1 ? 100f : 85f);
+        float doorW = Width - 0.04f, doorH = Height - 0.34f, doorY = 0.24f + doorH / 2;
 
-        var closedDoor = Shapes.Group(t, "DoorClosed", new Vector3(0, 0, frontZ + 0.03f));
-        door(closedDoor.Transform, new Vector3(0, doorY, 0), doorW, doorH, painted, hingeLeft);
+        var closedDoor = Shapes.Group(t, "DoorClosed", new Vector3(0, 0, FrontZ + 0.03f));
+        Door(closedDoor.Transform, new Vector3(0, doorY, 0), doorW, doorH, Painted, hingeLeft);
         var badge = Shapes.Group(closedDoor.Transform, "Badge", new Vector3(0, doorY + 0.55f, 0.06f));
         Shapes.Cylinder(badge.Transform, "Disc", Palette.White, Vector3.Zero, 0.9f, 0.05f, new Vector3(90, 0, 0));
         var tick = Shapes.Part(badge.Transform, "Tick", OrganizeMeshes.Tick, Palette.Positive, new Vector3(0, 0, 0.03f), new Vector3(0.62f), castShadows: false);
         tick.GetComponent<MeshRenderer>()!.Material = Palette.Mat(Palette.Positive, unlit: true);
         badge.Transform.LocalScale = new Vector3(0.001f);
 
-        var hinge = Shapes.Group(t, "DoorOpen", new Vector3(hingeX, 0, frontZ + 0.03f));
-        door(hinge.Transform, new Vector3(hingeLeft ? doorW / 2 : -doorW / 2, doorY, 0), doorW, doorH, painted, hingeLeft);
+        var hinge = Shapes.Group(t, "DoorOpen", new Vector3(hingeX, 0, FrontZ + 0.03f));
+        Door(hinge.Transform, new Vector3(hingeLeft ? doorW / 2 : -doorW / 2, doorY, 0), doorW, doorH, Painted, hingeLeft);
         hinge.SetActive(false);
 
-        bank.painted[k] = paint.ToArray();
-        bank.locker[k] = go;
-        bank.opened[k] = hinge;
-        bank.closed[k] = closedDoor;
-        go.AddComponent(new LockerDoor { whichLocker = k });
-        go.AddComponent(new Animator(controller(k, openAngle)));
+        bank.Painted[k] = paint.ToArray();
+        bank.Locker[k] = go;
+        bank.Opened[k] = hinge;
+        bank.Closed[k] = closedDoor;
+        go.AddComponent(new LockerDoor { WhichLocker = k });
+        go.AddComponent(new Animator(Controller(k, openAngle)));
     }
 
     /// <summary>A locker door: the painted panel with its vents, a handle on the free edge and a sticker inside.</summary>
-    static void door(Transform parent, Vector3 centre, float w, float h, Func<GameObject, MeshRenderer> painted, bool hingeLeft)
+    static void Door(Transform parent, Vector3 centre, float w, float h, Func<GameObject, MeshRenderer> painted, bool hingeLeft)
     {
         var d = Shapes.Group(parent, "Door", centre).Transform;
-        painted(Shapes.Box(d, "Panel", paints[0], Vector3.Zero, new Vector3(w, h, 0.05f)));
+        painted(Shapes.Box(d, "Panel", Paints[0], Vector3.Zero, new Vector3(w, h, 0.05f)));
         foreach (float y in new[] { h / 2 - 0.35f, -h / 2 + 0.35f })
             for (int i = 0; i < 4; i++)
                 Shapes.Box(d, $"Vent{y:0}{i}", Palette.Dark, new Vector3(0, y - i * 0.1f + 0.15f, 0.027f), new Vector3(w * 0.56f, 0.045f, 0.01f));
@@ -159,28 +159,28 @@ public static class OrganizeLockers
 
     // closed → (open) opening → opened → (anim) the full shelves show off their burst for a moment, then the door
     // slams, the locker bumps and its tick pops → done.
-    static AnimatorController controller(int k, float angle)
+    static AnimatorController Controller(int k, float angle)
     {
         float delay = 0.02f + 0.07f * k;
         var shut = Vector3.Zero;
         var wide = new Vector3(0, angle, 0);
         var hidden = new Vector3(0.001f);
         var c = new AnimatorController()
-            .AddState(closedState, hold(shut, hidden), loop: true)
+            .AddState(ClosedState, Hold(shut, hidden), loop: true)
             .AddState("opening", new AnimationClip("locker-open", delay + 0.6f)
                 .LocalEulerAngles("DoorOpen", CurveMode.Smooth, (0f, shut), (delay, shut), (delay + 0.34f, wide * 1.08f),
                     (delay + 0.48f, wide * 0.97f), (delay + 0.6f, wide))
                 .LocalScale("DoorClosed/Badge", CurveMode.Step, (0f, hidden))
-                .Event(0f, "openLocker"))
-            .AddState("opened", hold(wide, hidden), loop: true)
+                .Event(0f, "OpenLocker"))
+            .AddState("opened", Hold(wide, hidden), loop: true)
             .AddState("anim", new AnimationClip("locker-anim", 1.35f)
                 .LocalEulerAngles("DoorOpen", CurveMode.Smooth, (0f, wide), (0.4f, wide), (0.52f, wide * 1.06f), (0.75f, shut))
                 .LocalScale("", CurveMode.Smooth, (0f, Vector3.One), (0.75f, Vector3.One), (0.85f, new Vector3(1.04f, 0.97f, 1.04f)),
                     (0.97f, new Vector3(0.98f, 1.02f, 0.98f)), (1.1f, Vector3.One))
                 .LocalScale("DoorClosed/Badge", CurveMode.Smooth, (0f, hidden), (0.8f, hidden), (1.03f, new Vector3(1.25f)),
                     (1.17f, Vector3.One), (1.35f, Vector3.One))
-                .Event(0.75f, "closeLocker"))
-            .AddState("done", hold(shut, Vector3.One), loop: true);
+                .Event(0.75f, "CloseLocker"))
+            .AddState("done", Hold(shut, Vector3.One), loop: true);
         c.AddTransitionFromAny("opening").OnTrigger("open");
         c.AddTransition("opening", "opened").AfterExitTime();
         c.AddTransitionFromAny("anim").OnTrigger("anim");
@@ -188,7 +188,7 @@ public static class OrganizeLockers
         return c;
     }
 
-    static AnimationClip hold(Vector3 door, Vector3 badge) => new AnimationClip("locker-hold", 0.5f)
+    static AnimationClip Hold(Vector3 door, Vector3 badge) => new AnimationClip("locker-hold", 0.5f)
         .LocalEulerAngles("DoorOpen", CurveMode.Step, (0f, door))
         .LocalScale("DoorClosed/Badge", CurveMode.Step, (0f, badge))
         .LocalScale("", CurveMode.Step, (0f, Vector3.One));

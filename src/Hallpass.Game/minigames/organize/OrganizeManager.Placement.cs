@@ -3,65 +3,65 @@ namespace Hallpass.Game;
 // Setting up a level: the mixed-up placement that never starts with a complete row, and the items on it.
 public sealed partial class OrganizeManager
 {
-    public void randomizeObjects()
+    public void RandomizeObjects()
     {
         do
         {
-            resetSpaces();
-            int spots = objectPositions.Length;
-            for (int i = 0; i < differentObjects; i++)
-                for (int j = 0; j < howManyObjectsOfTheSameType; j++)
+            ResetSpaces();
+            int spots = ObjectPositions.Length;
+            for (int i = 0; i < DifferentObjects; i++)
+                for (int j = 0; j < HowManyObjectsOfTheSameType; j++)
                 {
                     int s;
                     do s = Random.Range(0, spots);
-                    while (spaceAvailable[s] != 0);
-                    spaceAvailable[s] = 1;
-                    objectInThisSpace[s] = i;
+                    while (SpaceAvailable[s] != 0);
+                    SpaceAvailable[s] = 1;
+                    ObjectInThisSpace[s] = i;
                 }
-        } while (countCompleteRows() > 0);
-        updateImages();
-        createObjectsAndFillSpaces();
+        } while (CountCompleteRows() > 0);
+        UpdateImages();
+        CreateObjectsAndFillSpaces();
     }
 
-    public void resetSpaces()
+    public void ResetSpaces()
     {
-        foreach (var item in objectsCreated) item.destroy();
+        foreach (var item in objectsCreated) item.Destroy();
         objectsCreated.Clear();
-        Array.Fill(spaceAvailable, 0);
-        Array.Fill(objectInThisSpace, -1);
-        Array.Fill(typeCompleted, 0);
+        Array.Fill(SpaceAvailable, 0);
+        Array.Fill(ObjectInThisSpace, -1);
+        Array.Fill(TypeCompleted, 0);
     }
 
-    public void createObjectsAndFillSpaces()
+    public void CreateObjectsAndFillSpaces()
     {
-        Array.Fill(prefabsInUse, 0);
-        for (int i = 0; i < differentObjects; i++)
+        Array.Fill(PrefabsInUse, 0);
+        for (int i = 0; i < DifferentObjects; i++)
         {
             int model;
-            do model = Random.Range(0, prefabsInUse.Length);
-            while (prefabsInUse[model] != 0);
-            prefabsInUse[model] = 1;
-            for (int j = 0; j < howManyObjectsOfTheSameType; j++)
+            do model = Random.Range(0, PrefabsInUse.Length);
+            while (PrefabsInUse[model] != 0);
+            PrefabsInUse[model] = 1;
+            for (int j = 0; j < HowManyObjectsOfTheSameType; j++)
             {
-                var item = Instantiate(objectToOrganizePrefab, objectsParent).GetComponent<OrganizeObject>()!;
-                item.prefabNumber = model;
-                item.type = i;
-                item.number = j;
-                item.changeObject();
+                var item = Instantiate(ObjectToOrganizePrefab, ObjectsParent).GetComponent<OrganizeObject>()!;
+                item.PrefabNumber = model;
+                item.Type = i;
+                item.Number = j;
+                item.ChangeObject();
                 item.Transform.LocalScale = System.Numerics.Vector3.One;
-                int spot = nthSpotOfKind(i, j);
-                item.spotNumber = spot;
-                item.Transform.Position = objectPositions[spot].Position;
+                int spot = NthSpotOfKind(i, j);
+                item.SpotNumber = spot;
+                item.Transform.Position = ObjectPositions[spot].Position;
                 objectsCreated.Add(item);
             }
         }
     }
 
     /// <summary>The (<paramref name="j"/>+1)-th spot, in spot order, that records kind <paramref name="kind"/>.</summary>
-    int nthSpotOfKind(int kind, int j)
+    int NthSpotOfKind(int kind, int j)
     {
-        for (int s = 0; s < objectInThisSpace.Length; s++)
-            if (objectInThisSpace[s] == kind && j-- == 0) return s;
+        for (int s = 0; s < ObjectInThisSpace.Length; s++)
+            if (ObjectInThisSpace[s] == kind && j-- == 0) return s;
         return 0;
     }
 }

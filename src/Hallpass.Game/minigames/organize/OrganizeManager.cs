@@ -12,214 +12,214 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTraits.Organize)
 {
-    public static OrganizeManager instance => Platform.Runtime.Current.Single<OrganizeManager>()!;
+    public static OrganizeManager Instance => Platform.Runtime.Current.Single<OrganizeManager>()!;
 
-    public int[] spaceAvailable = Array.Empty<int>();
-    public int[] objectInThisSpace = Array.Empty<int>();
-    public int differentObjects = 3;
-    public int howManyObjectsOfTheSameType = 4;
-    public Transform[] objectPositions = Array.Empty<Transform>();
-    public Transform objectsParent = null!;
-    public Template objectToOrganizePrefab = null!;
-    public int[] prefabsInUse = Array.Empty<int>();
-    public int[] typeCompleted = Array.Empty<int>();
-    public GameObject[] organizeImages = Array.Empty<GameObject>();
-    public LayerMask spotLayer = LayerMask.Of(OrganizeLayers.spots);
-    public bool havingSomeFun;
-    public GameObject[] lockerOpened = Array.Empty<GameObject>();
-    public GameObject[] lockerClosed = Array.Empty<GameObject>();
-    public GameObject[] locker = Array.Empty<GameObject>();
-    public int[] lockerAnim = Array.Empty<int>();
-    public GameObject[] playgroundType = Array.Empty<GameObject>();
-    public int levelPlaygroundType;
-    public int[] colorsAvailable = Array.Empty<int>();
-    public MeshRenderer[] lockerRend0 = Array.Empty<MeshRenderer>();
-    public MeshRenderer[] lockerRend1 = Array.Empty<MeshRenderer>();
-    public MeshRenderer[] lockerRend2 = Array.Empty<MeshRenderer>();
-    public MeshRenderer[] lockerRend3 = Array.Empty<MeshRenderer>();
-    public Material[] colorsMat = Array.Empty<Material>();
-    public GameObject[] tutorialDrag = Array.Empty<GameObject>();
+    public int[] SpaceAvailable = Array.Empty<int>();
+    public int[] ObjectInThisSpace = Array.Empty<int>();
+    public int DifferentObjects = 3;
+    public int HowManyObjectsOfTheSameType = 4;
+    public Transform[] ObjectPositions = Array.Empty<Transform>();
+    public Transform ObjectsParent = null!;
+    public Template ObjectToOrganizePrefab = null!;
+    public int[] PrefabsInUse = Array.Empty<int>();
+    public int[] TypeCompleted = Array.Empty<int>();
+    public GameObject[] OrganizeImages = Array.Empty<GameObject>();
+    public LayerMask SpotLayer = LayerMask.Of(OrganizeLayers.Spots);
+    public bool HavingSomeFun;
+    public GameObject[] LockerOpened = Array.Empty<GameObject>();
+    public GameObject[] LockerClosed = Array.Empty<GameObject>();
+    public GameObject[] Locker = Array.Empty<GameObject>();
+    public int[] LockerAnim = Array.Empty<int>();
+    public GameObject[] PlaygroundType = Array.Empty<GameObject>();
+    public int LevelPlaygroundType;
+    public int[] ColorsAvailable = Array.Empty<int>();
+    public MeshRenderer[] LockerRend0 = Array.Empty<MeshRenderer>();
+    public MeshRenderer[] LockerRend1 = Array.Empty<MeshRenderer>();
+    public MeshRenderer[] LockerRend2 = Array.Empty<MeshRenderer>();
+    public MeshRenderer[] LockerRend3 = Array.Empty<MeshRenderer>();
+    public Material[] ColorsMat = Array.Empty<Material>();
+    public GameObject[] TutorialDrag = Array.Empty<GameObject>();
 
     /// <summary>The lockers-done counter on the playing overlay, when the screens have one.</summary>
-    public CounterPill? hud;
-    /// <summary>How many item models the template carries (the template's <see cref="OrganizeObject.objects"/>).</summary>
-    public int numberOfModels = 6;
+    public CounterPill? Hud;
+    /// <summary>How many item models the template carries (the template's <see cref="OrganizeObject.Objects"/>).</summary>
+    public int NumberOfModels = 6;
 
     readonly List<OrganizeObject> objectsCreated = new();
 
-    protected override void prepareLevel() => prepareMiniGame();
-    protected override void startLevel() => startMiniGame();
+    protected override void PrepareLevel() => PrepareMiniGame();
+    protected override void StartLevel() => StartMiniGame();
 
     // Reads the stored background and sizes the bookkeeping to the set it was given (spots, lockers, models, colours).
-    protected override void loadSavedStatus()
+    protected override void LoadSavedStatus()
     {
-        levelPlaygroundType = SaveStore.GetInt(SaveKeys.backgroundTypeLockers, 0);
-        int spots = objectPositions.Length;
-        spaceAvailable = new int[spots];
-        objectInThisSpace = new int[spots];
-        typeCompleted = new int[differentObjects];
-        prefabsInUse = new int[numberOfModels];
-        lockerAnim = new int[locker.Length];
-        colorsAvailable = new int[colorsMat.Length];
+        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.BackgroundTypeLockers, 0);
+        int spots = ObjectPositions.Length;
+        SpaceAvailable = new int[spots];
+        ObjectInThisSpace = new int[spots];
+        TypeCompleted = new int[DifferentObjects];
+        PrefabsInUse = new int[NumberOfModels];
+        LockerAnim = new int[Locker.Length];
+        ColorsAvailable = new int[ColorsMat.Length];
     }
 
-    public void prepareMiniGame()
+    public void PrepareMiniGame()
     {
-        loadOnce();
-        havingSomeFun = false;
-        foreach (var hint in tutorialDrag) hint.SetActive(true);
-        for (int k = 0; k < locker.Length; k++)
+        LoadOnce();
+        HavingSomeFun = false;
+        foreach (var hint in TutorialDrag) hint.SetActive(true);
+        for (int k = 0; k < Locker.Length; k++)
         {
-            closedLocker(k);
-            lockerAnim[k] = 0;
+            ClosedLocker(k);
+            LockerAnim[k] = 0;
             // The door may have been left shut with its tick from the last win when Organize follows itself.
-            locker[k].GetComponent<Animator>()?.Play(OrganizeLockers.closedState);
+            Locker[k].GetComponent<Animator>()?.Play(OrganizeLockers.ClosedState);
         }
-        randomizeObjects();
-        foreach (var p in playgroundType) p.SetActive(false);
-        if (playgroundType.Length > 0) playgroundType[shownPlayground()].SetActive(true);
-        pickLockerColors();
-        hud?.show(0, differentObjects);
+        RandomizeObjects();
+        foreach (var p in PlaygroundType) p.SetActive(false);
+        if (PlaygroundType.Length > 0) PlaygroundType[ShownPlayground()].SetActive(true);
+        PickLockerColors();
+        Hud?.Show(0, DifferentObjects);
     }
 
-    public void startMiniGame()
+    public void StartMiniGame()
     {
-        havingSomeFun = true;
-        CameraChangeView.instance.startMoveCamera();
-        foreach (var l in locker) l.GetComponent<Animator>()?.SetTrigger("open");
+        HavingSomeFun = true;
+        CameraChangeView.Instance.StartMoveCamera();
+        foreach (var l in Locker) l.GetComponent<Animator>()?.SetTrigger("open");
     }
 
     /// <summary>The background on show: the stored one, or the first when the stored index names none.</summary>
-    int shownPlayground() => levelPlaygroundType >= 0 && levelPlaygroundType < playgroundType.Length ? levelPlaygroundType : 0;
+    int ShownPlayground() => LevelPlaygroundType >= 0 && LevelPlaygroundType < PlaygroundType.Length ? LevelPlaygroundType : 0;
 
-    public void tutorialDragFalse()
+    public void TutorialDragFalse()
     {
-        foreach (var hint in tutorialDrag) hint.SetActive(false);
-        if (SaveStore.GetInt(SaveKeys.completedFirstLocker, 0) == 0 && tutorialDrag.Length > 1) tutorialDrag[1].SetActive(true);
+        foreach (var hint in TutorialDrag) hint.SetActive(false);
+        if (SaveStore.GetInt(SaveKeys.CompletedFirstLocker, 0) == 0 && TutorialDrag.Length > 1) TutorialDrag[1].SetActive(true);
     }
 
-    public void pickLockerColors()
+    public void PickLockerColors()
     {
-        Array.Fill(colorsAvailable, 0);
+        Array.Fill(ColorsAvailable, 0);
         for (int k = 0; k < 4; k++)
         {
             int c;
-            do c = Random.Range(0, colorsMat.Length);
-            while (colorsAvailable[c] != 0);
-            colorsAvailable[c] = 1;
-            foreach (var r in lockerRend(k)) r.Material = colorsMat[c];
+            do c = Random.Range(0, ColorsMat.Length);
+            while (ColorsAvailable[c] != 0);
+            ColorsAvailable[c] = 1;
+            foreach (var r in LockerRend(k)) r.Material = ColorsMat[c];
         }
     }
 
-    public MeshRenderer[] lockerRend(int whichLocker) => whichLocker switch
+    public MeshRenderer[] LockerRend(int whichLocker) => whichLocker switch
     {
-        0 => lockerRend0,
-        1 => lockerRend1,
-        2 => lockerRend2,
-        _ => lockerRend3,
+        0 => LockerRend0,
+        1 => LockerRend1,
+        2 => LockerRend2,
+        _ => LockerRend3,
     };
 
-    public void closedLocker(int whichLocker)
+    public void ClosedLocker(int whichLocker)
     {
-        if (whichLocker < 0 || whichLocker >= locker.Length) return;
-        lockerOpened[whichLocker].SetActive(false);
-        lockerClosed[whichLocker].SetActive(true);
+        if (whichLocker < 0 || whichLocker >= Locker.Length) return;
+        LockerOpened[whichLocker].SetActive(false);
+        LockerClosed[whichLocker].SetActive(true);
         // The slam: lockers that shut together (the empty ones at the win) slam once.
         if (Time.FrameTicks == slamFrame) return;
         slamFrame = Time.FrameTicks;
-        GameSound.play(Platform.Services.SoundEffect.BusDoor, 0.8f, 1.15f);
+        GameSound.Play(Platform.Services.SoundEffect.BusDoor, 0.8f, 1.15f);
     }
 
     long slamFrame = -1;
 
-    public void openLocker(int whichLocker)
+    public void OpenLocker(int whichLocker)
     {
-        if (whichLocker < 0 || whichLocker >= locker.Length) return;
-        lockerOpened[whichLocker].SetActive(true);
-        lockerClosed[whichLocker].SetActive(false);
+        if (whichLocker < 0 || whichLocker >= Locker.Length) return;
+        LockerOpened[whichLocker].SetActive(true);
+        LockerClosed[whichLocker].SetActive(false);
     }
 
-    public void miniGameCompleted()
+    public void MiniGameCompleted()
     {
-        completed();
-        levelPlaygroundType = SaveKeys.Next(shownPlayground(), playgroundType.Length);
-        SaveStore.SetInt(SaveKeys.backgroundTypeLockers, levelPlaygroundType);
-        havingSomeFun = false;
+        Completed();
+        LevelPlaygroundType = SaveKeys.Next(ShownPlayground(), PlaygroundType.Length);
+        SaveStore.SetInt(SaveKeys.BackgroundTypeLockers, LevelPlaygroundType);
+        HavingSomeFun = false;
     }
 
-    public void completed() => reportCompleted();
+    public void Completed() => ReportCompleted();
 
     /// <summary>After every accepted move: the win once every kind fills a row, with the empty lockers shutting too.</summary>
-    public void changedObjectCheck()
+    public void ChangedObjectCheck()
     {
-        if (rowsCompleted() < differentObjects || !havingSomeFun) return;
-        miniGameCompleted();
-        for (int k = 0; k < locker.Length; k++)
+        if (RowsCompleted() < DifferentObjects || !HavingSomeFun) return;
+        MiniGameCompleted();
+        for (int k = 0; k < Locker.Length; k++)
         {
-            if (lockerAnim[k] != 0) continue;
-            lockerAnim[k] = 1;
-            locker[k].GetComponent<Animator>()?.SetTrigger("anim");
+            if (LockerAnim[k] != 0) continue;
+            LockerAnim[k] = 1;
+            Locker[k].GetComponent<Animator>()?.SetTrigger("anim");
         }
     }
 
     /// <summary>The spot markers show which spots are free.</summary>
-    public void updateImages()
+    public void UpdateImages()
     {
-        for (int i = 0; i < organizeImages.Length && i < spaceAvailable.Length; i++)
+        for (int i = 0; i < OrganizeImages.Length && i < SpaceAvailable.Length; i++)
         {
-            var image = organizeImages[i].GetComponent<OrganizeObjectImage>();
+            var image = OrganizeImages[i].GetComponent<OrganizeObjectImage>();
             if (image == null) continue;
-            if (spaceAvailable[i] == 1) image.putInactiveColor();
-            else image.putActiveColor();
+            if (SpaceAvailable[i] == 1) image.PutInactiveColor();
+            else image.PutActiveColor();
         }
     }
 
     /// <summary>The row test in play: bursts and locks every complete kind, plays each newly filled locker's animation.</summary>
-    public int rowsCompleted()
+    public int RowsCompleted()
     {
         int count = 0;
-        int n = howManyObjectsOfTheSameType;
-        for (int k = 0; k * n + n <= objectInThisSpace.Length; k++)
+        int n = HowManyObjectsOfTheSameType;
+        for (int k = 0; k * n + n <= ObjectInThisSpace.Length; k++)
         {
-            int kind = completeKind(k);
+            int kind = CompleteKind(k);
             if (kind < 0) continue;
-            foreach (var item in items())
-                if (item.type == kind) item.explosion?.SetActive(true);
-            typeCompleted[kind] = 1;
+            foreach (var item in Items())
+                if (item.Type == kind) item.Explosion?.SetActive(true);
+            TypeCompleted[kind] = 1;
             count++;
-            if (k < lockerAnim.Length && lockerAnim[k] == 0)
+            if (k < LockerAnim.Length && LockerAnim[k] == 0)
             {
-                lockerAnim[k] = 1;
-                locker[k].GetComponent<Animator>()?.SetTrigger("anim");
-                SaveStore.SetInt(SaveKeys.completedFirstLocker, 1);
-                tutorialDragFalse();
+                LockerAnim[k] = 1;
+                Locker[k].GetComponent<Animator>()?.SetTrigger("anim");
+                SaveStore.SetInt(SaveKeys.CompletedFirstLocker, 1);
+                TutorialDragFalse();
             }
         }
-        updateImages();
-        hud?.show(count, differentObjects);
+        UpdateImages();
+        Hud?.Show(count, DifferentObjects);
         return count;
     }
 
     /// <summary>The kind that fills row <paramref name="row"/>, or −1 when the row is not complete.</summary>
-    int completeKind(int row)
+    int CompleteKind(int row)
     {
-        int n = howManyObjectsOfTheSameType;
-        int kind = objectInThisSpace[row * n];
+        int n = HowManyObjectsOfTheSameType;
+        int kind = ObjectInThisSpace[row * n];
         if (kind < 0) return -1;
         for (int s = row * n + 1; s < row * n + n; s++)
-            if (objectInThisSpace[s] != kind) return -1;
+            if (ObjectInThisSpace[s] != kind) return -1;
         return kind;
     }
 
     /// <summary>The number of complete rows, without touching anything.</summary>
-    public int countCompleteRows()
+    public int CountCompleteRows()
     {
         int count = 0;
-        for (int k = 0; k * howManyObjectsOfTheSameType + howManyObjectsOfTheSameType <= objectInThisSpace.Length; k++)
-            if (completeKind(k) >= 0) count++;
+        for (int k = 0; k * HowManyObjectsOfTheSameType + HowManyObjectsOfTheSameType <= ObjectInThisSpace.Length; k++)
+            if (CompleteKind(k) >= 0) count++;
         return count;
     }
 
     /// <summary>The items of this preparation, in the order they were created.</summary>
-    public IReadOnlyList<OrganizeObject> items() => objectsCreated;
+    public IReadOnlyList<OrganizeObject> Items() => objectsCreated;
 }

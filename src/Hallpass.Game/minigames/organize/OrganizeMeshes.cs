@@ -9,10 +9,10 @@ namespace Hallpass.Game;
 /// </summary>
 public static class OrganizeMeshes
 {
-    static readonly Lazy<Mesh> halfRing = new(() => torus("organize-half-ring", 0.5f, 0.09f, 180f));
-    static readonly Lazy<Mesh> ring = new(() => torus("organize-ring", 0.5f, 0.09f, 360f));
-    static readonly Lazy<Mesh> plate = new(() => roundedPlate("organize-plate", 1f, 1f, 0.18f));
-    static readonly Lazy<Mesh> tick = new(buildTick);
+    static readonly Lazy<Mesh> halfRing = new(() => Torus("organize-half-ring", 0.5f, 0.09f, 180f));
+    static readonly Lazy<Mesh> ring = new(() => Torus("organize-ring", 0.5f, 0.09f, 360f));
+    static readonly Lazy<Mesh> plate = new(() => RoundedPlate("organize-plate", 1f, 1f, 0.18f));
+    static readonly Lazy<Mesh> tick = new(BuildTick);
     static readonly Lazy<Mesh> disc = new(() => Primitives.BuildCylinder("organize-disc", 64));
 
     /// <summary>Half a ring of radius 0.5 and tube radius 0.09 in the XY plane, arching over +y.</summary>
@@ -26,7 +26,7 @@ public static class OrganizeMeshes
     /// <summary>A cylinder like the shared one with enough sides to pass for round when it is large (floor markings).</summary>
     public static Mesh Disc => disc.Value;
 
-    static Mesh torus(string name, float major, float minor, float arcDegrees)
+    static Mesh Torus(string name, float major, float minor, float arcDegrees)
     {
         const int along = 20, around = 10;
         var b = new MeshBuilder();
@@ -53,7 +53,7 @@ public static class OrganizeMeshes
         return b.Build(name);
     }
 
-    static Mesh roundedPlate(string name, float width, float height, float radius)
+    static Mesh RoundedPlate(string name, float width, float height, float radius)
     {
         const int perCorner = 5;
         var outline = new List<Vector2>();
@@ -72,15 +72,15 @@ public static class OrganizeMeshes
         return b.Build(name);
     }
 
-    static Mesh buildTick()
+    static Mesh BuildTick()
     {
         var b = new MeshBuilder();
-        strip(b, new Vector2(-0.45f, 0.02f), new Vector2(-0.12f, -0.32f), 0.13f);
-        strip(b, new Vector2(-0.12f, -0.32f), new Vector2(0.48f, 0.38f), 0.13f);
+        Strip(b, new Vector2(-0.45f, 0.02f), new Vector2(-0.12f, -0.32f), 0.13f);
+        Strip(b, new Vector2(-0.12f, -0.32f), new Vector2(0.48f, 0.38f), 0.13f);
         return b.Build("organize-tick");
     }
 
-    static void strip(MeshBuilder b, Vector2 from, Vector2 to, float half)
+    static void Strip(MeshBuilder b, Vector2 from, Vector2 to, float half)
     {
         var d = Vector2.Normalize(to - from);
         var n = new Vector2(-d.Y, d.X) * half;

@@ -10,82 +10,82 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class OrganizeObject : GameBehaviour
 {
-    public int type;
-    public int number;
-    public int spotNumber;
-    public int prefabNumber;
-    public GameObject[] objects = Array.Empty<GameObject>();
-    public GameObject? explosion;
-    public float smoothTimeNewPos = 0.2f;
-    public float refVelocity;
-    public float newZLocalPos = 1.25f;
-    public float currentZLocalPos;
-    public float yOffset = 1f;
-    public bool changePos;
+    public int Type;
+    public int Number;
+    public int SpotNumber;
+    public int PrefabNumber;
+    public GameObject[] Objects = Array.Empty<GameObject>();
+    public GameObject? Explosion;
+    public float SmoothTimeNewPos = 0.2f;
+    public float RefVelocity;
+    public float NewZLocalPos = 1.25f;
+    public float CurrentZLocalPos;
+    public float YOffset = 1f;
+    public bool ChangePos;
 
-    static OrganizeManager manager => OrganizeManager.instance;
+    static OrganizeManager Manager => OrganizeManager.Instance;
 
-    public void changeObject()
+    public void ChangeObject()
     {
-        foreach (var o in objects) o.SetActive(false);
-        if (prefabNumber < 0 || prefabNumber >= objects.Length) return;
-        var shown = objects[prefabNumber];
+        foreach (var o in Objects) o.SetActive(false);
+        if (PrefabNumber < 0 || PrefabNumber >= Objects.Length) return;
+        var shown = Objects[PrefabNumber];
         shown.SetActive(true);
-        if (explosion == null) return;
-        explosion.Transform.SetParent(shown.Transform, worldPositionStays: false);
-        explosion.Transform.LocalPosition = Vector3.Zero;
+        if (Explosion == null) return;
+        Explosion.Transform.SetParent(shown.Transform, worldPositionStays: false);
+        Explosion.Transform.LocalPosition = Vector3.Zero;
     }
 
     /// <summary>A drop over spot <paramref name="newSpotNumber"/>: taken only when that spot is free.</summary>
-    public void checkNewSpotNumber(int newSpotNumber)
+    public void CheckNewSpotNumber(int newSpotNumber)
     {
-        var m = manager;
-        if (newSpotNumber < 0 || newSpotNumber >= m.spaceAvailable.Length || m.spaceAvailable[newSpotNumber] != 0) return;
-        m.spaceAvailable[spotNumber] = 0;
-        m.objectInThisSpace[spotNumber] = -1;
-        m.spaceAvailable[newSpotNumber] = 1;
-        m.objectInThisSpace[newSpotNumber] = type;
-        spotNumber = newSpotNumber;
-        m.changedObjectCheck();
+        var m = Manager;
+        if (newSpotNumber < 0 || newSpotNumber >= m.SpaceAvailable.Length || m.SpaceAvailable[newSpotNumber] != 0) return;
+        m.SpaceAvailable[SpotNumber] = 0;
+        m.ObjectInThisSpace[SpotNumber] = -1;
+        m.SpaceAvailable[newSpotNumber] = 1;
+        m.ObjectInThisSpace[newSpotNumber] = Type;
+        SpotNumber = newSpotNumber;
+        m.ChangedObjectCheck();
     }
 
     /// <summary>Back onto its spot, exactly: the new one, or the old one when the drop was refused.</summary>
-    public void newPosition()
+    public void NewPosition()
     {
-        var m = manager;
-        if (spotNumber >= 0 && spotNumber < m.objectPositions.Length) Transform.Position = m.objectPositions[spotNumber].Position;
-        changePos = false;
+        var m = Manager;
+        if (SpotNumber >= 0 && SpotNumber < m.ObjectPositions.Length) Transform.Position = m.ObjectPositions[SpotNumber].Position;
+        ChangePos = false;
         // The model settles with a little bounce; the item itself stands exactly on its spot.
-        popModel(1f, 0.25f, Ease.OutBack);
+        PopModel(1f, 0.25f, Ease.OutBack);
     }
 
-    public void startDragging()
+    public void StartDragging()
     {
-        manager.tutorialDragFalse();
-        currentZLocalPos = Transform.LocalPosition.Z;
-        newZLocalPos = 1.25f;
-        refVelocity = 0;
-        changePos = true;
-        popModel(1.12f, 0.12f, Ease.OutQuad);
+        Manager.TutorialDragFalse();
+        CurrentZLocalPos = Transform.LocalPosition.Z;
+        NewZLocalPos = 1.25f;
+        RefVelocity = 0;
+        ChangePos = true;
+        PopModel(1.12f, 0.12f, Ease.OutQuad);
     }
 
-    void popModel(float scale, float seconds, Ease ease)
+    void PopModel(float scale, float seconds, Ease ease)
     {
-        if (prefabNumber < 0 || prefabNumber >= objects.Length) return;
-        var model = objects[prefabNumber].Transform;
+        if (PrefabNumber < 0 || PrefabNumber >= Objects.Length) return;
+        var model = Objects[PrefabNumber].Transform;
         Runtime.Tweens.Kill(this);
         Runtime.Tweens.Scale(model, scale, seconds).SetEase(ease).SetId(this);
     }
 
-    public void destroy() => Destroy(GameObject);
+    public void Destroy() => Destroy(GameObject);
 
     // After the drag has put the item under the finger this frame: lift it and bring it forward.
     protected override void LateUpdate()
     {
-        if (!changePos) return;
-        currentZLocalPos = Smoothing.smoothDamp(currentZLocalPos, newZLocalPos, ref refVelocity, smoothTimeNewPos, Time.DeltaTime);
-        if (MathF.Abs(currentZLocalPos - newZLocalPos) < 0.01f) currentZLocalPos = newZLocalPos;
+        if (!ChangePos) return;
+        CurrentZLocalPos = Smoothing.SmoothDamp(CurrentZLocalPos, NewZLocalPos, ref RefVelocity, SmoothTimeNewPos, Time.DeltaTime);
+        if (MathF.Abs(CurrentZLocalPos - NewZLocalPos) < 0.01f) CurrentZLocalPos = NewZLocalPos;
         var p = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(p.X, p.Y + yOffset, currentZLocalPos);
+        Transform.LocalPosition = new Vector3(p.X, p.Y + YOffset, CurrentZLocalPos);
     }
 }

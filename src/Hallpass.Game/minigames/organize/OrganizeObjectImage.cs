@@ -8,62 +8,62 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class OrganizeObjectImage : GameBehaviour
 {
-    public int number;
-    public Follow3D? follow3D;
-    public Color activeColor;
-    public Color inactiveColor;
-    public Color selectedColor;
-    public MeshRenderer? img;
-    public float timer;
-    public float time = 0.125f;
-    public bool colorGreen;
+    public int Number;
+    public Follow3D? Follow3D;
+    public Color ActiveColor;
+    public Color InactiveColor;
+    public Color SelectedColor;
+    public MeshRenderer? Img;
+    public float Timer;
+    public float GreenTime = 0.125f;
+    public bool ColorGreen;
 
-    protected override void Start() => updatePosition();
+    protected override void Start() => UpdatePosition();
 
-    public void updatePosition()
+    public void UpdatePosition()
     {
-        if (follow3D == null) return;
+        if (Follow3D == null) return;
         foreach (var spot in Runtime.FindObjectsOfType<OrganizeSpot>(includeInactive: true))
-            if (spot.spotNumber == number)
+            if (spot.SpotNumber == Number)
             {
-                follow3D.objectToFollow = spot.GameObject;
+                Follow3D.ObjectToFollow = spot.GameObject;
                 return;
             }
     }
 
     // The free and taken colours also end a running highlight: a spot that has just been taken must not go back to
     // the free colour when its highlight runs out.
-    public void putActiveColor()
+    public void PutActiveColor()
     {
-        colorGreen = false;
-        paint(activeColor);
+        ColorGreen = false;
+        Paint(ActiveColor);
     }
 
-    public void putInactiveColor()
+    public void PutInactiveColor()
     {
-        colorGreen = false;
-        paint(inactiveColor);
+        ColorGreen = false;
+        Paint(InactiveColor);
     }
 
-    public void putSelectedColor()
+    public void PutSelectedColor()
     {
-        colorGreen = true;
-        timer = 0;
-        paint(selectedColor);
+        ColorGreen = true;
+        Timer = 0;
+        Paint(SelectedColor);
     }
 
     protected override void Update()
     {
-        if (!colorGreen) return;
-        timer += Time.DeltaTime;
-        if (timer >= time) putActiveColor();
+        if (!ColorGreen) return;
+        Timer += Time.DeltaTime;
+        if (Timer >= GreenTime) PutActiveColor();
     }
 
-    void paint(Color c)
+    void Paint(Color c)
     {
-        if (img != null) img.Material = Palette.Mat(c, unlit: true);
+        if (Img != null) Img.Material = Palette.Mat(c, unlit: true);
     }
 
     /// <summary>The colour the marker shows now.</summary>
-    public Color shownColor => img?.Material.Color ?? activeColor;
+    public Color ShownColor => Img?.Material.Color ?? ActiveColor;
 }

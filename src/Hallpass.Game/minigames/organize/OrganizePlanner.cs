@@ -12,16 +12,16 @@ public static class OrganizePlanner
     public readonly record struct Move(int fromColumn, int fromShelf, int toColumn, int toShelf);
 
     /// <summary>The next move, or null when every kind fills a locker (or nothing can be done).</summary>
-    public static Move? next(IReadOnlyList<IReadOnlyList<string?>> columns)
+    public static Move? Next(IReadOnlyList<IReadOnlyList<string?>> columns)
     {
         var kinds = columns.SelectMany(c => c).Where(k => k != null).Distinct().OrderBy(k => k, StringComparer.Ordinal).Cast<string>().ToList();
         if (kinds.Count == 0 || kinds.Count > columns.Count) return null;
-        var home = assign(columns, kinds);
+        var home = Assign(columns, kinds);
 
         foreach (var kind in kinds)
         {
             int h = home[kind];
-            int free = freeShelf(columns[h]);
+            int free = FreeShelf(columns[h]);
             if (free < 0) continue;
             for (int c = 0; c < columns.Count; c++)
             {
@@ -41,7 +41,7 @@ public static class OrganizePlanner
                 for (int c = 0; c < columns.Count; c++)
                 {
                     if (c == h) continue;
-                    int free = freeShelf(columns[c]);
+                    int free = FreeShelf(columns[c]);
                     if (free >= 0) return new Move(h, s, c, free);
                 }
             }
@@ -50,10 +50,10 @@ public static class OrganizePlanner
     }
 
     /// <summary>True when every kind on the shelves fills one locker by itself.</summary>
-    public static bool sorted(IReadOnlyList<IReadOnlyList<string?>> columns) =>
+    public static bool Sorted(IReadOnlyList<IReadOnlyList<string?>> columns) =>
         columns.SelectMany(c => c).Where(k => k != null).Distinct().All(k => columns.Any(c => c.All(x => x == k)));
 
-    static int freeShelf(IReadOnlyList<string?> column)
+    static int FreeShelf(IReadOnlyList<string?> column)
     {
         for (int s = 0; s < column.Count; s++)
             if (column[s] == null) return s;
@@ -61,13 +61,13 @@ public static class OrganizePlanner
     }
 
     /// <summary>The locker of each kind that leaves the fewest items to move, trying every way of giving them out.</summary>
-    static Dictionary<string, int> assign(IReadOnlyList<IReadOnlyList<string?>> columns, List<string> kinds)
+    static Dictionary<string, int> Assign(IReadOnlyList<IReadOnlyList<string?>> columns, List<string> kinds)
     {
         var best = new int[kinds.Count];
         var current = new int[kinds.Count];
         int bestScore = -1;
         var used = new bool[columns.Count];
-        void search(int i, int score)
+        void Search(int i, int score)
         {
             if (i == kinds.Count)
             {
@@ -79,11 +79,11 @@ public static class OrganizePlanner
                 if (used[c]) continue;
                 used[c] = true;
                 current[i] = c;
-                search(i + 1, score + columns[c].Count(k => k == kinds[i]));
+                Search(i + 1, score + columns[c].Count(k => k == kinds[i]));
                 used[c] = false;
             }
         }
-        search(0, 0);
+        Search(0, 0);
         var home = new Dictionary<string, int>();
         for (int i = 0; i < kinds.Count; i++) home[kinds[i]] = best[i];
         return home;

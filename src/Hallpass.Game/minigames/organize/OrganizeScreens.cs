@@ -12,20 +12,20 @@ namespace Hallpass.Game;
 /// </summary>
 public static class OrganizeScreens
 {
-    public static void build(GameSceneContext ctx, OrganizeManager manager)
+    public static void Build(GameSceneContext ctx, OrganizeManager manager)
     {
-        ready(ctx.ReadyPanels[MiniGameId.Organize]);
-        manager.hud = playing(ctx.PlayingPanels[MiniGameId.Organize]);
-        ScreenParts.winBanner(ctx.CompletedPanels[MiniGameId.Organize], "OrganizeBanner", "All tidy!", 96f, 700f);
+        Ready(ctx.ReadyPanels[MiniGameId.Organize]);
+        manager.Hud = Playing(ctx.PlayingPanels[MiniGameId.Organize]);
+        ScreenParts.WinBanner(ctx.CompletedPanels[MiniGameId.Organize], "OrganizeBanner", "All tidy!", 96f, 700f);
     }
 
-    static void ready(RectTransform panel) => ScreenParts.readyHint(panel, "OrganizeHint", "Tidy the lockers!", "One kind in each locker");
+    static void Ready(RectTransform panel) => ScreenParts.ReadyHint(panel, "OrganizeHint", "Tidy the lockers!", "One kind in each locker");
 
-    static CounterPill playing(RectTransform panel) => ScreenParts.counterPill(panel, "LockersCounter", 330, lockerIcon, "0/3",
+    static CounterPill Playing(RectTransform panel) => ScreenParts.CounterPill(panel, "LockersCounter", 330, LockerIcon, "0/3",
         (done, total) => done + "/" + total, popsOnRise: true, textWidth: 200, textOffset: 40, fontSize: 68);
 
     // A little locker as the counter's icon: a door with two vents and a handle.
-    static void lockerIcon(RectTransform pill)
+    static void LockerIcon(RectTransform pill)
     {
         var icon = UiDecor.Panel(pill, "LockerIcon", Anchors.Left, new Vector2(62, 96), Palette.Blue, 10, new Vector2(34, 0));
         for (int i = 0; i < 2; i++)

@@ -11,65 +11,65 @@ namespace Hallpass.Game;
 public sealed class PaperToss : GameBehaviour, IThrownPaper
 {
     /// <summary>Below this height a paper has left the room: its flight is over.</summary>
-    public const float lostBelow = -3f;
+    public const float LostBelow = -3f;
 
-    public List<GameObject> papers = new();
-    public Rigidbody rigid = null!;
-    public float timer;
-    public float timeLimit = 2f;
-    public bool thrown, dunked, fell;
+    public List<GameObject> Papers = new();
+    public Rigidbody Rigid = null!;
+    public float Timer;
+    public float TimeLimit = 2f;
+    public bool Thrown, Dunked, Fell;
 
-    bool flightEnded => dunked || fell;
+    bool FlightEnded => Dunked || Fell;
 
-    protected override void Awake() => changePaper();
+    protected override void Awake() => ChangePaper();
 
     /// <summary>Shows one look of the paper, drawn at random.</summary>
-    public void changePaper()
+    public void ChangePaper()
     {
-        if (papers.Count == 0) return;
-        int shown = Random.Range(0, papers.Count);
-        for (int i = 0; i < papers.Count; i++) papers[i].SetActive(i == shown);
+        if (Papers.Count == 0) return;
+        int shown = Random.Range(0, Papers.Count);
+        for (int i = 0; i < Papers.Count; i++) Papers[i].SetActive(i == shown);
     }
 
     /// <summary>Called by the launcher as it lets the paper go.</summary>
-    public void paperThrown()
+    public void PaperThrown()
     {
-        PaperTossManager.instance.throwPaper();
-        thrown = true;
+        PaperTossManager.Instance.ThrowPaper();
+        Thrown = true;
     }
 
     protected override void FixedUpdate()
     {
-        if (!thrown || flightEnded) return;
-        timer += Time.DeltaTime;
-        if (timer >= timeLimit || rigid.Position.Y < lostBelow) paperFell();
+        if (!Thrown || FlightEnded) return;
+        Timer += Time.DeltaTime;
+        if (Timer >= TimeLimit || Rigid.Position.Y < LostBelow) PaperFell();
     }
 
-    public void paperFell()
+    public void PaperFell()
     {
-        if (flightEnded) return;
-        fell = true;
-        PaperTossManager.instance.throwPaperFinished();
+        if (FlightEnded) return;
+        Fell = true;
+        PaperTossManager.Instance.ThrowPaperFinished();
     }
 
     /// <summary>
     /// The paper reached the bottom of the bucket. It counts only during its flight: a paper whose time ran out first
     /// has been counted as a miss already.
     /// </summary>
-    public void paperDunked()
+    public void PaperDunked()
     {
-        if (!thrown || flightEnded) return;
-        dunked = true;
-        GameSound.playVaried(Platform.Services.SoundEffect.BallDrop);
-        PaperTossManager.instance.paperDunked();
-        var bucket = PaperTossManager.instance.bucketObj;
+        if (!Thrown || FlightEnded) return;
+        Dunked = true;
+        GameSound.PlayVaried(Platform.Services.SoundEffect.BallDrop);
+        PaperTossManager.Instance.PaperDunked();
+        var bucket = PaperTossManager.Instance.BucketObj;
         if (bucket != null) Transform.SetParent(bucket.Transform, worldPositionStays: true);
-        GameHaptics.light();
+        GameHaptics.Light();
     }
 
     // A paper taken away in mid-flight (a level set up again under it) is a miss, counted once.
     protected override void OnDestroy()
     {
-        if (thrown && !flightEnded && Runtime.Single<PaperTossManager>() is { playing: true }) paperFell();
+        if (Thrown && !FlightEnded && Runtime.Single<PaperTossManager>() is { Playing: true }) PaperFell();
     }
 }

@@ -12,27 +12,27 @@ namespace Hallpass.Game;
 public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
 {
     /// <summary>Largest nudge a frame, in pixels, and the share of the gap closed per frame.</summary>
-    public float maxStep = 8f, gain = 0.4f;
+    public float MaxStep = 8f, Gain = 0.4f;
     /// <summary>Frames an aim may take before the hand lets go and tries again.</summary>
-    public int patience = 240;
+    public int Patience = 240;
     /// <summary>Seconds of calm (no paper flying) before the next throw: long enough to see the bucket jump after a dunk.</summary>
-    public float calm = 1.2f;
+    public float Calm = 1.2f;
 
     bool aiming, justMoved;
     int frames;
     Vector2 pointer;
     float lastFlight = float.NegativeInfinity;
 
-    public int miniGameId => MiniGameId.PaperToss;
+    public int Id => MiniGameId.PaperToss;
 
-    public void begin(Runtime runtime)
+    public void Begin(Runtime runtime)
     {
         aiming = false;
         frames = 0;
         lastFlight = float.NegativeInfinity;
     }
 
-    public void play(Runtime runtime)
+    public void Play(Runtime runtime)
     {
         var cam = runtime.Render.MainCamera;
         var launcher = runtime.Single<PaperTossLauncher>();
@@ -44,8 +44,8 @@ public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
         {
             // A paper must be sitting on the launcher, and the last one seen landing (the bucket may jump after a dunk).
             float now = runtime.Time.Time;
-            if (paperInFlight(runtime)) lastFlight = now;
-            if (!paperOnLauncher(runtime, launcher) || now - lastFlight < calm) return;
+            if (PaperInFlight(runtime)) lastFlight = now;
+            if (!PaperOnLauncher(runtime, launcher) || now - lastFlight < Calm) return;
             float w = runtime.Input.ScreenWidth, h = runtime.Input.ScreenHeight;
             pointer = new Vector2(w * runtime.PlayerRandom.Range(0.42f, 0.58f), h * runtime.PlayerRandom.Range(0.3f, 0.4f));
             if (runtime.UI.RaycastUI(pointer) != null) return;
@@ -64,31 +64,31 @@ public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
             justMoved = false;
             return;
         }
-        if (lit(launcher))
+        if (Lit(launcher))
         {
             // Hold a beat, as a hand does, then let go.
             script.Wait(runtime.PlayerRandom.Range(0.02f, 0.08f));
-            letGo(script);
+            LetGo(script);
             return;
         }
-        if (frames > patience)
+        if (frames > Patience)
         {
-            letGo(script);
+            LetGo(script);
             return;
         }
-        var path = launcher.tp.Line?.Points;
+        var path = launcher.Tp.Line?.Points;
         if (path == null || path.Count < 2) return;
-        var mouthAt = bucket.Transform.Position + Vector3.UnitY * PaperTossMeshes.bucketHeight;
-        var end = screen(cam, comingDown(path, mouthAt.Y));
-        var mouth = screen(cam, mouthAt);
+        var mouthAt = bucket.Transform.Position + Vector3.UnitY * PaperTossMeshes.BucketHeight;
+        var end = Screen(cam, ComingDown(path, mouthAt.Y));
+        var mouth = Screen(cam, mouthAt);
         var gap = mouth - end;
-        var step = new Vector2(nudge(gap.X), nudge(gap.Y));
+        var step = new Vector2(Nudge(gap.X), Nudge(gap.Y));
         pointer += step;
         script.MoveTo(pointer);
         justMoved = true;
     }
 
-    void letGo(PointerScript script)
+    void LetGo(PointerScript script)
     {
         script.Release();
         // Watch the throw before picking up the next paper.
@@ -96,15 +96,15 @@ public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
         aiming = false;
     }
 
-    float nudge(float gap)
+    float Nudge(float gap)
     {
-        float s = gap * gain;
+        float s = gap * Gain;
         if (MathF.Abs(s) < 1f && MathF.Abs(gap) > 0.5f) s = MathF.Sign(gap);
-        return Math.Clamp(s, -maxStep, maxStep);
+        return Math.Clamp(s, -MaxStep, MaxStep);
     }
 
     /// <summary>Where the dotted arc comes down through the height of the bucket's mouth (or where it ends first).</summary>
-    static Vector3 comingDown(List<Vector3> path, float height)
+    static Vector3 ComingDown(List<Vector3> path, float height)
     {
         for (int i = 1; i < path.Count; i++)
         {
@@ -116,29 +116,29 @@ public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
         return path[^1];
     }
 
-    static bool lit(PaperTossLauncher launcher)
+    static bool Lit(PaperTossLauncher launcher)
     {
-        foreach (var o in launcher.bucketOutline)
+        foreach (var o in launcher.BucketOutline)
             if (o.IsVisible) return true;
         return false;
     }
 
-    static bool paperOnLauncher(Runtime runtime, PaperTossLauncher launcher)
+    static bool PaperOnLauncher(Runtime runtime, PaperTossLauncher launcher)
     {
         foreach (var p in runtime.FindObjectsOfType<PaperToss>())
-            if (!p.thrown && Vector3.Distance(p.Transform.Position, launcher.launchPoint.Position) < 0.3f) return true;
+            if (!p.Thrown && Vector3.Distance(p.Transform.Position, launcher.LaunchPoint.Position) < 0.3f) return true;
         return false;
     }
 
     /// <summary>A thrown paper still moving: flying, bouncing or rolling.</summary>
-    static bool paperInFlight(Runtime runtime)
+    static bool PaperInFlight(Runtime runtime)
     {
         foreach (var p in runtime.FindObjectsOfType<PaperToss>())
-            if (p.thrown && !p.rigid.IsKinematic && p.rigid.Velocity.LengthSquared() > 0.3f * 0.3f) return true;
+            if (p.Thrown && !p.Rigid.IsKinematic && p.Rigid.Velocity.LengthSquared() > 0.3f * 0.3f) return true;
         return false;
     }
 
-    static Vector2 screen(Camera cam, Vector3 world)
+    static Vector2 Screen(Camera cam, Vector3 world)
     {
         var s = cam.WorldToScreenPoint(world);
         return new Vector2(s.X, s.Y);

@@ -5,39 +5,39 @@ namespace Hallpass.Game;
 /// <summary>The waste-paper bucket: its models (one shown), the key it may hold, and the papers that landed in it.</summary>
 public sealed class PaperTossBucket : GameBehaviour
 {
-    public List<GameObject> buckets = new();
-    public Key? key;
-    public bool hasKey;
+    public List<GameObject> Buckets = new();
+    public Key? Key;
+    public bool HasKey;
 
     /// <summary>Shows the key (waiting to be won) when the bucket holds it, hides it otherwise.</summary>
-    public void updateKey()
+    public void UpdateKey()
     {
-        if (key == null) return;
-        if (!hasKey)
+        if (Key == null) return;
+        if (!HasKey)
         {
-            key.GameObject.SetActive(false);
+            Key.GameObject.SetActive(false);
             return;
         }
-        key.GameObject.SetActive(true);
-        key.startAgain();
+        Key.GameObject.SetActive(true);
+        Key.StartAgain();
     }
 
-    public void changeBucket(int whichBucket)
+    public void ChangeBucket(int whichBucket)
     {
-        for (int i = 0; i < buckets.Count; i++) buckets[i].SetActive(i == whichBucket);
+        for (int i = 0; i < Buckets.Count; i++) Buckets[i].SetActive(i == whichBucket);
     }
 
     /// <summary>Lets the papers in the bucket settle again after a move froze them (the end of the "appear" animation).</summary>
-    public void activatePapersAgain()
+    public void ActivatePapersAgain()
     {
-        foreach (var paper in dunkedPapers()) paper.rigid.IsKinematic = false;
+        foreach (var paper in DunkedPapers()) paper.Rigid.IsKinematic = false;
     }
 
-    public IEnumerable<PaperToss> dunkedPapers()
+    public IEnumerable<PaperToss> DunkedPapers()
     {
         var list = new List<PaperToss>();
         foreach (var child in Transform.Children)
-            if (child.GameObject.GetComponent<PaperToss>() is { dunked: true, IsDestroyed: false } p) list.Add(p);
+            if (child.GameObject.GetComponent<PaperToss>() is { Dunked: true, IsDestroyed: false } p) list.Add(p);
         return list;
     }
 }

@@ -7,36 +7,36 @@ namespace Hallpass.Game;
 /// the haptics and a soft paper thud on the first touch: the sound of a miss landing, or of a rim before a dunk).</summary>
 public sealed class PaperTossCollider : GameBehaviour, ITriggerEnterHandler, ICollisionEnterHandler
 {
-    public PaperToss paperToss = null!;
-    public int collisions;
-    public bool gotKey;
+    public PaperToss PaperToss = null!;
+    public int Collisions;
+    public bool GotKey;
     /// <summary>The landing thud: the drop sound, low and quiet, so it never passes for a dunk.</summary>
-    public const float landingVolume = 0.4f, landingPitch = 0.6f;
+    public const float LandingVolume = 0.4f, LandingPitch = 0.6f;
 
     public void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.CompareTag(PaperTossLayers.BasketPaper))
         {
-            paperToss.paperDunked();
-            collisions++;
+            PaperToss.PaperDunked();
+            Collisions++;
         }
-        else if (other.GameObject.CompareTag(PaperTossLayers.Key) && !gotKey && paperToss.thrown)
+        else if (other.GameObject.CompareTag(PaperTossLayers.Key) && !GotKey && PaperToss.Thrown)
         {
-            if (other.GameObject.GetComponentInParent<Key>() is not { caught: false } key || !key.keyObj.ActiveInHierarchy) return;
-            key.catchKey();
-            gotKey = true;
-            GameHaptics.light();
+            if (other.GameObject.GetComponentInParent<Key>() is not { Caught: false } key || !key.KeyObj.ActiveInHierarchy) return;
+            key.CatchKey();
+            GotKey = true;
+            GameHaptics.Light();
         }
     }
 
     public void OnCollisionEnter(Collision collision)
     {
-        if (!paperToss.thrown) return;
-        if (collisions == 0)
+        if (!PaperToss.Thrown) return;
+        if (Collisions == 0)
         {
-            GameHaptics.light();
-            GameSound.play(SoundEffect.BallDrop, landingVolume, landingPitch);
+            GameHaptics.Light();
+            GameSound.Play(SoundEffect.BallDrop, LandingVolume, LandingPitch);
         }
-        collisions++;
+        Collisions++;
     }
 }

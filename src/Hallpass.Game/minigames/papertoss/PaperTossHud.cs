@@ -6,12 +6,12 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class PaperTossHud : GameBehaviour
 {
-    public Platform.UI.Label? goalText;
-    public CounterPill? papers;
+    public Platform.UI.Label? GoalText;
+    public CounterPill? Papers;
 
-    public void show(int left, int total, int needed)
+    public void Show(int left, int total, int needed)
     {
-        papers?.show(left, total);
-        if (goalText != null) goalText.Text = "Get " + Math.Max(needed, 0) + " of " + left + " in the bin";
+        Papers?.Show(left, total);
+        if (GoalText != null) GoalText.Text = "Get " + Math.Max(needed, 0) + " of " + left + " in the bin";
     }
 }

@@ -12,73 +12,73 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class PaperTossLauncher : GameBehaviour
 {
-    public const float minRotation = -40f, maxRotation = 45f;
+    public const float MinRotation = -40f, MaxRotation = 45f;
 
-    public Template objToLaunch = null!;
-    public Transform launchPoint = null!;
-    public TextMesh? infoText;
+    public Template ObjToLaunch = null!;
+    public Transform LaunchPoint = null!;
+    public TextMesh? InfoText;
     public bool launch;
-    public float force = 150f;
-    public bool readyToLaunch;
-    public Vector3 centerMousePos, lastMousePos, newMousePos;
-    public float currentRotationSide;
-    public float minForce = 2f, maxForce = 15f;
-    public float defaultForce = 5f;
-    public float defaultRotation;
-    public TrajectoryPredictor tp = null!;
-    public GameObject? currentPaper;
-    public bool first;
-    public List<Outline> bucketOutline = new();
-    public bool bucketOutlined;
-    public GameObject? launchObjParent;
+    public float Force = 150f;
+    public bool ReadyToLaunch;
+    public Vector3 CenterMousePos, LastMousePos, NewMousePos;
+    public float CurrentRotationSide;
+    public float MinForce = 2f, MaxForce = 15f;
+    public float DefaultForce = 5f;
+    public float DefaultRotation;
+    public TrajectoryPredictor Tp = null!;
+    public GameObject? CurrentPaper;
+    public bool First;
+    public List<Outline> BucketOutline = new();
+    public bool BucketOutlined;
+    public GameObject? LaunchObjParent;
     /// <summary>Where "Launched Objects" is made: the paper-toss set, so the papers show and hide with it.</summary>
-    public Transform? papersHolder;
+    public Transform? PapersHolder;
 
     Vector3 restEuler;
 
     protected override void Awake() => restEuler = MathX.ToEulerDegrees(Transform.LocalRotation);
 
-    static PaperTossManager? manager => Platform.Runtime.Current.Single<PaperTossManager>();
+    static PaperTossManager? Manager => Platform.Runtime.Current.Single<PaperTossManager>();
 
     protected override void Update()
     {
-        var m = manager;
+        var m = Manager;
         if (m == null) return;
         var pointer = new Vector3(Input.PointerPosition, 0);
-        if (!readyToLaunch)
+        if (!ReadyToLaunch)
         {
-            force = defaultForce;
-            currentRotationSide = defaultRotation;
+            Force = DefaultForce;
+            CurrentRotationSide = DefaultRotation;
         }
-        if (Input.PointerDown && !Runtime.UI.IsPointerOverUI && m.paperReadyToThrow && m.playing)
+        if (Input.PointerDown && !Runtime.UI.IsPointerOverUI && m.PaperReadyToThrow && m.Playing)
         {
-            readyToLaunch = true;
-            centerMousePos = pointer;
-            force = defaultForce;
-            currentRotationSide = defaultRotation;
-            first = true;
+            ReadyToLaunch = true;
+            CenterMousePos = pointer;
+            Force = DefaultForce;
+            CurrentRotationSide = DefaultRotation;
+            First = true;
         }
-        if (Input.PointerHeld && readyToLaunch)
+        if (Input.PointerHeld && ReadyToLaunch)
         {
-            if (first)
+            if (First)
             {
-                lastMousePos = pointer;
-                first = false;
+                LastMousePos = pointer;
+                First = false;
             }
-            newMousePos = pointer;
-            force += (newMousePos.Y - lastMousePos.Y) / Input.ScreenHeight * 50f;
-            currentRotationSide += (newMousePos.X - lastMousePos.X) / Input.ScreenWidth * 100f;
-            lastMousePos = pointer;
+            NewMousePos = pointer;
+            Force += (NewMousePos.Y - LastMousePos.Y) / Input.ScreenHeight * 50f;
+            CurrentRotationSide += (NewMousePos.X - LastMousePos.X) / Input.ScreenWidth * 100f;
+            LastMousePos = pointer;
         }
-        if (Input.PointerUp && readyToLaunch && m.playing)
+        if (Input.PointerUp && ReadyToLaunch && m.Playing)
         {
-            readyToLaunch = false;
+            ReadyToLaunch = false;
             launch = true;
         }
-        force = Math.Clamp(force, minForce, maxForce);
-        currentRotationSide = Math.Clamp(currentRotationSide, minRotation, maxRotation);
-        Transform.LocalRotation = MathX.FromEulerDegrees(currentRotationSide, restEuler.Y, restEuler.Z);
-        if (launch && m.playing)
+        Force = Math.Clamp(Force, MinForce, MaxForce);
+        CurrentRotationSide = Math.Clamp(CurrentRotationSide, MinRotation, MaxRotation);
+        Transform.LocalRotation = MathX.FromEulerDegrees(CurrentRotationSide, restEuler.Y, restEuler.Z);
+        if (launch && m.Playing)
         {
             launch = false;
             Launch();
@@ -87,53 +87,53 @@ public sealed class PaperTossLauncher : GameBehaviour
 
     protected override void LateUpdate()
     {
-        tp.Predict(launchPoint.Position, launchPoint.Forward * force, Runtime.Physics.Gravity);
-        var hit = tp.HitCollider;
-        if (infoText != null && hit != null) infoText.Text = "Hit Object: " + hit.GameObject.Name;
+        Tp.Predict(LaunchPoint.Position, LaunchPoint.Forward * Force, Runtime.Physics.Gravity);
+        var hit = Tp.HitCollider;
+        if (InfoText != null && hit != null) InfoText.Text = "Hit Object: " + hit.GameObject.Name;
         if (hit == null) return;
-        if (hit.GameObject.CompareTag(PaperTossLayers.InsideBucket) && manager is { playing: true })
+        if (hit.GameObject.CompareTag(PaperTossLayers.InsideBucket) && Manager is { Playing: true })
         {
-            if (!bucketOutlined) setOutline(true);
+            if (!BucketOutlined) SetOutline(true);
         }
-        else if (bucketOutlined) setOutline(false);
+        else if (BucketOutlined) SetOutline(false);
     }
 
-    void setOutline(bool on)
+    void SetOutline(bool on)
     {
-        bucketOutlined = on;
-        foreach (var o in bucketOutline) o.Enabled = on;
+        BucketOutlined = on;
+        foreach (var o in BucketOutline) o.Enabled = on;
     }
 
     public void Launch()
     {
-        ensureParent();
-        if (currentPaper == null || currentPaper.IsDestroyed) return;
-        var paper = currentPaper.GetComponent<PaperToss>()!;
-        paper.paperThrown();
-        paper.rigid.IsKinematic = false;
-        paper.rigid.Velocity = launchPoint.Forward * force;
-        GameSound.play(Platform.Services.SoundEffect.Whoosh);
+        EnsureParent();
+        if (CurrentPaper == null || CurrentPaper.IsDestroyed) return;
+        var paper = CurrentPaper.GetComponent<PaperToss>()!;
+        paper.PaperThrown();
+        paper.Rigid.IsKinematic = false;
+        paper.Rigid.Velocity = LaunchPoint.Forward * Force;
+        GameSound.Play(Platform.Services.SoundEffect.Whoosh);
     }
 
     /// <summary>Keeps the unthrown paper that is on the launcher (removing any other), or makes a new one there.</summary>
-    public void createNewPaper()
+    public void CreateNewPaper()
     {
         bool found = false;
         foreach (var paper in Runtime.FindObjectsOfType<PaperToss>(includeInactive: true))
         {
-            if (paper.thrown) continue;
-            if (!found && paper.GameObject == currentPaper) found = true;
+            if (paper.Thrown) continue;
+            if (!found && paper.GameObject == CurrentPaper) found = true;
             else Destroy(paper.GameObject);
         }
         if (found) return;
-        ensureParent();
-        currentPaper = Instantiate(objToLaunch, launchPoint.Position, Quaternion.Identity, launchObjParent!.Transform);
-        currentPaper.Name = "Ball";
+        EnsureParent();
+        CurrentPaper = Instantiate(ObjToLaunch, LaunchPoint.Position, Quaternion.Identity, LaunchObjParent!.Transform);
+        CurrentPaper.Name = "Ball";
     }
 
-    void ensureParent()
+    void EnsureParent()
     {
-        if (launchObjParent is { IsDestroyed: false }) return;
-        launchObjParent = Runtime.CreateObject("Launched Objects", papersHolder);
+        if (LaunchObjParent is { IsDestroyed: false }) return;
+        LaunchObjParent = Runtime.CreateObject("Launched Objects", PapersHolder);
     }
 }

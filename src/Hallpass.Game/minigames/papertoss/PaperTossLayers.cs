@@ -4,9 +4,9 @@ namespace Hallpass.Game;
 public static class PaperTossLayers
 {
     /// <summary>The paper balls: the predicted path looks through them.</summary>
-    public const int papers = 12;
+    public const int Papers = 12;
     /// <summary>The key and the bottom volume: the predicted path passes through them to the bucket's mouth.</summary>
-    public const int keys = 13;
+    public const int Keys = 13;
 
     /// <summary>The volume low inside the bucket that a paper must reach to count.</summary>
     public const string BasketPaper = "BasketPaper";

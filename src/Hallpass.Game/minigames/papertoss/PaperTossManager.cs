@@ -12,233 +12,233 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.PaperToss)
 {
-    public static PaperTossManager instance => Platform.Runtime.Current.Single<PaperTossManager>()!;
+    public static PaperTossManager Instance => Platform.Runtime.Current.Single<PaperTossManager>()!;
 
-    public int levelPaperToss;
-    public List<GameObject> playgroundType = new();
-    public int levelPlaygroundType;
-    public int currentBucket;
+    public int LevelPaperToss;
+    public List<GameObject> PlaygroundType = new();
+    public int LevelPlaygroundType;
+    public int CurrentBucket;
     /// <summary>The spot the bucket stands on, which its next move never picks (so every move lands somewhere new).</summary>
-    public int currentBucketPos;
-    public GameObject bucketObj = null!;
+    public int CurrentBucketPos;
+    public GameObject BucketObj = null!;
     /// <summary>One per playground; the children of entry i are the bucket spots of playground i, child 0 the start.</summary>
-    public List<Transform> bucketsParent = new();
-    public List<ParticleEffect> bucketExplosion = new();
+    public List<Transform> BucketsParent = new();
+    public List<ParticleEffect> BucketExplosion = new();
     /// <summary>The progress bars of 2 to 5 dunks, with their marks.</summary>
-    public ProgressBars? papersBars;
-    public List<Label> currentPaperText = new();
-    public int papersThrown;
-    public int papersDunked;
-    public int papersFinishedTrajectory;
-    public int totalPapers = 5;
-    public int howManyPapersToWin = 2;
-    public int currentPaper;
-    public bool playing;
-    public bool paperReadyToThrow;
-    public int savedNumberOfPapersDunked;
-    public int savedCurrentPaper;
-    public int bucketWithKey;
-    public PaperTossLauncher? paperTossLauncher;
+    public ProgressBars? PapersBars;
+    public List<Label> CurrentPaperText = new();
+    public int PapersThrown;
+    public int PapersDunked;
+    public int PapersFinishedTrajectory;
+    public int TotalPapers = 5;
+    public int HowManyPapersToWin = 2;
+    public int CurrentPaper;
+    public bool Playing;
+    public bool PaperReadyToThrow;
+    public int SavedNumberOfPapersDunked;
+    public int SavedCurrentPaper;
+    public int BucketWithKey;
+    public PaperTossLauncher? PaperTossLauncher;
     /// <summary>The counter on the playing overlay, popped on every change.</summary>
-    public PaperTossHud? hud;
+    public PaperTossHud? Hud;
 
-    protected override void prepareLevel() => prepareMiniGame();
-    protected override void startLevel() => startMiniGame();
-    protected override void resumeLevel() => secondChance();
+    protected override void PrepareLevel() => PrepareMiniGame();
+    protected override void StartLevel() => StartMiniGame();
+    protected override void ResumeLevel() => SecondChance();
 
-    PaperTossBucket bucket => bucketObj.GetComponent<PaperTossBucket>()!;
+    PaperTossBucket Bucket => BucketObj.GetComponent<PaperTossBucket>()!;
 
-    protected override void loadSavedStatus()
+    protected override void LoadSavedStatus()
     {
-        levelPlaygroundType = SaveStore.GetInt(SaveKeys.backgroundTypePaperToss, 0);
-        currentBucket = SaveStore.GetInt(SaveKeys.bucketType, 0);
-        levelPaperToss = SaveStore.GetInt(SaveKeys.levelPaperToss, 0);
+        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.BackgroundTypePaperToss, 0);
+        CurrentBucket = SaveStore.GetInt(SaveKeys.BucketType, 0);
+        LevelPaperToss = SaveStore.GetInt(SaveKeys.LevelPaperToss, 0);
     }
 
-    public void prepareMiniGame()
+    public void PrepareMiniGame()
     {
-        loadOnce();
-        playing = false;
-        resetStatus(false);
-        changeLevel();
-        createNewPaper();
-        updatePaperText();
-        bucketWithKey = Random.Range(0, howManyPapersToWin - 1);
-        var spots = spotsOfPlayground();
-        if (spots != null && spots.ChildCount > 0) bucketObj.Transform.Position = spots.GetChild(0).Position;
-        currentBucketPos = 0;
-        keyDecision();
+        LoadOnce();
+        Playing = false;
+        ResetStatus(false);
+        ChangeLevel();
+        CreateNewPaper();
+        UpdatePaperText();
+        BucketWithKey = Random.Range(0, HowManyPapersToWin - 1);
+        var spots = SpotsOfPlayground();
+        if (spots != null && spots.ChildCount > 0) BucketObj.Transform.Position = spots.GetChild(0).Position;
+        CurrentBucketPos = 0;
+        KeyDecision();
     }
 
-    public void startMiniGame()
+    public void StartMiniGame()
     {
-        playing = true;
-        destroyPapers(thrownOnly: true);
-        createNewPaper();
+        Playing = true;
+        DestroyPapers(thrownOnly: true);
+        CreateNewPaper();
     }
 
-    public void secondChance()
+    public void SecondChance()
     {
-        resetStatus(true);
-        createNewPaper();
-        updatePaperText();
+        ResetStatus(true);
+        CreateNewPaper();
+        UpdatePaperText();
     }
 
-    public void resetStatus(bool secondChanceBool)
+    public void ResetStatus(bool secondChanceBool)
     {
-        destroyPapers(thrownOnly: false);
+        DestroyPapers(thrownOnly: false);
         if (secondChanceBool)
         {
-            currentPaper = savedCurrentPaper;
-            papersDunked = savedNumberOfPapersDunked;
-            papersFinishedTrajectory = savedCurrentPaper;
+            CurrentPaper = SavedCurrentPaper;
+            PapersDunked = SavedNumberOfPapersDunked;
+            PapersFinishedTrajectory = SavedCurrentPaper;
             // Never fewer papers left than dunks still needed.
-            if (totalPapers - currentPaper < howManyPapersToWin - papersDunked)
+            if (TotalPapers - CurrentPaper < HowManyPapersToWin - PapersDunked)
             {
-                currentPaper = currentPaper + papersDunked - howManyPapersToWin;
-                papersFinishedTrajectory = currentPaper;
+                CurrentPaper = CurrentPaper + PapersDunked - HowManyPapersToWin;
+                PapersFinishedTrajectory = CurrentPaper;
             }
             return;
         }
-        currentPaper = 0;
-        papersDunked = 0;
-        papersFinishedTrajectory = 0;
-        papersThrown = 0;
-        if (papersBars == null) return;
+        CurrentPaper = 0;
+        PapersDunked = 0;
+        PapersFinishedTrajectory = 0;
+        PapersThrown = 0;
+        if (PapersBars == null) return;
         for (int steps = ProgressBars.FewestSteps; steps <= ProgressBars.MostSteps; steps++)
-            foreach (var mark in papersBars.marksOf(steps).Take(6)) mark?.SetActive(false);
+            foreach (var mark in PapersBars.MarksOf(steps).Take(6)) mark?.SetActive(false);
     }
 
-    public void changeLevel()
+    public void ChangeLevel()
     {
-        papersDunked = 0;
-        (howManyPapersToWin, totalPapers) = PaperTossLevels.at(levelPaperToss);
-        selectBar(howManyPapersToWin);
-        int shown = levelPlaygroundType >= 0 && levelPlaygroundType < playgroundType.Count ? levelPlaygroundType : 0;
-        for (int i = 0; i < playgroundType.Count; i++) playgroundType[i].SetActive(i == shown);
-        bucket.changeBucket(currentBucket);
+        PapersDunked = 0;
+        (HowManyPapersToWin, TotalPapers) = PaperTossLevels.At(LevelPaperToss);
+        SelectBar(HowManyPapersToWin);
+        int shown = LevelPlaygroundType >= 0 && LevelPlaygroundType < PlaygroundType.Count ? LevelPlaygroundType : 0;
+        for (int i = 0; i < PlaygroundType.Count; i++) PlaygroundType[i].SetActive(i == shown);
+        Bucket.ChangeBucket(CurrentBucket);
     }
 
-    public void selectBar(int howMany)
+    public void SelectBar(int howMany)
     {
-        if (papersBars == null) return;
-        foreach (var bar in papersBars.bars) bar.SetActive(false);
-        papersBars.bar(howMany is 2 or 3 or 4 ? howMany : 5).SetActive(true);
+        if (PapersBars == null) return;
+        foreach (var bar in PapersBars.Bars) bar.SetActive(false);
+        PapersBars.Bar(howMany is 2 or 3 or 4 ? howMany : 5).SetActive(true);
     }
 
-    public void updatePaperText()
+    public void UpdatePaperText()
     {
-        string text = (totalPapers - currentPaper) + "/" + totalPapers;
-        foreach (var label in currentPaperText) label.Text = text;
-        hud?.show(totalPapers - currentPaper, totalPapers, howManyPapersToWin - papersDunked);
+        string text = (TotalPapers - CurrentPaper) + "/" + TotalPapers;
+        foreach (var label in CurrentPaperText) label.Text = text;
+        Hud?.Show(TotalPapers - CurrentPaper, TotalPapers, HowManyPapersToWin - PapersDunked);
     }
 
-    public void createNewPaper()
+    public void CreateNewPaper()
     {
-        if (paperTossLauncher == null) return;
-        paperTossLauncher.createNewPaper();
-        paperReadyToThrow = true;
+        if (PaperTossLauncher == null) return;
+        PaperTossLauncher.CreateNewPaper();
+        PaperReadyToThrow = true;
     }
 
-    public void throwPaper()
+    public void ThrowPaper()
     {
-        paperReadyToThrow = false;
-        savedNumberOfPapersDunked = papersDunked;
-        savedCurrentPaper = currentPaper;
-        papersThrown++;
-        currentPaper++;
-        if (currentPaper < totalPapers) Invoke(nameof(createNewPaper), 0.15f);
-        updatePaperText();
-        GameHaptics.light();
+        PaperReadyToThrow = false;
+        SavedNumberOfPapersDunked = PapersDunked;
+        SavedCurrentPaper = CurrentPaper;
+        PapersThrown++;
+        CurrentPaper++;
+        if (CurrentPaper < TotalPapers) Invoke(nameof(CreateNewPaper), 0.15f);
+        UpdatePaperText();
+        GameHaptics.Light();
     }
 
-    public void paperDunked()
+    public void PaperDunked()
     {
-        if (papersDunked == bucketWithKey && bucket.hasKey) bucket.key?.catchKey();
-        papersDunked++;
-        throwPaperFinished();
-        PickupTextManager.instance?.createPaperTossText(bucketObj, System.Numerics.Vector3.Zero);
-        foreach (var e in bucketExplosion) e.Play();
-        Invoke(nameof(newBucketPos), 0.75f);
-        if (papersBars != null)
+        if (PapersDunked == BucketWithKey && Bucket.HasKey) Bucket.Key?.CatchKey();
+        PapersDunked++;
+        ThrowPaperFinished();
+        PickupTextManager.Instance?.CreatePaperTossText(BucketObj, System.Numerics.Vector3.Zero);
+        foreach (var e in BucketExplosion) e.Play();
+        Invoke(nameof(NewBucketPos), 0.75f);
+        if (PapersBars != null)
         {
-            int k = papersDunked - 1;
+            int k = PapersDunked - 1;
             for (int steps = ProgressBars.FewestSteps; steps <= ProgressBars.MostSteps; steps++)
             {
-                var marks = papersBars.marksOf(steps);
+                var marks = PapersBars.MarksOf(steps);
                 if (k < 0 || k >= marks.Length || marks[k] is not { } mark) continue;
                 mark.SetActive(true);
                 mark.GetComponent<Animator>()?.SetTrigger("anim");
             }
         }
-        updatePaperText();
+        UpdatePaperText();
     }
 
-    public void newBucketPos()
+    public void NewBucketPos()
     {
-        foreach (var paper in bucket.dunkedPapers()) paper.rigid.IsKinematic = true;
-        if (!playing) return;
-        var spots = spotsOfPlayground();
+        foreach (var paper in Bucket.DunkedPapers()) paper.Rigid.IsKinematic = true;
+        if (!Playing) return;
+        var spots = SpotsOfPlayground();
         if (spots == null) return;
         int count = spots.ChildCount;
         if (count > 1)
         {
             int next;
-            do next = Random.Range(0, count); while (next == currentBucketPos);
-            currentBucketPos = next;
-            bucketObj.Transform.Position = spots.GetChild(next).Position;
+            do next = Random.Range(0, count); while (next == CurrentBucketPos);
+            CurrentBucketPos = next;
+            BucketObj.Transform.Position = spots.GetChild(next).Position;
         }
-        bucketObj.GetComponent<Animator>()?.SetTrigger("appear");
-        keyDecision();
+        BucketObj.GetComponent<Animator>()?.SetTrigger("appear");
+        KeyDecision();
     }
 
-    public void throwPaperFinished()
+    public void ThrowPaperFinished()
     {
-        if (!playing) return;
-        papersFinishedTrajectory++;
-        if (papersDunked >= howManyPapersToWin) levelCompleted();
-        else if (papersFinishedTrajectory >= totalPapers) levelFailed();
+        if (!Playing) return;
+        PapersFinishedTrajectory++;
+        if (PapersDunked >= HowManyPapersToWin) LevelCompleted();
+        else if (PapersFinishedTrajectory >= TotalPapers) LevelFailed();
     }
 
-    public void paperFailed() => throwPaperFinished();
+    public void PaperFailed() => ThrowPaperFinished();
 
-    public void levelCompleted()
+    public void LevelCompleted()
     {
-        currentBucket = advanceCounter(SaveKeys.bucketType, currentBucket, bucket.buckets.Count);
-        levelPlaygroundType = advanceCounter(SaveKeys.backgroundTypePaperToss, levelPlaygroundType, playgroundType.Count);
-        levelPaperToss = storeCounter(SaveKeys.levelPaperToss, PaperTossLevels.next(levelPaperToss));
-        playing = false;
-        reportCompleted();
+        CurrentBucket = AdvanceCounter(SaveKeys.BucketType, CurrentBucket, Bucket.Buckets.Count);
+        LevelPlaygroundType = AdvanceCounter(SaveKeys.BackgroundTypePaperToss, LevelPlaygroundType, PlaygroundType.Count);
+        LevelPaperToss = StoreCounter(SaveKeys.LevelPaperToss, PaperTossLevels.Next(LevelPaperToss));
+        Playing = false;
+        ReportCompleted();
     }
 
-    public void levelFailed()
+    public void LevelFailed()
     {
-        GameHaptics.light();
-        playing = false;
-        reportFailed();
+        GameHaptics.Light();
+        Playing = false;
+        ReportFailed();
     }
 
     /// <summary>The bucket holds the key for the dunk it is waiting for, if this level's key is still to be won.</summary>
-    void keyDecision()
+    void KeyDecision()
     {
         // The bar's count as stored: the key manager writes every change at once, and the first level is prepared
         // before the key manager has read the bar.
-        int keys = Math.Clamp(SaveStore.GetInt(SaveKeys.keys, 0), 0, KeyManager.barSize);
-        bool caughtHere = SaveStore.GetInt(SaveKeys.keyCaught(SaveStore.GetInt(SaveKeys.currentLevel, 0)), 0) != 0;
-        bucket.hasKey = !caughtHere && keys <= KeyManager.barSize - 1 && papersDunked == bucketWithKey;
-        bucket.updateKey();
+        int keys = Math.Clamp(SaveStore.GetInt(SaveKeys.Keys, 0), 0, KeyManager.BarSize);
+        bool caughtHere = SaveStore.GetInt(SaveKeys.KeyCaught(SaveStore.GetInt(SaveKeys.CurrentLevel, 0)), 0) != 0;
+        Bucket.HasKey = !caughtHere && keys <= KeyManager.BarSize - 1 && PapersDunked == BucketWithKey;
+        Bucket.UpdateKey();
     }
 
-    Transform? spotsOfPlayground()
+    Transform? SpotsOfPlayground()
     {
-        if (bucketsParent.Count == 0) return null;
-        int i = levelPlaygroundType >= 0 && levelPlaygroundType < bucketsParent.Count ? levelPlaygroundType : 0;
-        return bucketsParent[i];
+        if (BucketsParent.Count == 0) return null;
+        int i = LevelPlaygroundType >= 0 && LevelPlaygroundType < BucketsParent.Count ? LevelPlaygroundType : 0;
+        return BucketsParent[i];
     }
 
-    void destroyPapers(bool thrownOnly)
+    void DestroyPapers(bool thrownOnly)
     {
         foreach (var paper in Runtime.FindObjectsOfType<PaperToss>(includeInactive: true))
-            if (!thrownOnly || paper.thrown) Destroy(paper.GameObject);
+            if (!thrownOnly || paper.Thrown) Destroy(paper.GameObject);
     }
 }

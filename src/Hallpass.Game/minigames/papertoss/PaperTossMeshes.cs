@@ -7,14 +7,14 @@ namespace Hallpass.Game;
 /// crumpled paper ball with facets.</summary>
 public static class PaperTossMeshes
 {
-    public const float bucketHeight = 0.66f, bucketBottomRadius = 0.3f, bucketTopRadius = 0.42f, bucketWall = 0.025f;
-    const int segments = 16;
+    public const float BucketHeight = 0.66f, BucketBottomRadius = 0.3f, BucketTopRadius = 0.42f, BucketWall = 0.025f;
+    const int Segments = 16;
 
-    static readonly Lazy<Mesh> bin = new(() => buildBin(segments));
-    static readonly Lazy<Mesh> slatBin = new(() => buildBin(10));
-    static readonly Lazy<Mesh> lip = new(() => buildLip(segments, bucketTopRadius - 0.012f, bucketTopRadius + 0.035f, 0.055f));
-    static readonly Lazy<Mesh> slatLip = new(() => buildLip(10, bucketTopRadius - 0.012f, bucketTopRadius + 0.035f, 0.055f));
-    static readonly Lazy<Mesh[]> crumples = new(() => [buildCrumple(0), buildCrumple(1), buildCrumple(2)]);
+    static readonly Lazy<Mesh> bin = new(() => BuildBin(Segments));
+    static readonly Lazy<Mesh> slatBin = new(() => BuildBin(10));
+    static readonly Lazy<Mesh> lip = new(() => BuildLip(Segments, BucketTopRadius - 0.012f, BucketTopRadius + 0.035f, 0.055f));
+    static readonly Lazy<Mesh> slatLip = new(() => BuildLip(10, BucketTopRadius - 0.012f, BucketTopRadius + 0.035f, 0.055f));
+    static readonly Lazy<Mesh[]> crumples = new(() => [BuildCrumple(0), BuildCrumple(1), BuildCrumple(2)]);
 
     /// <summary>The open bin standing on y = 0: a tapered wall drawn inside and out, a bottom and a lip.</summary>
     public static Mesh Bin => bin.Value;
@@ -26,12 +26,12 @@ public static class PaperTossMeshes
     /// <summary>Three crumpled balls of diameter about 1, centred on the origin.</summary>
     public static IReadOnlyList<Mesh> Crumples => crumples.Value;
 
-    static Mesh buildBin(int sides)
+    static Mesh BuildBin(int sides)
     {
         var b = new MeshBuilder();
         // The inside is in its own shadow: darker, so the open mouth reads from afar.
         var inside = Color.Lerp(Palette.White, Palette.Dark, 0.45f);
-        float r0 = bucketBottomRadius, r1 = bucketTopRadius, h = bucketHeight, w = bucketWall;
+        float r0 = BucketBottomRadius, r1 = BucketTopRadius, h = BucketHeight, w = BucketWall;
         for (int i = 0; i < sides; i++)
         {
             float a0 = i * MathF.Tau / sides, a1 = (i + 1) * MathF.Tau / sides;
@@ -42,13 +42,13 @@ public static class PaperTossMeshes
             b.AddQuad(d0 * (r0 - w) + Vector3.UnitY * w, d1 * (r0 - w) + Vector3.UnitY * w, d1 * (r1 - w) + Vector3.UnitY * h, d0 * (r1 - w) + Vector3.UnitY * h, inside);
             b.AddQuad(d1 * r1 + Vector3.UnitY * h, d0 * r1 + Vector3.UnitY * h, d0 * (r1 - w) + Vector3.UnitY * h, d1 * (r1 - w) + Vector3.UnitY * h, Palette.White);
             // The bottom, inside and under.
-            triangle(b, Vector3.UnitY * w, d1 * (r0 - w) + Vector3.UnitY * w, d0 * (r0 - w) + Vector3.UnitY * w, inside);
-            triangle(b, Vector3.Zero, d0 * r0, d1 * r0, Palette.White);
+            Triangle(b, Vector3.UnitY * w, d1 * (r0 - w) + Vector3.UnitY * w, d0 * (r0 - w) + Vector3.UnitY * w, inside);
+            Triangle(b, Vector3.Zero, d0 * r0, d1 * r0, Palette.White);
         }
         return b.Build("papertoss-bin-" + sides);
     }
 
-    static Mesh buildLip(int sides, float inner, float outer, float height)
+    static Mesh BuildLip(int sides, float inner, float outer, float height)
     {
         var b = new MeshBuilder();
         var up = Vector3.UnitY * (height / 2);
@@ -65,16 +65,16 @@ public static class PaperTossMeshes
         return b.Build("papertoss-lip-" + sides);
     }
 
-    static void triangle(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Color? color = null)
+    static void Triangle(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Color? color = null)
     {
         var n = Vector3.Normalize(Vector3.Cross(p1 - p0, p2 - p0));
         b.AddTriangle(b.AddVertex(p0, n, Vector2.Zero, color), b.AddVertex(p1, n, Vector2.UnitX, color), b.AddVertex(p2, n, Vector2.One, color));
     }
 
     /// <summary>An icosphere, each corner pushed in or out by a fixed pattern, drawn with flat facets like folded paper.</summary>
-    static Mesh buildCrumple(int variant)
+    static Mesh BuildCrumple(int variant)
     {
-        var (corners, faces) = icosphere();
+        var (corners, faces) = Icosphere();
         for (int i = 0; i < corners.Count; i++)
         {
             var c = corners[i];
@@ -89,13 +89,13 @@ public static class PaperTossMeshes
             var p2 = corners[k];
             // Every facet faces outward.
             if (Vector3.Dot(Vector3.Cross(p1 - p0, p2 - p0), p0 + p1 + p2) < 0) (p1, p2) = (p2, p1);
-            triangle(b, p0, p1, p2);
+            Triangle(b, p0, p1, p2);
         }
         return b.Build("papertoss-crumple-" + variant);
     }
 
     /// <summary>A unit icosahedron split once: 42 corners, 80 faces.</summary>
-    static (List<Vector3> corners, List<(int, int, int)> faces) icosphere()
+    static (List<Vector3> corners, List<(int, int, int)> faces) Icosphere()
     {
         float t = (1 + MathF.Sqrt(5)) / 2;
         var corners = new List<Vector3>
@@ -111,7 +111,7 @@ public static class PaperTossMeshes
             (3, 9, 4), (3, 4, 2), (3, 2, 6), (3, 6, 8), (3, 8, 9), (4, 9, 5), (2, 4, 11), (6, 2, 10), (8, 6, 7), (9, 8, 1),
         };
         var middles = new Dictionary<(int, int), int>();
-        int middle(int a, int b)
+        int Middle(int a, int b)
         {
             var key = a < b ? (a, b) : (b, a);
             if (middles.TryGetValue(key, out int m)) return m;
@@ -122,7 +122,7 @@ public static class PaperTossMeshes
         var split = new List<(int, int, int)>();
         foreach (var (a, b, c) in faces)
         {
-            int ab = middle(a, b), bc = middle(b, c), ca = middle(c, a);
+            int ab = Middle(a, b), bc = Middle(b, c), ca = Middle(c, a);
             split.Add((a, ab, ca));
             split.Add((b, bc, ab));
             split.Add((c, ca, bc));

@@ -9,36 +9,36 @@ namespace Hallpass.Game;
 /// <summary>The paper ball template, the waste-paper bucket with its three looks, and the launcher on the desk.</summary>
 public static class PaperTossModels
 {
-    public const float paperRadius = 0.13f;
+    public const float PaperRadius = 0.13f;
     /// <summary>How far the launch point looks up: a lob, as a paper is thrown at a bin.</summary>
-    public const float launchElevation = 38f;
+    public const float LaunchElevation = 38f;
 
-    static readonly PhysicsMaterial paperSurface = new() { Friction = 0.8f, Bounciness = 0.15f };
-    static readonly PhysicsMaterial binSurface = new() { Friction = 0.6f, Bounciness = 0.05f };
-    static readonly Color[] paperLooks = { Palette.White, Palette.PaperCream, Palette.PaperBlue };
+    static readonly PhysicsMaterial PaperSurface = new() { Friction = 0.8f, Bounciness = 0.15f };
+    static readonly PhysicsMaterial BinSurface = new() { Friction = 0.6f, Bounciness = 0.05f };
+    static readonly Color[] PaperLooks = { Palette.White, Palette.PaperCream, Palette.PaperBlue };
 
     /// <summary>A crumpled paper ball in one of three looks, held still until thrown.</summary>
-    public static Template paper() => new("Ball", root =>
+    public static Template Paper() => new("Ball", root =>
     {
-        root.Layer = PaperTossLayers.papers;
+        root.Layer = PaperTossLayers.Papers;
         var looks = new List<GameObject>();
-        for (int i = 0; i < paperLooks.Length; i++)
+        for (int i = 0; i < PaperLooks.Length; i++)
         {
-            var look = Shapes.Part(root.Transform, "Look" + i, PaperTossMeshes.Crumples[i], paperLooks[i], Vector3.Zero,
-                new Vector3(paperRadius * 2.1f), new Vector3(i * 40, i * 70, i * 25));
-            look.Layer = PaperTossLayers.papers;
+            var look = Shapes.Part(root.Transform, "Look" + i, PaperTossMeshes.Crumples[i], PaperLooks[i], Vector3.Zero,
+                new Vector3(PaperRadius * 2.1f), new Vector3(i * 40, i * 70, i * 25));
+            look.Layer = PaperTossLayers.Papers;
             looks.Add(look);
         }
         var sphere = root.AddComponent<SphereCollider>();
-        sphere.Radius = paperRadius;
-        sphere.Material = paperSurface;
+        sphere.Radius = PaperRadius;
+        sphere.Material = PaperSurface;
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 0.05f;
         body.IsKinematic = true;
         body.ContinuousCollision = true;
         body.AngularDamping = 1f;
-        var paper = root.AddComponent(new PaperToss { papers = looks, rigid = body });
-        root.AddComponent(new PaperTossCollider { paperToss = paper });
+        var paper = root.AddComponent(new PaperToss { Papers = looks, Rigid = body });
+        root.AddComponent(new PaperTossCollider { PaperToss = paper });
     });
 
     public sealed record Bucket(GameObject root, PaperTossBucket bucket, List<Outline> outlines, ParticleEffect burst);
@@ -51,26 +51,26 @@ public static class PaperTossModels
         var models = Shapes.Group(root.Transform, "Models", Vector3.Zero);
         var looks = new List<GameObject>
         {
-            look(models.Transform, "BlueBin", PaperTossMeshes.Bin, PaperTossMeshes.Lip, Palette.Blue, Palette.White),
-            look(models.Transform, "OfficeBin", PaperTossMeshes.SlatBin, PaperTossMeshes.SlatLip, Palette.Metal, Palette.Asphalt),
-            look(models.Transform, "RedBin", PaperTossMeshes.Bin, PaperTossMeshes.Lip, Palette.Red, Palette.Yellow),
+            Look(models.Transform, "BlueBin", PaperTossMeshes.Bin, PaperTossMeshes.Lip, Palette.Blue, Palette.White),
+            Look(models.Transform, "OfficeBin", PaperTossMeshes.SlatBin, PaperTossMeshes.SlatLip, Palette.Metal, Palette.Asphalt),
+            Look(models.Transform, "RedBin", PaperTossMeshes.Bin, PaperTossMeshes.Lip, Palette.Red, Palette.Yellow),
         };
         var outline = models.AddComponent(new Outline { Color = Palette.Yellow, Width = 0.07f, Enabled = false });
 
-        walls(root.Transform);
+        Walls(root.Transform);
         // Tall enough that a paper landing on the papers already in the bucket still reaches it.
-        var basket = volume(root.Transform, PaperTossLayers.BasketPaper, new Vector3(0, 0.28f, 0), new Vector3(0.4f, 0.46f, 0.4f));
-        basket.Layer = PaperTossLayers.keys;
+        var basket = Volume(root.Transform, PaperTossLayers.BasketPaper, new Vector3(0, 0.28f, 0), new Vector3(0.4f, 0.46f, 0.4f));
+        basket.Layer = PaperTossLayers.Keys;
         // The mouth, as wide as a ball's centre can pass without touching the lip (a little more in the corners, where
         // the predicted ball meets the lip first anyway).
-        var mouthDepth = PaperTossMeshes.bucketHeight - 0.2f;
-        float mouth = 2 * (PaperTossMeshes.bucketTopRadius - PaperTossMeshes.bucketWall - paperRadius);
-        volume(root.Transform, PaperTossLayers.InsideBucket, new Vector3(0, PaperTossMeshes.bucketHeight - mouthDepth / 2, 0),
+        var mouthDepth = PaperTossMeshes.BucketHeight - 0.2f;
+        float mouth = 2 * (PaperTossMeshes.BucketTopRadius - PaperTossMeshes.BucketWall - PaperRadius);
+        Volume(root.Transform, PaperTossLayers.InsideBucket, new Vector3(0, PaperTossMeshes.BucketHeight - mouthDepth / 2, 0),
             new Vector3(mouth, mouthDepth, mouth));
 
-        var key = Key.build(root.Transform);
+        var key = Key.Build(root.Transform);
         key.Transform.LocalPosition = new Vector3(0, 0.28f, 0);
-        key.GameObject.Layer = PaperTossLayers.keys;
+        key.GameObject.Layer = PaperTossLayers.Keys;
         var grab = key.GameObject.AddComponent<SphereCollider>();
         grab.Radius = 0.3f;
         grab.Center = new Vector3(0, 0.5f, 0);
@@ -80,31 +80,31 @@ public static class PaperTossModels
         var ring = Shapes.Part(root.Transform, "Indicator", Primitives.Cylinder, Palette.White, new Vector3(0, 0.006f, 0),
             new Vector3(1.25f, 0.008f, 1.25f), castShadows: false);
         ring.GetComponent<MeshRenderer>()!.Material = Palette.Mat(Palette.White.WithAlpha(0.55f), transparent: true, unlit: true);
-        root.AddComponent(new BucketIndicator { indicator = ring });
+        root.AddComponent(new BucketIndicator { Indicator = ring });
 
-        var burst = Shapes.Group(root.Transform, "Cheer", new Vector3(0, PaperTossMeshes.bucketHeight, 0))
+        var burst = Shapes.Group(root.Transform, "Cheer", new Vector3(0, PaperTossMeshes.BucketHeight, 0))
             .AddComponent(ParticleEffect.Confetti([Palette.White, Palette.PaperCream, Palette.PaperBlue, Palette.Yellow], 50));
         burst.StartSpeed = (3f, 5.5f);
         burst.Lifetime = (1.0f, 1.6f);
 
-        var bucket = root.AddComponent(new PaperTossBucket { buckets = looks, key = key });
-        root.AddComponent(new Animator(appear()));
+        var bucket = root.AddComponent(new PaperTossBucket { Buckets = looks, Key = key });
+        root.AddComponent(new Animator(Appear()));
         return new Bucket(root, bucket, [outline], burst);
     }
 
-    static GameObject look(Transform models, string name, Mesh mesh, Mesh lipMesh, Color body, Color lip)
+    static GameObject Look(Transform models, string name, Mesh mesh, Mesh lipMesh, Color body, Color lip)
     {
         var go = Shapes.Part(models, name, mesh, body, Vector3.Zero, Vector3.One);
         // A rolled lip round the mouth in a second colour.
-        Shapes.Part(go.Transform, "Lip", lipMesh, lip, new Vector3(0, PaperTossMeshes.bucketHeight, 0), Vector3.One);
+        Shapes.Part(go.Transform, "Lip", lipMesh, lip, new Vector3(0, PaperTossMeshes.BucketHeight, 0), Vector3.One);
         return go;
     }
 
     /// <summary>Twelve slabs round the tapering wall and a floor, all solid, so papers bounce off the rim or drop in.</summary>
-    static void walls(Transform bucket)
+    static void Walls(Transform bucket)
     {
         const int n = 12;
-        float r0 = PaperTossMeshes.bucketBottomRadius, r1 = PaperTossMeshes.bucketTopRadius, h = PaperTossMeshes.bucketHeight;
+        float r0 = PaperTossMeshes.BucketBottomRadius, r1 = PaperTossMeshes.BucketTopRadius, h = PaperTossMeshes.BucketHeight;
         float mid = (r0 + r1) / 2, lean = MathF.Atan2(r1 - r0, h) * MathX.Rad2Deg, slant = MathF.Sqrt(h * h + (r1 - r0) * (r1 - r0));
         for (int i = 0; i < n; i++)
         {
@@ -113,14 +113,14 @@ public static class PaperTossModels
             slab.Transform.LocalRotation = MathX.FromEulerDegrees(lean, 90 - a * MathX.Rad2Deg, 0);
             var box = slab.AddComponent<BoxCollider>();
             box.Size = new Vector3(MathF.Tau * mid / n * 1.15f, slant, 0.04f);
-            box.Material = binSurface;
+            box.Material = BinSurface;
         }
         var floor = Shapes.Group(bucket, "Bottom", new Vector3(0, 0.02f, 0)).AddComponent<BoxCollider>();
         floor.Size = new Vector3(r0 * 1.7f, 0.04f, r0 * 1.7f);
-        floor.Material = binSurface;
+        floor.Material = BinSurface;
     }
 
-    static GameObject volume(Transform bucket, string tag, Vector3 centre, Vector3 size)
+    static GameObject Volume(Transform bucket, string tag, Vector3 centre, Vector3 size)
     {
         var go = Shapes.Group(bucket, tag, centre);
         go.Tag = tag;
@@ -131,11 +131,11 @@ public static class PaperTossModels
     }
 
     /// <summary>The bucket pops up at its new spot; at the end the papers in it may settle again.</summary>
-    static AnimatorController appear()
+    static AnimatorController Appear()
     {
         var clip = new AnimationClip("bucketAppear", 0.4f)
             .LocalScale("Models", CurveMode.Smooth, (0f, new Vector3(0.2f)), (0.22f, new Vector3(1.12f, 0.9f, 1.12f)), (0.32f, new Vector3(0.96f, 1.05f, 0.96f)), (0.4f, Vector3.One))
-            .Event(0.4f, nameof(PaperTossBucket.activatePapersAgain));
+            .Event(0.4f, nameof(PaperTossBucket.ActivatePapersAgain));
         var c = new AnimatorController();
         c.AddState("idle", null);
         c.AddState("appear", clip);
@@ -167,18 +167,18 @@ public static class PaperTossModels
         Shapes.Cylinder(b, "Cup", Palette.Orange, new Vector3(0, -0.1f, 0), 0.24f, 0.05f);
 
         var point = Shapes.Group(b, "LaunchPoint", new Vector3(0, 0.04f, 0));
-        point.Transform.LocalRotation = MathX.FromEulerDegrees(launchElevation, 0, 0);
+        point.Transform.LocalRotation = MathX.FromEulerDegrees(LaunchElevation, 0, 0);
 
         var path = Shapes.Group(parent, "PredictedPath", Vector3.Zero);
         var line = path.AddComponent(new LineRenderer { Width = 0.075f, DotSpacing = 0.28f, Color = Palette.White });
         var tp = path.AddComponent(new TrajectoryPredictor
         {
             Line = line,
-            Mask = new LayerMask(~(1 << PaperTossLayers.papers | 1 << PaperTossLayers.keys)),
+            Mask = new LayerMask(~(1 << PaperTossLayers.Papers | 1 << PaperTossLayers.Keys)),
             MaxSteps = 120,
-            Radius = paperRadius,
+            Radius = PaperRadius,
         });
-        var launcher = turner.AddComponent(new PaperTossLauncher { launchPoint = point.Transform, tp = tp, objToLaunch = paper() });
+        var launcher = turner.AddComponent(new PaperTossLauncher { LaunchPoint = point.Transform, Tp = tp, ObjToLaunch = Paper() });
         return new Launcher(launcher, tp);
     }
 }

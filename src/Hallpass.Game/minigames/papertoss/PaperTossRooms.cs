@@ -11,29 +11,29 @@ namespace Hallpass.Game;
 /// </summary>
 public static class PaperTossRooms
 {
-    public const float backWall = -9f, sideWall = 4.6f, deskTop = 0.8f;
+    public const float BackWall = -9f, SideWall = 4.6f, DeskTop = 0.8f;
     /// <summary>Where the launcher stands on the desk.</summary>
-    public static readonly Vector3 launcherAt = new(0, deskTop + 0.18f, 0.55f);
+    public static readonly Vector3 LauncherAt = new(0, DeskTop + 0.18f, 0.55f);
 
-    static readonly PhysicsMaterial floorSurface = new() { Friction = 0.9f, Bounciness = 0.1f };
+    static readonly PhysicsMaterial FloorSurface = new() { Friction = 0.9f, Bounciness = 0.1f };
 
     public sealed record Room(GameObject root, Transform spots);
 
-    public static Room classroom(Transform set)
+    public static Room Classroom(Transform set)
     {
         var root = Shapes.Group(set, "Classroom", Vector3.Zero);
         var t = root.Transform;
-        shell(t, Color.Lerp(Palette.Teal, Palette.White, 0.55f), Palette.Wall, Palette.WoodDark);
-        desk(t, Palette.Wood, Palette.WoodDark);
+        Shell(t, Color.Lerp(Palette.Teal, Palette.White, 0.55f), Palette.Wall, Palette.WoodDark);
+        Desk(t, Palette.Wood, Palette.WoodDark);
 
         // The chalkboard on the back wall, with a doodle of a bin and a ball flying in.
-        var board = Shapes.Group(t, "Chalkboard", new Vector3(0, 2.5f, backWall + 0.2f)).Transform;
+        var board = Shapes.Group(t, "Chalkboard", new Vector3(0, 2.5f, BackWall + 0.2f)).Transform;
         Shapes.Box(board, "Frame", Palette.WoodDark, Vector3.Zero, new Vector3(5.4f, 2.4f, 0.1f));
         Shapes.Box(board, "Board", Palette.Chalkboard, new Vector3(0, 0, 0.05f), new Vector3(5.0f, 2.0f, 0.04f));
         Shapes.Box(board, "Tray", Palette.WoodDark, new Vector3(0, -1.2f, 0.15f), new Vector3(5.0f, 0.08f, 0.25f));
         Shapes.Box(board, "Chalk", Palette.White, new Vector3(1.6f, -1.13f, 0.18f), new Vector3(0.3f, 0.06f, 0.06f));
-        chalk(board, "Motto", "Aim high!", new Vector3(-1.2f, -0.55f, 0.1f), 0.36f);
-        chalk(board, "Score", "3 pts", new Vector3(1.6f, -0.6f, 0.1f), 0.3f);
+        Chalk(board, "Motto", "Aim high!", new Vector3(-1.2f, -0.55f, 0.1f), 0.36f);
+        Chalk(board, "Score", "3 pts", new Vector3(1.6f, -0.6f, 0.1f), 0.3f);
         var chalkMat = Palette.Mat(Palette.White.WithAlpha(0.8f), transparent: true, unlit: true);
         for (int i = 0; i < 7; i++)
         {
@@ -42,9 +42,9 @@ public static class PaperTossRooms
             dot.GetComponent<MeshRenderer>()!.Material = chalkMat;
         }
 
-        clock(t, new Vector3(-3.2f, 3.1f, backWall + 0.15f), Palette.Red);
+        Clock(t, new Vector3(-3.2f, 3.1f, BackWall + 0.15f), Palette.Red);
         // A bookshelf in the right corner and a globe on it.
-        var shelf = Shapes.Group(t, "Bookshelf", new Vector3(3.7f, 0, backWall + 0.5f)).Transform;
+        var shelf = Shapes.Group(t, "Bookshelf", new Vector3(3.7f, 0, BackWall + 0.5f)).Transform;
         Shapes.Box(shelf, "Case", Palette.WoodDark, new Vector3(0, 1.1f, 0), new Vector3(1.4f, 2.2f, 0.6f));
         Color[] spines = { Palette.Red, Palette.Blue, Palette.Yellow, Palette.Green, Palette.Purple, Palette.Orange };
         for (int row = 0; row < 3; row++)
@@ -54,30 +54,30 @@ public static class PaperTossRooms
         var globe = Shapes.Group(shelf, "Globe", new Vector3(0, 2.5f, 0)).Transform;
         Shapes.Cylinder(globe, "Stand", Palette.WoodDark, new Vector3(0, -0.22f, 0), 0.3f, 0.06f);
         var earth = Shapes.Group(globe, "Earth", Vector3.Zero);
-        earth.AddComponent(new SpinObject { spinY = true, rotYTime = 14f });
+        earth.AddComponent(new SpinObject { SpinY = true, RotYTime = 14f });
         Shapes.Ball(earth.Transform, "Sea", Palette.Blue, Vector3.Zero, 0.42f);
         Shapes.Ball(earth.Transform, "Land", Palette.Green, new Vector3(0.08f, 0.07f, 0.13f), 0.2f);
 
         // Pupils' desks and chairs along both side walls, out of the lane.
         foreach (var (x, z) in new[] { (-3.6f, -2.4f), (-3.6f, -5.4f), (3.6f, -3.0f), (3.6f, -6.0f) })
-            pupilDesk(t, new Vector3(x, 0, z));
-        window(t, new Vector3(-sideWall + 0.06f, 2.2f, -4.0f), 90);
-        window(t, new Vector3(sideWall - 0.06f, 2.2f, -4.0f), -90);
-        poster(t, new Vector3(2.2f, 2.6f, backWall + 0.14f), "ABC", Palette.Yellow, Palette.Purple);
+            PupilDesk(t, new Vector3(x, 0, z));
+        Window(t, new Vector3(-SideWall + 0.06f, 2.2f, -4.0f), 90);
+        Window(t, new Vector3(SideWall - 0.06f, 2.2f, -4.0f), -90);
+        Poster(t, new Vector3(2.2f, 2.6f, BackWall + 0.14f), "ABC", Palette.Yellow, Palette.Purple);
 
-        var spots = spotsOf(t, (0, -4.6f), (-1.6f, -3.6f), (1.7f, -3.9f), (-0.9f, -6.2f), (1.1f, -5.6f), (0, -7.2f), (-2.0f, -5.2f), (2.1f, -6.7f));
+        var spots = SpotsOf(t, (0, -4.6f), (-1.6f, -3.6f), (1.7f, -3.9f), (-0.9f, -6.2f), (1.1f, -5.6f), (0, -7.2f), (-2.0f, -5.2f), (2.1f, -6.7f));
         return new Room(root, spots);
     }
 
-    public static Room office(Transform set)
+    public static Room Office(Transform set)
     {
         var root = Shapes.Group(set, "Office", Vector3.Zero);
         var t = root.Transform;
-        shell(t, Color.Lerp(Palette.Blue, Palette.Asphalt, 0.55f), Color.Lerp(Palette.Yellow, Palette.White, 0.72f), Palette.Brown);
-        desk(t, Palette.Metal, Palette.Asphalt);
+        Shell(t, Color.Lerp(Palette.Blue, Palette.Asphalt, 0.55f), Color.Lerp(Palette.Yellow, Palette.White, 0.72f), Palette.Brown);
+        Desk(t, Palette.Metal, Palette.Asphalt);
 
         // A cork notice board full of notes.
-        var cork = Shapes.Group(t, "NoticeBoard", new Vector3(-0.6f, 2.4f, backWall + 0.18f)).Transform;
+        var cork = Shapes.Group(t, "NoticeBoard", new Vector3(-0.6f, 2.4f, BackWall + 0.18f)).Transform;
         Shapes.Box(cork, "Frame", Palette.WoodDark, Vector3.Zero, new Vector3(3.4f, 1.9f, 0.08f));
         Shapes.Box(cork, "Cork", Palette.Wood, new Vector3(0, 0, 0.04f), new Vector3(3.2f, 1.7f, 0.04f));
         Color[] notes = { Palette.Yellow, Palette.Pink, Palette.Teal, Palette.White, Palette.Orange, Palette.Green };
@@ -87,7 +87,7 @@ public static class PaperTossRooms
             Shapes.Box(cork, "Note" + i, notes[i], at, new Vector3(0.62f, 0.5f, 0.02f), new Vector3(0, 0, (i % 2 == 0 ? -6 : 5)));
             Shapes.Ball(cork, "Pin" + i, Palette.Red, at + new Vector3(0, 0.2f, 0.03f), 0.07f);
         }
-        clock(t, new Vector3(2.3f, 3.1f, backWall + 0.15f), Palette.Blue);
+        Clock(t, new Vector3(2.3f, 3.1f, BackWall + 0.15f), Palette.Blue);
 
         // Filing cabinets on the right, a photocopier on the left, a water cooler and a plant in the corners.
         for (int i = 0; i < 2; i++)
@@ -105,46 +105,46 @@ public static class PaperTossRooms
         Shapes.Box(copier, "Lid", Palette.Asphalt, new Vector3(0, 1.14f, 0), new Vector3(1.0f, 0.08f, 0.9f));
         Shapes.Box(copier, "Tray", Palette.Metal, new Vector3(0.55f, 0.75f, 0), new Vector3(0.2f, 0.04f, 0.6f));
         Shapes.Box(copier, "Panel", Palette.Green, new Vector3(0.3f, 1.19f, 0.3f), new Vector3(0.2f, 0.03f, 0.12f));
-        var cooler = Shapes.Group(t, "WaterCooler", new Vector3(-3.8f, 0, backWall + 0.7f)).Transform;
+        var cooler = Shapes.Group(t, "WaterCooler", new Vector3(-3.8f, 0, BackWall + 0.7f)).Transform;
         Shapes.Box(cooler, "Stand", Palette.White, new Vector3(0, 0.55f, 0), new Vector3(0.55f, 1.1f, 0.55f));
         Shapes.Cylinder(cooler, "Bottle", Palette.Blue, new Vector3(0, 1.45f, 0), 0.45f, 0.7f)
             .GetComponent<MeshRenderer>()!.Material = Palette.Mat(Palette.Blue.WithAlpha(0.7f), transparent: true);
         Shapes.Box(cooler, "Tap", Palette.Red, new Vector3(0, 0.85f, 0.29f), new Vector3(0.08f, 0.08f, 0.06f));
-        plant(t, new Vector3(3.9f, 0, backWall + 0.7f));
-        poster(t, new Vector3(-3.2f, 2.5f, backWall + 0.14f), "STAFF", Palette.Teal, Palette.White);
+        Plant(t, new Vector3(3.9f, 0, BackWall + 0.7f));
+        Poster(t, new Vector3(-3.2f, 2.5f, BackWall + 0.14f), "STAFF", Palette.Teal, Palette.White);
 
-        var spots = spotsOf(t, (0, -4.9f), (-1.4f, -3.7f), (1.5f, -3.6f), (-1.2f, -6.4f), (1.3f, -5.9f), (0.2f, -7.4f), (-2.1f, -5.0f), (2.2f, -5.0f));
+        var spots = SpotsOf(t, (0, -4.9f), (-1.4f, -3.7f), (1.5f, -3.6f), (-1.2f, -6.4f), (1.3f, -5.9f), (0.2f, -7.4f), (-2.1f, -5.0f), (2.2f, -5.0f));
         return new Room(root, spots);
     }
 
     /// <summary>Floor, skirting and three walls, solid; the wall behind the player is left out (the camera stands there).</summary>
-    static void shell(Transform t, Color floor, Color wall, Color skirting)
+    static void Shell(Transform t, Color floor, Color wall, Color skirting)
     {
         var f = Shapes.Box(t, "Floor", floor, new Vector3(0, -0.5f, -3.5f), new Vector3(20, 1, 20));
-        f.AddComponent<BoxCollider>().Material = floorSurface;
-        solid(Shapes.Box(t, "BackWall", wall, new Vector3(0, 3, backWall - 0.15f), new Vector3(20, 6, 0.3f)));
-        solid(Shapes.Box(t, "LeftWall", wall, new Vector3(-sideWall - 0.15f, 3, -3.5f), new Vector3(0.3f, 6, 20)));
-        solid(Shapes.Box(t, "RightWall", wall, new Vector3(sideWall + 0.15f, 3, -3.5f), new Vector3(0.3f, 6, 20)));
-        Shapes.Box(t, "SkirtingBack", skirting, new Vector3(0, 0.12f, backWall + 0.02f), new Vector3(9.2f, 0.24f, 0.06f));
-        Shapes.Box(t, "SkirtingLeft", skirting, new Vector3(-sideWall + 0.02f, 0.12f, -3.5f), new Vector3(0.06f, 0.24f, 20));
-        Shapes.Box(t, "SkirtingRight", skirting, new Vector3(sideWall - 0.02f, 0.12f, -3.5f), new Vector3(0.06f, 0.24f, 20));
+        f.AddComponent<BoxCollider>().Material = FloorSurface;
+        Solid(Shapes.Box(t, "BackWall", wall, new Vector3(0, 3, BackWall - 0.15f), new Vector3(20, 6, 0.3f)));
+        Solid(Shapes.Box(t, "LeftWall", wall, new Vector3(-SideWall - 0.15f, 3, -3.5f), new Vector3(0.3f, 6, 20)));
+        Solid(Shapes.Box(t, "RightWall", wall, new Vector3(SideWall + 0.15f, 3, -3.5f), new Vector3(0.3f, 6, 20)));
+        Shapes.Box(t, "SkirtingBack", skirting, new Vector3(0, 0.12f, BackWall + 0.02f), new Vector3(9.2f, 0.24f, 0.06f));
+        Shapes.Box(t, "SkirtingLeft", skirting, new Vector3(-SideWall + 0.02f, 0.12f, -3.5f), new Vector3(0.06f, 0.24f, 20));
+        Shapes.Box(t, "SkirtingRight", skirting, new Vector3(SideWall - 0.02f, 0.12f, -3.5f), new Vector3(0.06f, 0.24f, 20));
     }
 
-    static void solid(GameObject box) => box.AddComponent<BoxCollider>().Material = floorSurface;
+    static void Solid(GameObject box) => box.AddComponent<BoxCollider>().Material = FloorSurface;
 
     /// <summary>The player's desk across the bottom of the view, the launcher's stand.</summary>
-    static void desk(Transform t, Color top, Color legs)
+    static void Desk(Transform t, Color top, Color legs)
     {
         var d = Shapes.Group(t, "PlayerDesk", new Vector3(0, 0, 0.8f)).Transform;
-        solid(Shapes.Box(d, "Top", top, new Vector3(0, deskTop - 0.05f, 0), new Vector3(2.6f, 0.1f, 1.4f)));
+        Solid(Shapes.Box(d, "Top", top, new Vector3(0, DeskTop - 0.05f, 0), new Vector3(2.6f, 0.1f, 1.4f)));
         foreach (var x in new[] { -1.2f, 1.2f })
-            Shapes.Box(d, "Leg" + x, legs, new Vector3(x, (deskTop - 0.1f) / 2, -0.55f), new Vector3(0.08f, deskTop - 0.1f, 0.08f));
+            Shapes.Box(d, "Leg" + x, legs, new Vector3(x, (DeskTop - 0.1f) / 2, -0.55f), new Vector3(0.08f, DeskTop - 0.1f, 0.08f));
         // A pencil and an eraser beside the launcher.
-        Shapes.Cylinder(d, "Pencil", Palette.Yellow, new Vector3(-0.75f, deskTop + 0.03f, -0.2f), 0.06f, 0.7f, new Vector3(90, 20, 0));
-        Shapes.Box(d, "Eraser", Palette.Pink, new Vector3(0.8f, deskTop + 0.04f, -0.25f), new Vector3(0.24f, 0.08f, 0.14f), new Vector3(0, 15, 0));
+        Shapes.Cylinder(d, "Pencil", Palette.Yellow, new Vector3(-0.75f, DeskTop + 0.03f, -0.2f), 0.06f, 0.7f, new Vector3(90, 20, 0));
+        Shapes.Box(d, "Eraser", Palette.Pink, new Vector3(0.8f, DeskTop + 0.04f, -0.25f), new Vector3(0.24f, 0.08f, 0.14f), new Vector3(0, 15, 0));
     }
 
-    static void pupilDesk(Transform t, Vector3 at)
+    static void PupilDesk(Transform t, Vector3 at)
     {
         var d = Shapes.Group(t, "PupilDesk", at).Transform;
         Shapes.Box(d, "Top", Palette.Wood, new Vector3(0, 0.72f, 0), new Vector3(1.1f, 0.08f, 0.7f));
@@ -157,7 +157,7 @@ public static class PaperTossRooms
             Shapes.Box(chair, "Leg", Palette.Metal, new Vector3(x, 0.22f, 0), new Vector3(0.04f, 0.44f, 0.4f));
     }
 
-    static void window(Transform t, Vector3 at, float turn)
+    static void Window(Transform t, Vector3 at, float turn)
     {
         var w = Shapes.Group(t, "Window", at);
         w.Transform.LocalRotation = MathX.FromEulerDegrees(0, turn, 0);
@@ -168,7 +168,7 @@ public static class PaperTossRooms
                 .GetComponent<MeshRenderer>()!.Material = sky;
     }
 
-    static void clock(Transform t, Vector3 at, Color rim)
+    static void Clock(Transform t, Vector3 at, Color rim)
     {
         var c = Shapes.Group(t, "Clock", at).Transform;
         Shapes.Cylinder(c, "Rim", rim, Vector3.Zero, 0.7f, 0.06f, new Vector3(90, 0, 0));
@@ -177,7 +177,7 @@ public static class PaperTossRooms
         Shapes.Box(c, "Minute", Palette.Dark, new Vector3(0, 0.11f, 0.05f), new Vector3(0.03f, 0.24f, 0.02f));
     }
 
-    static void poster(Transform t, Vector3 at, string text, Color paper, Color ink)
+    static void Poster(Transform t, Vector3 at, string text, Color paper, Color ink)
     {
         var p = Shapes.Group(t, "Poster", at).Transform;
         Shapes.Box(p, "Sheet", paper, Vector3.Zero, new Vector3(1.2f, 0.9f, 0.03f));
@@ -188,7 +188,7 @@ public static class PaperTossRooms
         label.Billboard = false;
     }
 
-    static void plant(Transform t, Vector3 at)
+    static void Plant(Transform t, Vector3 at)
     {
         var plant = Shapes.Group(t, "Plant", at).Transform;
         Shapes.Cylinder(plant, "Pot", Palette.Orange, new Vector3(0, 0.3f, 0), 0.6f, 0.6f);
@@ -198,7 +198,7 @@ public static class PaperTossRooms
                 new Vector3(0.25f, 0.8f, 0.18f), new Vector3(0, 0, (i - 2) * -22));
     }
 
-    static void chalk(Transform board, string name, string text, Vector3 at, float size)
+    static void Chalk(Transform board, string name, string text, Vector3 at, float size)
     {
         var label = Shapes.Group(board, name, at).AddComponent<TextMesh>();
         label.Text = text;
@@ -207,7 +207,7 @@ public static class PaperTossRooms
         label.Billboard = false;
     }
 
-    static Transform spotsOf(Transform room, params (float x, float z)[] spots)
+    static Transform SpotsOf(Transform room, params (float x, float z)[] spots)
     {
         var holder = Shapes.Group(room, "BucketSpots", Vector3.Zero).Transform;
         for (int i = 0; i < spots.Length; i++) Shapes.Group(holder, "Spot" + i, new Vector3(spots[i].x, 0, spots[i].z));

@@ -10,18 +10,18 @@ namespace Hallpass.Game;
 /// </summary>
 public static class PaperTossScreens
 {
-    public static void build(GameSceneContext ctx, PaperTossManager manager)
+    public static void Build(GameSceneContext ctx, PaperTossManager manager)
     {
-        var goal = ready(ctx.ReadyPanels[MiniGameId.PaperToss]);
-        var papers = playing(ctx.PlayingPanels[MiniGameId.PaperToss], manager);
-        ScreenParts.winBanner(ctx.CompletedPanels[MiniGameId.PaperToss], "PaperTossBanner", "Swish!", 104f, 640f);
-        manager.hud = goal.GameObject.AddComponent(new PaperTossHud { goalText = goal, papers = papers });
+        var goal = Ready(ctx.ReadyPanels[MiniGameId.PaperToss]);
+        var papers = Playing(ctx.PlayingPanels[MiniGameId.PaperToss], manager);
+        ScreenParts.WinBanner(ctx.CompletedPanels[MiniGameId.PaperToss], "PaperTossBanner", "Swish!", 104f, 640f);
+        manager.Hud = goal.GameObject.AddComponent(new PaperTossHud { GoalText = goal, Papers = papers });
     }
 
     /// <summary>The hint, with the level's goal in gold under its pill.</summary>
-    static Label ready(RectTransform panel)
+    static Label Ready(RectTransform panel)
     {
-        var hint = ScreenParts.readyHint(panel, "PaperTossHint", "Toss it in!", "Drag to aim, let go to throw", titleSize: 100f);
+        var hint = ScreenParts.ReadyHint(panel, "PaperTossHint", "Toss it in!", "Drag to aim, let go to throw", titleSize: 100f);
         var goal = Ui.Label(hint, "Goal", Anchors.Top, "Get 2 of 6 in the bin", 56, Palette.Gold, position: new Vector2(0, -245), bold: true);
         goal.OutlineColor = Palette.Ink;
         goal.OutlineWidth = 6;
@@ -29,17 +29,17 @@ public static class PaperTossScreens
         return goal;
     }
 
-    static CounterPill playing(RectTransform panel, PaperTossManager manager)
+    static CounterPill Playing(RectTransform panel, PaperTossManager manager)
     {
-        manager.papersBars = ProgressBars.build(panel, "DunksBar", Anchors.Top, new Vector2(0, -250), Palette.Positive);
-        var papers = ScreenParts.counterPill(panel, "PapersLeft", 350, paperIcon, "6/6", (left, total) => left + "/" + total,
+        manager.PapersBars = ProgressBars.Build(panel, "DunksBar", Anchors.Top, new Vector2(0, -250), Palette.Positive);
+        var papers = ScreenParts.CounterPill(panel, "PapersLeft", 350, PaperIcon, "6/6", (left, total) => left + "/" + total,
             popsOnRise: false, textWidth: 220, textOffset: 45, fontSize: 64, y: -400);
-        manager.currentPaperText.Add(papers.countText!);
+        manager.CurrentPaperText.Add(papers.CountText!);
         return papers;
     }
 
     // A crumpled ball as the icon: a white circle with two creases.
-    static void paperIcon(RectTransform pill)
+    static void PaperIcon(RectTransform pill)
     {
         var ball = UiDecor.Circle(pill, "PaperIcon", Anchors.Left, 76, Palette.White, new Vector2(58, 0));
         UiDecor.Panel(ball, "CreaseA", Anchors.Center, new Vector2(44, 7), Palette.Metal, 3, new Vector2(-4, 8));

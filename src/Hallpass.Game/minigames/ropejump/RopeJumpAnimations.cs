@@ -11,48 +11,48 @@ namespace Hallpass.Game;
 /// </summary>
 public static class RopeJumpAnimations
 {
-    public const string restState = "rest", windUpState = "windUp", turnState = "turn";
+    public const string RestState = "rest", WindUpState = "windUp", TurnState = "turn";
 
     /// <summary>
     /// Seconds of the wind-up that opens every attempt: the turners swing the rope back over the heads and bring it
     /// up again before the first turn, so a new player sees the rope move and the cue close in before a jump is due.
     /// </summary>
-    public const float windUpLength = 0.9f;
+    public const float WindUpLength = 0.9f;
 
     /// <summary>Seconds per turn of the rope.</summary>
-    public const float turnLength = 1.4f;
+    public const float TurnLength = 1.4f;
     /// <summary>Where in the turn (0..1) each signal sits.</summary>
-    public const float beforeJumpAt = 0.30f, notSafeAt = 0.46f, underFeetAt = 0.5f, safeAt = 0.54f;
+    public const float BeforeJumpAt = 0.30f, NotSafeAt = 0.46f, UnderFeetAt = 0.5f, SafeAt = 0.54f;
     /// <summary>Seconds from take-off to landing, and the height of a jump.</summary>
-    public const float jumpLength = 0.55f, jumpHeight = 0.55f;
+    public const float JumpLength = 0.55f, JumpHeight = 0.55f;
 
     /// <summary>The moment (0..1 of the turn) for a tap that puts the top of the jump over the rope.</summary>
-    public static float bestTapAt => underFeetAt - jumpLength / 2 / turnLength;
+    public static float BestTapAt => UnderFeetAt - JumpLength / 2 / TurnLength;
 
-    public static AnimatorController rope()
+    public static AnimatorController Rope()
     {
         var rest = new AnimationClip("ropeRest", 0.01f)
             .LocalEulerAngles("", CurveMode.Linear, (0f, new Vector3(180, 0, 0)), (0.01f, new Vector3(180, 0, 0)))
-            .Event(0f, nameof(RopeJumpRope.ropeSafe));
-        var turn = new AnimationClip("ropeTurn", turnLength)
-            .LocalEulerAngles("", CurveMode.Linear, (0f, new Vector3(180, 0, 0)), (turnLength, new Vector3(540, 0, 0)))
-            .Event(beforeJumpAt * turnLength, nameof(RopeJumpRope.beforeJumpTrigger))
-            .Event(notSafeAt * turnLength, nameof(RopeJumpRope.ropeNotSafe))
-            .Event(underFeetAt * turnLength, nameof(RopeJumpRope.checkFall))
-            .Event(safeAt * turnLength, nameof(RopeJumpRope.ropeSafe));
+            .Event(0f, nameof(RopeJumpRope.RopeSafe));
+        var turn = new AnimationClip("ropeTurn", TurnLength)
+            .LocalEulerAngles("", CurveMode.Linear, (0f, new Vector3(180, 0, 0)), (TurnLength, new Vector3(540, 0, 0)))
+            .Event(BeforeJumpAt * TurnLength, nameof(RopeJumpRope.BeforeJumpTrigger))
+            .Event(NotSafeAt * TurnLength, nameof(RopeJumpRope.RopeNotSafe))
+            .Event(UnderFeetAt * TurnLength, nameof(RopeJumpRope.CheckFall))
+            .Event(SafeAt * TurnLength, nameof(RopeJumpRope.RopeSafe));
         // Back over the heads and up again: the rope never comes near the feet, so no signal is needed.
-        var windUp = new AnimationClip("ropeWindUp", windUpLength)
-            .LocalEulerAngles("", CurveMode.Smooth, (0f, new Vector3(180, 0, 0)), (windUpLength * 0.5f, new Vector3(125, 0, 0)),
-                (windUpLength, new Vector3(180, 0, 0)));
-        var c = new AnimatorController().AddState(restState, rest).AddState(windUpState, windUp).AddState(turnState, turn, loop: true);
-        c.AddTransition(restState, windUpState).OnTrigger("anim");
-        c.AddTransition(windUpState, turnState).AfterExitTime();
-        c.AddTransitionFromAny(restState).OnTrigger("stop");
+        var windUp = new AnimationClip("ropeWindUp", WindUpLength)
+            .LocalEulerAngles("", CurveMode.Smooth, (0f, new Vector3(180, 0, 0)), (WindUpLength * 0.5f, new Vector3(125, 0, 0)),
+                (WindUpLength, new Vector3(180, 0, 0)));
+        var c = new AnimatorController().AddState(RestState, rest).AddState(WindUpState, windUp).AddState(TurnState, turn, loop: true);
+        c.AddTransition(RestState, WindUpState).OnTrigger("anim");
+        c.AddTransition(WindUpState, TurnState).AfterExitTime();
+        c.AddTransitionFromAny(RestState).OnTrigger("stop");
         return c;
     }
 
     /// <summary>The kid's idle stance and jumps "jump0" … "jump4"; each jump ends with the landing signal.</summary>
-    public static AnimatorController kid()
+    public static AnimatorController Kid()
     {
         // The idle clip holds the standing pose, so a landing always ends on the ground and arms down.
         var idle = new AnimationClip("kidIdle", 1f)
@@ -62,9 +62,9 @@ public static class RopeJumpAnimations
             .LocalEulerAngles("ArmL", CurveMode.Smooth, (0f, new Vector3(0, 0, -6)), (0.5f, new Vector3(0, 0, -10)), (1f, new Vector3(0, 0, -6)))
             .LocalEulerAngles("ArmR", CurveMode.Smooth, (0f, new Vector3(0, 0, 6)), (0.5f, new Vector3(0, 0, 10)), (1f, new Vector3(0, 0, 6)));
         var c = new AnimatorController().AddState("idle", idle, loop: true);
-        for (int i = 0; i < RopeJumpOtherKid.jumpVariants; i++)
+        for (int i = 0; i < RopeJumpOtherKid.JumpVariants; i++)
         {
-            var clip = jumpClip(i);
+            var clip = JumpClip(i);
             c.AddState("jump" + i, clip);
             c.AddTransitionFromAny("jump" + i).OnTrigger("jump" + i);
             c.AddTransition("jump" + i, "idle").AfterExitTime();
@@ -72,12 +72,12 @@ public static class RopeJumpAnimations
         return c;
     }
 
-    static AnimationClip jumpClip(int variant)
+    static AnimationClip JumpClip(int variant)
     {
-        float l = jumpLength, h = jumpHeight;
+        float l = JumpLength, h = JumpHeight;
         var clip = new AnimationClip("kidJump" + variant, l)
             .LocalPosition("", CurveMode.Smooth, (0f, Vector3.Zero), (l * 0.5f, new Vector3(0, h, 0)), (l, Vector3.Zero))
-            .Event(l, nameof(RopeJumpKid.finishJump));
+            .Event(l, nameof(RopeJumpKid.FinishJump));
         // Arms: how far each swings out (about z) and forward (about x) at the top of the jump.
         var (outward, forward) = variant switch
         {

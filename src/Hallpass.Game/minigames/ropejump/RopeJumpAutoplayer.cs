@@ -12,28 +12,28 @@ namespace Hallpass.Game;
 public sealed class RopeJumpAutoplayer : IMiniGameAutoplayer
 {
     /// <summary>The closing ring's width, against the kid's ring, at which a tap goes out: drawn per turn.</summary>
-    public float earliest = 1.35f, latest = 1.08f;
+    public float Earliest = 1.35f, Latest = 1.08f;
     /// <summary>A closing ring at least this wide belongs to a new turn.</summary>
-    public float newTurnWidth = 1.8f;
+    public float NewTurnWidth = 1.8f;
 
     bool tappedThisTurn;
     float tapAt = 1.1f;
 
-    public int miniGameId => MiniGameId.RopeJump;
+    public int Id => MiniGameId.RopeJump;
 
-    public void begin(Runtime runtime)
+    public void Begin(Runtime runtime)
     {
         tappedThisTurn = false;
-        tapAt = draw(runtime);
+        tapAt = Draw(runtime);
     }
 
-    public void play(Runtime runtime)
+    public void Play(Runtime runtime)
     {
         var cam = runtime.Render.MainCamera;
         var cue = runtime.Single<RopeJumpSignal>();
         if (cam == null || cue == null) return;
         // Until the "kids left" counter shows, the level waits for the tap that starts it.
-        var hud = runtime.Single<RopeJumpManager>()?.hud;
+        var hud = runtime.Single<RopeJumpManager>()?.Hud;
         if (hud == null || !hud.GameObject.ActiveInHierarchy)
         {
             var start = new Vector2(runtime.Input.ScreenWidth * 0.5f, runtime.Input.ScreenHeight * 0.45f);
@@ -42,16 +42,16 @@ public sealed class RopeJumpAutoplayer : IMiniGameAutoplayer
             runtime.PointerScript.Wait(0.3f);
             return;
         }
-        if (!cue.ring.GameObject.ActiveInHierarchy) return;
+        if (!cue.Ring.GameObject.ActiveInHierarchy) return;
 
         bool tap = false;
-        if (cue.approach.ActiveInHierarchy)
+        if (cue.Approach.ActiveInHierarchy)
         {
-            float width = widthOnScreen(cam, cue);
-            if (width >= newTurnWidth) { tappedThisTurn = false; tapAt = draw(runtime); }
+            float width = WidthOnScreen(cam, cue);
+            if (width >= NewTurnWidth) { tappedThisTurn = false; tapAt = Draw(runtime); }
             else if (!tappedThisTurn && width <= tapAt) tap = true;
         }
-        else if (!tappedThisTurn && cue.ring.Material.Color == cue.goColour) tap = true;
+        else if (!tappedThisTurn && cue.Ring.Material.Color == cue.GoColour) tap = true;
         if (!tap) return;
         tappedThisTurn = true;
         // Aim at open ground above the kids, clear of the counter at the top.
@@ -59,19 +59,19 @@ public sealed class RopeJumpAutoplayer : IMiniGameAutoplayer
         runtime.PointerScript.Tap(point);
     }
 
-    float draw(Runtime runtime) => runtime.PlayerRandom.Range(latest, earliest);
+    float Draw(Runtime runtime) => runtime.PlayerRandom.Range(Latest, Earliest);
 
     /// <summary>The closing ring's radius on the screen over the kid's ring's.</summary>
-    static float widthOnScreen(Camera cam, RopeJumpSignal cue)
+    static float WidthOnScreen(Camera cam, RopeJumpSignal cue)
     {
-        var centre = cue.ring.Transform.Position;
-        var dot = cue.approach.Transform.GetChild(0).Position;
-        var rim = cue.ring.Transform.TransformPoint(new Vector3(0.5f, 0, 0));
-        float a = screenDistance(cam, centre, dot), b = screenDistance(cam, centre, rim);
+        var centre = cue.Ring.Transform.Position;
+        var dot = cue.Approach.Transform.GetChild(0).Position;
+        var rim = cue.Ring.Transform.TransformPoint(new Vector3(0.5f, 0, 0));
+        float a = ScreenDistance(cam, centre, dot), b = ScreenDistance(cam, centre, rim);
         return b > 0.5f ? a / b : 0f;
     }
 
-    static float screenDistance(Camera cam, Vector3 a, Vector3 b)
+    static float ScreenDistance(Camera cam, Vector3 a, Vector3 b)
     {
         var sa = cam.WorldToScreenPoint(a);
         var sb = cam.WorldToScreenPoint(b);

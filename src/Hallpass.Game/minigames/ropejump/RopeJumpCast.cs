@@ -16,16 +16,16 @@ public static class RopeJumpCast
         List<Transform> spots, List<MeshRenderer[]> shirts, List<MeshRenderer[]> ragdollShirts);
 
     /// <summary>Half the rope's length (hand to hand), the height of the turning axis and the rope's sag.</summary>
-    public const float halfLength = 2.9f, axisHeight = 0.85f, sag = 0.8f;
-    public const int ropeSegments = 40;
+    public const float HalfLength = 2.9f, AxisHeight = 0.85f, Sag = 0.8f;
+    public const int RopeSegments = 40;
 
-    static readonly Vector3[] spotPositions =
+    static readonly Vector3[] SpotPositions =
     {
         new(-0.72f, 0, -0.15f), new(0.72f, 0, -0.15f), new(-1.38f, 0, 0.08f),
         new(1.38f, 0, 0.08f), new(-2.02f, 0, -0.12f), new(2.02f, 0, -0.12f),
     };
 
-    static readonly Characters.Look[] jumperLooks =
+    static readonly Characters.Look[] JumperLooks =
     {
         new(Palette.Skin[0], Palette.Hair[2], Palette.Blue, Palette.Dark, LongHair: true),
         new(Palette.Skin[2], Palette.Hair[3], Palette.Green, Palette.Blue),
@@ -35,44 +35,44 @@ public static class RopeJumpCast
         new(Palette.Skin[2], Palette.Hair[3], Palette.Pink, Palette.Blue, LongHair: true),
     };
 
-    static readonly Characters.Look playerLook = new(Palette.Skin[1], Palette.Hair[1], Palette.Accent, Palette.Blue);
-    static readonly Characters.Look[] turnerLooks =
+    static readonly Characters.Look PlayerLook = new(Palette.Skin[1], Palette.Hair[1], Palette.Accent, Palette.Blue);
+    static readonly Characters.Look[] TurnerLooks =
     {
         new(Palette.Skin[3], Palette.Hair[3], Palette.Red, Palette.Dark, LongHair: true),
         new(Palette.Skin[0], Palette.Hair[2], Palette.Teal, Palette.Blue),
     };
 
     /// <summary>Facing the camera (+z).</summary>
-    static readonly Quaternion facingFront = MathX.FromEulerDegrees(0, 180, 0);
+    static readonly Quaternion FacingFront = MathX.FromEulerDegrees(0, 180, 0);
 
-    public static Built build(Transform set)
+    public static Built Build(Transform set)
     {
         var rt = set.GameObject.Runtime;
         var cast = Shapes.Group(set, "Cast", Vector3.Zero).Transform;
-        var kidController = RopeJumpAnimations.kid();
+        var kidController = RopeJumpAnimations.Kid();
 
-        var rope = buildRope(cast);
-        buildTurners(cast, rope);
+        var rope = BuildRope(cast);
+        BuildTurners(cast, rope);
 
         var playerPos = Shapes.Group(cast, "PlayerPos", new Vector3(0, 0, 0.2f)).Transform;
-        playerPos.LocalRotation = facingFront;
-        var player = buildKid(cast, "PlayerKid", playerLook, kidController, out _, out _);
-        player.GetComponent<RopeJumpOtherKid>()!._animatedModel.GetComponent<RopeJumpKid>()!.otherKid = false;
-        buildSignal(player.Transform, rope);
+        playerPos.LocalRotation = FacingFront;
+        var player = BuildKid(cast, "PlayerKid", PlayerLook, kidController, out _, out _);
+        player.GetComponent<RopeJumpOtherKid>()!._animatedModel.GetComponent<RopeJumpKid>()!.OtherKid = false;
+        BuildSignal(player.Transform, rope);
 
         var spots = new List<Transform>();
-        for (int i = 0; i < spotPositions.Length; i++)
+        for (int i = 0; i < SpotPositions.Length; i++)
         {
-            var spot = Shapes.Group(cast, "Spot" + i, spotPositions[i]).Transform;
-            spot.LocalRotation = facingFront;
+            var spot = Shapes.Group(cast, "Spot" + i, SpotPositions[i]).Transform;
+            spot.LocalRotation = FacingFront;
             spots.Add(spot);
         }
         var kids = new List<GameObject>();
         var shirts = new List<MeshRenderer[]>();
         var ragdollShirts = new List<MeshRenderer[]>();
-        for (int i = 0; i < jumperLooks.Length; i++)
+        for (int i = 0; i < JumperLooks.Length; i++)
         {
-            var k = buildKid(cast, "OtherKid" + i, jumperLooks[i], kidController, out var shirt, out var ragdollShirt);
+            var k = BuildKid(cast, "OtherKid" + i, JumperLooks[i], kidController, out var shirt, out var ragdollShirt);
             k.Transform.SetPositionAndRotation(spots[i].Position, spots[i].Rotation);
             kids.Add(k);
             shirts.Add(shirt);
@@ -82,18 +82,18 @@ public static class RopeJumpCast
         return new Built(player, kids, rope, playerPos, spots, shirts, ragdollShirts);
     }
 
-    static RopeJumpRope buildRope(Transform parent)
+    static RopeJumpRope BuildRope(Transform parent)
     {
-        var pivot = Shapes.Group(parent, "Rope", new Vector3(0, axisHeight, 0));
+        var pivot = Shapes.Group(parent, "Rope", new Vector3(0, AxisHeight, 0));
         var arc = Shapes.Group(pivot.Transform, "Arc", Vector3.Zero).Transform;
         // An arc through both hands, deepest in the middle: a half ellipse in the rope's turning plane.
-        var points = new Vector3[ropeSegments + 1];
-        for (int i = 0; i <= ropeSegments; i++)
+        var points = new Vector3[RopeSegments + 1];
+        for (int i = 0; i <= RopeSegments; i++)
         {
-            float u = MathF.PI * i / ropeSegments;
-            points[i] = new Vector3(-halfLength * MathF.Cos(u), -sag * MathF.Sin(u), 0);
+            float u = MathF.PI * i / RopeSegments;
+            points[i] = new Vector3(-HalfLength * MathF.Cos(u), -Sag * MathF.Sin(u), 0);
         }
-        for (int i = 0; i < ropeSegments; i++)
+        for (int i = 0; i < RopeSegments; i++)
         {
             var a = points[i];
             var b = points[i + 1];
@@ -103,13 +103,13 @@ public static class RopeJumpCast
                 new Vector3(d.Length() + 0.09f, 0.09f, 0.09f), new Vector3(0, 0, angle));
         }
         var rope = pivot.AddComponent<RopeJumpRope>();
-        rope.animator = pivot.AddComponent(new Animator(RopeJumpAnimations.rope()));
+        rope.Animator = pivot.AddComponent(new Animator(RopeJumpAnimations.Rope()));
         return rope;
     }
 
-    static void buildTurners(Transform parent, RopeJumpRope rope)
+    static void BuildTurners(Transform parent, RopeJumpRope rope)
     {
-        float l = RopeJumpAnimations.turnLength;
+        float l = RopeJumpAnimations.TurnLength;
         var hold = new AnimationClip("turnerHold", 1f)
             .LocalEulerAngles("ArmR", CurveMode.Linear, (0f, new Vector3(80, 0, 0)), (1f, new Vector3(80, 0, 0)))
             .LocalEulerAngles("ArmL", CurveMode.Linear, (0f, new Vector3(80, 0, 0)), (1f, new Vector3(80, 0, 0)));
@@ -123,23 +123,23 @@ public static class RopeJumpCast
         for (int side = 0; side < 2; side++)
         {
             float sx = side == 0 ? -1 : 1;
-            var t = Characters.Kid(parent, side == 0 ? "TurnerLeft" : "TurnerRight", turnerLooks[side]);
-            t.Transform.LocalPosition = new Vector3(sx * (halfLength + 0.45f), 0, 0);
+            var t = Characters.Kid(parent, side == 0 ? "TurnerLeft" : "TurnerRight", TurnerLooks[side]);
+            t.Transform.LocalPosition = new Vector3(sx * (HalfLength + 0.45f), 0, 0);
             t.Transform.LocalRotation = MathX.FromEulerDegrees(0, sx < 0 ? -90 : 90, 0);
             t.Transform.LocalScale = new Vector3(1.12f);
-            rope.turners.Add(t.AddComponent(new Animator(controller)));
+            rope.Turners.Add(t.AddComponent(new Animator(controller)));
             // The hands that hold the rope's ends.
-            Shapes.Ball(parent, side == 0 ? "HandleLeft" : "HandleRight", Palette.Yellow, new Vector3(sx * halfLength, axisHeight, 0), 0.14f);
+            Shapes.Ball(parent, side == 0 ? "HandleLeft" : "HandleRight", Palette.Yellow, new Vector3(sx * HalfLength, AxisHeight, 0), 0.14f);
         }
     }
 
-    static GameObject buildKid(Transform parent, string name, Characters.Look look, AnimatorController controller,
+    static GameObject BuildKid(Transform parent, string name, Characters.Look look, AnimatorController controller,
         out MeshRenderer[] shirt, out MeshRenderer[] ragdollShirt)
     {
         var root = Shapes.Group(parent, name, Vector3.Zero);
         var kid = root.AddComponent<RopeJumpOtherKid>();
         var animated = Characters.Kid(root.Transform, "Animated", look);
-        kid.animator = animated.AddComponent(new Animator(controller));
+        kid.Animator = animated.AddComponent(new Animator(controller));
         animated.AddComponent<RopeJumpKid>();
         var ragdoll = Characters.Kid(root.Transform, "Ragdoll", look);
         var body = ragdoll.AddComponent<Rigidbody>();
@@ -154,16 +154,16 @@ public static class RopeJumpCast
         var burst = ParticleEffect.Burst(Palette.White.WithAlpha(0.7f), 10);
         burst.Additive = false;
         burst.StartSpeed = (0.8f, 1.6f);
-        kid.jumpExplosion.Add(dust.AddComponent(burst));
-        shirt = shirtOf(animated.Transform);
-        ragdollShirt = shirtOf(ragdoll.Transform);
+        kid.JumpExplosion.Add(dust.AddComponent(burst));
+        shirt = ShirtOf(animated.Transform);
+        ragdollShirt = ShirtOf(ragdoll.Transform);
         return root;
     }
 
-    static MeshRenderer[] shirtOf(Transform kid) => new[] { "Body", "ArmL/Sleeve", "ArmR/Sleeve" }
+    static MeshRenderer[] ShirtOf(Transform kid) => new[] { "Body", "ArmL/Sleeve", "ArmR/Sleeve" }
         .Select(p => kid.Find(p)!.GameObject.GetComponent<MeshRenderer>()!).ToArray();
 
-    static void buildSignal(Transform player, RopeJumpRope rope)
+    static void BuildSignal(Transform player, RopeJumpRope rope)
     {
         var cue = Shapes.Group(player, "JumpCue", new Vector3(0, 0.012f, 0)).Transform;
         var disc = Shapes.Cylinder(cue, "Ring", Palette.White, Vector3.Zero, 0.9f, 0.02f);
@@ -178,8 +178,8 @@ public static class RopeJumpCast
         }
         approach.SetActive(false);
         var signal = player.GameObject.AddComponent<RopeJumpSignal>();
-        signal.rope = rope;
-        signal.ring = disc.GetComponent<MeshRenderer>()!;
-        signal.approach = approach;
+        signal.Rope = rope;
+        signal.Ring = disc.GetComponent<MeshRenderer>()!;
+        signal.Approach = approach;
     }
 }

@@ -1,13 +1,13 @@
 namespace Hallpass.Game;
 
-/// <summary>Sits on a kid's animated body; the end of every jump animation calls <see cref="finishJump"/>.</summary>
+/// <summary>Sits on a kid's animated body; the end of every jump animation calls <see cref="FinishJump"/>.</summary>
 public sealed class RopeJumpKid : GameBehaviour
 {
     /// <summary>False on the player's kid: only its landings count.</summary>
-    public bool otherKid = true;
+    public bool OtherKid = true;
 
-    public void finishJump()
+    public void FinishJump()
     {
-        if (!otherKid) RopeJumpManager.instance.finishedJump();
+        if (!OtherKid) RopeJumpManager.Instance.FinishedJump();
     }
 }

@@ -8,19 +8,19 @@ public static class RopeJumpLevels
 {
     public sealed record Row(int howManyKids, float canJumpProbability, int maxJumps, int[] kidMaxJumps);
 
-    public const int lastLevel = 12;
-    public const int defaultKidMaxJumps = 9;
+    public const int LastLevel = 12;
+    public const int DefaultKidMaxJumps = 9;
 
     /// <summary>What a level without a row of its own (4, or a stored value off the table) plays.</summary>
-    public static readonly Row baseRow = new(3, 50, 9, []);
+    public static readonly Row BaseRow = new(3, 50, 9, []);
 
-    static readonly Row[] rows =
+    static readonly Row[] Rows =
     {
         new(3, 65, 5, [4]),
         new(4, 65, 6, [4, 5, 5]),
         new(5, 70, 7, [4, 5, 5, 6]),
         new(6, 65, 8, [5, 6, 6, 7]),
-        baseRow,
+        BaseRow,
         new(4, 75, 8, [6, 6, 7]),
         new(6, 55, 9, [6, 6, 7]),
         new(3, 80, 9, [7, 8, 9]),
@@ -31,8 +31,8 @@ public static class RopeJumpLevels
         new(6, 90, 12, []),
     };
 
-    public static Row at(int level) => level >= 0 && level < rows.Length ? rows[level] : baseRow;
+    public static Row At(int level) => level >= 0 && level < Rows.Length ? Rows[level] : BaseRow;
 
     /// <summary>The level after <paramref name="level"/>: one more, back to 0 after the last (or from a value off the table).</summary>
-    public static int next(int level) => level < 0 || level >= lastLevel ? 0 : level + 1;
+    public static int Next(int level) => level < 0 || level >= LastLevel ? 0 : level + 1;
 }

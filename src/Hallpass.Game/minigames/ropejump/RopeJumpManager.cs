@@ -12,216 +12,216 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class RopeJumpManager() : MiniGameManagerBase(MiniGameTraits.RopeJump)
 {
-    public static RopeJumpManager instance => Platform.Runtime.Current.Single<RopeJumpManager>()!;
+    public static RopeJumpManager Instance => Platform.Runtime.Current.Single<RopeJumpManager>()!;
 
-    public GameObject player = null!;
-    public List<GameObject> otherKids = new();
-    public RopeJumpRope rope = null!;
-    public List<GameObject> playgroundType = new();
-    public int[] kidInUse = Array.Empty<int>();
-    public int[] kidFinished = Array.Empty<int>();
-    public int[] kidJumped = Array.Empty<int>();
-    public int[] kidMaxJumps = Array.Empty<int>();
-    public int levelPlaygroundType;
-    public int levelRopeJump;
-    public int howManyKids = 3;
-    public int currentJump;
-    public Transform playerPos = null!;
-    public List<Transform> otherKidsPosition = new();
-    public int[] positionTaken = Array.Empty<int>();
-    public int finishedKids;
+    public GameObject Player = null!;
+    public List<GameObject> OtherKids = new();
+    public RopeJumpRope Rope = null!;
+    public List<GameObject> PlaygroundType = new();
+    public int[] KidInUse = Array.Empty<int>();
+    public int[] KidFinished = Array.Empty<int>();
+    public int[] KidJumped = Array.Empty<int>();
+    public int[] KidMaxJumps = Array.Empty<int>();
+    public int LevelPlaygroundType;
+    public int LevelRopeJump;
+    public int HowManyKids = 3;
+    public int CurrentJump;
+    public Transform PlayerPos = null!;
+    public List<Transform> OtherKidsPosition = new();
+    public int[] PositionTaken = Array.Empty<int>();
+    public int FinishedKids;
     /// <summary>Per other kid, the shirt parts of its animated body and of its ragdoll, pairwise.</summary>
-    public List<MeshRenderer[]> rendOtherStudent = new(), rendRagdollStudent = new();
-    public List<Material> otherKidsMats = new();
-    public bool playing;
-    public bool jumping;
-    public bool canBeOnTheGround = true;
-    public float canJumpProbability = 50;
-    public int maxJumps = 9;
+    public List<MeshRenderer[]> RendOtherStudent = new(), RendRagdollStudent = new();
+    public List<Material> OtherKidsMats = new();
+    public bool Playing;
+    public bool Jumping;
+    public bool CanBeOnTheGround = true;
+    public float CanJumpProbability = 50;
+    public int MaxJumps = 9;
     /// <summary>The "kids left" counter on the playing overlay, when the screens have one.</summary>
-    public CounterPill? hud;
+    public CounterPill? Hud;
 
     int startFrame = -1;
 
-    protected override void prepareLevel() => prepareMiniGame();
-    protected override void startLevel() => startMiniGame();
-    protected override void resumeLevel() => secondChance();
+    protected override void PrepareLevel() => PrepareMiniGame();
+    protected override void StartLevel() => StartMiniGame();
+    protected override void ResumeLevel() => SecondChance();
 
-    RopeJumpOtherKid playerKid => player.GetComponent<RopeJumpOtherKid>()!;
-    RopeJumpOtherKid kid(int i) => otherKids[i].GetComponent<RopeJumpOtherKid>()!;
+    RopeJumpOtherKid PlayerKid => Player.GetComponent<RopeJumpOtherKid>()!;
+    RopeJumpOtherKid Kid(int i) => OtherKids[i].GetComponent<RopeJumpOtherKid>()!;
 
-    protected override void loadSavedStatus()
+    protected override void LoadSavedStatus()
     {
-        levelPlaygroundType = SaveStore.GetInt(SaveKeys.playgroundRopeJumpType, 0);
-        levelRopeJump = SaveStore.GetInt(SaveKeys.levelRopeJump, 0);
+        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.PlaygroundRopeJumpType, 0);
+        LevelRopeJump = SaveStore.GetInt(SaveKeys.LevelRopeJump, 0);
     }
 
-    public void prepareMiniGame()
+    public void PrepareMiniGame()
     {
-        loadOnce();
-        resetStatus();
-        changeLevel();
+        LoadOnce();
+        ResetStatus();
+        ChangeLevel();
     }
 
-    public void resetStatus()
+    public void ResetStatus()
     {
-        finishedKids = 0;
-        currentJump = 0;
-        jumping = false;
+        FinishedKids = 0;
+        CurrentJump = 0;
+        Jumping = false;
     }
 
-    public void changeLevel()
+    public void ChangeLevel()
     {
-        resetStatus();
-        int n = otherKids.Count;
-        if (kidMaxJumps.Length != n)
+        ResetStatus();
+        int n = OtherKids.Count;
+        if (KidMaxJumps.Length != n)
         {
-            kidInUse = new int[n];
-            kidFinished = new int[n];
-            kidJumped = new int[n];
-            kidMaxJumps = new int[n];
+            KidInUse = new int[n];
+            KidFinished = new int[n];
+            KidJumped = new int[n];
+            KidMaxJumps = new int[n];
         }
-        if (positionTaken.Length != otherKidsPosition.Count) positionTaken = new int[otherKidsPosition.Count];
-        var row = RopeJumpLevels.at(levelRopeJump);
-        howManyKids = Math.Min(row.howManyKids, Math.Min(n, otherKidsPosition.Count));
-        canJumpProbability = row.canJumpProbability;
-        maxJumps = row.maxJumps;
-        Array.Fill(kidMaxJumps, RopeJumpLevels.defaultKidMaxJumps);
-        for (int i = 0; i < row.kidMaxJumps.Length && i < n; i++) kidMaxJumps[i] = row.kidMaxJumps[i];
-        newPositions(false);
+        if (PositionTaken.Length != OtherKidsPosition.Count) PositionTaken = new int[OtherKidsPosition.Count];
+        var row = RopeJumpLevels.At(LevelRopeJump);
+        HowManyKids = Math.Min(row.howManyKids, Math.Min(n, OtherKidsPosition.Count));
+        CanJumpProbability = row.canJumpProbability;
+        MaxJumps = row.maxJumps;
+        Array.Fill(KidMaxJumps, RopeJumpLevels.DefaultKidMaxJumps);
+        for (int i = 0; i < row.kidMaxJumps.Length && i < n; i++) KidMaxJumps[i] = row.kidMaxJumps[i];
+        NewPositions(false);
     }
 
-    public void newPositions(bool secondChanceBool)
+    public void NewPositions(bool secondChanceBool)
     {
-        playerKid.activateRagdoll(false);
-        playerKid.finished = false;
-        Array.Fill(positionTaken, 0);
+        PlayerKid.ActivateRagdoll(false);
+        PlayerKid.Finished = false;
+        Array.Fill(PositionTaken, 0);
         if (!secondChanceBool)
         {
-            for (int i = 0; i < otherKids.Count; i++)
+            for (int i = 0; i < OtherKids.Count; i++)
             {
-                kidInUse[i] = 0;
-                kidFinished[i] = 0;
-                kidJumped[i] = 0;
-                if (i >= howManyKids)
+                KidInUse[i] = 0;
+                KidFinished[i] = 0;
+                KidJumped[i] = 0;
+                if (i >= HowManyKids)
                 {
-                    otherKids[i].SetActive(false);
+                    OtherKids[i].SetActive(false);
                     continue;
                 }
-                otherKids[i].SetActive(true);
-                kid(i).activateRagdoll(false);
-                kid(i).finished = false;
-                kidInUse[i] = 1;
+                OtherKids[i].SetActive(true);
+                Kid(i).ActivateRagdoll(false);
+                Kid(i).Finished = false;
+                KidInUse[i] = 1;
                 int spot;
-                do spot = Random.Range(0, otherKidsPosition.Count); while (positionTaken[spot] == 1);
-                positionTaken[spot] = 1;
-                otherKids[i].Transform.SetPositionAndRotation(otherKidsPosition[spot].Position, otherKidsPosition[spot].Rotation);
+                do spot = Random.Range(0, OtherKidsPosition.Count); while (PositionTaken[spot] == 1);
+                PositionTaken[spot] = 1;
+                OtherKids[i].Transform.SetPositionAndRotation(OtherKidsPosition[spot].Position, OtherKidsPosition[spot].Rotation);
             }
-            if (otherKidsMats.Count > 0)
-                for (int i = 0; i < rendOtherStudent.Count; i++)
+            if (OtherKidsMats.Count > 0)
+                for (int i = 0; i < RendOtherStudent.Count; i++)
                 {
-                    var mat = otherKidsMats[Random.Range(0, otherKidsMats.Count)];
-                    foreach (var r in rendOtherStudent[i]) r.Material = mat;
-                    if (i < rendRagdollStudent.Count)
-                        foreach (var r in rendRagdollStudent[i]) r.Material = mat;
+                    var mat = OtherKidsMats[Random.Range(0, OtherKidsMats.Count)];
+                    foreach (var r in RendOtherStudent[i]) r.Material = mat;
+                    if (i < RendRagdollStudent.Count)
+                        foreach (var r in RendRagdollStudent[i]) r.Material = mat;
                 }
         }
-        int shown = levelPlaygroundType >= 0 && levelPlaygroundType < playgroundType.Count ? levelPlaygroundType : 0;
-        for (int i = 0; i < playgroundType.Count; i++) playgroundType[i].SetActive(i == shown);
-        player.Transform.SetPositionAndRotation(playerPos.Position, playerPos.Rotation);
-        showKidsLeft();
+        int shown = LevelPlaygroundType >= 0 && LevelPlaygroundType < PlaygroundType.Count ? LevelPlaygroundType : 0;
+        for (int i = 0; i < PlaygroundType.Count; i++) PlaygroundType[i].SetActive(i == shown);
+        Player.Transform.SetPositionAndRotation(PlayerPos.Position, PlayerPos.Rotation);
+        ShowKidsLeft();
     }
 
-    public void startMiniGame()
+    public void StartMiniGame()
     {
-        playing = true;
+        Playing = true;
         startFrame = Time.FrameCount;
-        rope.anim();
+        Rope.Anim();
     }
 
     /// <summary>Keeps the row as it was: the kids still in, the fallen ones and the turn count carry on.</summary>
-    public void secondChance() => newPositions(true);
+    public void SecondChance() => NewPositions(true);
 
     protected override void Update()
     {
         // A tap on a control belongs to that control, just as it does not start the level; the tap that starts the
         // level is not a jump either (its landing would fall right where the first in-time tap must go).
-        if (playing && !jumping && Input.PointerDown && !Runtime.UI.IsPointerOverUI && Time.FrameCount != startFrame)
+        if (Playing && !Jumping && Input.PointerDown && !Runtime.UI.IsPointerOverUI && Time.FrameCount != startFrame)
         {
-            playerKid.jumpAnim();
-            GameSound.play(Platform.Services.SoundEffect.Jump);
-            if (canBeOnTheGround) jumping = true;
+            PlayerKid.JumpAnim();
+            GameSound.Play(Platform.Services.SoundEffect.Jump);
+            if (CanBeOnTheGround) Jumping = true;
         }
-        checkFall();
+        CheckFall();
     }
 
     /// <summary>The ground check: on the ground while the rope is under the feet loses the level.</summary>
-    public void checkFall()
+    public void CheckFall()
     {
-        if (playing && !jumping && !canBeOnTheGround) levelFailed();
+        if (Playing && !Jumping && !CanBeOnTheGround) LevelFailed();
     }
 
-    public void finishedJump()
+    public void FinishedJump()
     {
-        jumping = false;
+        Jumping = false;
         // Only a landing during play counts: the jump of a tap that came too late plays out after the loss.
-        if (playing && finishedKids >= howManyKids) levelCompleted();
+        if (Playing && FinishedKids >= HowManyKids) LevelCompleted();
     }
 
-    public void ropeOthersJumpTrigger()
+    public void RopeOthersJumpTrigger()
     {
-        currentJump++;
-        for (int j = 0; j < otherKids.Count; j++)
+        CurrentJump++;
+        for (int j = 0; j < OtherKids.Count; j++)
         {
-            if (kidInUse[j] != 1 || kidFinished[j] != 0) continue;
+            if (KidInUse[j] != 1 || KidFinished[j] != 0) continue;
             int a = Random.Range(0, 100);
-            if (currentJump < kidMaxJumps[j] && currentJump < maxJumps && a >= 100 - canJumpProbability)
+            if (CurrentJump < KidMaxJumps[j] && CurrentJump < MaxJumps && a >= 100 - CanJumpProbability)
             {
-                kidJumped[j] = 1;
-                kid(j).jump();
+                KidJumped[j] = 1;
+                Kid(j).Jump();
             }
-            else kidJumped[j] = 0;
+            else KidJumped[j] = 0;
         }
-        Invoke(nameof(makeKidsFall), 0.2f);
+        Invoke(nameof(MakeKidsFall), 0.2f);
     }
 
-    public void makeKidsFall()
+    public void MakeKidsFall()
     {
-        for (int j = 0; j < otherKids.Count; j++)
+        for (int j = 0; j < OtherKids.Count; j++)
         {
-            if (kidInUse[j] != 1 || kidFinished[j] != 0 || kidJumped[j] != 0) continue;
-            var k = kid(j);
-            if (!k.finished)
+            if (KidInUse[j] != 1 || KidFinished[j] != 0 || KidJumped[j] != 0) continue;
+            var k = Kid(j);
+            if (!k.Finished)
             {
-                k.ragdollPhysics();
-                k.finished = true;
+                k.RagdollPhysics();
+                k.Finished = true;
             }
-            kidFinished[j] = 1;
-            finishedKids++;
+            KidFinished[j] = 1;
+            FinishedKids++;
         }
-        showKidsLeft();
+        ShowKidsLeft();
     }
 
-    public void levelCompleted()
+    public void LevelCompleted()
     {
-        playerKid.animator?.SetBool("walking", false);
-        levelPlaygroundType = advanceCounter(SaveKeys.playgroundRopeJumpType, levelPlaygroundType, playgroundType.Count);
-        levelRopeJump = storeCounter(SaveKeys.levelRopeJump, RopeJumpLevels.next(levelRopeJump));
-        playing = false;
-        reportCompleted();
-        rope.stop();
+        PlayerKid.Animator?.SetBool("walking", false);
+        LevelPlaygroundType = AdvanceCounter(SaveKeys.PlaygroundRopeJumpType, LevelPlaygroundType, PlaygroundType.Count);
+        LevelRopeJump = StoreCounter(SaveKeys.LevelRopeJump, RopeJumpLevels.Next(LevelRopeJump));
+        Playing = false;
+        ReportCompleted();
+        Rope.Stop();
     }
 
-    public void levelFailed()
+    public void LevelFailed()
     {
-        GameHaptics.light();
-        rope.stop();
-        var p = playerKid;
-        if (!p.finished) p.ragdollPhysics();
-        p.finished = true;
-        playing = false;
-        reportFailed();
+        GameHaptics.Light();
+        Rope.Stop();
+        var p = PlayerKid;
+        if (!p.Finished) p.RagdollPhysics();
+        p.Finished = true;
+        Playing = false;
+        ReportFailed();
     }
 
-    void showKidsLeft() => hud?.show(howManyKids - finishedKids, howManyKids);
+    void ShowKidsLeft() => Hud?.Show(HowManyKids - FinishedKids, HowManyKids);
 }

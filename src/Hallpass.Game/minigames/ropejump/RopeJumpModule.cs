@@ -11,42 +11,42 @@ namespace Hallpass.Game;
 public sealed class RopeJumpModule : IMiniGameModule
 {
     /// <summary>The camera stands in front of the row and a little to its right, looking down onto the rope.</summary>
-    public static readonly Vector3 cameraPosition = new(2.0f, 4.0f, 9.0f);
-    public static readonly Vector3 cameraTarget = new(0.1f, 1.15f, -1.0f);
-    public const float fieldOfView = 66f, tallFieldOfView = 76f;
+    public static readonly Vector3 CameraPosition = new(2.0f, 4.0f, 9.0f);
+    public static readonly Vector3 CameraTarget = new(0.1f, 1.15f, -1.0f);
+    public const float FieldOfView = 66f, TallFieldOfView = 76f;
 
-    public MiniGameTraits traits => MiniGameTraits.RopeJump;
+    public MiniGameTraits Traits => MiniGameTraits.RopeJump;
 
-    public IMiniGame build(GameSceneContext ctx)
+    public IMiniGame Build(GameSceneContext ctx)
     {
         var set = ctx.Sets[MiniGameId.RopeJump].Transform;
         var manager = ctx.Runtime.CreateObject("RopeJumpManager", set).AddComponent<RopeJumpManager>();
-        manager.playgroundType = RopeJumpPlaygrounds.build(set);
-        foreach (var p in manager.playgroundType) p.SetActive(false);
-        var cast = RopeJumpCast.build(set);
-        manager.player = cast.player;
-        manager.otherKids = cast.otherKids;
-        manager.rope = cast.rope;
-        manager.playerPos = cast.playerPos;
-        manager.otherKidsPosition = cast.spots;
-        manager.rendOtherStudent = cast.shirts;
-        manager.rendRagdollStudent = cast.ragdollShirts;
-        manager.otherKidsMats = Palette.Shirts.Where(c => c != Palette.Orange).Select(c => Palette.Mat(c)).ToList();
+        manager.PlaygroundType = RopeJumpPlaygrounds.Build(set);
+        foreach (var p in manager.PlaygroundType) p.SetActive(false);
+        var cast = RopeJumpCast.Build(set);
+        manager.Player = cast.player;
+        manager.OtherKids = cast.otherKids;
+        manager.Rope = cast.rope;
+        manager.PlayerPos = cast.playerPos;
+        manager.OtherKidsPosition = cast.spots;
+        manager.RendOtherStudent = cast.shirts;
+        manager.RendRagdollStudent = cast.ragdollShirts;
+        manager.OtherKidsMats = Palette.Shirts.Where(c => c != Palette.Orange).Select(c => Palette.Mat(c)).ToList();
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(0, 1.2f, 0.6f)).AddComponent(ParticleEffect.Confetti());
-        ctx.AfterBuild(() => MiniGamesManager.instance.conffettiExplosion.Add(confetti));
+        ctx.AfterBuild(() => MiniGamesManager.Instance.ConffettiExplosion.Add(confetti));
 
-        RopeJumpScreens.build(ctx, manager);
+        RopeJumpScreens.Build(ctx, manager);
 
-        ctx.SetViewLookingAt(MiniGameId.RopeJump, cameraPosition, cameraTarget, fieldOfView, tallFieldOfView);
+        ctx.SetViewLookingAt(MiniGameId.RopeJump, CameraPosition, CameraTarget, FieldOfView, TallFieldOfView);
         // The whole row: both turners, the player and the kids in this level (hidden ones are skipped).
         ctx.SetFraming(MiniGameId.RopeJump, new SetFraming
         {
-            keyPoints = () => SetFraming.cornersOf(manager.rope.turners.Select(t => t.GameObject).Append(manager.player).Concat(manager.otherKids)),
-            top = 400f,
+            KeyPoints = () => SetFraming.CornersOf(manager.Rope.Turners.Select(t => t.GameObject).Append(manager.Player).Concat(manager.OtherKids)),
+            Top = 400f,
         });
         return manager;
     }
 
-    public IMiniGameAutoplayer createAutoplayer() => new RopeJumpAutoplayer();
+    public IMiniGameAutoplayer CreateAutoplayer() => new RopeJumpAutoplayer();
 }

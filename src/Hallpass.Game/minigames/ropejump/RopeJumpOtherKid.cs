@@ -11,65 +11,65 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class RopeJumpOtherKid : GameBehaviour
 {
-    public const int jumpVariants = 5;
-    public const string invalidCopyWarning = "Invalid transform copy, they need to match transform hierarchies";
+    public const int JumpVariants = 5;
+    public const string InvalidCopyWarning = "Invalid transform copy, they need to match transform hierarchies";
 
-    public Animator? animator;
+    public Animator? Animator;
     public GameObject _ragdoll = null!;
     public GameObject _animatedModel = null!;
-    public List<GameObject> ragdollObjs = new();
-    public List<GameObject> animatedModelObjs = new();
-    public bool finished;
-    public List<ParticleEffect> jumpExplosion = new();
+    public List<GameObject> RagdollObjs = new();
+    public List<GameObject> AnimatedModelObjs = new();
+    public bool Finished;
+    public List<ParticleEffect> JumpExplosion = new();
 
     /// <summary>How fast the thrown ragdoll turns over, in radians per second.</summary>
-    public float tumble = 4f;
+    public float Tumble = 4f;
     /// <summary>
     /// Height of the kid's middle over its feet. The ragdoll's own origin goes there (its parts take their poses
     /// in the world), since a body turns about its origin: one turning about the feet would stand itself up again.
     /// </summary>
-    public float ragdollCentre = 0.6f;
+    public float RagdollCentre = 0.6f;
 
-    public void jump() => Invoke(nameof(jumpAnim), Random.Range(0f, 0.2f));
+    public void Jump() => Invoke(nameof(JumpAnim), Random.Range(0f, 0.2f));
 
-    public void jumpAnim()
+    public void JumpAnim()
     {
-        animator?.SetTrigger("jump" + Random.Range(0, jumpVariants));
-        foreach (var e in jumpExplosion) e.Play();
+        Animator?.SetTrigger("jump" + Random.Range(0, JumpVariants));
+        foreach (var e in JumpExplosion) e.Play();
     }
 
-    public void fall()
+    public void Fall()
     {
-        if (finished) return;
-        ragdollPhysics();
-        finished = true;
+        if (Finished) return;
+        RagdollPhysics();
+        Finished = true;
     }
 
-    public void startAgain()
+    public void StartAgain()
     {
-        activateRagdoll(false);
-        finished = false;
+        ActivateRagdoll(false);
+        Finished = false;
     }
 
-    public void launchRagdoll() => ragdollPhysics();
-    public void switchRagdollToPhysics() => ragdollPhysics();
+    public void LaunchRagdoll() => RagdollPhysics();
+    public void SwitchRagdollToPhysics() => RagdollPhysics();
 
     /// <summary>The kid falls over: the ragdoll takes the animated body's pose and is thrown to the kid's right.</summary>
-    public void ragdollPhysics()
+    public void RagdollPhysics()
     {
         var t = _animatedModel.Transform;
         var v = t.Right * Random.Range(0.5f, 3.5f) + t.Up * Random.Range(0.5f, 2f);
         var r = _ragdoll.Transform;
-        r.Position = t.Position + t.Up * ragdollCentre;
+        r.Position = t.Position + t.Up * RagdollCentre;
         r.Rotation = t.Rotation;
         // A ragdoll built unlike its body is shown unposed rather than not at all: the kid still falls.
         CopyTransformData(t, r, v);
-        activateRagdoll(true);
+        ActivateRagdoll(true);
         if (_ragdoll.GetComponent<Rigidbody>() is { } body)
         {
             body.Velocity = v;
             // A jump rope trips the feet: the kid turns over toward the side it is thrown.
-            body.AngularVelocity = Vector3.Cross(t.Up, t.Right) * tumble;
+            body.AngularVelocity = Vector3.Cross(t.Up, t.Right) * Tumble;
             body.WakeUp();
         }
     }
@@ -83,7 +83,7 @@ public sealed class RopeJumpOtherKid : GameBehaviour
     {
         if (source.ChildCount != destination.ChildCount)
         {
-            Log("Warning: " + invalidCopyWarning);
+            Log("Warning: " + InvalidCopyWarning);
             return false;
         }
         for (int i = 0; i < source.ChildCount; i++)
@@ -98,11 +98,11 @@ public sealed class RopeJumpOtherKid : GameBehaviour
         return true;
     }
 
-    public void activateRagdoll(bool whichBool)
+    public void ActivateRagdoll(bool whichBool)
     {
         _ragdoll.SetActive(whichBool);
-        foreach (var o in ragdollObjs) o.SetActive(whichBool);
+        foreach (var o in RagdollObjs) o.SetActive(whichBool);
         _animatedModel.SetActive(!whichBool);
-        foreach (var o in animatedModelObjs) o.SetActive(!whichBool);
+        foreach (var o in AnimatedModelObjs) o.SetActive(!whichBool);
     }
 }

@@ -10,13 +10,13 @@ namespace Hallpass.Game;
 /// </summary>
 public static class RopeJumpPlaygrounds
 {
-    public static List<GameObject> build(Transform set) => new() { yard(set), park(set) };
+    public static List<GameObject> Build(Transform set) => new() { Yard(set), Park(set) };
 
-    static GameObject yard(Transform set)
+    static GameObject Yard(Transform set)
     {
         var root = Shapes.Group(set, "Yard", Vector3.Zero);
         var t = root.Transform;
-        ground(t, Palette.Asphalt);
+        Ground(t, Palette.Asphalt);
         // Court markings around the rope.
         var line = Palette.White.WithAlpha(1f);
         Shapes.Box(t, "LineFront", line, new Vector3(0, 0.005f, 1.6f), new Vector3(9.6f, 0.01f, 0.08f));
@@ -42,48 +42,48 @@ public static class RopeJumpPlaygrounds
         Shapes.Box(t, "Door", Palette.Wood, new Vector3(0, 1.1f, -5.97f), new Vector3(1.4f, 2.2f, 0.06f));
         Shapes.Box(t, "Sign", Palette.Chalkboard, new Vector3(0, 3.8f, -5.97f), new Vector3(3, 0.6f, 0.06f));
         // A basketball hoop and a bench on the sides, for wide windows.
-        hoop(t, new Vector3(-6.8f, 0, -3.5f));
-        bench(t, new Vector3(6.5f, 0, -3.2f), Palette.Blue);
-        tree(t, new Vector3(8.5f, 0, -4.5f), 1.2f);
-        tree(t, new Vector3(-9f, 0, -4f), 1.0f);
-        tree(t, new Vector3(-12f, 0, -1.5f), 1.3f);
-        tree(t, new Vector3(12.5f, 0, -1f), 1.1f);
-        bench(t, new Vector3(-10.5f, 0, -4.6f), Palette.Red);
+        Hoop(t, new Vector3(-6.8f, 0, -3.5f));
+        Bench(t, new Vector3(6.5f, 0, -3.2f), Palette.Blue);
+        Tree(t, new Vector3(8.5f, 0, -4.5f), 1.2f);
+        Tree(t, new Vector3(-9f, 0, -4f), 1.0f);
+        Tree(t, new Vector3(-12f, 0, -1.5f), 1.3f);
+        Tree(t, new Vector3(12.5f, 0, -1f), 1.1f);
+        Bench(t, new Vector3(-10.5f, 0, -4.6f), Palette.Red);
         return root;
     }
 
-    static GameObject park(Transform set)
+    static GameObject Park(Transform set)
     {
         var root = Shapes.Group(set, "Park", Vector3.Zero);
         var t = root.Transform;
-        ground(t, Palette.Grass);
+        Ground(t, Palette.Grass);
         // A sandy patch where the rope is turned, and a path to it.
         Shapes.Cylinder(t, "Sand", Palette.Floor, new Vector3(0, 0.005f, 0), 10.5f, 0.01f).Transform.LocalScale = new Vector3(10.5f, 0.01f, 4.2f);
         Shapes.Box(t, "Path", Palette.Floor, new Vector3(1.5f, 0.004f, 5), new Vector3(1.4f, 0.008f, 6), new Vector3(0, 20, 0));
         // Trees and bushes all round.
-        tree(t, new Vector3(-5.5f, 0, -4.5f), 1.3f);
-        tree(t, new Vector3(-2, 0, -7), 1.5f);
-        tree(t, new Vector3(2.8f, 0, -6), 1.2f);
-        tree(t, new Vector3(6.2f, 0, -4f), 1.4f);
-        tree(t, new Vector3(-8, 0, 1), 1.1f);
-        tree(t, new Vector3(8.5f, 0, 1.5f), 1.2f);
+        Tree(t, new Vector3(-5.5f, 0, -4.5f), 1.3f);
+        Tree(t, new Vector3(-2, 0, -7), 1.5f);
+        Tree(t, new Vector3(2.8f, 0, -6), 1.2f);
+        Tree(t, new Vector3(6.2f, 0, -4f), 1.4f);
+        Tree(t, new Vector3(-8, 0, 1), 1.1f);
+        Tree(t, new Vector3(8.5f, 0, 1.5f), 1.2f);
         Color[] bushes = { Palette.Green, Palette.Teal };
         for (int i = 0; i < 7; i++)
             Shapes.Ball(t, "Bush" + i, bushes[i % 2], new Vector3(-6 + i * 2, 0.3f, -3.6f - (i % 3) * 0.4f), 0.8f + (i % 2) * 0.25f);
         Color[] flowers = { Palette.Pink, Palette.Yellow, Palette.White, Palette.Purple };
         for (int i = 0; i < 12; i++)
             Shapes.Ball(t, "Flower" + i, flowers[i % 4], new Vector3(-5.2f + i * 0.95f, 0.06f, 2.9f + (i % 3) * 0.35f), 0.14f);
-        bench(t, new Vector3(-4.2f, 0, -2.6f), Palette.Wood);
+        Bench(t, new Vector3(-4.2f, 0, -2.6f), Palette.Wood);
         return root;
     }
 
-    static void ground(Transform t, Color colour)
+    static void Ground(Transform t, Color colour)
     {
         Shapes.Box(t, "Ground", colour, new Vector3(0, -0.25f, 0), new Vector3(60, 0.5f, 60));
         Shapes.Group(t, "GroundBody", new Vector3(0, -0.25f, 0)).AddComponent(new BoxCollider { Size = new Vector3(60, 0.5f, 60) });
     }
 
-    static void tree(Transform t, Vector3 at, float size)
+    static void Tree(Transform t, Vector3 at, float size)
     {
         var tree = Shapes.Group(t, "Tree", at).Transform;
         Shapes.Cylinder(tree, "Trunk", Palette.Brown, new Vector3(0, 0.8f * size, 0), 0.3f * size, 1.6f * size);
@@ -91,7 +91,7 @@ public static class RopeJumpPlaygrounds
         Shapes.Ball(tree, "CrownTop", Palette.Grass, new Vector3(0.2f * size, 2.7f * size, 0.1f * size), 1.1f * size);
     }
 
-    static void bench(Transform t, Vector3 at, Color colour)
+    static void Bench(Transform t, Vector3 at, Color colour)
     {
         var b = Shapes.Group(t, "Bench", at).Transform;
         Shapes.Box(b, "Seat", colour, new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.1f, 0.5f));
@@ -100,7 +100,7 @@ public static class RopeJumpPlaygrounds
         Shapes.Box(b, "LegR", Palette.Dark, new Vector3(0.75f, 0.22f, 0), new Vector3(0.08f, 0.44f, 0.45f));
     }
 
-    static void hoop(Transform t, Vector3 at)
+    static void Hoop(Transform t, Vector3 at)
     {
         var h = Shapes.Group(t, "Hoop", at).Transform;
         Shapes.Cylinder(h, "Pole", Palette.Metal, new Vector3(0, 1.6f, 0), 0.14f, 3.2f);

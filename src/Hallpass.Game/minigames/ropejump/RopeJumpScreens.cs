@@ -12,26 +12,26 @@ namespace Hallpass.Game;
 /// </summary>
 public static class RopeJumpScreens
 {
-    public static void build(GameSceneContext ctx, RopeJumpManager manager)
+    public static void Build(GameSceneContext ctx, RopeJumpManager manager)
     {
-        ready(ctx.ReadyPanels[MiniGameId.RopeJump]);
-        manager.hud = playing(ctx.PlayingPanels[MiniGameId.RopeJump]);
-        completed(ctx.CompletedPanels[MiniGameId.RopeJump]);
-        ScreenParts.failReason(ctx.FailedPanels[MiniGameId.RopeJump], "RopeCaughtNote", "The rope caught your feet!");
+        Ready(ctx.ReadyPanels[MiniGameId.RopeJump]);
+        manager.Hud = Playing(ctx.PlayingPanels[MiniGameId.RopeJump]);
+        Completed(ctx.CompletedPanels[MiniGameId.RopeJump]);
+        ScreenParts.FailReason(ctx.FailedPanels[MiniGameId.RopeJump], "RopeCaughtNote", "The rope caught your feet!");
     }
 
-    static void ready(RectTransform panel) => ScreenParts.readyHint(panel, "RopeJumpHint", "Tap to jump!", "Jump when the rings meet");
+    static void Ready(RectTransform panel) => ScreenParts.ReadyHint(panel, "RopeJumpHint", "Tap to jump!", "Jump when the rings meet");
 
-    static CounterPill playing(RectTransform panel) => ScreenParts.counterPill(panel, "KidsLeft", 360, kidIcon, "3 left",
+    static CounterPill Playing(RectTransform panel) => ScreenParts.CounterPill(panel, "KidsLeft", 360, KidIcon, "3 left",
         (left, total) => left + " left", popsOnRise: false, textWidth: 230, textOffset: 44, fontSize: 64);
 
     // A little kid as the counter's icon: a head over a shirt.
-    static void kidIcon(RectTransform pill)
+    static void KidIcon(RectTransform pill)
     {
         var icon = Ui.Rect(pill, "KidIcon", Anchors.Left, new Vector2(80, 100), new Vector2(56, 0));
         UiDecor.Panel(icon, "Shirt", Anchors.Bottom, new Vector2(64, 44), Palette.Blue, 22, new Vector2(0, 8));
         UiDecor.Circle(icon, "Head", Anchors.Top, 46, Palette.Skin[0], new Vector2(0, -6));
     }
 
-    static void completed(RectTransform panel) => ScreenParts.winBanner(panel, "RopeJumpBanner", "Last one jumping!", 84f, 800f);
+    static void Completed(RectTransform panel) => ScreenParts.WinBanner(panel, "RopeJumpBanner", "Last one jumping!", 84f, 800f);
 }

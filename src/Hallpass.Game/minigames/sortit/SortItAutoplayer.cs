@@ -13,9 +13,9 @@ namespace Hallpass.Game;
 public sealed class SortItAutoplayer : IMiniGameAutoplayer
 {
     /// <summary>Looks in a row in which no ball moved before the next tap.</summary>
-    public int stillLooks = 3;
+    public int StillLooks = 3;
     /// <summary>A short pause after each tap, as a hand would make.</summary>
-    public float tapPause = 0.06f;
+    public float TapPause = 0.06f;
 
     readonly Dictionary<Color, int> colourIds = new();
     List<Vector2>? lastPoints;
@@ -23,9 +23,9 @@ public sealed class SortItAutoplayer : IMiniGameAutoplayer
     List<SortItSolver.Move>? plan;
     List<string>? planStates;
 
-    public int miniGameId => MiniGameId.SortIt;
+    public int Id => MiniGameId.SortIt;
 
-    public void begin(Runtime runtime)
+    public void Begin(Runtime runtime)
     {
         colourIds.Clear();
         lastPoints = null;
@@ -34,66 +34,66 @@ public sealed class SortItAutoplayer : IMiniGameAutoplayer
         planStates = null;
     }
 
-    public void play(Runtime runtime)
+    public void Play(Runtime runtime)
     {
         var cam = runtime.Render.MainCamera;
         if (cam == null) return;
-        var view = SortItTableView.look(runtime, cam, colourIds);
-        if (view.tubes.Count == 0 || !settledSince(view) || view.stray) return;
+        var view = SortItTableView.Look(runtime, cam, colourIds);
+        if (view.Tubes.Count == 0 || !SettledSince(view) || view.Stray) return;
 
-        var table = view.settled();
-        if (!consistent(table)) return;
-        var moves = movesFrom(table);
+        var table = view.Settled();
+        if (!Consistent(table)) return;
+        var moves = MovesFrom(table);
         if (moves == null) return;
 
         int tube;
-        if (view.heldOver >= 0)
-            tube = moves.Count > 0 && moves[0].from == view.heldOver ? moves[0].to : view.heldOver;
+        if (view.HeldOver >= 0)
+            tube = moves.Count > 0 && moves[0].from == view.HeldOver ? moves[0].to : view.HeldOver;
         else if (moves.Count > 0)
             tube = moves[0].from;
         else
             return; // sorted: the win is on its way
-        var point = view.tubes[tube].tapPoint;
+        var point = view.Tubes[tube].TapPoint;
         // A panel over the table would take the tap; wait until the table is in the clear.
         if (runtime.UI.RaycastUI(point) != null) return;
         runtime.PointerScript.Tap(point);
-        runtime.PointerScript.Wait(tapPause);
+        runtime.PointerScript.Wait(TapPause);
         still = 0;
     }
 
-    bool settledSince(SortItTableView view)
+    bool SettledSince(SortItTableView view)
     {
-        bool same = lastPoints != null && lastPoints.Count == view.ballPoints.Count;
+        bool same = lastPoints != null && lastPoints.Count == view.BallPoints.Count;
         if (same)
-            for (int i = 0; i < view.ballPoints.Count; i++)
-                if (Vector2.DistanceSquared(lastPoints![i], view.ballPoints[i]) > 0.04f) { same = false; break; }
-        lastPoints = view.ballPoints;
+            for (int i = 0; i < view.BallPoints.Count; i++)
+                if (Vector2.DistanceSquared(lastPoints![i], view.BallPoints[i]) > 0.04f) { same = false; break; }
+        lastPoints = view.BallPoints;
         still = same ? still + 1 : 0;
-        return still >= stillLooks;
+        return still >= StillLooks;
     }
 
     // Four balls of every colour and no overfull tube: otherwise the eye caught the table mid-change.
-    static bool consistent(List<List<int>> table)
+    static bool Consistent(List<List<int>> table)
     {
         var counts = new Dictionary<int, int>();
         foreach (var t in table)
         {
-            if (t.Count > SortItTube.capacity) return false;
+            if (t.Count > SortItTube.Capacity) return false;
             foreach (var c in t) counts[c] = counts.GetValueOrDefault(c) + 1;
         }
-        return counts.Values.All(n => n == SortItTube.capacity);
+        return counts.Values.All(n => n == SortItTube.Capacity);
     }
 
     /// <summary>The rest of the current plan when the table is one it passes through, else a new plan.</summary>
-    List<SortItSolver.Move>? movesFrom(List<List<int>> table)
+    List<SortItSolver.Move>? MovesFrom(List<List<int>> table)
     {
-        string now = describe(table);
+        string now = Describe(table);
         if (plan != null && planStates != null)
         {
             int at = planStates.IndexOf(now);
             if (at >= 0) return plan.GetRange(at, plan.Count - at);
         }
-        plan = SortItSolver.solve(table);
+        plan = SortItSolver.Solve(table);
         if (plan == null) { planStates = null; return null; }
         planStates = new List<string> { now };
         var walk = table.Select(t => new List<int>(t)).ToList();
@@ -102,10 +102,10 @@ public sealed class SortItAutoplayer : IMiniGameAutoplayer
             int ball = walk[m.from][^1];
             walk[m.from].RemoveAt(walk[m.from].Count - 1);
             walk[m.to].Add(ball);
-            planStates.Add(describe(walk));
+            planStates.Add(Describe(walk));
         }
         return plan;
     }
 
-    static string describe(List<List<int>> table) => string.Join("|", table.Select(t => string.Join(",", t)));
+    static string Describe(List<List<int>> table) => string.Join("|", table.Select(t => string.Join(",", t)));
 }

@@ -10,101 +10,101 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class SortItBall : GameBehaviour
 {
-    public int ballType;
-    public MeshRenderer rend = null!;
-    public Material[] ballColors = Array.Empty<Material>();
+    public int BallType;
+    public MeshRenderer Rend = null!;
+    public Material[] BallColors = Array.Empty<Material>();
     /// <summary>The white mark on the ball's face, and the mark of each colour id.</summary>
-    public MeshRenderer? symbol;
-    public Mesh[] ballSymbols = Array.Empty<Mesh>();
-    public Material[] symbolColors = Array.Empty<Material>();
-    public bool pickBallAnim;
-    public bool dropBallAnim, dropBallPhase1, dropBallPhase2;
-    public int numberInTube;
-    public Animator? animator;
-    public GameObject? destination;
-    public GameObject? destinationInTube;
-    public float speed = 1f;
-    public SortItTube? currentTube;
+    public MeshRenderer? Symbol;
+    public Mesh[] BallSymbols = Array.Empty<Mesh>();
+    public Material[] SymbolColors = Array.Empty<Material>();
+    public bool PickBallAnim;
+    public bool DropBallAnim, DropBallPhase1, DropBallPhase2;
+    public int NumberInTube;
+    public Animator? Animator;
+    public GameObject? Destination;
+    public GameObject? DestinationInTube;
+    public float Speed = 1f;
+    public SortItTube? CurrentTube;
 
-    const float arrived = 0.01f;
+    const float Arrived = 0.01f;
 
-    public void pickBall(GameObject destinationObj)
+    public void PickBall(GameObject destinationObj)
     {
-        var m = SortItManager.instance;
-        m.whichBallSelected = this;
-        m.ballSelected = true;
-        destination = destinationObj;
-        pickBallAnim = true;
+        var m = SortItManager.Instance;
+        m.WhichBallSelected = this;
+        m.BallSelected = true;
+        Destination = destinationObj;
+        PickBallAnim = true;
         // A ball lifted again before it has landed must not carry on into the tube it was falling into.
-        dropBallAnim = dropBallPhase1 = dropBallPhase2 = false;
+        DropBallAnim = DropBallPhase1 = DropBallPhase2 = false;
     }
 
-    public void dropBall(GameObject destinationObj, GameObject destinationPos)
+    public void DropBall(GameObject destinationObj, GameObject destinationPos)
     {
-        dropBallAnim = true;
-        dropBallPhase1 = true;
-        dropBallPhase2 = false;
-        pickBallAnim = false;
-        destination = destinationObj;
-        destinationInTube = destinationPos;
-        SortItManager.instance.ballSelected = false;
+        DropBallAnim = true;
+        DropBallPhase1 = true;
+        DropBallPhase2 = false;
+        PickBallAnim = false;
+        Destination = destinationObj;
+        DestinationInTube = destinationPos;
+        SortItManager.Instance.BallSelected = false;
     }
 
-    public void startPosition(SortItTube tube, Transform position)
+    public void StartPosition(SortItTube tube, Transform position)
     {
         Transform.Position = position.Position;
-        currentTube = tube;
+        CurrentTube = tube;
     }
 
-    public void changeColor()
+    public void ChangeColor()
     {
-        if (ballType >= 0 && ballType < ballColors.Length) rend.Material = ballColors[ballType];
-        if (symbol == null || ballType < 0) return;
-        if (ballType < ballSymbols.Length) symbol.Mesh = ballSymbols[ballType];
-        if (ballType < symbolColors.Length) symbol.Material = symbolColors[ballType];
+        if (BallType >= 0 && BallType < BallColors.Length) Rend.Material = BallColors[BallType];
+        if (Symbol == null || BallType < 0) return;
+        if (BallType < BallSymbols.Length) Symbol.Mesh = BallSymbols[BallType];
+        if (BallType < SymbolColors.Length) Symbol.Material = SymbolColors[BallType];
     }
 
-    public void animCompleted() => animator?.SetTrigger("anim" + numberInTube);
+    public void AnimCompleted() => Animator?.SetTrigger("anim" + NumberInTube);
 
-    public void haptic() => GameHaptics.light();
+    public void Haptic() => GameHaptics.Light();
 
-    public void destroy() => Destroy(GameObject);
+    public void Destroy() => Destroy(GameObject);
 
     protected override void FixedUpdate()
     {
-        float step = speed * Time.DeltaTime;
-        if (pickBallAnim)
+        float step = Speed * Time.DeltaTime;
+        if (PickBallAnim)
         {
-            if (moveTo(destination, step)) pickBallAnim = false;
+            if (MoveTo(Destination, step)) PickBallAnim = false;
         }
-        else if (dropBallAnim && dropBallPhase1)
+        else if (DropBallAnim && DropBallPhase1)
         {
-            if (moveTo(destination, step))
+            if (MoveTo(Destination, step))
             {
-                dropBallPhase1 = false;
-                dropBallPhase2 = true;
+                DropBallPhase1 = false;
+                DropBallPhase2 = true;
             }
         }
-        else if (dropBallAnim && dropBallPhase2)
+        else if (DropBallAnim && DropBallPhase2)
         {
-            if (moveTo(destinationInTube, step))
+            if (MoveTo(DestinationInTube, step))
             {
-                dropBallPhase2 = false;
-                dropBallAnim = false;
-                currentTube?.checkTubeCompleted();
-                GameHaptics.light();
-                GameSound.playVaried(Platform.Services.SoundEffect.BallDrop);
+                DropBallPhase2 = false;
+                DropBallAnim = false;
+                CurrentTube?.CheckTubeCompleted();
+                GameHaptics.Light();
+                GameSound.PlayVaried(Platform.Services.SoundEffect.BallDrop);
             }
         }
     }
 
     /// <summary>One step toward the target; true (and exactly there) on arrival.</summary>
-    bool moveTo(GameObject? target, float step)
+    bool MoveTo(GameObject? target, float step)
     {
         if (target == null) return true;
         var goal = target.Transform.Position;
         var p = MathX.MoveTowards(Transform.Position, goal, step);
-        if (Vector3.Distance(p, goal) < arrived)
+        if (Vector3.Distance(p, goal) < Arrived)
         {
             Transform.Position = goal;
             return true;

@@ -9,32 +9,32 @@ namespace Hallpass.Game;
 /// </summary>
 public static class SortItClassroom
 {
-    static readonly SortItRackStyle rack = new(Palette.WoodDark, Palette.Brown, Palette.Red, Palette.Wood);
+    static readonly SortItRackStyle Rack = new(Palette.WoodDark, Palette.Brown, Palette.Red, Palette.Wood);
 
-    public static (GameObject background, SortItTubesLevel tubes) build(Transform set)
+    public static (GameObject background, SortItTubesLevel tubes) Build(Transform set)
     {
         var root = Shapes.Group(set, "ClassroomBackground", Vector3.Zero);
         var t = root.Transform;
-        room(t);
-        desk(t);
-        props(t);
-        farSides(t);
+        Room(t);
+        Desk(t);
+        Props(t);
+        FarSides(t);
 
         var holder = Shapes.Group(t, "ClassroomTubes", Vector3.Zero);
         var level = holder.AddComponent<SortItTubesLevel>();
-        level.tubesPrefab =
+        level.TubesPrefab =
         [
-            SortItRacks.tiers(holder.Transform, "Tiers2x3", 2, 3, rack),
-            SortItRacks.single(holder.Transform, "Row5", 5, rack),
-            SortItRacks.tiers(holder.Transform, "Tiers3x3", 3, 3, rack),
-            SortItRacks.tiers(holder.Transform, "Tiers3x4", 3, 4, rack),
-            SortItRacks.tiers(holder.Transform, "Tiers4x4", 4, 4, rack),
+            SortItRacks.Tiers(holder.Transform, "Tiers2x3", 2, 3, Rack),
+            SortItRacks.Single(holder.Transform, "Row5", 5, Rack),
+            SortItRacks.Tiers(holder.Transform, "Tiers3x3", 3, 3, Rack),
+            SortItRacks.Tiers(holder.Transform, "Tiers3x4", 3, 4, Rack),
+            SortItRacks.Tiers(holder.Transform, "Tiers4x4", 4, 4, Rack),
         ];
-        foreach (var a in level.tubesPrefab) a.SetActive(false);
+        foreach (var a in level.TubesPrefab) a.SetActive(false);
         return (root, level);
     }
 
-    static void room(Transform t)
+    static void Room(Transform t)
     {
         Shapes.Box(t, "Wall", Palette.Wall, new Vector3(0, 7, -3.6f), new Vector3(44, 22, 0.3f));
         Shapes.Box(t, "Skirting", Palette.WoodDark, new Vector3(0, 0.3f, -3.42f), new Vector3(44, 0.6f, 0.08f));
@@ -46,8 +46,8 @@ public static class SortItClassroom
         Shapes.Box(board, "Chalk", Palette.White, new Vector3(-3.5f, -4.2f, 0.26f), new Vector3(0.5f, 0.09f, 0.09f));
         Shapes.Box(board, "ChalkPink", Palette.Pink, new Vector3(-2.7f, -4.2f, 0.3f), new Vector3(0.4f, 0.09f, 0.09f), new Vector3(0, 25, 0));
         Shapes.Box(board, "Eraser", Palette.Blue, new Vector3(3.6f, -4.13f, 0.24f), new Vector3(0.9f, 0.22f, 0.32f));
-        chalk(board, "Sums", "1 + 2 = 3", new Vector3(-2.4f, 3.75f, 0.1f), 0.45f, -4);
-        chalk(board, "Letters", "A  B  C", new Vector3(2.5f, 3.75f, 0.1f), 0.45f, 3);
+        Chalk(board, "Sums", "1 + 2 = 3", new Vector3(-2.4f, 3.75f, 0.1f), 0.45f, -4);
+        Chalk(board, "Letters", "A  B  C", new Vector3(2.5f, 3.75f, 0.1f), 0.45f, 3);
         // A chalk sun doodle: a ring of short strokes round a dot.
         var sun = Shapes.Group(board, "Sun", new Vector3(-3.25f, 0.9f, 0.1f)).Transform;
         var chalkMat = Palette.Mat(Palette.White.WithAlpha(0.8f), transparent: true, unlit: true);
@@ -62,7 +62,7 @@ public static class SortItClassroom
         }
     }
 
-    static void chalk(Transform board, string name, string text, Vector3 at, float size, float tilt)
+    static void Chalk(Transform board, string name, string text, Vector3 at, float size, float tilt)
     {
         var go = Shapes.Group(board, name, at);
         go.Transform.LocalRotation = MathX.FromEulerDegrees(0, 0, tilt);
@@ -73,7 +73,7 @@ public static class SortItClassroom
         label.Billboard = false;
     }
 
-    static void desk(Transform t)
+    static void Desk(Transform t)
     {
         Shapes.Box(t, "DeskTop", Palette.Wood, new Vector3(0, -0.18f, -0.3f), new Vector3(44, 0.36f, 6.6f));
         Shapes.Box(t, "DeskEdge", Palette.WoodDark, new Vector3(0, -0.24f, 3.02f), new Vector3(44, 0.2f, 0.1f));
@@ -85,7 +85,7 @@ public static class SortItClassroom
     }
 
     // Seen only on wide windows: a window with a sunny sky on each side, a globe and a potted plant.
-    static void farSides(Transform t)
+    static void FarSides(Transform t)
     {
         var sky = Palette.Mat(Color.Lerp(Palette.Blue, Palette.White, 0.55f), unlit: true);
         foreach (var side in new[] { -1f, 1f })
@@ -105,7 +105,7 @@ public static class SortItClassroom
         Shapes.Cylinder(globe, "Axle", Palette.Metal, new Vector3(0, 0.6f, 0), 0.08f, 1.0f);
         // The globe turns slowly on its axle.
         var earth = Shapes.Group(globe, "Earth", new Vector3(0, 1.25f, 0));
-        earth.AddComponent(new SpinObject { spinY = true, rotYTime = 14f });
+        earth.AddComponent(new SpinObject { SpinY = true, RotYTime = 14f });
         Shapes.Ball(earth.Transform, "Sea", Palette.Blue, Vector3.Zero, 1.3f);
         Shapes.Ball(earth.Transform, "LandA", Palette.Green, new Vector3(-0.25f, 0.2f, 0.4f), 0.6f);
         Shapes.Ball(earth.Transform, "LandB", Palette.Green, new Vector3(0.35f, -0.25f, 0.38f), 0.45f);
@@ -117,7 +117,7 @@ public static class SortItClassroom
                 new Vector3(0.35f, 1.1f, 0.25f), new Vector3(0, 0, (i - 2) * -22));
     }
 
-    static void props(Transform t)
+    static void Props(Transform t)
     {
         // A pencil cup, front left.
         var cup = Shapes.Group(t, "PencilCup", new Vector3(-3.3f, 0, 1.4f)).Transform;

@@ -9,32 +9,32 @@ namespace Hallpass.Game;
 /// </summary>
 public static class SortItLab
 {
-    static readonly SortItRackStyle rack = new(Palette.Metal, Palette.Asphalt, Palette.Teal, Palette.White);
+    static readonly SortItRackStyle Rack = new(Palette.Metal, Palette.Asphalt, Palette.Teal, Palette.White);
 
-    public static (GameObject background, SortItTubesLevel tubes) build(Transform set)
+    public static (GameObject background, SortItTubesLevel tubes) Build(Transform set)
     {
         var root = Shapes.Group(set, "LabBackground", Vector3.Zero);
         var t = root.Transform;
-        room(t);
-        bench(t);
-        props(t);
-        farSides(t);
+        Room(t);
+        Bench(t);
+        Props(t);
+        FarSides(t);
 
         var holder = Shapes.Group(t, "LabTubes", Vector3.Zero);
         var level = holder.AddComponent<SortItTubesLevel>();
-        level.tubesPrefab =
+        level.TubesPrefab =
         [
-            SortItRacks.single(holder.Transform, "Row5", 5, rack),
-            SortItRacks.tiers(holder.Transform, "Tiers3x2", 3, 2, rack),
-            SortItRacks.tiers(holder.Transform, "Tiers3x3", 3, 3, rack),
-            SortItRacks.tiers(holder.Transform, "Tiers4x3", 4, 3, rack),
-            SortItRacks.tiers(holder.Transform, "Tiers4x4", 4, 4, rack),
+            SortItRacks.Single(holder.Transform, "Row5", 5, Rack),
+            SortItRacks.Tiers(holder.Transform, "Tiers3x2", 3, 2, Rack),
+            SortItRacks.Tiers(holder.Transform, "Tiers3x3", 3, 3, Rack),
+            SortItRacks.Tiers(holder.Transform, "Tiers4x3", 4, 3, Rack),
+            SortItRacks.Tiers(holder.Transform, "Tiers4x4", 4, 4, Rack),
         ];
-        foreach (var a in level.tubesPrefab) a.SetActive(false);
+        foreach (var a in level.TubesPrefab) a.SetActive(false);
         return (root, level);
     }
 
-    static void room(Transform t)
+    static void Room(Transform t)
     {
         var wallColour = Color.Lerp(Palette.Wall, Palette.Teal, 0.16f);
         Shapes.Box(t, "Wall", wallColour, new Vector3(0, 7, -3.6f), new Vector3(44, 22, 0.3f));
@@ -67,10 +67,10 @@ public static class SortItLab
         // The second hand sweeps round once a minute.
         var seconds = Shapes.Group(clock, "SecondHand", new Vector3(0, 0, 0.13f));
         Shapes.Box(seconds.Transform, "Hand", Palette.Orange, new Vector3(0, 0.22f, 0), new Vector3(0.025f, 0.48f, 0.02f));
-        seconds.AddComponent(new SpinObject { spinZ = true, spinZPositive = false, rotZTime = 60f });
+        seconds.AddComponent(new SpinObject { SpinZ = true, SpinZPositive = false, RotZTime = 60f });
     }
 
-    static void bench(Transform t)
+    static void Bench(Transform t)
     {
         Shapes.Box(t, "BenchTop", Palette.Dark, new Vector3(0, -0.18f, -0.3f), new Vector3(44, 0.36f, 6.6f));
         Shapes.Box(t, "BenchEdge", Palette.Metal, new Vector3(0, -0.22f, 3.02f), new Vector3(44, 0.16f, 0.08f));
@@ -83,7 +83,7 @@ public static class SortItLab
     }
 
     // Seen only on wide windows: shelves of bottles on the wall and a sink in the bench.
-    static void farSides(Transform t)
+    static void FarSides(Transform t)
     {
         Color[] liquids = { Palette.Pink, Palette.Yellow, Palette.Teal, Palette.Orange, Palette.Purple };
         foreach (var side in new[] { -1f, 1f })
@@ -108,7 +108,7 @@ public static class SortItLab
         Shapes.Box(sink, "Spout", Palette.Metal, new Vector3(0, 1.15f, -0.6f), new Vector3(0.12f, 0.12f, 0.6f));
     }
 
-    static void props(Transform t)
+    static void Props(Transform t)
     {
         var glass = Palette.Mat(Color.Lerp(Palette.White, Palette.Teal, 0.2f).WithAlpha(0.3f), transparent: true);
 

@@ -7,10 +7,10 @@ public readonly record struct SortItLayout(int numberOfTubesToFill, int totalNum
 /// <summary>The eleven layouts the Sort It level counter cycles through (0 to 10).</summary>
 public static class SortItLevels
 {
-    public const int lastLevel = 10;
+    public const int LastLevel = 10;
 
     /// <summary>The layout of a level; any value outside 0..10 plays the first, easiest one.</summary>
-    public static SortItLayout layout(int level) => level switch
+    public static SortItLayout Layout(int level) => level switch
     {
         3 => new(4, 6, true),
         4 => new(4, 7, true),
@@ -24,5 +24,5 @@ public static class SortItLevels
     };
 
     /// <summary>The level after a win: 0..10 in turn, back to 0 after 10 (and from any value out of range).</summary>
-    public static int next(int level) => level < 0 || level >= lastLevel ? 0 : level + 1;
+    public static int Next(int level) => level < 0 || level >= LastLevel ? 0 : level + 1;
 }

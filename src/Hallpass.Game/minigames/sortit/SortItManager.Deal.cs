@@ -5,48 +5,48 @@ namespace Hallpass.Game;
 // Setting up a puzzle: the background and tubes of the level, the colours in play and the deal.
 public sealed partial class SortItManager
 {
-    public void resetSpaces()
+    public void ResetSpaces()
     {
-        foreach (var ball in Runtime.FindObjectsOfType<SortItBall>(includeInactive: true)) ball.destroy();
-        ballSelected = false;
-        whichBallSelected = null;
-        whichTubeSelected = null;
-        changeLevel();
-        foreach (var t in tubes) t.resetSpaces();
-        Array.Fill(ballColorInUse, -1);
-        Array.Fill(numberOfBallsCreatedType, 0);
-        for (int i = 0; i < numberOfTubesToFill; i++)
+        foreach (var ball in Runtime.FindObjectsOfType<SortItBall>(includeInactive: true)) ball.Destroy();
+        BallSelected = false;
+        WhichBallSelected = null;
+        WhichTubeSelected = null;
+        ChangeLevel();
+        foreach (var t in Tubes) t.ResetSpaces();
+        Array.Fill(BallColorInUse, -1);
+        Array.Fill(NumberOfBallsCreatedType, 0);
+        for (int i = 0; i < NumberOfTubesToFill; i++)
         {
             int colour;
-            do colour = Random.Range(0, howManyDifferentColors);
-            while (Array.IndexOf(ballColorInUse, colour, 0, i) >= 0);
-            ballColorInUse[i] = colour;
+            do colour = Random.Range(0, HowManyDifferentColors);
+            while (Array.IndexOf(BallColorInUse, colour, 0, i) >= 0);
+            BallColorInUse[i] = colour;
         }
-        totalBallsCreated = 0;
+        TotalBallsCreated = 0;
     }
 
-    public void changeLevel()
+    public void ChangeLevel()
     {
-        foreach (var p in playgroundType) p.SetActive(false);
-        if (levelPlaygroundType < 0 || levelPlaygroundType >= playgroundType.Length) levelPlaygroundType = 0;
-        if (playgroundType.Length > 0) playgroundType[levelPlaygroundType].SetActive(true);
+        foreach (var p in PlaygroundType) p.SetActive(false);
+        if (LevelPlaygroundType < 0 || LevelPlaygroundType >= PlaygroundType.Length) LevelPlaygroundType = 0;
+        if (PlaygroundType.Length > 0) PlaygroundType[LevelPlaygroundType].SetActive(true);
 
-        var layout = SortItLevels.layout(level);
-        numberOfTubesToFill = layout.numberOfTubesToFill;
-        totalNumberOfTubes = layout.totalNumberOfTubes;
-        startWithEmptyTubes = layout.startWithEmptyTubes;
+        var layout = SortItLevels.Layout(Level);
+        NumberOfTubesToFill = layout.numberOfTubesToFill;
+        TotalNumberOfTubes = layout.totalNumberOfTubes;
+        StartWithEmptyTubes = layout.startWithEmptyTubes;
 
-        if (levelPlaygroundType < tubesPrefab.Length)
-            tubesPrefab[levelPlaygroundType].GetComponent<SortItTubesLevel>()?.findTubes(totalNumberOfTubes);
+        if (LevelPlaygroundType < TubesPrefab.Length)
+            TubesPrefab[LevelPlaygroundType].GetComponent<SortItTubesLevel>()?.FindTubes(TotalNumberOfTubes);
 
         // Guards for set data that lacks what the layout needs, so that the drawing loops below always finish:
         // never more tubes than the arrangement has, never more colours than there are distinct colours or
         // than the tubes can hold.
-        totalNumberOfTubes = Math.Min(totalNumberOfTubes, tubes.Length);
-        numberOfTubesToFill = Math.Min(numberOfTubesToFill, Math.Min(howManyDifferentColors, Math.Min(ballColorInUse.Length, totalNumberOfTubes)));
+        TotalNumberOfTubes = Math.Min(TotalNumberOfTubes, Tubes.Length);
+        NumberOfTubesToFill = Math.Min(NumberOfTubesToFill, Math.Min(HowManyDifferentColors, Math.Min(BallColorInUse.Length, TotalNumberOfTubes)));
     }
 
-    public void changeTubes(GameObject tubePrefab, int howManyTubes)
+    public void ChangeTubes(GameObject tubePrefab, int howManyTubes)
     {
         var list = new List<SortItTube>();
         foreach (var child in tubePrefab.Transform.Children)
@@ -54,31 +54,31 @@ public sealed partial class SortItManager
             if (list.Count == howManyTubes) break;
             if (child.GameObject.GetComponent<SortItTube>() is { } tube) list.Add(tube);
         }
-        tubes = list.ToArray();
+        Tubes = list.ToArray();
     }
 
-    public void placeNewObjects()
+    public void PlaceNewObjects()
     {
-        while (totalBallsCreated < 4 * numberOfTubesToFill) createNewBall();
+        while (TotalBallsCreated < 4 * NumberOfTubesToFill) CreateNewBall();
     }
 
-    public void createNewBall()
+    public void CreateNewBall()
     {
         int c;
-        do c = Random.Range(0, numberOfTubesToFill);
-        while (numberOfBallsCreatedType[c] >= 4);
-        numberOfBallsCreatedType[c] += 1;
+        do c = Random.Range(0, NumberOfTubesToFill);
+        while (NumberOfBallsCreatedType[c] >= 4);
+        NumberOfBallsCreatedType[c] += 1;
 
-        int n = startWithEmptyTubes ? numberOfTubesToFill : totalNumberOfTubes;
+        int n = StartWithEmptyTubes ? NumberOfTubesToFill : TotalNumberOfTubes;
         SortItTube tube;
-        do tube = tubes[Random.Range(0, n)];
-        while (tube.ballsInside >= 4);
+        do tube = Tubes[Random.Range(0, n)];
+        while (tube.BallsInside >= 4);
 
-        var ball = Instantiate(sortItBall, tube.tubeParent).GetComponent<SortItBall>()!;
-        ball.ballType = ballColorInUse[c];
-        ball.changeColor();
-        ball.startPosition(tube, tube.positions[tube.ballsInside]);
-        tube.addBall(ball.ballType, ball);
-        totalBallsCreated += 1;
+        var ball = Instantiate(SortItBall, tube.TubeParent).GetComponent<SortItBall>()!;
+        ball.BallType = BallColorInUse[c];
+        ball.ChangeColor();
+        ball.StartPosition(tube, tube.Positions[tube.BallsInside]);
+        tube.AddBall(ball.BallType, ball);
+        TotalBallsCreated += 1;
     }
 }

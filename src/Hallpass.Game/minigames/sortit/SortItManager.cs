@@ -10,110 +10,110 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed partial class SortItManager() : MiniGameManagerBase(MiniGameTraits.SortIt)
 {
-    public static SortItManager instance => Platform.Runtime.Current.Single<SortItManager>()!;
+    public static SortItManager Instance => Platform.Runtime.Current.Single<SortItManager>()!;
 
-    public int numberOfTubesToFill;
-    public int totalNumberOfTubes;
-    public GameObject[] playgroundType = Array.Empty<GameObject>();
-    public int levelPlaygroundType;
-    public GameObject[] tubesPrefab = Array.Empty<GameObject>();
-    public Template sortItBall = null!;
-    public SortItTube[] tubes = Array.Empty<SortItTube>();
-    public int level;
-    public int[] ballColorInUse = new int[5];
-    public int howManyDifferentColors = 7;
-    public int[] numberOfBallsCreatedType = new int[5];
-    public int totalBallsCreated;
-    public bool startWithEmptyTubes;
-    public bool ballSelected;
-    public SortItBall? whichBallSelected;
-    public SortItTube? whichTubeSelected;
-    public bool playing;
-    public bool prepared;
+    public int NumberOfTubesToFill;
+    public int TotalNumberOfTubes;
+    public GameObject[] PlaygroundType = Array.Empty<GameObject>();
+    public int LevelPlaygroundType;
+    public GameObject[] TubesPrefab = Array.Empty<GameObject>();
+    public Template SortItBall = null!;
+    public SortItTube[] Tubes = Array.Empty<SortItTube>();
+    public int Level;
+    public int[] BallColorInUse = new int[5];
+    public int HowManyDifferentColors = 7;
+    public int[] NumberOfBallsCreatedType = new int[5];
+    public int TotalBallsCreated;
+    public bool StartWithEmptyTubes;
+    public bool BallSelected;
+    public SortItBall? WhichBallSelected;
+    public SortItTube? WhichTubeSelected;
+    public bool Playing;
+    public bool Prepared;
 
     /// <summary>Longest tap ray, in scene units.</summary>
-    public float rayLength = 50f;
+    public float RayLength = 50f;
     /// <summary>The layers the tap ray sees: only the tubes'.</summary>
-    public LayerMask tubesMask = LayerMask.Of(SortItLayers.tubes);
+    public LayerMask TubesMask = LayerMask.Of(SortItLayers.Tubes);
     /// <summary>The "sorted" counter on the playing overlay, when the screens have one.</summary>
-    public CounterPill? hud;
+    public CounterPill? Hud;
 
-    protected override void prepareLevel() => prepareMiniGame();
-    protected override void startLevel() => startMiniGame();
+    protected override void PrepareLevel() => PrepareMiniGame();
+    protected override void StartLevel() => StartMiniGame();
 
-    protected override void loadSavedStatus()
+    protected override void LoadSavedStatus()
     {
-        levelPlaygroundType = SaveStore.GetInt(SaveKeys.backgroundTypeSortIt, 0);
-        level = SaveStore.GetInt(SaveKeys.levelSortIt, 0);
-        foreach (var t in tubesPrefab) t.GetComponent<SortItTubesLevel>()?.updateCount();
+        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.BackgroundTypeSortIt, 0);
+        Level = SaveStore.GetInt(SaveKeys.LevelSortIt, 0);
+        foreach (var t in TubesPrefab) t.GetComponent<SortItTubesLevel>()?.UpdateCount();
     }
 
-    public void prepareMiniGame()
+    public void PrepareMiniGame()
     {
-        loadOnce();
-        prepared = true;
+        LoadOnce();
+        Prepared = true;
         do
         {
-            resetSpaces();
-            placeNewObjects();
-        } while (completedTubes() > 0);
-        hud?.show(0, numberOfTubesToFill);
+            ResetSpaces();
+            PlaceNewObjects();
+        } while (CompletedTubes() > 0);
+        Hud?.Show(0, NumberOfTubesToFill);
     }
 
-    public void startMiniGame() => playing = true;
+    public void StartMiniGame() => Playing = true;
 
-    public int completedTubes()
+    public int CompletedTubes()
     {
         int n = 0;
-        foreach (var t in tubes)
-            if (t.isCompleted()) n++;
+        foreach (var t in Tubes)
+            if (t.IsCompleted()) n++;
         return n;
     }
 
     protected override void Update()
     {
-        if (!(playing || prepared) || !Input.PointerDown) return;
+        if (!(Playing || Prepared) || !Input.PointerDown) return;
         // A tap on a control (settings, shop, a panel over the table) belongs to that control, just as it does not
         // start the level; it neither moves a ball nor buzzes.
         if (Runtime.UI.IsPointerOverUI) return;
         var cam = Runtime.Render.MainCamera;
-        if (cam != null && Runtime.Physics.Raycast(cam.ScreenPointToRay(Input.PointerPosition), rayLength, tubesMask, out var hit))
-            hit.Collider.GameObject.GetComponentInParent<SortItTube>()?.clickedTube();
-        GameHaptics.light();
+        if (cam != null && Runtime.Physics.Raycast(cam.ScreenPointToRay(Input.PointerPosition), RayLength, TubesMask, out var hit))
+            hit.Collider.GameObject.GetComponentInParent<SortItTube>()?.ClickedTube();
+        GameHaptics.Light();
     }
 
     /// <summary>Runs on every tap that drops a ball into a tube (not on a return from a full tube).</summary>
-    public void ballDropped()
+    public void BallDropped()
     {
-        if (completedTubes() >= numberOfTubesToFill && playing)
+        if (CompletedTubes() >= NumberOfTubesToFill && Playing)
         {
-            miniGameCompleted();
-            Invoke(nameof(tubesCompletedAnim), 0.5f);
+            MiniGameCompleted();
+            Invoke(nameof(TubesCompletedAnim), 0.5f);
         }
     }
 
-    public void miniGameCompleted()
+    public void MiniGameCompleted()
     {
-        reportCompleted();
-        levelPlaygroundType = advanceCounter(SaveKeys.backgroundTypeSortIt, levelPlaygroundType, playgroundType.Length);
-        playing = false;
-        prepared = false;
-        level = storeCounter(SaveKeys.levelSortIt, SortItLevels.next(level));
+        ReportCompleted();
+        LevelPlaygroundType = AdvanceCounter(SaveKeys.BackgroundTypeSortIt, LevelPlaygroundType, PlaygroundType.Length);
+        Playing = false;
+        Prepared = false;
+        Level = StoreCounter(SaveKeys.LevelSortIt, SortItLevels.Next(Level));
     }
 
-    public void tubesCompletedAnim()
+    public void TubesCompletedAnim()
     {
-        foreach (var t in tubes) t.completedMiniGameAnim();
+        foreach (var t in Tubes) t.CompletedMiniGameAnim();
     }
 
     /// <summary>A tube finished its landing check; the counter shows the new number of complete tubes.</summary>
-    internal void tubeLanded() => hud?.show(countCompleted(), numberOfTubesToFill);
+    internal void TubeLanded() => Hud?.Show(CountCompleted(), NumberOfTubesToFill);
 
-    int countCompleted()
+    int CountCompleted()
     {
         int n = 0;
-        foreach (var t in tubes)
-            if (t.completed) n++;
+        foreach (var t in Tubes)
+            if (t.Completed) n++;
         return n;
     }
 }

@@ -7,12 +7,12 @@ namespace Hallpass.Game;
 /// a cone and the flat marks that tell the ball colours apart.</summary>
 public static class SortItMeshes
 {
-    const int segments = 18;
+    const int Segments = 18;
 
-    static readonly Lazy<Mesh> glass = new(() => buildGlass(0.36f, 0.33f, 2.62f));
-    static readonly Lazy<Mesh> rim = new(() => buildRing("sortit-rim", 0.33f, 0.41f, 0.08f));
-    static readonly Lazy<Mesh> cone = new(() => buildCone("sortit-cone"));
-    static readonly Lazy<Mesh[]> symbols = new(buildSymbols);
+    static readonly Lazy<Mesh> glass = new(() => BuildGlass(0.36f, 0.33f, 2.62f));
+    static readonly Lazy<Mesh> rim = new(() => BuildRing("sortit-rim", 0.33f, 0.41f, 0.08f));
+    static readonly Lazy<Mesh> cone = new(() => BuildCone("sortit-cone"));
+    static readonly Lazy<Mesh[]> symbols = new(BuildSymbols);
 
     /// <summary>An open tube, outer radius 0.36, wall 0.03, 2.62 tall, standing on y = 0; drawn inside and out.</summary>
     public static Mesh Glass => glass.Value;
@@ -23,58 +23,58 @@ public static class SortItMeshes
     /// <summary>One flat mark per colour id, about one unit across, in the XY plane facing +z.</summary>
     public static IReadOnlyList<Mesh> Symbols => symbols.Value;
 
-    static Mesh buildGlass(float outer, float inner, float height)
+    static Mesh BuildGlass(float outer, float inner, float height)
     {
         var b = new MeshBuilder();
-        wall(b, outer, 0, height, outward: true);
-        wall(b, inner, 0.03f, height, outward: false);
-        disc(b, outer, 0, up: false);
-        disc(b, inner, 0.03f, up: true);
-        annulus(b, inner, outer, height, up: true);
+        Wall(b, outer, 0, height, outward: true);
+        Wall(b, inner, 0.03f, height, outward: false);
+        Disc(b, outer, 0, up: false);
+        Disc(b, inner, 0.03f, up: true);
+        Annulus(b, inner, outer, height, up: true);
         return b.Build("sortit-glass");
     }
 
-    static Mesh buildRing(string name, float inner, float outer, float height)
+    static Mesh BuildRing(string name, float inner, float outer, float height)
     {
         var b = new MeshBuilder();
         float h = height / 2;
-        wall(b, outer, -h, h, outward: true);
-        wall(b, inner, -h, h, outward: false);
-        annulus(b, inner, outer, h, up: true);
-        annulus(b, inner, outer, -h, up: false);
+        Wall(b, outer, -h, h, outward: true);
+        Wall(b, inner, -h, h, outward: false);
+        Annulus(b, inner, outer, h, up: true);
+        Annulus(b, inner, outer, -h, up: false);
         return b.Build(name);
     }
 
-    static Mesh buildCone(string name)
+    static Mesh BuildCone(string name)
     {
         var b = new MeshBuilder();
         var tip = new Vector3(0, 0.5f, 0);
-        for (int s = 0; s < segments; s++)
+        for (int s = 0; s < Segments; s++)
         {
-            var p0 = around(s, 0.5f, -0.5f);
-            var p1 = around(s + 1, 0.5f, -0.5f);
+            var p0 = Around(s, 0.5f, -0.5f);
+            var p1 = Around(s + 1, 0.5f, -0.5f);
             var n = Vector3.Normalize(Vector3.Cross(p1 - p0, tip - p0));
             int a = b.AddVertex(p0, n, Vector2.Zero), c = b.AddVertex(p1, n, Vector2.One), t = b.AddVertex(tip, n, new Vector2(0.5f, 1));
             b.AddTriangle(a, c, t);
         }
-        disc(b, 0.5f, -0.5f, up: false);
+        Disc(b, 0.5f, -0.5f, up: false);
         return b.Build(name);
     }
 
-    static Vector3 around(int s, float radius, float y)
+    static Vector3 Around(int s, float radius, float y)
     {
-        float a = s / (float)segments * MathF.Tau;
+        float a = s / (float)Segments * MathF.Tau;
         return new Vector3(MathF.Cos(a) * radius, y, -MathF.Sin(a) * radius);
     }
 
-    static void wall(MeshBuilder b, float radius, float y0, float y1, bool outward)
+    static void Wall(MeshBuilder b, float radius, float y0, float y1, bool outward)
     {
-        for (int s = 0; s < segments; s++)
+        for (int s = 0; s < Segments; s++)
         {
-            var a0 = around(s, radius, y0);
-            var a1 = around(s + 1, radius, y0);
-            var c0 = around(s, radius, y1);
-            var c1 = around(s + 1, radius, y1);
+            var a0 = Around(s, radius, y0);
+            var a1 = Around(s + 1, radius, y0);
+            var c0 = Around(s, radius, y1);
+            var c1 = Around(s + 1, radius, y1);
             var n0 = Vector3.Normalize(a0 with { Y = 0 }) * (outward ? 1 : -1);
             var n1 = Vector3.Normalize(a1 with { Y = 0 }) * (outward ? 1 : -1);
             int i0 = b.AddVertex(a0, n0, Vector2.Zero), i1 = b.AddVertex(a1, n1, Vector2.UnitX);
@@ -84,25 +84,25 @@ public static class SortItMeshes
         }
     }
 
-    static void disc(MeshBuilder b, float radius, float y, bool up)
+    static void Disc(MeshBuilder b, float radius, float y, bool up)
     {
         var n = up ? Vector3.UnitY : -Vector3.UnitY;
         int centre = b.AddVertex(new Vector3(0, y, 0), n, new Vector2(0.5f));
-        for (int s = 0; s < segments; s++)
+        for (int s = 0; s < Segments; s++)
         {
-            int i0 = b.AddVertex(around(s, radius, y), n, Vector2.Zero);
-            int i1 = b.AddVertex(around(s + 1, radius, y), n, Vector2.One);
+            int i0 = b.AddVertex(Around(s, radius, y), n, Vector2.Zero);
+            int i1 = b.AddVertex(Around(s + 1, radius, y), n, Vector2.One);
             if (up) b.AddTriangle(centre, i0, i1); else b.AddTriangle(centre, i1, i0);
         }
     }
 
-    static void annulus(MeshBuilder b, float inner, float outer, float y, bool up)
+    static void Annulus(MeshBuilder b, float inner, float outer, float y, bool up)
     {
         var n = up ? Vector3.UnitY : -Vector3.UnitY;
-        for (int s = 0; s < segments; s++)
+        for (int s = 0; s < Segments; s++)
         {
-            int i0 = b.AddVertex(around(s, inner, y), n, Vector2.Zero), i1 = b.AddVertex(around(s + 1, inner, y), n, Vector2.UnitX);
-            int o0 = b.AddVertex(around(s, outer, y), n, Vector2.UnitY), o1 = b.AddVertex(around(s + 1, outer, y), n, Vector2.One);
+            int i0 = b.AddVertex(Around(s, inner, y), n, Vector2.Zero), i1 = b.AddVertex(Around(s + 1, inner, y), n, Vector2.UnitX);
+            int o0 = b.AddVertex(Around(s, outer, y), n, Vector2.UnitY), o1 = b.AddVertex(Around(s + 1, outer, y), n, Vector2.One);
             if (up) { b.AddTriangle(i0, o0, o1); b.AddTriangle(i0, o1, i1); }
             else { b.AddTriangle(i0, o1, o0); b.AddTriangle(i0, i1, o1); }
         }
@@ -110,20 +110,20 @@ public static class SortItMeshes
 
     // ----- the colour marks: flat shapes facing +z -----
 
-    static Mesh[] buildSymbols() =>
+    static Mesh[] BuildSymbols() =>
     [
-        polygon("sortit-dot", circle(0.5f, 20)),
-        polygon("sortit-triangle", regular(3, 0.58f, 90, new Vector2(0, -0.07f))),
-        polygon("sortit-star", star(5, 0.58f, 0.25f)),
-        polygon("sortit-square", regular(4, 0.6f, 45, Vector2.Zero)),
-        plus("sortit-plus", 0.5f, 0.17f),
-        polygon("sortit-diamond", [new(0, 0.6f), new(-0.36f, 0), new(0, -0.6f), new(0.36f, 0)]),
-        ringFlat("sortit-ring", 0.3f, 0.52f),
+        Polygon("sortit-dot", Circle(0.5f, 20)),
+        Polygon("sortit-triangle", Regular(3, 0.58f, 90, new Vector2(0, -0.07f))),
+        Polygon("sortit-star", Star(5, 0.58f, 0.25f)),
+        Polygon("sortit-square", Regular(4, 0.6f, 45, Vector2.Zero)),
+        Plus("sortit-plus", 0.5f, 0.17f),
+        Polygon("sortit-diamond", [new(0, 0.6f), new(-0.36f, 0), new(0, -0.6f), new(0.36f, 0)]),
+        RingFlat("sortit-ring", 0.3f, 0.52f),
     ];
 
-    static Vector2[] circle(float r, int n) => regular(n, r, 0, Vector2.Zero);
+    static Vector2[] Circle(float r, int n) => Regular(n, r, 0, Vector2.Zero);
 
-    static Vector2[] regular(int n, float r, float startDegrees, Vector2 offset)
+    static Vector2[] Regular(int n, float r, float startDegrees, Vector2 offset)
     {
         var p = new Vector2[n];
         for (int i = 0; i < n; i++)
@@ -134,7 +134,7 @@ public static class SortItMeshes
         return p;
     }
 
-    static Vector2[] star(int points, float outer, float inner)
+    static Vector2[] Star(int points, float outer, float inner)
     {
         var p = new Vector2[points * 2];
         for (int i = 0; i < p.Length; i++)
@@ -147,7 +147,7 @@ public static class SortItMeshes
     }
 
     /// <summary>A fan from the centre, so star-shaped outlines (every point seen from the middle) fill right.</summary>
-    static Mesh polygon(string name, Vector2[] outline)
+    static Mesh Polygon(string name, Vector2[] outline)
     {
         var b = new MeshBuilder();
         int centre = b.AddVertex(Vector3.Zero, Vector3.UnitZ, new Vector2(0.5f));
@@ -157,7 +157,7 @@ public static class SortItMeshes
         return b.Build(name);
     }
 
-    static Mesh plus(string name, float arm, float half)
+    static Mesh Plus(string name, float arm, float half)
     {
         var b = new MeshBuilder();
         b.AddQuad(new(-arm, -half, 0), new(arm, -half, 0), new(arm, half, 0), new(-arm, half, 0));
@@ -166,7 +166,7 @@ public static class SortItMeshes
         return b.Build(name);
     }
 
-    static Mesh ringFlat(string name, float inner, float outer)
+    static Mesh RingFlat(string name, float inner, float outer)
     {
         var b = new MeshBuilder();
         const int n = 20;

@@ -12,26 +12,26 @@ namespace Hallpass.Game;
 /// </summary>
 public static class SortItModels
 {
-    public const float ballDiameter = 0.58f;
-    public const float slotPitch = 0.6f;
-    public const float firstSlotHeight = 0.35f;
-    public const float entryHeight = 2.98f;
-    public const float hoverHeight = 3.32f;
-    public const float ballSpeed = 10f;
+    public const float BallDiameter = 0.58f;
+    public const float SlotPitch = 0.6f;
+    public const float FirstSlotHeight = 0.35f;
+    public const float EntryHeight = 2.98f;
+    public const float HoverHeight = 3.32f;
+    public const float BallSpeed = 10f;
 
     /// <summary>The seven ball colours, by colour id, with the mark of each and the colour the mark is drawn in.</summary>
-    public static readonly Color[] ballColours = { Palette.Red, Palette.Orange, Palette.Yellow, Palette.Green, Palette.Blue, Palette.Purple, Palette.Pink };
-    static readonly Color[] markColours = { Palette.White, Palette.White, Palette.Ink, Palette.Ink, Palette.White, Palette.White, Palette.White };
+    public static readonly Color[] BallColours = { Palette.Red, Palette.Orange, Palette.Yellow, Palette.Green, Palette.Blue, Palette.Purple, Palette.Pink };
+    static readonly Color[] MarkColours = { Palette.White, Palette.White, Palette.Ink, Palette.Ink, Palette.White, Palette.White, Palette.White };
 
-    static readonly Color glassColour = Color.Lerp(Palette.White, Palette.Teal, 0.2f).WithAlpha(0.13f);
+    static readonly Color GlassColour = Color.Lerp(Palette.White, Palette.Teal, 0.2f).WithAlpha(0.13f);
 
     // The marks face the camera, which looks down at the table from a little above.
-    static readonly Vector3 towardCamera = Vector3.Normalize(new Vector3(0, 0.22f, 1));
+    static readonly Vector3 TowardCamera = Vector3.Normalize(new Vector3(0, 0.22f, 1));
 
-    public static SortItTube tube(Transform parent, string name, Vector3 position, Color foot)
+    public static SortItTube Tube(Transform parent, string name, Vector3 position, Color foot)
     {
         var go = parent.GameObject.Runtime.CreateObject(name, parent);
-        go.Layer = SortItLayers.tubes;
+        go.Layer = SortItLayers.Tubes;
         go.Transform.LocalPosition = position;
         go.AddComponent(new BoxCollider { Size = new Vector3(0.94f, 3.8f, 0.94f), Center = new Vector3(0, 1.7f, 0) });
 
@@ -39,29 +39,29 @@ public static class SortItModels
         // A hair under the glass, so the foot's top and the glass's base never share a plane.
         Shapes.Cylinder(body, "Foot", foot, new Vector3(0, -0.046f, 0), 0.92f, 0.08f);
         var glass = Shapes.Part(body, "Glass", SortItMeshes.Glass, Palette.White, Vector3.Zero, Vector3.One, castShadows: false);
-        glass.GetComponent<MeshRenderer>()!.Material = Palette.Mat(glassColour, transparent: true);
+        glass.GetComponent<MeshRenderer>()!.Material = Palette.Mat(GlassColour, transparent: true);
         Shapes.Part(body, "Rim", SortItMeshes.Rim, Palette.White, new Vector3(0, 2.62f, 0), Vector3.One);
         var tick = Palette.Mat(Palette.White.WithAlpha(0.75f), transparent: true, unlit: true);
-        for (int i = 0; i < SortItTube.capacity; i++)
+        for (int i = 0; i < SortItTube.Capacity; i++)
         {
-            float y = firstSlotHeight + slotPitch * i + slotPitch / 2 - 0.02f;
+            float y = FirstSlotHeight + SlotPitch * i + SlotPitch / 2 - 0.02f;
             var mark = Shapes.Part(body, "Mark" + i, Primitives.Cube, Palette.White, new Vector3(-0.2f, y, 0.305f),
                 new Vector3(0.13f, 0.025f, 0.01f), new Vector3(0, -33, 0), castShadows: false);
             mark.GetComponent<MeshRenderer>()!.Material = tick;
         }
 
         var tube = go.AddComponent<SortItTube>();
-        for (int i = 0; i < SortItTube.capacity; i++)
-            tube.positions[i] = Shapes.Group(body, "Slot" + i, new Vector3(0, firstSlotHeight + slotPitch * i, 0)).Transform;
-        tube.outsidePositionToEnter = Shapes.Group(body, "Enter", new Vector3(0, entryHeight, 0)).Transform;
-        tube.outsidePosition = Shapes.Group(body, "Hover", new Vector3(0, hoverHeight, 0)).Transform;
-        tube.tubeParent = body;
-        tube.stopper = stopper(body);
-        tube.animator = go.AddComponent(new Animator(tubeController.Value));
+        for (int i = 0; i < SortItTube.Capacity; i++)
+            tube.Positions[i] = Shapes.Group(body, "Slot" + i, new Vector3(0, FirstSlotHeight + SlotPitch * i, 0)).Transform;
+        tube.OutsidePositionToEnter = Shapes.Group(body, "Enter", new Vector3(0, EntryHeight, 0)).Transform;
+        tube.OutsidePosition = Shapes.Group(body, "Hover", new Vector3(0, HoverHeight, 0)).Transform;
+        tube.TubeParent = body;
+        tube.Stopper = Stopper(body);
+        tube.Animator = go.AddComponent(new Animator(TubeController.Value));
         return tube;
     }
 
-    static GameObject stopper(Transform body)
+    static GameObject Stopper(Transform body)
     {
         var s = Shapes.Group(body, "Stopper", new Vector3(0, 2.74f, 0));
         Shapes.Cylinder(s.Transform, "Plug", Palette.Wood, Vector3.Zero, 0.6f, 0.24f);
@@ -70,54 +70,54 @@ public static class SortItModels
         return s;
     }
 
-    public static Template ball()
+    public static Template Ball()
     {
-        var colours = ballColours.Select(c => Palette.Mat(c)).ToArray();
-        var marks = markColours.Select(c => Palette.Mat(c, unlit: true)).ToArray();
+        var colours = BallColours.Select(c => Palette.Mat(c)).ToArray();
+        var marks = MarkColours.Select(c => Palette.Mat(c, unlit: true)).ToArray();
         var shine = Palette.Mat(Palette.White.WithAlpha(0.55f), transparent: true, unlit: true);
         return new Template("SortItBall", root =>
         {
             var ball = root.AddComponent<SortItBall>();
             // "Visual" is what the celebrations squash and hop; the sphere under it carries the size.
             var visual = Shapes.Group(root.Transform, "Visual", Vector3.Zero);
-            var sphere = Shapes.Ball(visual.Transform, "Sphere", ballColours[0], Vector3.Zero, ballDiameter);
+            var sphere = Shapes.Ball(visual.Transform, "Sphere", BallColours[0], Vector3.Zero, BallDiameter);
             var gloss = Shapes.Part(sphere.Transform, "Shine", Primitives.Sphere, Palette.White, new Vector3(-0.27f, 0.37f, 0.16f),
                 new Vector3(0.22f, 0.15f, 0.1f), new Vector3(0, 0, 40), castShadows: false);
             gloss.GetComponent<MeshRenderer>()!.Material = shine;
-            var pitch = -MathF.Asin(towardCamera.Y) * MathX.Rad2Deg;
-            var mark = Shapes.Part(sphere.Transform, "Symbol", SortItMeshes.Symbols[0], Palette.White, towardCamera * 0.505f,
+            var pitch = -MathF.Asin(TowardCamera.Y) * MathX.Rad2Deg;
+            var mark = Shapes.Part(sphere.Transform, "Symbol", SortItMeshes.Symbols[0], Palette.White, TowardCamera * 0.505f,
                 new Vector3(0.5f), new Vector3(pitch, 0, 0), castShadows: false);
-            ball.rend = sphere.GetComponent<MeshRenderer>()!;
-            ball.ballColors = colours;
-            ball.symbol = mark.GetComponent<MeshRenderer>()!;
-            ball.ballSymbols = SortItMeshes.Symbols.ToArray();
-            ball.symbolColors = marks;
-            ball.speed = ballSpeed;
-            ball.animator = root.AddComponent(new Animator(ballController.Value));
+            ball.Rend = sphere.GetComponent<MeshRenderer>()!;
+            ball.BallColors = colours;
+            ball.Symbol = mark.GetComponent<MeshRenderer>()!;
+            ball.BallSymbols = SortItMeshes.Symbols.ToArray();
+            ball.SymbolColors = marks;
+            ball.Speed = BallSpeed;
+            ball.Animator = root.AddComponent(new Animator(BallController.Value));
         });
     }
 
     // ----- celebrations -----
 
-    static readonly Lazy<AnimatorController> tubeController = new(() =>
+    static readonly Lazy<AnimatorController> TubeController = new(() =>
     {
         var c = new AnimatorController()
-            .AddState("idle", rest("Body", 0.5f), loop: true)
+            .AddState("idle", Rest("Body", 0.5f), loop: true)
             .AddState("anim", new AnimationClip("tube-anim", 0.55f)
                 .LocalPosition("Body", CurveMode.Smooth, (0f, Vector3.Zero), (0.16f, new Vector3(0, 0.3f, 0)), (0.34f, Vector3.Zero),
                     (0.44f, new Vector3(0, 0.05f, 0)), (0.55f, Vector3.Zero))
                 .LocalScale("Body", CurveMode.Smooth, (0f, Vector3.One), (0.08f, new Vector3(1.1f, 0.9f, 1.1f)), (0.2f, new Vector3(0.95f, 1.06f, 0.95f)),
                     (0.34f, new Vector3(1.08f, 0.93f, 1.08f)), (0.55f, Vector3.One))
-                .Event(0.34f, "haptic"));
+                .Event(0.34f, "Haptic"));
         c.AddTransitionFromAny("anim").OnTrigger("anim");
         c.AddTransition("anim", "idle").AfterExitTime();
         return c;
     });
 
-    static readonly Lazy<AnimatorController> ballController = new(() =>
+    static readonly Lazy<AnimatorController> BallController = new(() =>
     {
-        var c = new AnimatorController().AddState("idle", rest("Visual", 0.5f), loop: true);
-        for (int i = 0; i < SortItTube.capacity; i++)
+        var c = new AnimatorController().AddState("idle", Rest("Visual", 0.5f), loop: true);
+        for (int i = 0; i < SortItTube.Capacity; i++)
         {
             // The balls of a tube hop one after the other, bottom first, like a wave running up the tube.
             float d = 0.06f + 0.07f * i;
@@ -133,7 +133,7 @@ public static class SortItModels
     });
 
     /// <summary>Holds a part at rest, so a pose cut short (a set switched off mid-hop) never sticks.</summary>
-    static AnimationClip rest(string path, float length) => new AnimationClip("rest", length)
+    static AnimationClip Rest(string path, float length) => new AnimationClip("rest", length)
         .LocalPosition(path, CurveMode.Step, (0f, Vector3.Zero))
         .LocalScale(path, CurveMode.Step, (0f, Vector3.One));
 }

@@ -12,25 +12,25 @@ namespace Hallpass.Game;
 /// </summary>
 public static class SortItScreens
 {
-    public static void build(GameSceneContext ctx, SortItManager manager)
+    public static void Build(GameSceneContext ctx, SortItManager manager)
     {
-        ready(ctx.ReadyPanels[MiniGameId.SortIt]);
-        manager.hud = playing(ctx.PlayingPanels[MiniGameId.SortIt]);
-        completed(ctx.CompletedPanels[MiniGameId.SortIt]);
+        Ready(ctx.ReadyPanels[MiniGameId.SortIt]);
+        manager.Hud = Playing(ctx.PlayingPanels[MiniGameId.SortIt]);
+        Completed(ctx.CompletedPanels[MiniGameId.SortIt]);
     }
 
-    static void ready(RectTransform panel) => ScreenParts.readyHint(panel, "SortItHint", "Sort the balls!", "One colour in each tube");
+    static void Ready(RectTransform panel) => ScreenParts.ReadyHint(panel, "SortItHint", "Sort the balls!", "One colour in each tube");
 
-    static CounterPill playing(RectTransform panel) => ScreenParts.counterPill(panel, "SortedCounter", 330, tubeIcon, "0/3",
+    static CounterPill Playing(RectTransform panel) => ScreenParts.CounterPill(panel, "SortedCounter", 330, TubeIcon, "0/3",
         (done, total) => done + "/" + total, popsOnRise: true, textWidth: 200, textOffset: 40, fontSize: 68);
 
     // A little tube of three balls as the counter's icon.
-    static void tubeIcon(RectTransform pill)
+    static void TubeIcon(RectTransform pill)
     {
         var tube = UiDecor.Panel(pill, "TubeIcon", Anchors.Left, new Vector2(52, 96), Palette.White.WithAlpha(0.35f), 26, new Vector2(34, 0));
         Color[] dots = { Palette.Blue, Palette.Yellow, Palette.Red };
         for (int i = 0; i < dots.Length; i++) UiDecor.Circle(tube, "Ball" + i, Anchors.Bottom, 34, dots[i], new Vector2(0, 8 + i * 28));
     }
 
-    static void completed(RectTransform panel) => ScreenParts.winBanner(panel, "SortItBanner", "All sorted!", 96f, 760f);
+    static void Completed(RectTransform panel) => ScreenParts.WinBanner(panel, "SortItBanner", "All sorted!", 96f, 760f);
 }

@@ -10,57 +10,57 @@ public static class SortItSolver
 {
     public readonly record struct Move(int from, int to);
 
-    const int capacity = SortItTube.capacity;
+    const int Capacity = SortItTube.Capacity;
 
     /// <summary>The moves that sort <paramref name="tubes"/> (colour ids ≥ 0, bottom first), empty when it is sorted
     /// already, or null when no way was found within <paramref name="maxStates"/> states.</summary>
-    public static List<Move>? solve(IReadOnlyList<IReadOnlyList<int>> tubes, int maxStates = 200_000)
+    public static List<Move>? Solve(IReadOnlyList<IReadOnlyList<int>> tubes, int maxStates = 200_000)
     {
         int n = tubes.Count;
-        var start = new byte[n * capacity];
+        var start = new byte[n * Capacity];
         for (int t = 0; t < n; t++)
         {
-            if (tubes[t].Count > capacity) return null;
-            for (int i = 0; i < tubes[t].Count; i++) start[t * capacity + i] = (byte)(tubes[t][i] + 1);
+            if (tubes[t].Count > Capacity) return null;
+            for (int i = 0; i < tubes[t].Count; i++) start[t * Capacity + i] = (byte)(tubes[t][i] + 1);
         }
         int colours = start.Where(b => b != 0).Distinct().Count();
 
         var nodes = new List<(byte[] state, int parent, Move move, int depth)> { (start, -1, default, 0) };
-        var seen = new HashSet<string> { key(start, n) };
+        var seen = new HashSet<string> { Key(start, n) };
         var open = new PriorityQueue<int, int>();
-        open.Enqueue(0, estimate(start, n) * 4);
+        open.Enqueue(0, Estimate(start, n) * 4);
         while (open.TryDequeue(out int at, out _))
         {
             var (state, _, _, depth) = nodes[at];
-            if (lockedCount(state, n) == colours) return path(nodes, at);
+            if (LockedCount(state, n) == colours) return Path(nodes, at);
             for (int from = 0; from < n; from++)
             {
-                int fc = count(state, from);
-                if (fc == 0 || locked(state, from)) continue;
-                byte ball = state[from * capacity + fc - 1];
-                bool fromUniform = uniform(state, from, fc);
+                int fc = Count(state, from);
+                if (fc == 0 || Locked(state, from)) continue;
+                byte ball = state[from * Capacity + fc - 1];
+                bool fromUniform = Uniform(state, from, fc);
                 for (int to = 0; to < n; to++)
                 {
                     if (to == from) continue;
-                    int tc = count(state, to);
-                    if (tc == capacity || locked(state, to)) continue;
+                    int tc = Count(state, to);
+                    if (tc == Capacity || Locked(state, to)) continue;
                     // Moving a tube of one colour into an empty tube changes nothing that matters.
                     if (tc == 0 && fromUniform) continue;
                     var next = (byte[])state.Clone();
-                    next[from * capacity + fc - 1] = 0;
-                    next[to * capacity + tc] = ball;
-                    if (!seen.Add(key(next, n))) continue;
+                    next[from * Capacity + fc - 1] = 0;
+                    next[to * Capacity + tc] = ball;
+                    if (!seen.Add(Key(next, n))) continue;
                     if (nodes.Count >= maxStates) return null;
                     nodes.Add((next, at, new Move(from, to), depth + 1));
                     // Greedy on the estimate, with the moves made so far as a light tie-breaker.
-                    open.Enqueue(nodes.Count - 1, estimate(next, n) * 4 + depth + 1);
+                    open.Enqueue(nodes.Count - 1, Estimate(next, n) * 4 + depth + 1);
                 }
             }
         }
         return null;
     }
 
-    static List<Move> path(List<(byte[] state, int parent, Move move, int depth)> nodes, int at)
+    static List<Move> Path(List<(byte[] state, int parent, Move move, int depth)> nodes, int at)
     {
         var moves = new List<Move>();
         for (int i = at; nodes[i].parent >= 0; i = nodes[i].parent) moves.Add(nodes[i].move);
@@ -68,44 +68,44 @@ public static class SortItSolver
         return moves;
     }
 
-    static int count(byte[] s, int t)
+    static int Count(byte[] s, int t)
     {
         int c = 0;
-        while (c < capacity && s[t * capacity + c] != 0) c++;
+        while (c < Capacity && s[t * Capacity + c] != 0) c++;
         return c;
     }
 
-    static bool uniform(byte[] s, int t, int c)
+    static bool Uniform(byte[] s, int t, int c)
     {
         for (int i = 1; i < c; i++)
-            if (s[t * capacity + i] != s[t * capacity]) return false;
+            if (s[t * Capacity + i] != s[t * Capacity]) return false;
         return true;
     }
 
-    static bool locked(byte[] s, int t) => count(s, t) == capacity && uniform(s, t, capacity);
+    static bool Locked(byte[] s, int t) => Count(s, t) == Capacity && Uniform(s, t, Capacity);
 
-    static int lockedCount(byte[] s, int n)
+    static int LockedCount(byte[] s, int n)
     {
         int k = 0;
         for (int t = 0; t < n; t++)
-            if (locked(s, t)) k++;
+            if (Locked(s, t)) k++;
         return k;
     }
 
     /// <summary>Balls resting on a different colour, plus one for every colour whose bottom runs are split.</summary>
-    static int estimate(byte[] s, int n)
+    static int Estimate(byte[] s, int n)
     {
         int misplaced = 0;
         Span<int> runs = stackalloc int[16];
         runs.Clear();
         for (int t = 0; t < n; t++)
         {
-            int c = count(s, t);
+            int c = Count(s, t);
             if (c == 0) continue;
             int run = 1;
-            while (run < c && s[t * capacity + run] == s[t * capacity]) run++;
+            while (run < c && s[t * Capacity + run] == s[t * Capacity]) run++;
             misplaced += c - run;
-            runs[s[t * capacity]]++;
+            runs[s[t * Capacity]]++;
         }
         int split = 0;
         foreach (int r in runs)
@@ -114,13 +114,13 @@ public static class SortItSolver
     }
 
     /// <summary>The same table whatever the order of its tubes.</summary>
-    static string key(byte[] s, int n)
+    static string Key(byte[] s, int n)
     {
         Span<char> codes = stackalloc char[n];
         for (int t = 0; t < n; t++)
         {
             int code = 0;
-            for (int i = 0; i < capacity; i++) code = code * 9 + s[t * capacity + i];
+            for (int i = 0; i < Capacity; i++) code = code * 9 + s[t * Capacity + i];
             codes[t] = (char)code;
         }
         codes.Sort();

@@ -13,23 +13,23 @@ public sealed class SortItTableView
 {
     public sealed class TubeView
     {
-        public Vector2 tapPoint;
-        public float x, bottom, mouth, halfWidth;
-        public readonly List<int> colours = new();
-        public readonly List<Vector2> ballPoints = new();
+        public Vector2 TapPoint;
+        public float X, Bottom, Mouth, HalfWidth;
+        public readonly List<int> Colours = new();
+        public readonly List<Vector2> BallPoints = new();
     }
 
-    public readonly List<TubeView> tubes = new();
+    public readonly List<TubeView> Tubes = new();
     /// <summary>The tube under the hovering (lifted) ball, or −1.</summary>
-    public int heldOver = -1;
-    public int heldColour = -1;
+    public int HeldOver = -1;
+    public int HeldColour = -1;
     /// <summary>Screen points of every ball, to tell whether anything is still moving.</summary>
-    public readonly List<Vector2> ballPoints = new();
+    public readonly List<Vector2> BallPoints = new();
     /// <summary>A ball was seen outside every tube and not hovering over one: something is on its way.</summary>
-    public bool stray;
+    public bool Stray;
 
     /// <summary>Looks at the table. <paramref name="colourIds"/> gives every drawn colour a stable small number.</summary>
-    public static SortItTableView look(Runtime rt, Camera cam, Dictionary<Color, int> colourIds)
+    public static SortItTableView Look(Runtime rt, Camera cam, Dictionary<Color, int> colourIds)
     {
         var view = new SortItTableView();
         foreach (var tube in rt.FindObjectsOfType<SortItTube>())
@@ -38,58 +38,58 @@ public sealed class SortItTableView
             var centre = tube.Transform.TransformPoint(box?.Center ?? new Vector3(0, 1.3f, 0));
             var tap = cam.WorldToScreenPoint(centre);
             var foot = cam.WorldToScreenPoint(tube.Transform.Position);
-            var mouth = cam.WorldToScreenPoint(tube.outsidePositionToEnter.Position);
-            var side = cam.WorldToScreenPoint(tube.Transform.TransformPoint(new Vector3(SortItModels.ballDiameter, 0, 0)));
-            view.tubes.Add(new TubeView
+            var mouth = cam.WorldToScreenPoint(tube.OutsidePositionToEnter.Position);
+            var side = cam.WorldToScreenPoint(tube.Transform.TransformPoint(new Vector3(SortItModels.BallDiameter, 0, 0)));
+            view.Tubes.Add(new TubeView
             {
-                tapPoint = new Vector2(tap.X, tap.Y),
-                x = foot.X,
-                bottom = foot.Y,
-                mouth = mouth.Y,
-                halfWidth = MathF.Abs(side.X - foot.X),
+                TapPoint = new Vector2(tap.X, tap.Y),
+                X = foot.X,
+                Bottom = foot.Y,
+                Mouth = mouth.Y,
+                HalfWidth = MathF.Abs(side.X - foot.X),
             });
         }
         // Rows from the bottom of the screen up, each from left to right, so the order is the same every look.
-        view.tubes.Sort((a, b) => MathF.Abs(a.bottom - b.bottom) > a.halfWidth ? a.bottom.CompareTo(b.bottom) : a.x.CompareTo(b.x));
+        view.Tubes.Sort((a, b) => MathF.Abs(a.Bottom - b.Bottom) > a.HalfWidth ? a.Bottom.CompareTo(b.Bottom) : a.X.CompareTo(b.X));
 
         var inside = new List<(int tube, float y, int colour, Vector2 p)>();
         foreach (var ball in rt.FindObjectsOfType<SortItBall>())
         {
             var s = cam.WorldToScreenPoint(ball.Transform.Position);
             var p = new Vector2(s.X, s.Y);
-            view.ballPoints.Add(p);
-            int colour = idOf(colourIds, ball.rend.Material.Color);
-            int t = view.column(p);
-            if (t < 0) { view.stray = true; continue; }
-            if (p.Y > view.tubes[t].mouth)
+            view.BallPoints.Add(p);
+            int colour = IdOf(colourIds, ball.Rend.Material.Color);
+            int t = view.Column(p);
+            if (t < 0) { view.Stray = true; continue; }
+            if (p.Y > view.Tubes[t].Mouth)
             {
-                if (view.heldOver >= 0) view.stray = true; // two balls in the air: one of them is on its way
-                view.heldOver = t;
-                view.heldColour = colour;
+                if (view.HeldOver >= 0) view.Stray = true; // two balls in the air: one of them is on its way
+                view.HeldOver = t;
+                view.HeldColour = colour;
             }
             else inside.Add((t, p.Y, colour, p));
         }
         inside.Sort((a, b) => a.y.CompareTo(b.y));
         foreach (var (t, _, colour, p) in inside)
         {
-            view.tubes[t].colours.Add(colour);
-            view.tubes[t].ballPoints.Add(p);
+            view.Tubes[t].Colours.Add(colour);
+            view.Tubes[t].BallPoints.Add(p);
         }
         return view;
     }
 
-    int column(Vector2 p)
+    int Column(Vector2 p)
     {
-        for (int t = 0; t < tubes.Count; t++)
+        for (int t = 0; t < Tubes.Count; t++)
         {
-            var tube = tubes[t];
-            float height = tube.mouth - tube.bottom;
-            if (MathF.Abs(p.X - tube.x) <= tube.halfWidth && p.Y >= tube.bottom && p.Y <= tube.mouth + height * 0.25f) return t;
+            var tube = Tubes[t];
+            float height = tube.Mouth - tube.Bottom;
+            if (MathF.Abs(p.X - tube.X) <= tube.HalfWidth && p.Y >= tube.Bottom && p.Y <= tube.Mouth + height * 0.25f) return t;
         }
         return -1;
     }
 
-    static int idOf(Dictionary<Color, int> ids, Color c)
+    static int IdOf(Dictionary<Color, int> ids, Color c)
     {
         if (!ids.TryGetValue(c, out int id))
         {
@@ -100,10 +100,10 @@ public sealed class SortItTableView
     }
 
     /// <summary>The table with the hovering ball put back on top of its tube: what the moves are planned from.</summary>
-    public List<List<int>> settled()
+    public List<List<int>> Settled()
     {
-        var list = tubes.Select(t => new List<int>(t.colours)).ToList();
-        if (heldOver >= 0) list[heldOver].Add(heldColour);
+        var list = Tubes.Select(t => new List<int>(t.Colours)).ToList();
+        if (HeldOver >= 0) list[HeldOver].Add(HeldColour);
         return list;
     }
 }

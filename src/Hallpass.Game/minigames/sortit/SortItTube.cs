@@ -11,141 +11,141 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class SortItTube : GameBehaviour
 {
-    public const int capacity = 4;
+    public const int Capacity = 4;
 
-    public Animator? animator;
-    public Transform[] positions = new Transform[capacity];
-    public int[] whichBall = { -1, -1, -1, -1 };
-    public int ballsInside;
-    public SortItBall?[] balls = new SortItBall?[capacity];
-    public Transform tubeParent = null!;
-    public Transform outsidePosition = null!;
-    public Transform outsidePositionToEnter = null!;
-    public bool lastCompletedAnim;
-    public float timerCompletedAnim;
-    public float timeCompletedAnim = 1.5f;
-    public bool completed;
+    public Animator? Animator;
+    public Transform[] Positions = new Transform[Capacity];
+    public int[] WhichBall = { -1, -1, -1, -1 };
+    public int BallsInside;
+    public SortItBall?[] Balls = new SortItBall?[Capacity];
+    public Transform TubeParent = null!;
+    public Transform OutsidePosition = null!;
+    public Transform OutsidePositionToEnter = null!;
+    public bool LastCompletedAnim;
+    public float TimerCompletedAnim;
+    public float TimeCompletedAnim = 1.5f;
+    public bool Completed;
     /// <summary>The stopper that closes a complete tube, so a locked tube looks locked.</summary>
-    public GameObject? stopper;
+    public GameObject? Stopper;
 
-    static SortItManager manager => SortItManager.instance;
+    static SortItManager Manager => SortItManager.Instance;
 
-    public void clickedTube()
+    public void ClickedTube()
     {
-        if (completed) return;
-        var m = manager;
-        if (m.ballSelected && m.whichBallSelected is { } held)
+        if (Completed) return;
+        var m = Manager;
+        if (m.BallSelected && m.WhichBallSelected is { } held)
         {
-            if (ballsInside >= capacity)
+            if (BallsInside >= Capacity)
             {
-                m.whichTubeSelected?.backToOriginalTube();
+                m.WhichTubeSelected?.BackToOriginalTube();
                 return;
             }
-            held.dropBall(outsidePositionToEnter.GameObject, positions[ballsInside].GameObject);
-            addBall(held.ballType, held);
-            m.ballDropped();
+            held.DropBall(OutsidePositionToEnter.GameObject, Positions[BallsInside].GameObject);
+            AddBall(held.BallType, held);
+            m.BallDropped();
             return;
         }
-        if (ballsInside == 0) return;
-        int top = ballsInside - 1;
-        var ball = balls[top]!;
-        ball.pickBall(outsidePosition.GameObject);
-        balls[top] = null;
-        ballsInside -= 1;
-        m.whichTubeSelected = this;
+        if (BallsInside == 0) return;
+        int top = BallsInside - 1;
+        var ball = Balls[top]!;
+        ball.PickBall(OutsidePosition.GameObject);
+        Balls[top] = null;
+        BallsInside -= 1;
+        m.WhichTubeSelected = this;
     }
 
-    public void addBall(int whichBallType, SortItBall sortItBall)
+    public void AddBall(int whichBallType, SortItBall sortItBall)
     {
-        balls[ballsInside] = sortItBall;
-        whichBall[ballsInside] = whichBallType;
-        sortItBall.Transform.SetParent(tubeParent, worldPositionStays: true);
-        sortItBall.currentTube = this;
-        ballsInside += 1;
+        Balls[BallsInside] = sortItBall;
+        WhichBall[BallsInside] = whichBallType;
+        sortItBall.Transform.SetParent(TubeParent, worldPositionStays: true);
+        sortItBall.CurrentTube = this;
+        BallsInside += 1;
     }
 
     /// <summary>The held ball goes home: it drops back into this tube, the one it was lifted from.</summary>
-    public void backToOriginalTube()
+    public void BackToOriginalTube()
     {
-        if (manager.whichBallSelected is not { } ball) return;
-        ball.dropBall(outsidePositionToEnter.GameObject, positions[ballsInside].GameObject);
-        balls[ballsInside] = ball;
-        whichBall[ballsInside] = ball.ballType;
-        ballsInside += 1;
+        if (Manager.WhichBallSelected is not { } ball) return;
+        ball.DropBall(OutsidePositionToEnter.GameObject, Positions[BallsInside].GameObject);
+        Balls[BallsInside] = ball;
+        WhichBall[BallsInside] = ball.BallType;
+        BallsInside += 1;
     }
 
-    public bool isCompleted()
+    public bool IsCompleted()
     {
-        if (ballsInside >= capacity && whichBall[0] == whichBall[1] && whichBall[1] == whichBall[2] && whichBall[2] == whichBall[3])
-            completed = true;
-        return completed;
+        if (BallsInside >= Capacity && WhichBall[0] == WhichBall[1] && WhichBall[1] == WhichBall[2] && WhichBall[2] == WhichBall[3])
+            Completed = true;
+        return Completed;
     }
 
     /// <summary>A ball has landed in this tube: a tube that is now complete celebrates.</summary>
-    public void checkTubeCompleted()
+    public void CheckTubeCompleted()
     {
-        if (isCompleted() && ballsInside >= capacity)
+        if (IsCompleted() && BallsInside >= Capacity)
         {
             Log("COMPLETED ANIM2 " + GameObject.Name);
-            animator?.SetTrigger("anim");
-            for (int i = 0; i < capacity; i++)
+            Animator?.SetTrigger("anim");
+            for (int i = 0; i < Capacity; i++)
             {
-                if (balls[i] is not { } b) continue;
-                b.numberInTube = i;
-                b.animCompleted();
+                if (Balls[i] is not { } b) continue;
+                b.NumberInTube = i;
+                b.AnimCompleted();
             }
-            showStopper();
+            ShowStopper();
         }
-        manager.tubeLanded();
+        Manager.TubeLanded();
     }
 
-    public void completedMiniGameAnim() => Invoke(nameof(completedAnim), Random.Range(0f, 0.7f));
+    public void CompletedMiniGameAnim() => Invoke(nameof(CompletedAnim), Random.Range(0f, 0.7f));
 
-    public void completedAnim()
+    public void CompletedAnim()
     {
-        if (!lastCompletedAnim) animator?.SetTrigger("anim");
-        for (int i = 0; i < capacity; i++)
+        if (!LastCompletedAnim) Animator?.SetTrigger("anim");
+        for (int i = 0; i < Capacity; i++)
         {
-            if (balls[i] is not { } b) continue;
-            b.numberInTube = i;
-            b.animCompleted();
+            if (Balls[i] is not { } b) continue;
+            b.NumberInTube = i;
+            b.AnimCompleted();
         }
-        lastCompletedAnim = true;
+        LastCompletedAnim = true;
     }
 
     protected override void Update()
     {
-        if (!lastCompletedAnim) return;
-        timerCompletedAnim += Time.FixedDeltaTime;
-        if (timerCompletedAnim >= timeCompletedAnim)
+        if (!LastCompletedAnim) return;
+        TimerCompletedAnim += Time.FixedDeltaTime;
+        if (TimerCompletedAnim >= TimeCompletedAnim)
         {
-            lastCompletedAnim = false;
-            timerCompletedAnim = 0;
+            LastCompletedAnim = false;
+            TimerCompletedAnim = 0;
         }
     }
 
-    public void resetSpaces()
+    public void ResetSpaces()
     {
-        ballsInside = 0;
-        completed = false;
-        Array.Fill(balls, null);
-        Array.Fill(whichBall, -1);
-        lastCompletedAnim = false;
-        timerCompletedAnim = 0;
-        if (stopper != null)
+        BallsInside = 0;
+        Completed = false;
+        Array.Fill(Balls, null);
+        Array.Fill(WhichBall, -1);
+        LastCompletedAnim = false;
+        TimerCompletedAnim = 0;
+        if (Stopper != null)
         {
-            Runtime.Tweens.Kill(stopper);
-            stopper.SetActive(false);
+            Runtime.Tweens.Kill(Stopper);
+            Stopper.SetActive(false);
         }
     }
 
-    public void haptic() => GameHaptics.light();
+    public void Haptic() => GameHaptics.Light();
 
-    void showStopper()
+    void ShowStopper()
     {
-        if (stopper == null || stopper.ActiveSelf) return;
-        stopper.SetActive(true);
-        stopper.Transform.LocalScale = new System.Numerics.Vector3(0.01f);
-        Runtime.Tweens.Scale(stopper.Transform, 1f, 0.3f).SetDelay(0.15f).SetEase(Ease.OutBack).SetId(stopper);
+        if (Stopper == null || Stopper.ActiveSelf) return;
+        Stopper.SetActive(true);
+        Stopper.Transform.LocalScale = new System.Numerics.Vector3(0.01f);
+        Runtime.Tweens.Scale(Stopper.Transform, 1f, 0.3f).SetDelay(0.15f).SetEase(Ease.OutBack).SetId(Stopper);
     }
 }

@@ -8,50 +8,50 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class SortItTubesLevel : GameBehaviour
 {
-    public GameObject[] tubesPrefab = Array.Empty<GameObject>();
-    public int[] tubesCount = Array.Empty<int>();
+    public GameObject[] TubesPrefab = Array.Empty<GameObject>();
+    public int[] TubesCount = Array.Empty<int>();
 
-    public void updateCount()
+    public void UpdateCount()
     {
-        tubesCount = new int[tubesPrefab.Length];
-        for (int i = 0; i < tubesPrefab.Length; i++)
+        TubesCount = new int[TubesPrefab.Length];
+        for (int i = 0; i < TubesPrefab.Length; i++)
         {
             int n = 0;
-            foreach (var child in tubesPrefab[i].Transform.Children)
+            foreach (var child in TubesPrefab[i].Transform.Children)
                 if (child.GameObject.GetComponent<SortItTube>() != null) n++;
-            tubesCount[i] = n;
+            TubesCount[i] = n;
         }
     }
 
-    public void findTubes(int howManyTubes)
+    public void FindTubes(int howManyTubes)
     {
-        updateCount();
-        if (tubesPrefab.Length == 0) return;
+        UpdateCount();
+        if (TubesPrefab.Length == 0) return;
         int chosen;
-        if (Array.IndexOf(tubesCount, howManyTubes) >= 0)
+        if (Array.IndexOf(TubesCount, howManyTubes) >= 0)
         {
-            do chosen = Random.Range(0, tubesPrefab.Length);
-            while (tubesCount[chosen] != howManyTubes);
+            do chosen = Random.Range(0, TubesPrefab.Length);
+            while (TubesCount[chosen] != howManyTubes);
         }
         else
         {
             // Set data without an arrangement of this size: take the one nearest in size rather than draw forever.
-            chosen = nearest(howManyTubes);
-            Log($"Sort It: no arrangement of {howManyTubes} tubes in {GameObject.Name}; using one of {tubesCount[chosen]}");
+            chosen = Nearest(howManyTubes);
+            Log($"Sort It: no arrangement of {howManyTubes} tubes in {GameObject.Name}; using one of {TubesCount[chosen]}");
         }
-        foreach (var a in tubesPrefab) a.SetActive(false);
-        tubesPrefab[chosen].SetActive(true);
-        SortItManager.instance.changeTubes(tubesPrefab[chosen], howManyTubes);
+        foreach (var a in TubesPrefab) a.SetActive(false);
+        TubesPrefab[chosen].SetActive(true);
+        SortItManager.Instance.ChangeTubes(TubesPrefab[chosen], howManyTubes);
     }
 
-    int nearest(int howManyTubes)
+    int Nearest(int howManyTubes)
     {
         int best = 0;
-        for (int i = 1; i < tubesCount.Length; i++)
+        for (int i = 1; i < TubesCount.Length; i++)
         {
             // Prefer enough tubes (the extra ones stay empty), then the fewest extra.
-            bool enough = tubesCount[i] >= howManyTubes, bestEnough = tubesCount[best] >= howManyTubes;
-            if (enough != bestEnough ? enough : Math.Abs(tubesCount[i] - howManyTubes) < Math.Abs(tubesCount[best] - howManyTubes)) best = i;
+            bool enough = TubesCount[i] >= howManyTubes, bestEnough = TubesCount[best] >= howManyTubes;
+            if (enough != bestEnough ? enough : Math.Abs(TubesCount[i] - howManyTubes) < Math.Abs(TubesCount[best] - howManyTubes)) best = i;
         }
         return best;
     }

@@ -14,42 +14,42 @@ public class CursorVideo : Behaviour
 {
     public const string HighlightTweenId = "cursor_highlight";
 
-    public Image? cursorImage;
-    public Texture2D? defaultCursorSprite, pressedCursorSprite;
-    public Transform? highlightTransform;
-    public Canvas? canvas;
+    public Image? CursorImage;
+    public Texture2D? DefaultCursorSprite, PressedCursorSprite;
+    public Transform? HighlightTransform;
+    public Canvas? Canvas;
 
     protected override void Start()
     {
-        if (highlightTransform != null && canvas != null) highlightTransform.SetParent(canvas.Transform, worldPositionStays: true);
+        if (HighlightTransform != null && Canvas != null) HighlightTransform.SetParent(Canvas.Transform, worldPositionStays: true);
         // The cursor and its highlight sit under the pointer: they must never be what a press lands on.
-        if (cursorImage != null) cursorImage.RaycastTarget = false;
-        if (highlightTransform != null)
-            foreach (var g in highlightTransform.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true)) g.RaycastTarget = false;
+        if (CursorImage != null) CursorImage.RaycastTarget = false;
+        if (HighlightTransform != null)
+            foreach (var g in HighlightTransform.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true)) g.RaycastTarget = false;
     }
 
     protected override void Update()
     {
-        if (cursorImage == null) return;
-        var cursor = cursorImage.Transform;
+        if (CursorImage == null) return;
+        var cursor = CursorImage.Transform;
         var p = Input.PointerPosition;
         cursor.Position = new Vector3(p.X, p.Y, cursor.Position.Z);
         if (Input.PointerDown)
         {
-            cursorImage.Enabled = true;
-            cursorImage.Sprite = pressedCursorSprite;
-            if (highlightTransform != null)
+            CursorImage.Enabled = true;
+            CursorImage.Sprite = PressedCursorSprite;
+            if (HighlightTransform != null)
             {
-                highlightTransform.GameObject.SetActive(true);
-                highlightTransform.Position = cursor.Position;
+                HighlightTransform.GameObject.SetActive(true);
+                HighlightTransform.Position = cursor.Position;
             }
             Runtime.Tweens.Restart(HighlightTweenId);
         }
         else if (Input.PointerUp)
         {
-            cursorImage.Sprite = defaultCursorSprite;
-            cursorImage.Enabled = false;
-            highlightTransform?.GameObject.SetActive(false);
+            CursorImage.Sprite = DefaultCursorSprite;
+            CursorImage.Enabled = false;
+            HighlightTransform?.GameObject.SetActive(false);
         }
     }
 }

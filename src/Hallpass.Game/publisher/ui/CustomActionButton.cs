@@ -2,27 +2,27 @@ using Hallpass.Platform.UI;
 
 namespace Orvo.UI;
 
-/// <summary>A pulsing button that runs its <see cref="action"/> listeners when pressed, at once or 0.15 s later.</summary>
+/// <summary>A pulsing button that runs its <see cref="Action"/> listeners when pressed, at once or 0.15 s later.</summary>
 public class CustomActionButton : CustomButtonBase
 {
     public const float ActionDelay = 0.15f;
 
     /// <summary>What a press does (listeners without arguments, wired in set-up).</summary>
-    public UiEvent action { get; } = new();
+    public UiEvent Action { get; } = new();
 
     // Disabling removes every click listener (the base step), so enabling again leaves exactly one.
     protected override void OnEnable()
     {
         base.OnEnable();
-        button?.OnClick.AddListener(OnButtonPressed);
+        Button?.OnClick.AddListener(OnButtonPressed);
     }
 
     public override void OnButtonPressed()
     {
         base.OnButtonPressed();
-        if (delayed) Invoke(nameof(DelayedAction), ActionDelay);
-        else action.Invoke();
+        if (Delayed) Invoke(nameof(DelayedAction), ActionDelay);
+        else Action.Invoke();
     }
 
-    public void DelayedAction() => action.Invoke();
+    public void DelayedAction() => Action.Invoke();
 }

@@ -11,23 +11,23 @@ namespace Orvo.UI;
 public class CustomButtonBase : Behaviour
 {
     /// <summary>The button widget on the same object; taken when enabled.</summary>
-    public Button? button;
+    public Button? Button;
     /// <summary>For <see cref="CustomActionButton"/>: run the action 0.15 s after the press instead of at once.</summary>
-    public bool delayed;
+    public bool Delayed;
 
-    protected override void OnEnable() => button = GetComponent<Button>();
+    protected override void OnEnable() => Button = GetComponent<Button>();
 
-    protected override void OnDisable() => button?.OnClick.RemoveAllListeners();
+    protected override void OnDisable() => Button?.OnClick.RemoveAllListeners();
 
     public virtual void OnButtonPressed()
     {
-        if (button == null) return;
-        OnClickButtonAnimation(button.Transform, button.Transform.LocalScale.X);
+        if (Button == null) return;
+        OnClickButtonAnimation(Button.Transform, Button.Transform.LocalScale.X);
     }
 
     public void OnClickButtonAnimation(Transform t, float defaultScale)
     {
-        var b = button;
+        var b = Button;
         if (b != null) b.Interactable = false;
         var tweens = Runtime.Tweens;
         tweens.Scale(t, defaultScale * 1.1f, 0.1f).SetEase(Ease.Linear).OnComplete(() =>

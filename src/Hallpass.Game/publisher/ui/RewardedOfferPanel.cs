@@ -17,16 +17,16 @@ public class RewardedOfferPanel : UIPanel
     public const float CountdownSeconds = 5f;
     public const float RefuseShownBelow = 0.7f;
 
-    public Image? filler;
-    public GameObject? refuseButton;
+    public Image? Filler;
+    public GameObject? RefuseButton;
 
     /// <summary>Starts the countdown; when it runs out, <paramref name="onComplete"/> is called and the panel hides.</summary>
     public void StartCoundown(Action? onComplete)
     {
-        refuseButton?.SetActive(false);
+        RefuseButton?.SetActive(false);
         Runtime.Tweens.Restart(EntryTweenId);
-        if (filler == null) return;
-        var bar = filler;
+        if (Filler == null) return;
+        var bar = Filler;
         bar.FillAmount = 1f;
         Runtime.Tweens.Float(() => bar.FillAmount, v => bar.FillAmount = v, 0f, CountdownSeconds)
             .SetEase(Ease.Linear)
@@ -34,7 +34,7 @@ public class RewardedOfferPanel : UIPanel
             .SetLink(GameObject)
             .OnUpdate(() =>
             {
-                if (bar.FillAmount < RefuseShownBelow && refuseButton is { ActiveSelf: false }) refuseButton.SetActive(true);
+                if (bar.FillAmount < RefuseShownBelow && RefuseButton is { ActiveSelf: false }) RefuseButton.SetActive(true);
             })
             .OnComplete(() =>
             {
@@ -44,16 +44,16 @@ public class RewardedOfferPanel : UIPanel
     }
 
     /// <summary>Ends the offer without its time-out: the countdown stops, <paramref name="acceptLogic"/> runs, the panel hides.</summary>
-    public void Accept(Action? acceptLogic) => end(acceptLogic);
+    public void Accept(Action? acceptLogic) => End(acceptLogic);
 
-    public void Refuse(Action? refuseLogic) => end(refuseLogic);
+    public void Refuse(Action? refuseLogic) => End(refuseLogic);
 
-    void end(Action? logic)
+    void End(Action? logic)
     {
         Runtime.Tweens.Kill(CountdownTweenId);
         logic?.Invoke();
         GameObject.SetActive(false);
-        refuseButton?.SetActive(false);
+        RefuseButton?.SetActive(false);
     }
 
     /// <summary>For buttons wired in set-up data; the accept and refuse logic is given to <see cref="Accept"/> / <see cref="Refuse"/>.</summary>

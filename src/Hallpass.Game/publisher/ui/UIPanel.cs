@@ -7,22 +7,22 @@ namespace Orvo.UI;
 public class UIPanel : Behaviour
 {
     /// <summary>The group whose opacity and visibility the panel controls; taken from its own object when enabled.</summary>
-    public CanvasGroup? canvasGroup;
+    public CanvasGroup? CanvasGroup;
 
-    protected override void OnEnable() => canvasGroup = GetComponent<CanvasGroup>();
+    protected override void OnEnable() => CanvasGroup = GetComponent<CanvasGroup>();
 
     public virtual void Open()
     {
         GameObject.SetActive(true);
-        group()?.Alpha = 1f;
+        Group()?.Alpha = 1f;
     }
 
     public virtual void Close()
     {
-        group()?.Alpha = 0f;
+        Group()?.Alpha = 0f;
         GameObject.SetActive(false);
     }
 
     // A panel closed before it was ever enabled has not looked its group up yet.
-    CanvasGroup? group() => canvasGroup ??= GetComponent<CanvasGroup>();
+    CanvasGroup? Group() => CanvasGroup ??= GetComponent<CanvasGroup>();
 }

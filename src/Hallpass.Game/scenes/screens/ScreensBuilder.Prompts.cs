@@ -6,22 +6,22 @@ namespace Hallpass.Game;
 
 public static partial class ScreensBuilder
 {
-    static void buildPrompts(GameSceneContext ctx, Menus menus, SettingsScript settings)
+    static void BuildPrompts(GameSceneContext ctx, Menus menus, SettingsScript settings)
     {
-        menus.doYouLikeTheGameMenu = prompt(ctx, "DoYouLike", "Do you like Hallpass?", "Tell us how we are doing",
-            ("Yes!", menus.likeYes), ("Not really", menus.likeNo));
-        menus.androidReviewMenu = prompt(ctx, "RateUs", "Rate us?", "A few stars help a lot",
-            ("Rate now", menus.rateYes), ("Later", menus.rateNo));
-        menus.noInternetMenu = prompt(ctx, "NoInternet", "No internet", "Check your connection and try again",
-            ("OK", menus.closeNoInternetMenu), null);
-        menus.shopTutorialMenu = shopTutorial(ctx, menus);
-        buildSettingsMenu(ctx, settings);
+        menus.DoYouLikeTheGameMenu = Prompt(ctx, "DoYouLike", "Do you like Hallpass?", "Tell us how we are doing",
+            ("Yes!", menus.LikeYes), ("Not really", menus.LikeNo));
+        menus.AndroidReviewMenu = Prompt(ctx, "RateUs", "Rate us?", "A few stars help a lot",
+            ("Rate now", menus.RateYes), ("Later", menus.RateNo));
+        menus.NoInternetMenu = Prompt(ctx, "NoInternet", "No internet", "Check your connection and try again",
+            ("OK", menus.CloseNoInternetMenu), null);
+        menus.ShopTutorialMenu = ShopTutorial(ctx, menus);
+        BuildSettingsMenu(ctx, settings);
     }
 
-    static GameObject prompt(GameSceneContext ctx, string name, string title, string body, (string text, Action action) yes,
+    static GameObject Prompt(GameSceneContext ctx, string name, string title, string body, (string text, Action action) yes,
         (string text, Action action)? no)
     {
-        var panel = screen(ctx, name);
+        var panel = Screen(ctx, name);
         UiKit.Shade(panel);
         var card = UiKit.Card(panel, "Card", new Vector2(860, 720), Vector2.Zero);
         UiKit.Title(card, "Title", title, -110, Palette.Ink, 80);
@@ -31,16 +31,16 @@ public static partial class ScreensBuilder
         return panel.GameObject;
     }
 
-    static GameObject shopTutorial(GameSceneContext ctx, Menus menus)
+    static GameObject ShopTutorial(GameSceneContext ctx, Menus menus)
     {
         var hint = Ui.Rect(ctx.Screen, "ShopTutorial", Anchors.BottomLeft, new Vector2(560, 200), new Vector2(250, 560));
-        var bubble = Ui.Button(hint, "ShopTutorialButton", Anchors.Stretch, Vector2.Zero, Palette.White, null, menus.goToShopTutorial, cornerRadius: 60);
+        var bubble = Ui.Button(hint, "ShopTutorialButton", Anchors.Stretch, Vector2.Zero, Palette.White, null, menus.GoToShopTutorial, cornerRadius: 60);
         Ui.Label(bubble, "Text", Anchors.Center, "Decorate your room!", 50, Palette.Ink, bold: true);
         hint.GameObject.SetActive(false);
         return hint.GameObject;
     }
 
-    static void buildLoading(GameSceneContext ctx, Menus menus)
+    static void BuildLoading(GameSceneContext ctx, Menus menus)
     {
         var cover = Ui.Image(ctx.Screen, "Loading", Anchors.Stretch, Vector2.Zero, Palette.Blue);
         Ui.Label(cover, "Title", Anchors.Center, "Hallpass", 170, Palette.White, position: new Vector2(0, 120), bold: true);
@@ -53,15 +53,15 @@ public static partial class ScreensBuilder
                 .SetDelay(i * 0.15f).SetEase(Platform.Tweening.Ease.InOutSine);
             _ = tween;
         }
-        menus.loadingMenu = cover.GameObject;
+        menus.LoadingMenu = cover.GameObject;
     }
 
-    static SettingsScript buildSettingsButton(GameSceneContext ctx, RectTransform ready)
+    static SettingsScript BuildSettingsButton(GameSceneContext ctx, RectTransform ready)
     {
         var settings = ctx.Runtime.CreateObject("Settings", ctx.Screen.Transform).AddComponent<SettingsScript>();
         settings.GameObject.AddComponent<ButtonSounds>();
         var holder = Ui.Rect(ready, "SettingsButtonHolder", Anchors.BottomRight, new Vector2(150, 150), new Vector2(-50, 235));
-        var button = Ui.Button(holder, "SettingsButton", Anchors.Stretch, Vector2.Zero, Palette.PanelShade, null, settings.openSettingsMenu, cornerRadius: 75);
+        var button = Ui.Button(holder, "SettingsButton", Anchors.Stretch, Vector2.Zero, Palette.PanelShade, null, settings.OpenSettingsMenu, cornerRadius: 75);
         ((Image)button.TargetGraphic!).Shape = ImageShape.Circle;
         // Three bars make a "menu" mark.
         for (int i = 0; i < 3; i++)
@@ -70,27 +70,27 @@ public static partial class ScreensBuilder
     }
 
     /// <summary>The settings card, built late so that it covers every screen under it.</summary>
-    static void buildSettingsMenu(GameSceneContext ctx, SettingsScript settings)
+    static void BuildSettingsMenu(GameSceneContext ctx, SettingsScript settings)
     {
-        var menu = screen(ctx, "SettingsMenu");
+        var menu = Screen(ctx, "SettingsMenu");
         UiKit.Shade(menu);
         var card = UiKit.Card(menu, "Card", new Vector2(820, 1000), Vector2.Zero);
         UiKit.Title(card, "Title", "Settings", -100, Palette.Ink, 84);
-        settingsSwitch(card, "Vibration", "VibrationSwitch", 200, settings.changeVibration, settings.vibrationON, settings.vibrationOFF);
-        settingsSwitch(card, "Sound", "SoundSwitch", 55, settings.changeSound, settings.soundON, settings.soundOFF);
+        SettingsSwitch(card, "Vibration", "VibrationSwitch", 200, settings.ChangeVibration, settings.VibrationON, settings.VibrationOFF);
+        SettingsSwitch(card, "Sound", "SoundSwitch", 55, settings.ChangeSound, settings.SoundON, settings.SoundOFF);
 
         // Graphics quality: one tap steps High → Low → Off; the pill shows the one in force.
         Ui.Label(card, "GraphicsLabel", Anchors.Center, "Graphics", 62, Palette.Ink, position: new Vector2(-150, -90), bold: true);
         var quality = Ui.Button(card, "GraphicsQualitySwitch", Anchors.Center, new Vector2(220, 120), Palette.Blue, "High",
-            settings.changeGraphicsQuality, new Vector2(200, -90), fontSize: 54, cornerRadius: 60);
-        settings.graphicsQualityText = quality.GetComponentInChildren<Label>(includeInactive: true);
+            settings.ChangeGraphicsQuality, new Vector2(200, -90), fontSize: 54, cornerRadius: 60);
+        settings.GraphicsQualityText = quality.GetComponentInChildren<Label>(includeInactive: true);
 
-        UiKit.AccentButton(card, "CloseSettings", "Done", settings.closeSettingsMenu, new Vector2(0, -330), 480);
-        settings.settingsMenu = menu.GameObject;
+        UiKit.AccentButton(card, "CloseSettings", "Done", settings.CloseSettingsMenu, new Vector2(0, -330), 480);
+        settings.SettingsMenu = menu.GameObject;
     }
 
     /// <summary>One row of the settings card: a label and an on/off switch whose two looks the script shows.</summary>
-    static void settingsSwitch(UiParent card, string label, string name, float y, Action onClick, List<GameObject> onLooks, List<GameObject> offLooks)
+    static void SettingsSwitch(UiParent card, string label, string name, float y, Action onClick, List<GameObject> onLooks, List<GameObject> offLooks)
     {
         Ui.Label(card, label + "Label", Anchors.Center, label, 62, Palette.Ink, position: new Vector2(-150, y), bold: true);
         var toggle = Ui.Button(card, name, Anchors.Center, new Vector2(220, 120), Color.Clear, null, onClick,

@@ -12,7 +12,7 @@ namespace Hallpass.Game;
 /// </summary>
 public static partial class ScreensBuilder
 {
-    public static void build(GameSceneContext ctx, Menus menus, MiniGamesManager flow)
+    public static void Build(GameSceneContext ctx, Menus menus, MiniGamesManager flow)
     {
         var canvas = ctx.Screen;
 
@@ -21,27 +21,27 @@ public static partial class ScreensBuilder
             var ui = Ui.Rect(canvas, MiniGameId.Names[id] + "UI", Anchors.Stretch, Vector2.Zero);
             ui.GameObject.SetActive(false);
             ctx.SetUI[id] = ui;
-            menus.game3dUI[id] = ui.GameObject;
-            menus.game3dObjects[id] = ctx.Sets[id];
+            menus.Game3dUI[id] = ui.GameObject;
+            menus.Game3dObjects[id] = ctx.Sets[id];
         }
 
-        var settings = buildReady(ctx, menus);
-        buildPlaying(ctx, menus);
-        buildTopBar(ctx, flow);
-        buildCompleted(ctx, menus, flow);
-        buildFailed(ctx, menus, flow);
-        buildSecondChance(ctx, menus);
+        var settings = BuildReady(ctx, menus);
+        BuildPlaying(ctx, menus);
+        BuildTopBar(ctx, flow);
+        BuildCompleted(ctx, menus, flow);
+        BuildFailed(ctx, menus, flow);
+        BuildSecondChance(ctx, menus);
         // Over the end screens: the shop can be opened from the ready, completed and failed screens alike.
-        buildShopButtons(ctx, menus);
+        BuildShopButtons(ctx, menus);
         ctx.Overlay = Ui.Rect(canvas, "Overlay", Anchors.Stretch, Vector2.Zero);
-        buildChestControls(ctx, menus);
-        buildWatchAndGet(ctx, menus);
-        buildPrompts(ctx, menus, settings);
-        buildLoading(ctx, menus);
-        menus.animator = ScreenAnimations.attach(menus.GameObject);
+        BuildChestControls(ctx, menus);
+        BuildWatchAndGet(ctx, menus);
+        BuildPrompts(ctx, menus, settings);
+        BuildLoading(ctx, menus);
+        menus.Animator = ScreenAnimations.Attach(menus.GameObject);
     }
 
-    static RectTransform screen(GameSceneContext ctx, string name)
+    static RectTransform Screen(GameSceneContext ctx, string name)
     {
         var rt = Ui.Rect(ctx.Screen, name, Anchors.Stretch, Vector2.Zero);
         Ui.Group(rt);
@@ -49,7 +49,7 @@ public static partial class ScreensBuilder
         return rt;
     }
 
-    static RectTransform[] perMiniGame(RectTransform parent, string suffix, GameObject?[] into)
+    static RectTransform[] PerMiniGame(RectTransform parent, string suffix, GameObject?[] into)
     {
         var list = new RectTransform[MiniGameId.Count];
         for (int id = 0; id < MiniGameId.Count; id++)
@@ -62,11 +62,11 @@ public static partial class ScreensBuilder
         return list;
     }
 
-    static SettingsScript buildReady(GameSceneContext ctx, Menus menus)
+    static SettingsScript BuildReady(GameSceneContext ctx, Menus menus)
     {
-        var ready = screen(ctx, "Ready");
-        menus.waitingToPlayMenu = ready.GameObject;
-        var parts = perMiniGame(ready, "Ready", menus.waitingToPlayMenus);
+        var ready = Screen(ctx, "Ready");
+        menus.WaitingToPlayMenu = ready.GameObject;
+        var parts = PerMiniGame(ready, "Ready", menus.WaitingToPlayMenus);
         for (int i = 0; i < parts.Length; i++) ctx.ReadyPanels[i] = parts[i];
 
         // The tap-to-start hint: a pill near the bottom with a finger mark that bobs.
@@ -80,46 +80,46 @@ public static partial class ScreensBuilder
             .Alpha("", Curve.Linear((0f, 0.8f), (0.9f, 0f), (1.1f, 0f))), loop: true);
         ring.GameObject.AddComponent(new Animator(ripple));
 
-        return buildSettingsButton(ctx, ready);
+        return BuildSettingsButton(ctx, ready);
     }
 
-    static void buildPlaying(GameSceneContext ctx, Menus menus)
+    static void BuildPlaying(GameSceneContext ctx, Menus menus)
     {
-        var playing = screen(ctx, "Playing");
-        menus.playingMenu = playing.GameObject;
-        var parts = perMiniGame(playing, "Playing", menus.playingMenus);
+        var playing = Screen(ctx, "Playing");
+        menus.PlayingMenu = playing.GameObject;
+        var parts = PerMiniGame(playing, "Playing", menus.PlayingMenus);
         for (int i = 0; i < parts.Length; i++) ctx.PlayingPanels[i] = parts[i];
     }
 
-    static void buildTopBar(GameSceneContext ctx, MiniGamesManager flow)
+    static void BuildTopBar(GameSceneContext ctx, MiniGamesManager flow)
     {
         // As wide as the portrait screen and centred, so keys, level and coins stay together in a wide window.
         var bar = Ui.Rect(ctx.Screen, "TopBar", Anchors.Top, new Vector2(1080, 220));
         ctx.TopBar = bar;
         var levelPill = UiDecor.Panel(bar, "LevelPill", Anchors.Center, new Vector2(330, 110), Palette.PanelShade, 55, new Vector2(0, -10));
         var level = Ui.Label(levelPill, "Level", Anchors.Stretch, "Level 1", 62, Palette.White, Vector2.Zero, bold: true);
-        flow.currentLevelText.Add(level);
+        flow.CurrentLevelText.Add(level);
     }
 
-    static void buildShopButtons(GameSceneContext ctx, Menus menus)
+    static void BuildShopButtons(GameSceneContext ctx, Menus menus)
     {
-        var shop = roundButton(ctx.Screen, "ShopButton", "My room", Palette.Teal, Palette.TealDark, menus.goToShop,
+        var shop = RoundButton(ctx.Screen, "ShopButton", "My room", Palette.Teal, Palette.TealDark, menus.GoToShop,
             Anchors.BottomLeft, new Vector2(30, 190));
-        var back = roundButton(ctx.Screen, "GameButton", "Back", Palette.Accent, Palette.AccentDark, menus.goToGame,
+        var back = RoundButton(ctx.Screen, "GameButton", "Back", Palette.Accent, Palette.AccentDark, menus.GoToGame,
             Anchors.BottomLeft, new Vector2(30, 190));
-        menus.shopButton = shop;
-        menus.gameButton = back;
+        menus.ShopButton = shop;
+        menus.GameButton = back;
         back.SetActive(false);
     }
 
     /// <summary>A round icon button with a small caption under it; returns the holder to switch on and off.</summary>
-    static GameObject roundButton(UiParent parent, string name, string caption, Color color, Color lip, Action onClick, Anchors anchors, Vector2 position)
+    static GameObject RoundButton(UiParent parent, string name, string caption, Color color, Color lip, Action onClick, Anchors anchors, Vector2 position)
     {
         var holder = Ui.Rect(parent, name, anchors, new Vector2(200, 240), position);
         Ui.Circle(holder, "Lip", Anchors.Top, 180, lip, new Vector2(0, -12));
         var b = Ui.Button(holder, "Button", Anchors.Top, new Vector2(180, 180), color, null, onClick, cornerRadius: 90);
         ((Image)b.TargetGraphic!).Shape = ImageShape.Circle;
-        drawIcon(b, name);
+        DrawIcon(b, name);
         var label = Ui.Label(holder, "Caption", Anchors.Bottom, caption, 40, Palette.White, position: new Vector2(0, 0), bold: true);
         label.OutlineColor = Palette.Ink;
         label.OutlineWidth = 4;
@@ -127,7 +127,7 @@ public static partial class ScreensBuilder
     }
 
     /// <summary>Small glyphs built from shapes, so they need no picture files.</summary>
-    static void drawIcon(UiParent b, string kind)
+    static void DrawIcon(UiParent b, string kind)
     {
         if (kind == "ShopButton")
         {
