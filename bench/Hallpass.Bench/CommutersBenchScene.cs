@@ -41,7 +41,7 @@ internal static class CommutersBenchScene
     /// <summary>Sends the kids who have reached their place inside back to the pavement, as fresh commuters.</summary>
     sealed class Recycler : Behaviour
     {
-        public CommutersManager Manager = null!;
+        public CommutersManager Manager { get; set; } = null!;
 
         protected override void FixedUpdate()
         {

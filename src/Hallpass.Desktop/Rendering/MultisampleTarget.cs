@@ -110,12 +110,16 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         readonly nint[] slots;
         bool read;
 
-        public delegate* unmanaged<int, uint*, void> GenFramebuffers, GenRenderbuffers, DeleteFramebuffers, DeleteRenderbuffers;
-        public delegate* unmanaged<uint, uint, void> BindFramebuffer, BindRenderbuffer;
-        public delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample;
-        public delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer;
-        public delegate* unmanaged<uint, uint> CheckFramebufferStatus;
-        public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
+        public delegate* unmanaged<int, uint*, void> GenFramebuffers { get; set; }
+        public delegate* unmanaged<int, uint*, void> GenRenderbuffers { get; set; }
+        public delegate* unmanaged<int, uint*, void> DeleteFramebuffers { get; set; }
+        public delegate* unmanaged<int, uint*, void> DeleteRenderbuffers { get; set; }
+        public delegate* unmanaged<uint, uint, void> BindFramebuffer { get; set; }
+        public delegate* unmanaged<uint, uint, void> BindRenderbuffer { get; set; }
+        public delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample { get; set; }
+        public delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer { get; set; }
+        public delegate* unmanaged<uint, uint> CheckFramebufferStatus { get; set; }
+        public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer { get; set; }
 
         Gl(nint[] slots) => this.slots = slots;
 

@@ -5,11 +5,22 @@ namespace Hallpass.Game;
 /// <summary>Turns an object about its local axes, one full turn per period, each axis on its own.</summary>
 public sealed class SpinObject : GameBehaviour
 {
-    public bool SpinX, SpinY, SpinZ;
-    public bool SpinXPositive = true, SpinYPositive = true, SpinZPositive = true;
-    public float RotXTime = 1f, RotYTime = 1f, RotZTime = 1f;
-    public float RotXTimer, RotYTimer, RotZTimer;
-    public float RotX, RotY, RotZ;
+    public bool SpinX { get; set; }
+    public bool SpinY { get; set; }
+    public bool SpinZ { get; set; }
+    public bool SpinXPositive { get; set; } = true;
+    public bool SpinYPositive { get; set; } = true;
+    public bool SpinZPositive { get; set; } = true;
+    public float RotXTime { get; set; } = 1f;
+    public float RotYTime { get; set; } = 1f;
+    public float RotZTime { get; set; } = 1f;
+    float rotXTimer;
+    float rotYTimer;
+    public float RotYTimer => rotYTimer;
+    float rotZTimer;
+    public float RotX { get; set; }
+    public float RotY { get; set; }
+    public float RotZ { get; set; }
 
     protected override void Awake()
     {
@@ -20,9 +31,9 @@ public sealed class SpinObject : GameBehaviour
     protected override void FixedUpdate()
     {
         float dt = Time.DeltaTime;
-        if (SpinX) RotX = Turn(ref RotXTimer, RotXTime, SpinXPositive, dt);
-        if (SpinY) RotY = Turn(ref RotYTimer, RotYTime, SpinYPositive, dt);
-        if (SpinZ) RotZ = Turn(ref RotZTimer, RotZTime, SpinZPositive, dt);
+        if (SpinX) RotX = Turn(ref rotXTimer, RotXTime, SpinXPositive, dt);
+        if (SpinY) RotY = Turn(ref rotYTimer, RotYTime, SpinYPositive, dt);
+        if (SpinZ) RotZ = Turn(ref rotZTimer, RotZTime, SpinZPositive, dt);
         Transform.LocalRotation = MathX.FromEulerDegrees(RotX, RotY, RotZ);
     }
 

@@ -10,7 +10,7 @@ public sealed class Ads : GameBehaviour
     public const int GameSceneIndex = 1;
 
     /// <summary>Set on the boot scene's instance, clear on the game scene's.</summary>
-    public bool Boot;
+    public bool Boot { get; set; }
 
     protected override void Awake()
     {

@@ -14,27 +14,29 @@ public sealed class CameraChangeView : GameBehaviour
 {
     public static CameraChangeView Instance => Platform.Runtime.Current.Single<CameraChangeView>()!;
 
-    public Camera Cam = null!;
-    public Vector3[] CameraViewPos = new Vector3[MiniGameId.Count];
-    public Vector3[] CameraRotation = new Vector3[MiniGameId.Count];
-    public float[] CameraSize = Enumerable.Repeat(60f, MiniGameId.Count).ToArray();
-    public float[] CameraSizeX = Enumerable.Repeat(70f, MiniGameId.Count).ToArray();
-    public Vector3[] FinalCameraView = new Vector3[MiniGameId.Count];
-    public Vector3 CameraShopViewPos;
-    public Vector3 CameraShopRotation;
-    public float CameraSizeShop = 60f, CameraSizeShopX = 70f;
-    public Vector3 CameraChestRotation;
-    public float CameraSizeChest = 60f, CameraSizeChestX = 70f;
-    public bool MoveCamera;
-    public float TimerToMove;
-    public float TimeToMove = 1f;
-    public int CurrentMiniGame;
+    public Camera Cam { get; set; } = null!;
+    public Vector3[] CameraViewPos { get; set; } = new Vector3[MiniGameId.Count];
+    public Vector3[] CameraRotation { get; set; } = new Vector3[MiniGameId.Count];
+    public float[] CameraSize { get; set; } = Enumerable.Repeat(60f, MiniGameId.Count).ToArray();
+    public float[] CameraSizeX { get; set; } = Enumerable.Repeat(70f, MiniGameId.Count).ToArray();
+    public Vector3[] FinalCameraView { get; set; } = new Vector3[MiniGameId.Count];
+    public Vector3 CameraShopViewPos { get; set; }
+    public Vector3 CameraShopRotation { get; set; }
+    public float CameraSizeShop { get; set; } = 60f;
+    public float CameraSizeShopX { get; set; } = 70f;
+    public Vector3 CameraChestRotation { get; set; }
+    public float CameraSizeChest { get; set; } = 60f;
+    public float CameraSizeChestX { get; set; } = 70f;
+    public bool MoveCamera { get; set; }
+    public float TimerToMove { get; set; }
+    public float TimeToMove { get; set; } = 1f;
+    public int CurrentMiniGame { get; set; }
     /// <summary>Per mini-game, what its set asks the camera to keep in view; null for the authored position.</summary>
-    public SetFraming?[] Framing = new SetFraming?[MiniGameId.Count];
+    public SetFraming?[] Framing { get; set; } = new SetFraming?[MiniGameId.Count];
     /// <summary>The kid room's framing for the shop view; null for the authored position.</summary>
-    public SetFraming? ShopFraming;
+    public SetFraming? ShopFraming { get; set; }
     /// <summary>The screen canvas, whose scale turns the framing's reference units into pixels.</summary>
-    public Platform.UI.Canvas? Screen;
+    public Platform.UI.Canvas? Screen { get; set; }
 
     /// <summary>Which view is up, so a change of the tall-screen flag can refresh the field of view.</summary>
     enum View { MiniGame, Shop, Chest }

@@ -14,42 +14,50 @@ public sealed class Menus : GameBehaviour
 {
     public static Menus Instance => Platform.Runtime.Current.Single<Menus>()!;
 
-    public Animator? Animator;
-    public GameObject WaitingToPlayMenu = null!, PlayingMenu = null!, MiniGameCompletedMenu = null!, MiniGameFailedMenu = null!;
-    public GameObject?[] WaitingToPlayMenus = new GameObject?[MiniGameId.Count];
-    public GameObject?[] PlayingMenus = new GameObject?[MiniGameId.Count];
-    public GameObject?[] MiniGameCompletedMenus = new GameObject?[MiniGameId.Count];
-    public GameObject?[] MiniGameFailedMenus = new GameObject?[MiniGameId.Count];
-    public GameObject?[] Game3dUI = new GameObject?[MiniGameId.Count];
-    public GameObject?[] Game3dObjects = new GameObject?[MiniGameId.Count];
-    public GameObject SecondChanceMenu = null!;
-    public Image? SecondChanceFill;
-    public GameObject NoThanksButton = null!;
-    public bool SecondChanceActive, NoThanksActive;
-    public float SecondChanceTimer;
-    public float SecondChanceTime = 5f;
-    public float NoThanksTime = 2f;
-    public int CurrentMiniGameSaved;
-    public GameObject ExtraKeysMenu = null!;
-    public GameObject NoThanksKeyButton = null!;
-    public GameObject ExtraKeysNext = null!;
-    public bool KeysVideoActive, NoThanksKeysActive;
-    public float KeysTimer;
-    public float NoThanksKeysTime = 1.5f;
-    public bool InShop;
-    public List<GameObject> ShopMenu = new(), GameMenu = new();
-    public GameObject ShopButton = null!, GameButton = null!;
-    public List<GameObject> VideoBoxObjects = new(), NotVideoBoxObjects = new();
-    public GameObject WatchAndGetMenu = null!;
-    public GameObject ShopTutorialMenu = null!;
-    public GameObject NoInternetMenu = null!;
-    public GameObject KidRoomObject = null!;
-    public GameObject LoadingMenu = null!;
-    public GameObject DoYouLikeTheGameMenu = null!;
-    public GameObject AndroidReviewMenu = null!;
+    public Animator? Animator { get; set; }
+    public GameObject WaitingToPlayMenu { get; set; } = null!;
+    public GameObject PlayingMenu { get; set; } = null!;
+    public GameObject MiniGameCompletedMenu { get; set; } = null!;
+    public GameObject MiniGameFailedMenu { get; set; } = null!;
+    public GameObject?[] WaitingToPlayMenus { get; set; } = new GameObject?[MiniGameId.Count];
+    public GameObject?[] PlayingMenus { get; set; } = new GameObject?[MiniGameId.Count];
+    public GameObject?[] MiniGameCompletedMenus { get; set; } = new GameObject?[MiniGameId.Count];
+    public GameObject?[] MiniGameFailedMenus { get; set; } = new GameObject?[MiniGameId.Count];
+    public GameObject?[] Game3dUI { get; set; } = new GameObject?[MiniGameId.Count];
+    public GameObject?[] Game3dObjects { get; set; } = new GameObject?[MiniGameId.Count];
+    public GameObject SecondChanceMenu { get; set; } = null!;
+    public Image? SecondChanceFill { get; set; }
+    public GameObject NoThanksButton { get; set; } = null!;
+    public bool SecondChanceActive { get; set; }
+    public bool NoThanksActive { get; set; }
+    public float SecondChanceTimer { get; set; }
+    public float SecondChanceTime { get; set; } = 5f;
+    public float NoThanksTime { get; set; } = 2f;
+    public int CurrentMiniGameSaved { get; set; }
+    public GameObject ExtraKeysMenu { get; set; } = null!;
+    public GameObject NoThanksKeyButton { get; set; } = null!;
+    public GameObject ExtraKeysNext { get; set; } = null!;
+    public bool KeysVideoActive { get; set; }
+    public bool NoThanksKeysActive { get; set; }
+    public float KeysTimer { get; set; }
+    public float NoThanksKeysTime { get; set; } = 1.5f;
+    public bool InShop { get; set; }
+    public List<GameObject> ShopMenu { get; set; } = new();
+    public List<GameObject> GameMenu { get; set; } = new();
+    public GameObject ShopButton { get; set; } = null!;
+    public GameObject GameButton { get; set; } = null!;
+    public List<GameObject> VideoBoxObjects { get; set; } = new();
+    public List<GameObject> NotVideoBoxObjects { get; set; } = new();
+    public GameObject WatchAndGetMenu { get; set; } = null!;
+    public GameObject ShopTutorialMenu { get; set; } = null!;
+    public GameObject NoInternetMenu { get; set; } = null!;
+    public GameObject KidRoomObject { get; set; } = null!;
+    public GameObject LoadingMenu { get; set; } = null!;
+    public GameObject DoYouLikeTheGameMenu { get; set; } = null!;
+    public GameObject AndroidReviewMenu { get; set; } = null!;
 
     /// <summary>The store page the rate prompt opens (a build setting).</summary>
-    public string StorePageAddress = "";
+    public string StorePageAddress { get; set; } = "";
 
     protected override void Start()
     {

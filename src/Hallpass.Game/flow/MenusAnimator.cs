@@ -7,8 +7,11 @@ public sealed class MenusAnimator : GameBehaviour
 {
     public static MenusAnimator Instance => Platform.Runtime.Current.Single<MenusAnimator>()!;
 
-    public GameObject? ExamFailedMenu, ExamPassedMenu;
-    public List<CoinAnim> CoinObject = new(), CoinObject2 = new(), CoinObject3 = new();
+    public GameObject? ExamFailedMenu { get; set; }
+    public GameObject? ExamPassedMenu { get; set; }
+    public List<CoinAnim> CoinObject { get; set; } = new();
+    public List<CoinAnim> CoinObject2 { get; set; } = new();
+    public List<CoinAnim> CoinObject3 { get; set; } = new();
 
     public void MiniGameCompletedFalse() => Menus.Instance.SetMiniGameCompletedFalse();
     public void OpenExamFailed() => ExamFailedMenu?.SetActive(true);

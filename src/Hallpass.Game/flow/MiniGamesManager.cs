@@ -13,25 +13,25 @@ public sealed class MiniGamesManager : GameBehaviour
 {
     public static MiniGamesManager Instance => Platform.Runtime.Current.Single<MiniGamesManager>()!;
 
-    public int CurrentLevel;
-    public int CurrentMiniGame;
-    public bool WaitingToPlayMiniGame;
-    public bool PlayingMiniGame;
-    public bool FinishedMiniGame;
+    public int CurrentLevel { get; set; }
+    public int CurrentMiniGame { get; set; }
+    public bool WaitingToPlayMiniGame { get; set; }
+    public bool PlayingMiniGame { get; set; }
+    public bool FinishedMiniGame { get; set; }
     public readonly int[] MiniGameNewOrder = new int[MiniGameId.Count];
-    public List<Label> CurrentLevelText = new();
-    public List<Label> CoinsWonText = new();
-    public float CoinsWon;
-    public List<ParticleEffect> ConffettiExplosion = new();
+    public List<Label> CurrentLevelText { get; set; } = new();
+    public List<Label> CoinsWonText { get; set; } = new();
+    public float CoinsWon { get; set; }
+    public List<ParticleEffect> ConffettiExplosion { get; set; } = new();
     /// <summary>Win confetti that a mini-game plays itself; cleared with the rest when the next level is prepared.</summary>
-    public List<ParticleEffect> OwnWinConfetti = new();
-    public bool VideoAvailable;
-    public List<GameObject> MoviesNotAvailable = new();
-    public float TimerVideoAvailable;
-    public float TimeVideoAvailable = 0.15f;
-    public float TimeVideoAvailablePlaying = 3.5f;
-    public float TimerReloadAd;
-    public float TimeReloadAd = 5f;
+    public List<ParticleEffect> OwnWinConfetti { get; set; } = new();
+    public bool VideoAvailable { get; set; }
+    public List<GameObject> MoviesNotAvailable { get; set; } = new();
+    public float TimerVideoAvailable { get; set; }
+    public float TimeVideoAvailable { get; set; } = 0.15f;
+    public float TimeVideoAvailablePlaying { get; set; } = 3.5f;
+    public float TimerReloadAd { get; set; }
+    public float TimeReloadAd { get; set; } = 5f;
 
     /// <summary>The mini-games of this scene, their managers and traits; the game scene fills it as it builds.</summary>
     public readonly MiniGameRegistry MiniGames = new();

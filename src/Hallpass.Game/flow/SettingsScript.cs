@@ -13,15 +13,15 @@ public sealed class SettingsScript : GameBehaviour
 {
     public static SettingsScript Instance => Platform.Runtime.Current.Single<SettingsScript>()!;
 
-    public int Vibration;
-    public List<GameObject> VibrationON = new();
-    public List<GameObject> VibrationOFF = new();
-    public int Sound;
-    public List<GameObject> SoundON = new();
-    public List<GameObject> SoundOFF = new();
-    public GameObject? SettingsMenu;
-    public int GraphicsQuality = -1;
-    public Label? GraphicsQualityText;
+    public int Vibration { get; set; }
+    public List<GameObject> VibrationON { get; set; } = new();
+    public List<GameObject> VibrationOFF { get; set; } = new();
+    public int Sound { get; set; }
+    public List<GameObject> SoundON { get; set; } = new();
+    public List<GameObject> SoundOFF { get; set; } = new();
+    public GameObject? SettingsMenu { get; set; }
+    public int GraphicsQuality { get; set; } = -1;
+    public Label? GraphicsQualityText { get; set; }
 
     static readonly string[] QualityNames = { "High", "Low", "Off" };
 

@@ -10,9 +10,9 @@ public sealed class IPhoneX : GameBehaviour
 {
     public static IPhoneX Instance => Platform.Runtime.Current.Single<IPhoneX>()!;
 
-    public bool IsX;
-    public int XOffset;
-    public int YOffset;
+    public bool IsX { get; set; }
+    public int XOffset { get; set; }
+    public int YOffset { get; set; }
 
     int seenWidth, seenHeight;
 

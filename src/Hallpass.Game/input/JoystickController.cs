@@ -18,28 +18,30 @@ namespace Hallpass.Game;
 public sealed class JoystickController : GameBehaviour
 {
     /// <summary>Distance the player moves in one physics step at full deflection (per step, not per second).</summary>
-    public float MaxSpeed = 0.045f;
+    public float MaxSpeed { get; set; } = 0.045f;
     /// <summary>The knob, drawn over the area.</summary>
-    public GameObject joystickController = null!;
+    public GameObject joystickController { get; set; } = null!;
     /// <summary>The player character: its physics body, with the visible model as its first child.</summary>
-    public GameObject? Player;
-    public Animator? Anim;
+    public GameObject? Player { get; set; }
+    public Animator? Anim { get; set; }
 
-    public Vector3 InitialPosition;
-    public Vector3 CurrentMousePosition;
-    public Vector3 DistanceVector;
-    public Vector3 Direction;
-    public float ControllerToJoystickAreaDistance;
-    public float ControllerToInitialPositionDistance;
-    public float CurrentSpeed;
-    public Rigidbody? Rb;
-    public float SpeedThreshold;
-    public float ControllerMaxRadius;
-    public float JoystickAreaMaxRadius;
-    public float EaseDuration = 0.15f;
-    public Image? AreaImage, ControllerImage;
-    public bool StopController;
-    public bool InWalk, InIdle = true;
+    public Vector3 InitialPosition { get; set; }
+    public Vector3 CurrentMousePosition { get; set; }
+    public Vector3 DistanceVector { get; set; }
+    public Vector3 Direction { get; set; }
+    public float ControllerToJoystickAreaDistance { get; set; }
+    public float ControllerToInitialPositionDistance { get; set; }
+    public float CurrentSpeed { get; set; }
+    public Rigidbody? Rb { get; set; }
+    public float SpeedThreshold { get; set; }
+    public float ControllerMaxRadius { get; set; }
+    public float JoystickAreaMaxRadius { get; set; }
+    public float EaseDuration { get; set; } = 0.15f;
+    public Image? AreaImage { get; set; }
+    public Image? ControllerImage { get; set; }
+    public bool StopController { get; set; }
+    public bool InWalk { get; set; }
+    public bool InIdle { get; set; } = true;
 
     // Where the area rests inside its holder, and the screen size its pixel values were measured for.
     Vector3 homeLocal;

@@ -20,14 +20,17 @@ public sealed class VirtualJoystick : GameBehaviour, IPointerDownHandler, IDragH
     /// <summary>Moves shorter than this (pixels) leave the base where it is.</summary>
     public const float MoveThreshold = 25f;
 
-    public Image BgImg = null!;
-    public Image JsImg = null!;
-    public Vector3 InputDirection;
-    public bool CheckPos;
-    public Vector2 NewPedPosOffset;
-    public Vector2 LastPedPos, NewPedPos, LastPedPosUp;
-    public PointerEventData? PressData, ReleaseData;
-    public int Count;
+    public Image BgImg { get; set; } = null!;
+    public Image JsImg { get; set; } = null!;
+    public Vector3 InputDirection { get; set; }
+    public bool CheckPos { get; set; }
+    public Vector2 NewPedPosOffset { get; set; }
+    public Vector2 LastPedPos { get; set; }
+    public Vector2 NewPedPos { get; set; }
+    public Vector2 LastPedPosUp { get; set; }
+    public PointerEventData? PressData { get; set; }
+    public PointerEventData? ReleaseData { get; set; }
+    public int Count { get; set; }
 
     Vector2 BaseCentre => new(BgImg.Transform.Position.X, BgImg.Transform.Position.Y);
 

@@ -13,7 +13,7 @@ public sealed class DebuggerCorner : Behaviour, IPointerDownHandler, IPointerUpH
 {
     public const float Size = 160f;
 
-    public float HoldSeconds = 1.5f;
+    public float HoldSeconds { get; set; } = 1.5f;
 
     bool held;
     float heldFor;

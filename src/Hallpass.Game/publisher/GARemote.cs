@@ -17,11 +17,11 @@ public sealed class GARemote : GameBehaviour
     public const string OneTimeOfferKey = "oneTimeOffer";
     public const string WatchAndGetKey = "watchAndGet";
 
-    public float TimeCheck = 1f;
-    public float Timer;
-    public bool GAchecked;
-    public int TestLimit = 10;
-    public int TestCount;
+    public float TimeCheck { get; set; } = 1f;
+    public float Timer { get; set; }
+    public bool GAchecked { get; set; }
+    public int TestLimit { get; set; } = 10;
+    public int TestCount { get; set; }
 
     protected override void Start() => CheckGA();
 

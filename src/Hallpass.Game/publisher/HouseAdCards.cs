@@ -15,25 +15,25 @@ namespace Hallpass.Game;
 public sealed class HouseAdCards : Behaviour
 {
     /// <summary>How long the rewarded card shows "Reward earned!" before it closes itself.</summary>
-    public float CloseAfterReward = 0.8f;
+    public float CloseAfterReward { get; set; } = 0.8f;
 
-    public RectTransform Banner = null!;
-    public Image BannerFace = null!;
+    public RectTransform Banner { get; set; } = null!;
+    public Image BannerFace { get; set; } = null!;
 
-    public RectTransform Interstitial = null!;
-    public RectTransform InterstitialPoster = null!;
-    public Button InterstitialClose = null!;
-    public GameObject InterstitialWait = null!;
-    public Image InterstitialWaitRing = null!;
-    public Label InterstitialWaitSeconds = null!;
+    public RectTransform Interstitial { get; set; } = null!;
+    public RectTransform InterstitialPoster { get; set; } = null!;
+    public Button InterstitialClose { get; set; } = null!;
+    public GameObject InterstitialWait { get; set; } = null!;
+    public Image InterstitialWaitRing { get; set; } = null!;
+    public Label InterstitialWaitSeconds { get; set; } = null!;
 
-    public RectTransform Rewarded = null!;
-    public RectTransform RewardedPoster = null!;
-    public RectTransform RewardedCountdown = null!;
-    public Image RewardRing = null!;
-    public Label RewardSeconds = null!;
-    public Label RewardCaption = null!;
-    public Button RewardedClose = null!;
+    public RectTransform Rewarded { get; set; } = null!;
+    public RectTransform RewardedPoster { get; set; } = null!;
+    public RectTransform RewardedCountdown { get; set; } = null!;
+    public Image RewardRing { get; set; } = null!;
+    public Label RewardSeconds { get; set; } = null!;
+    public Label RewardCaption { get; set; } = null!;
+    public Button RewardedClose { get; set; } = null!;
 
     AdDisplay? shown;
     bool bannerUp;

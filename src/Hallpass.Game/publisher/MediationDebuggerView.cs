@@ -15,17 +15,17 @@ public sealed class MediationDebuggerView : Behaviour
 {
     sealed class Row
     {
-        public AdFormat Format;
-        public Label Id = null!;
-        public Image Pill = null!;
-        public Label State = null!;
-        public Label Extra = null!;
+        public AdFormat Format { get; set; }
+        public Label Id { get; set; } = null!;
+        public Image Pill { get; set; } = null!;
+        public Label State { get; set; } = null!;
+        public Label Extra { get; set; } = null!;
     }
 
-    public GameObject Panel = null!;
-    public Label Network = null!;
-    public Label Interval = null!;
-    public DebuggerCorner? Corner;
+    public GameObject Panel { get; set; } = null!;
+    public Label Network { get; set; } = null!;
+    public Label Interval { get; set; } = null!;
+    public DebuggerCorner? Corner { get; set; }
     readonly List<Row> rows = new();
     bool wasShown;
 

@@ -15,10 +15,10 @@ public sealed partial class OrvoAnalytics : PersistentSingle<OrvoAnalytics>
     public static OrvoAnalytics Instance => Platform.Runtime.Current.SingleOrCreate<OrvoAnalytics>();
 
     /// <summary>The last dependency check of the app-analytics library; unknown until <see cref="Init"/>.</summary>
-    public DependencyStatus DpStatus = DependencyStatus.UnavailableOther;
+    public DependencyStatus DpStatus { get; set; } = DependencyStatus.UnavailableOther;
 
     /// <summary>A remote-configuration fetch has succeeded and its values are active.</summary>
-    public bool IsRemoteDataReady;
+    public bool IsRemoteDataReady { get; set; }
 
     public AttributionTokens Tokens => Runtime.Services.Settings.AttributionEvents;
 

@@ -9,10 +9,10 @@ public sealed partial class OrvoMAX
     /// Stamped when the network is initialised, when an interstitial is shown, closed or fails to display, when a
     /// watch-and-get reward is granted, and when a rewarded ad pays while a result listener is registered.
     /// </summary>
-    public DateTime? LastAdShowTime;
+    public DateTime? LastAdShowTime { get; set; }
 
     /// <summary>The zone whose local time the interval clock keeps (the device's own unless set).</summary>
-    public TimeZoneInfo LocalZone = TimeZoneInfo.Local;
+    public TimeZoneInfo LocalZone { get; set; } = TimeZoneInfo.Local;
 
     /// <summary>The runtime's wall clock as local time in <see cref="LocalZone"/>.</summary>
     internal DateTime LocalNow()

@@ -22,22 +22,26 @@ public sealed partial class OrvoMAX : PersistentSingle<OrvoMAX>
 
     // Hooks for users of the package. This game registers none of them.
     public Action<RewardAdResult>? RewardedAdResultCallBack { get; set; }
-    public Action? PreRewardCallBack;
-    public Action? IntersitialAdClosedCallBack;
-    public Action? IntersitialAdDisplayedCallBack;
-    public Action? RewardedAdDisplayedCallBack;
+    public Action? PreRewardCallBack { get; set; }
+    public Action? IntersitialAdClosedCallBack { get; set; }
+    public Action? IntersitialAdDisplayedCallBack { get; set; }
+    public Action? RewardedAdDisplayedCallBack { get; set; }
 
     // Empty means "take the build settings" when the object wakes. The SDK key is never written to the log.
-    public string MaxSdkKey = "";
-    public string InterstitialAdUnitId = "";
-    public string RewardedAdUnitId = "";
-    public string BannerAdUnitId = "";
+    public string MaxSdkKey { get; set; } = "";
+    public string InterstitialAdUnitId { get; set; } = "";
+    public string RewardedAdUnitId { get; set; } = "";
+    public string BannerAdUnitId { get; set; } = "";
 
-    public bool IsBannerShowing;
-    public bool IsRewardAvailable;
-    public int Ads_interval = 20;
+    public bool IsBannerShowing { get; set; }
+    public bool IsRewardAvailable { get; set; }
+    public int Ads_interval { get; set; } = 20;
 
-    public bool RewardTripleBool, SecondChanceBool, RewardWatchAndGetBool, RewardOneTimeOfferBool, RewardChestBool;
+    public bool RewardTripleBool { get; set; }
+    public bool SecondChanceBool { get; set; }
+    public bool RewardWatchAndGetBool { get; set; }
+    public bool RewardOneTimeOfferBool { get; set; }
+    public bool RewardChestBool { get; set; }
 
     bool interstitialHandlers, rewardedHandlers, bannerHandlers, sdkHandler;
 

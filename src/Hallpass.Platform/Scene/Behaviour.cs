@@ -17,9 +17,9 @@ namespace Hallpass.Platform;
 public abstract class Behaviour : Component
 {
     bool enabled = true;
-    internal bool Started;
-    internal bool EnableCalled;
-    internal BehaviourHooks Hooks = null!;
+    internal bool Started { get; set; }
+    internal bool EnableCalled { get; set; }
+    internal BehaviourHooks Hooks { get; set; } = null!;
 
     public bool Enabled
     {

@@ -39,11 +39,11 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>True while the object lives in the runtime's object list (false for template parts not yet added).</summary>
-    internal bool Live;
+    internal bool Live { get; set; }
 
     // Creation order (lookups by type return objects in this order) and the slot in the runtime's object list.
-    internal long Sequence;
-    internal int ObjectSlot = -1;
+    internal long Sequence { get; set; }
+    internal int ObjectSlot { get; set; } = -1;
 
     internal GameObject(Runtime runtime, string name)
     {

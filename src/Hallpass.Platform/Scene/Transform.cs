@@ -28,7 +28,7 @@ public sealed class Transform
     public GameObject GameObject { get; }
 
     /// <summary>The object's rectangle while it has one: its changes are changes of the interface's layout.</summary>
-    internal UI.RectTransform? Rect;
+    internal UI.RectTransform? Rect { get; set; }
     internal bool IsRect => Rect != null;
 
     internal Transform(GameObject owner) => GameObject = owner;

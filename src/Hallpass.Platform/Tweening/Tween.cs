@@ -12,8 +12,8 @@ public abstract class Tween
 {
     enum Phase { Running, Finished, Dead }
 
-    internal TweenEngine? Engine;
-    internal bool InEngine;
+    internal TweenEngine? Engine { get; set; }
+    internal bool InEngine { get; set; }
     Phase phase;
     bool fresh = true;
     bool captured;

@@ -39,10 +39,10 @@ public sealed class Canvas : Component
     float unitsPerMetre = 100f;
     float match;
 
-    internal int CreationOrder;
+    internal int CreationOrder { get; set; }
     internal readonly List<RectTransform> Elements = new();
-    internal int LaidPass; // the whole layout pass that last went through it
-    internal Matrix4x4 SurfaceToWorld = Matrix4x4.Identity;
+    internal int LaidPass { get; set; } // the whole layout pass that last went through it
+    internal Matrix4x4 SurfaceToWorld { get; set; } = Matrix4x4.Identity;
 
     CanvasMode mode = CanvasMode.ScreenOverlay;
     int sortOrder;

@@ -6,7 +6,7 @@ namespace Hallpass.Platform.UI;
 /// </summary>
 public abstract class Graphic : Component, Tweening.IAlphaTarget
 {
-    internal Button? TintedBy;
+    internal Button? TintedBy { get; set; }
 
     public Color Color { get; set; } = Color.White;
 

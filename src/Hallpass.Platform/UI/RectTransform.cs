@@ -26,24 +26,25 @@ public sealed class RectTransform : Component
     Transform? appliedParent;
     bool placed;
 
-    internal Graphic? Graphic;
-    internal CanvasGroup? Group;
-    internal Button? Button;
-    internal RectMask? Mask;
-    internal Canvas? canvas;
+    internal Graphic? Graphic { get; set; }
+    internal CanvasGroup? Group { get; set; }
+    internal Button? Button { get; set; }
+    internal RectMask? Mask { get; set; }
+    internal Canvas? canvas { get; set; }
 
     // Results of the last layout pass: canvas surface coordinates (pixels for overlays), inherited group state.
-    internal Matrix4x4 Surface = Matrix4x4.Identity;
-    internal Vector2 LaidSize;
-    internal float GroupAlpha = 1f;
-    internal bool PointerOk = true;
-    internal bool InteractableOk = true;
-    internal bool Clipped;
-    internal UiRect Clip;
+    internal Matrix4x4 Surface { get; set; } = Matrix4x4.Identity;
+    internal Vector2 LaidSize { get; set; }
+    internal float GroupAlpha { get; set; } = 1f;
+    internal bool PointerOk { get; set; } = true;
+    internal bool InteractableOk { get; set; } = true;
+    internal bool Clipped { get; set; }
+    internal UiRect Clip { get; set; }
     // Where the last pass met it: the canvas and the pass's number; and the partial pass that last placed it.
-    internal Canvas? LaidCanvas;
-    internal int LaidPass, RelaidPass;
-    internal bool SubtreeQueued;
+    internal Canvas? LaidCanvas { get; set; }
+    internal int LaidPass { get; set; }
+    internal int RelaidPass { get; set; }
+    internal bool SubtreeQueued { get; set; }
     float visualScale = 1f;
 
     /// <summary>Extra scale about the pivot for visuals only (a pressed button), applied to the subtree.</summary>

@@ -9,7 +9,11 @@ public class MiniGameManagerBaseTests
     /// <summary>A manager on the base that counts what the base asks of it.</summary>
     sealed class StandIn(MiniGameTraits traits) : MiniGameManagerBase(traits)
     {
-        public int Loads, Prepares, Starts, Resumes, Counter;
+        public int Loads { get; set; }
+        public int Prepares { get; set; }
+        public int Starts { get; set; }
+        public int Resumes { get; set; }
+        public int Counter { get; set; }
         protected override void LoadSavedStatus() { Loads++; Counter = SaveStore.GetInt("standIn", 0); }
         protected override void PrepareLevel() => Prepares++;
         protected override void StartLevel() => Starts++;

@@ -6,7 +6,9 @@ namespace Hallpass.Game.Tests.Flow;
 public sealed class FakeMiniGame : GameBehaviour, IMiniGame
 {
     public int Id { get; set; }
-    public int Prepared, Started, SecondChances;
+    public int Prepared { get; set; }
+    public int Started { get; set; }
+    public int SecondChances { get; set; }
 
     public void PrepareForRotation() => Prepared++;
     public void StartForRotation() => Started++;

@@ -16,9 +16,9 @@ public class JoystickControllerTests
     sealed class Rig : IDisposable
     {
         public readonly HeadlessHost Host;
-        public JoystickController Joy = null!;
-        public GameObject Player = null!;
-        public Animator Anim = null!;
+        public JoystickController Joy { get; set; } = null!;
+        public GameObject Player { get; set; } = null!;
+        public Animator Anim { get; set; } = null!;
         public static readonly Vector2 Home = new(270, 480);
 
         public Rig()

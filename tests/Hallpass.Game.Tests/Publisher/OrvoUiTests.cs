@@ -11,10 +11,10 @@ public class OrvoUiTests
 {
     sealed class Offer
     {
-        public HeadlessHost Host = null!;
-        public RewardedOfferPanel Panel = null!;
-        public GameObject Refuse = null!;
-        public Transform Entry = null!;
+        public HeadlessHost Host { get; set; } = null!;
+        public RewardedOfferPanel Panel { get; set; } = null!;
+        public GameObject Refuse { get; set; } = null!;
+        public Transform Entry { get; set; } = null!;
     }
 
     /// <summary>An offer panel with a fill bar, a refuse button and an entry pop (id "reward") that has already played.</summary>

@@ -10,7 +10,8 @@ public class GameClockTests
     {
         public const float FromFixedDelay = 0.75f, FromFrameDelay = 1.25f;
         public readonly List<(double Asked, double Ran)> FixedCalls = new(), FrameCalls = new();
-        public long FixedSteps, LastFixedTicks;
+        public long FixedSteps { get; set; }
+        public long LastFixedTicks { get; set; }
         double nextFromFixed, nextFromFrame, askedFromFixed = -1, askedFromFrame = -1;
 
         protected override void FixedUpdate()

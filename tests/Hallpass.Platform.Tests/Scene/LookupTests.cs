@@ -8,9 +8,9 @@ namespace Hallpass.Platform.Tests.Scene;
 public class LookupTests
 {
     interface IMarked { }
-    class Tagged : Behaviour, IMarked { public string Label = ""; }
+    class Tagged : Behaviour, IMarked { public string Label { get; set; } = ""; }
     sealed class Special : Tagged { }
-    sealed class Plain : Behaviour, IMarked { public string Label = ""; }
+    sealed class Plain : Behaviour, IMarked { public string Label { get; set; } = ""; }
 
     static string Label(IMarked m) => m switch { Tagged t => t.Label, Plain p => p.Label, _ => "?" };
 
@@ -92,7 +92,7 @@ public class LookupTests
         Assert.Same(late, rt.Objects[^1]);
     }
 
-    sealed class Item { public int Slot = -1; public int Id; }
+    sealed class Item { public int Slot { get; set; } = -1; public int Id { get; set; } }
 
     [Fact]
     public void A_stable_list_keeps_insertion_order_through_removals_and_refuses_a_compaction_mid_walk()

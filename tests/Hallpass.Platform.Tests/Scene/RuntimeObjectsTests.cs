@@ -8,8 +8,11 @@ public class RuntimeObjectsTests
 {
     sealed class Counter : Behaviour
     {
-        public int Awakes, Starts, Updates, Calls;
-        public Counter? Sibling;
+        public int Awakes { get; set; }
+        public int Starts { get; set; }
+        public int Updates { get; set; }
+        public int Calls { get; set; }
+        public Counter? Sibling { get; set; }
         protected override void Awake() { Awakes++; Sibling = GameObject.Transform.Parent?.GameObject.GetComponent<Counter>(); }
         protected override void Start() => Starts++;
         protected override void Update() => Updates++;

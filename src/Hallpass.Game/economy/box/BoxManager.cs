@@ -12,19 +12,19 @@ public sealed class BoxManager : GameBehaviour
 {
     public static BoxManager Instance => Platform.Runtime.Current.Single<BoxManager>()!;
 
-    public int CurrentFill;
-    public float CurrentPercentage;
-    public float CurrentPercentageDisplay;
-    public List<Label> PercentageFilledText = new();
+    public int CurrentFill { get; set; }
+    public float CurrentPercentage { get; set; }
+    public float CurrentPercentageDisplay { get; set; }
+    public List<Label> PercentageFilledText { get; set; } = new();
     /// <summary>
     /// The dark share of each backpack, drawn over the empty part from the top in the bag's own rounded shape; its
     /// edge rises from 15 (empty) to 99 (full) of the bag's 100 units, so the fill runs from 0.85 to 0.01.
     /// </summary>
-    public List<Image> BlackFill = new();
-    public float RefVelocity;
-    public float SmoothTime = 0.275f;
-    public List<Animator> BackpackAnimator = new();
-    public KidRoomRewardObject? WatchAndGetPrize;
+    public List<Image> BlackFill { get; set; } = new();
+    float refVelocity;
+    public float SmoothTime { get; set; } = 0.275f;
+    public List<Animator> BackpackAnimator { get; set; } = new();
+    public KidRoomRewardObject? WatchAndGetPrize { get; set; }
 
     int shownPercent = -1;
 
@@ -46,7 +46,7 @@ public sealed class BoxManager : GameBehaviour
 
     public void UpdateText()
     {
-        CurrentPercentageDisplay = Smoothing.SmoothDamp(CurrentPercentageDisplay, CurrentPercentage, ref RefVelocity, SmoothTime, Time.DeltaTime);
+        CurrentPercentageDisplay = Smoothing.SmoothDamp(CurrentPercentageDisplay, CurrentPercentage, ref refVelocity, SmoothTime, Time.DeltaTime);
         int rounded = (int)MathF.Round(CurrentPercentageDisplay, MidpointRounding.AwayFromZero);
         if (rounded != shownPercent)
         {

@@ -14,11 +14,11 @@ public sealed class OneTimeOffer : GameBehaviour
 
     public const int VideoSlot = 2;
 
-    public int CurrentFill;
-    public GameObject? OneTimeOfferMenu;
-    public List<GameObject> ButtonOffer = new();
-    public List<GameObject> PurchasedOffer = new();
-    public List<Label> PriceText = new();
+    public int CurrentFill { get; set; }
+    public GameObject? OneTimeOfferMenu { get; set; }
+    public List<GameObject> ButtonOffer { get; set; } = new();
+    public List<GameObject> PurchasedOffer { get; set; } = new();
+    public List<Label> PriceText { get; set; } = new();
 
     /// <summary>Raised when the panel opens with new slots.</summary>
     public event Action? Opened;

@@ -12,20 +12,29 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class CoinAnim : GameBehaviour
 {
-    public GameObject CoinImg = null!;
-    public Animator? Animator;
-    public CanvasGroup? CanvasGroup;
-    public bool Jackpot;
-    public float MinStartWaitTime = 0f, MaxStartWaitTime = 0.3f;
-    public int WhichAnim;
-    public float RandomPosX, RandomPosY;
-    public float MoveTime;
-    public float WaitStartTime;
-    public float WaitTime;
-    public float GoToCoinTime;
-    public Vector3 InitialPos, FinalPos;
-    public float Timer;
-    public bool WaitStart, Move, Wait, ScaleDown, GoToCoin, ScaleDownEnd, ScaleCoinJackpot;
+    public GameObject CoinImg { get; set; } = null!;
+    public Animator? Animator { get; set; }
+    public CanvasGroup? CanvasGroup { get; set; }
+    public bool Jackpot { get; set; }
+    public float MinStartWaitTime { get; set; } = 0f;
+    public float MaxStartWaitTime { get; set; } = 0.3f;
+    public int WhichAnim { get; set; }
+    public float RandomPosX { get; set; }
+    public float RandomPosY { get; set; }
+    public float MoveTime { get; set; }
+    public float WaitStartTime { get; set; }
+    public float WaitTime { get; set; }
+    public float GoToCoinTime { get; set; }
+    public Vector3 InitialPos { get; set; }
+    public Vector3 FinalPos { get; set; }
+    public float Timer { get; set; }
+    public bool WaitStart { get; set; }
+    public bool Move { get; set; }
+    public bool Wait { get; set; }
+    public bool ScaleDown { get; set; }
+    public bool GoToCoin { get; set; }
+    public bool ScaleDownEnd { get; set; }
+    public bool ScaleCoinJackpot { get; set; }
 
     /// <summary>Where a sprite starts each flight, in its group's units.</summary>
     public static readonly Vector3 StartPosition = new(0, 25, 0);

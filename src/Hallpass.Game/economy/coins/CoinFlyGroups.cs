@@ -8,10 +8,10 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class CoinFlyGroups : GameBehaviour
 {
-    public Transform[] Roots = Array.Empty<Transform>();
-    public System.Numerics.Vector3[] Home = Array.Empty<System.Numerics.Vector3>();
+    public Transform[] Roots { get; set; } = Array.Empty<Transform>();
+    public System.Numerics.Vector3[] Home { get; set; } = Array.Empty<System.Numerics.Vector3>();
     /// <summary>The shade under the level prize's coins.</summary>
-    public CoinFlyVeil? Veil;
+    public CoinFlyVeil? Veil { get; set; }
 
     /// <summary>Puts group <paramref name="group"/> (0 for the first list) where <paramref name="at"/> is on screen.</summary>
     public void MoveGroupTo(int group, Transform at)

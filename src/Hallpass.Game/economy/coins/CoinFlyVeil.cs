@@ -11,10 +11,11 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class CoinFlyVeil : GameBehaviour
 {
-    public CanvasGroup? Group;
-    public List<CoinAnim> Coins = new();
-    public float MaxAlpha = 1f;
-    public float FadeInTime = 0.15f, FadeOutTime = 0.3f;
+    public CanvasGroup? Group { get; set; }
+    public List<CoinAnim> Coins { get; set; } = new();
+    public float MaxAlpha { get; set; } = 1f;
+    public float FadeInTime { get; set; } = 0.15f;
+    public float FadeOutTime { get; set; } = 0.3f;
     bool showing;
 
     /// <summary>Shows the shade until the coins that were just started have landed.</summary>

@@ -12,18 +12,18 @@ public sealed class CoinManager : GameBehaviour
 {
     public static CoinManager Instance => Platform.Runtime.Current.Single<CoinManager>()!;
 
-    public float Coins;
-    public float StoredCoins;
-    public float CoinsToDisplayFloat;
-    public double CoinsToDisplay;
-    public List<Label> CoinsText = new();
-    public List<Label> CoinsTextBig = new();
+    public float Coins { get; set; }
+    public float StoredCoins { get; set; }
+    public float CoinsToDisplayFloat { get; set; }
+    public double CoinsToDisplay { get; set; }
+    public List<Label> CoinsText { get; set; } = new();
+    public List<Label> CoinsTextBig { get; set; } = new();
     /// <summary>The balance icon, where flying coins land.</summary>
-    public RectTransform? CoinObject;
-    public float RefVelocity;
-    public float SmoothCoinsTime = 1f;
-    public float CoinsToAddSecond;
-    public float TimerSecond;
+    public RectTransform? CoinObject { get; set; }
+    float refVelocity;
+    public float SmoothCoinsTime { get; set; } = 1f;
+    public float CoinsToAddSecond { get; set; }
+    public float TimerSecond { get; set; }
 
     // Last values written to the labels, so an unchanged counter formats nothing.
     float shownSmall = float.NaN;
@@ -77,7 +77,7 @@ public sealed class CoinManager : GameBehaviour
     {
         float dt = Time.DeltaTime;
         RefreshLabels();
-        CoinsToDisplayFloat = Smoothing.SmoothDamp(CoinsToDisplayFloat, Coins, ref RefVelocity, SmoothCoinsTime, dt);
+        CoinsToDisplayFloat = Smoothing.SmoothDamp(CoinsToDisplayFloat, Coins, ref refVelocity, SmoothCoinsTime, dt);
         CoinsToDisplay = CoinsToDisplayFloat;
 
         // With nothing to add the tick would only re-read the balance, and that re-read would start the

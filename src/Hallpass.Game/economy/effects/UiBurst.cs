@@ -11,8 +11,8 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class UiBurst : GameBehaviour, IUiEffect
 {
-    public float Distance = 190f;
-    public float Duration = 0.45f;
+    public float Distance { get; set; } = 190f;
+    public float Duration { get; set; } = 0.45f;
     readonly List<Image> sparks = new();
 
     /// <summary>Builds a burst of <paramref name="count"/> sparks of <paramref name="colors"/> under <paramref name="parent"/>.</summary>

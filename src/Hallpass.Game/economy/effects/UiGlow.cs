@@ -7,7 +7,7 @@ namespace Hallpass.Game;
 /// <summary>Slowly turning rays behind a prize while it plays: the glow of the best prize.</summary>
 public sealed class UiGlow : GameBehaviour, IUiEffect
 {
-    public float DegreesPerSecond = 40f;
+    public float DegreesPerSecond { get; set; } = 40f;
 
     public static UiGlow Create(UiParent parent, string name, float size, Color color, int rays = 8)
     {

@@ -11,15 +11,15 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class Chest : GameBehaviour
 {
-    public int Number;
-    public Animator? Animator;
-    public GameObject ChestObj = null!;
-    public List<Label> PriceText = new();
-    public GameObject TextReward = null!;
-    public KidRoomRewardObject? ShopObjReward;
-    public bool CoinsReward;
-    public List<IUiEffect> ChestExplosion = new();
-    public List<IUiEffect> BestPrizeExplosion = new();
+    public int Number { get; set; }
+    public Animator? Animator { get; set; }
+    public GameObject ChestObj { get; set; } = null!;
+    public List<Label> PriceText { get; set; } = new();
+    public GameObject TextReward { get; set; } = null!;
+    public KidRoomRewardObject? ShopObjReward { get; set; }
+    public bool CoinsReward { get; set; }
+    public List<IUiEffect> ChestExplosion { get; set; } = new();
+    public List<IUiEffect> BestPrizeExplosion { get; set; } = new();
 
     public void OpenChest()
     {

@@ -10,9 +10,9 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class Key : GameBehaviour
 {
-    public GameObject KeyObj = null!;
-    public List<ParticleEffect> KeyExplosion = new();
-    public bool Caught;
+    public GameObject KeyObj { get; set; } = null!;
+    public List<ParticleEffect> KeyExplosion { get; set; } = new();
+    public bool Caught { get; set; }
 
     protected override void Awake() => StartAgain();
 

@@ -6,8 +6,8 @@ namespace Hallpass.Game;
 /// <summary>Animates the key bar when a key is found; its clip shows and hides the "key found" note.</summary>
 public sealed class KeyAnimator : GameBehaviour
 {
-    public Animator? Animator;
-    public GameObject? KeyMenu;
+    public Animator? Animator { get; set; }
+    public GameObject? KeyMenu { get; set; }
 
     public void KeyFoundAnim() => Animator?.SetTrigger("anim");
     public void MenuTrue() => KeyMenu?.SetActive(true);

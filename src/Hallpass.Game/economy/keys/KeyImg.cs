@@ -8,8 +8,8 @@ namespace Hallpass.Game;
 /// <summary>One of the chest screen's three key icons; its "anim" clip spends the key and ends in <see cref="DeactivateKey"/>.</summary>
 public sealed class KeyImg : GameBehaviour
 {
-    public Animator? Animator;
-    public GameObject Key = null!;
+    public Animator? Animator { get; set; }
+    public GameObject Key { get; set; } = null!;
 
     public void KeyAnim() => Animator?.SetTrigger("anim");
 

@@ -13,23 +13,23 @@ public sealed class KeyManager : GameBehaviour
 
     public const int BarSize = 3;
 
-    public int Keys;
-    public List<GameObject> KeysImg = new();
-    public List<Chest> Chests = new();
-    public int[] Prizes = Array.Empty<int>();
-    public int[] WhichPrize = Array.Empty<int>();
-    public int[] PrizeUsed = Array.Empty<int>();
-    public int[] OpenChest = Array.Empty<int>();
+    public int Keys { get; set; }
+    public List<GameObject> KeysImg { get; set; } = new();
+    public List<Chest> Chests { get; set; } = new();
+    public int[] Prizes { get; set; } = Array.Empty<int>();
+    public int[] WhichPrize { get; set; } = Array.Empty<int>();
+    public int[] PrizeUsed { get; set; } = Array.Empty<int>();
+    public int[] OpenChest { get; set; } = Array.Empty<int>();
     /// <summary>Coin amounts, one coin chest each; shorter than the chest list (see <see cref="CheckPrizes"/>).</summary>
-    public List<int> PrizesAmount = new();
-    public GameObject? ChestMenu;
-    public int KeysLeft;
-    public int KeysUsed;
-    public List<KeyImg> KeyImages = new();
-    public KeyAnimator? KeyAnimator;
+    public List<int> PrizesAmount { get; set; } = new();
+    public GameObject? ChestMenu { get; set; }
+    public int KeysLeft { get; set; }
+    public int KeysUsed { get; set; }
+    public List<KeyImg> KeyImages { get; set; } = new();
+    public KeyAnimator? KeyAnimator { get; set; }
 
     /// <summary>Shown when every chest is open: a random decoration for the room's spots, as a bonus.</summary>
-    public GameObject? BonusPrize;
+    public GameObject? BonusPrize { get; set; }
 
     /// <summary>Called whenever the chest screen closes (the builder puts the coin-fly groups back home).</summary>
     public event Action? ChestMenuClosed;

@@ -7,16 +7,19 @@ namespace Hallpass.Game;
 /// <summary>The kid-room shop's pages: arrows, horizontal swipes and the slide between two pages.</summary>
 public sealed partial class KidRoomManager
 {
-    public List<RectTransform> ShopMenus = new();
-    public int CurrentShopMenu;
-    public GameObject? ArrowLeft, ArrowRight;
-    public bool MovingLeft, MovingRight;
-    public float TimerMoveShop;
-    public float TimeMoveShop = 0.24f;
-    public int ShopX = 500;
-    public Vector2 FingerDown, FingerUp;
-    public bool DetectSwipeOnlyAfterRelease;
-    public float SWIPE_THRESHOLD = 20f;
+    public List<RectTransform> ShopMenus { get; set; } = new();
+    public int CurrentShopMenu { get; set; }
+    public GameObject? ArrowLeft { get; set; }
+    public GameObject? ArrowRight { get; set; }
+    public bool MovingLeft { get; set; }
+    public bool MovingRight { get; set; }
+    public float TimerMoveShop { get; set; }
+    public float TimeMoveShop { get; set; } = 0.24f;
+    public int ShopX { get; set; } = 500;
+    public Vector2 FingerDown { get; set; }
+    public Vector2 FingerUp { get; set; }
+    public bool DetectSwipeOnlyAfterRelease { get; set; }
+    public float SWIPE_THRESHOLD { get; set; } = 20f;
 
     int Pages => ShopMenus.Count;
 

@@ -16,21 +16,21 @@ public sealed partial class KidRoomManager : GameBehaviour
 
     public const int OfferSlots = 3;
 
-    public int[] KidStuffUnlocked = Array.Empty<int>();
-    public float[] KidStuffPrice = Array.Empty<float>();
-    public List<KidRoomShopDisplay> KidRoomShopDisplay = new();
-    public List<GameObject> KidStuffObjects = new();
-    public Template? UnlockExplosion;
-    public int RandomPrizeNumber;
-    public KidRoomRewardObject? ChestReward;
-    public int[] RandomPrizeOneTimeOffer = new int[OfferSlots];
-    public float[] OneTimeOfferPrice = new float[OfferSlots];
-    public KidRoomRewardObject?[] OneTimeOfferRewards = new KidRoomRewardObject?[OfferSlots];
-    public GameObject? KidRoomShop;
-    public bool KidRoomOpen;
-    public Camera? Cam;
-    public Color[] CamColors = Array.Empty<Color>();
-    public GameObject? Warning;
+    public int[] KidStuffUnlocked { get; set; } = Array.Empty<int>();
+    public float[] KidStuffPrice { get; set; } = Array.Empty<float>();
+    public List<KidRoomShopDisplay> KidRoomShopDisplay { get; set; } = new();
+    public List<GameObject> KidStuffObjects { get; set; } = new();
+    public Template? UnlockExplosion { get; set; }
+    public int RandomPrizeNumber { get; set; }
+    public KidRoomRewardObject? ChestReward { get; set; }
+    public int[] RandomPrizeOneTimeOffer { get; set; } = new int[OfferSlots];
+    public float[] OneTimeOfferPrice { get; set; } = new float[OfferSlots];
+    public KidRoomRewardObject?[] OneTimeOfferRewards { get; set; } = new KidRoomRewardObject?[OfferSlots];
+    public GameObject? KidRoomShop { get; set; }
+    public bool KidRoomOpen { get; set; }
+    public Camera? Cam { get; set; }
+    public Color[] CamColors { get; set; } = Array.Empty<Color>();
+    public GameObject? Warning { get; set; }
 
     int Count => KidStuffPrice.Length;
     float Balance => SaveStore.GetFloat(SaveKeys.Coins, 0);

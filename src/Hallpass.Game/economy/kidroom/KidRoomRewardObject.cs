@@ -9,12 +9,12 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class KidRoomRewardObject : GameBehaviour
 {
-    public GameObject?[] KidStuffObjects = Array.Empty<GameObject?>();
-    public bool CheckKidRoomShopDisplay;
-    public KidRoomShopDisplay? KidRoomShopDisplayParent;
-    public int Number = -1;
+    public GameObject?[] KidStuffObjects { get; set; } = Array.Empty<GameObject?>();
+    public bool CheckKidRoomShopDisplay { get; set; }
+    public KidRoomShopDisplay? KidRoomShopDisplayParent { get; set; }
+    public int Number { get; set; } = -1;
     /// <summary>Where the pictures go.</summary>
-    public RectTransform? Holder;
+    public RectTransform? Holder { get; set; }
 
     protected override void Awake()
     {

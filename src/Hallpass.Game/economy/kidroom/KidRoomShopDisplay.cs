@@ -9,11 +9,16 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class KidRoomShopDisplay : GameBehaviour
 {
-    public int Number;
-    public int ButtonType;
-    public List<GameObject> CanBuyType = new(), NoMoneyToBuyType = new(), BackgroundType = new();
-    public GameObject CanBuy = null!, NoMoneyToBuy = null!, Bought = null!, Bought2 = null!;
-    public List<Label> PriceText = new();
+    public int Number { get; set; }
+    public int ButtonType { get; set; }
+    public List<GameObject> CanBuyType { get; set; } = new();
+    public List<GameObject> NoMoneyToBuyType { get; set; } = new();
+    public List<GameObject> BackgroundType { get; set; } = new();
+    public GameObject CanBuy { get; set; } = null!;
+    public GameObject NoMoneyToBuy { get; set; } = null!;
+    public GameObject Bought { get; set; } = null!;
+    public GameObject Bought2 { get; set; } = null!;
+    public List<Label> PriceText { get; set; } = new();
 
     protected override void Awake() => UpdateType();
 

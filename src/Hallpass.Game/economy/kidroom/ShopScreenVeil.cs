@@ -13,7 +13,7 @@ public sealed class ShopScreenVeil : GameBehaviour
     bool veiled;
 
     /// <summary>The screens that make up a level; set by the builder.</summary>
-    public Func<IEnumerable<GameObject?>> LevelScreens = Enumerable.Empty<GameObject?>;
+    public Func<IEnumerable<GameObject?>> LevelScreens { get; set; } = Enumerable.Empty<GameObject?>;
 
     protected override void OnDisable()
     {

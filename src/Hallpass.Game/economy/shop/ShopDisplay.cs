@@ -7,9 +7,12 @@ namespace Hallpass.Game;
 public sealed class ShopDisplay : GameBehaviour
 {
     /// <summary>One picture group per object type; the children of a group are that type's item pictures.</summary>
-    public List<GameObject> ObjectType = new();
-    public GameObject CanBuy = null!, NoMoneyToBuy = null!, Bought = null!, InUse = null!;
-    public List<Label> PriceText = new();
+    public List<GameObject> ObjectType { get; set; } = new();
+    public GameObject CanBuy { get; set; } = null!;
+    public GameObject NoMoneyToBuy { get; set; } = null!;
+    public GameObject Bought { get; set; } = null!;
+    public GameObject InUse { get; set; } = null!;
+    public List<Label> PriceText { get; set; } = new();
 
     public void ChangePrice(float newPrice)
     {

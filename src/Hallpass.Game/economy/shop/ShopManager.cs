@@ -10,18 +10,20 @@ public sealed class ShopManager : GameBehaviour
 {
     public static ShopManager Instance => Platform.Runtime.Current.Single<ShopManager>()!;
 
-    public List<ShopDisplay> ShopDisplay = new();
-    public ShopObject? CurrentShopObject;
-    public int[] ObjectBought = Array.Empty<int>();
-    public int[] ObjectInUse = Array.Empty<int>();
-    public float[] Price = Array.Empty<float>();
-    public GameObject? ShopMenu;
-    public int WhichTypeSaved, HowManyObjsSaved;
-    public int RandomPrizeObjectType, RandomPrizeObjectNumber;
+    public List<ShopDisplay> ShopDisplay { get; set; } = new();
+    public ShopObject? CurrentShopObject { get; set; }
+    public int[] ObjectBought { get; set; } = Array.Empty<int>();
+    public int[] ObjectInUse { get; set; } = Array.Empty<int>();
+    public float[] Price { get; set; } = Array.Empty<float>();
+    public GameObject? ShopMenu { get; set; }
+    public int WhichTypeSaved { get; set; }
+    public int HowManyObjsSaved { get; set; }
+    public int RandomPrizeObjectType { get; set; }
+    public int RandomPrizeObjectNumber { get; set; }
     /// <summary>Every spot of the room.</summary>
-    public List<ShopObject> Spots = new();
+    public List<ShopObject> Spots { get; set; } = new();
     /// <summary>Shows the random decoration where it is handed out.</summary>
-    public ShopRewardObject? RewardObject;
+    public ShopRewardObject? RewardObject { get; set; }
 
     /// <summary>Raised when a menu opens (the menu's title follows the type).</summary>
     public event Action<int>? MenuOpened;

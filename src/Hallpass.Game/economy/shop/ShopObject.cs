@@ -9,15 +9,15 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class ShopObject : GameBehaviour
 {
-    public int ObjectType;
-    public int ObjectTypeNumber;
-    public int[] ObjectBought = Array.Empty<int>();
-    public int[] ObjectInUse = Array.Empty<int>();
-    public int[] ObjectInUseWhichSpot = Array.Empty<int>();
-    public List<GameObject> TheObject = new();
-    public float[] Price = Array.Empty<float>();
+    public int ObjectType { get; set; }
+    public int ObjectTypeNumber { get; set; }
+    public int[] ObjectBought { get; set; } = Array.Empty<int>();
+    public int[] ObjectInUse { get; set; } = Array.Empty<int>();
+    public int[] ObjectInUseWhichSpot { get; set; } = Array.Empty<int>();
+    public List<GameObject> TheObject { get; set; } = new();
+    public float[] Price { get; set; } = Array.Empty<float>();
     /// <summary>Shown exactly while the spot is empty.</summary>
-    public GameObject? VisualButton;
+    public GameObject? VisualButton { get; set; }
 
     int Count => Price.Length;
 

@@ -5,7 +5,7 @@ namespace Hallpass.Game;
 /// <summary>Shows the random decoration: the picture of <see cref="ShopManager.RandomPrizeObjectType"/> and number.</summary>
 public sealed class ShopRewardObject : GameBehaviour
 {
-    public List<GameObject> ObjectType = new();
+    public List<GameObject> ObjectType { get; set; } = new();
 
     public void ChangeObjectImage()
     {

@@ -6,7 +6,7 @@ namespace Hallpass.Game;
 /// <summary>The tap target of a spot in the room (a collider over it): a tap opens the spot's menu.</summary>
 public sealed class ShopSpotButton : GameBehaviour, IPointerClickHandler
 {
-    public ShopObject Spot = null!;
+    public ShopObject Spot { get; set; } = null!;
 
     public void OnPointerClick(PointerEventData eventData) => Spot.OpenMenu();
 }

@@ -15,11 +15,11 @@ public sealed class AutoplayDriver : GameBehaviour
     /// <summary>Exit code when a mini-game has no autoplayer.</summary>
     public const int NoAutoplayerExitCode = 3;
 
-    public int LevelsToPlay;
+    public int LevelsToPlay { get; set; }
     /// <summary>Chance to take the triple-coins video on a completed level when one is ready.</summary>
-    public float TripleChance = 0.3f;
+    public float TripleChance { get; set; } = 0.3f;
     /// <summary>A short human pause between pressing screen buttons.</summary>
-    public float ButtonPause = 0.35f;
+    public float ButtonPause { get; set; } = 0.35f;
 
     readonly Dictionary<int, IMiniGameAutoplayer> players = new();
     ScreenPresser presser = null!;

@@ -8,9 +8,9 @@ namespace Hallpass.Game;
 public sealed class ScreenPresser(Runtime runtime)
 {
     /// <summary>A short human pause after each press, before the next look at the screen.</summary>
-    public float ButtonPause;
+    public float ButtonPause { get; set; }
     /// <summary>Seconds left of the pause after the last press.</summary>
-    public float Pause;
+    public float Pause { get; set; }
 
     /// <summary>Taps the centre of the visible, interactable button of that name under <paramref name="root"/>.</summary>
     public bool PressIn(GameObject root, string buttonName)

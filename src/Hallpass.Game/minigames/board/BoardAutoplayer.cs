@@ -12,10 +12,10 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class BoardAutoplayer : IMiniGameAutoplayer
 {
-    public int Rows = 8;
-    public float DragSeconds = 0.35f;
+    public int Rows { get; set; } = 8;
+    public float DragSeconds { get; set; } = 0.35f;
     /// <summary>Brightness above which a texel looks chalky.</summary>
-    public float ChalkBrightness = 0.45f;
+    public float ChalkBrightness { get; set; } = 0.45f;
 
     int row;
 

@@ -20,19 +20,19 @@ public sealed class BoardManager() : MiniGameManagerBase(MiniGameTraits.Board)
     public static readonly Vector3 BoardLocalEuler = new(-90, 90, 0);
     public static readonly Vector3 BoardLocalScale = new(7, 7, 7);
 
-    public int LevelBoard;
-    public float CurrentPercentage;
-    public GameObject[] Tools = Array.Empty<GameObject>();
-    public GameObject? Board;
-    public Template[] BoardPrefab = Array.Empty<Template>();
-    public Transform[] BoardParent = Array.Empty<Transform>();
-    public Vector3 BoardLocalPosition;
-    public List<ParticleEffect> ConfettisLevelCompleted = new();
-    public bool HavingSomeFun;
-    public RectTransform? Scale;
-    public float ScaleSize = 300f;
-    public float ScaleY;
-    public float LerpScale;
+    public int LevelBoard { get; set; }
+    public float CurrentPercentage { get; set; }
+    public GameObject[] Tools { get; set; } = Array.Empty<GameObject>();
+    public GameObject? Board { get; set; }
+    public Template[] BoardPrefab { get; set; } = Array.Empty<Template>();
+    public Transform[] BoardParent { get; set; } = Array.Empty<Transform>();
+    public Vector3 BoardLocalPosition { get; set; }
+    public List<ParticleEffect> ConfettisLevelCompleted { get; set; } = new();
+    public bool HavingSomeFun { get; set; }
+    public RectTransform? Scale { get; set; }
+    public float ScaleSize { get; set; } = 300f;
+    public float ScaleY { get; set; }
+    public float LerpScale { get; set; }
 
     protected override void PrepareLevel() => PrepareMiniGame();
     protected override void StartLevel() => StartMiniGame();

@@ -14,12 +14,12 @@ public sealed class Paint3DChannelCounter : GameBehaviour
     public static Paint3DChannelCounter Instance => Platform.Runtime.Current.Single<Paint3DChannelCounter>()!;
     internal static Paint3DChannelCounter? Single => Platform.Runtime.Current.Single<Paint3DChannelCounter>();
 
-    public List<ChannelCounter>? Counters;
-    public ChannelType channel = ChannelType.InverseAlpha;
-    public OutputType output = OutputType.Percentage;
-    public int round = 1;
-    public string format = "{0}";
-    public Label? CachedText;
+    public List<ChannelCounter>? Counters { get; set; }
+    public ChannelType channel { get; set; } = ChannelType.InverseAlpha;
+    public OutputType output { get; set; } = OutputType.Percentage;
+    public int round { get; set; } = 1;
+    public string format { get; set; } = "{0}";
+    public Label? CachedText { get; set; }
 
     public ChannelType Channel { get => channel; set => channel = value; }
     public OutputType Output { get => output; set => output = value; }

@@ -19,24 +19,26 @@ public sealed class SpongeController : GameBehaviour
     /// <summary>The board's layer: the sponge's ray sees nothing else.</summary>
     public const int BoardLayer = 18;
 
-    public GameObject SteamWasher3d = null!;
-    public Vector3 LastPos;
-    public Vector3 V_diff;
-    public float Atan2;
-    public Quaternion NewRotation = Quaternion.Identity;
-    public Quaternion NewRotationSteamWash3d = Quaternion.Identity;
-    public Vector4 RefRot, RefRotSteamWash3d;
-    public float SmoothTime = 0.1f, SmoothTimeSteamWash3d = 0.1f;
-    public SphereBrush[] PaintSphere = Array.Empty<SphereBrush>();
-    public float Angle;
-    public float LastAngle = -10000f;
-    public bool ChangedPos;
-    public Vector3 Offset;
-    public bool ChangeRange;
-    public List<ParticleEffect> SteamParticles = new();
-    public bool Pressing;
-    public float TimerHaptic;
-    public float TimeBetweenHaptics = 0.1f;
+    public GameObject SteamWasher3d { get; set; } = null!;
+    public Vector3 LastPos { get; set; }
+    public Vector3 V_diff { get; set; }
+    public float Atan2 { get; set; }
+    public Quaternion NewRotation { get; set; } = Quaternion.Identity;
+    public Quaternion NewRotationSteamWash3d { get; set; } = Quaternion.Identity;
+    Vector4 refRot;
+    Vector4 refRotSteamWash3d;
+    public float SmoothTime { get; set; } = 0.1f;
+    public float SmoothTimeSteamWash3d { get; set; } = 0.1f;
+    public SphereBrush[] PaintSphere { get; set; } = Array.Empty<SphereBrush>();
+    public float Angle { get; set; }
+    public float LastAngle { get; set; } = -10000f;
+    public bool ChangedPos { get; set; }
+    public Vector3 Offset { get; set; }
+    public bool ChangeRange { get; set; }
+    public List<ParticleEffect> SteamParticles { get; set; } = new();
+    public bool Pressing { get; set; }
+    public float TimerHaptic { get; set; }
+    public float TimeBetweenHaptics { get; set; } = 0.1f;
 
     bool heldLastStep;
 
@@ -153,9 +155,9 @@ public sealed class SpongeController : GameBehaviour
         }
         else if (ChangedPos) ChangedPos = false;
 
-        Transform.Rotation = Smoothing.SmoothDamp(Transform.Rotation, NewRotation, ref RefRot, SmoothTime, Time.FixedDeltaTime);
+        Transform.Rotation = Smoothing.SmoothDamp(Transform.Rotation, NewRotation, ref refRot, SmoothTime, Time.FixedDeltaTime);
         SteamWasher3d.Transform.LocalRotation = Smoothing.SmoothDamp(SteamWasher3d.Transform.LocalRotation, NewRotationSteamWash3d,
-            ref RefRotSteamWash3d, SmoothTimeSteamWash3d, Time.FixedDeltaTime);
+            ref refRotSteamWash3d, SmoothTimeSteamWash3d, Time.FixedDeltaTime);
         LastPos = Transform.Position;
     }
 

@@ -8,14 +8,17 @@ public sealed class TrayFlashMat : GameBehaviour
     public static TrayFlashMat Instance => Platform.Runtime.Current.Single<TrayFlashMat>()!;
     internal static TrayFlashMat? Single => Platform.Runtime.Current.Single<TrayFlashMat>();
 
-    public Material Mat = null!;
-    public Color InitialColor;
-    public Color FinalColor;
-    public Color StartingColor, EndColor, LerpColor;
-    public bool ScaleDown, ScaleUp;
-    public float Timer;
-    public float TimeDown = 0.125f;
-    public float TimeUp = 1f;
+    public Material Mat { get; set; } = null!;
+    public Color InitialColor { get; set; }
+    public Color FinalColor { get; set; }
+    public Color StartingColor { get; set; }
+    public Color EndColor { get; set; }
+    public Color LerpColor { get; set; }
+    public bool ScaleDown { get; set; }
+    public bool ScaleUp { get; set; }
+    public float Timer { get; set; }
+    public float TimeDown { get; set; } = 0.125f;
+    public float TimeUp { get; set; } = 1f;
 
     protected override void Awake()
     {

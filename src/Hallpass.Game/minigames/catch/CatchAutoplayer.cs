@@ -13,9 +13,9 @@ namespace Hallpass.Game;
 public sealed class CatchAutoplayer : IMiniGameAutoplayer
 {
     /// <summary>Seconds over which the finger slides to its next spot on the joystick.</summary>
-    public float MoveSeconds = 0.06f;
+    public float MoveSeconds { get; set; } = 0.06f;
     /// <summary>How far from a teacher (in kid heights, about world units) the kid should stay.</summary>
-    public float KeepAway = 1.7f;
+    public float KeepAway { get; set; } = 1.7f;
     const int Directions = 32;
 
     Vector2 lastDirection;

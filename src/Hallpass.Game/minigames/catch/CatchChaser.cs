@@ -16,15 +16,15 @@ public abstract class CatchChaser : GameBehaviour
     public const float MinX = 24.72f, MaxX = 33.8f, MinZ = -2.6f, MaxZ = 2.4f;
     public const float Arrival = 0.1f, ProgressMark = 0.2f;
 
-    public Animator? Animator;
-    public Vector4 RefQuaternion;
-    public float SmoothRotTime = 0.1f;
-    public Rigidbody? Rb;
-    public Vector3 NewPosition;
-    public int RandomPos;
-    public float Timer;
-    public float TimeStuck = 0.5f;
-    public Vector3 LastPos;
+    public Animator? Animator { get; set; }
+    Vector4 refQuaternion;
+    public float SmoothRotTime { get; set; } = 0.1f;
+    public Rigidbody? Rb { get; set; }
+    public Vector3 NewPosition { get; set; }
+    public int RandomPos { get; set; }
+    public float Timer { get; set; }
+    public float TimeStuck { get; set; } = 0.5f;
+    public Vector3 LastPos { get; set; }
 
     bool picked;
 
@@ -107,7 +107,7 @@ public abstract class CatchChaser : GameBehaviour
         flat.Y = 0;
         if (flat.LengthSquared() < 1e-8f) return;
         var t = MathX.LookRotation(flat, Vector3.UnitY);
-        Transform.Rotation = Smoothing.SmoothDamp(r0, t, ref RefQuaternion, SmoothRotTime, Time.FixedDeltaTime);
+        Transform.Rotation = Smoothing.SmoothDamp(r0, t, ref refQuaternion, SmoothRotTime, Time.FixedDeltaTime);
     }
 
     protected void Clamp()

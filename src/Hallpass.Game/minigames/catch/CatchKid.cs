@@ -13,7 +13,7 @@ public sealed class CatchKid : GameBehaviour, ITriggerEnterHandler
 {
     public const string KidTag = "KidCatch", TeacherTag = "TeacherCatch", KeyTag = "Key";
 
-    public CatchManager Manager = null!;
+    public CatchManager Manager { get; set; } = null!;
 
     // After the physics steps and before the frame is drawn, so the kid is never seen past the fence.
     protected override void LateUpdate()

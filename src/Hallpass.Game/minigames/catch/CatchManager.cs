@@ -13,31 +13,37 @@ public sealed class CatchManager() : MiniGameManagerBase(MiniGameTraits.Catch)
 {
     public static CatchManager Instance => Platform.Runtime.Current.Single<CatchManager>()!;
 
-    public GameObject Player = null!;
-    public List<GameObject> OtherKids = new();
-    public List<GameObject> Teachers = new();
-    public List<GameObject> PlaygroundType = new();
-    public int LevelPlaygroundType;
-    public int LevelCatch;
+    public GameObject Player { get; set; } = null!;
+    public List<GameObject> OtherKids { get; set; } = new();
+    public List<GameObject> Teachers { get; set; } = new();
+    public List<GameObject> PlaygroundType { get; set; } = new();
+    public int LevelPlaygroundType { get; set; }
+    public int LevelCatch { get; set; }
     /// <summary>The first row's count, which a stored row off the table keeps.</summary>
-    public int HowManyKidsToCatch = 2;
-    public int HowManyTeachers;
-    public GameObject? StudentsToCatch2, StudentsToCatch3, StudentsToCatch4, StudentsToCatch5;
-    public GameObject?[] FinishedStudentsObj2 = [], FinishedStudentsObj3 = [], FinishedStudentsObj4 = [], FinishedStudentsObj5 = [];
-    public GameObject?[] KidsCaught = new GameObject?[6];
-    public Transform PlayerPos = null!;
-    public List<Transform> RandomPosition = new();
-    public int[] PositionTaken = [];
-    public int FinishedStudents;
+    public int HowManyKidsToCatch { get; set; } = 2;
+    public int HowManyTeachers { get; set; }
+    public GameObject? StudentsToCatch2 { get; set; }
+    public GameObject? StudentsToCatch3 { get; set; }
+    public GameObject? StudentsToCatch4 { get; set; }
+    public GameObject? StudentsToCatch5 { get; set; }
+    public GameObject?[] FinishedStudentsObj2 { get; set; } = [];
+    public GameObject?[] FinishedStudentsObj3 { get; set; } = [];
+    public GameObject?[] FinishedStudentsObj4 { get; set; } = [];
+    public GameObject?[] FinishedStudentsObj5 { get; set; } = [];
+    public GameObject?[] KidsCaught { get; set; } = new GameObject?[6];
+    public Transform PlayerPos { get; set; } = null!;
+    public List<Transform> RandomPosition { get; set; } = new();
+    public int[] PositionTaken { get; set; } = [];
+    public int FinishedStudents { get; set; }
     /// <summary>Per kid (by its number), the parts of its shirt.</summary>
-    public List<MeshRenderer[]> RendOtherStudent = new();
+    public List<MeshRenderer[]> RendOtherStudent { get; set; } = new();
     /// <summary>Per kid (by its number), the look of the kid while free: every kid its own colour.</summary>
-    public List<Material> InitialMat = new();
-    public Material FinalMat = null!;
-    public bool Playing;
-    public GameObject? JoyStick;
-    public JoystickController? JoystickController;
-    public Animator? PlayerAnimator;
+    public List<Material> InitialMat { get; set; } = new();
+    public Material FinalMat { get; set; } = null!;
+    public bool Playing { get; set; }
+    public GameObject? JoyStick { get; set; }
+    public JoystickController? JoystickController { get; set; }
+    public Animator? PlayerAnimator { get; set; }
 
     // Set once the attempt has ended: a second touch in the same physics step (the last kid and a teacher, or two
     // kids) changes nothing more.

@@ -12,11 +12,11 @@ public sealed class CatchOtherKid : CatchChaser
 {
     public const float FreeStep = 0.025f, CaughtStep = 0.04f, LineGap = 0.5f;
 
-    public int Number;
-    public bool Caught;
-    public int NumberInLine;
-    public bool HasKey;
-    public GameObject? Key;
+    public int Number { get; set; }
+    public bool Caught { get; set; }
+    public int NumberInLine { get; set; }
+    public bool HasKey { get; set; }
+    public GameObject? Key { get; set; }
 
     protected override float StepLength => FreeStep;
     protected override string WalkBool => "walking";

@@ -11,12 +11,12 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class CounterPill : GameBehaviour
 {
-    public Label? CountText;
-    public Transform? PopTarget;
+    public Label? CountText { get; set; }
+    public Transform? PopTarget { get; set; }
     /// <summary>How a count of a total reads.</summary>
-    public Func<int, int, string> Format = (count, total) => count + "/" + total;
+    public Func<int, int, string> Format { get; set; } = (count, total) => count + "/" + total;
     /// <summary>Pop when the count rises (sorted tubes), or when it falls (kids left).</summary>
-    public bool PopsOnRise = true;
+    public bool PopsOnRise { get; set; } = true;
     int shownCount = -1, shownTotal = -1;
 
     public void Show(int count, int total)

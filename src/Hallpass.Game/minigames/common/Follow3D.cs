@@ -10,11 +10,11 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class Follow3D : GameBehaviour
 {
-    public Vector3 Offset;
-    public bool RotationCamera = true;
-    public GameObject? ObjectToFollow;
+    public Vector3 Offset { get; set; }
+    public bool RotationCamera { get; set; } = true;
+    public GameObject? ObjectToFollow { get; set; }
     /// <summary>The camera whose rotation is taken; the scene's main camera when left unset.</summary>
-    public Transform? CameraTransform;
+    public Transform? CameraTransform { get; set; }
 
     protected override void Awake()
     {

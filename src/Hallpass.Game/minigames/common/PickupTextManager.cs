@@ -12,12 +12,12 @@ public sealed class PickupTextManager : GameBehaviour
 {
     public static PickupTextManager? Instance => Platform.Runtime.Current.Single<PickupTextManager>();
 
-    public Transform? CameraTransform;
-    public Template? PickupGoodText;
-    public Template? PickupPerfectText;
-    public Template? PickupWowText;
-    public Template? PaperTossText;
-    public Transform? CanvasTransform;
+    public Transform? CameraTransform { get; set; }
+    public Template? PickupGoodText { get; set; }
+    public Template? PickupPerfectText { get; set; }
+    public Template? PickupWowText { get; set; }
+    public Template? PaperTossText { get; set; }
+    public Transform? CanvasTransform { get; set; }
 
     public GameObject? CreateGoodText(GameObject objectToFollow, Vector3 position) => Create(PickupGoodText, objectToFollow, position);
     public GameObject? CreatePerfectText(GameObject objectToFollow, Vector3 position) => Create(PickupPerfectText, objectToFollow, position);

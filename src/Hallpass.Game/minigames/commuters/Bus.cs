@@ -11,11 +11,11 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class Bus : GameBehaviour
 {
-    public List<GameObject> KidsInside = new();
-    public int[] KidsAvailable = Array.Empty<int>();
-    public int HowManyKidsInside;
-    public int CurrentKidsInside;
-    public Animator? Animator;
+    public List<GameObject> KidsInside { get; set; } = new();
+    public int[] KidsAvailable { get; set; } = Array.Empty<int>();
+    public int HowManyKidsInside { get; set; }
+    public int CurrentKidsInside { get; set; }
+    public Animator? Animator { get; set; }
 
     /// <summary>Shows <see cref="HowManyKidsInside"/> of the figures, drawn at random.</summary>
     public void UpdateKidsInside()

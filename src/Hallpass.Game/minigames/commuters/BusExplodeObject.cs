@@ -7,9 +7,9 @@ namespace Hallpass.Game;
 /// <summary>A loose part of the bus (a panel, the roof, a wheel) that flies off when the bus explodes.</summary>
 public sealed class BusExplodeObject : GameBehaviour
 {
-    public Rigidbody? Rigid;
-    public BoxCollider? MeshCol;
-    public bool HasMesh = true;
+    public Rigidbody? Rigid { get; set; }
+    public BoxCollider? MeshCol { get; set; }
+    public bool HasMesh { get; set; } = true;
 
     public void BusExploded()
     {

@@ -5,8 +5,9 @@ namespace Hallpass.Game;
 /// <summary>Turns the bus from yellow to red as it fills: its body's own material, blended each frame.</summary>
 public sealed class BusMaterial : GameBehaviour
 {
-    public Material? Rend;
-    public Material YellowMat = null!, RedMat = null!;
+    public Material? Rend { get; set; }
+    public Material YellowMat { get; set; } = null!;
+    public Material RedMat { get; set; } = null!;
 
     Bus? bus;
 

@@ -22,31 +22,32 @@ public sealed class CommuterKid : GameBehaviour
     /// <summary>A kid on its way in moving slower than this within this reach of the entry is held up at the door.</summary>
     public const float BlockedSpeed = 1f, MouthReach = 0.9f;
 
-    public Rigidbody Rigid = null!;
-    public GameObject Player = null!;
+    public Rigidbody Rigid { get; set; } = null!;
+    public GameObject Player { get; set; } = null!;
     /// <summary>The body's shape when a burst bus throws it; off while the kid stands.</summary>
-    public CapsuleCollider CapsuleCollider = null!;
+    public CapsuleCollider CapsuleCollider { get; set; } = null!;
     /// <summary>
     /// The body's shape while it stands: a ball at the capsule's middle. Upright and held at its height by the solver,
     /// two such capsules, or a capsule and a wall, touch where their middles do, and the solver meets a pair of balls
     /// at a fraction of the cost of a pair of capsules.
     /// </summary>
-    public SphereCollider StandingCollider = null!;
-    public PhysicsMaterial MaterialExplosion = new() { Friction = 0.6f, Bounciness = 0.35f };
-    public int Number;
-    public bool KidInsideBus;
-    public bool Exploded;
-    public bool GoingToBusEntry = true;
-    public bool EnteringBus;
-    public bool InBus;
-    public float TimeRushSlowDown = 0.2f;
-    public Vector3 SlowDownRef;
-    public bool HasKey;
-    public Key? Key;
+    public SphereCollider StandingCollider { get; set; } = null!;
+    public PhysicsMaterial MaterialExplosion { get; set; } = new() { Friction = 0.6f, Bounciness = 0.35f };
+    public int Number { get; set; }
+    public bool KidInsideBus { get; set; }
+    public bool Exploded { get; set; }
+    public bool GoingToBusEntry { get; set; } = true;
+    public bool EnteringBus { get; set; }
+    public bool InBus { get; set; }
+    public float TimeRushSlowDown { get; set; } = 0.2f;
+    Vector3 slowDownRef;
+    public Vector3 SlowDownRef => slowDownRef;
+    public bool HasKey { get; set; }
+    public Key? Key { get; set; }
     /// <summary>Where in the bus this kid makes for once inside, from the point inside (drawn when it is made).</summary>
-    public Vector3 PlaceInBus;
+    public Vector3 PlaceInBus { get; set; }
     /// <summary>The figure's running look: it bobs and sways with the speed of the body.</summary>
-    public CommuterKidStride? Stride;
+    public CommuterKidStride? Stride { get; set; }
 
     CommutersManager manager = null!;
     Transform body = null!, visual = null!;
@@ -98,7 +99,7 @@ public sealed class CommuterKid : GameBehaviour
         if (!rushing && GoingToBusEntry && !Exploded)
         {
             var v = Rigid.Velocity;
-            var slowed = Smoothing.SmoothDamp(v, Vector3.Zero, ref SlowDownRef, TimeRushSlowDown, Time.FixedDeltaTime);
+            var slowed = Smoothing.SmoothDamp(v, Vector3.Zero, ref slowDownRef, TimeRushSlowDown, Time.FixedDeltaTime);
             if (slowed != v) Rigid.Velocity = slowed;
         }
         if (Exploded)

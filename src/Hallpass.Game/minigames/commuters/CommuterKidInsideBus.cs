@@ -12,13 +12,13 @@ public sealed class CommuterKidInsideBus : GameBehaviour
 {
     public const float JitterX = 0.005f, JitterZ = 0.015f;
 
-    public Rigidbody Rigid = null!;
-    public GameObject Player = null!;
+    public Rigidbody Rigid { get; set; } = null!;
+    public GameObject Player { get; set; } = null!;
     /// <summary>The body's shape when a burst bus throws it; it stands as a ball, as the waiting kids do.</summary>
-    public CapsuleCollider CapsuleCollider = null!;
-    public SphereCollider StandingCollider = null!;
-    public PhysicsMaterial MaterialExplosion = new() { Friction = 0.6f, Bounciness = 0.35f };
-    public bool Exploded;
+    public CapsuleCollider CapsuleCollider { get; set; } = null!;
+    public SphereCollider StandingCollider { get; set; } = null!;
+    public PhysicsMaterial MaterialExplosion { get; set; } = new() { Friction = 0.6f, Bounciness = 0.35f };
+    public bool Exploded { get; set; }
 
     Transform body = null!, visual = null!;
 

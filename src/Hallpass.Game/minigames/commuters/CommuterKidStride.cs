@@ -10,11 +10,12 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class CommuterKidStride : GameBehaviour
 {
-    public Rigidbody Rigid = null!;
-    public MeshRenderer Figure = null!;
-    public CommutersCrowdLooks.Look Look = null!;
+    public Rigidbody Rigid { get; set; } = null!;
+    public MeshRenderer Figure { get; set; } = null!;
+    public CommutersCrowdLooks.Look Look { get; set; } = null!;
     /// <summary>Steps per metre run, and how high a step lifts the figure.</summary>
-    public float StepsPerMetre = 2.6f, Bob = 0.05f;
+    public float StepsPerMetre { get; set; } = 2.6f;
+    public float Bob { get; set; } = 0.05f;
 
     float phase;
 

@@ -20,42 +20,54 @@ public sealed partial class CommutersManager() : MiniGameManagerBase(MiniGameTra
     public const float WowDelay = 0.75f, PerfectDelay = 0.5f, NextBusDelay = 1.5f;
     public static readonly Vector3 BusLocalPosition = new(35.59f, -0.37f, 0);
 
-    public int LevelCommuter;
-    public Template CommuterKid = null!;
-    public int Number;
-    public Template Bus = null!;
-    public Transform BusParent = null!;
-    public GameObject? CurrentBusObj;
-    public Collider? BusDoorCol;
-    public Transform BusEntryPoint = null!, BusInsidePoint = null!, BusInsideRefPoint = null!;
-    public Transform MinXObj = null!, MaxXObj = null!, MinZObj = null!, MaxZObj = null!;
-    public List<GameObject> PlaygroundType = new();
-    public int LevelPlaygroundType;
-    public List<Transform> RandomSpotKid = new();
-    public Transform ExplosionCenterPoint = null!;
+    public int LevelCommuter { get; set; }
+    public Template CommuterKid { get; set; } = null!;
+    public int Number { get; set; }
+    public Template Bus { get; set; } = null!;
+    public Transform BusParent { get; set; } = null!;
+    public GameObject? CurrentBusObj { get; set; }
+    public Collider? BusDoorCol { get; set; }
+    public Transform BusEntryPoint { get; set; } = null!;
+    public Transform BusInsidePoint { get; set; } = null!;
+    public Transform BusInsideRefPoint { get; set; } = null!;
+    public Transform MinXObj { get; set; } = null!;
+    public Transform MaxXObj { get; set; } = null!;
+    public Transform MinZObj { get; set; } = null!;
+    public Transform MaxZObj { get; set; } = null!;
+    public List<GameObject> PlaygroundType { get; set; } = new();
+    public int LevelPlaygroundType { get; set; }
+    public List<Transform> RandomSpotKid { get; set; } = new();
+    public Transform ExplosionCenterPoint { get; set; } = null!;
     /// <summary>Half the size (x, z) of the floor inside the bus over which the kids spread out from the point inside.</summary>
-    public Vector2 InsideSpread = new(3.2f, 0.65f);
-    public GameObject? StudentsToCatch2, StudentsToCatch3, StudentsToCatch4, StudentsToCatch5;
-    public GameObject?[] FinishedStudentsObj2 = [], FinishedStudentsObj3 = [], FinishedStudentsObj4 = [], FinishedStudentsObj5 = [];
-    public int FinishedBuses;
-    public int KidsInside;
-    public int TotalKidsInside;
-    public bool KidsRushing;
-    public int[] BusCapacity = { 40, 40, 40, 40, 40 };
-    public int[] BusInsideKids = { 10, 10, 10, 10, 10 };
-    public int CurrentBusCapacity;
-    public bool BusOpen;
-    public int HowManyBuses;
-    public int CurrentBus;
-    public int HowManyKids;
-    public bool Playing;
-    public float DeformLerp;
-    public List<GameObject> BusColliders = new();
-    public List<ParticleEffect> PerfectExplosion = new(), WowExplosion = new();
+    public Vector2 InsideSpread { get; set; } = new(3.2f, 0.65f);
+    public GameObject? StudentsToCatch2 { get; set; }
+    public GameObject? StudentsToCatch3 { get; set; }
+    public GameObject? StudentsToCatch4 { get; set; }
+    public GameObject? StudentsToCatch5 { get; set; }
+    public GameObject?[] FinishedStudentsObj2 { get; set; } = [];
+    public GameObject?[] FinishedStudentsObj3 { get; set; } = [];
+    public GameObject?[] FinishedStudentsObj4 { get; set; } = [];
+    public GameObject?[] FinishedStudentsObj5 { get; set; } = [];
+    public int FinishedBuses { get; set; }
+    public int KidsInside { get; set; }
+    public int TotalKidsInside { get; set; }
+    public bool KidsRushing { get; set; }
+    public int[] BusCapacity { get; set; } = { 40, 40, 40, 40, 40 };
+    public int[] BusInsideKids { get; set; } = { 10, 10, 10, 10, 10 };
+    public int CurrentBusCapacity { get; set; }
+    public bool BusOpen { get; set; }
+    public int HowManyBuses { get; set; }
+    public int CurrentBus { get; set; }
+    public int HowManyKids { get; set; }
+    public bool Playing { get; set; }
+    public float DeformLerp { get; set; }
+    public List<GameObject> BusColliders { get; set; } = new();
+    public List<ParticleEffect> PerfectExplosion { get; set; } = new();
+    public List<ParticleEffect> WowExplosion { get; set; } = new();
     /// <summary>The blast itself (smoke and sparks at the bus), beside the parts and kids it throws.</summary>
-    public List<ParticleEffect> BusExplosion = new();
-    public int SavedNumberOfKids;
-    public int SavedCurrentBus;
+    public List<ParticleEffect> BusExplosion { get; set; } = new();
+    public int SavedNumberOfKids { get; set; }
+    public int SavedCurrentBus { get; set; }
 
     /// <summary>Every kid made for this level (some ride off and are gone with their bus).</summary>
     public readonly List<CommuterKid> Kids = new();

@@ -6,9 +6,9 @@ namespace Hallpass.Game;
 /// <summary>Swells the bus as it fills: the bulge grows from <see cref="StartDeform"/> to <see cref="FinalDeform"/>.</summary>
 public sealed class DeformerBus : GameBehaviour
 {
-    public float StartDeform;
-    public float FinalDeform = 0.1f;
-    public BulgeDeformer? BulgeDeformer;
+    public float StartDeform { get; set; }
+    public float FinalDeform { get; set; } = 0.1f;
+    public BulgeDeformer? BulgeDeformer { get; set; }
 
     Bus? bus;
 

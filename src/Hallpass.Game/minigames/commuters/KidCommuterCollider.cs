@@ -8,7 +8,7 @@ public sealed class KidCommuterCollider : GameBehaviour, ITriggerEnterHandler
 {
     public const string BusDoorTag = "BusDoor";
 
-    public CommuterKid CommuterKid = null!;
+    public CommuterKid CommuterKid { get; set; } = null!;
 
     public void OnTriggerEnter(Collider other)
     {

@@ -10,10 +10,11 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class ExamAimHint : GameBehaviour
 {
-    public GameObject Finger = null!, Ghost = null!;
-    public List<GameObject> Dots = new();
+    public GameObject Finger { get; set; } = null!;
+    public GameObject Ghost { get; set; } = null!;
+    public List<GameObject> Dots { get; set; } = new();
     /// <summary>Where the finger spot sits, as shares of the screen's width and height.</summary>
-    public Vector2 FingerAt = new(0.5f, 0.3f);
+    public Vector2 FingerAt { get; set; } = new(0.5f, 0.3f);
 
     protected override void LateUpdate()
     {

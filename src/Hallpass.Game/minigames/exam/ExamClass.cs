@@ -50,12 +50,12 @@ public static class ExamClass
 
     public sealed class Parts
     {
-        public GameObject Student = null!;
-        public StudentExam Exam = null!;
-        public StudentLook Look = null!;
-        public GameObject[] Teachers = new GameObject[3];
-        public Animator[] TeacherAnimators = new Animator[3];
-        public GameObject[] Classmates = new GameObject[StudentExam.Classmates];
+        public GameObject Student { get; set; } = null!;
+        public StudentExam Exam { get; set; } = null!;
+        public StudentLook Look { get; set; } = null!;
+        public GameObject[] Teachers { get; set; } = new GameObject[3];
+        public Animator[] TeacherAnimators { get; set; } = new Animator[3];
+        public GameObject[] Classmates { get; set; } = new GameObject[StudentExam.Classmates];
     }
 
     public static Parts Build(Transform set)

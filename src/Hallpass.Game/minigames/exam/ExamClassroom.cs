@@ -14,9 +14,9 @@ public static class ExamClassroom
 
     public sealed class Parts
     {
-        public List<MeshRenderer> Trims = new();
-        public List<MeshRenderer> Floors = new();
-        public TextMesh Title = null!;
+        public List<MeshRenderer> Trims { get; set; } = new();
+        public List<MeshRenderer> Floors { get; set; } = new();
+        public TextMesh Title { get; set; } = null!;
     }
 
     public static Parts Build(Transform set)

@@ -11,25 +11,28 @@ public sealed class ExamManager() : MiniGameManagerBase(MiniGameTraits.Exam)
 {
     public static ExamManager Instance => Platform.Runtime.Current.Single<ExamManager>()!;
 
-    public int LevelExam;
-    public int LevelExamType;
-    public int HowManyStudentsToCopy = 2;
-    public GameObject? StudentsToCopy2, StudentsToCopy3, StudentsToCopy4, StudentsToCopy5;
-    public bool TakingExam;
-    public GameObject[] Teachers = new GameObject[3];
-    public TextMesh? ExamText;
-    public bool CanCheat = true;
-    public bool[] TeacherLooking = new bool[3];
-    public Animator?[] TeacherAnimator = new Animator?[3];
-    public List<MeshRenderer> BorderWallMat = new();
-    public Material[] BorderWallMatsLevels = Array.Empty<Material>();
-    public List<MeshRenderer> GroundMat = new();
-    public Material[] GroundMatsLevels = Array.Empty<Material>();
-    public Camera? Cam;
-    public Color[] CamColors = Array.Empty<Color>();
-    public List<ParticleEffect> Confettis = new();
+    public int LevelExam { get; set; }
+    public int LevelExamType { get; set; }
+    public int HowManyStudentsToCopy { get; set; } = 2;
+    public GameObject? StudentsToCopy2 { get; set; }
+    public GameObject? StudentsToCopy3 { get; set; }
+    public GameObject? StudentsToCopy4 { get; set; }
+    public GameObject? StudentsToCopy5 { get; set; }
+    public bool TakingExam { get; set; }
+    public GameObject[] Teachers { get; set; } = new GameObject[3];
+    public TextMesh? ExamText { get; set; }
+    public bool CanCheat { get; set; } = true;
+    public bool[] TeacherLooking { get; set; } = new bool[3];
+    public Animator?[] TeacherAnimator { get; set; } = new Animator?[3];
+    public List<MeshRenderer> BorderWallMat { get; set; } = new();
+    public Material[] BorderWallMatsLevels { get; set; } = Array.Empty<Material>();
+    public List<MeshRenderer> GroundMat { get; set; } = new();
+    public Material[] GroundMatsLevels { get; set; } = Array.Empty<Material>();
+    public Camera? Cam { get; set; }
+    public Color[] CamColors { get; set; } = Array.Empty<Color>();
+    public List<ParticleEffect> Confettis { get; set; } = new();
     /// <summary>Presentation mode: always the five-classmate maths exam, classroom colours left alone.</summary>
-    public bool Video;
+    public bool Video { get; set; }
 
     static readonly string[] LookTriggers = { "idle", "anim", "anim1" };
 

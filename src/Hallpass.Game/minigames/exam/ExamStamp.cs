@@ -9,10 +9,10 @@ namespace Hallpass.Game;
 public sealed class ExamStamp : GameBehaviour
 {
     /// <summary>Seconds it stays before fading; 0 keeps it until hidden.</summary>
-    public float ShowFor;
+    public float ShowFor { get; set; }
     /// <summary>Filled with the grade when the stamp shows, if set.</summary>
-    public Label? GradeLabel;
-    public string GradePrefix = "Grade ";
+    public Label? GradeLabel { get; set; }
+    public string GradePrefix { get; set; } = "Grade ";
 
     protected override void OnEnable()
     {

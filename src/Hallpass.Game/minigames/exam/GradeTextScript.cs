@@ -5,7 +5,7 @@ namespace Hallpass.Game;
 /// <summary>A floating grade; its animation ends by calling <see cref="DestroyObj"/>.</summary>
 public sealed class GradeTextScript : GameBehaviour
 {
-    public TextMesh? GradeText;
+    public TextMesh? GradeText { get; set; }
 
     public void DestroyObj() => Destroy(GameObject);
 }

@@ -7,9 +7,9 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class OtherStudents : GameBehaviour
 {
-    public StudentExam? StudentExam;
-    public StudentLook? StudentLook;
-    public int Number = -1;
+    public StudentExam? StudentExam { get; set; }
+    public StudentLook? StudentLook { get; set; }
+    public int Number { get; set; } = -1;
 
     public void CopyingStudent()
     {

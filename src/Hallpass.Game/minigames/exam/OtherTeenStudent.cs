@@ -5,7 +5,7 @@ namespace Hallpass.Game;
 /// <summary>A classmate settles into one of three idle loops a moment after the class appears, so they never move in step.</summary>
 public sealed class OtherTeenStudent : GameBehaviour
 {
-    public Animator? Animator;
+    public Animator? Animator { get; set; }
 
     protected override void Start() => Invoke(nameof(StartIdle), Random.Range(0.2f, 2f));
 

@@ -15,40 +15,44 @@ public sealed partial class StudentExam : GameBehaviour
 
     public const int Classmates = 5;
 
-    public string[] Grades = { "F" };
-    public float TimeToPassGrade = 0.4f;
-    public int CurrentGrade;
-    public float Timer;
-    public List<Label> GradeText = new();
-    public Image? GradeImg;
-    public Image? GradeImg2;
-    public Animator? StudentAnimator;
-    public bool Copying;
-    public bool[] CopyingStudent = new bool[Classmates];
-    public bool[] CopiedStudent = new bool[Classmates];
-    public bool[] CopiedStudent2 = new bool[Classmates];
-    public bool[] ChangeColorStudent = new bool[Classmates];
-    public bool[] FinalColor = new bool[Classmates];
-    public bool[] FinalColor2 = new bool[Classmates];
-    public float CopyTimeStudent = 1f;
-    public float[] CopyTimerStudent = new float[Classmates];
-    public MeshRenderer?[] RendOtherStudent = new MeshRenderer?[Classmates];
-    public Material InitialMat = new("paper", Palette.White), FinalMat = new("paperCopied", Palette.Green);
-    public Material FlashMat = new("paperFlash", Palette.Yellow), CompletedMat = new("paperDone", Palette.Positive);
-    public Template? GradeTextUp;
-    public Transform? CanvasParent;
-    public GameObject? CrossHair;
-    public int WhichStudent;
-    public string GradeString = "";
-    public System.Numerics.Vector3 GradePos;
-    public GameObject?[] FinishedStudentsObj2 = Array.Empty<GameObject?>(), FinishedStudentsObj3 = Array.Empty<GameObject?>();
-    public GameObject?[] FinishedStudentsObj4 = Array.Empty<GameObject?>(), FinishedStudentsObj5 = Array.Empty<GameObject?>();
-    public int FinishedStudents;
-    public bool CanCopySameStudentInfinitely;
-    public float DelayToCopy = 0.25f;
+    public string[] Grades { get; set; } = { "F" };
+    public float TimeToPassGrade { get; set; } = 0.4f;
+    public int CurrentGrade { get; set; }
+    public float Timer { get; set; }
+    public List<Label> GradeText { get; set; } = new();
+    public Image? GradeImg { get; set; }
+    public Image? GradeImg2 { get; set; }
+    public Animator? StudentAnimator { get; set; }
+    public bool Copying { get; set; }
+    public bool[] CopyingStudent { get; set; } = new bool[Classmates];
+    public bool[] CopiedStudent { get; set; } = new bool[Classmates];
+    public bool[] CopiedStudent2 { get; set; } = new bool[Classmates];
+    public bool[] ChangeColorStudent { get; set; } = new bool[Classmates];
+    public bool[] FinalColor { get; set; } = new bool[Classmates];
+    public bool[] FinalColor2 { get; set; } = new bool[Classmates];
+    public float CopyTimeStudent { get; set; } = 1f;
+    public float[] CopyTimerStudent { get; set; } = new float[Classmates];
+    public MeshRenderer?[] RendOtherStudent { get; set; } = new MeshRenderer?[Classmates];
+    public Material InitialMat { get; set; } = new("paper", Palette.White);
+    public Material FinalMat { get; set; } = new("paperCopied", Palette.Green);
+    public Material FlashMat { get; set; } = new("paperFlash", Palette.Yellow);
+    public Material CompletedMat { get; set; } = new("paperDone", Palette.Positive);
+    public Template? GradeTextUp { get; set; }
+    public Transform? CanvasParent { get; set; }
+    public GameObject? CrossHair { get; set; }
+    public int WhichStudent { get; set; }
+    public string GradeString { get; set; } = "";
+    public System.Numerics.Vector3 GradePos { get; set; }
+    public GameObject?[] FinishedStudentsObj2 { get; set; } = Array.Empty<GameObject?>();
+    public GameObject?[] FinishedStudentsObj3 { get; set; } = Array.Empty<GameObject?>();
+    public GameObject?[] FinishedStudentsObj4 { get; set; } = Array.Empty<GameObject?>();
+    public GameObject?[] FinishedStudentsObj5 { get; set; } = Array.Empty<GameObject?>();
+    public int FinishedStudents { get; set; }
+    public bool CanCopySameStudentInfinitely { get; set; }
+    public float DelayToCopy { get; set; } = 0.25f;
 
     /// <summary>The "Caught!" stamp shown over the class when a teacher sees the copy.</summary>
-    public ExamStamp? CaughtStamp;
+    public ExamStamp? CaughtStamp { get; set; }
 
     static readonly string[] LeanTriggers = { "copyRight", "copyLeft", "copyTopLeft", "copyTopRight", "copyTop", "idle" };
 

@@ -9,10 +9,13 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class StudentLean : GameBehaviour
 {
-    public Transform? Lean;
-    public float Side, Forward;
-    public float SmoothTime = 0.12f;
-    public float Tilt = 11f, Bend = 13f, Shift = 0.12f;
+    public Transform? Lean { get; set; }
+    public float Side { get; set; }
+    public float Forward { get; set; }
+    public float SmoothTime { get; set; } = 0.12f;
+    public float Tilt { get; set; } = 11f;
+    public float Bend { get; set; } = 13f;
+    public float Shift { get; set; } = 0.12f;
 
     float nowSide, nowForward, vSide, vForward;
 

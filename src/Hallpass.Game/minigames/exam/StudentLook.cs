@@ -13,34 +13,38 @@ public sealed class StudentLook : GameBehaviour
 {
     public static StudentLook Instance => Platform.Runtime.Current.Single<StudentLook>()!;
 
-    public RectTransform? StudentPosition;
-    public Image? CrossHair, CrossHairFill;
-    public Label? GradeCrossHair;
-    public Color CopyColor = Palette.Positive.WithAlpha(0.45f), IdleColor = Palette.White.WithAlpha(0.22f);
-    public Color CopyFillColor = Palette.Positive, IdleFillColor = Palette.White.WithAlpha(0.75f);
-    public Color CopyGradeColor = Palette.White, IdleGradeColor = Palette.White.WithAlpha(0.85f);
-    public float Angle;
-    public float AngleFront;
-    public GameObject? Neck;
-    public float NewAngle;
-    public float Velocity;
-    public float SmoothTime = 0.1f;
-    public RectTransform? Line;
-    public RectTransform? Mask;
-    public float Distance;
-    public bool Toon;
-    public bool FrontView;
-    public bool Video;
+    public RectTransform? StudentPosition { get; set; }
+    public Image? CrossHair { get; set; }
+    public Image? CrossHairFill { get; set; }
+    public Label? GradeCrossHair { get; set; }
+    public Color CopyColor { get; set; } = Palette.Positive.WithAlpha(0.45f);
+    public Color IdleColor { get; set; } = Palette.White.WithAlpha(0.22f);
+    public Color CopyFillColor { get; set; } = Palette.Positive;
+    public Color IdleFillColor { get; set; } = Palette.White.WithAlpha(0.75f);
+    public Color CopyGradeColor { get; set; } = Palette.White;
+    public Color IdleGradeColor { get; set; } = Palette.White.WithAlpha(0.85f);
+    public float Angle { get; set; }
+    public float AngleFront { get; set; }
+    public GameObject? Neck { get; set; }
+    public float NewAngle { get; set; }
+    float velocity;
+    public float SmoothTime { get; set; } = 0.1f;
+    public RectTransform? Line { get; set; }
+    public RectTransform? Mask { get; set; }
+    public float Distance { get; set; }
+    public bool Toon { get; set; }
+    public bool FrontView { get; set; }
+    public bool Video { get; set; }
 
     /// <summary>The camera the class is seen through, for the anchor, the aim and the drawn line.</summary>
-    public Camera? Cam;
+    public Camera? Cam { get; set; }
     /// <summary>The point of the student the anchor sits on (above the head).</summary>
-    public Transform? StudentPoint;
+    public Transform? StudentPoint { get; set; }
     /// <summary>Where the crosshair meets the class in the world; floating grades rise from here.</summary>
-    public GameObject? AimPoint;
+    public GameObject? AimPoint { get; set; }
     /// <summary>The aiming line as it is drawn, just in front of the camera along the masked line.</summary>
-    public LineRenderer? AimLine;
-    public LayerMask TargetAreas = LayerMask.All;
+    public LineRenderer? AimLine { get; set; }
+    public LayerMask TargetAreas { get; set; } = LayerMask.All;
 
     OtherStudents? lastArea;
     bool aiming;
@@ -69,7 +73,7 @@ public sealed class StudentLook : GameBehaviour
             ? Vector2.Distance(StudentPosition.AnchoredPosition, CrossHair.RectTransform.AnchoredPosition)
             : 0;
         float head = FrontView ? AngleFront : Angle;
-        NewAngle = Math.Clamp(Smoothing.SmoothDamp(NewAngle, head, ref Velocity, SmoothTime, Time.DeltaTime), -90f, 90f);
+        NewAngle = Math.Clamp(Smoothing.SmoothDamp(NewAngle, head, ref velocity, SmoothTime, Time.DeltaTime), -90f, 90f);
         TurnNeck();
         if (Line != null)
         {

@@ -8,15 +8,15 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class Teacher : GameBehaviour
 {
-    public int Number;
+    public int Number { get; set; }
     /// <summary>The gaze rays; each has a material of its own, so one teacher's rays fade alone.</summary>
-    public List<MeshRenderer> RayImgs = new();
-    public Color RayActive = Palette.Red.WithAlpha(0.4f);
-    public Color RayNotActive = Palette.Yellow.WithAlpha(0f);
-    public bool ChangeColorRed;
-    public bool ChangeColorOrange;
-    public float Timer;
-    public float FadeTime = 0.25f;
+    public List<MeshRenderer> RayImgs { get; set; } = new();
+    public Color RayActive { get; set; } = Palette.Red.WithAlpha(0.4f);
+    public Color RayNotActive { get; set; } = Palette.Yellow.WithAlpha(0f);
+    public bool ChangeColorRed { get; set; }
+    public bool ChangeColorOrange { get; set; }
+    public float Timer { get; set; }
+    public float FadeTime { get; set; } = 0.25f;
 
     // Where the running fade started. A fade toward the colour the rays already show (the look that follows
     // its warning) starts from there, so the lit rays do not blink off and on again.

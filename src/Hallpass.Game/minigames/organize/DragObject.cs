@@ -13,12 +13,12 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class DragObject : GameBehaviour, IPointerDownHandler, IPointerUpHandler
 {
-    public OrganizeObject OrganizeObject = null!;
-    public Vector3 MOffset;
-    public float MZCoord;
-    public float Timer;
-    public float HighlightInterval = 0.1f;
-    public bool Dragging;
+    public OrganizeObject OrganizeObject { get; set; } = null!;
+    public Vector3 MOffset { get; set; }
+    public float MZCoord { get; set; }
+    public float Timer { get; set; }
+    public float HighlightInterval { get; set; } = 0.1f;
+    public bool Dragging { get; set; }
 
     /// <summary>Length of the drop and highlight rays: far past anything on the shelves.</summary>
     public const float RayLength = 1000f;

@@ -13,10 +13,10 @@ namespace Hallpass.Game;
 public sealed class OrganizeAutoplayer : IMiniGameAutoplayer
 {
     /// <summary>Looks in a row in which no item moved before the next move.</summary>
-    public int StillLooks = 3;
-    public float DragSeconds = 0.35f;
-    public float HoverSeconds = 0.15f;
-    public float Pause = 0.1f;
+    public int StillLooks { get; set; } = 3;
+    public float DragSeconds { get; set; } = 0.35f;
+    public float HoverSeconds { get; set; } = 0.15f;
+    public float Pause { get; set; } = 0.1f;
 
     List<Vector2>? lastPoints;
     int still;

@@ -14,36 +14,36 @@ public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTrai
 {
     public static OrganizeManager Instance => Platform.Runtime.Current.Single<OrganizeManager>()!;
 
-    public int[] SpaceAvailable = Array.Empty<int>();
-    public int[] ObjectInThisSpace = Array.Empty<int>();
-    public int DifferentObjects = 3;
-    public int HowManyObjectsOfTheSameType = 4;
-    public Transform[] ObjectPositions = Array.Empty<Transform>();
-    public Transform ObjectsParent = null!;
-    public Template ObjectToOrganizePrefab = null!;
-    public int[] PrefabsInUse = Array.Empty<int>();
-    public int[] TypeCompleted = Array.Empty<int>();
-    public GameObject[] OrganizeImages = Array.Empty<GameObject>();
-    public LayerMask SpotLayer = LayerMask.Of(OrganizeLayers.Spots);
-    public bool HavingSomeFun;
-    public GameObject[] LockerOpened = Array.Empty<GameObject>();
-    public GameObject[] LockerClosed = Array.Empty<GameObject>();
-    public GameObject[] Locker = Array.Empty<GameObject>();
-    public int[] LockerAnim = Array.Empty<int>();
-    public GameObject[] PlaygroundType = Array.Empty<GameObject>();
-    public int LevelPlaygroundType;
-    public int[] ColorsAvailable = Array.Empty<int>();
-    public MeshRenderer[] LockerRend0 = Array.Empty<MeshRenderer>();
-    public MeshRenderer[] LockerRend1 = Array.Empty<MeshRenderer>();
-    public MeshRenderer[] LockerRend2 = Array.Empty<MeshRenderer>();
-    public MeshRenderer[] LockerRend3 = Array.Empty<MeshRenderer>();
-    public Material[] ColorsMat = Array.Empty<Material>();
-    public GameObject[] TutorialDrag = Array.Empty<GameObject>();
+    public int[] SpaceAvailable { get; set; } = Array.Empty<int>();
+    public int[] ObjectInThisSpace { get; set; } = Array.Empty<int>();
+    public int DifferentObjects { get; set; } = 3;
+    public int HowManyObjectsOfTheSameType { get; set; } = 4;
+    public Transform[] ObjectPositions { get; set; } = Array.Empty<Transform>();
+    public Transform ObjectsParent { get; set; } = null!;
+    public Template ObjectToOrganizePrefab { get; set; } = null!;
+    public int[] PrefabsInUse { get; set; } = Array.Empty<int>();
+    public int[] TypeCompleted { get; set; } = Array.Empty<int>();
+    public GameObject[] OrganizeImages { get; set; } = Array.Empty<GameObject>();
+    public LayerMask SpotLayer { get; set; } = LayerMask.Of(OrganizeLayers.Spots);
+    public bool HavingSomeFun { get; set; }
+    public GameObject[] LockerOpened { get; set; } = Array.Empty<GameObject>();
+    public GameObject[] LockerClosed { get; set; } = Array.Empty<GameObject>();
+    public GameObject[] Locker { get; set; } = Array.Empty<GameObject>();
+    public int[] LockerAnim { get; set; } = Array.Empty<int>();
+    public GameObject[] PlaygroundType { get; set; } = Array.Empty<GameObject>();
+    public int LevelPlaygroundType { get; set; }
+    public int[] ColorsAvailable { get; set; } = Array.Empty<int>();
+    public MeshRenderer[] LockerRend0 { get; set; } = Array.Empty<MeshRenderer>();
+    public MeshRenderer[] LockerRend1 { get; set; } = Array.Empty<MeshRenderer>();
+    public MeshRenderer[] LockerRend2 { get; set; } = Array.Empty<MeshRenderer>();
+    public MeshRenderer[] LockerRend3 { get; set; } = Array.Empty<MeshRenderer>();
+    public Material[] ColorsMat { get; set; } = Array.Empty<Material>();
+    public GameObject[] TutorialDrag { get; set; } = Array.Empty<GameObject>();
 
     /// <summary>The lockers-done counter on the playing overlay, when the screens have one.</summary>
-    public CounterPill? Hud;
+    public CounterPill? Hud { get; set; }
     /// <summary>How many item models the template carries (the template's <see cref="OrganizeObject.Objects"/>).</summary>
-    public int NumberOfModels = 6;
+    public int NumberOfModels { get; set; } = 6;
 
     readonly List<OrganizeObject> objectsCreated = new();
 

@@ -10,18 +10,18 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class OrganizeObject : GameBehaviour
 {
-    public int Type;
-    public int Number;
-    public int SpotNumber;
-    public int PrefabNumber;
-    public GameObject[] Objects = Array.Empty<GameObject>();
-    public GameObject? Explosion;
-    public float SmoothTimeNewPos = 0.2f;
-    public float RefVelocity;
-    public float NewZLocalPos = 1.25f;
-    public float CurrentZLocalPos;
-    public float YOffset = 1f;
-    public bool ChangePos;
+    public int Type { get; set; }
+    public int Number { get; set; }
+    public int SpotNumber { get; set; }
+    public int PrefabNumber { get; set; }
+    public GameObject[] Objects { get; set; } = Array.Empty<GameObject>();
+    public GameObject? Explosion { get; set; }
+    public float SmoothTimeNewPos { get; set; } = 0.2f;
+    float refVelocity;
+    public float NewZLocalPos { get; set; } = 1.25f;
+    public float CurrentZLocalPos { get; set; }
+    public float YOffset { get; set; } = 1f;
+    public bool ChangePos { get; set; }
 
     static OrganizeManager Manager => OrganizeManager.Instance;
 
@@ -64,7 +64,7 @@ public sealed class OrganizeObject : GameBehaviour
         Manager.TutorialDragFalse();
         CurrentZLocalPos = Transform.LocalPosition.Z;
         NewZLocalPos = 1.25f;
-        RefVelocity = 0;
+        refVelocity = 0;
         ChangePos = true;
         PopModel(1.12f, 0.12f, Ease.OutQuad);
     }
@@ -83,7 +83,7 @@ public sealed class OrganizeObject : GameBehaviour
     protected override void LateUpdate()
     {
         if (!ChangePos) return;
-        CurrentZLocalPos = Smoothing.SmoothDamp(CurrentZLocalPos, NewZLocalPos, ref RefVelocity, SmoothTimeNewPos, Time.DeltaTime);
+        CurrentZLocalPos = Smoothing.SmoothDamp(CurrentZLocalPos, NewZLocalPos, ref refVelocity, SmoothTimeNewPos, Time.DeltaTime);
         if (MathF.Abs(CurrentZLocalPos - NewZLocalPos) < 0.01f) CurrentZLocalPos = NewZLocalPos;
         var p = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(p.X, p.Y + YOffset, CurrentZLocalPos);

@@ -8,15 +8,15 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class OrganizeObjectImage : GameBehaviour
 {
-    public int Number;
-    public Follow3D? Follow3D;
-    public Color ActiveColor;
-    public Color InactiveColor;
-    public Color SelectedColor;
-    public MeshRenderer? Img;
-    public float Timer;
-    public float GreenTime = 0.125f;
-    public bool ColorGreen;
+    public int Number { get; set; }
+    public Follow3D? Follow3D { get; set; }
+    public Color ActiveColor { get; set; }
+    public Color InactiveColor { get; set; }
+    public Color SelectedColor { get; set; }
+    public MeshRenderer? Img { get; set; }
+    public float Timer { get; set; }
+    public float GreenTime { get; set; } = 0.125f;
+    public bool ColorGreen { get; set; }
 
     protected override void Start() => UpdatePosition();
 

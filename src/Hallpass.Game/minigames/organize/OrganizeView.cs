@@ -15,12 +15,12 @@ public sealed class OrganizeView
     public sealed class Shelf
     {
         /// <summary>Where to let go of an item for this shelf: the middle of the compartment's back.</summary>
-        public Vector2 Point;
+        public Vector2 Point { get; set; }
         /// <summary>Where an item standing on the shelf shows.</summary>
-        public Vector2 StandPoint;
+        public Vector2 StandPoint { get; set; }
         /// <summary>The model standing on the shelf, or null when it is free.</summary>
-        public string? Kind;
-        public Vector2 ItemPoint;
+        public string? Kind { get; set; }
+        public Vector2 ItemPoint { get; set; }
     }
 
     /// <summary>Lockers from left to right, each with its shelves from the top down.</summary>
@@ -28,9 +28,9 @@ public sealed class OrganizeView
     /// <summary>Screen points of every item, to tell whether anything is still moving.</summary>
     public readonly List<Vector2> ItemPoints = new();
     /// <summary>An item stands on no shelf: one is held, or on its way.</summary>
-    public bool Stray;
+    public bool Stray { get; set; }
     /// <summary>Some locker still shows its door closed while not finished: play has not started, or they are opening.</summary>
-    public bool DoorsShut;
+    public bool DoorsShut { get; set; }
 
     public static OrganizeView Look(Runtime rt, Camera cam)
     {

@@ -5,7 +5,7 @@ namespace Hallpass.Game;
 /// <summary>A marker at the bucket's foot (a soft ring on the floor) that shows only while the level is played.</summary>
 public sealed class BucketIndicator : GameBehaviour
 {
-    public GameObject? Indicator;
+    public GameObject? Indicator { get; set; }
 
     protected override void Update()
     {

@@ -13,11 +13,13 @@ public sealed class PaperToss : GameBehaviour, IThrownPaper
     /// <summary>Below this height a paper has left the room: its flight is over.</summary>
     public const float LostBelow = -3f;
 
-    public List<GameObject> Papers = new();
-    public Rigidbody Rigid = null!;
-    public float Timer;
-    public float TimeLimit = 2f;
-    public bool Thrown, Dunked, Fell;
+    public List<GameObject> Papers { get; set; } = new();
+    public Rigidbody Rigid { get; set; } = null!;
+    public float Timer { get; set; }
+    public float TimeLimit { get; set; } = 2f;
+    public bool Thrown { get; set; }
+    public bool Dunked { get; set; }
+    public bool Fell { get; set; }
 
     bool FlightEnded => Dunked || Fell;
 

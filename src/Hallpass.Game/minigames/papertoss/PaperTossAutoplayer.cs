@@ -12,11 +12,12 @@ namespace Hallpass.Game;
 public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
 {
     /// <summary>Largest nudge a frame, in pixels, and the share of the gap closed per frame.</summary>
-    public float MaxStep = 8f, Gain = 0.4f;
+    public float MaxStep { get; set; } = 8f;
+    public float Gain { get; set; } = 0.4f;
     /// <summary>Frames an aim may take before the hand lets go and tries again.</summary>
-    public int Patience = 240;
+    public int Patience { get; set; } = 240;
     /// <summary>Seconds of calm (no paper flying) before the next throw: long enough to see the bucket jump after a dunk.</summary>
-    public float Calm = 1.2f;
+    public float Calm { get; set; } = 1.2f;
 
     bool aiming, justMoved;
     int frames;

@@ -5,9 +5,9 @@ namespace Hallpass.Game;
 /// <summary>The waste-paper bucket: its models (one shown), the key it may hold, and the papers that landed in it.</summary>
 public sealed class PaperTossBucket : GameBehaviour
 {
-    public List<GameObject> Buckets = new();
-    public Key? Key;
-    public bool HasKey;
+    public List<GameObject> Buckets { get; set; } = new();
+    public Key? Key { get; set; }
+    public bool HasKey { get; set; }
 
     /// <summary>Shows the key (waiting to be won) when the bucket holds it, hides it otherwise.</summary>
     public void UpdateKey()

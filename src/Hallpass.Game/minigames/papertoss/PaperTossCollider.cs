@@ -7,9 +7,9 @@ namespace Hallpass.Game;
 /// the haptics and a soft paper thud on the first touch: the sound of a miss landing, or of a rim before a dunk).</summary>
 public sealed class PaperTossCollider : GameBehaviour, ITriggerEnterHandler, ICollisionEnterHandler
 {
-    public PaperToss PaperToss = null!;
-    public int Collisions;
-    public bool GotKey;
+    public PaperToss PaperToss { get; set; } = null!;
+    public int Collisions { get; set; }
+    public bool GotKey { get; set; }
     /// <summary>The landing thud: the drop sound, low and quiet, so it never passes for a dunk.</summary>
     public const float LandingVolume = 0.4f, LandingPitch = 0.6f;
 

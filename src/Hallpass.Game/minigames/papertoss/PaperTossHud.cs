@@ -6,8 +6,8 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class PaperTossHud : GameBehaviour
 {
-    public Platform.UI.Label? GoalText;
-    public CounterPill? Papers;
+    public Platform.UI.Label? GoalText { get; set; }
+    public CounterPill? Papers { get; set; }
 
     public void Show(int left, int total, int needed)
     {

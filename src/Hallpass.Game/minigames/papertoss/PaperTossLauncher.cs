@@ -14,25 +14,28 @@ public sealed class PaperTossLauncher : GameBehaviour
 {
     public const float MinRotation = -40f, MaxRotation = 45f;
 
-    public Template ObjToLaunch = null!;
-    public Transform LaunchPoint = null!;
-    public TextMesh? InfoText;
-    public bool launch;
-    public float Force = 150f;
-    public bool ReadyToLaunch;
-    public Vector3 CenterMousePos, LastMousePos, NewMousePos;
-    public float CurrentRotationSide;
-    public float MinForce = 2f, MaxForce = 15f;
-    public float DefaultForce = 5f;
-    public float DefaultRotation;
-    public TrajectoryPredictor Tp = null!;
-    public GameObject? CurrentPaper;
-    public bool First;
-    public List<Outline> BucketOutline = new();
-    public bool BucketOutlined;
-    public GameObject? LaunchObjParent;
+    public Template ObjToLaunch { get; set; } = null!;
+    public Transform LaunchPoint { get; set; } = null!;
+    public TextMesh? InfoText { get; set; }
+    public bool launch { get; set; }
+    public float Force { get; set; } = 150f;
+    public bool ReadyToLaunch { get; set; }
+    public Vector3 CenterMousePos { get; set; }
+    public Vector3 LastMousePos { get; set; }
+    public Vector3 NewMousePos { get; set; }
+    public float CurrentRotationSide { get; set; }
+    public float MinForce { get; set; } = 2f;
+    public float MaxForce { get; set; } = 15f;
+    public float DefaultForce { get; set; } = 5f;
+    public float DefaultRotation { get; set; }
+    public TrajectoryPredictor Tp { get; set; } = null!;
+    public GameObject? CurrentPaper { get; set; }
+    public bool First { get; set; }
+    public List<Outline> BucketOutline { get; set; } = new();
+    public bool BucketOutlined { get; set; }
+    public GameObject? LaunchObjParent { get; set; }
     /// <summary>Where "Launched Objects" is made: the paper-toss set, so the papers show and hide with it.</summary>
-    public Transform? PapersHolder;
+    public Transform? PapersHolder { get; set; }
 
     Vector3 restEuler;
 

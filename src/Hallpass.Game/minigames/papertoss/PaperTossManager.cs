@@ -14,33 +14,33 @@ public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.Pape
 {
     public static PaperTossManager Instance => Platform.Runtime.Current.Single<PaperTossManager>()!;
 
-    public int LevelPaperToss;
-    public List<GameObject> PlaygroundType = new();
-    public int LevelPlaygroundType;
-    public int CurrentBucket;
+    public int LevelPaperToss { get; set; }
+    public List<GameObject> PlaygroundType { get; set; } = new();
+    public int LevelPlaygroundType { get; set; }
+    public int CurrentBucket { get; set; }
     /// <summary>The spot the bucket stands on, which its next move never picks (so every move lands somewhere new).</summary>
-    public int CurrentBucketPos;
-    public GameObject BucketObj = null!;
+    public int CurrentBucketPos { get; set; }
+    public GameObject BucketObj { get; set; } = null!;
     /// <summary>One per playground; the children of entry i are the bucket spots of playground i, child 0 the start.</summary>
-    public List<Transform> BucketsParent = new();
-    public List<ParticleEffect> BucketExplosion = new();
+    public List<Transform> BucketsParent { get; set; } = new();
+    public List<ParticleEffect> BucketExplosion { get; set; } = new();
     /// <summary>The progress bars of 2 to 5 dunks, with their marks.</summary>
-    public ProgressBars? PapersBars;
-    public List<Label> CurrentPaperText = new();
-    public int PapersThrown;
-    public int PapersDunked;
-    public int PapersFinishedTrajectory;
-    public int TotalPapers = 5;
-    public int HowManyPapersToWin = 2;
-    public int CurrentPaper;
-    public bool Playing;
-    public bool PaperReadyToThrow;
-    public int SavedNumberOfPapersDunked;
-    public int SavedCurrentPaper;
-    public int BucketWithKey;
-    public PaperTossLauncher? PaperTossLauncher;
+    public ProgressBars? PapersBars { get; set; }
+    public List<Label> CurrentPaperText { get; set; } = new();
+    public int PapersThrown { get; set; }
+    public int PapersDunked { get; set; }
+    public int PapersFinishedTrajectory { get; set; }
+    public int TotalPapers { get; set; } = 5;
+    public int HowManyPapersToWin { get; set; } = 2;
+    public int CurrentPaper { get; set; }
+    public bool Playing { get; set; }
+    public bool PaperReadyToThrow { get; set; }
+    public int SavedNumberOfPapersDunked { get; set; }
+    public int SavedCurrentPaper { get; set; }
+    public int BucketWithKey { get; set; }
+    public PaperTossLauncher? PaperTossLauncher { get; set; }
     /// <summary>The counter on the playing overlay, popped on every change.</summary>
-    public PaperTossHud? Hud;
+    public PaperTossHud? Hud { get; set; }
 
     protected override void PrepareLevel() => PrepareMiniGame();
     protected override void StartLevel() => StartMiniGame();

@@ -12,9 +12,10 @@ namespace Hallpass.Game;
 public sealed class RopeJumpAutoplayer : IMiniGameAutoplayer
 {
     /// <summary>The closing ring's width, against the kid's ring, at which a tap goes out: drawn per turn.</summary>
-    public float Earliest = 1.35f, Latest = 1.08f;
+    public float Earliest { get; set; } = 1.35f;
+    public float Latest { get; set; } = 1.08f;
     /// <summary>A closing ring at least this wide belongs to a new turn.</summary>
-    public float NewTurnWidth = 1.8f;
+    public float NewTurnWidth { get; set; } = 1.8f;
 
     bool tappedThisTurn;
     float tapAt = 1.1f;

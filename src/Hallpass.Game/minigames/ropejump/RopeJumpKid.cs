@@ -4,7 +4,7 @@ namespace Hallpass.Game;
 public sealed class RopeJumpKid : GameBehaviour
 {
     /// <summary>False on the player's kid: only its landings count.</summary>
-    public bool OtherKid = true;
+    public bool OtherKid { get; set; } = true;
 
     public void FinishJump()
     {

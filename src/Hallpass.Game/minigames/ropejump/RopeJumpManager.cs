@@ -14,32 +14,33 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(MiniGameTraits.RopeJ
 {
     public static RopeJumpManager Instance => Platform.Runtime.Current.Single<RopeJumpManager>()!;
 
-    public GameObject Player = null!;
-    public List<GameObject> OtherKids = new();
-    public RopeJumpRope Rope = null!;
-    public List<GameObject> PlaygroundType = new();
-    public int[] KidInUse = Array.Empty<int>();
-    public int[] KidFinished = Array.Empty<int>();
-    public int[] KidJumped = Array.Empty<int>();
-    public int[] KidMaxJumps = Array.Empty<int>();
-    public int LevelPlaygroundType;
-    public int LevelRopeJump;
-    public int HowManyKids = 3;
-    public int CurrentJump;
-    public Transform PlayerPos = null!;
-    public List<Transform> OtherKidsPosition = new();
-    public int[] PositionTaken = Array.Empty<int>();
-    public int FinishedKids;
+    public GameObject Player { get; set; } = null!;
+    public List<GameObject> OtherKids { get; set; } = new();
+    public RopeJumpRope Rope { get; set; } = null!;
+    public List<GameObject> PlaygroundType { get; set; } = new();
+    public int[] KidInUse { get; set; } = Array.Empty<int>();
+    public int[] KidFinished { get; set; } = Array.Empty<int>();
+    public int[] KidJumped { get; set; } = Array.Empty<int>();
+    public int[] KidMaxJumps { get; set; } = Array.Empty<int>();
+    public int LevelPlaygroundType { get; set; }
+    public int LevelRopeJump { get; set; }
+    public int HowManyKids { get; set; } = 3;
+    public int CurrentJump { get; set; }
+    public Transform PlayerPos { get; set; } = null!;
+    public List<Transform> OtherKidsPosition { get; set; } = new();
+    public int[] PositionTaken { get; set; } = Array.Empty<int>();
+    public int FinishedKids { get; set; }
     /// <summary>Per other kid, the shirt parts of its animated body and of its ragdoll, pairwise.</summary>
-    public List<MeshRenderer[]> RendOtherStudent = new(), RendRagdollStudent = new();
-    public List<Material> OtherKidsMats = new();
-    public bool Playing;
-    public bool Jumping;
-    public bool CanBeOnTheGround = true;
-    public float CanJumpProbability = 50;
-    public int MaxJumps = 9;
+    public List<MeshRenderer[]> RendOtherStudent { get; set; } = new();
+    public List<MeshRenderer[]> RendRagdollStudent { get; set; } = new();
+    public List<Material> OtherKidsMats { get; set; } = new();
+    public bool Playing { get; set; }
+    public bool Jumping { get; set; }
+    public bool CanBeOnTheGround { get; set; } = true;
+    public float CanJumpProbability { get; set; } = 50;
+    public int MaxJumps { get; set; } = 9;
     /// <summary>The "kids left" counter on the playing overlay, when the screens have one.</summary>
-    public CounterPill? Hud;
+    public CounterPill? Hud { get; set; }
 
     int startFrame = -1;
 

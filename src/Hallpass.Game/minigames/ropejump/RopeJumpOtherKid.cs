@@ -14,21 +14,21 @@ public sealed class RopeJumpOtherKid : GameBehaviour
     public const int JumpVariants = 5;
     public const string InvalidCopyWarning = "Invalid transform copy, they need to match transform hierarchies";
 
-    public Animator? Animator;
-    public GameObject _ragdoll = null!;
-    public GameObject _animatedModel = null!;
-    public List<GameObject> RagdollObjs = new();
-    public List<GameObject> AnimatedModelObjs = new();
-    public bool Finished;
-    public List<ParticleEffect> JumpExplosion = new();
+    public Animator? Animator { get; set; }
+    public GameObject _ragdoll { get; set; } = null!;
+    public GameObject _animatedModel { get; set; } = null!;
+    public List<GameObject> RagdollObjs { get; set; } = new();
+    public List<GameObject> AnimatedModelObjs { get; set; } = new();
+    public bool Finished { get; set; }
+    public List<ParticleEffect> JumpExplosion { get; set; } = new();
 
     /// <summary>How fast the thrown ragdoll turns over, in radians per second.</summary>
-    public float Tumble = 4f;
+    public float Tumble { get; set; } = 4f;
     /// <summary>
     /// Height of the kid's middle over its feet. The ragdoll's own origin goes there (its parts take their poses
     /// in the world), since a body turns about its origin: one turning about the feet would stand itself up again.
     /// </summary>
-    public float RagdollCentre = 0.6f;
+    public float RagdollCentre { get; set; } = 0.6f;
 
     public void Jump() => Invoke(nameof(JumpAnim), Random.Range(0f, 0.2f));
 

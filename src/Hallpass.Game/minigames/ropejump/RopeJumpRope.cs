@@ -11,9 +11,9 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class RopeJumpRope : GameBehaviour
 {
-    public Animator? Animator;
+    public Animator? Animator { get; set; }
     /// <summary>The two kids turning the rope: they swing their arms while it turns and hold still while it rests.</summary>
-    public List<Animator> Turners = new();
+    public List<Animator> Turners { get; set; } = new();
 
     /// <summary>Where the rope is in its turn, 0..1 (0 high over the heads, 0.5 under the feet); −1 at rest.</summary>
     public float Phase => Animator != null && Animator.IsInState(RopeJumpAnimations.TurnState)

@@ -11,16 +11,19 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class RopeJumpSignal : GameBehaviour
 {
-    public RopeJumpRope Rope = null!;
-    public MeshRenderer Ring = null!;
-    public GameObject Approach = null!;
-    public Color RestColour = Palette.White, GoColour = Palette.Green, UnderColour = Palette.Negative;
+    public RopeJumpRope Rope { get; set; } = null!;
+    public MeshRenderer Ring { get; set; } = null!;
+    public GameObject Approach { get; set; } = null!;
+    public Color RestColour { get; set; } = Palette.White;
+    public Color GoColour { get; set; } = Palette.Green;
+    public Color UnderColour { get; set; } = Palette.Negative;
     /// <summary>How much wider than the kid's ring the closing ring starts.</summary>
-    public float StartScale = 2.4f;
+    public float StartScale { get; set; } = 2.4f;
     /// <summary>Seconds the closing ring takes to meet the kid's ring.</summary>
-    public float ApproachSeconds = 0.7f;
+    public float ApproachSeconds { get; set; } = 0.7f;
     /// <summary>The ready screen's loop: closing, then the kid's ring green for a moment, then a pause.</summary>
-    public float DemoGreen = 0.3f, DemoPause = 0.5f;
+    public float DemoGreen { get; set; } = 0.3f;
+    public float DemoPause { get; set; } = 0.5f;
 
     protected override void LateUpdate()
     {

@@ -13,9 +13,9 @@ namespace Hallpass.Game;
 public sealed class SortItAutoplayer : IMiniGameAutoplayer
 {
     /// <summary>Looks in a row in which no ball moved before the next tap.</summary>
-    public int StillLooks = 3;
+    public int StillLooks { get; set; } = 3;
     /// <summary>A short pause after each tap, as a hand would make.</summary>
-    public float TapPause = 0.06f;
+    public float TapPause { get; set; } = 0.06f;
 
     readonly Dictionary<Color, int> colourIds = new();
     List<Vector2>? lastPoints;

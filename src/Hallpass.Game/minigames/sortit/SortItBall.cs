@@ -10,21 +10,23 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class SortItBall : GameBehaviour
 {
-    public int BallType;
-    public MeshRenderer Rend = null!;
-    public Material[] BallColors = Array.Empty<Material>();
+    public int BallType { get; set; }
+    public MeshRenderer Rend { get; set; } = null!;
+    public Material[] BallColors { get; set; } = Array.Empty<Material>();
     /// <summary>The white mark on the ball's face, and the mark of each colour id.</summary>
-    public MeshRenderer? Symbol;
-    public Mesh[] BallSymbols = Array.Empty<Mesh>();
-    public Material[] SymbolColors = Array.Empty<Material>();
-    public bool PickBallAnim;
-    public bool DropBallAnim, DropBallPhase1, DropBallPhase2;
-    public int NumberInTube;
-    public Animator? Animator;
-    public GameObject? Destination;
-    public GameObject? DestinationInTube;
-    public float Speed = 1f;
-    public SortItTube? CurrentTube;
+    public MeshRenderer? Symbol { get; set; }
+    public Mesh[] BallSymbols { get; set; } = Array.Empty<Mesh>();
+    public Material[] SymbolColors { get; set; } = Array.Empty<Material>();
+    public bool PickBallAnim { get; set; }
+    public bool DropBallAnim { get; set; }
+    public bool DropBallPhase1 { get; set; }
+    public bool DropBallPhase2 { get; set; }
+    public int NumberInTube { get; set; }
+    public Animator? Animator { get; set; }
+    public GameObject? Destination { get; set; }
+    public GameObject? DestinationInTube { get; set; }
+    public float Speed { get; set; } = 1f;
+    public SortItTube? CurrentTube { get; set; }
 
     const float Arrived = 0.01f;
 

@@ -12,31 +12,31 @@ public sealed partial class SortItManager() : MiniGameManagerBase(MiniGameTraits
 {
     public static SortItManager Instance => Platform.Runtime.Current.Single<SortItManager>()!;
 
-    public int NumberOfTubesToFill;
-    public int TotalNumberOfTubes;
-    public GameObject[] PlaygroundType = Array.Empty<GameObject>();
-    public int LevelPlaygroundType;
-    public GameObject[] TubesPrefab = Array.Empty<GameObject>();
-    public Template SortItBall = null!;
-    public SortItTube[] Tubes = Array.Empty<SortItTube>();
-    public int Level;
-    public int[] BallColorInUse = new int[5];
-    public int HowManyDifferentColors = 7;
-    public int[] NumberOfBallsCreatedType = new int[5];
-    public int TotalBallsCreated;
-    public bool StartWithEmptyTubes;
-    public bool BallSelected;
-    public SortItBall? WhichBallSelected;
-    public SortItTube? WhichTubeSelected;
-    public bool Playing;
-    public bool Prepared;
+    public int NumberOfTubesToFill { get; set; }
+    public int TotalNumberOfTubes { get; set; }
+    public GameObject[] PlaygroundType { get; set; } = Array.Empty<GameObject>();
+    public int LevelPlaygroundType { get; set; }
+    public GameObject[] TubesPrefab { get; set; } = Array.Empty<GameObject>();
+    public Template SortItBall { get; set; } = null!;
+    public SortItTube[] Tubes { get; set; } = Array.Empty<SortItTube>();
+    public int Level { get; set; }
+    public int[] BallColorInUse { get; set; } = new int[5];
+    public int HowManyDifferentColors { get; set; } = 7;
+    public int[] NumberOfBallsCreatedType { get; set; } = new int[5];
+    public int TotalBallsCreated { get; set; }
+    public bool StartWithEmptyTubes { get; set; }
+    public bool BallSelected { get; set; }
+    public SortItBall? WhichBallSelected { get; set; }
+    public SortItTube? WhichTubeSelected { get; set; }
+    public bool Playing { get; set; }
+    public bool Prepared { get; set; }
 
     /// <summary>Longest tap ray, in scene units.</summary>
-    public float RayLength = 50f;
+    public float RayLength { get; set; } = 50f;
     /// <summary>The layers the tap ray sees: only the tubes'.</summary>
-    public LayerMask TubesMask = LayerMask.Of(SortItLayers.Tubes);
+    public LayerMask TubesMask { get; set; } = LayerMask.Of(SortItLayers.Tubes);
     /// <summary>The "sorted" counter on the playing overlay, when the screens have one.</summary>
-    public CounterPill? Hud;
+    public CounterPill? Hud { get; set; }
 
     protected override void PrepareLevel() => PrepareMiniGame();
     protected override void StartLevel() => StartMiniGame();

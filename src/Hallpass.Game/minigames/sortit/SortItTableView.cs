@@ -13,20 +13,23 @@ public sealed class SortItTableView
 {
     public sealed class TubeView
     {
-        public Vector2 TapPoint;
-        public float X, Bottom, Mouth, HalfWidth;
+        public Vector2 TapPoint { get; set; }
+        public float X { get; set; }
+        public float Bottom { get; set; }
+        public float Mouth { get; set; }
+        public float HalfWidth { get; set; }
         public readonly List<int> Colours = new();
         public readonly List<Vector2> BallPoints = new();
     }
 
     public readonly List<TubeView> Tubes = new();
     /// <summary>The tube under the hovering (lifted) ball, or −1.</summary>
-    public int HeldOver = -1;
-    public int HeldColour = -1;
+    public int HeldOver { get; set; } = -1;
+    public int HeldColour { get; set; } = -1;
     /// <summary>Screen points of every ball, to tell whether anything is still moving.</summary>
     public readonly List<Vector2> BallPoints = new();
     /// <summary>A ball was seen outside every tube and not hovering over one: something is on its way.</summary>
-    public bool Stray;
+    public bool Stray { get; set; }
 
     /// <summary>Looks at the table. <paramref name="colourIds"/> gives every drawn colour a stable small number.</summary>
     public static SortItTableView Look(Runtime rt, Camera cam, Dictionary<Color, int> colourIds)

@@ -13,20 +13,20 @@ public sealed class SortItTube : GameBehaviour
 {
     public const int Capacity = 4;
 
-    public Animator? Animator;
-    public Transform[] Positions = new Transform[Capacity];
-    public int[] WhichBall = { -1, -1, -1, -1 };
-    public int BallsInside;
-    public SortItBall?[] Balls = new SortItBall?[Capacity];
-    public Transform TubeParent = null!;
-    public Transform OutsidePosition = null!;
-    public Transform OutsidePositionToEnter = null!;
-    public bool LastCompletedAnim;
-    public float TimerCompletedAnim;
-    public float TimeCompletedAnim = 1.5f;
-    public bool Completed;
+    public Animator? Animator { get; set; }
+    public Transform[] Positions { get; set; } = new Transform[Capacity];
+    public int[] WhichBall { get; set; } = { -1, -1, -1, -1 };
+    public int BallsInside { get; set; }
+    public SortItBall?[] Balls { get; set; } = new SortItBall?[Capacity];
+    public Transform TubeParent { get; set; } = null!;
+    public Transform OutsidePosition { get; set; } = null!;
+    public Transform OutsidePositionToEnter { get; set; } = null!;
+    public bool LastCompletedAnim { get; set; }
+    public float TimerCompletedAnim { get; set; }
+    public float TimeCompletedAnim { get; set; } = 1.5f;
+    public bool Completed { get; set; }
     /// <summary>The stopper that closes a complete tube, so a locked tube looks locked.</summary>
-    public GameObject? Stopper;
+    public GameObject? Stopper { get; set; }
 
     static SortItManager Manager => SortItManager.Instance;
 

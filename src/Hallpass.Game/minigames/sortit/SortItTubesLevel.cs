@@ -8,8 +8,8 @@ namespace Hallpass.Game;
 /// </summary>
 public sealed class SortItTubesLevel : GameBehaviour
 {
-    public GameObject[] TubesPrefab = Array.Empty<GameObject>();
-    public int[] TubesCount = Array.Empty<int>();
+    public GameObject[] TubesPrefab { get; set; } = Array.Empty<GameObject>();
+    public int[] TubesCount { get; set; } = Array.Empty<int>();
 
     public void UpdateCount()
     {

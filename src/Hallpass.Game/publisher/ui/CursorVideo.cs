@@ -14,10 +14,11 @@ public class CursorVideo : Behaviour
 {
     public const string HighlightTweenId = "cursor_highlight";
 
-    public Image? CursorImage;
-    public Texture2D? DefaultCursorSprite, PressedCursorSprite;
-    public Transform? HighlightTransform;
-    public Canvas? Canvas;
+    public Image? CursorImage { get; set; }
+    public Texture2D? DefaultCursorSprite { get; set; }
+    public Texture2D? PressedCursorSprite { get; set; }
+    public Transform? HighlightTransform { get; set; }
+    public Canvas? Canvas { get; set; }
 
     protected override void Start()
     {

@@ -11,9 +11,9 @@ namespace Orvo.UI;
 public class CustomButtonBase : Behaviour
 {
     /// <summary>The button widget on the same object; taken when enabled.</summary>
-    public Button? Button;
+    public Button? Button { get; set; }
     /// <summary>For <see cref="CustomActionButton"/>: run the action 0.15 s after the press instead of at once.</summary>
-    public bool Delayed;
+    public bool Delayed { get; set; }
 
     protected override void OnEnable() => Button = GetComponent<Button>();
 

@@ -17,8 +17,8 @@ public class RewardedOfferPanel : UIPanel
     public const float CountdownSeconds = 5f;
     public const float RefuseShownBelow = 0.7f;
 
-    public Image? Filler;
-    public GameObject? RefuseButton;
+    public Image? Filler { get; set; }
+    public GameObject? RefuseButton { get; set; }
 
     /// <summary>Starts the countdown; when it runs out, <paramref name="onComplete"/> is called and the panel hides.</summary>
     public void StartCoundown(Action? onComplete)

@@ -7,7 +7,7 @@ namespace Orvo.UI;
 public class UIPanel : Behaviour
 {
     /// <summary>The group whose opacity and visibility the panel controls; taken from its own object when enabled.</summary>
-    public CanvasGroup? CanvasGroup;
+    public CanvasGroup? CanvasGroup { get; set; }
 
     protected override void OnEnable() => CanvasGroup = GetComponent<CanvasGroup>();
 
