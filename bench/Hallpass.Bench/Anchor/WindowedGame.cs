@@ -28,12 +28,19 @@ internal sealed class WindowedGame : IDisposable
         if (level is int l) store.SetInt(SaveKeys.CurrentLevel, l - 1);
         Game = new HeadlessHost(new HeadlessOptions
         {
-            Seed = seed, Store = store, ScreenWidth = width, ScreenHeight = height,
+            Seed = seed,
+            Store = store,
+            ScreenWidth = width,
+            ScreenHeight = height,
             Scenes = GameScenes.For(new GameOptions { Autoplay = true }),
         });
         Window = new DesktopHost(Game.Runtime, new DesktopOptions
         {
-            Width = width, Height = height, Quality = quality, Uncapped = true, Log = _ => { },
+            Width = width,
+            Height = height,
+            Quality = quality,
+            Uncapped = true,
+            Log = _ => { },
         });
         DrawInterface = new InterfaceRenderer(Game.Runtime).Draw;
         Window.DrawInterface = DrawInterface;

@@ -18,7 +18,7 @@ public sealed class MiniGamesManager : GameBehaviour
     public bool WaitingToPlayMiniGame { get; set; }
     public bool PlayingMiniGame { get; set; }
     public bool FinishedMiniGame { get; set; }
-    public readonly int[] MiniGameNewOrder = new int[MiniGameId.Count];
+    public int[] MiniGameNewOrder { get; } = new int[MiniGameId.Count];
     public List<Label> CurrentLevelText { get; set; } = new();
     public List<Label> CoinsWonText { get; set; } = new();
     public float CoinsWon { get; set; }
@@ -34,7 +34,7 @@ public sealed class MiniGamesManager : GameBehaviour
     public float TimeReloadAd { get; set; } = 5f;
 
     /// <summary>The mini-games of this scene, their managers and traits; the game scene fills it as it builds.</summary>
-    public readonly MiniGameRegistry MiniGames = new();
+    public MiniGameRegistry MiniGames { get; } = new();
 
     protected override void Start()
     {
@@ -141,7 +141,7 @@ public sealed class MiniGamesManager : GameBehaviour
         if (CurrentLevel == 3) Menus.Instance.DoYouLikeTheGame();
         CoinsWon = Random.Range(30, 80);
         foreach (var label in CoinsWonText) label.Text = "+" + CoinManager.DisplayCoins(CoinsWon);
-        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.ADJUST_LVL_COMPLETED);
+        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.LevelCompletedToken);
         OrvoAnalytics.Instance.LogLevelCompletedWithIndex(CurrentLevel);
     }
 

@@ -15,7 +15,7 @@ public static class SaveKeys
     public const string WatchAndGetValue = "watchAndGetValue";
     public const string OneTimeOfferFill = "oneTimeOfferFill";
     public const string OneTimeOfferValue = "oneTimeOfferValue";
-    public const string Ads_interval = "ads_interval";
+    public const string AdsInterval = "ads_interval";
     public const string Vibration = "vibration";
     /// <summary>Graphics quality the player picked: 0 high, 1 low, 2 off; −1 (never written) follows the machine.</summary>
     public const string GraphicsQuality = "graphicsQuality";

@@ -20,7 +20,7 @@ public sealed class JoystickController : GameBehaviour
     /// <summary>Distance the player moves in one physics step at full deflection (per step, not per second).</summary>
     public float MaxSpeed { get; set; } = 0.045f;
     /// <summary>The knob, drawn over the area.</summary>
-    public GameObject joystickController { get; set; } = null!;
+    public GameObject KnobObject { get; set; } = null!;
     /// <summary>The player character: its physics body, with the visible model as its first child.</summary>
     public GameObject? Player { get; set; }
     public Animator? Anim { get; set; }
@@ -51,14 +51,14 @@ public sealed class JoystickController : GameBehaviour
     bool heldLastStep;
 
     Transform Area => Transform;
-    Transform Knob => joystickController.Transform;
+    Transform Knob => KnobObject.Transform;
 
     protected override void Awake()
     {
         if (Player != null) Rb = Player.GetComponent<Rigidbody>();
         homeLocal = Area.LocalPosition;
         AreaImage = GameObject.GetComponent<Image>();
-        ControllerImage = joystickController.GetComponent<Image>();
+        ControllerImage = KnobObject.GetComponent<Image>();
         InWalk = false;
         InIdle = true;
     }

@@ -46,7 +46,7 @@ public sealed class GARemote : GameBehaviour
         GAchecked = true;
 
         Find<MiniGamesManager>()?.NewOrderGA(remote.GetRemoteConfigsValueAsString(MiniGamesKey, "1234567"));
-        if (StoreNumber(AdIntervalKey, "20", SaveKeys.Ads_interval)) OrvoMAX.Instance.UpdateAdsInterval();
+        if (StoreNumber(AdIntervalKey, "20", SaveKeys.AdsInterval)) OrvoMAX.Instance.UpdateAdsInterval();
         StoreNumber(OneTimeOfferKey, "5", SaveKeys.OneTimeOfferValue);
         StoreNumber(WatchAndGetKey, "4", SaveKeys.WatchAndGetValue);
     }

@@ -117,7 +117,7 @@ public sealed class MediationDebuggerView : Behaviour
     {
         if (max.LastAdShowTime is null) return "Next interstitial: now";
         int waited = max.GetDifferencesBetweenLastAdShownTimeInSecondsFrom(max.LocalNow());
-        long left = (long)max.Ads_interval - waited;
+        long left = (long)max.AdsInterval - waited;
         return left <= 0 ? "Next interstitial: now" : $"Next interstitial: in {left} s";
     }
 }

@@ -23,10 +23,10 @@ public sealed partial class OrvoAnalytics : PersistentSingle<OrvoAnalytics>
     public AttributionTokens Tokens => Runtime.Services.Settings.AttributionEvents;
 
     /// <summary>The attribution app token. The attribution library starts itself with it; nothing here sends it.</summary>
-    public string ADJUST_SDK_KEY => Runtime.Services.Settings.AttributionAppToken;
-    public string ADJUST_INTER_IMPRESSION => Tokens[AttributionEventNames.InterstitialImpression];
-    public string ADJUST_RW_IMPRESSION => Tokens[AttributionEventNames.RewardedImpression];
-    public string ADJUST_LVL_COMPLETED => Tokens[AttributionEventNames.LevelCompleted];
+    public string AttributionAppToken => Runtime.Services.Settings.AttributionAppToken;
+    public string InterstitialImpressionToken => Tokens[AttributionEventNames.InterstitialImpression];
+    public string RewardedImpressionToken => Tokens[AttributionEventNames.RewardedImpression];
+    public string LevelCompletedToken => Tokens[AttributionEventNames.LevelCompleted];
 
     /// <summary>The token of an attribution event by its build-setting name ("examFailed"); empty for an unknown name.</summary>
     public string EventToken(string name) => Tokens[name];
@@ -125,7 +125,7 @@ public sealed partial class OrvoAnalytics : PersistentSingle<OrvoAnalytics>
     public void LogLevelCompleted()
     {
         LogEvent("level_completed");
-        LogAdjustEvent(ADJUST_LVL_COMPLETED);
+        LogAdjustEvent(LevelCompletedToken);
     }
 
     public void LogEvent(string message) => App.LogEvent(message);

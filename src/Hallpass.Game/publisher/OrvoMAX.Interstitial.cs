@@ -39,14 +39,14 @@ public sealed partial class OrvoMAX
         return (int)Math.Clamp(seconds, int.MinValue, int.MaxValue);
     }
 
-    public bool CheckCanShowAd(DateTime checkTime) => GetDifferencesBetweenLastAdShownTimeInSecondsFrom(checkTime) >= Ads_interval;
+    public bool CheckCanShowAd(DateTime checkTime) => GetDifferencesBetweenLastAdShownTimeInSecondsFrom(checkTime) >= AdsInterval;
 
     public bool IsInterstitialReady() => Ads.IsInterstitialReady(InterstitialAdUnitId);
 
     public void LoadInterstitial() => Ads.LoadInterstitial(InterstitialAdUnitId);
 
     /// <summary>
-    /// Shows an interstitial when <see cref="Ads_interval"/> seconds have passed since the stamp and one is ready;
+    /// Shows an interstitial when <see cref="AdsInterval"/> seconds have passed since the stamp and one is ready;
     /// otherwise does nothing (nothing is queued for later).
     /// </summary>
     public void ShowInterstitial()
@@ -56,7 +56,7 @@ public sealed partial class OrvoMAX
         if (!IsInterstitialReady()) return;
         LastAdShowTime = now;
         Ads.ShowInterstitial(InterstitialAdUnitId);
-        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.ADJUST_INTER_IMPRESSION);
+        OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.InterstitialImpressionToken);
         Runtime.Services.GameAnalytics.AdEvent(AdAction.Show, AdType.Interstitial, "interstitial", InterstitialAdUnitId);
     }
 

@@ -5,7 +5,7 @@ namespace Hallpass.Game;
 
 /// <summary>
 /// The publisher's front for the ad network: one banner at the bottom, interstitials no more often than
-/// <see cref="Ads_interval"/> seconds, and rewarded videos whose payout the caller picks just before showing them
+/// <see cref="AdsInterval"/> seconds, and rewarded videos whose payout the caller picks just before showing them
 /// (the reward kind). When the network reports a reward, the wrapper itself calls the game operation of that kind.
 /// Shown interstitials and earned rewards go to attribution and game analytics. One instance for the whole run,
 /// kept across scenes; the rest of the game never talks to the network directly.
@@ -35,7 +35,7 @@ public sealed partial class OrvoMAX : PersistentSingle<OrvoMAX>
 
     public bool IsBannerShowing { get; set; }
     public bool IsRewardAvailable { get; set; }
-    public int Ads_interval { get; set; } = 20;
+    public int AdsInterval { get; set; } = 20;
 
     public bool RewardTripleBool { get; set; }
     public bool SecondChanceBool { get; set; }
@@ -54,7 +54,7 @@ public sealed partial class OrvoMAX : PersistentSingle<OrvoMAX>
         if (InterstitialAdUnitId.Length == 0) InterstitialAdUnitId = settings.InterstitialAdUnitId;
         if (RewardedAdUnitId.Length == 0) RewardedAdUnitId = settings.RewardedAdUnitId;
         if (BannerAdUnitId.Length == 0) BannerAdUnitId = settings.BannerAdUnitId;
-        Init(MaxSdkKey, InterstitialAdUnitId, RewardedAdUnitId, BannerAdUnitId, Ads_interval);
+        Init(MaxSdkKey, InterstitialAdUnitId, RewardedAdUnitId, BannerAdUnitId, AdsInterval);
     }
 
     public void Init(string sdkKey, string interstitialId, string rewardedId, string bannerId, int adsInterval)
@@ -63,7 +63,7 @@ public sealed partial class OrvoMAX : PersistentSingle<OrvoMAX>
         InterstitialAdUnitId = interstitialId;
         RewardedAdUnitId = rewardedId;
         BannerAdUnitId = bannerId;
-        Ads_interval = adsInterval;
+        AdsInterval = adsInterval;
         if (!sdkHandler)
         {
             sdkHandler = true;
@@ -91,7 +91,7 @@ public sealed partial class OrvoMAX : PersistentSingle<OrvoMAX>
         LastAdShowTime = LocalNow();
     }
 
-    public void UpdateAdsInterval() => Ads_interval = Runtime.Store.GetInt(SaveKeys.Ads_interval, 20);
+    public void UpdateAdsInterval() => AdsInterval = Runtime.Store.GetInt(SaveKeys.AdsInterval, 20);
 
     public void ShowMAXDebugger() => Ads.ShowMediationDebugger();
 

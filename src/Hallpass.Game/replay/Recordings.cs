@@ -113,7 +113,10 @@ public static class Recordings
 
     public static GameOptions GameOptionsOf(LaunchOptions options) => new()
     {
-        Autoplay = options.Autoplay, Levels = options.Levels ?? 0, StartKeys = options.Keys, StartOn = StartOn(options.StartOn),
+        Autoplay = options.Autoplay,
+        Levels = options.Levels ?? 0,
+        StartKeys = options.Keys,
+        StartOn = StartOn(options.StartOn),
     };
 
     /// <summary>The mini-game of --start-on; a name that is no mini-game, or one this build lacks, is a usage error.</summary>

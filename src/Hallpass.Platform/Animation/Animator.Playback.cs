@@ -69,7 +69,7 @@ public sealed partial class Animator
             if (ReferenceEquals(t.To, s) && !t.CanTransitionToSelf) continue;
             if (Holds(t, s, before, entry)) return t;
         }
-        var own = s.transitions;
+        var own = s.TransitionList;
         for (int i = 0; i < own.Count; i++)
             if (Holds(own[i], s, before, entry)) return own[i];
         return null;

@@ -51,7 +51,7 @@ public sealed class AnimatorController
     {
         var source = GetState(from);
         var t = new AnimatorTransition(source, GetState(to));
-        source.transitions.Add(t);
+        source.TransitionList.Add(t);
         return t;
     }
 

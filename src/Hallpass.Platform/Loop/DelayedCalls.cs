@@ -36,7 +36,7 @@ public sealed class DelayedCalls
         var method = FindOperation(target.GetType(), operation);
         if (method == null)
             throw new ArgumentException($"{target.GetType().Name} has no operation '{operation}' without parameters.", nameof(operation));
-                // Between frames the frame counter already names the coming frame, which counts as the next one.
+        // Between frames the frame counter already names the coming frame, which counts as the next one.
         int frame = runtime.IsInFrame ? runtime.Time.FrameCount : runtime.Time.FrameCount - 1;
         pending.Add(new Entry(target, method, runtime.Time.Ticks + GameTime.ToTicks(delay), frame, seq++));
     }

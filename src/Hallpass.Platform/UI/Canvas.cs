@@ -156,7 +156,7 @@ public sealed class Canvas : Component
     protected internal override void OnAttached()
     {
         RectTransform = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
-        RectTransform.canvas = this;
+        RectTransform.OwnCanvas = this;
         Runtime.UI.CanvasAdded(this);
         if (IsRoot) Drive();
     }
@@ -164,6 +164,6 @@ public sealed class Canvas : Component
     protected internal override void OnDetached()
     {
         Runtime.UI.CanvasRemoved(this);
-        if (RectTransform.canvas == this) RectTransform.canvas = null;
+        if (RectTransform.OwnCanvas == this) RectTransform.OwnCanvas = null;
     }
 }

@@ -30,7 +30,7 @@ public sealed class RectTransform : Component
     internal CanvasGroup? Group { get; set; }
     internal Button? Button { get; set; }
     internal RectMask? Mask { get; set; }
-    internal Canvas? canvas { get; set; }
+    internal Canvas? OwnCanvas { get; set; }
 
     // Results of the last layout pass: canvas surface coordinates (pixels for overlays), inherited group state.
     internal Matrix4x4 Surface { get; set; } = Matrix4x4.Identity;
@@ -116,7 +116,7 @@ public sealed class RectTransform : Component
     {
         get
         {
-            if (canvas is { IsRoot: true } c) return c.Size;
+            if (OwnCanvas is { IsRoot: true } c) return c.Size;
             var parent = ParentRect;
             return SizeIn(parent?.Size ?? Vector2.Zero);
         }
@@ -146,7 +146,7 @@ public sealed class RectTransform : Component
         {
             Canvas? found = null;
             for (var t = Transform; t != null; t = t.Parent)
-                if (t.GameObject.GetComponent<RectTransform>() is { canvas: { } c }) found = c;
+                if (t.GameObject.GetComponent<RectTransform>() is { OwnCanvas: { } c }) found = c;
             return found;
         }
     }
@@ -241,7 +241,7 @@ public sealed class RectTransform : Component
     /// <summary>Brings the local position up to date with the current anchor reference point.</summary>
     internal void Place()
     {
-        if (canvas is { IsRoot: true }) return; // the canvas places its own root
+        if (OwnCanvas is { IsRoot: true }) return; // the canvas places its own root
         var parent = ParentRect;
         if (parent == null) PlaceUnder(Vector2.Zero, Vector2.Zero, Transform.Parent);
         else PlaceUnder(parent.Size, parent.pivot, parent.Transform);

@@ -126,7 +126,7 @@ public sealed partial class UiSystem
         {
             var rt = changedSubtrees[i];
             if (rt.RelaidPass == partialPass || rt.IsDestroyed || !rt.GameObject.ActiveInHierarchy) continue; // done with an ancestor, or not laid out
-            if (rt.canvas is { IsRoot: true } root)
+            if (rt.OwnCanvas is { IsRoot: true } root)
             {
                 if (root.LaidPass == layoutPass) LayoutCanvas(root);
                 continue;

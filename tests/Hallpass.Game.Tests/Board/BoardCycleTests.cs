@@ -25,7 +25,7 @@ public class BoardCycleTests
 
         // The same stored board comes back after a restart.
         using var again = BoardGame.Start(next, store: new MemorySaveStore());
-        Assert.Equal(BoardModels.Looks[next].name, BoardGame.Manager.Board!.Name);
+        Assert.Equal(BoardModels.Looks[next].Name, BoardGame.Manager.Board!.Name);
         Assert.True(BoardGame.Manager.Tools[next].ActiveSelf);
     }
 

@@ -97,8 +97,8 @@ public class BoardWinTests
         host.Tap(BoardGame.ScreenPoint(host, 0.5f, 0.5f));
         var counter = Paint3DChannelCounter.Instance;
         counter.Enabled = false;
-        counter.round = round;
-        counter.format = "{0}";
+        counter.Round = round;
+        counter.Format = "{0}";
         m.CurrentPercentage = 0;
         m.HavingSomeFun = true;
         counter.OutputRatio(ratio);

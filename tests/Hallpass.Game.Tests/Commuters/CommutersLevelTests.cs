@@ -84,7 +84,7 @@ public class CommutersLevelTests
     {
         using var host = CommutersGame.Start(level: stored);
         var m = CommutersGame.Manager;
-        Assert.Equal(CommutersLevels.At(0).kids, m.HowManyKids);
+        Assert.Equal(CommutersLevels.At(0).Kids, m.HowManyKids);
         Assert.Equal(2, m.HowManyBuses);
         CommutersGame.StartPlaying(host);
         CommutersGame.Press(host);

@@ -170,7 +170,7 @@ public class KidRoomTests
         room.RandomPrizeOneOffer();
         Assert.All(room.RandomPrizeOneTimeOffer, i => Assert.Equal(KidStuff.Globe, i));
         Assert.All(room.OneTimeOfferRewards, r => Assert.Equal(KidStuff.Globe, r!.Number));
-        Assert.All(room.OneTimeOfferPrice, p => Assert.Equal(KidStuff.Items[KidStuff.Globe].price / 2, p));
+        Assert.All(room.OneTimeOfferPrice, p => Assert.Equal(KidStuff.Items[KidStuff.Globe].Price / 2, p));
     }
 
     [Theory]

@@ -47,7 +47,7 @@ public class ShopTests
         a.OpenMenu();
         Assert.Equal("canBuy", State(Dino));
         shop.ObjectClick(Dino);
-        Assert.Equal(1000 - ShopCatalogue.Types[Toys].items[Dino].price, store.GetFloat(SaveKeys.Coins, 0));
+        Assert.Equal(1000 - ShopCatalogue.Types[Toys].Items[Dino].price, store.GetFloat(SaveKeys.Coins, 0));
         Assert.Equal(Dino, Shown(a));
         Assert.Equal("inUse", State(Dino));
 
@@ -115,7 +115,7 @@ public class ShopTests
             host.Tap(p.X, p.Y);
             Assert.True(ShopManager.Instance.ShopMenu!.ActiveSelf, $"spot {s.GameObject.Name} at {p}");
             Assert.Same(s, ShopManager.Instance.CurrentShopObject);
-            Assert.Equal(ShopCatalogue.Types[s.ObjectType].name, ShopManager.Instance.ShopMenu.Transform.Find("Sheet/Face/Title")!.GameObject
+            Assert.Equal(ShopCatalogue.Types[s.ObjectType].Name, ShopManager.Instance.ShopMenu.Transform.Find("Sheet/Face/Title")!.GameObject
                 .GetComponent<Platform.UI.Label>()!.Text);
             ShopManager.Instance.CloseMenu();
         }
@@ -127,7 +127,7 @@ public class ShopTests
         var (host, store) = Start(0);
         using var _ = host;
         var shop = ShopManager.Instance;
-        int total = ShopCatalogue.Types.Sum(t => t.items.Length);
+        int total = ShopCatalogue.Types.Sum(t => t.Items.Length);
         for (int n = 0; n < total; n++)
         {
             Assert.True(shop.RandomPrize());

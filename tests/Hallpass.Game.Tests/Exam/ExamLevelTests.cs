@@ -79,9 +79,9 @@ public class ExamLevelTests
     {
         var manager = ExamManager.Instance;
         Assert.Equal(ExamThemes.All.Length, manager.BorderWallMatsLevels.Length);
-        Assert.All(manager.BorderWallMat, r => Assert.Equal(ExamThemes.All[theme].trim, r.Material.Color));
-        Assert.All(manager.GroundMat, r => Assert.Equal(ExamThemes.All[theme].floor, r.Material.Color));
-        Assert.Equal(ExamThemes.All[theme].background, host.Runtime.Render.MainCamera!.BackgroundColor);
+        Assert.All(manager.BorderWallMat, r => Assert.Equal(ExamThemes.All[theme].Trim, r.Material.Color));
+        Assert.All(manager.GroundMat, r => Assert.Equal(ExamThemes.All[theme].Floor, r.Material.Color));
+        Assert.Equal(ExamThemes.All[theme].Background, host.Runtime.Render.MainCamera!.BackgroundColor);
     }
 
     [Fact]
@@ -97,6 +97,6 @@ public class ExamLevelTests
         Assert.Equal("Exam: Math", manager.ExamText!.Text);
         Assert.Equal(5, manager.HowManyStudentsToCopy);
         Assert.True(manager.StudentsToCopy5!.ActiveSelf);
-        Assert.All(manager.GroundMat, r => Assert.Equal(ExamThemes.All[2].floor, r.Material.Color));
+        Assert.All(manager.GroundMat, r => Assert.Equal(ExamThemes.All[2].Floor, r.Material.Color));
     }
 }

@@ -29,11 +29,11 @@ public sealed class FakeMiniGame : GameBehaviour, IMiniGame
 public sealed class FakeModule(int id) : IMiniGameModule
 {
     public MiniGameTraits Traits => MiniGameTraits.Of(id);
-    public IMiniGame Build(GameSceneContext context)
+    public IMiniGame Build(GameSceneContext ctx)
     {
-        var go = context.Runtime.CreateObject("Fake" + MiniGameId.Names[id], context.Sets[id].Transform);
+        var go = ctx.Runtime.CreateObject("Fake" + MiniGameId.Names[id], ctx.Sets[id].Transform);
         var game = go.AddComponent(new FakeMiniGame { Id = id });
-        context.SetView(id, new System.Numerics.Vector3(id, 5, 10), new System.Numerics.Vector3(-20, 0, 0), 50 + id, 60 + id,
+        ctx.SetView(id, new System.Numerics.Vector3(id, 5, 10), new System.Numerics.Vector3(-20, 0, 0), 50 + id, 60 + id,
             new System.Numerics.Vector3(id, 3, 6));
         return game;
     }
@@ -62,8 +62,13 @@ public static class FlowHost
         GameOptions? options = null, int width = 540, int height = 960, int seed = 7, Platform.Services.ServiceHub? services = null) =>
         new TestGame
         {
-            Seed = seed, Store = store, Services = services, MiniGames = modules ?? TestGame.StandIns, Options = options ?? GameOptions.Default,
-            Width = width, Height = height,
+            Seed = seed,
+            Store = store,
+            Services = services,
+            MiniGames = modules ?? TestGame.StandIns,
+            Options = options ?? GameOptions.Default,
+            Width = width,
+            Height = height,
         }.Start();
 
     /// <summary>A tap in the middle of the 3D view, where no button is.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Flow;
@@ -14,7 +15,7 @@ public class StartOnTests
     {
         var store = new MemorySaveStore();
         foreach (var e in entries.Split(',', StringSplitOptions.RemoveEmptyEntries))
-            store.SetInt(SaveKeys.NewOrder(int.Parse(e[..1])), int.Parse(e[2..]));
+            store.SetInt(SaveKeys.NewOrder(int.Parse(e[..1], CultureInfo.InvariantCulture)), int.Parse(e[2..], CultureInfo.InvariantCulture));
         using var host = new TestGame { Store = store, MiniGames = TestGame.StandIns, StartOn = id }.Start();
         Assert.Equal(id, MiniGamesManager.Instance.CurrentMiniGame);
         Assert.Equal(expectedSlot, store.GetInt(SaveKeys.CurrentMiniGame, -1));

@@ -40,10 +40,10 @@ public class JoystickControllerTests
             Player = rt.CreateObject("Player");
             rt.CreateObject("Model", Player.Transform);
             Anim = Player.Transform.GetChild(0).GameObject.AddComponent(new Animator(new AnimatorController().AddState("idle", null)));
-            Joy = area.GameObject.AddComponent(new JoystickController { joystickController = knob.GameObject, Player = Player, Anim = Anim, MaxSpeed = 0.05f });
+            Joy = area.GameObject.AddComponent(new JoystickController { KnobObject = knob.GameObject, Player = Player, Anim = Anim, MaxSpeed = 0.05f });
         }
 
-        public Vector2 Knob => Flat(Joy.joystickController.Transform.Position);
+        public Vector2 Knob => Flat(Joy.KnobObject.Transform.Position);
         public Vector2 Area => Flat(Joy.Transform.Position);
         static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 

@@ -17,10 +17,10 @@ public class OrganizePlannerTests
                 var move = OrganizePlanner.Next(grid);
                 Assert.True(move.HasValue, "stuck on " + string.Join(",", m.ObjectInThisSpace));
                 var mv = move!.Value;
-                Assert.NotNull(grid[mv.fromColumn][mv.fromShelf]);
-                Assert.Null(grid[mv.toColumn][mv.toShelf]);
-                grid[mv.toColumn][mv.toShelf] = grid[mv.fromColumn][mv.fromShelf];
-                grid[mv.fromColumn][mv.fromShelf] = null;
+                Assert.NotNull(grid[mv.FromColumn][mv.FromShelf]);
+                Assert.Null(grid[mv.ToColumn][mv.ToShelf]);
+                grid[mv.ToColumn][mv.ToShelf] = grid[mv.FromColumn][mv.FromShelf];
+                grid[mv.FromColumn][mv.FromShelf] = null;
                 Assert.True(++moves <= 2 * misplaced, "too many moves for " + string.Join(",", m.ObjectInThisSpace));
             }
             Assert.Null(OrganizePlanner.Next(grid));
@@ -33,8 +33,8 @@ public class OrganizePlannerTests
         // Every kind has three at home and one stranger in each home; the spare locker is empty.
         var grid = Grid([0, 0, 0, 1, 1, 1, 1, 2, 2, 2, 2, 0, -1, -1, -1, -1]);
         var move = OrganizePlanner.Next(grid)!.Value;
-        Assert.Equal(3, move.toColumn);
-        Assert.NotEqual(move.toColumn, move.fromColumn);
+        Assert.Equal(3, move.ToColumn);
+        Assert.NotEqual(move.ToColumn, move.FromColumn);
     }
 
     public static List<List<string?>> Grid(int[] kinds) =>

@@ -87,7 +87,11 @@ public class AnalyticsTests
     {
         var remote = RemoteConfigSource.FromValues(new Dictionary<string, string>
         {
-            ["count"] = "42", ["big"] = "4294967297", ["ratio"] = "2.5", ["flag"] = "0", ["word"] = "hello",
+            ["count"] = "42",
+            ["big"] = "4294967297",
+            ["ratio"] = "2.5",
+            ["flag"] = "0",
+            ["word"] = "hello",
         });
         using var host = PublisherHost.Wrappers(new WallClock(), services: ServiceHub.CreateForTests(remote));
         var analytics = OrvoAnalytics.Instance;

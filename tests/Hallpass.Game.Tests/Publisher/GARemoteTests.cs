@@ -9,7 +9,7 @@ public class GARemoteTests
     static HeadlessHost Start(IRemoteConfigSource remote, MemorySaveStore? store = null, WallClock? clock = null) =>
         PublisherHost.Game(clock, store, ServiceHub.CreateForTests(remote));
 
-    static IRemoteConfigSource Values(params (string key, string value)[] pairs) =>
+    static RemoteConfigSource Values(params (string key, string value)[] pairs) =>
         RemoteConfigSource.FromValues(pairs.ToDictionary(p => p.key, p => p.value));
 
     [Theory]
@@ -40,10 +40,10 @@ public class GARemoteTests
         Assert.Equal(7, MiniGamesManager.Instance.MiniGameNewOrder[1]);
         Assert.Equal(3, store.GetInt(SaveKeys.OneTimeOfferValue, 5));
         Assert.Equal(6, store.GetInt(SaveKeys.WatchAndGetValue, 4));
-        Assert.Equal(0, store.GetInt(SaveKeys.Ads_interval, 20));
+        Assert.Equal(0, store.GetInt(SaveKeys.AdsInterval, 20));
 
         // An interval of 0: the interstitial shows right after the network's initialisation stamp.
-        Assert.Equal(0, OrvoMAX.Instance.Ads_interval);
+        Assert.Equal(0, OrvoMAX.Instance.AdsInterval);
         OrvoMAX.Instance.ShowInterstitial();
         Assert.Equal(1, host.Count(JournalServices.Ads, "show", "interstitial"));
     }
@@ -53,13 +53,13 @@ public class GARemoteTests
     {
         var store = new MemorySaveStore();
         store.SetInt(SaveKeys.NewOrder(3), 0);
-        store.SetInt(SaveKeys.Ads_interval, 45);
+        store.SetInt(SaveKeys.AdsInterval, 45);
         store.SetInt(SaveKeys.OneTimeOfferValue, 9);
         using var host = Start(Values(("unrelated", "1")), store);
         host.RunFrames(2);
         for (int slot = 1; slot <= 7; slot++) Assert.Equal(slot, store.GetInt(SaveKeys.NewOrder(slot), -1));
-        Assert.Equal(20, store.GetInt(SaveKeys.Ads_interval, -1));
-        Assert.Equal(20, OrvoMAX.Instance.Ads_interval);
+        Assert.Equal(20, store.GetInt(SaveKeys.AdsInterval, -1));
+        Assert.Equal(20, OrvoMAX.Instance.AdsInterval);
         Assert.Equal(5, store.GetInt(SaveKeys.OneTimeOfferValue, -1));
         Assert.Equal(4, store.GetInt(SaveKeys.WatchAndGetValue, -1));
     }
@@ -77,7 +77,9 @@ public class GARemoteTests
     {
         var saveKeys = new Dictionary<string, string>
         {
-            ["ad_interval"] = SaveKeys.Ads_interval, ["oneTimeOffer"] = SaveKeys.OneTimeOfferValue, ["watchAndGet"] = SaveKeys.WatchAndGetValue,
+            ["ad_interval"] = SaveKeys.AdsInterval,
+            ["oneTimeOffer"] = SaveKeys.OneTimeOfferValue,
+            ["watchAndGet"] = SaveKeys.WatchAndGetValue,
         };
         var store = new MemorySaveStore();
         foreach (var k in saveKeys.Values) store.SetInt(k, 33);
@@ -86,7 +88,7 @@ public class GARemoteTests
         host.RunFrames(2);
 
         foreach (var (remoteKey, saveKey) in saveKeys) Assert.Equal(remoteKey == key ? 33 : 7, store.GetInt(saveKey, -1));
-        Assert.Equal(key == "ad_interval" ? 33 : 7, OrvoMAX.Instance.Ads_interval);
+        Assert.Equal(key == "ad_interval" ? 33 : 7, OrvoMAX.Instance.AdsInterval);
         Assert.Equal(7, store.GetInt(SaveKeys.NewOrder(1), -1));
         Assert.Single(host.LogLines, l => l.StartsWith($"GA remote: \"{key}\"", StringComparison.Ordinal));
         Assert.DoesNotContain(host.LogLines, l => l.Contains('\n'));

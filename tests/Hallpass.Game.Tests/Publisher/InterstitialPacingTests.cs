@@ -11,7 +11,7 @@ public class InterstitialPacingTests
     static HeadlessHost Start(WallClock clock, int interval)
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.Ads_interval, interval);
+        store.SetInt(SaveKeys.AdsInterval, interval);
         var host = PublisherHost.Wrappers(clock, store);
         host.RunSeconds(1.5f); // the first interstitial has loaded
         Assert.True(OrvoMAX.Instance.IsInterstitialReady());

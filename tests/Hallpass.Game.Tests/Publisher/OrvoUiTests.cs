@@ -18,7 +18,7 @@ public class OrvoUiTests
     }
 
     /// <summary>An offer panel with a fill bar, a refuse button and an entry pop (id "reward") that has already played.</summary>
-    static Offer offer()
+    static Offer BuildOffer()
     {
         var (host, canvas) = PublisherHost.Screen();
         var root = Ui.Rect(canvas, "Offer", Anchors.Center, new Vector2(800, 600));
@@ -38,7 +38,7 @@ public class OrvoUiTests
     [Fact]
     public void The_countdown_shows_refuse_after_a_second_and_a_half_and_ends_once_with_the_panel_hidden()
     {
-        var o = offer();
+        var o = BuildOffer();
         using var host = o.Host;
         int completions = 0;
         o.Panel.Close();
@@ -69,7 +69,7 @@ public class OrvoUiTests
     [InlineData(false)]
     public void Accepting_or_refusing_stops_the_countdown_without_its_ending(bool accept)
     {
-        var o = offer();
+        var o = BuildOffer();
         using var host = o.Host;
         int completions = 0, chosen = 0;
         bool refuseSeen = false;
@@ -156,8 +156,11 @@ public class OrvoUiTests
         var pressed = new Texture2D(4, 4);
         holder.GameObject.AddComponent(new CursorVideo
         {
-            CursorImage = image, DefaultCursorSprite = normal, PressedCursorSprite = pressed,
-            HighlightTransform = highlight.Transform, Canvas = canvas,
+            CursorImage = image,
+            DefaultCursorSprite = normal,
+            PressedCursorSprite = pressed,
+            HighlightTransform = highlight.Transform,
+            Canvas = canvas,
         });
         host.RunSeconds(0.5f);
         Assert.Same(canvas.Transform, highlight.Transform.Parent);

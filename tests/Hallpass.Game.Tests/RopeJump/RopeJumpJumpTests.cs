@@ -22,7 +22,7 @@ public class RopeJumpJumpTests
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 2), "standing under the rope did not fail");
         Assert.False(m.Playing);
         Assert.True(m.Player.GetComponent<RopeJumpOtherKid>()!.Finished);
-        Assert.True(m.Player.GetComponent<RopeJumpOtherKid>()!._ragdoll.ActiveSelf);
+        Assert.True(m.Player.GetComponent<RopeJumpOtherKid>()!.Ragdoll.ActiveSelf);
         Assert.Equal(haptics + 1, host.Events.Count(e => e.Service == "haptics"));
 
         // Taps after the loss neither jump nor report again.
@@ -86,15 +86,15 @@ public class RopeJumpJumpTests
         int fallen = Enumerable.Range(0, m.HowManyKids).First(i => m.KidFinished[i] == 1);
         var kid = m.OtherKids[fallen].GetComponent<RopeJumpOtherKid>()!;
         Assert.True(kid.Finished);
-        Assert.True(kid._ragdoll.ActiveSelf);
-        Assert.False(kid._animatedModel.ActiveSelf);
+        Assert.True(kid.Ragdoll.ActiveSelf);
+        Assert.False(kid.AnimatedModel.ActiveSelf);
         var start = m.OtherKids[fallen].Transform.Position;
         host.RunSeconds(1f);
-        var body = kid._ragdoll.GetComponent<Rigidbody>()!;
+        var body = kid.Ragdoll.GetComponent<Rigidbody>()!;
         Assert.True(body.BodyType == RigidbodyType.Dynamic);
         // Thrown along the kid's right (the kids face the camera, so their right is −x) and lying on the ground.
-        Assert.True(kid._ragdoll.Transform.Position.X < start.X - 0.1f, $"ragdoll at {kid._ragdoll.Transform.Position}, kid at {start}");
-        Assert.True(kid._ragdoll.Transform.Position.Y > -0.3f, "the ragdoll fell through the ground");
+        Assert.True(kid.Ragdoll.Transform.Position.X < start.X - 0.1f, $"ragdoll at {kid.Ragdoll.Transform.Position}, kid at {start}");
+        Assert.True(kid.Ragdoll.Transform.Position.Y > -0.3f, "the ragdoll fell through the ground");
     }
 
     [Fact]
@@ -102,8 +102,8 @@ public class RopeJumpJumpTests
     {
         using var host = RopeJumpGame.Start();
         var kid = RopeJumpGame.Manager.OtherKids[0].GetComponent<RopeJumpOtherKid>()!;
-        host.Runtime.CreateObject("Extra", kid._animatedModel.Transform);
-        var head = kid._ragdoll.Transform.Find("Head")!;
+        host.Runtime.CreateObject("Extra", kid.AnimatedModel.Transform);
+        var head = kid.Ragdoll.Transform.Find("Head")!;
         var before = head.LocalPosition;
         kid.Fall();
         Assert.Single(host.LogLines, l => l.Contains(RopeJumpOtherKid.InvalidCopyWarning));

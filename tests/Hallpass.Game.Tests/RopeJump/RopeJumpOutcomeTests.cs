@@ -68,7 +68,7 @@ public class RopeJumpOutcomeTests
 
         // The next rope jump is set up from the new values.
         m.PrepareMiniGame();
-        Assert.Equal(RopeJumpLevels.At(nextLevel).howManyKids, m.HowManyKids);
+        Assert.Equal(RopeJumpLevels.At(nextLevel).HowManyKids, m.HowManyKids);
         for (int i = 0; i < m.PlaygroundType.Count; i++) Assert.Equal(i == nextPlayground, m.PlaygroundType[i].ActiveSelf);
     }
 
@@ -95,14 +95,14 @@ public class RopeJumpOutcomeTests
 
         var player = m.Player.GetComponent<RopeJumpOtherKid>()!;
         Assert.False(player.Finished);
-        Assert.True(player._animatedModel.ActiveSelf);
-        Assert.False(player._ragdoll.ActiveSelf);
+        Assert.True(player.AnimatedModel.ActiveSelf);
+        Assert.False(player.Ragdoll.ActiveSelf);
         Assert.Equal(m.PlayerPos.Position, m.Player.Transform.Position);
         Assert.Equal((turns, fallen), (m.CurrentJump, m.FinishedKids));
         Assert.Equal(down, m.KidFinished);
         Assert.Equal(places, m.OtherKids.Select(k => k.Transform.Position).ToArray());
         for (int i = 0; i < m.HowManyKids; i++)
-            Assert.Equal(down[i] == 1, m.OtherKids[i].GetComponent<RopeJumpOtherKid>()!._ragdoll.ActiveSelf);
+            Assert.Equal(down[i] == 1, m.OtherKids[i].GetComponent<RopeJumpOtherKid>()!.Ragdoll.ActiveSelf);
         Assert.False(m.Playing);
         Assert.Equal(9, host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
 

@@ -97,7 +97,7 @@ public class SortItWinTests
         // The next Sort It puzzle is dealt from the new values.
         m.PrepareMiniGame();
         var layout = SortItLevels.Layout(nextLevel);
-        Assert.Equal((layout.numberOfTubesToFill, layout.totalNumberOfTubes, layout.startWithEmptyTubes),
+        Assert.Equal((layout.NumberOfTubesToFill, layout.TotalNumberOfTubes, layout.StartWithEmptyTubes),
             (m.NumberOfTubesToFill, m.TotalNumberOfTubes, m.StartWithEmptyTubes));
         for (int i = 0; i < m.PlaygroundType.Length; i++) Assert.Equal(i == nextBackground, m.PlaygroundType[i].ActiveSelf);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Hallpass.Game.Tests.Whole;
 
 public class ReproducibilityTests
@@ -18,7 +19,7 @@ public class ReproducibilityTests
         int levels = 2 * GameScenes.MiniGames.Count;
         var first = Autoplay(9, levels);
         var second = Autoplay(9, levels);
-        Assert.Equal(levels, int.Parse(first.Rows[SaveKeys.CurrentLevel].Split(' ')[1]));
+        Assert.Equal(levels, int.Parse(first.Rows[SaveKeys.CurrentLevel].Split(' ')[1], CultureInfo.InvariantCulture));
         Assert.Equal(first.Rows, second.Rows);
         Assert.Equal(first.Journal, second.Journal);
         Assert.Equal(first.Poses, second.Poses);

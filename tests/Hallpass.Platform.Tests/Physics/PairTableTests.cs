@@ -24,7 +24,10 @@ public class PairTableTests
                 var wall = F.Runtime.CreateObject("wall" + side);
                 wall.Transform.Position = side switch
                 {
-                    0 => new Vector3(-3, 1, 0), 1 => new Vector3(3, 1, 0), 2 => new Vector3(0, 1, -3), _ => new Vector3(0, 1, 3),
+                    0 => new Vector3(-3, 1, 0),
+                    1 => new Vector3(3, 1, 0),
+                    2 => new Vector3(0, 1, -3),
+                    _ => new Vector3(0, 1, 3),
                 };
                 wall.AddComponent<BoxCollider>().Size = side < 2 ? new Vector3(0.2f, 2, 6) : new Vector3(6, 2, 0.2f);
             }

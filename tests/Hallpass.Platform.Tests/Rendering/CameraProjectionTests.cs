@@ -17,7 +17,7 @@ public class CameraProjectionTests
         }
     }
 
-    static readonly Dictionary<string, Action<Rig>> changes = new()
+    static readonly Dictionary<string, Action<Rig>> ChangesByName = new()
     {
         ["nothing"] = _ => { },
         ["moved"] = r => r.Camera.Transform.LocalPosition += new Vector3(1, -2, 3),
@@ -40,7 +40,7 @@ public class CameraProjectionTests
         ["screen"] = r => r.Rt.Input.SetScreenSize(1920, 1080),
     };
 
-    public static TheoryData<string> Changes() => new(changes.Keys);
+    public static TheoryData<string> Changes() => new(ChangesByName.Keys);
 
     static Rig Build(Runtime rt, bool looks)
     {
@@ -63,8 +63,8 @@ public class CameraProjectionTests
         var twin = Build(rt, looks: false);
         foreach (var p in Points) _ = rig.Camera.WorldToScreenPoint(p); // kept from here on
 
-        changes[change](rig);
-        changes[change](twin);
+        ChangesByName[change](rig);
+        ChangesByName[change](twin);
 
         var fresh = twin.Camera;
         Assert.Equal(fresh.ProjectionMatrix, rig.Camera.ProjectionMatrix);

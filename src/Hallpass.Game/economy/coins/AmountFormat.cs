@@ -16,7 +16,7 @@ namespace Hallpass.Game;
 /// </summary>
 public static class AmountFormat
 {
-    readonly record struct Row(float below, float offset, string format);
+    readonly record struct Row(float Below, float Offset, string Format);
 
     static readonly CultureInfo Culture = CultureInfo.InvariantCulture;
 
@@ -58,9 +58,9 @@ public static class AmountFormat
     {
         foreach (var row in rows)
         {
-            if (!(value < row.below)) continue;
-            float shown = value - row.offset;
-            return row.format == "F0" ? shown.ToString("F0", Culture) : string.Format(Culture, row.format, shown);
+            if (!(value < row.Below)) continue;
+            float shown = value - row.Offset;
+            return row.Format == "F0" ? shown.ToString("F0", Culture) : string.Format(Culture, row.Format, shown);
         }
         // Only NaN gets here (it is below nothing).
         return value.ToString(Culture);

@@ -16,7 +16,7 @@ public sealed class CoinAnim : GameBehaviour
     public Animator? Animator { get; set; }
     public CanvasGroup? CanvasGroup { get; set; }
     public bool Jackpot { get; set; }
-    public float MinStartWaitTime { get; set; } = 0f;
+    public float MinStartWaitTime { get; set; }
     public float MaxStartWaitTime { get; set; } = 0.3f;
     public int WhichAnim { get; set; }
     public float RandomPosX { get; set; }

@@ -19,7 +19,7 @@ public sealed partial class KidRoomManager
     public Vector2 FingerDown { get; set; }
     public Vector2 FingerUp { get; set; }
     public bool DetectSwipeOnlyAfterRelease { get; set; }
-    public float SWIPE_THRESHOLD { get; set; } = 20f;
+    public float SwipeThreshold { get; set; } = 20f;
 
     int Pages => ShopMenus.Count;
 
@@ -112,11 +112,11 @@ public sealed partial class KidRoomManager
     {
         float v = MathF.Abs(FingerDown.Y - FingerUp.Y);
         float h = MathF.Abs(FingerDown.X - FingerUp.X);
-        if (v > SWIPE_THRESHOLD && v > h)
+        if (v > SwipeThreshold && v > h)
         {
             FingerUp = FingerDown; // a vertical swipe turns no page
         }
-        else if (h > SWIPE_THRESHOLD && h > v)
+        else if (h > SwipeThreshold && h > v)
         {
             if (FingerDown.X > FingerUp.X) OnSwipeRight();
             else OnSwipeLeft();

@@ -35,9 +35,9 @@ public sealed class KidRoomSet : IScenePart
         for (int i = 0; i < KidStuff.Items.Length; i++)
         {
             var item = KidStuff.Items[i];
-            room.KidStuffPrice[i] = item.price;
-            var itemRoot = Shapes.Group(t, item.name, item.position);
-            itemRoot.Transform.LocalRotation = MathX.FromEulerDegrees(0, item.yaw, 0);
+            room.KidStuffPrice[i] = item.Price;
+            var itemRoot = Shapes.Group(t, item.Name, item.Position);
+            itemRoot.Transform.LocalRotation = MathX.FromEulerDegrees(0, item.Yaw, 0);
             KidStuffModels.Build(i, itemRoot.Transform);
             itemRoot.AddComponent(new Animator(pop));
             itemRoot.SetActive(false);
@@ -160,21 +160,21 @@ public sealed class KidRoomSet : IScenePart
         for (int type = 0; type < ShopCatalogue.Types.Length; type++)
         {
             var kind = ShopCatalogue.Types[type];
-            for (int s = 0; s < kind.spots.Length; s++)
+            for (int s = 0; s < kind.Spots.Length; s++)
             {
-                var (position, yaw) = kind.spots[s];
+                var (position, yaw) = kind.Spots[s];
                 var spotRoot = Shapes.Group(room, $"Spot{type}_{s}", position);
                 spotRoot.Transform.LocalRotation = MathX.FromEulerDegrees(0, yaw, 0);
                 var spot = spotRoot.AddComponent(new ShopObject
                 {
                     ObjectType = type,
                     ObjectTypeNumber = s,
-                    Price = kind.items.Select(i => i.price).ToArray(),
+                    Price = kind.Items.Select(i => i.price).ToArray(),
                 });
                 float scale = type == ShopCatalogue.ShelfToys ? 1.35f : 1f;
-                for (int k = 0; k < kind.items.Length; k++)
+                for (int k = 0; k < kind.Items.Length; k++)
                 {
-                    var model = Shapes.Group(spotRoot.Transform, kind.items[k].name, Vector3.Zero);
+                    var model = Shapes.Group(spotRoot.Transform, kind.Items[k].name, Vector3.Zero);
                     model.Transform.LocalScale = new Vector3(scale);
                     ShopModels.Build(type, k, model.Transform);
                     model.SetActive(false);

@@ -108,7 +108,7 @@ public sealed class KidRoomShopSet : IScenePart
             Holder = holder,
         });
         _ = picture;
-        Ui.Label(button, "Name", Anchors.Center, data.name, 40, Palette.Ink, new Vector2(270, 50), new Vector2(0, -40), bold: true);
+        Ui.Label(button, "Name", Anchors.Center, data.Name, 40, Palette.Ink, new Vector2(270, 50), new Vector2(0, -40), bold: true);
 
         display.CanBuy = PriceChip(button, "CanBuy", display, display.CanBuyType, ButtonStyles.Select(s => s.chip), Palette.White);
         display.NoMoneyToBuy = PriceChip(button, "NoMoney", display, display.NoMoneyToBuyType, ButtonStyles.Select(_ => ChipGrey), Palette.White.WithAlpha(0.9f));

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Hallpass.Game;
 
 /// <summary>One thing for the kid room: its name in the shop, its price and where it stands in the room.</summary>
-/// <param name="position">In the room's space: x to the right, y up from the floor, z toward the camera.</param>
-/// <param name="yaw">Degrees about the vertical; 0 faces the camera side of the room.</param>
-public sealed record KidStuffItem(string name, float price, Vector3 position, float yaw = 0);
+/// <param name="Position">In the room's space: x to the right, y up from the floor, z toward the camera.</param>
+/// <param name="Yaw">Degrees about the vertical; 0 faces the camera side of the room.</param>
+public sealed record KidStuffItem(string Name, float Price, Vector3 Position, float Yaw = 0);
 
 /// <summary>
 /// The kid room's items, cheapest first (the shop's pages follow this order). The room is 6 wide and 5.4 deep:

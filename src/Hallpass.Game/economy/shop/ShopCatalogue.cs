@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Hallpass.Game;
 
 /// <summary>One kind of decoration: its name, its items (name and price) and the room's spots that take it.</summary>
-/// <param name="spots">Where each spot of the type stands in the room, and which way it faces (yaw in degrees).</param>
-public sealed record ShopType(string name, (string name, float price)[] items, (Vector3 position, float yaw)[] spots);
+/// <param name="Spots">Where each spot of the type stands in the room, and which way it faces (yaw in degrees).</param>
+public sealed record ShopType(string Name, (string name, float price)[] Items, (Vector3 position, float yaw)[] Spots);
 
 /// <summary>
 /// The decorations for the room's spots: pictures on the walls, toys on the wall shelf, pets on the floor. Two
@@ -28,5 +28,5 @@ public static class ShopCatalogue
     };
 
     /// <summary>The most items any type has: the menu has that many entries.</summary>
-    public static int MaxItems => Types.Max(t => t.items.Length);
+    public static int MaxItems => Types.Max(t => t.Items.Length);
 }

@@ -16,7 +16,7 @@ public static class ShopPictures
         for (int type = 0; type < ShopCatalogue.Types.Length; type++)
         {
             var group = Ui.Rect(parent, "Type" + type, Anchors.Center, new System.Numerics.Vector2(200, 200));
-            for (int item = 0; item < ShopCatalogue.Types[type].items.Length; item++) Draw(group, type, item);
+            for (int item = 0; item < ShopCatalogue.Types[type].Items.Length; item++) Draw(group, type, item);
             group.GameObject.SetActive(false);
             list.Add(group.GameObject);
         }

@@ -47,8 +47,8 @@ public sealed class ShopSet : IScenePart
         shop.MenuOpened += type =>
         {
             var kind = ShopCatalogue.Types[type];
-            title.Text = kind.name;
-            for (int k = 0; k < names.Count; k++) names[k].Text = k < kind.items.Length ? kind.items[k].name : "";
+            title.Text = kind.Name;
+            for (int k = 0; k < names.Count; k++) names[k].Text = k < kind.Items.Length ? kind.Items[k].name : "";
         };
 
         panel.GameObject.SetActive(false);

@@ -9,7 +9,7 @@ namespace Hallpass.Game;
 /// </summary>
 public static class BoardClassroom
 {
-    public sealed record Built(Transform boardParent, Material trayMaterial);
+    public sealed record Built(Transform BoardParent, Material TrayMaterial);
 
     /// <summary>The board's centre on the wall.</summary>
     public static readonly Vector3 BoardCentre = new(0, 0.6f, 0);

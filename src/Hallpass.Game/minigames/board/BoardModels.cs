@@ -15,7 +15,7 @@ public static class BoardModels
     public static readonly Vector2 SurfaceSize = new(5.6f, 4.2f);
     public const int TexelsWide = 224, TexelsHigh = 168;
 
-    public sealed record Look(string name, Color surface, Color frame, Color frameDark);
+    public sealed record Look(string Name, Color Surface, Color Frame, Color FrameDark);
 
     public static readonly Look[] Looks =
     {
@@ -25,7 +25,7 @@ public static class BoardModels
     };
 
     /// <summary>The board templates, in the order of the cycle.</summary>
-    public static Template[] Boards() => Looks.Select(l => new Template(l.name, root => Build(root, l))).ToArray();
+    public static Template[] Boards() => Looks.Select(l => new Template(l.Name, root => Build(root, l))).ToArray();
 
     static void Build(GameObject root, Look look)
     {
@@ -35,18 +35,18 @@ public static class BoardModels
         model.LocalScale = Vector3.One / BoardManager.BoardLocalScale.X;
 
         float w = SurfaceSize.X, h = SurfaceSize.Y, rim = 0.22f;
-        Shapes.Box(model, "Back", look.frameDark, new Vector3(0, 0, -0.08f), new Vector3(w + rim * 2 + 0.1f, h + rim * 2 + 0.1f, 0.1f));
-        Shapes.Box(model, "FrameTop", look.frame, new Vector3(0, h / 2 + rim / 2, 0.02f), new Vector3(w + rim * 2, rim, 0.14f));
-        Shapes.Box(model, "FrameBottom", look.frame, new Vector3(0, -h / 2 - rim / 2, 0.02f), new Vector3(w + rim * 2, rim, 0.14f));
-        Shapes.Box(model, "FrameLeft", look.frame, new Vector3(-w / 2 - rim / 2, 0, 0.02f), new Vector3(rim, h, 0.14f));
-        Shapes.Box(model, "FrameRight", look.frame, new Vector3(w / 2 + rim / 2, 0, 0.02f), new Vector3(rim, h, 0.14f));
+        Shapes.Box(model, "Back", look.FrameDark, new Vector3(0, 0, -0.08f), new Vector3(w + rim * 2 + 0.1f, h + rim * 2 + 0.1f, 0.1f));
+        Shapes.Box(model, "FrameTop", look.Frame, new Vector3(0, h / 2 + rim / 2, 0.02f), new Vector3(w + rim * 2, rim, 0.14f));
+        Shapes.Box(model, "FrameBottom", look.Frame, new Vector3(0, -h / 2 - rim / 2, 0.02f), new Vector3(w + rim * 2, rim, 0.14f));
+        Shapes.Box(model, "FrameLeft", look.Frame, new Vector3(-w / 2 - rim / 2, 0, 0.02f), new Vector3(rim, h, 0.14f));
+        Shapes.Box(model, "FrameRight", look.Frame, new Vector3(w / 2 + rim / 2, 0, 0.02f), new Vector3(rim, h, 0.14f));
 
         var face = Shapes.Part(model, "Surface", Primitives.Quad, Palette.White, Vector3.Zero, new Vector3(w, h, 1), castShadows: false);
         var surface = face.AddComponent<PaintSurface>();
         surface.Init(TexelsWide, TexelsHigh);
-        surface.SetBase(BaseImage(look.surface));
+        surface.SetBase(BaseImage(look.Surface));
         face.AddComponent<ChannelCounter>();
-        face.GetComponent<MeshRenderer>()!.Material = new Material(look.name, Palette.White) { Texture = surface.Texture };
+        face.GetComponent<MeshRenderer>()!.Material = new Material(look.Name, Palette.White) { Texture = surface.Texture };
 
         var hit = Shapes.Group(model, "Hit", new Vector3(0, 0, 0.005f));
         hit.Layer = SpongeController.BoardLayer;

@@ -53,14 +53,14 @@ public sealed class BoardModule : IMiniGameModule
 
         var trayFlash = ctx.Runtime.CreateObject("TrayFlash", set);
         var flash = trayFlash.AddComponent<TrayFlashMat>();
-        flash.Mat = room.trayMaterial;
+        flash.Mat = room.TrayMaterial;
         flash.InitialColor = Palette.WoodDark;
         flash.FinalColor = Palette.Gold;
 
         var manager = ctx.Runtime.CreateObject("BoardManager", set).AddComponent<BoardManager>();
         manager.Tools = BoardModels.Tools(washer.Transform);
         manager.BoardPrefab = BoardModels.Boards();
-        manager.BoardParent = manager.BoardPrefab.Select(_ => room.boardParent).ToArray();
+        manager.BoardParent = manager.BoardPrefab.Select(_ => room.BoardParent).ToArray();
         manager.BoardLocalPosition = Vector3.Zero;
         foreach (var t in manager.Tools) t.SetActive(false);
 
@@ -74,7 +74,7 @@ public sealed class BoardModule : IMiniGameModule
         // The board with its frame and the chalk tray under it.
         ctx.SetFraming(MiniGameId.Board, new SetFraming
         {
-            KeyPoints = () => SetFraming.CornersOf([room.boardParent.GameObject]).Concat(BoardTray()),
+            KeyPoints = () => SetFraming.CornersOf([room.BoardParent.GameObject]).Concat(BoardTray()),
             Top = 360f,
         });
         return manager;

@@ -34,10 +34,10 @@ public static class BoardScreens
         var fill = UiDecor.Panel(track, "Fill", Anchors.Left, new Vector2(15, BarHeight), Palette.Positive, 22, new Vector2(8, 0));
         var label = Ui.Label(pill, "Percent", Anchors.Right, "0%", 64, Palette.White, new Vector2(190, 110), new Vector2(-20, 0), bold: true);
         var counter = label.GameObject.AddComponent<Paint3DChannelCounter>();
-        counter.channel = ChannelType.InverseAlpha;
-        counter.output = OutputType.Percentage;
-        counter.round = 0;
-        counter.format = "{0}%";
+        counter.Channel = ChannelType.InverseAlpha;
+        counter.Output = OutputType.Percentage;
+        counter.Round = 0;
+        counter.Format = "{0}%";
         manager.Scale = fill.RectTransform;
         manager.ScaleSize = BarWidth;
         holder.GameObject.AddComponent(new Animator(Pop("CleanBar", 0.25f)));

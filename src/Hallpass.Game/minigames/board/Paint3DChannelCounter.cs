@@ -15,16 +15,11 @@ public sealed class Paint3DChannelCounter : GameBehaviour
     internal static Paint3DChannelCounter? Single => Platform.Runtime.Current.Single<Paint3DChannelCounter>();
 
     public List<ChannelCounter>? Counters { get; set; }
-    public ChannelType channel { get; set; } = ChannelType.InverseAlpha;
-    public OutputType output { get; set; } = OutputType.Percentage;
-    public int round { get; set; } = 1;
-    public string format { get; set; } = "{0}";
+    public ChannelType Channel { get; set; } = ChannelType.InverseAlpha;
+    public OutputType Output { get; set; } = OutputType.Percentage;
+    public int Round { get; set; } = 1;
+    public string Format { get; set; } = "{0}";
     public Label? CachedText { get; set; }
-
-    public ChannelType Channel { get => channel; set => channel = value; }
-    public OutputType Output { get => output; set => output = value; }
-    public int Round { get => round; set => round = value; }
-    public string Format { get => format; set => format = value; }
 
     protected override void OnEnable() => CachedText = GetComponent<Label>();
 
@@ -34,10 +29,10 @@ public sealed class Paint3DChannelCounter : GameBehaviour
 
     protected override void Update()
     {
-        if (output == OutputType.Percentage)
+        if (Output == OutputType.Percentage)
         {
             var r = ChannelCounter.Ratios(Reading);
-            float share = channel switch
+            float share = Channel switch
             {
                 ChannelType.Red => r.X,
                 ChannelType.Green => r.Y,
@@ -49,7 +44,7 @@ public sealed class Paint3DChannelCounter : GameBehaviour
         }
         else
         {
-            long solid = channel switch
+            long solid = Channel switch
             {
                 ChannelType.Red => ChannelCounter.SolidCount(Reading, PaintChannel.Red),
                 ChannelType.Green => ChannelCounter.SolidCount(Reading, PaintChannel.Green),
@@ -64,18 +59,18 @@ public sealed class Paint3DChannelCounter : GameBehaviour
     public void OutputRatio(float ratio)
     {
         float p = Math.Clamp(ratio, 0f, 1f) * 100f;
-        if (round >= 0)
+        if (Round >= 0)
         {
-            double m = Math.Pow(10, round);
+            double m = Math.Pow(10, Round);
             // Through double so that a share shown as 56.7 is not 56.69999.
             p = (float)(Math.Truncate(Math.Round(p * m, 3)) / m);
         }
-        if (CachedText != null) CachedText.Text = string.Format(CultureInfo.InvariantCulture, format, p);
+        if (CachedText != null) CachedText.Text = string.Format(CultureInfo.InvariantCulture, Format, p);
         BoardManager.Instance.UpdatePercentage(p);
     }
 
     public void OutputSolid(long solid)
     {
-        if (CachedText != null) CachedText.Text = string.Format(CultureInfo.InvariantCulture, format, solid);
+        if (CachedText != null) CachedText.Text = string.Format(CultureInfo.InvariantCulture, Format, solid);
     }
 }

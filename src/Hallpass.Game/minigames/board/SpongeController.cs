@@ -21,7 +21,7 @@ public sealed class SpongeController : GameBehaviour
 
     public GameObject SteamWasher3d { get; set; } = null!;
     public Vector3 LastPos { get; set; }
-    public Vector3 V_diff { get; set; }
+    public Vector3 Moved { get; set; }
     public float Atan2 { get; set; }
     public Quaternion NewRotation { get; set; } = Quaternion.Identity;
     public Quaternion NewRotationSteamWash3d { get; set; } = Quaternion.Identity;
@@ -142,10 +142,10 @@ public sealed class SpongeController : GameBehaviour
         bool wiping = Pressing && onBoard && (Find<BoardManager>()?.HavingSomeFun ?? true);
         foreach (var b in PaintSphere) b.Enabled = wiping;
 
-        V_diff = LastPos - Transform.Position;
-        if (V_diff != Vector3.Zero && V_diff.Length() >= 0.5f && !ChangedPos)
+        Moved = LastPos - Transform.Position;
+        if (Moved != Vector3.Zero && Moved.Length() >= 0.5f && !ChangedPos)
         {
-            Atan2 = MathF.Atan2(V_diff.Y, V_diff.X);
+            Atan2 = MathF.Atan2(Moved.Y, Moved.X);
             float a = Atan2 * 57.29578f;
             foreach (var b in PaintSphere) b.Angle = Wrap(a);
             Angle = Wrap(a + 90f);

@@ -14,8 +14,10 @@ namespace Hallpass.Game;
 /// </summary>
 public static class CatchCast
 {
-    public sealed record Built(Transform group, GameObject player, Animator playerAnimator, List<GameObject> kids,
-        List<GameObject> teachers, List<Transform> spots, Transform playerPos, List<MeshRenderer[]> shirts);
+    static readonly string[] ShirtParts = ["Body", "ArmL/Sleeve", "ArmR/Sleeve"];
+
+    public sealed record Built(Transform Group, GameObject Player, Animator PlayerAnimator, List<GameObject> Kids,
+        List<GameObject> Teachers, List<Transform> Spots, Transform PlayerPos, List<MeshRenderer[]> Shirts);
 
     /// <summary>The middle of the playground's rectangle in the group's coordinates.</summary>
     public static readonly Vector3 Middle = new((CatchChaser.MinX + CatchChaser.MaxX) / 2, 0, (CatchChaser.MinZ + CatchChaser.MaxZ) / 2);
@@ -127,7 +129,7 @@ public static class CatchCast
         key.Transform.LocalPosition = new Vector3(0, 1.05f, 0);
         key.GameObject.SetActive(false);
         kid.Key = key.GameObject;
-        shirt = new[] { "Body", "ArmL/Sleeve", "ArmR/Sleeve" }.Select(p => model.Transform.Find(p)!.GameObject.GetComponent<MeshRenderer>()!).ToArray();
+        shirt = ShirtParts.Select(p => model.Transform.Find(p)!.GameObject.GetComponent<MeshRenderer>()!).ToArray();
         return root;
     }
 

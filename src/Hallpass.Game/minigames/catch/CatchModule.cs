@@ -24,20 +24,20 @@ public sealed class CatchModule : IMiniGameModule
         manager.PlaygroundType = CatchYard.Build(set);
         foreach (var p in manager.PlaygroundType) p.SetActive(false);
         var cast = CatchCast.Build(set);
-        manager.Player = cast.player;
-        manager.PlayerAnimator = cast.playerAnimator;
-        manager.OtherKids = cast.kids;
-        manager.Teachers = cast.teachers;
-        manager.RandomPosition = cast.spots;
-        manager.PlayerPos = cast.playerPos;
-        manager.RendOtherStudent = cast.shirts;
+        manager.Player = cast.Player;
+        manager.PlayerAnimator = cast.PlayerAnimator;
+        manager.OtherKids = cast.Kids;
+        manager.Teachers = cast.Teachers;
+        manager.RandomPosition = cast.Spots;
+        manager.PlayerPos = cast.PlayerPos;
+        manager.RendOtherStudent = cast.Shirts;
         manager.InitialMat = CatchCast.KidShirts.Select(c => Palette.Mat(c)).ToList();
         // Caught kids wear the gold of the player's team; the player keeps its orange and its ring.
         manager.FinalMat = Palette.Mat(Palette.Gold);
-        cast.player.AddComponent(new CatchKid { Manager = manager });
+        cast.Player.AddComponent(new CatchKid { Manager = manager });
 
         var screens = CatchScreens.Build(ctx);
-        var bars = screens.bars;
+        var bars = screens.Bars;
         manager.StudentsToCatch2 = bars.Bar(2);
         manager.StudentsToCatch3 = bars.Bar(3);
         manager.StudentsToCatch4 = bars.Bar(4);
@@ -46,10 +46,10 @@ public sealed class CatchModule : IMiniGameModule
         manager.FinishedStudentsObj3 = bars.MarksOf(3);
         manager.FinishedStudentsObj4 = bars.MarksOf(4);
         manager.FinishedStudentsObj5 = bars.MarksOf(5);
-        manager.JoyStick = screens.joyStick;
-        manager.JoystickController = screens.joystick;
-        screens.joystick.Player = cast.player;
-        screens.joystick.Anim = cast.playerAnimator;
+        manager.JoyStick = screens.StickObject;
+        manager.JoystickController = screens.Joystick;
+        screens.Joystick.Player = cast.Player;
+        screens.Joystick.Anim = cast.PlayerAnimator;
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(2.5f, 1.5f, 0)).AddComponent(ParticleEffect.Confetti());
         ctx.AfterBuild(() => MiniGamesManager.Instance.ConffettiExplosion.Add(confetti));

@@ -17,7 +17,7 @@ public static class CatchScreens
     public const float AreaSize = 380f, KnobSize = 170f;
     public const float RestScale = 0.75f;
 
-    public sealed record Built(ProgressBars bars, GameObject joyStick, JoystickController joystick);
+    public sealed record Built(ProgressBars Bars, GameObject StickObject, JoystickController Joystick);
 
     public static Built Build(GameSceneContext ctx)
     {
@@ -73,7 +73,7 @@ public static class CatchScreens
         knob.RaycastTarget = false;
         knob.Transform.LocalScale = new Vector3(RestScale, RestScale, 1);
         Ui.Circle(knob, "Dot", Anchors.Center, KnobSize * 0.3f, Palette.White).RaycastTarget = false;
-        var joystick = area.GameObject.AddComponent(new JoystickController { joystickController = knob.GameObject });
+        var joystick = area.GameObject.AddComponent(new JoystickController { KnobObject = knob.GameObject });
         return new Built(bars, holder.GameObject, joystick);
     }
 }

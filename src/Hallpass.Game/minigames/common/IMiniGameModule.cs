@@ -9,7 +9,7 @@ public interface IMiniGameModule
 {
     MiniGameTraits Traits { get; }
     int Id => Traits.Id;
-    IMiniGame Build(GameSceneContext context);
+    IMiniGame Build(GameSceneContext ctx);
     /// <summary>The autoplayer, or null while the mini-game has none (demo runs then stop at its level).</summary>
     IMiniGameAutoplayer? CreateAutoplayer();
 }

@@ -34,16 +34,25 @@ public sealed record MiniGameTraits
     public static readonly MiniGameTraits Catch = new() { Id = MiniGameId.Catch, CanFail = true, FailureEvent = "catchFailed" };
     public static readonly MiniGameTraits Commuters = new()
     {
-        Id = MiniGameId.Commuters, CanFail = true, FailedScreenWaits = true, FailureEvent = "commutersFailed",
+        Id = MiniGameId.Commuters,
+        CanFail = true,
+        FailedScreenWaits = true,
+        FailureEvent = "commutersFailed",
     };
     public static readonly MiniGameTraits Organize = new() { Id = MiniGameId.Organize, CompletedScreenDelay = 2f };
     public static readonly MiniGameTraits RopeJump = new()
     {
-        Id = MiniGameId.RopeJump, CanFail = true, FailedScreenWaits = true, FailureEvent = "ropeJumpFailed",
+        Id = MiniGameId.RopeJump,
+        CanFail = true,
+        FailedScreenWaits = true,
+        FailureEvent = "ropeJumpFailed",
     };
     public static readonly MiniGameTraits PaperToss = new()
     {
-        Id = MiniGameId.PaperToss, CanFail = true, FailureEvent = "paperTossFailed", ClearLeftovers = RemovePapers,
+        Id = MiniGameId.PaperToss,
+        CanFail = true,
+        FailureEvent = "paperTossFailed",
+        ClearLeftovers = RemovePapers,
     };
     public static readonly MiniGameTraits SortIt = new() { Id = MiniGameId.SortIt, CompletedScreenDelay = 1.25f };
 

@@ -13,12 +13,12 @@ namespace Hallpass.Game;
 /// </summary>
 public static class CommutersCrowdLooks
 {
-    public sealed record Look(Mesh stand, Mesh stride, Mesh lightStand, Mesh lightStride)
+    public sealed record Look(Mesh Stand, Mesh Stride, Mesh LightStand, Mesh LightStride)
     {
         /// <summary>The mesh of a pose (standing, or mid-stride) for the quality the frame is drawn at.</summary>
         public Mesh Pose(bool striding, GraphicsQuality quality) => quality == GraphicsQuality.High
-            ? (striding ? stride : stand)
-            : (striding ? lightStride : lightStand);
+            ? (striding ? Stride : Stand)
+            : (striding ? LightStride : LightStand);
     }
 
     /// <summary>How tall a commuter is against the school's standard kid: the bus-stop crowd is drawn small.</summary>

@@ -6,10 +6,10 @@ namespace Hallpass.Game;
 /// </summary>
 public static class CommutersLevels
 {
-    /// <summary>A row of the table; <see cref="seated"/> may be shorter than <see cref="capacity"/> (row 0 leaves its first bus as it was).</summary>
-    public sealed record Row(int kids, int[] capacity, int?[] seated)
+    /// <summary>A row of the table; <see cref="Seated"/> may be shorter than <see cref="Capacity"/> (row 0 leaves its first bus as it was).</summary>
+    public sealed record Row(int Kids, int[] Capacity, int?[] Seated)
     {
-        public int Buses => capacity.Length;
+        public int Buses => Capacity.Length;
     }
 
     public const int LastLevel = 15;

@@ -14,7 +14,7 @@ public sealed partial class CommutersManager
     public static readonly Vector3 PraiseOffset = new(0, 2.5f, -1.3f);
 
     /// <summary>The praise for closing a bus of capacity <paramref name="capacity"/> with <paramref name="aboard"/> kids.</summary>
-    public static Grade grade(int aboard, int capacity)
+    public static Grade GradeOf(int aboard, int capacity)
     {
         if (aboard >= capacity - 1) return Grade.Wow;
         if (aboard >= capacity - 5) return Grade.Perfect;
@@ -52,7 +52,7 @@ public sealed partial class CommutersManager
         var body = CurrentBusObj != null && CurrentBusObj.Transform.ChildCount > 0 ? CurrentBusObj.Transform.GetChild(0).GameObject : CurrentBusObj;
         var texts = PickupTextManager.Instance;
         GameObject? text = null;
-        switch (grade(k, c))
+        switch (GradeOf(k, c))
         {
             case Grade.Wow:
                 if (body != null) text = texts?.CreateWowText(body, Vector3.Zero);

@@ -70,9 +70,9 @@ public sealed partial class CommutersManager() : MiniGameManagerBase(MiniGameTra
     public int SavedCurrentBus { get; set; }
 
     /// <summary>Every kid made for this level (some ride off and are gone with their bus).</summary>
-    public readonly List<CommuterKid> Kids = new();
+    public List<CommuterKid> Kids { get; } = new();
     /// <summary>Every bus made for this level that has not driven off yet.</summary>
-    public readonly List<Bus> Buses = new();
+    public List<Bus> Buses { get; } = new();
 
     protected override void PrepareLevel() => PrepareMiniGame();
     protected override void StartLevel() => StartMiniGame();
@@ -156,12 +156,12 @@ public sealed partial class CommutersManager() : MiniGameManagerBase(MiniGameTra
         KidsInside = 0;
         HowManyKids = 20;
         var row = CommutersLevels.At(LevelCommuter);
-        HowManyKids = row.kids;
+        HowManyKids = row.Kids;
         HowManyBuses = Math.Min(row.Buses, Math.Min(BusCapacity.Length, BusInsideKids.Length));
         for (int i = 0; i < HowManyBuses; i++)
         {
-            BusCapacity[i] = row.capacity[i];
-            if (i < row.seated.Length && row.seated[i] is int seated) BusInsideKids[i] = seated;
+            BusCapacity[i] = row.Capacity[i];
+            if (i < row.Seated.Length && row.Seated[i] is int seated) BusInsideKids[i] = seated;
         }
         Number = 0;
         for (int i = 0; i < HowManyKids; i++) CreateKid();
@@ -218,6 +218,6 @@ public sealed partial class CommutersManager() : MiniGameManagerBase(MiniGameTra
         GameHaptics.Light();
     }
 
-    IEnumerable<GameObject?> AllBars() => new[] { StudentsToCatch2, StudentsToCatch3, StudentsToCatch4, StudentsToCatch5 };
-    IEnumerable<GameObject?[]> AllSlots() => new[] { FinishedStudentsObj2, FinishedStudentsObj3, FinishedStudentsObj4, FinishedStudentsObj5 };
+    GameObject?[] AllBars() => new[] { StudentsToCatch2, StudentsToCatch3, StudentsToCatch4, StudentsToCatch5 };
+    GameObject?[][] AllSlots() => new[] { FinishedStudentsObj2, FinishedStudentsObj3, FinishedStudentsObj4, FinishedStudentsObj5 };
 }

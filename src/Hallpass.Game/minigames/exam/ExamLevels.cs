@@ -2,7 +2,7 @@ namespace Hallpass.Game;
 
 /// <summary>One exam layout: its title, the teachers at the front, how many classmates to copy and the trigger
 /// that starts the main teacher's look pattern.</summary>
-public readonly record struct ExamLevel(string title, int[] teachers, int studentsToCopy, string mainTrigger);
+public readonly record struct ExamLevel(string Title, int[] Teachers, int StudentsToCopy, string MainTrigger);
 
 /// <summary>The 26 exam layouts the exam counter cycles through.</summary>
 public static class ExamLevels
@@ -45,5 +45,5 @@ public static class ExamLevels
     public static ExamLevel? At(int levelExam) => levelExam >= 0 && levelExam < Count ? Table[levelExam] : null;
 
     /// <summary>The main teacher's trigger: "anim1" on the brisker levels, "anim" on the rest and outside the table.</summary>
-    public static string MainTrigger(int levelExam) => At(levelExam)?.mainTrigger ?? "anim";
+    public static string MainTrigger(int levelExam) => At(levelExam)?.MainTrigger ?? "anim";
 }

@@ -2,10 +2,10 @@ namespace Hallpass.Game;
 
 /// <summary>
 /// One look of a teacher within a pattern, in seconds from the pattern's start: the rays light at
-/// <see cref="warn"/> while the teacher begins to turn; from <see cref="look"/> to <see cref="end"/> the teacher
-/// faces the class. A glance (no <see cref="look"/>) lights the rays and turns the head, then thinks better of it.
+/// <see cref="Warn"/> while the teacher begins to turn; from <see cref="Look"/> to <see cref="End"/> the teacher
+/// faces the class. A glance (no <see cref="Look"/>) lights the rays and turns the head, then thinks better of it.
 /// </summary>
-public readonly record struct TeacherLook(float warn, float? look, float end);
+public readonly record struct TeacherLook(float Warn, float? Look, float End);
 
 /// <summary>
 /// The teachers' look patterns. Every pattern repeats every <see cref="Period"/> seconds and starts with the

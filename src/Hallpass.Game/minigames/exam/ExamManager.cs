@@ -63,10 +63,10 @@ public sealed class ExamManager() : MiniGameManagerBase(MiniGameTraits.Exam)
         }
         else if (ExamLevels.At(LevelExam) is { } row)
         {
-            SetTitle(row.title);
-            if (Array.IndexOf(row.teachers, 0) < 0) Teachers[0]?.SetActive(false);
-            foreach (int t in row.teachers) Teachers[t]?.SetActive(true);
-            HowManyStudentsToCopy = row.studentsToCopy;
+            SetTitle(row.Title);
+            if (Array.IndexOf(row.Teachers, 0) < 0) Teachers[0]?.SetActive(false);
+            foreach (int t in row.Teachers) Teachers[t]?.SetActive(true);
+            HowManyStudentsToCopy = row.StudentsToCopy;
         }
         SelectBar(HowManyStudentsToCopy);
     }

@@ -28,9 +28,9 @@ public sealed class ExamModule : IMiniGameModule
         manager.TeacherAnimator = people.TeacherAnimators;
         manager.BorderWallMat = room.Trims;
         manager.GroundMat = room.Floors;
-        manager.BorderWallMatsLevels = ExamThemes.All.Select(t => new Material("examTrim", t.trim)).ToArray();
-        manager.GroundMatsLevels = ExamThemes.All.Select(t => new Material("examFloor", t.floor)).ToArray();
-        manager.CamColors = ExamThemes.All.Select(t => t.background).ToArray();
+        manager.BorderWallMatsLevels = ExamThemes.All.Select(t => new Material("examTrim", t.Trim)).ToArray();
+        manager.GroundMatsLevels = ExamThemes.All.Select(t => new Material("examFloor", t.Floor)).ToArray();
+        manager.CamColors = ExamThemes.All.Select(t => t.Background).ToArray();
         manager.Cam = ctx.Camera;
 
         var confetti = ParticleEffect.Confetti();

@@ -41,26 +41,26 @@ public static class ExamTeacherAnimations
         float t = 0;
         foreach (var look in looks)
         {
-            WriteAway(arm, t, look.warn);
-            body.Add(look.warn, 0); head.Add(look.warn, 0);
-            float lead = (look.look ?? look.end) - look.warn;
-            if (look.look is { } faces)
+            WriteAway(arm, t, look.Warn);
+            body.Add(look.Warn, 0); head.Add(look.Warn, 0);
+            float lead = (look.Look ?? look.End) - look.Warn;
+            if (look.Look is { } faces)
             {
                 // Over the shoulder first, then the whole body comes round, arriving as the look begins.
-                body.Add(look.warn + 0.35f * lead, 20); head.Add(look.warn + 0.35f * lead, GlanceHead);
+                body.Add(look.Warn + 0.35f * lead, 20); head.Add(look.Warn + 0.35f * lead, GlanceHead);
                 body.Add(faces, FacingClass); head.Add(faces, 0);
-                body.Add(look.end, FacingClass); head.Add(look.end, 0);
-                arm.Add(faces, ArmDown); arm.Add(look.end, ArmDown);
-                clip.Event(look.warn, "ActivateRays").Event(faces, "TeacherLooking").Event(look.end, "TeacherStopLooking");
+                body.Add(look.End, FacingClass); head.Add(look.End, 0);
+                arm.Add(faces, ArmDown); arm.Add(look.End, ArmDown);
+                clip.Event(look.Warn, "ActivateRays").Event(faces, "TeacherLooking").Event(look.End, "TeacherStopLooking");
             }
             else
             {
-                body.Add(look.warn + 0.3f, GlanceBody); head.Add(look.warn + 0.3f, GlanceHead);
-                body.Add(look.end, GlanceBody); head.Add(look.end, GlanceHead);
-                arm.Add(look.warn + 0.3f, Writing + new Vector3(-30, 0, 0)); arm.Add(look.end, Writing + new Vector3(-30, 0, 0));
-                clip.Event(look.warn, "ActivateRays").Event(look.end, "DeactivateRays");
+                body.Add(look.Warn + 0.3f, GlanceBody); head.Add(look.Warn + 0.3f, GlanceHead);
+                body.Add(look.End, GlanceBody); head.Add(look.End, GlanceHead);
+                arm.Add(look.Warn + 0.3f, Writing + new Vector3(-30, 0, 0)); arm.Add(look.End, Writing + new Vector3(-30, 0, 0));
+                clip.Event(look.Warn, "ActivateRays").Event(look.End, "DeactivateRays");
             }
-            float back = look.end + TurnBack;
+            float back = look.End + TurnBack;
             body.Add(back, 0); head.Add(back, 0); arm.Add(back, Writing);
             t = back;
         }

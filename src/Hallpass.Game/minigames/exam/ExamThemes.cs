@@ -3,7 +3,7 @@ using Hallpass.Platform;
 namespace Hallpass.Game;
 
 /// <summary>A classroom colour theme: the wall trim, the floor and the sky the open room sits in.</summary>
-public readonly record struct ExamTheme(Color trim, Color floor, Color background);
+public readonly record struct ExamTheme(Color Trim, Color Floor, Color Background);
 
 /// <summary>The classroom's colour themes, one step further on every passed exam.</summary>
 public static class ExamThemes

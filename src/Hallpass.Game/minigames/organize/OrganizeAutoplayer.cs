@@ -49,8 +49,8 @@ public sealed class OrganizeAutoplayer : IMiniGameAutoplayer
 
         var grid = view.Columns.Select(c => (IReadOnlyList<string?>)c.Select(s => s.Kind).ToList()).ToList();
         if (OrganizePlanner.Next(grid) is not { } move) return;
-        var from = view.Columns[move.fromColumn][move.fromShelf].ItemPoint;
-        var to = view.Columns[move.toColumn][move.toShelf].Point;
+        var from = view.Columns[move.FromColumn][move.FromShelf].ItemPoint;
+        var to = view.Columns[move.ToColumn][move.ToShelf].Point;
         if (runtime.UI.RaycastUI(from) != null || runtime.UI.RaycastUI(to) != null) return;
         ps.Press(from);
         ps.MoveTo(to, DragSeconds);

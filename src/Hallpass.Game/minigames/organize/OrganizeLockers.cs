@@ -35,12 +35,12 @@ public static class OrganizeLockers
 
     public sealed class Bank
     {
-        public readonly GameObject[] Locker = new GameObject[Lockers];
-        public readonly GameObject[] Opened = new GameObject[Lockers];
-        public readonly GameObject[] Closed = new GameObject[Lockers];
-        public readonly MeshRenderer[][] Painted = new MeshRenderer[Lockers][];
-        public readonly Transform[] Spots = new Transform[Lockers * Shelves];
-        public readonly GameObject[] Markers = new GameObject[Lockers * Shelves];
+        public GameObject[] Locker { get; } = new GameObject[Lockers];
+        public GameObject[] Opened { get; } = new GameObject[Lockers];
+        public GameObject[] Closed { get; } = new GameObject[Lockers];
+        public MeshRenderer[][] Painted { get; } = new MeshRenderer[Lockers][];
+        public Transform[] Spots { get; } = new Transform[Lockers * Shelves];
+        public GameObject[] Markers { get; } = new GameObject[Lockers * Shelves];
     }
 
     public static Bank Build(Transform set)

@@ -9,22 +9,22 @@ namespace Hallpass.Game;
 /// </summary>
 public static class OrganizeMeshes
 {
-    static readonly Lazy<Mesh> halfRing = new(() => Torus("organize-half-ring", 0.5f, 0.09f, 180f));
-    static readonly Lazy<Mesh> ring = new(() => Torus("organize-ring", 0.5f, 0.09f, 360f));
-    static readonly Lazy<Mesh> plate = new(() => RoundedPlate("organize-plate", 1f, 1f, 0.18f));
-    static readonly Lazy<Mesh> tick = new(BuildTick);
-    static readonly Lazy<Mesh> disc = new(() => Primitives.BuildCylinder("organize-disc", 64));
+    static readonly Lazy<Mesh> LazyHalfRing = new(() => Torus("organize-half-ring", 0.5f, 0.09f, 180f));
+    static readonly Lazy<Mesh> LazyRing = new(() => Torus("organize-ring", 0.5f, 0.09f, 360f));
+    static readonly Lazy<Mesh> LazyPlate = new(() => RoundedPlate("organize-plate", 1f, 1f, 0.18f));
+    static readonly Lazy<Mesh> LazyTick = new(BuildTick);
+    static readonly Lazy<Mesh> LazyDisc = new(() => Primitives.BuildCylinder("organize-disc", 64));
 
     /// <summary>Half a ring of radius 0.5 and tube radius 0.09 in the XY plane, arching over +y.</summary>
-    public static Mesh HalfRing => halfRing.Value;
+    public static Mesh HalfRing => LazyHalfRing.Value;
     /// <summary>A whole ring of radius 0.5 and tube radius 0.09 in the XY plane.</summary>
-    public static Mesh Ring => ring.Value;
+    public static Mesh Ring => LazyRing.Value;
     /// <summary>A flat square of side 1 with rounded corners, facing +z.</summary>
-    public static Mesh Plate => plate.Value;
+    public static Mesh Plate => LazyPlate.Value;
     /// <summary>A flat tick about one unit across, facing +z.</summary>
-    public static Mesh Tick => tick.Value;
+    public static Mesh Tick => LazyTick.Value;
     /// <summary>A cylinder like the shared one with enough sides to pass for round when it is large (floor markings).</summary>
-    public static Mesh Disc => disc.Value;
+    public static Mesh Disc => LazyDisc.Value;
 
     static Mesh Torus(string name, float major, float minor, float arcDegrees)
     {

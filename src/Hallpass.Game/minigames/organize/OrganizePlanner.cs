@@ -9,7 +9,7 @@ namespace Hallpass.Game;
 /// </summary>
 public static class OrganizePlanner
 {
-    public readonly record struct Move(int fromColumn, int fromShelf, int toColumn, int toShelf);
+    public readonly record struct Move(int FromColumn, int FromShelf, int ToColumn, int ToShelf);
 
     /// <summary>The next move, or null when every kind fills a locker (or nothing can be done).</summary>
     public static Move? Next(IReadOnlyList<IReadOnlyList<string?>> columns)

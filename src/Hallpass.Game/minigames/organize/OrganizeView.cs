@@ -24,9 +24,9 @@ public sealed class OrganizeView
     }
 
     /// <summary>Lockers from left to right, each with its shelves from the top down.</summary>
-    public readonly List<List<Shelf>> Columns = new();
+    public List<List<Shelf>> Columns { get; } = new();
     /// <summary>Screen points of every item, to tell whether anything is still moving.</summary>
-    public readonly List<Vector2> ItemPoints = new();
+    public List<Vector2> ItemPoints { get; } = new();
     /// <summary>An item stands on no shelf: one is held, or on its way.</summary>
     public bool Stray { get; set; }
     /// <summary>Some locker still shows its door closed while not finished: play has not started, or they are opening.</summary>

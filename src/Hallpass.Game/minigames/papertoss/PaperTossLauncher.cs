@@ -17,7 +17,7 @@ public sealed class PaperTossLauncher : GameBehaviour
     public Template ObjToLaunch { get; set; } = null!;
     public Transform LaunchPoint { get; set; } = null!;
     public TextMesh? InfoText { get; set; }
-    public bool launch { get; set; }
+    public bool LaunchRequested { get; set; }
     public float Force { get; set; } = 150f;
     public bool ReadyToLaunch { get; set; }
     public Vector3 CenterMousePos { get; set; }
@@ -76,14 +76,14 @@ public sealed class PaperTossLauncher : GameBehaviour
         if (Input.PointerUp && ReadyToLaunch && m.Playing)
         {
             ReadyToLaunch = false;
-            launch = true;
+            LaunchRequested = true;
         }
         Force = Math.Clamp(Force, MinForce, MaxForce);
         CurrentRotationSide = Math.Clamp(CurrentRotationSide, MinRotation, MaxRotation);
         Transform.LocalRotation = MathX.FromEulerDegrees(CurrentRotationSide, restEuler.Y, restEuler.Z);
-        if (launch && m.Playing)
+        if (LaunchRequested && m.Playing)
         {
-            launch = false;
+            LaunchRequested = false;
             Launch();
         }
     }

@@ -10,21 +10,21 @@ public static class PaperTossMeshes
     public const float BucketHeight = 0.66f, BucketBottomRadius = 0.3f, BucketTopRadius = 0.42f, BucketWall = 0.025f;
     const int Segments = 16;
 
-    static readonly Lazy<Mesh> bin = new(() => BuildBin(Segments));
-    static readonly Lazy<Mesh> slatBin = new(() => BuildBin(10));
-    static readonly Lazy<Mesh> lip = new(() => BuildLip(Segments, BucketTopRadius - 0.012f, BucketTopRadius + 0.035f, 0.055f));
-    static readonly Lazy<Mesh> slatLip = new(() => BuildLip(10, BucketTopRadius - 0.012f, BucketTopRadius + 0.035f, 0.055f));
-    static readonly Lazy<Mesh[]> crumples = new(() => [BuildCrumple(0), BuildCrumple(1), BuildCrumple(2)]);
+    static readonly Lazy<Mesh> LazyBin = new(() => BuildBin(Segments));
+    static readonly Lazy<Mesh> LazySlatBin = new(() => BuildBin(10));
+    static readonly Lazy<Mesh> LazyLip = new(() => BuildLip(Segments, BucketTopRadius - 0.012f, BucketTopRadius + 0.035f, 0.055f));
+    static readonly Lazy<Mesh> LazySlatLip = new(() => BuildLip(10, BucketTopRadius - 0.012f, BucketTopRadius + 0.035f, 0.055f));
+    static readonly Lazy<Mesh[]> LazyCrumples = new(() => [BuildCrumple(0), BuildCrumple(1), BuildCrumple(2)]);
 
     /// <summary>The open bin standing on y = 0: a tapered wall drawn inside and out, a bottom and a lip.</summary>
-    public static Mesh Bin => bin.Value;
+    public static Mesh Bin => LazyBin.Value;
     /// <summary>The same bin with ten flat sides, for the office bin.</summary>
-    public static Mesh SlatBin => slatBin.Value;
+    public static Mesh SlatBin => LazySlatBin.Value;
     /// <summary>The rolled lip round the mouth: a flat ring centred on the rim's height (y = 0 here).</summary>
-    public static Mesh Lip => lip.Value;
-    public static Mesh SlatLip => slatLip.Value;
+    public static Mesh Lip => LazyLip.Value;
+    public static Mesh SlatLip => LazySlatLip.Value;
     /// <summary>Three crumpled balls of diameter about 1, centred on the origin.</summary>
-    public static IReadOnlyList<Mesh> Crumples => crumples.Value;
+    public static IReadOnlyList<Mesh> Crumples => LazyCrumples.Value;
 
     static Mesh BuildBin(int sides)
     {

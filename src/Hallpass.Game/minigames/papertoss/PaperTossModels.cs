@@ -41,11 +41,11 @@ public static class PaperTossModels
         root.AddComponent(new PaperTossCollider { PaperToss = paper });
     });
 
-    public sealed record Bucket(GameObject root, PaperTossBucket bucket, List<Outline> outlines, ParticleEffect burst);
+    public sealed record Bucket(GameObject Root, PaperTossBucket Behaviour, List<Outline> Outlines, ParticleEffect Burst);
 
     /// <summary>The bucket: three looks (blue plastic, office grey, red with a yellow lip), solid walls, the volumes
     /// inside, the key it may hold, the ring on the floor that marks it while playing, and its cheer of paper bits.</summary>
-    public static Bucket bucket(Transform parent)
+    public static Bucket BuildBucket(Transform parent)
     {
         var root = Shapes.Group(parent, "Bucket", Vector3.Zero);
         var models = Shapes.Group(root.Transform, "Models", Vector3.Zero);
@@ -144,13 +144,13 @@ public static class PaperTossModels
         return c;
     }
 
-    public sealed record Launcher(PaperTossLauncher launcher, TrajectoryPredictor predictor);
+    public sealed record Launcher(PaperTossLauncher Behaviour, TrajectoryPredictor Predictor);
 
     /// <summary>
     /// The launcher on the player's desk: a round wooden base and a spoon arm that turns with the aim, the launch
     /// point in its cup, and the dotted line of the predicted flight.
     /// </summary>
-    public static Launcher launcher(Transform parent, Vector3 at)
+    public static Launcher BuildLauncher(Transform parent, Vector3 at)
     {
         // The pivot turns its children about the world's up axis when their x angle changes (dragging right turns right).
         var pivot = Shapes.Group(parent, "LauncherPivot", at);

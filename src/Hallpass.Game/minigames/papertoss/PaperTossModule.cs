@@ -22,19 +22,19 @@ public sealed class PaperTossModule : IMiniGameModule
         var set = ctx.Sets[MiniGameId.PaperToss].Transform;
         var manager = ctx.Runtime.CreateObject("PaperTossManager", set).AddComponent<PaperTossManager>();
         var rooms = new[] { PaperTossRooms.Classroom(set), PaperTossRooms.Office(set) };
-        manager.PlaygroundType = rooms.Select(r => r.root).ToList();
-        manager.BucketsParent = rooms.Select(r => r.spots).ToList();
-        foreach (var r in rooms) r.root.SetActive(false);
+        manager.PlaygroundType = rooms.Select(r => r.Root).ToList();
+        manager.BucketsParent = rooms.Select(r => r.Spots).ToList();
+        foreach (var r in rooms) r.Root.SetActive(false);
 
-        var bucket = PaperTossModels.bucket(set);
-        manager.BucketObj = bucket.root;
-        manager.BucketExplosion.Add(bucket.burst);
-        bucket.root.Transform.Position = rooms[0].spots.GetChild(0).Position;
+        var bucket = PaperTossModels.BuildBucket(set);
+        manager.BucketObj = bucket.Root;
+        manager.BucketExplosion.Add(bucket.Burst);
+        bucket.Root.Transform.Position = rooms[0].Spots.GetChild(0).Position;
 
-        var launcher = PaperTossModels.launcher(set, PaperTossRooms.LauncherAt);
-        launcher.launcher.BucketOutline.AddRange(bucket.outlines);
-        launcher.launcher.PapersHolder = set;
-        manager.PaperTossLauncher = launcher.launcher;
+        var launcher = PaperTossModels.BuildLauncher(set, PaperTossRooms.LauncherAt);
+        launcher.Behaviour.BucketOutline.AddRange(bucket.Outlines);
+        launcher.Behaviour.PapersHolder = set;
+        manager.PaperTossLauncher = launcher.Behaviour;
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(0, 0.8f, -2.5f)).AddComponent(ParticleEffect.Confetti());
         ctx.AfterBuild(() => MiniGamesManager.Instance.ConffettiExplosion.Add(confetti));

@@ -17,7 +17,7 @@ public static class PaperTossRooms
 
     static readonly PhysicsMaterial FloorSurface = new() { Friction = 0.9f, Bounciness = 0.1f };
 
-    public sealed record Room(GameObject root, Transform spots);
+    public sealed record Room(GameObject Root, Transform Spots);
 
     public static Room Classroom(Transform set)
     {

@@ -12,8 +12,8 @@ namespace Hallpass.Game;
 /// </summary>
 public static class RopeJumpCast
 {
-    public sealed record Built(GameObject player, List<GameObject> otherKids, RopeJumpRope rope, Transform playerPos,
-        List<Transform> spots, List<MeshRenderer[]> shirts, List<MeshRenderer[]> ragdollShirts);
+    public sealed record Built(GameObject Player, List<GameObject> OtherKids, RopeJumpRope Rope, Transform PlayerPos,
+        List<Transform> Spots, List<MeshRenderer[]> Shirts, List<MeshRenderer[]> RagdollShirts);
 
     /// <summary>Half the rope's length (hand to hand), the height of the turning axis and the rope's sag.</summary>
     public const float HalfLength = 2.9f, AxisHeight = 0.85f, Sag = 0.8f;
@@ -57,7 +57,7 @@ public static class RopeJumpCast
         var playerPos = Shapes.Group(cast, "PlayerPos", new Vector3(0, 0, 0.2f)).Transform;
         playerPos.LocalRotation = FacingFront;
         var player = BuildKid(cast, "PlayerKid", PlayerLook, kidController, out _, out _);
-        player.GetComponent<RopeJumpOtherKid>()!._animatedModel.GetComponent<RopeJumpKid>()!.OtherKid = false;
+        player.GetComponent<RopeJumpOtherKid>()!.AnimatedModel.GetComponent<RopeJumpKid>()!.OtherKid = false;
         BuildSignal(player.Transform, rope);
 
         var spots = new List<Transform>();
@@ -147,8 +147,8 @@ public static class RopeJumpCast
         body.AngularDamping = 1.5f;
         ragdoll.AddComponent(new CapsuleCollider { Radius = 0.24f, Height = 1.15f, Center = Vector3.Zero });
         ragdoll.SetActive(false);
-        kid._animatedModel = animated;
-        kid._ragdoll = ragdoll;
+        kid.AnimatedModel = animated;
+        kid.Ragdoll = ragdoll;
         // The dust sits beside the bodies, not in them: the two bodies must keep the same parts.
         var dust = Shapes.Group(root.Transform, "Dust", new Vector3(0, 0.05f, 0));
         var burst = ParticleEffect.Burst(Palette.White.WithAlpha(0.7f), 10);
@@ -160,7 +160,9 @@ public static class RopeJumpCast
         return root;
     }
 
-    static MeshRenderer[] ShirtOf(Transform kid) => new[] { "Body", "ArmL/Sleeve", "ArmR/Sleeve" }
+    static readonly string[] ShirtParts = ["Body", "ArmL/Sleeve", "ArmR/Sleeve"];
+
+    static MeshRenderer[] ShirtOf(Transform kid) => ShirtParts
         .Select(p => kid.Find(p)!.GameObject.GetComponent<MeshRenderer>()!).ToArray();
 
     static void BuildSignal(Transform player, RopeJumpRope rope)

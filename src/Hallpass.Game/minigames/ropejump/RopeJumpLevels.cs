@@ -6,7 +6,7 @@ namespace Hallpass.Game;
 /// </summary>
 public static class RopeJumpLevels
 {
-    public sealed record Row(int howManyKids, float canJumpProbability, int maxJumps, int[] kidMaxJumps);
+    public sealed record Row(int HowManyKids, float CanJumpProbability, int MaxJumps, int[] KidMaxJumps);
 
     public const int LastLevel = 12;
     public const int DefaultKidMaxJumps = 9;

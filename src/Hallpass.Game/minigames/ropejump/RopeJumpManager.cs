@@ -84,11 +84,11 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(MiniGameTraits.RopeJ
         }
         if (PositionTaken.Length != OtherKidsPosition.Count) PositionTaken = new int[OtherKidsPosition.Count];
         var row = RopeJumpLevels.At(LevelRopeJump);
-        HowManyKids = Math.Min(row.howManyKids, Math.Min(n, OtherKidsPosition.Count));
-        CanJumpProbability = row.canJumpProbability;
-        MaxJumps = row.maxJumps;
+        HowManyKids = Math.Min(row.HowManyKids, Math.Min(n, OtherKidsPosition.Count));
+        CanJumpProbability = row.CanJumpProbability;
+        MaxJumps = row.MaxJumps;
         Array.Fill(KidMaxJumps, RopeJumpLevels.DefaultKidMaxJumps);
-        for (int i = 0; i < row.kidMaxJumps.Length && i < n; i++) KidMaxJumps[i] = row.kidMaxJumps[i];
+        for (int i = 0; i < row.KidMaxJumps.Length && i < n; i++) KidMaxJumps[i] = row.KidMaxJumps[i];
         NewPositions(false);
     }
 

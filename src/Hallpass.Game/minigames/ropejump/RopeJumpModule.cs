@@ -24,13 +24,13 @@ public sealed class RopeJumpModule : IMiniGameModule
         manager.PlaygroundType = RopeJumpPlaygrounds.Build(set);
         foreach (var p in manager.PlaygroundType) p.SetActive(false);
         var cast = RopeJumpCast.Build(set);
-        manager.Player = cast.player;
-        manager.OtherKids = cast.otherKids;
-        manager.Rope = cast.rope;
-        manager.PlayerPos = cast.playerPos;
-        manager.OtherKidsPosition = cast.spots;
-        manager.RendOtherStudent = cast.shirts;
-        manager.RendRagdollStudent = cast.ragdollShirts;
+        manager.Player = cast.Player;
+        manager.OtherKids = cast.OtherKids;
+        manager.Rope = cast.Rope;
+        manager.PlayerPos = cast.PlayerPos;
+        manager.OtherKidsPosition = cast.Spots;
+        manager.RendOtherStudent = cast.Shirts;
+        manager.RendRagdollStudent = cast.RagdollShirts;
         manager.OtherKidsMats = Palette.Shirts.Where(c => c != Palette.Orange).Select(c => Palette.Mat(c)).ToList();
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(0, 1.2f, 0.6f)).AddComponent(ParticleEffect.Confetti());

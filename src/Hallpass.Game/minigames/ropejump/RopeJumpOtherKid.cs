@@ -15,8 +15,8 @@ public sealed class RopeJumpOtherKid : GameBehaviour
     public const string InvalidCopyWarning = "Invalid transform copy, they need to match transform hierarchies";
 
     public Animator? Animator { get; set; }
-    public GameObject _ragdoll { get; set; } = null!;
-    public GameObject _animatedModel { get; set; } = null!;
+    public GameObject Ragdoll { get; set; } = null!;
+    public GameObject AnimatedModel { get; set; } = null!;
     public List<GameObject> RagdollObjs { get; set; } = new();
     public List<GameObject> AnimatedModelObjs { get; set; } = new();
     public bool Finished { get; set; }
@@ -57,15 +57,15 @@ public sealed class RopeJumpOtherKid : GameBehaviour
     /// <summary>The kid falls over: the ragdoll takes the animated body's pose and is thrown to the kid's right.</summary>
     public void RagdollPhysics()
     {
-        var t = _animatedModel.Transform;
+        var t = AnimatedModel.Transform;
         var v = t.Right * Random.Range(0.5f, 3.5f) + t.Up * Random.Range(0.5f, 2f);
-        var r = _ragdoll.Transform;
+        var r = Ragdoll.Transform;
         r.Position = t.Position + t.Up * RagdollCentre;
         r.Rotation = t.Rotation;
         // A ragdoll built unlike its body is shown unposed rather than not at all: the kid still falls.
         CopyTransformData(t, r, v);
         ActivateRagdoll(true);
-        if (_ragdoll.GetComponent<Rigidbody>() is { } body)
+        if (Ragdoll.GetComponent<Rigidbody>() is { } body)
         {
             body.Velocity = v;
             // A jump rope trips the feet: the kid turns over toward the side it is thrown.
@@ -100,9 +100,9 @@ public sealed class RopeJumpOtherKid : GameBehaviour
 
     public void ActivateRagdoll(bool whichBool)
     {
-        _ragdoll.SetActive(whichBool);
+        Ragdoll.SetActive(whichBool);
         foreach (var o in RagdollObjs) o.SetActive(whichBool);
-        _animatedModel.SetActive(!whichBool);
+        AnimatedModel.SetActive(!whichBool);
         foreach (var o in AnimatedModelObjs) o.SetActive(!whichBool);
     }
 }

@@ -48,9 +48,9 @@ public sealed class SortItAutoplayer : IMiniGameAutoplayer
 
         int tube;
         if (view.HeldOver >= 0)
-            tube = moves.Count > 0 && moves[0].from == view.HeldOver ? moves[0].to : view.HeldOver;
+            tube = moves.Count > 0 && moves[0].From == view.HeldOver ? moves[0].To : view.HeldOver;
         else if (moves.Count > 0)
-            tube = moves[0].from;
+            tube = moves[0].From;
         else
             return; // sorted: the win is on its way
         var point = view.Tubes[tube].TapPoint;
@@ -99,9 +99,9 @@ public sealed class SortItAutoplayer : IMiniGameAutoplayer
         var walk = table.Select(t => new List<int>(t)).ToList();
         foreach (var m in plan)
         {
-            int ball = walk[m.from][^1];
-            walk[m.from].RemoveAt(walk[m.from].Count - 1);
-            walk[m.to].Add(ball);
+            int ball = walk[m.From][^1];
+            walk[m.From].RemoveAt(walk[m.From].Count - 1);
+            walk[m.To].Add(ball);
             planStates.Add(Describe(walk));
         }
         return plan;

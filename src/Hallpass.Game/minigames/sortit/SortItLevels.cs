@@ -2,7 +2,7 @@ namespace Hallpass.Game;
 
 /// <summary>One Sort It layout: how many colours are in play, how many tubes stand on the table, and whether
 /// the balls start packed into the first tubes (the rest empty) or spread over all of them.</summary>
-public readonly record struct SortItLayout(int numberOfTubesToFill, int totalNumberOfTubes, bool startWithEmptyTubes);
+public readonly record struct SortItLayout(int NumberOfTubesToFill, int TotalNumberOfTubes, bool StartWithEmptyTubes);
 
 /// <summary>The eleven layouts the Sort It level counter cycles through (0 to 10).</summary>
 public static class SortItLevels

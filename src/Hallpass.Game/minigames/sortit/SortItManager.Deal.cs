@@ -32,9 +32,9 @@ public sealed partial class SortItManager
         if (PlaygroundType.Length > 0) PlaygroundType[LevelPlaygroundType].SetActive(true);
 
         var layout = SortItLevels.Layout(Level);
-        NumberOfTubesToFill = layout.numberOfTubesToFill;
-        TotalNumberOfTubes = layout.totalNumberOfTubes;
-        StartWithEmptyTubes = layout.startWithEmptyTubes;
+        NumberOfTubesToFill = layout.NumberOfTubesToFill;
+        TotalNumberOfTubes = layout.TotalNumberOfTubes;
+        StartWithEmptyTubes = layout.StartWithEmptyTubes;
 
         if (LevelPlaygroundType < TubesPrefab.Length)
             TubesPrefab[LevelPlaygroundType].GetComponent<SortItTubesLevel>()?.FindTubes(TotalNumberOfTubes);

@@ -9,19 +9,19 @@ public static class SortItMeshes
 {
     const int Segments = 18;
 
-    static readonly Lazy<Mesh> glass = new(() => BuildGlass(0.36f, 0.33f, 2.62f));
-    static readonly Lazy<Mesh> rim = new(() => BuildRing("sortit-rim", 0.33f, 0.41f, 0.08f));
-    static readonly Lazy<Mesh> cone = new(() => BuildCone("sortit-cone"));
-    static readonly Lazy<Mesh[]> symbols = new(BuildSymbols);
+    static readonly Lazy<Mesh> LazyGlass = new(() => BuildGlass(0.36f, 0.33f, 2.62f));
+    static readonly Lazy<Mesh> LazyRim = new(() => BuildRing("sortit-rim", 0.33f, 0.41f, 0.08f));
+    static readonly Lazy<Mesh> LazyCone = new(() => BuildCone("sortit-cone"));
+    static readonly Lazy<Mesh[]> LazySymbols = new(BuildSymbols);
 
     /// <summary>An open tube, outer radius 0.36, wall 0.03, 2.62 tall, standing on y = 0; drawn inside and out.</summary>
-    public static Mesh Glass => glass.Value;
+    public static Mesh Glass => LazyGlass.Value;
     /// <summary>The lip of a tube: a flat ring, centred on the origin.</summary>
-    public static Mesh Rim => rim.Value;
+    public static Mesh Rim => LazyRim.Value;
     /// <summary>A cone of diameter 1 and height 1 standing on its base, centred like the cylinder.</summary>
-    public static Mesh Cone => cone.Value;
+    public static Mesh Cone => LazyCone.Value;
     /// <summary>One flat mark per colour id, about one unit across, in the XY plane facing +z.</summary>
-    public static IReadOnlyList<Mesh> Symbols => symbols.Value;
+    public static IReadOnlyList<Mesh> Symbols => LazySymbols.Value;
 
     static Mesh BuildGlass(float outer, float inner, float height)
     {

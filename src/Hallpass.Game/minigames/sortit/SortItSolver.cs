@@ -8,7 +8,7 @@ namespace Hallpass.Game;
 /// </summary>
 public static class SortItSolver
 {
-    public readonly record struct Move(int from, int to);
+    public readonly record struct Move(int From, int To);
 
     const int Capacity = SortItTube.Capacity;
 

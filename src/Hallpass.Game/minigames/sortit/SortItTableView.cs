@@ -18,16 +18,16 @@ public sealed class SortItTableView
         public float Bottom { get; set; }
         public float Mouth { get; set; }
         public float HalfWidth { get; set; }
-        public readonly List<int> Colours = new();
-        public readonly List<Vector2> BallPoints = new();
+        public List<int> Colours { get; } = new();
+        public List<Vector2> BallPoints { get; } = new();
     }
 
-    public readonly List<TubeView> Tubes = new();
+    public List<TubeView> Tubes { get; } = new();
     /// <summary>The tube under the hovering (lifted) ball, or −1.</summary>
     public int HeldOver { get; set; } = -1;
     public int HeldColour { get; set; } = -1;
     /// <summary>Screen points of every ball, to tell whether anything is still moving.</summary>
-    public readonly List<Vector2> BallPoints = new();
+    public List<Vector2> BallPoints { get; } = new();
     /// <summary>A ball was seen outside every tube and not hovering over one: something is on its way.</summary>
     public bool Stray { get; set; }
 

@@ -9,7 +9,7 @@ namespace Hallpass.Platform;
 /// was never seen still counts as a press in one frame and a release in the next. A host that can only poll the
 /// button feeds <see cref="Set"/> once a frame instead.
 /// </summary>
-public sealed class PointerEventQueue
+public sealed class PointerEventLog
 {
     readonly Queue<PointerSample> pending = new();
     Vector2 position;
