@@ -3,7 +3,7 @@ using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.Storage;
 
-using Paper = Hallpass.Game.PaperToss;
+using Paper = Hallpass.Game.TossedPaper;
 
 namespace Hallpass.Game.Tests.PaperToss;
 

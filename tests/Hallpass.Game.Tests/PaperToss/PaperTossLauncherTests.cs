@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hallpass.Platform;
-using Paper = Hallpass.Game.PaperToss;
+using Paper = Hallpass.Game.TossedPaper;
 
 namespace Hallpass.Game.Tests.PaperToss;
 

@@ -1,4 +1,4 @@
-using Paper = Hallpass.Game.PaperToss;
+using Paper = Hallpass.Game.TossedPaper;
 
 namespace Hallpass.Game.Tests.PaperToss;
 

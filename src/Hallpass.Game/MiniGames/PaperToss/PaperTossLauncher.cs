@@ -111,7 +111,7 @@ public sealed class PaperTossLauncher : GameBehaviour
     {
         EnsureParent();
         if (CurrentPaper == null || CurrentPaper.IsDestroyed) return;
-        var paper = CurrentPaper.GetComponent<PaperToss>()!;
+        var paper = CurrentPaper.GetComponent<TossedPaper>()!;
         paper.PaperThrown();
         paper.Rigid.IsKinematic = false;
         paper.Rigid.Velocity = LaunchPoint.Forward * Force;
@@ -122,7 +122,7 @@ public sealed class PaperTossLauncher : GameBehaviour
     public void CreateNewPaper()
     {
         bool found = false;
-        foreach (var paper in Runtime.FindObjectsOfType<PaperToss>(includeInactive: true))
+        foreach (var paper in Runtime.FindObjectsOfType<TossedPaper>(includeInactive: true))
         {
             if (paper.Thrown) continue;
             if (!found && paper.GameObject == CurrentPaper) found = true;

@@ -8,7 +8,7 @@ namespace Hallpass.Game;
 /// lands in the bucket or its time is up, and either way it counts once. The screens clear every paper away when
 /// another mini-game is prepared.
 /// </summary>
-public sealed class PaperToss : GameBehaviour, IThrownPaper
+public sealed class TossedPaper : GameBehaviour, IThrownPaper
 {
     /// <summary>Below this height a paper has left the room: its flight is over.</summary>
     public const float LostBelow = -3f;

@@ -37,8 +37,8 @@ public static class PaperTossModels
         body.IsKinematic = true;
         body.ContinuousCollision = true;
         body.AngularDamping = 1f;
-        var paper = root.AddComponent(new PaperToss { Papers = looks, Rigid = body });
-        root.AddComponent(new PaperTossCollider { PaperToss = paper });
+        var paper = root.AddComponent(new TossedPaper { Papers = looks, Rigid = body });
+        root.AddComponent(new PaperTossCollider { Paper = paper });
     });
 
     public sealed record Bucket(GameObject Root, PaperTossBucket Behaviour, List<Outline> Outlines, ParticleEffect Burst);

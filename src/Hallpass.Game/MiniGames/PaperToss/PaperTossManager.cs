@@ -238,7 +238,7 @@ public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.Pape
 
     void DestroyPapers(bool thrownOnly)
     {
-        foreach (var paper in Runtime.FindObjectsOfType<PaperToss>(includeInactive: true))
+        foreach (var paper in Runtime.FindObjectsOfType<TossedPaper>(includeInactive: true))
             if (!thrownOnly || paper.Thrown) Destroy(paper.GameObject);
     }
 }

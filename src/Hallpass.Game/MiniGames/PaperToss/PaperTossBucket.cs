@@ -33,11 +33,11 @@ public sealed class PaperTossBucket : GameBehaviour
         foreach (var paper in DunkedPapers()) paper.Rigid.IsKinematic = false;
     }
 
-    public IEnumerable<PaperToss> DunkedPapers()
+    public IEnumerable<TossedPaper> DunkedPapers()
     {
-        var list = new List<PaperToss>();
+        var list = new List<TossedPaper>();
         foreach (var child in Transform.Children)
-            if (child.GameObject.GetComponent<PaperToss>() is { Dunked: true, IsDestroyed: false } p) list.Add(p);
+            if (child.GameObject.GetComponent<TossedPaper>() is { Dunked: true, IsDestroyed: false } p) list.Add(p);
         return list;
     }
 }

@@ -126,7 +126,7 @@ public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
 
     static bool PaperOnLauncher(Runtime runtime, PaperTossLauncher launcher)
     {
-        foreach (var p in runtime.FindObjectsOfType<PaperToss>())
+        foreach (var p in runtime.FindObjectsOfType<TossedPaper>())
             if (!p.Thrown && Vector3.Distance(p.Transform.Position, launcher.LaunchPoint.Position) < 0.3f) return true;
         return false;
     }
@@ -134,7 +134,7 @@ public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
     /// <summary>A thrown paper still moving: flying, bouncing or rolling.</summary>
     static bool PaperInFlight(Runtime runtime)
     {
-        foreach (var p in runtime.FindObjectsOfType<PaperToss>())
+        foreach (var p in runtime.FindObjectsOfType<TossedPaper>())
             if (p.Thrown && !p.Rigid.IsKinematic && p.Rigid.Velocity.LengthSquared() > 0.3f * 0.3f) return true;
         return false;
     }

@@ -7,7 +7,7 @@ namespace Hallpass.Game;
 /// the haptics and a soft paper thud on the first touch: the sound of a miss landing, or of a rim before a dunk).</summary>
 public sealed class PaperTossCollider : GameBehaviour, ITriggerEnterHandler, ICollisionEnterHandler
 {
-    public PaperToss PaperToss { get; set; } = null!;
+    public TossedPaper Paper { get; set; } = null!;
     public int Collisions { get; set; }
     public bool GotKey { get; set; }
     /// <summary>The landing thud: the drop sound, low and quiet, so it never passes for a dunk.</summary>
@@ -17,10 +17,10 @@ public sealed class PaperTossCollider : GameBehaviour, ITriggerEnterHandler, ICo
     {
         if (other.GameObject.CompareTag(PaperTossLayers.BasketPaper))
         {
-            PaperToss.PaperDunked();
+            Paper.PaperDunked();
             Collisions++;
         }
-        else if (other.GameObject.CompareTag(PaperTossLayers.Key) && !GotKey && PaperToss.Thrown)
+        else if (other.GameObject.CompareTag(PaperTossLayers.Key) && !GotKey && Paper.Thrown)
         {
             if (other.GameObject.GetComponentInParent<Key>() is not { Caught: false } key || !key.KeyObj.ActiveInHierarchy) return;
             key.CatchKey();
@@ -31,7 +31,7 @@ public sealed class PaperTossCollider : GameBehaviour, ITriggerEnterHandler, ICo
 
     public void OnCollisionEnter(Collision collision)
     {
-        if (!PaperToss.Thrown) return;
+        if (!Paper.Thrown) return;
         if (Collisions == 0)
         {
             GameHaptics.Light();
