@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game;
+using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Platform;
 using Hallpass.Platform.Physics;
 using Jitter2;

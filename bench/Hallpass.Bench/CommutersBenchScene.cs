@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hallpass.Game;
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Platform;
 
 namespace Hallpass.Bench;

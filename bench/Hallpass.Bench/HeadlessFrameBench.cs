@@ -1,5 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Hallpass.Game;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;
 

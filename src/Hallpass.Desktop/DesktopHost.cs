@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Hallpass.Desktop.Drawing;
 using Hallpass.Desktop.Input;
 using Hallpass.Desktop.Rendering;

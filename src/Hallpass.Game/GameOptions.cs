@@ -1,3 +1,5 @@
+using Hallpass.Game.MiniGames.Common;
+
 namespace Hallpass.Game;
 
 /// <summary>How a host starts the game: demo autoplay, how many levels it plays, developer shortcuts.</summary>

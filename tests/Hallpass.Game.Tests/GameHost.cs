@@ -1,3 +1,6 @@
+using Hallpass.Game.Flow.Autoplay;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;

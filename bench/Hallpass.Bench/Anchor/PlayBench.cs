@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Hallpass.Desktop;
 using Hallpass.Game;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Raylib_cs;
 

@@ -1,5 +1,8 @@
 using System.Reflection;
 using Hallpass.Game;
+using Hallpass.Game.Publisher;
+using Hallpass.Game.Replay;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Replay;

@@ -1,6 +1,6 @@
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Decor;
 
 /// <summary>Turns an object about its local axes, one full turn per period, each axis on its own.</summary>
 public sealed class SpinObject : GameBehaviour

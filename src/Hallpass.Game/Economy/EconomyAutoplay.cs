@@ -1,7 +1,10 @@
+using Hallpass.Game.Economy.Box;
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Flow.Autoplay;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy;
 
 /// <summary>
 /// How the demo player gets through the economy's panels: on the chest screen it opens chests until the keys are

@@ -1,7 +1,15 @@
+using Hallpass.Game.Economy.Box;
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Economy.KidRoom;
+using Hallpass.Game.Economy.Shop;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy;
 
 /// <summary>
 /// The economy's managers, once each on one object, and the shop's slot in the screens. The economy's other

@@ -1,7 +1,7 @@
 using Hallpass.Platform.Services;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Feedback;
 
 /// <summary>Every button of the screens answers its press with the tap sound.</summary>
 public sealed class ButtonSounds : GameBehaviour

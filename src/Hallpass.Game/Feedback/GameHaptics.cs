@@ -1,6 +1,7 @@
+using Hallpass.Game.Flow;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Feedback;
 
 /// <summary>Every haptic of the game: played only while the stored "vibration" is 0 (haptics on).</summary>
 public static class GameHaptics

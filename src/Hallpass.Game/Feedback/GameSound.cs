@@ -1,7 +1,8 @@
+using Hallpass.Game.Flow;
 using Hallpass.Platform;
 using Hallpass.Platform.Services;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Feedback;
 
 /// <summary>
 /// Every sound effect of the game: played only while the stored "sound" is 0 (sound on), read at the moment of

@@ -1,4 +1,6 @@
-namespace Hallpass.Game;
+using Hallpass.Game.Publisher;
+
+namespace Hallpass.Game.Flow;
 
 /// <summary>
 /// The boot object. On creation it starts game analytics and reports the app's activation to the social

@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.Flow;
 
 /// <summary>Asks the host for 60 frames a second.</summary>
 public sealed class FrameRate : GameBehaviour

@@ -1,9 +1,17 @@
+using Hallpass.Game.Economy.Box;
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Economy.KidRoom;
+using Hallpass.Game.Feedback;
+using Hallpass.Game.Framing;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Publisher;
+using Hallpass.Game.Scenes.Screens;
 using Hallpass.Platform;
-using Hallpass.Platform.Services;
 using Hallpass.Platform.Animation;
+using Hallpass.Platform.Services;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Flow;
 
 /// <summary>
 /// Every screen around a level: loading cover, ready, playing, completed and failed screens, the timed second

@@ -1,6 +1,7 @@
+using Hallpass.Game.Economy.Coins;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Flow;
 
 /// <summary>Receives the screens' animation events and starts the three coin-fly groups.</summary>
 public sealed class MenusAnimator : GameBehaviour

@@ -1,8 +1,12 @@
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Framing;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Publisher;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Flow;
 
 /// <summary>
 /// The level cycle: which mini-game the current level is, prepare → first tap → start → one outcome, then the

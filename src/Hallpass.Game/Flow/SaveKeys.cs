@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.Flow;
 
 /// <summary>
 /// Every key the game keeps in the save store. Numbered keys append the decimal number to a prefix, without

@@ -1,7 +1,8 @@
+using Hallpass.Game.Feedback;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Flow;
 
 /// <summary>
 /// The settings menu and its switches: haptic feedback on or off (stored as "vibration", 0 = on), sound effects

@@ -1,6 +1,7 @@
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform.Storage;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Flow;
 
 /// <summary>
 /// The developer start on a chosen mini-game: the stored rotation slot becomes the one that plays it, so the

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Framing;
 
 /// <summary>
 /// Places the one game camera: a view per mini-game, the shop view, the chest view, the tall-screen fields of

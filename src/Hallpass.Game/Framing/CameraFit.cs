@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Framing;
 
 /// <summary>
 /// Where a camera with a given rotation and field of view must stand so that a set of points fills a rectangle of

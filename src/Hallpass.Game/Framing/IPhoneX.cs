@@ -1,6 +1,6 @@
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Framing;
 
 /// <summary>
 /// The tall-screen flag: set when the window is at least twice as tall as it is wide, read at start and again

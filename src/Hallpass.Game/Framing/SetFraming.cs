@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Framing;
 
 /// <summary>
 /// What a mini-game's set declares so the camera can frame it for any window: the world points that must be in

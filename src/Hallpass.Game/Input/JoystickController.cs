@@ -5,7 +5,7 @@ using Hallpass.Platform.Physics;
 using Hallpass.Platform.Tweening;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Input;
 
 /// <summary>
 /// The on-screen joystick that steers the Catch player. It sits on the joystick area (a round image) and owns a

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Input;
 
 /// <summary>
 /// A drag joystick made of a base image and a knob image, on the base's object. Dragging from the base publishes

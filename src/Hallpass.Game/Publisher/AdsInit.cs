@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.Publisher;
 
 /// <summary>Starts the analytics wrapper once its object starts.</summary>
 public sealed class AdsInit : GameBehaviour

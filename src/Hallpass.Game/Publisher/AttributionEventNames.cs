@@ -1,4 +1,6 @@
-namespace Hallpass.Game;
+using Hallpass.Game.MiniGames.Common;
+
+namespace Hallpass.Game.Publisher;
 
 /// <summary>
 /// The business events the game reports to attribution, by the names of the build settings' "attributionEvents";

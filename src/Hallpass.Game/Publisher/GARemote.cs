@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Hallpass.Game.Flow;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Publisher;
 
 /// <summary>
 /// Reads the four tuning values of the game-analytics remote configuration shortly after the game scene starts:

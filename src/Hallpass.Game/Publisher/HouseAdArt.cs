@@ -1,8 +1,11 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
+using Hallpass.Game.Scenes.Screens;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Publisher;
 
 /// <summary>
 /// The pieces of our own ads, drawn from shapes in the game's palette: the "house ad" tag, the poster card with

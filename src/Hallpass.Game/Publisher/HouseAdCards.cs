@@ -1,10 +1,11 @@
 using System.Numerics;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.Tweening;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Publisher;
 
 /// <summary>
 /// Shows what the ad network has on screen as our own house-ad cards: the banner strip while a banner is loaded

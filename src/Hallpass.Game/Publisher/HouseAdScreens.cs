@@ -1,8 +1,11 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
+using Hallpass.Game.Scenes.Screens;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Publisher;
 
 /// <summary>
 /// Builds our own ads' canvas, above every screen of the game: the banner strip at the bottom, the hidden

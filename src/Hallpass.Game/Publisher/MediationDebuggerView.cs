@@ -1,10 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
+using Hallpass.Game.Scenes.Screens;
 using Hallpass.Platform;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Publisher;
 
 /// <summary>
 /// The ad network's mediation debugger as an overlay: whether the network is up, when the next interstitial may

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Publisher;
 
 /// <summary>The app-analytics remote configuration: defaults, fetch, activate and typed getters, with their log lines.</summary>
 public sealed partial class OrvoAnalytics

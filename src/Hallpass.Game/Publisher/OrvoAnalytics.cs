@@ -2,7 +2,7 @@ using System.Globalization;
 using Hallpass.Platform;
 using Hallpass.Platform.Services;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Publisher;
 
 /// <summary>
 /// The publisher's front for app analytics (level events by name, and its remote configuration), game analytics

@@ -1,6 +1,6 @@
 using Hallpass.Platform.Services;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Publisher;
 
 public sealed partial class OrvoMAX
 {

@@ -1,6 +1,9 @@
+using Hallpass.Game.Economy.Box;
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Flow;
 using Hallpass.Platform.Services;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Publisher;
 
 public sealed partial class OrvoMAX
 {

@@ -1,7 +1,9 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Services;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Publisher;
 
 /// <summary>
 /// The publisher's front for the ad network: one banner at the bottom, interstitials no more often than

@@ -1,6 +1,8 @@
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Publisher;
 
 /// <summary>The publisher's parts of the game scene: the remote-configuration reader and our own ads' canvas.</summary>
 public sealed class PublisherSet : IScenePart

@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.Publisher;
 
 /// <summary>How a rewarded ad ended, as told to <see cref="OrvoMAX.RewardedAdResultCallBack"/>.</summary>
 public enum RewardAdResult

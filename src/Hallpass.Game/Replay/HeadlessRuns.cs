@@ -1,7 +1,9 @@
+using Hallpass.Game.Publisher;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Replay;
 
 /// <summary>
 /// A run of the whole game without a window, from the command line: a plain run of <c>--seconds</c>, an autoplay

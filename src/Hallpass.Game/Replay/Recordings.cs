@@ -1,8 +1,11 @@
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Publisher;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Replay;
 using Hallpass.Platform.Storage;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Replay;
 
 /// <summary>
 /// <c>--record</c> and <c>--replay</c>: what a recording's header holds of this launch, and how a replay's launch

@@ -1,6 +1,8 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.Publisher;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Scenes;
 
 /// <summary>The boot scene: starts the services and hands over to the game scene on the next frame.</summary>
 public static class BootScene

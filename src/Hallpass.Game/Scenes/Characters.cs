@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Scenes;
 
 /// <summary>
 /// The people of the school, one family of shapes: a big round head, a rounded body, short limbs. Kids and

@@ -1,8 +1,20 @@
 using System.Numerics;
+using Hallpass.Game.Economy;
+using Hallpass.Game.Economy.Box;
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Economy.KidRoom;
+using Hallpass.Game.Economy.Shop;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Autoplay;
+using Hallpass.Game.Framing;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Publisher;
+using Hallpass.Game.Scenes.Screens;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Scenes;
 
 /// <summary>
 /// The game scene: the camera and light, every manager once, the screens, the economy, the publisher's parts and

@@ -1,6 +1,15 @@
+using Hallpass.Game.MiniGames.Board;
+using Hallpass.Game.MiniGames.Catch;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Commuters;
+using Hallpass.Game.MiniGames.Exam;
+using Hallpass.Game.MiniGames.Organize;
+using Hallpass.Game.MiniGames.PaperToss;
+using Hallpass.Game.MiniGames.RopeJump;
+using Hallpass.Game.MiniGames.SortIt;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Scenes;
 
 /// <summary>The game's scenes: the boot scene (0) and the game scene (1).</summary>
 public static class GameScenes

@@ -1,4 +1,6 @@
-namespace Hallpass.Game;
+using Hallpass.Game.MiniGames.Common;
+
+namespace Hallpass.Game.Scenes;
 
 /// <summary>
 /// One part of the game scene (the economy's top bar, the kid room, the chest screen…): it builds its objects

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Scenes;
 
 /// <summary>
 /// The one palette of the game: saturated, friendly school colours. Every set and screen takes its colours

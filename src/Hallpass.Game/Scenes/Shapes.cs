@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Scenes;
 
 /// <summary>Small helpers that sets use to put primitives together.</summary>
 public static class Shapes

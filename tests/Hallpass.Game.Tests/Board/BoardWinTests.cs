@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Board;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Board;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Board;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 

@@ -1,3 +1,4 @@
+using Hallpass.Game.MiniGames.Board;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 

@@ -1,3 +1,7 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Catch;
+using Hallpass.Game.MiniGames.Common;
+
 namespace Hallpass.Game.Tests.Catch;
 
 public class CatchAutoplayerTests

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Catch;
 
 namespace Hallpass.Game.Tests.Catch;
 

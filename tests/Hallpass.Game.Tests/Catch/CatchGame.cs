@@ -1,4 +1,7 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Catch;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.Storage;

@@ -1,3 +1,6 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Catch;
+
 namespace Hallpass.Game.Tests.Catch;
 
 public class CatchLevelTests

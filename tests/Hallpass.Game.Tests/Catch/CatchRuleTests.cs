@@ -1,4 +1,7 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Catch;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Catch;

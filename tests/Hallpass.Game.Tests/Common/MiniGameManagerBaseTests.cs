@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.Storage;

@@ -1,3 +1,8 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Publisher;
+using Hallpass.Game.Scenes;
+
 namespace Hallpass.Game.Tests.Common;
 
 public class MiniGameTraitsTests

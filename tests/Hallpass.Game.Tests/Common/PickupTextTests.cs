@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 
 namespace Hallpass.Game.Tests.Common;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game;
+using Hallpass.Game.MiniGames.Common;
 
 namespace Hallpass.Game.Tests.Common;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Commuters;
 
 namespace Hallpass.Game.Tests.Commuters;
 

@@ -1,3 +1,6 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Platform;
 using Hallpass.Platform.Storage;
 

@@ -1,3 +1,5 @@
+using Hallpass.Game.MiniGames.Commuters;
+
 namespace Hallpass.Game.Tests.Commuters;
 
 public class CommutersDoorwayTests

@@ -1,3 +1,6 @@
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Commuters;

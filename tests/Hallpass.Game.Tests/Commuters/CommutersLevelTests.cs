@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Commuters;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game;
+using Hallpass.Game.Decor;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hallpass.Game.Economy.Coins;
 
 namespace Hallpass.Game.Tests.Economy;
 

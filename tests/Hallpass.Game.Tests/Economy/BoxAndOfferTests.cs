@@ -1,3 +1,9 @@
+using Hallpass.Game.Economy.Box;
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Economy.KidRoom;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Publisher;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;

@@ -1,4 +1,10 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Box;
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Economy.KidRoom;
+using Hallpass.Game.Economy.Shop;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Flow;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Economy;

@@ -1,3 +1,6 @@
+using Hallpass.Game.Economy.Box;
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Flow;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Storage;
 

@@ -1,3 +1,5 @@
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Flow;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Storage;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Economy.KidRoom;
+using Hallpass.Game.Flow;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;

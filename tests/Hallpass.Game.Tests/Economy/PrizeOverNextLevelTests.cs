@@ -1,3 +1,6 @@
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Board;
 using Hallpass.Game.Tests.Board;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Storage;

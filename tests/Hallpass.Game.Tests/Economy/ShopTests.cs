@@ -1,3 +1,5 @@
+using Hallpass.Game.Economy.Shop;
+using Hallpass.Game.Flow;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;
 

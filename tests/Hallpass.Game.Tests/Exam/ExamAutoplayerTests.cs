@@ -1,3 +1,7 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Exam;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform.Hosting;
 
 namespace Hallpass.Game.Tests.Exam;

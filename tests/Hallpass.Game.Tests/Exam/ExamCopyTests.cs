@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.Tests.Exam;

@@ -1,3 +1,5 @@
+using Hallpass.Game.MiniGames.Exam;
+
 namespace Hallpass.Game.Tests.Exam;
 
 public class ExamLookTests

@@ -1,3 +1,6 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Autoplay;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Flow;

@@ -1,3 +1,7 @@
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform.UI;
 
 namespace Hallpass.Game.Tests.Flow;

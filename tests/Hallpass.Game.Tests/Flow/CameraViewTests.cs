@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Framing;
 using Hallpass.Platform;
 
 namespace Hallpass.Game.Tests.Flow;

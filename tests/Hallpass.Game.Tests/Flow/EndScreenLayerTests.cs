@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.Scenes.Screens;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 

@@ -1,4 +1,13 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Catch;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Commuters;
+using Hallpass.Game.MiniGames.Exam;
+using Hallpass.Game.MiniGames.Organize;
+using Hallpass.Game.MiniGames.PaperToss;
+using Hallpass.Game.MiniGames.RopeJump;
+using Hallpass.Game.MiniGames.SortIt;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;

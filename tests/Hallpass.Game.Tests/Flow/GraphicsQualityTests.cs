@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Autoplay;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Flow;

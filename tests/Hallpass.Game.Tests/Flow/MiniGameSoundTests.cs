@@ -1,3 +1,6 @@
+using Hallpass.Game.MiniGames.Catch;
+using Hallpass.Game.MiniGames.Commuters;
+using Hallpass.Game.MiniGames.PaperToss;
 using Hallpass.Game.Tests.Catch;
 using Hallpass.Game.Tests.Commuters;
 using Hallpass.Game.Tests.Organize;

@@ -1,3 +1,5 @@
+using Hallpass.Game.Feedback;
+using Hallpass.Game.Flow;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.Storage;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Flow;

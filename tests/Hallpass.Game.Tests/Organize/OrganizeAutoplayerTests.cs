@@ -1,3 +1,6 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+
 namespace Hallpass.Game.Tests.Organize;
 
 public class OrganizeAutoplayerTests

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Organize;
 
 namespace Hallpass.Game.Tests.Organize;
 

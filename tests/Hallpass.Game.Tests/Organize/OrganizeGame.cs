@@ -1,4 +1,7 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Organize;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;

@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Organize;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 

@@ -1,3 +1,5 @@
+using Hallpass.Game.MiniGames.Organize;
+
 namespace Hallpass.Game.Tests.Organize;
 
 public class OrganizePlannerTests

@@ -1,3 +1,6 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.PaperToss;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.PaperToss;

@@ -1,9 +1,12 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.PaperToss;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.Storage;
 
-using Paper = Hallpass.Game.TossedPaper;
+using Paper = Hallpass.Game.MiniGames.PaperToss.TossedPaper;
 
 namespace Hallpass.Game.Tests.PaperToss;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.PaperToss;
 using Hallpass.Platform;
-using Paper = Hallpass.Game.TossedPaper;
+using Paper = Hallpass.Game.MiniGames.PaperToss.TossedPaper;
 
 namespace Hallpass.Game.Tests.PaperToss;
 

@@ -1,4 +1,8 @@
-using Paper = Hallpass.Game.TossedPaper;
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.PaperToss;
+
+using Paper = Hallpass.Game.MiniGames.PaperToss.TossedPaper;
 
 namespace Hallpass.Game.Tests.PaperToss;
 

@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.Publisher;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;
 

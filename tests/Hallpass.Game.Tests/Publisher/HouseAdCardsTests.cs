@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.Publisher;
 using Hallpass.Platform;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.UI;

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Hallpass.Game.Publisher.UI;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Tweening;
 using Hallpass.Platform.UI;
-using Orvo.UI;
 
 namespace Hallpass.Game.Tests.Publisher;
 

@@ -1,4 +1,5 @@
 using Hallpass.Game;
+using Hallpass.Game.Replay;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Replay;
 

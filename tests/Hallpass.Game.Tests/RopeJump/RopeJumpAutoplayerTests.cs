@@ -1,3 +1,6 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.RopeJump;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.RopeJump;

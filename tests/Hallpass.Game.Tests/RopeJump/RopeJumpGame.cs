@@ -1,3 +1,6 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.RopeJump;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.Storage;

@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.RopeJump;
 using Hallpass.Platform.Physics;
 
 namespace Hallpass.Game.Tests.RopeJump;

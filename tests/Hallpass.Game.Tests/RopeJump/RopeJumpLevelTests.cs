@@ -1,3 +1,5 @@
+using Hallpass.Game.MiniGames.RopeJump;
+
 namespace Hallpass.Game.Tests.RopeJump;
 
 public class RopeJumpLevelTests

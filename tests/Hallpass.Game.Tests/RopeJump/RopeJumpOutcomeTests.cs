@@ -1,3 +1,8 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Autoplay;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.RopeJump;
+
 namespace Hallpass.Game.Tests.RopeJump;
 
 public class RopeJumpOutcomeTests

@@ -1,3 +1,5 @@
+using Hallpass.Game.MiniGames.RopeJump;
+
 namespace Hallpass.Game.Tests.RopeJump;
 
 /// <summary>A fair start: the cue is on show before play, and the first jump is not due until the rope has been seen.</summary>

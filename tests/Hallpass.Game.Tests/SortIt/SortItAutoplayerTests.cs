@@ -1,3 +1,7 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.SortIt;
+
 namespace Hallpass.Game.Tests.SortIt;
 
 public class SortItAutoplayerTests

@@ -1,3 +1,5 @@
+using Hallpass.Game.MiniGames.SortIt;
+
 namespace Hallpass.Game.Tests.SortIt;
 
 public class SortItDealTests

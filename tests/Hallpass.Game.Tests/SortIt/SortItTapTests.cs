@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.SortIt;
 
 namespace Hallpass.Game.Tests.SortIt;
 

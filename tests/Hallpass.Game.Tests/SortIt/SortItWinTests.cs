@@ -1,3 +1,6 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.SortIt;
 using Hallpass.Platform.Animation;
 
 namespace Hallpass.Game.Tests.SortIt;

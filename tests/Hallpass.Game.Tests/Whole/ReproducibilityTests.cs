@@ -1,4 +1,6 @@
 using System.Globalization;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Scenes;
 namespace Hallpass.Game.Tests.Whole;
 
 public class ReproducibilityTests

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Hallpass.Game.Economy.KidRoom;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Box;
 
 /// <summary>
 /// The backpack on the level-completed card: it fills a step per completed level ("watchAndGetValue" levels in

@@ -1,9 +1,15 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Effects;
+using Hallpass.Game.Economy.KidRoom;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
+using Hallpass.Game.Scenes.Screens;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Box;
 
 /// <summary>The progress box: the backpack on the level-completed card and its watch-and-get prize.</summary>
 public sealed class BoxSet : IScenePart

@@ -1,9 +1,15 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Economy.KidRoom;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
+using Hallpass.Game.Scenes.Screens;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Box;
 
 /// <summary>The one-time offer panel of three items.</summary>
 public sealed class OfferSet : IScenePart

@@ -1,8 +1,11 @@
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Economy.KidRoom;
+using Hallpass.Game.Flow;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Box;
 
 /// <summary>
 /// Every few completed levels ("oneTimeOfferValue"), three kid-room items: slots 0 and 1 at half price in

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Coins;
 
 /// <summary>
 /// The short amount formats (12,345 → "12.3K"). A row is picked by the first threshold the value is below; its

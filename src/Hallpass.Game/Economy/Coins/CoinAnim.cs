@@ -1,9 +1,10 @@
 using System.Numerics;
+using Hallpass.Game.Feedback;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Coins;
 
 /// <summary>
 /// One coin of the coin-fly effect: after a short random wait it pops out from its group to a random point,

@@ -1,6 +1,6 @@
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Coins;
 
 /// <summary>
 /// The three coin-fly groups' roots. The level prize pops from the middle of the screen; on the chest screen a

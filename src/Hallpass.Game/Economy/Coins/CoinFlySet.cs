@@ -1,9 +1,13 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
+using Hallpass.Game.Scenes.Screens;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Coins;
 
 /// <summary>The coin-fly groups: the coins that fly from a prize to the balance.</summary>
 public sealed class CoinFlySet : IScenePart

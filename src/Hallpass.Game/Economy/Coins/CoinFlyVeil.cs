@@ -1,7 +1,7 @@
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Coins;
 
 /// <summary>
 /// A soft shade under the level prize's coins. The prize flies while the next level's ready screen is already

@@ -1,7 +1,10 @@
+using Hallpass.Game.Economy.KidRoom;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Coins;
 
 /// <summary>
 /// The coin balance ("coins0"), its counter in the top bar and the short amount formats. Every change is written

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Tweening;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Effects;
 
 /// <summary>
 /// Sparks that shoot out from the centre and fade: the interface's particle burst. The sparks fly along evenly

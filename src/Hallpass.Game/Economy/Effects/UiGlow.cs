@@ -1,8 +1,9 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Effects;
 
 /// <summary>Slowly turning rays behind a prize while it plays: the glow of the best prize.</summary>
 public sealed class UiGlow : GameBehaviour, IUiEffect

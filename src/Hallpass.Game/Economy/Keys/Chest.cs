@@ -1,8 +1,12 @@
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Economy.Effects;
+using Hallpass.Game.Economy.KidRoom;
+using Hallpass.Game.Flow;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Keys;
 
 /// <summary>
 /// One chest of the chest screen. Tapping it uses a key: coins pay out with a coin-fly group, the item chest

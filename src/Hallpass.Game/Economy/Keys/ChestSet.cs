@@ -1,9 +1,18 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Economy.Effects;
+using Hallpass.Game.Economy.KidRoom;
+using Hallpass.Game.Economy.Shop;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Publisher;
+using Hallpass.Game.Scenes;
+using Hallpass.Game.Scenes.Screens;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Keys;
 
 /// <summary>The chest screen that three keys open.</summary>
 public sealed class ChestSet : IScenePart

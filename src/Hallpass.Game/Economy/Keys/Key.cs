@@ -1,8 +1,11 @@
 using System.Numerics;
+using Hallpass.Game.Decor;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Keys;
 
 /// <summary>
 /// A key hidden in a mini-game's level. The mini-game shows it (activate, then <see cref="StartAgain"/>) only when

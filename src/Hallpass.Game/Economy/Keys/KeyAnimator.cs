@@ -1,7 +1,7 @@
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Keys;
 
 /// <summary>Animates the key bar when a key is found; its clip shows and hides the "key found" note.</summary>
 public sealed class KeyAnimator : GameBehaviour

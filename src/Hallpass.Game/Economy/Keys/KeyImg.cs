@@ -3,7 +3,7 @@ using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Tweening;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Keys;
 
 /// <summary>One of the chest screen's three key icons; its "anim" clip spends the key and ends in <see cref="DeactivateKey"/>.</summary>
 public sealed class KeyImg : GameBehaviour

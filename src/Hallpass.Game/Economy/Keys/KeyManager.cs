@@ -1,6 +1,11 @@
+using Hallpass.Game.Economy.KidRoom;
+using Hallpass.Game.Economy.Shop;
+using Hallpass.Game.Feedback;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Framing;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Keys;
 
 /// <summary>
 /// The key bar of three and the chest screen. Mini-games hand keys over through <see cref="Key.CatchKey"/>; a level

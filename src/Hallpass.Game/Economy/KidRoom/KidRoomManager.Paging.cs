@@ -2,7 +2,7 @@ using System.Numerics;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.KidRoom;
 
 /// <summary>The kid-room shop's pages: arrows, horizontal swipes and the slide between two pages.</summary>
 public sealed partial class KidRoomManager

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Publisher;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.KidRoom;
 
 /// <summary>
 /// The kid room: a fixed list of items that start locked and appear in the room once unlocked, bought in the

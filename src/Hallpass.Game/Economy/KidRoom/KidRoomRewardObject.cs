@@ -1,7 +1,7 @@
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.KidRoom;
 
 /// <summary>
 /// A picture of one kid-room item: the prize of the chest, the backpack and the offer, and the picture on each shop

@@ -1,10 +1,15 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Shop;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Framing;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Physics;
 using Hallpass.Platform.Tweening;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.KidRoom;
 
 /// <summary>The kid room: its 3D room with the spots for items, and its place in the screens.</summary>
 public sealed class KidRoomSet : IScenePart

@@ -1,7 +1,8 @@
+using Hallpass.Game.Economy.Coins;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.KidRoom;
 
 /// <summary>
 /// One item's button in the kid-room shop: its style (one of a few colour variants) and its state, which is one of

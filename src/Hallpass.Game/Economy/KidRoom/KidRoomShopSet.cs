@@ -1,9 +1,14 @@
-using Hallpass.Platform.Animation;
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Publisher;
+using Hallpass.Game.Scenes;
+using Hallpass.Game.Scenes.Screens;
 using Hallpass.Platform;
+using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.KidRoom;
 
 /// <summary>The kid room's shop sheet of items, and the badge on the shop button while an item is affordable.</summary>
 public sealed class KidRoomShopSet : IScenePart

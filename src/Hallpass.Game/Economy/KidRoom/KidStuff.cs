@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.KidRoom;
 
 /// <summary>One thing for the kid room: its name in the shop, its price and where it stands in the room.</summary>
 /// <param name="Position">In the room's space: x to the right, y up from the floor, z toward the camera.</param>

@@ -1,8 +1,9 @@
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
-using static Hallpass.Game.Pictures;
+using static Hallpass.Game.Economy.KidRoom.Pictures;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.KidRoom;
 
 /// <summary>The kid room's items as flat pictures for the shop buttons and the prize panels (see <see cref="Pictures"/>).</summary>
 public static class KidStuffPictures

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.KidRoom;
 
 /// <summary>
 /// Drawing helpers for the item pictures on the screens: flat shapes in a 200 × 200 box around the centre

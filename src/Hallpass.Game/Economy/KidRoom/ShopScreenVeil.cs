@@ -1,6 +1,6 @@
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.KidRoom;
 
 /// <summary>
 /// Stands in the screens' "shown in the game" list: while the room is open it keeps the level's screens out of

@@ -1,7 +1,7 @@
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.KidRoom;
 
 /// <summary>
 /// Lies under the shop's pages and takes drags: a finger that swipes across an item button turns the page

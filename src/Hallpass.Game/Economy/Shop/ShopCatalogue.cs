@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Shop;
 
 /// <summary>One kind of decoration: its name, its items (name and price) and the room's spots that take it.</summary>
 /// <param name="Spots">Where each spot of the type stands in the room, and which way it faces (yaw in degrees).</param>

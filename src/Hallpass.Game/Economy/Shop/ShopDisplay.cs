@@ -1,7 +1,8 @@
+using Hallpass.Game.Economy.Coins;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Shop;
 
 /// <summary>One entry of the shop menu: the item's picture, its price and one of four states.</summary>
 public sealed class ShopDisplay : GameBehaviour

@@ -1,6 +1,8 @@
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Flow;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Shop;
 
 /// <summary>
 /// The shop of the room's spots: the menu of one spot's type with an entry per item (can buy, not enough coins,

@@ -1,6 +1,7 @@
+using Hallpass.Game.Flow;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Shop;
 
 /// <summary>
 /// A spot in the kid room that takes one item of its type. Ownership and placement are stored per item and shared

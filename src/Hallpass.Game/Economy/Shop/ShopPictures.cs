@@ -1,8 +1,10 @@
+using Hallpass.Game.Economy.KidRoom;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
-using static Hallpass.Game.Pictures;
+using static Hallpass.Game.Economy.KidRoom.Pictures;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Shop;
 
 /// <summary>The decorations of the room's spots as flat pictures for the shop menu (see <see cref="Pictures"/>).</summary>
 public static class ShopPictures

@@ -1,6 +1,6 @@
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Shop;
 
 /// <summary>Shows the random decoration: the picture of <see cref="ShopManager.RandomPrizeObjectType"/> and number.</summary>
 public sealed class ShopRewardObject : GameBehaviour

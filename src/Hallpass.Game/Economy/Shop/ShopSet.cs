@@ -1,8 +1,13 @@
 using System.Numerics;
+using Hallpass.Game.Economy.KidRoom;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Publisher;
+using Hallpass.Game.Scenes;
+using Hallpass.Game.Scenes.Screens;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Shop;
 
 /// <summary>The shop's menu of spots in the kid room.</summary>
 public sealed class ShopSet : IScenePart

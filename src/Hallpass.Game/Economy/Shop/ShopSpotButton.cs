@@ -1,7 +1,7 @@
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Economy.Shop;
 
 /// <summary>The tap target of a spot in the room (a collider over it): a tap opens the spot's menu.</summary>
 public sealed class ShopSpotButton : GameBehaviour, IPointerClickHandler

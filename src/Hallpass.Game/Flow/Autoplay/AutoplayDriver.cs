@@ -1,8 +1,9 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Flow.Autoplay;
 
 /// <summary>
 /// Demo mode: plays the game as a player would. It reads the screens (which panels and buttons are on show) and

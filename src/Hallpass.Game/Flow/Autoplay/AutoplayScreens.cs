@@ -1,7 +1,7 @@
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Flow.Autoplay;
 
 /// <summary>What the autoplay driver reads off the screen: buttons on show, and panels that cover the game.</summary>
 public static class AutoplayScreens

@@ -1,7 +1,8 @@
+using Hallpass.Game.Economy;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Flow.Autoplay;
 
 /// <summary>
 /// The screens that come between the player and the level or its end screen: an ad, the loading cover, the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Flow.Autoplay;
 
 /// <summary>Presses the screens' buttons the way a finger does: a tap at the button's middle through the pointer script.</summary>
 public sealed class ScreenPresser(Runtime runtime)

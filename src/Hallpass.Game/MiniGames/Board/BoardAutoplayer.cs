@@ -1,8 +1,9 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Paint;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Board;
 
 /// <summary>
 /// Cleans the board the way a person does: it finds the board's corners on the screen, splits it into rows

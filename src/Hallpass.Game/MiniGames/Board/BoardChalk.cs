@@ -1,8 +1,9 @@
 using System.Numerics;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Paint;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Board;
 
 /// <summary>
 /// Draws the chalk on a fresh board's paint layer: a haze of rubbed-in dust over all of it (so every texel

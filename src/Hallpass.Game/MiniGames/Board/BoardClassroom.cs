@@ -1,7 +1,9 @@
 using System.Numerics;
+using Hallpass.Game.Decor;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Board;
 
 /// <summary>
 /// The classroom wall around the board: the wall with its wood panelling and floor, the chalk tray (whose

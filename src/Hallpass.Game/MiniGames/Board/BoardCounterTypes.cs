@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Board;
 
 /// <summary>Which channel of the board's paint layer a counter measures; InverseAlpha is the share without alpha.</summary>
 public enum ChannelType { Red = 0, Green = 1, Blue = 2, Alpha = 3, InverseAlpha = 4 }

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Paint;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Board;
 
 /// <summary>
 /// The board-cleaning level: puts up a fresh dirty board and its tool, grows the bar with the clean share and

@@ -1,9 +1,13 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Framing;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Paint;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Board;
 
 /// <summary>
 /// The board's part of the game scene: the manager, the classroom wall, the boards of the cycle, the sponge and

@@ -3,7 +3,7 @@ using Hallpass.Platform;
 using Hallpass.Platform.Paint;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Board;
 
 /// <summary>
 /// Reads the board's clean share from its channel counters every frame, shows it on its label and hands it to

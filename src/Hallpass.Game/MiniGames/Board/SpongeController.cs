@@ -1,9 +1,11 @@
 using System.Numerics;
+using Hallpass.Game.Feedback;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Paint;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Board;
 
 /// <summary>
 /// The sponge: an object kept at the finger's screen point, and its 3D counterpart on the board, where the

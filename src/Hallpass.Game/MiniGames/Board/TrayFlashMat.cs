@@ -1,6 +1,6 @@
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Board;
 
 /// <summary>Flashes the chalk tray's colour when the board is won: a quick fade to the flash colour and a slow one back.</summary>
 public sealed class TrayFlashMat : GameBehaviour

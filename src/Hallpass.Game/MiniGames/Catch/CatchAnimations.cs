@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hallpass.Platform.Animation;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Catch;
 
 /// <summary>The yard's walks: an idle sway and a walk with swinging legs and arms, on the bool that the character's walk sets.</summary>
 public static class CatchAnimations

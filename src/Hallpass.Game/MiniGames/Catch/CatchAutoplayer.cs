@@ -1,7 +1,10 @@
 using System.Numerics;
+using Hallpass.Game.Input;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Catch;
 
 /// <summary>
 /// Plays Catch with a finger on the joystick, as a person does. It watches the screen: where its own kid is

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Physics;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Catch;
 
 /// <summary>
 /// The people of the yard: the player's kid (orange, on an orange and gold ring, with a marker over the head), five

@@ -1,8 +1,10 @@
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Feedback;
 using Hallpass.Platform;
 using Hallpass.Platform.Physics;
 using Hallpass.Platform.Services;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Catch;
 
 /// <summary>
 /// The player's catching hand: the trigger volume around the player's kid. A free kid it touches is caught (its

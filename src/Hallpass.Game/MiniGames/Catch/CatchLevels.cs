@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Catch;
 
 /// <summary>The Catch rows: how many kids to catch and how many teachers walk the yard, thirteen rows in a cycle.</summary>
 public static class CatchLevels

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Keys;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Catch;
 
 /// <summary>
 /// A kid of the yard. Free, it wanders between spawn points while the level is played; caught, it walks (faster)

@@ -1,9 +1,12 @@
 using System.Numerics;
+using Hallpass.Game.Input;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Catch;
 
 /// <summary>
 /// Catch's parts of the screens: on the ready screen the hint and a ghost of the joystick showing the drag; while

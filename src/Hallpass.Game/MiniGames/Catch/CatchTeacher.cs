@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Catch;
 
 /// <summary>A teacher on yard duty: wanders between spawn points at a slow walk while the level is played.</summary>
 public sealed class CatchTeacher : CatchChaser

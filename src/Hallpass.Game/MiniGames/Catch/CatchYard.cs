@@ -1,8 +1,9 @@
 using System.Numerics;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Physics;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Catch;
 
 /// <summary>
 /// The two yards Catch is played in, both round the same playground (9 × 5, its middle at the origin, the long

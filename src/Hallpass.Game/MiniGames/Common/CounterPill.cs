@@ -3,7 +3,7 @@ using Hallpass.Platform;
 using Hallpass.Platform.Tweening;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Common;
 
 /// <summary>
 /// A playing overlay's counter in a pill ("3 left", "2/4"), with a pop each time the count moves the way

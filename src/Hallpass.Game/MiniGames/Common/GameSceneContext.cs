@@ -1,8 +1,9 @@
 using System.Numerics;
+using Hallpass.Game.Framing;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Common;
 
 /// <summary>
 /// What the game scene's builders share while they put the scene together: the camera, the root of the 3D

@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Common;
 
 /// <summary>
 /// What the rotation needs of every mini-game manager. Each manager maps these to its own operations

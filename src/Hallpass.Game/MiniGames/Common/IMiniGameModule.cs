@@ -1,4 +1,6 @@
-namespace Hallpass.Game;
+using Hallpass.Game.Scenes;
+
+namespace Hallpass.Game.MiniGames.Common;
 
 /// <summary>
 /// One mini-game's part of the game: it builds its manager, its 3D set and its screen parts into the game scene

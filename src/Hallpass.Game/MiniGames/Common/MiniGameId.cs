@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Common;
 
 /// <summary>The eight mini-games by number; the number indexes every per-mini-game table.</summary>
 public static class MiniGameId

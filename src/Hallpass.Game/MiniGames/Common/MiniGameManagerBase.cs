@@ -1,4 +1,7 @@
-namespace Hallpass.Game;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Publisher;
+
+namespace Hallpass.Game.MiniGames.Common;
 
 /// <summary>
 /// What every mini-game manager repeats. It reads the saved counters once, on waking (the manager sits in its

@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Common;
 
 /// <summary>
 /// The mini-games this game scene was built with: each one's manager and traits by id, filled as the modules

@@ -1,6 +1,6 @@
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Common;
 
 /// <summary>
 /// What the rotation and the screens need to know of a mini-game besides its operations. Each module returns

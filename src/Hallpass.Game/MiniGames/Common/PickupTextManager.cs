@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Common;
 
 /// <summary>
 /// The short-lived praise texts ("Good!", "Perfect!", "WOW!" over a bus, the paper-toss cheer over the bucket):

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Common;
 
 /// <summary>
 /// Builds the praise-text layer of the game scene: the manager, its world-space parent and the four text

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Common;
 
 /// <summary>
 /// Interface parts the mini-games' screens share: the ready hint, the counter pill, the win banner and the

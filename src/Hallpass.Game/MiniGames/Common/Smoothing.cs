@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Common;
 
 /// <summary>The critically damped smoothing step shared by the counters, the lockers and the chasers.</summary>
 public static class Smoothing

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Hallpass.Game.Scenes.Screens;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Common;
 
 /// <summary>
 /// The interface builder for parts that only show: panels, images and circles made here take no taps unless

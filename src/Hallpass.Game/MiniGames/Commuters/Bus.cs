@@ -1,8 +1,9 @@
+using Hallpass.Game.Feedback;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Services;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Commuters;
 
 /// <summary>
 /// The bus at the stop. It arrives with some kids already seated (a random choice of its figures), opens its doors

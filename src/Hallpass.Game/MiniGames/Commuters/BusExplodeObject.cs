@@ -2,7 +2,7 @@ using System.Numerics;
 using Hallpass.Platform;
 using Hallpass.Platform.Physics;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Commuters;
 
 /// <summary>A loose part of the bus (a panel, the roof, a wheel) that flies off when the bus explodes.</summary>
 public sealed class BusExplodeObject : GameBehaviour

@@ -1,6 +1,6 @@
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Commuters;
 
 /// <summary>Turns the bus from yellow to red as it fills: its body's own material, blended each frame.</summary>
 public sealed class BusMaterial : GameBehaviour

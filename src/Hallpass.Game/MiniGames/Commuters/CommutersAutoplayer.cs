@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Commuters;
 
 /// <summary>
 /// Plays Commuters as a player does: it holds the screen while a bus stands open at the stop, watches the bus

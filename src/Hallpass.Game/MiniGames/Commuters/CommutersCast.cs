@@ -1,8 +1,10 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Physics;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Commuters;
 
 /// <summary>
 /// The templates of the people at the stop: a waiting kid (a capsule body that runs and a figure that follows it)

@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Commuters;
 
 /// <summary>
 /// The Commuters levels: how many kids wait at the stop, and for each bus how many may board and how many already

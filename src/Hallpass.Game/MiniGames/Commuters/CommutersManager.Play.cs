@@ -1,9 +1,12 @@
 using System.Numerics;
+using Hallpass.Game.Feedback;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Services;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Commuters;
 
 // The hold-and-release rule, the praise on closing, the burst bus, and the two ends of a level.
 public sealed partial class CommutersManager

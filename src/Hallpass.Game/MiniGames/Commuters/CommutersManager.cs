@@ -1,9 +1,13 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Feedback;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Physics;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Commuters;
 
 /// <summary>
 /// Commuters: a crowd of kids waits at a bus stop and buses come one after another. Holding the screen sends the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Commuters;
 
 /// <summary>Meshes of the bus that the bulge bends: unit boxes cut into a grid, so their faces can curve.</summary>
 public static class CommutersMeshes

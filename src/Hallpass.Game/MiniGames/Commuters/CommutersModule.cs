@@ -1,8 +1,12 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Framing;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Commuters;
 
 /// <summary>
 /// Commuters' part of the game scene: the manager, the two streets, the stop with its kids' waypoints and the

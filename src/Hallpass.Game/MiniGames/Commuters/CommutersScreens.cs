@@ -1,9 +1,11 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Commuters;
 
 /// <summary>
 /// Commuters' parts of the screens: the "Hold to board" hint on the ready screen, the bar of buses while playing

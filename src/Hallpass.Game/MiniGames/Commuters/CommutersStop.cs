@@ -1,9 +1,10 @@
 using System.Numerics;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Physics;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Commuters;
 
 /// <summary>
 /// The bus stop, laid out along a road that runs along x: the pavement where the crowd waits (toward −z, the

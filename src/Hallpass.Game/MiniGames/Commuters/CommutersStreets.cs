@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Commuters;
 
 /// <summary>
 /// The two streets the stop stands in: a town street with bright shop fronts and houses, and the school's own street

@@ -1,7 +1,7 @@
 using Hallpass.Platform;
 using Hallpass.Platform.Deform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Commuters;
 
 /// <summary>Swells the bus as it fills: the bulge grows from <see cref="StartDeform"/> to <see cref="FinalDeform"/>.</summary>
 public sealed class DeformerBus : GameBehaviour

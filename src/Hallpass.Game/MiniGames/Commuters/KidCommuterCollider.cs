@@ -1,7 +1,7 @@
 using Hallpass.Platform;
 using Hallpass.Platform.Physics;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Commuters;
 
 /// <summary>A kid's door sensor: tells the kid when its body passes the bus door (the trigger tagged "BusDoor").</summary>
 public sealed class KidCommuterCollider : GameBehaviour, ITriggerEnterHandler

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Exam;
 
 /// <summary>
 /// Plays the exam by looking at the class: it holds the crosshair on a classmate whose paper is not done

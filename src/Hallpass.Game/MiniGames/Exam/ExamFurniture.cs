@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Exam;
 
 /// <summary>The classroom's furniture: pupils' desks and chairs, the teacher's desk, shelves and plants.</summary>
 public static class ExamFurniture

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Exam;
 
 /// <summary>
 /// A teacher's gaze: two see-through cones from the eyes toward the class, a wide soft one and a narrow core.

@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Exam;
 
 /// <summary>One exam layout: its title, the teachers at the front, how many classmates to copy and the trigger
 /// that starts the main teacher's look pattern.</summary>

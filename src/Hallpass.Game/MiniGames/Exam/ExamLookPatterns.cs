@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Exam;
 
 /// <summary>
 /// One look of a teacher within a pattern, in seconds from the pattern's start: the rays light at

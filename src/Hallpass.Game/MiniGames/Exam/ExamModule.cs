@@ -1,8 +1,12 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Framing;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Exam;
 
 /// <summary>The exam's part of the game scene: its manager, the classroom and the class, its screens and its camera.</summary>
 public sealed class ExamModule : IMiniGameModule

@@ -3,7 +3,7 @@ using Hallpass.Platform;
 using Hallpass.Platform.Tweening;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Exam;
 
 /// <summary>A stamp over the class ("Caught!", "Passed!") that pops in when shown and, if told, goes again.</summary>
 public sealed class ExamStamp : GameBehaviour

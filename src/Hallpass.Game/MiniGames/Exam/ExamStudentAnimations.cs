@@ -2,7 +2,7 @@ using System.Numerics;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Exam;
 
 /// <summary>The student's leans, the classmates' three idle loops and the floating grade's rise.</summary>
 public static class ExamStudentAnimations

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Exam;
 
 /// <summary>
 /// The teachers' animators: "idle" (writing at the board), "anim" and "anim1" (a look pattern, looping). The

@@ -1,6 +1,7 @@
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Exam;
 
 /// <summary>A classroom colour theme: the wall trim, the floor and the sky the open room sits in.</summary>
 public readonly record struct ExamTheme(Color Trim, Color Floor, Color Background);

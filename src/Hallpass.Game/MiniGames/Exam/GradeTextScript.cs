@@ -1,6 +1,6 @@
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Exam;
 
 /// <summary>A floating grade; its animation ends by calling <see cref="DestroyObj"/>.</summary>
 public sealed class GradeTextScript : GameBehaviour

@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Exam;
 
 /// <summary>
 /// The target area of one classmate (number 0 left, 1 top left, 2 top right, 3 right, 4 top), or of no one

@@ -1,6 +1,6 @@
 using Hallpass.Platform.Animation;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Exam;
 
 /// <summary>A classmate settles into one of three idle loops a moment after the class appears, so they never move in step.</summary>
 public sealed class OtherTeenStudent : GameBehaviour

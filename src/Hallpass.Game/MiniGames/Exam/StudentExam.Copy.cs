@@ -1,7 +1,8 @@
+using Hallpass.Game.Feedback;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Exam;
 
 public sealed partial class StudentExam
 {

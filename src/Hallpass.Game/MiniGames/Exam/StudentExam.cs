@@ -1,8 +1,10 @@
+using Hallpass.Game.Feedback;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Exam;
 
 /// <summary>
 /// The player's student: leaning toward the classmate aimed at, copying from them after a short delay, the

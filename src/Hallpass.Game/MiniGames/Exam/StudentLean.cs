@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Exam;
 
 /// <summary>
 /// Eases the student's upper body toward the lean the animator asks for (<see cref="Side"/>: −1 left, 1 right;

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Exam;
 
 /// <summary>
 /// The aiming control: a crosshair drawn a seventh of the screen above the finger, a line from the student to

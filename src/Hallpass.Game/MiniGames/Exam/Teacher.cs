@@ -1,6 +1,7 @@
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Exam;
 
 /// <summary>
 /// One teacher at the front. The look animations call the four operations at their key moments; the gaze

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Hallpass.Game.Feedback;
 using Hallpass.Platform;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Organize;
 
 /// <summary>
 /// The drag of one item: a press picks it up (keeping where on the item the finger landed), every frame of the

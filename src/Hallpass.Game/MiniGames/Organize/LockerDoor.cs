@@ -1,6 +1,6 @@
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Organize;
 
 /// <summary>The hook the locker door animations call: they swap the locker's open and closed models.</summary>
 public sealed class LockerDoor : GameBehaviour

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.SortIt;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Organize;
 
 /// <summary>
 /// The changing room by the gym: light blue tiles with a darker band, a rubber floor with a court line, a

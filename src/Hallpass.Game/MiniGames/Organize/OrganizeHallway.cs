@@ -1,7 +1,10 @@
 using System.Numerics;
+using Hallpass.Game.Decor;
+using Hallpass.Game.MiniGames.SortIt;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Organize;
 
 /// <summary>
 /// The school hallway: a cream wall with a teal dado and a stripe, a chequered floor, a clock and a string of

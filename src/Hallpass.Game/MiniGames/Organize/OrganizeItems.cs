@@ -1,9 +1,11 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.SortIt;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Physics;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Organize;
 
 /// <summary>
 /// The items that go in the lockers, one model a kind, each with a silhouette of its own so that no two kinds can

@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Organize;
 
 /// <summary>Object layers of the Organize set: the spots have their own, so the drop ray sees nothing else.</summary>
 public static class OrganizeLayers

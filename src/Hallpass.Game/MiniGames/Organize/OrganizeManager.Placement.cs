@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Organize;
 
 // Setting up a level: the mixed-up placement that never starts with a complete row, and the items on it.
 public sealed partial class OrganizeManager

@@ -1,8 +1,12 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Framing;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Organize;
 
 /// <summary>
 /// Organize's part of the game scene: the manager, the bank of lockers with its spots and markers, the item

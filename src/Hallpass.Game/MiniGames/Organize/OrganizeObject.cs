@@ -1,8 +1,9 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Tweening;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Organize;
 
 /// <summary>
 /// One item on the shelves: its kind, the model it shows, the spot it stands on, and its lift while held (it

@@ -1,6 +1,8 @@
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Organize;
 
 /// <summary>
 /// The marker of one spot, kept on its spot: one colour while the spot is free, another while it is taken,

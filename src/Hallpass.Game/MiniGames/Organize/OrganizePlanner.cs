@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Organize;
 
 /// <summary>
 /// Chooses the next move for the lockers as seen: each kind is given the locker that already holds most of it

@@ -1,6 +1,6 @@
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Organize;
 
 /// <summary>One spot on a shelf: its number, the index of its position in the manager's spot order.</summary>
 public sealed class OrganizeSpot : GameBehaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hallpass.Platform;
 using Hallpass.Platform.Physics;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.Organize;
 
 /// <summary>
 /// The lockers as a player sees them on the screen: the columns of shelves from left to right, each shelf's

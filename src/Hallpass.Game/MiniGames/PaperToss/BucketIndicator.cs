@@ -1,6 +1,6 @@
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.PaperToss;
 
 /// <summary>A marker at the bucket's foot (a soft ring on the floor) that shows only while the level is played.</summary>
 public sealed class BucketIndicator : GameBehaviour

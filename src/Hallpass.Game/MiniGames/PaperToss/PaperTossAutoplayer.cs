@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.PaperToss;
 
 /// <summary>
 /// Plays paper toss as a player does, by eye: it presses on open floor, then nudges the pointer a few pixels a

@@ -1,6 +1,7 @@
+using Hallpass.Game.Economy.Keys;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.PaperToss;
 
 /// <summary>The waste-paper bucket: its models (one shown), the key it may hold, and the papers that landed in it.</summary>
 public sealed class PaperTossBucket : GameBehaviour

@@ -1,7 +1,9 @@
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Feedback;
 using Hallpass.Platform.Physics;
 using Hallpass.Platform.Services;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.PaperToss;
 
 /// <summary>What a paper ball meets: the bottom of the bucket (a dunk), a key (caught once), anything solid (a tap of
 /// the haptics and a soft paper thud on the first touch: the sound of a miss landing, or of a rim before a dunk).</summary>

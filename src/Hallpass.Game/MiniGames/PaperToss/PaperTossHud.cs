@@ -1,4 +1,6 @@
-namespace Hallpass.Game;
+using Hallpass.Game.MiniGames.Common;
+
+namespace Hallpass.Game.MiniGames.PaperToss;
 
 /// <summary>
 /// The paper-toss counters: the papers still to throw ("4/6") in the playing overlay's pill, popping as each one goes,

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Hallpass.Game.Feedback;
 using Hallpass.Platform;
 using Hallpass.Platform.Trajectory;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.PaperToss;
 
 /// <summary>
 /// Turns one press-drag-release into one throw: dragging up throws harder, dragging sideways turns the launcher, and

@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.PaperToss;
 
 /// <summary>Object layers and tags of the paper-toss set.</summary>
 public static class PaperTossLayers

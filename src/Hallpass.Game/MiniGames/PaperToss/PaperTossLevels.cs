@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.PaperToss;
 
 /// <summary>The fifteen paper-toss levels: how many papers must land in the bucket, out of how many given.</summary>
 public static class PaperTossLevels

@@ -1,8 +1,12 @@
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Feedback;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.PaperToss;
 
 /// <summary>
 /// Paper toss: a level gives a number of crumpled papers and asks for some of them in the waste-paper bucket. The

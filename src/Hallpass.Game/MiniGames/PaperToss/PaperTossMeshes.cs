@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.PaperToss;
 
 /// <summary>The shapes of the paper-toss set that the shared primitives do not have: an open, tapering bin and a
 /// crumpled paper ball with facets.</summary>

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Physics;
 using Hallpass.Platform.Trajectory;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.PaperToss;
 
 /// <summary>The paper ball template, the waste-paper bucket with its three looks, and the launcher on the desk.</summary>
 public static class PaperTossModels

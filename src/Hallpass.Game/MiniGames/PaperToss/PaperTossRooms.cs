@@ -1,8 +1,10 @@
 using System.Numerics;
+using Hallpass.Game.Decor;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Physics;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.PaperToss;
 
 /// <summary>
 /// The two corners the papers are thrown in: a classroom after lessons and the staff office. Each has a floor and

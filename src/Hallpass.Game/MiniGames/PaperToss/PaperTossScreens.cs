@@ -1,8 +1,10 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.PaperToss;
 
 /// <summary>
 /// Paper toss's parts of the screens: the hint and the goal on the ready screen, the dunks bar and the papers left

@@ -1,7 +1,9 @@
+using Hallpass.Game.Feedback;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Physics;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.PaperToss;
 
 /// <summary>
 /// One crumpled paper ball. It waits on the launcher, held still, until it is thrown; then its flight lasts until it

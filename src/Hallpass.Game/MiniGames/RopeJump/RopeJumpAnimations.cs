@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hallpass.Platform.Animation;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.RopeJump;
 
 /// <summary>
 /// The rope's turn and the kids' five jumps. One turn starts with the rope high over the heads, swings it down

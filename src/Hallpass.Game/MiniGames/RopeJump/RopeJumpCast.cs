@@ -1,9 +1,10 @@
 using System.Numerics;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Physics;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.RopeJump;
 
 /// <summary>
 /// The people and the rope: two kids turning a long rope between their hands, the player's kid in the middle

@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.RopeJump;
 
 /// <summary>Sits on a kid's animated body; the end of every jump animation calls <see cref="FinishJump"/>.</summary>
 public sealed class RopeJumpKid : GameBehaviour

@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.RopeJump;
 
 /// <summary>
 /// The rope-jump levels: how many other kids jump, how likely each is to clear a turn, the turn from which

@@ -1,7 +1,10 @@
+using Hallpass.Game.Feedback;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.RopeJump;
 
 /// <summary>
 /// The rope jump: the player's kid and a row of other kids under a turning rope. The player taps to jump; being

@@ -3,7 +3,7 @@ using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Physics;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.RopeJump;
 
 /// <summary>
 /// One jumping kid (the player's or another): an animated body that plays the jumps and a ragdoll body of the

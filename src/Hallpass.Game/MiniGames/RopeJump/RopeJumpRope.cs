@@ -1,7 +1,7 @@
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.RopeJump;
 
 /// <summary>
 /// The turning rope. Its turn animation calls the four signals below once per turn, in this order: the other

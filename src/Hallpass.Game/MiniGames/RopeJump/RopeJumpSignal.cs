@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.RopeJump;
 
 /// <summary>
 /// The jump cue around the player's kid's feet: while the rope comes round, a wide ring closes in on the kid's

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.SortIt;
 
 /// <summary>
 /// Plays Sort It by looking at the table (<see cref="SortItTableView"/>), planning the moves that sort it

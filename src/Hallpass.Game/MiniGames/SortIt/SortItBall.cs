@@ -1,8 +1,9 @@
 using System.Numerics;
+using Hallpass.Game.Feedback;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.SortIt;
 
 /// <summary>
 /// One ball: its colour (and the matching symbol, so colours never have to be told apart by hue alone), its

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Hallpass.Game.Decor;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.SortIt;
 
 /// <summary>
 /// The classroom background: a wooden desk in front of the chalkboard (dark green, so the glass and the balls

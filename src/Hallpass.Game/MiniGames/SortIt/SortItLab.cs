@@ -1,7 +1,9 @@
 using System.Numerics;
+using Hallpass.Game.Decor;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.SortIt;
 
 /// <summary>
 /// The science-lab background: a dark lab bench with blue cupboards, a tiled splashback, a metal tube rack,

@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.SortIt;
 
 /// <summary>Object layers of the Sort It set: the tubes have their own, so the tap ray sees nothing else.</summary>
 public static class SortItLayers

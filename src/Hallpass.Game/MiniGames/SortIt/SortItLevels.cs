@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.SortIt;
 
 /// <summary>One Sort It layout: how many colours are in play, how many tubes stand on the table, and whether
 /// the balls start packed into the first tubes (the rest empty) or spread over all of them.</summary>

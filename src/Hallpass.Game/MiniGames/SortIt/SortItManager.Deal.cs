@@ -1,6 +1,6 @@
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.SortIt;
 
 // Setting up a puzzle: the background and tubes of the level, the colours in play and the deal.
 public sealed partial class SortItManager

@@ -1,6 +1,9 @@
+using Hallpass.Game.Feedback;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.SortIt;
 
 /// <summary>
 /// The ball-sorting puzzle: deals coloured balls into tubes, takes the player's taps on tubes (lift the top

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.SortIt;
 
 /// <summary>The few shapes of the Sort It set that the shared primitives do not have: an open glass tube, a ring,
 /// a cone and the flat marks that tell the ball colours apart.</summary>

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.SortIt;
 
 /// <summary>How a background's rack looks: the colours of its boards, posts and tube feet.</summary>
 public readonly record struct SortItRackStyle(Color Board, Color Post, Color Trim, Color Foot);

@@ -1,4 +1,4 @@
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.SortIt;
 
 /// <summary>
 /// Finds a sequence of moves that sorts a Sort It table: a best-first search over table states (tubes as stacks

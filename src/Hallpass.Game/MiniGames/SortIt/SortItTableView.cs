@@ -2,7 +2,7 @@ using System.Numerics;
 using Hallpass.Platform;
 using Hallpass.Platform.Physics;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.SortIt;
 
 /// <summary>
 /// The Sort It table as a player sees it on the screen: where each tube is, which coloured balls stand in it from

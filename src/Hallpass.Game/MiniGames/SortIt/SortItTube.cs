@@ -1,8 +1,9 @@
+using Hallpass.Game.Feedback;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Tweening;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.MiniGames.SortIt;
 
 /// <summary>
 /// One tube: up to four balls stacked from slot 0 at the bottom. A tap lifts its top ball, or takes the held ball

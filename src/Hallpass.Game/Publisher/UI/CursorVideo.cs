@@ -2,7 +2,7 @@ using System.Numerics;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Orvo.UI;
+namespace Hallpass.Game.Publisher.UI;
 
 /// <summary>
 /// A visible pointer for screen recordings: while the primary button is held the cursor image follows the pointer

@@ -1,6 +1,6 @@
 using Hallpass.Platform.UI;
 
-namespace Orvo.UI;
+namespace Hallpass.Game.Publisher.UI;
 
 /// <summary>A pulsing button that runs its <see cref="Action"/> listeners when pressed, at once or 0.15 s later.</summary>
 public class CustomActionButton : CustomButtonBase

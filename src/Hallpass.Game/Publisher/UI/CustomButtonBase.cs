@@ -2,7 +2,7 @@ using Hallpass.Platform;
 using Hallpass.Platform.Tweening;
 using Hallpass.Platform.UI;
 
-namespace Orvo.UI;
+namespace Hallpass.Game.Publisher.UI;
 
 /// <summary>
 /// A button that pulses when pressed: it grows to 1.1 times its size in 0.1 s and shrinks back in 0.12 s, and takes

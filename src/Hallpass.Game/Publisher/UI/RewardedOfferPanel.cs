@@ -2,7 +2,7 @@ using Hallpass.Platform;
 using Hallpass.Platform.Tweening;
 using Hallpass.Platform.UI;
 
-namespace Orvo.UI;
+namespace Hallpass.Game.Publisher.UI;
 
 /// <summary>
 /// A timed offer: a fill bar that empties in <see cref="CountdownSeconds"/>, a refuse button that appears once the

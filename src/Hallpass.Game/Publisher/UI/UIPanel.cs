@@ -1,7 +1,7 @@
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Orvo.UI;
+namespace Hallpass.Game.Publisher.UI;
 
 /// <summary>A panel opened and closed through the canvas group on its own object.</summary>
 public class UIPanel : Behaviour

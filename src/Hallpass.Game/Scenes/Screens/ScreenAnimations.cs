@@ -3,7 +3,7 @@ using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Scenes.Screens;
 
 /// <summary>
 /// The screens' animator: one short clip per trigger. End screens pop in (fade and a springy scale), the top

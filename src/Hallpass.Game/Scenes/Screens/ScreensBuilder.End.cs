@@ -1,8 +1,11 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Scenes.Screens;
 
 public static partial class ScreensBuilder
 {

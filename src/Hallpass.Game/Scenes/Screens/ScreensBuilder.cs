@@ -1,9 +1,11 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Scenes.Screens;
 
 /// <summary>
 /// Builds the screens around a level on the screen canvas and wires them into <see cref="Menus"/> and

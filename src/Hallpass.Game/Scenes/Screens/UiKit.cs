@@ -1,8 +1,9 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
-namespace Hallpass.Game;
+namespace Hallpass.Game.Scenes.Screens;
 
 /// <summary>The game's look for interface parts: cards, big buttons, pills and badges in one style.</summary>
 public static class UiKit
