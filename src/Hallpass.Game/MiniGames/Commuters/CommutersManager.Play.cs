@@ -88,7 +88,9 @@ public sealed partial class CommutersManager
         {
             foreach (var slots in AllSlots())
             {
-                if (FinishedBuses - 1 >= slots.Length || slots[FinishedBuses - 1] is not { } slot) continue;
+                int index = FinishedBuses - 1;
+                GameObject? slot = index < slots.Length ? slots[index] : null;
+                if (slot == null) continue;
                 slot.SetActive(true);
                 slot.GetComponent<Animator>()?.SetTrigger("anim");
             }

@@ -170,7 +170,8 @@ public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.Pape
             for (int steps = ProgressBars.FewestSteps; steps <= ProgressBars.MostSteps; steps++)
             {
                 var marks = PapersBars.MarksOf(steps);
-                if (k < 0 || k >= marks.Length || marks[k] is not { } mark) continue;
+                var mark = k >= 0 && k < marks.Length ? marks[k] : null;
+                if (mark == null) continue;
                 mark.SetActive(true);
                 mark.GetComponent<Animator>()?.SetTrigger("anim");
             }
