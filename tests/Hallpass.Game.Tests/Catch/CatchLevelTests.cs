@@ -6,11 +6,20 @@ namespace Hallpass.Game.Tests.Catch;
 public class CatchLevelTests
 {
     [Theory]
-    // stored row → kids shown and to catch, teachers shown
+    // stored row → kids shown and to catch, teachers shown: every row of the table
     [InlineData(0, 2, 0)]
+    [InlineData(1, 3, 0)]
+    [InlineData(2, 2, 1)]
+    [InlineData(3, 3, 1)]
+    [InlineData(4, 4, 0)]
+    [InlineData(5, 4, 1)]
     [InlineData(6, 2, 2)]
-    [InlineData(12, 5, 2)]
     [InlineData(7, 5, 0)]
+    [InlineData(8, 3, 2)]
+    [InlineData(9, 4, 1)]
+    [InlineData(10, 4, 2)]
+    [InlineData(11, 5, 0)]
+    [InlineData(12, 5, 2)]
     public void A_row_shows_its_kids_teachers_and_bar(int level, int kids, int teachers)
     {
         using var host = CatchGame.Start(level);

@@ -7,11 +7,23 @@ namespace Hallpass.Game.Tests.Commuters;
 public class CommutersLevelTests
 {
     [Theory]
-    // row → kids, capacities, seated (bus 0 of row 0 keeps what was there)
+    // row → kids, capacities, seated: every row of the table (-1: bus 0 of row 0 keeps what was there)
+    [InlineData(0, 75, new[] { 55, 40 }, new[] { -1, 15 })]
     [InlineData(1, 95, new[] { 50, 50, 30 }, new[] { 5, 5, 25 })]
+    [InlineData(2, 105, new[] { 35, 27, 50, 40 }, new[] { 20, 28, 5, 15 })]
+    [InlineData(3, 60, new[] { 40, 38 }, new[] { 15, 17 })]
+    [InlineData(4, 100, new[] { 40, 50, 37 }, new[] { 15, 5, 18 })]
     [InlineData(5, 130, new[] { 55, 35, 32, 40, 30 }, new[] { 0, 20, 23, 15, 25 })]
+    [InlineData(6, 60, new[] { 35, 36 }, new[] { 20, 19 })]
+    [InlineData(7, 120, new[] { 35, 27, 50, 40 }, new[] { 20, 28, 5, 15 })]
+    [InlineData(8, 70, new[] { 30, 30, 30 }, new[] { 25, 25, 25 })]
+    [InlineData(9, 125, new[] { 50, 27, 55, 27 }, new[] { 5, 28, 0, 28 })]
+    [InlineData(10, 92, new[] { 55, 50 }, new[] { 0, 5 })]
     [InlineData(11, 150, new[] { 38, 35, 40, 55, 27 }, new[] { 17, 20, 15, 0, 28 })]
+    [InlineData(12, 90, new[] { 33, 33, 35 }, new[] { 22, 22, 20 })]
     [InlineData(13, 55, new[] { 27, 40 }, new[] { 28, 15 })]
+    [InlineData(14, 130, new[] { 40, 45, 30, 35 }, new[] { 15, 10, 25, 20 })]
+    [InlineData(15, 140, new[] { 55, 45, 50 }, new[] { 0, 10, 5 })]
     public void Preparing_a_row_makes_its_kids_buses_and_bar(int row, int kids, int[] capacity, int[] seated)
     {
         using var host = CommutersGame.Start(level: row);
@@ -20,7 +32,8 @@ public class CommutersLevelTests
         Assert.Equal(kids, m.Kids.Count);
         Assert.Equal(capacity.Length, m.HowManyBuses);
         Assert.Equal(capacity, m.BusCapacity.Take(capacity.Length));
-        Assert.Equal(seated, m.BusInsideKids.Take(seated.Length));
+        for (int b = 0; b < seated.Length; b++)
+            if (seated[b] >= 0) Assert.Equal(seated[b], m.BusInsideKids[b]);
         // The bar of as many buses shows, the others stay hidden, every slot unlit.
         var bars = new[] { m.StudentsToCatch2, m.StudentsToCatch3, m.StudentsToCatch4, m.StudentsToCatch5 };
         for (int b = 0; b < 4; b++) Assert.Equal(b == capacity.Length - 2, bars[b]!.ActiveSelf);
@@ -29,8 +42,10 @@ public class CommutersLevelTests
         // The first bus arrives with its seated kids and opens; the crowd waits on the pavement.
         CommutersGame.WaitForOpenBus(host);
         var bus = m.CurrentBusObj!.GetComponent<Bus>()!;
-        Assert.Equal(seated[0], bus.KidsInside.Count(f => f.ActiveSelf));
-        Assert.Equal(seated[0], bus.KidsAvailable.Sum());
+        int first = seated[0] >= 0 ? seated[0] : m.BusInsideKids[0];
+        Assert.Equal(first, bus.KidsInside.Count(f => f.ActiveSelf));
+        Assert.Equal(first, bus.KidsAvailable.Sum());
+        Assert.Equal(capacity[0], m.CurrentBusCapacity);
         Assert.All(m.Kids, k => Assert.InRange(k.Rigid.Position.Z, CommutersStop.MinZ - 0.01f, CommutersStop.MaxZ + 0.01f));
     }
 

@@ -7,12 +7,21 @@ namespace Hallpass.Game.Tests.PaperToss;
 public class PaperTossLevelTests
 {
     [Theory]
-    // stored level → papers needed, papers given
+    // stored level → papers needed, papers given: every row of the table, then values off it
     [InlineData(0, 2, 6)]
+    [InlineData(1, 3, 6)]
+    [InlineData(2, 2, 5)]
     [InlineData(3, 4, 10)]
+    [InlineData(4, 3, 5)]
+    [InlineData(5, 4, 8)]
     [InlineData(6, 5, 12)]
+    [InlineData(7, 3, 5)]
     [InlineData(8, 2, 3)]
+    [InlineData(9, 4, 7)]
     [InlineData(10, 3, 4)]
+    [InlineData(11, 5, 10)]
+    [InlineData(12, 4, 8)]
+    [InlineData(13, 2, 4)]
     [InlineData(14, 4, 10)]
     [InlineData(15, 2, 5)]
     [InlineData(-1, 2, 5)]

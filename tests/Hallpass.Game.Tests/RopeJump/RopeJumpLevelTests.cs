@@ -4,14 +4,21 @@ namespace Hallpass.Game.Tests.RopeJump;
 
 public class RopeJumpLevelTests
 {
-    // Level, kids, chance, turn limit, and the first kids' own limits (the rest keep 9); 4 and values off the
-    // table play the base row.
+    // Every level: kids, chance, turn limit, and the first kids' own limits (the rest keep 9); 4 and values off
+    // the table play the base row.
     [Theory]
     [InlineData(0, 3, 65, 5, new[] { 4, 9, 9 })]
+    [InlineData(1, 4, 65, 6, new[] { 4, 5, 5, 9 })]
     [InlineData(2, 5, 70, 7, new[] { 4, 5, 5, 6, 9 })]
     [InlineData(3, 6, 65, 8, new[] { 5, 6, 6, 7, 9, 9 })]
     [InlineData(4, 3, 50, 9, new[] { 9, 9, 9 })]
+    [InlineData(5, 4, 75, 8, new[] { 6, 6, 7, 9 })]
+    [InlineData(6, 6, 55, 9, new[] { 6, 6, 7, 9, 9, 9 })]
+    [InlineData(7, 3, 80, 9, new[] { 7, 8, 9 })]
     [InlineData(8, 5, 75, 8, new[] { 7, 9, 9, 9, 9 })]
+    [InlineData(9, 6, 45, 10, new[] { 9, 9, 9, 9, 9, 9 })]
+    [InlineData(10, 5, 85, 10, new[] { 9, 9, 9, 9, 9 })]
+    [InlineData(11, 4, 55, 10, new[] { 9, 9, 9, 9 })]
     [InlineData(12, 6, 90, 12, new[] { 9, 9, 9, 9, 9, 9 })]
     [InlineData(13, 3, 50, 9, new[] { 9, 9, 9 })]
     [InlineData(-1, 3, 50, 9, new[] { 9, 9, 9 })]

@@ -4,11 +4,16 @@ namespace Hallpass.Game.Tests.SortIt;
 
 public class SortItDealTests
 {
-    // The rows that differ in kind: the easy start, the spread deals of 4, 5 and 3 colours, the hardest packed
-    // deal, and stored values outside the table, which play the first layout.
+    // Every row of the table, then stored values outside it, which play the first layout.
     [Theory]
     [InlineData(0, 3, 5, true)]
+    [InlineData(1, 3, 5, true)]
+    [InlineData(2, 3, 5, true)]
+    [InlineData(3, 4, 6, true)]
+    [InlineData(4, 4, 7, true)]
     [InlineData(5, 4, 6, false)]
+    [InlineData(6, 5, 8, true)]
+    [InlineData(7, 4, 7, true)]
     [InlineData(8, 5, 8, false)]
     [InlineData(9, 3, 5, false)]
     [InlineData(10, 5, 8, true)]
