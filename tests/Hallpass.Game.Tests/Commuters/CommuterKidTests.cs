@@ -115,4 +115,50 @@ public class CommuterKidTests
         CommutersGame.BoardAndRelease(host, 20);
         Assert.All(arriving, f => Assert.False(f.Rigid.GameObject.ActiveSelf));
     }
+
+    [Fact]
+    public void Kids_in_the_bus_weigh_two_thousand_so_the_crowd_behind_cannot_push_them_out()
+    {
+        using var host = CommutersGame.Start(level: 1, seed: 3);
+        var m = CommutersGame.Manager;
+        CommutersGame.StartPlaying(host);
+        float waitingMass = m.Kids[0].Rigid.Mass;
+        CommutersGame.Press(host);
+        Assert.True(host.RunUntil(() => m.Kids.Count(k => k.InBus) >= 5, 10), "nobody got inside");
+        // From the next step on, while the finger holds.
+        var inside = m.Kids.Where(k => k.InBus).ToList();
+        host.RunFrames(2);
+        Assert.All(inside, k => Assert.Equal(2000f, k.Rigid.Mass));
+        Assert.All(m.Kids.Where(k => k.GoingToBusEntry), k => Assert.Equal(waitingMass, k.Rigid.Mass));
+        Assert.NotEqual(2000f, waitingMass);
+    }
+
+    [Fact]
+    public void A_finger_held_on_a_control_does_not_send_the_kids_running()
+    {
+        using var host = CommutersGame.Start(level: 1, seed: 3);
+        var m = CommutersGame.Manager;
+        CommutersGame.StartPlaying(host);
+        // Any point of the play screen that a control of the interface covers.
+        var over = Enumerable.Range(0, 40).SelectMany(row => Enumerable.Range(0, 20).Select(col =>
+                new Vector2((col + 0.5f) * host.Runtime.Input.ScreenWidth / 20f, (row + 0.5f) * host.Runtime.Input.ScreenHeight / 40f)))
+            .First(p => host.Runtime.UI.RaycastUI(p) != null);
+        host.Press(over);
+        // Whatever the starting tap set going settles; then nobody runs for the bus however long the finger stays.
+        host.RunSeconds(0.5f);
+        int aboard = m.KidsInside, waiting = m.Kids.Count(k => k.GoingToBusEntry);
+        int inDoorway = m.Kids.Count(k => !k.GoingToBusEntry && !k.KidInsideBus);
+        Assert.False(host.RunUntil(() => m.KidsRushing, 1.5f), "the kids rushed for a finger on a control");
+        Assert.Equal(waiting, m.Kids.Count(k => k.GoingToBusEntry));
+        Assert.InRange(m.KidsInside - aboard, 0, inDoorway); // only those already in the doorway drift on in
+        host.Release();
+        // The same hold on the street does (on the next bus, if letting go sent off the drifters).
+        CommutersGame.WaitForOpenBus(host);
+        aboard = m.KidsInside;
+        CommutersGame.Press(host);
+        host.RunFrames(2);
+        Assert.True(m.KidsRushing, $"over {host.Runtime.UI.RaycastUI(over)?.GameObject.Name}, selected {host.Runtime.UI.SelectedObject?.Name}, over UI {host.Runtime.UI.IsPointerOverUI} open {m.BusOpen}");
+        host.RunSeconds(1.5f);
+        Assert.True(m.KidsInside >= aboard + 5, $"only {m.KidsInside - aboard} boarded in a held second and a half");
+    }
 }

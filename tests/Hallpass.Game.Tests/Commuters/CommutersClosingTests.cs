@@ -39,6 +39,7 @@ public class CommutersClosingTests
         using var host = HoldingWith(aboard);
         var m = CommutersGame.Manager;
         var bus = m.CurrentBusObj!.GetComponent<Bus>()!;
+        float released = host.Runtime.Time.Time;
         CommutersGame.Release(host);
         Assert.False(m.BusOpen);
         Assert.Equal(1, m.CurrentBus);
@@ -53,7 +54,7 @@ public class CommutersClosingTests
         Assert.True(bus.Animator!.IsInState(CommutersBusModel.LeaveState));
         // The next bus comes 1.5 s after that, with the next capacity.
         Assert.True(host.RunUntil(() => m.CurrentBusObj != bus.GameObject, 3));
-        Assert.InRange(host.Runtime.Time.Time, 0, float.MaxValue);
+        Assert.InRange(host.Runtime.Time.Time - released, delay + 1.5f - 0.001f, delay + 1.5f + 2.5f * host.FrameTime);
         Assert.Equal(38, m.CurrentBusCapacity);
         Assert.True(host.RunUntil(() => bus.IsDestroyed, 3), "the bus that left was not removed");
     }
@@ -72,6 +73,7 @@ public class CommutersClosingTests
         Assert.Contains("busexploded", host.LogLines);
         Assert.Equal(1, CommutersGame.FailedEvents(host));
         Assert.All(m.Kids, k => Assert.True(k.Exploded));
+        Assert.All(m.Kids, k => Assert.Equal(1f, k.Rigid.Mass)); // light enough to be thrown
         Assert.All(m.BusColliders, c => Assert.False(c.ActiveSelf));
         Assert.Contains(host.Events, e => e.Service == Platform.Services.JournalServices.Haptics && e.Name.Contains("edium"));
         // The parts fly off and the kids are thrown up and out.
@@ -97,5 +99,46 @@ public class CommutersClosingTests
         Assert.Equal(0, m.CurrentBus);
         Assert.Null(PraiseShown(host));
         Assert.True(m.CurrentBusObj!.GetComponent<Bus>()!.Animator!.IsInState(CommutersBusModel.OpenState));
+    }
+
+    [Fact]
+    public void Each_bus_but_the_last_lights_its_slot_and_the_last_one_lights_none()
+    {
+        using var host = HoldingWith(35); // row 3: two buses, 60 kids
+        var m = CommutersGame.Manager;
+        var slots = m.FinishedStudentsObj2;
+        CommutersGame.Release(host);
+        Assert.True(slots[0]!.ActiveSelf);
+        Assert.False(slots[1]!.ActiveSelf);
+        // The second and last bus takes the other 25: the level is won, and no further slot lights.
+        var flow = MiniGamesManager.Instance;
+        CommutersGame.WaitForOpenBus(host);
+        CommutersGame.Press(host);
+        m.KidsInside = 25;
+        m.TotalKidsInside = 60;
+        CommutersGame.Release(host);
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
+        Assert.Equal(1, flow.CurrentLevel);
+        Assert.Equal(new[] { true, false }, slots.Take(2).Select(s => s!.ActiveSelf));
+        foreach (var bar in new[] { m.FinishedStudentsObj3, m.FinishedStudentsObj4, m.FinishedStudentsObj5 })
+            Assert.Equal(new[] { true, false }, bar.Take(2).Select(s => s!.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_last_bus_leaving_with_kids_still_waiting_fails_the_level_and_lights_no_slot()
+    {
+        using var host = HoldingWith(35);
+        var m = CommutersGame.Manager;
+        var flow = MiniGamesManager.Instance;
+        CommutersGame.Release(host);
+        CommutersGame.WaitForOpenBus(host);
+        CommutersGame.Press(host);
+        m.KidsInside = 20;
+        m.TotalKidsInside = 55;
+        CommutersGame.Release(host);
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
+        Assert.Equal(0, flow.CurrentLevel);
+        Assert.Equal(1, CommutersGame.FailedEvents(host));
+        Assert.Equal(new[] { true, false }, m.FinishedStudentsObj2.Take(2).Select(s => s!.ActiveSelf));
     }
 }
