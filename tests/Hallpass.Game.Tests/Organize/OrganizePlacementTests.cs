@@ -87,4 +87,30 @@ public class OrganizePlacementTests
         Assert.Equal(next, host.Store.GetInt(SaveKeys.BackgroundTypeLockers, -9));
         Assert.Equal(next, m.LevelPlaygroundType);
     }
+
+    [Fact]
+    public void A_draw_that_fills_a_row_is_drawn_again()
+    {
+        // One kind of four on five spots: a draw fills the row of spots 0 to 3 one time in five, so over forty
+        // preparations the redraw is sure to be needed. A row is never complete after one, so the free spot is
+        // always in the row and the fifth spot always taken.
+        using var host = OrganizeGame.Start();
+        var m = OrganizeGame.Manager;
+        m.DifferentObjects = 1;
+        m.ObjectPositions = m.ObjectPositions.Take(5).ToArray();
+        m.SpaceAvailable = new int[5];
+        m.ObjectInThisSpace = new int[5];
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 40; i++)
+        {
+            m.RandomizeObjects();
+            Assert.Equal(0, m.CountCompleteRows());
+            Assert.Equal((1, 0), (m.SpaceAvailable[4], m.ObjectInThisSpace[4]));
+            Assert.Equal(4, m.SpaceAvailable.Sum());
+            Assert.Equal(4, m.Items().Count);
+            seen.Add(Array.IndexOf(m.SpaceAvailable, 0));
+        }
+        // And the free spot is drawn, not fixed.
+        Assert.True(seen.Count >= 3, $"the free spot was always one of {string.Join(",", seen)}");
+    }
 }

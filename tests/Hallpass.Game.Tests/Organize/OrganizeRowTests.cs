@@ -88,4 +88,29 @@ public class OrganizeRowTests
         Assert.Equal(1, flow.CurrentLevel);
         Assert.All(m.LockerClosed, c => Assert.True(c.ActiveSelf));
     }
+
+    [Fact]
+    public void Two_full_rows_of_three_kinds_do_not_win()
+    {
+        using var host = OrganizeGame.StartPlaying();
+        var m = OrganizeGame.Manager;
+        var flow = MiniGamesManager.Instance;
+        // Kind 0 fills locker 0; kind 1 has three in locker 1 and its fourth in locker 3.
+        OrganizeGame.Arrange(host,
+            0, 0, 0, 0,
+            1, 1, 1, -1,
+            2, 2, 2, -1,
+            1, 2, -1, -1);
+        OrganizeGame.Move(host, 12, 7);
+
+        Assert.Equal(new[] { 1, 1, 0 }, m.TypeCompleted);
+        Assert.Equal("2/3", m.Hud!.CountText!.Text);
+        Assert.True(m.HavingSomeFun);
+        Assert.True(flow.PlayingMiniGame);
+        Assert.Equal(0, flow.CurrentLevel);
+        Assert.Equal(0, host.Store.GetInt(SaveKeys.BackgroundTypeLockers, 0));
+        // The third kind still moves, and completes it.
+        OrganizeGame.Move(host, 13, 11);
+        Assert.Equal(1, flow.CurrentLevel);
+    }
 }
