@@ -143,4 +143,36 @@ public class JoystickControllerTests
         rig.Joy.Step();
         Assert.NotEqual(Vector3.Zero, rig.Player.Transform.Position);
     }
+
+    [Fact]
+    public void The_animator_is_told_walking_once_when_a_walk_starts_and_once_when_it_stops()
+    {
+        // Another writer (the end of a Catch level) may switch "walking" over in between: the joystick does not
+        // send it again on every step, only on a change of its own walking state.
+        using var rig = new Rig();
+        rig.Host.Press(Rig.Home + new Vector2(30, 0));
+        rig.Joy.Step();
+        rig.Joy.Step();
+        Assert.True(rig.Anim.GetBool("walking"));
+        rig.Anim.SetBool("walking", false);
+        for (int i = 0; i < 5; i++) { rig.Host.Move(Rig.Home + new Vector2(30, 5 * i)); rig.Joy.Step(); }
+        Assert.False(rig.Anim.GetBool("walking"));
+        Assert.True(rig.Joy.InWalk);
+        Assert.False(rig.Joy.InIdle);
+
+        rig.Host.Release();
+        rig.Joy.Step();
+        Assert.True(rig.Joy.InIdle);
+        Assert.False(rig.Joy.InWalk);
+        rig.Anim.SetBool("walking", true);
+        for (int i = 0; i < 5; i++) { rig.Host.RunFrames(1); rig.Joy.Step(); }
+        Assert.True(rig.Anim.GetBool("walking"));
+
+        // The next walk is told once more.
+        rig.Anim.SetBool("walking", false);
+        rig.Host.Press(Rig.Home + new Vector2(-30, 0));
+        rig.Joy.Step();
+        rig.Joy.Step();
+        Assert.True(rig.Anim.GetBool("walking"));
+    }
 }
