@@ -169,4 +169,73 @@ public class CatchRuleTests
         Assert.All(CatchGame.Manager.OtherKids, k => Assert.False(k.GetComponent<CatchOtherKid>()!.HasKey));
         Assert.False(CatchGame.Kid(0).Key!.ActiveSelf);
     }
+
+    // The player's hand reaches 0.42 past its centre and a kid is 0.24 round, a teacher 0.32: a kid is caught
+    // with its centre within 0.66 of the player's, a teacher within 0.74.
+    [Theory]
+    [InlineData(0.62f, true)]
+    [InlineData(0.70f, false)]
+    public void A_kid_is_caught_within_reach_and_not_beyond_it(float distance, bool caught)
+    {
+        using var host = CatchGame.Start(1, seed: 8);
+        var m = CatchGame.Manager;
+        // Before the first tap nobody wanders, and a catch already counts.
+        var kid = CatchGame.Kid(0);
+        kid.Transform.Position = m.Player.Transform.Position + new Vector3(0, 0, distance);
+        host.RunFrames(3);
+        Assert.Equal(caught, kid.Caught);
+        Assert.Equal(caught ? 1 : 0, m.FinishedStudents);
+    }
+
+    [Theory]
+    [InlineData(0.70f, true)]
+    [InlineData(0.80f, false)]
+    public void A_teacher_fails_the_level_within_reach_and_not_beyond_it(float distance, bool failed)
+    {
+        using var host = CatchGame.Start(2, seed: 8);
+        var m = CatchGame.Manager;
+        CatchGame.StartPlaying(host);
+        m.Teachers[0].Transform.Position = m.Player.Transform.Position + new Vector3(0, 0, distance);
+        host.RunFrames(2);
+        Assert.Equal(failed, !m.Playing);
+        Assert.Equal(failed ? 1 : 0, CatchGame.FailedEvents(host));
+    }
+
+    [Fact]
+    public void Three_kids_touched_in_one_step_complete_a_level_of_two_once()
+    {
+        using var host = CatchGame.Start(0, seed: 2);
+        var m = CatchGame.Manager;
+        var flow = MiniGamesManager.Instance;
+        CatchGame.StartPlaying(host);
+        // A third kid wanders in with the two the level asks for.
+        m.OtherKids[2].SetActive(true);
+        var at = m.Player.Transform.Position;
+        for (int i = 0; i < 3; i++) m.OtherKids[i].Transform.Position = at;
+        host.RunFrames(3);
+        Assert.Equal(1, host.Events.Count(e => e.Name == "level_completed"));
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelCatch, -1));
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.PlaygroundType, -1));
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
+        Assert.Equal(1, flow.CurrentLevel);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void Catches_and_a_teacher_buzz_only_while_vibration_is_on(int vibration, bool buzz)
+    {
+        var store = new MemorySaveStore();
+        store.SetInt("vibration", vibration);
+        using var host = CatchGame.Start(2, seed: 8, store: store);
+        var m = CatchGame.Manager;
+        int Buzzes() => host.Events.Count(e => e.Service == "haptics");
+        CatchGame.StartPlaying(host);
+        Assert.Equal(0, Buzzes());
+        Touch(host, m.OtherKids[0]);
+        Assert.Equal(buzz ? 1 : 0, Buzzes());
+        Touch(host, m.Teachers[0]);
+        Assert.False(m.Playing);
+        Assert.Equal(buzz ? 2 : 0, Buzzes());
+    }
 }

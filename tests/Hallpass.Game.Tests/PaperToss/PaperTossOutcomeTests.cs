@@ -82,6 +82,10 @@ public class PaperTossOutcomeTests
 
         // The last paper goes in, but the level cannot be won any more: it fails when the flights are over.
         PaperTossGame.DropIn(host);
+        // No fourth paper comes onto the launcher after the last throw.
+        Assert.True(m.Playing);
+        Assert.False(m.PaperReadyToThrow);
+        Assert.Equal(3, host.FindAll<TossedPaper>().Count);
         Assert.True(host.RunUntil(() => !m.Playing, 3));
         Assert.Equal(3, m.PapersFinishedTrajectory);
         Assert.True(flow.FinishedMiniGame);
@@ -146,4 +150,28 @@ public class PaperTossOutcomeTests
     }
 
     static bool Vector3Near(System.Numerics.Vector3 a, System.Numerics.Vector3 b, float d) => System.Numerics.Vector3.Distance(a, b) <= d;
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void Throws_dunks_and_a_loss_buzz_only_while_vibration_is_on(int vibration, bool buzz)
+    {
+        var store = new Platform.Storage.MemorySaveStore();
+        store.SetInt("vibration", vibration);
+        using var host = PaperTossGame.Start(level: 8, seed: 4, store: store);
+        var m = PaperTossGame.Manager;
+        int Buzzes() => host.Events.Count(e => e.Service == "haptics");
+        PaperTossGame.StartPlaying(host);
+        // The throw itself buzzes, before the paper touches anything.
+        PaperTossGame.ThrowAway(host);
+        Assert.Equal(buzz ? 1 : 0, Buzzes());
+        host.RunSeconds(0.3f);
+        int beforeDunk = Buzzes();
+        PaperTossGame.DropIn(host);
+        Assert.True(buzz ? Buzzes() >= beforeDunk + 2 : Buzzes() == 0, $"{Buzzes() - beforeDunk} buzzes for a throw and a dunk");
+        PaperTossGame.ThrowAway(host);
+        Assert.True(host.RunUntil(() => !m.Playing, 4));
+        Assert.Equal(buzz, Buzzes() > 0);
+        if (!buzz) Assert.Equal(0, Buzzes());
+    }
 }
