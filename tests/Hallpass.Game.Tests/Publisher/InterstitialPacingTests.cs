@@ -20,13 +20,15 @@ public class InterstitialPacingTests
         return host;
     }
 
-    /// <summary>Shows one interstitial and closes it at the clock's current time, then waits for the next one to load.</summary>
-    static void ShowAndClose(HeadlessHost host)
+    /// <summary>Shows one interstitial, keeps it on the screen <paramref name="openFor"/> seconds of the wall clock and
+    /// closes it, then waits for the next one to load.</summary>
+    static void ShowAndClose(HeadlessHost host, WallClock? clock = null, double openFor = 0)
     {
         int before = Shown(host);
         OrvoMAX.Instance.ShowInterstitial();
         Assert.Equal(before + 1, Shown(host));
         host.RunFrames(1);
+        clock?.Advance(openFor);
         Assert.True(host.Services.Ads.Close());
         host.RunSeconds(1.5f);
         Assert.True(OrvoMAX.Instance.IsInterstitialReady());
@@ -43,7 +45,8 @@ public class InterstitialPacingTests
         var clock = new WallClock();
         using var host = Start(clock, interval);
         clock.Advance(interval + 1); // past the stamp of the network's initialisation
-        ShowAndClose(host);
+        // Watched for longer than the interval: only a gap counted from the close keeps the next one back.
+        ShowAndClose(host, clock, openFor: 45);
 
         clock.Advance(secondsAfterClose);
         int shows = Shown(host);
