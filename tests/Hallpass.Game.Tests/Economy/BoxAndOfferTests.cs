@@ -150,4 +150,25 @@ public class BoxAndOfferTests
         offer.CloseOneTimeOffer();
         Assert.False(OfferOpen);
     }
+
+    [Theory]
+    [InlineData(100f, true)]  // exactly the balance
+    [InlineData(101f, false)] // one coin more
+    public void A_coin_slot_is_bought_with_exactly_its_price(float price, bool buys)
+    {
+        var store = new MemorySaveStore();
+        store.SetInt(SaveKeys.OneTimeOfferFill, 4);
+        store.SetFloat(SaveKeys.Coins, 100);
+        using var host = FlowHost.Start(store);
+        WinLevel(host);
+        var offer = OneTimeOffer.Instance;
+        var room = KidRoomManager.Instance;
+        room.OneTimeOfferPrice[1] = price;
+        int item = room.RandomPrizeOneTimeOffer[1];
+        offer.ClickButton(1);
+        Assert.Equal(buys ? 0f : 100f, store.GetFloat(SaveKeys.Coins, -1));
+        Assert.Equal(buys ? 1 : 0, store.GetInt(SaveKeys.KidStuff(item), 0));
+        Assert.Equal(!buys, offer.ButtonOffer[1].ActiveSelf);
+        Assert.Equal(buys, offer.PurchasedOffer[1].ActiveSelf);
+    }
 }
