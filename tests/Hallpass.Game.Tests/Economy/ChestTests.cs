@@ -29,10 +29,33 @@ public class ChestTests
 
     static void Tap(HeadlessHost host, Chest chest)
     {
+        TapNow(host, chest);
+        host.RunSeconds(0.7f);
+    }
+
+    static void TapNow(HeadlessHost host, Chest chest)
+    {
         host.Runtime.UI.UpdateLayout();
         var r = chest.GetComponent<Button>()!.RectTransform.ScreenRect;
         host.Tap(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
-        host.RunSeconds(0.7f);
+    }
+
+    [Fact]
+    public void The_more_keys_offer_lets_the_player_say_no_thanks_after_a_second_and_a_half()
+    {
+        using var host = ChestScreen().host;
+        var keys = KeyManager.Instance;
+        var menus = Menus.Instance;
+        Tap(host, keys.Chests[0]);
+        Tap(host, keys.Chests[1]);
+        TapNow(host, keys.Chests[2]);
+        Assert.Equal(0, keys.KeysLeft);
+        Assert.True(menus.ExtraKeysMenu.ActiveSelf);
+        Assert.False(menus.NoThanksKeyButton.ActiveSelf);
+        host.RunSeconds(1.4f);
+        Assert.False(menus.NoThanksKeyButton.ActiveSelf);
+        host.RunSeconds(0.15f);
+        Assert.True(menus.NoThanksKeyButton.ActiveSelf);
     }
 
     [Fact]

@@ -29,9 +29,45 @@ public class SecondChanceTests
         using var host = FailAt(id);
         var menus = Menus.Instance;
         Assert.Equal(delay == 0, menus.SecondChanceMenu.ActiveSelf);
-        host.RunSeconds(delay + 0.05f);
+        if (delay > 0)
+        {
+            host.RunSeconds(delay - 0.05f);
+            Assert.False(menus.SecondChanceMenu.ActiveSelf);
+            Assert.False(menus.MiniGameFailedMenu.ActiveSelf);
+            host.RunSeconds(0.05f);
+        }
+        host.RunSeconds(0.05f);
         Assert.True(menus.SecondChanceMenu.ActiveSelf);
         Assert.False(menus.MiniGameFailedMenus[id]!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(MiniGameId.Exam, 0f)]
+    [InlineData(MiniGameId.Catch, 0f)]
+    [InlineData(MiniGameId.PaperToss, 0f)]
+    [InlineData(MiniGameId.Commuters, 1f)]
+    [InlineData(MiniGameId.RopeJump, 1f)]
+    public void With_no_video_the_failed_screen_opens_at_once_or_a_second_later_for_commuters_and_rope_jump(int id, float delay)
+    {
+        var store = new MemorySaveStore();
+        store.SetInt(SaveKeys.CurrentMiniGame, id);
+        var noFill = new Platform.Services.ServiceSimulation { Ads = new Platform.Services.AdSimulation { FillRate = 0 } };
+        using var host = FlowHost.Start(store, services: Platform.Services.ServiceHub.CreateForTests(simulation: noFill));
+        var menus = Menus.Instance;
+        host.TapToStart();
+        host.RunFrames(12);
+        Assert.False(MiniGamesManager.Instance.VideoAvailable);
+        FakeMiniGame.Of(id).Lose();
+        if (delay > 0)
+        {
+            Assert.False(menus.MiniGameFailedMenu.ActiveSelf);
+            host.RunSeconds(delay - 0.05f);
+            Assert.False(menus.MiniGameFailedMenu.ActiveSelf);
+        }
+        host.RunSeconds(0.1f);
+        Assert.True(menus.MiniGameFailedMenu.ActiveSelf);
+        Assert.True(menus.MiniGameFailedMenus[id]!.ActiveSelf);
+        Assert.False(menus.SecondChanceMenu.ActiveSelf);
     }
 
     [Fact]
