@@ -73,7 +73,7 @@ public class StoredNamesTests
 
     static T The<T>(HeadlessHost host) where T : class => Assert.Single(host.FindAll<T>());
 
-    static int Shown(IEnumerable<Platform.GameObject> options) => Assert.Single(options.Select((o, i) => (o, i)).Where(x => x.o.ActiveSelf)).i;
+    static int Shown(IEnumerable<Platform.GameObject> options) => Assert.Single(options.Select((o, i) => (o, i)), x => x.o.ActiveSelf).i;
 
     // Mini-game, then the keys of its level and look with the values a win moves them to (each of these rows is
     // the one after the golden save's).
