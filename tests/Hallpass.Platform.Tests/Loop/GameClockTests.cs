@@ -36,28 +36,38 @@ public class GameClockTests
         void FromFrame() { FrameCalls.Add((askedFromFrame, Time.TimeAsDouble)); askedFromFrame = -1; }
     }
 
+    // Every frame and fixed step adds whole ticks, so a clock that drifts does so from the first day: a day of
+    // 60 fps frames (whose length is no whole number of ticks) and two days of the longest frames the loop takes
+    // (five fixed steps each) show it. A full week of each runs in the soak of CI.
     [Theory]
-    [InlineData(1f / 60f)]
-    [InlineData(0.1f)] // the longest frame the loop takes: five fixed steps each
-    public void A_week_of_play_keeps_both_clocks_together_and_delayed_calls_on_time(float frame)
+    [InlineData(1f / 60f, 1)]
+    [InlineData(0.1f, 2)]
+    public void Long_play_keeps_both_clocks_together_and_delayed_calls_on_time(float frame, int days) => PlayFor(frame, days);
+
+    [SoakTheory]
+    [InlineData(1f / 60f, 7)]
+    [InlineData(0.1f, 7)]
+    public void A_week_of_play_keeps_both_clocks_together_and_delayed_calls_on_time(float frame, int days) => PlayFor(frame, days);
+
+    static void PlayFor(float frame, int days)
     {
-        const double week = 7 * 24 * 3600;
+        double span = days * 24 * 3600;
         using var host = new HeadlessHost(new HeadlessOptions { FrameTime = frame });
         var calls = new HourlyCalls();
         host.Runtime.CreateObject("calls").AddComponent(calls);
         var time = host.Runtime.Time;
         long frameTicks = GameTime.ToTicks(frame), stepTicks = GameTime.ToTicks(0.02);
-        long frames = GameTime.ToTicks(week) / frameTicks;
+        long frames = GameTime.ToTicks(span) / frameTicks;
         for (long i = 0; i < frames; i++) host.Runtime.Step(frame, default);
 
         Assert.Equal((frames - 1) * frameTicks, time.FrameTicks); // the start of the last frame
-        // Every fixed step of the week ran, on its grid, the last one ending within one step of the frame's end.
+        // Every fixed step of the span ran, on its grid, the last one ending within one step of the frame's end.
         Assert.Equal(frames * frameTicks / stepTicks, calls.FixedSteps);
         Assert.Equal((calls.FixedSteps - 1) * stepTicks, calls.LastFixedTicks);
         Assert.InRange(frames * frameTicks - (calls.LastFixedTicks + stepTicks), 0, stepTicks - 1);
 
-        Assert.Equal(168, calls.FixedCalls.Count);
-        Assert.Equal(168, calls.FrameCalls.Count);
+        Assert.Equal(24 * days, calls.FixedCalls.Count);
+        Assert.Equal(24 * days, calls.FrameCalls.Count);
         // A call runs on the first frame at or after its due time: never early, never a frame late.
         foreach (var (asked, ran) in calls.FixedCalls)
             Assert.InRange(ran - (asked + HourlyCalls.FromFixedDelay), -1e-9, frame - 1e-9);
