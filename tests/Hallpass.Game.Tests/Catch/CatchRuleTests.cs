@@ -2,6 +2,7 @@ using System.Numerics;
 using Hallpass.Game.Economy.Keys;
 using Hallpass.Game.Flow;
 using Hallpass.Game.MiniGames.Catch;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Catch;
@@ -120,6 +121,9 @@ public class CatchRuleTests
         Assert.Equal(m.PlayerPos.Position, m.Player.Transform.Position);
         var spots = m.OtherKids.Concat(m.Teachers).Select(c => c.Transform.Position).ToList();
         Assert.Equal(spots.Count, spots.Distinct().Count());
+        // Everyone, caught or not, and the teacher who was touched, is put on a spawn point of its own.
+        Assert.All(spots, p => Assert.Contains(m.RandomPosition, r => r.Position == p));
+        Assert.True(Vector3.Distance(m.Teachers[1].Transform.Position, m.Player.Transform.Position) > 0.74f, "the teacher was left on the player");
 
         // The caught kid walks back to the line; two more catches finish the level.
         host.RunSeconds(5);
@@ -237,5 +241,50 @@ public class CatchRuleTests
         Touch(host, m.Teachers[0]);
         Assert.False(m.Playing);
         Assert.Equal(buzz ? 2 : 0, Buzzes());
+    }
+
+    // Rows of 2, 3, 4 and 5 kids: each catch lights the next slot of that row's bar, and the next Catch level
+    // starts with every slot of every bar dark and every kid free again.
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 3)]
+    [InlineData(4, 4)]
+    [InlineData(7, 5)]
+    public void Each_catch_lights_a_slot_of_the_rows_bar_and_the_next_level_starts_dark(int level, int kids)
+    {
+        using var host = CatchGame.Start(level, seed: 3, store: CatchGame.CatchOnly());
+        var m = CatchGame.Manager;
+        var flow = MiniGamesManager.Instance;
+        CatchGame.StartPlaying(host);
+        var bar = new[] { m.FinishedStudentsObj2, m.FinishedStudentsObj3, m.FinishedStudentsObj4, m.FinishedStudentsObj5 }[kids - 2];
+        for (int i = 0; i < kids; i++)
+        {
+            if (i == kids - 1)
+            {
+                // The last catch comes in mid-walk: the walk stops with the level.
+                m.PlayerAnimator!.SetBool("walking", true);
+                (m.JoystickController!.InWalk, m.JoystickController.InIdle) = (true, false);
+            }
+            Touch(host, m.OtherKids[i]);
+            Assert.Equal(Enumerable.Range(0, bar.Length).Select(s => s <= i), bar.Select(s => s!.ActiveSelf));
+        }
+        Assert.Equal(1, flow.CurrentLevel);
+        Assert.False(m.PlayerAnimator!.GetBool("walking"));
+        Assert.Equal((false, true), (m.JoystickController!.InWalk, m.JoystickController.InIdle));
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
+
+        flow.ContinueGame();
+        host.PassInterruptions();
+        Assert.Equal(MiniGameId.Catch, flow.CurrentMiniGame);
+        Assert.True(flow.WaitingToPlayMiniGame);
+        Assert.Equal(0, m.FinishedStudents);
+        Assert.All(new[] { m.FinishedStudentsObj2, m.FinishedStudentsObj3, m.FinishedStudentsObj4, m.FinishedStudentsObj5 }.SelectMany(b => b),
+            s => Assert.False(s!.ActiveSelf));
+        Assert.All(m.OtherKids, k => Assert.False(k.GetComponent<CatchOtherKid>()!.Caught));
+        Assert.All(m.RendOtherStudent.SelectMany(r => r), r => Assert.NotSame(m.FinalMat, r.Material));
+        // Only the bar of the new row shows.
+        int next = CatchLevels.At(level + 1)!.Value.kids;
+        var bars = new[] { m.StudentsToCatch2, m.StudentsToCatch3, m.StudentsToCatch4, m.StudentsToCatch5 };
+        Assert.Equal(Enumerable.Range(2, 4).Select(n => n == next), bars.Select(b => b!.ActiveSelf));
     }
 }
