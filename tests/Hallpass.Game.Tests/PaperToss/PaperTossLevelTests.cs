@@ -1,4 +1,5 @@
 using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.MiniGames.PaperToss;
 using Hallpass.Platform.Storage;
 
@@ -77,5 +78,39 @@ public class PaperTossLevelTests
         for (int i = 0; i < m.PlaygroundType.Count; i++) Assert.Equal(i == nextPlayground, m.PlaygroundType[i].ActiveSelf);
         var looks = m.BucketObj.GetComponent<PaperTossBucket>()!.Buckets;
         for (int i = 0; i < looks.Count; i++) Assert.Equal(i == nextBucket, looks[i].ActiveSelf);
+    }
+
+    [Fact]
+    public void The_next_level_puts_the_bin_back_on_its_start_clears_the_marks_and_counts_its_own_dunks()
+    {
+        var store = new MemorySaveStore();
+        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), MiniGameId.PaperToss);
+        using var host = PaperTossGame.Start(level: 0, store: store, keys: 3);
+        var m = PaperTossGame.Manager;
+        var flow = MiniGamesManager.Instance;
+        PaperTossGame.StartPlaying(host);
+        PaperTossGame.DropIn(host);
+        Assert.Equal("Get 1 of 5 in the bin", m.Hud!.GoalText!.Text);
+        host.RunSeconds(1f); // the bin jumps to another spot
+        Assert.NotEqual(m.BucketsParent[0].GetChild(0).Position, m.BucketObj.Transform.Position);
+        PaperTossGame.DropIn(host);
+        Assert.Equal(1, flow.CurrentLevel);
+        Assert.True(m.PapersBars!.MarksOf(2).All(k => k!.ActiveSelf));
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
+
+        flow.ContinueGame();
+        host.PassInterruptions();
+        Assert.Equal(MiniGameId.PaperToss, flow.CurrentMiniGame);
+        // Level 1: three of six, in the second room, the bin on that room's start.
+        Assert.Equal((3, 6), (m.HowManyPapersToWin, m.TotalPapers));
+        Assert.Equal(m.BucketsParent[1].GetChild(0).Position, m.BucketObj.Transform.Position);
+        Assert.All(Enumerable.Range(2, 4).SelectMany(n => m.PapersBars!.MarksOf(n)), k => Assert.False(k!.ActiveSelf));
+        Assert.Equal("6/6", m.CurrentPaperText[0].Text);
+        Assert.Equal("Get 3 of 6 in the bin", m.Hud!.GoalText!.Text);
+        PaperTossGame.StartPlaying(host);
+        PaperTossGame.DropIn(host);
+        Assert.Equal("Get 2 of 5 in the bin", m.Hud!.GoalText!.Text);
+        Assert.True(m.PapersBars!.MarksOf(3)[0]!.ActiveSelf);
+        Assert.False(m.PapersBars!.MarksOf(3)[1]!.ActiveSelf);
     }
 }
