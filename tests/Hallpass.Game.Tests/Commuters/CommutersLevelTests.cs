@@ -1,4 +1,5 @@
 using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Platform.Storage;
 
@@ -138,5 +139,40 @@ public class CommutersLevelTests
         // A full bus is visibly fatter in the middle than at its ends.
         var roof = m.CurrentBusObj!.GetComponentsInChildren<Platform.MeshRenderer>().First(r => r.GameObject.Name == "Roof");
         Assert.True(roof.Mesh.BoundsMax.Y > 0.5f + 0.01f, "the roof did not rise");
+    }
+
+    [Fact]
+    public void The_next_level_starts_with_its_own_crowd_bus_street_and_dark_slots()
+    {
+        var store = new MemorySaveStore();
+        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), MiniGameId.Commuters);
+        using var host = CommutersGame.Start(level: 3, store: store); // row 3: 60 kids, buses of 40 and 38
+        var m = CommutersGame.Manager;
+        var flow = MiniGamesManager.Instance;
+        CommutersGame.StartPlaying(host);
+        CommutersGame.Press(host);
+        m.KidsInside = 35;
+        m.TotalKidsInside = 35;
+        CommutersGame.Release(host);
+        CommutersGame.WaitForOpenBus(host);
+        CommutersGame.Press(host);
+        m.KidsInside = 25;
+        m.TotalKidsInside = 60;
+        CommutersGame.Release(host);
+        Assert.Equal(1, flow.CurrentLevel);
+        Assert.True(m.FinishedStudentsObj2[0]!.ActiveSelf);
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
+
+        flow.ContinueGame();
+        host.PassInterruptions();
+        Assert.Equal(MiniGameId.Commuters, flow.CurrentMiniGame);
+        // Row 4: 100 kids and three buses; nobody of the last crowd is left at the stop, and one bus comes.
+        Assert.Equal(100, m.HowManyKids);
+        Assert.Equal(100, host.FindAll<CommuterKid>().Count(k => !k.IsDestroyed));
+        Assert.Single(host.FindAll<Bus>(), b => !b.IsDestroyed);
+        Assert.Equal((0, 0, 0), (m.CurrentBus, m.FinishedBuses, m.TotalKidsInside));
+        Assert.All(new[] { m.FinishedStudentsObj2, m.FinishedStudentsObj3, m.FinishedStudentsObj4, m.FinishedStudentsObj5 }.SelectMany(b => b),
+            s => Assert.False(s!.ActiveSelf));
+        Assert.Equal(new[] { false, true }, m.PlaygroundType.Select(p => p.ActiveSelf));
     }
 }
