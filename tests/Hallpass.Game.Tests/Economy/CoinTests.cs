@@ -2,6 +2,7 @@ using System.Numerics;
 using Hallpass.Game.Economy.Coins;
 using Hallpass.Game.Flow;
 using Hallpass.Platform.Storage;
+using Hallpass.Platform.UI;
 
 namespace Hallpass.Game.Tests.Economy;
 
@@ -17,13 +18,16 @@ public class CoinTests
     static string Shown => CoinManager.Instance.CoinsText[0].Text;
 
     [Theory]
-    [InlineData(-150f, 850f, "850")]
-    [InlineData(45f, 1045f, "1,045")]
-    public void A_change_is_stored_at_once_and_the_counter_glides_to_it_a_second_later(float amount, float balance, string text)
+    [InlineData(-150f, 850f, "850", @"^850\.\d\d$")] // still a few hundredths above, with two decimals
+    [InlineData(45f, 1045f, "1,045", "^1,045$")]
+    public void A_change_is_stored_at_once_and_the_counter_glides_to_it_a_second_later(float amount, float balance, string text, string big)
     {
         var (host, store) = Start(1000);
         using var _ = host;
         var coins = CoinManager.Instance;
+        // A large balance label, as a screen that shows one hands it in.
+        var bigLabel = host.Runtime.CreateObject("BigCoins").AddComponent(new Label());
+        coins.CoinsTextBig.Add(bigLabel);
         coins.AddCoins(amount);
         Assert.Equal(balance, store.GetFloat(SaveKeys.Coins, 0));
 
@@ -41,6 +45,8 @@ public class CoinTests
             last = now;
         }
         Assert.Equal(text, Shown);
+        // The large label follows the same glide (below 1,000 with two decimals).
+        Assert.Matches(big, bigLabel.Text);
     }
 
     [Fact]
