@@ -25,6 +25,12 @@ public class SaveLayoutTests
     [InlineData("another layout", "CREATE TABLE store (key TEXT, value TEXT); CREATE TABLE notes (id INTEGER, body TEXT)")]
     [InlineData("no store table", "CREATE TABLE notes (id INTEGER PRIMARY KEY, body TEXT); CREATE INDEX notes_body ON notes (body)")]
     [InlineData("a view only", "CREATE TABLE notes (id INTEGER, body TEXT); CREATE VIEW store AS SELECT * FROM notes")]
+    // The game's columns, but key is not the sole primary key: a write by key would never succeed.
+    [InlineData("key and kind as the key", "CREATE TABLE store (key TEXT, kind TEXT, value, PRIMARY KEY (key, kind)); CREATE TABLE notes (id INTEGER, body TEXT)")]
+    [InlineData("kind as the key", "CREATE TABLE store (key TEXT, kind TEXT PRIMARY KEY, value); CREATE TABLE notes (id INTEGER, body TEXT)")]
+    [InlineData("no key at all", "CREATE TABLE store (key TEXT, kind TEXT, value); CREATE TABLE notes (id INTEGER, body TEXT)")]
+    [InlineData("no kind", "CREATE TABLE store (key TEXT PRIMARY KEY, value); CREATE TABLE notes (id INTEGER, body TEXT)")]
+    [InlineData("no value", "CREATE TABLE store (key TEXT PRIMARY KEY, kind TEXT); CREATE TABLE notes (id INTEGER, body TEXT)")]
     public void A_database_of_another_program_is_moved_aside_byte_for_byte_and_the_next_starts_are_normal(string what, string schema)
     {
         using var dir = new TempDirectory();
