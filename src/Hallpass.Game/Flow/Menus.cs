@@ -27,12 +27,13 @@ public sealed class Menus : GameBehaviour
     public GameObject PlayingMenu { get; set; } = null!;
     public GameObject MiniGameCompletedMenu { get; set; } = null!;
     public GameObject MiniGameFailedMenu { get; set; } = null!;
-    public GameObject?[] WaitingToPlayMenus { get; set; } = new GameObject?[MiniGameId.Count];
-    public GameObject?[] PlayingMenus { get; set; } = new GameObject?[MiniGameId.Count];
-    public GameObject?[] MiniGameCompletedMenus { get; set; } = new GameObject?[MiniGameId.Count];
-    public GameObject?[] MiniGameFailedMenus { get; set; } = new GameObject?[MiniGameId.Count];
-    public GameObject?[] Game3dUI { get; set; } = new GameObject?[MiniGameId.Count];
-    public GameObject?[] Game3dObjects { get; set; } = new GameObject?[MiniGameId.Count];
+    // Per mini-game number; the screens' builder sizes them to the scene's numbers.
+    public GameObject?[] WaitingToPlayMenus { get; set; } = [];
+    public GameObject?[] PlayingMenus { get; set; } = [];
+    public GameObject?[] MiniGameCompletedMenus { get; set; } = [];
+    public GameObject?[] MiniGameFailedMenus { get; set; } = [];
+    public GameObject?[] Game3dUI { get; set; } = [];
+    public GameObject?[] Game3dObjects { get; set; } = [];
     public GameObject SecondChanceMenu { get; set; } = null!;
     public Image? SecondChanceFill { get; set; }
     public GameObject NoThanksButton { get; set; } = null!;
@@ -89,7 +90,7 @@ public sealed class Menus : GameBehaviour
         WaitingToPlayMenu.SetActive(false);
         MiniGameFailedMenu.SetActive(false);
         SecondChanceMenu.SetActive(false);
-        for (int i = 0; i < MiniGameId.Count; i++)
+        for (int i = 0; i < PlayingMenus.Length; i++)
         {
             Show(PlayingMenus[i], false);
             Show(WaitingToPlayMenus[i], false);
@@ -99,7 +100,7 @@ public sealed class Menus : GameBehaviour
 
     void Clear3D()
     {
-        for (int i = 0; i < MiniGameId.Count; i++)
+        for (int i = 0; i < Game3dUI.Length; i++)
         {
             Show(Game3dUI[i], false);
             Show(Game3dObjects[i], false);
@@ -108,7 +109,7 @@ public sealed class Menus : GameBehaviour
 
     void Show3D(int id)
     {
-        if (id < 0 || id >= MiniGameId.Count) return;
+        if (id < 0 || id >= Game3dUI.Length) return;
         Show(Game3dUI[id], true);
         Show(Game3dObjects[id], true);
     }
@@ -437,8 +438,4 @@ public sealed class Menus : GameBehaviour
 
     public void OpenNoInternetMenu() => NoInternetMenu.SetActive(true);
     public void CloseNoInternetMenu() => NoInternetMenu.SetActive(false);
-
-    public void ExamFailed() => Animator?.SetTrigger("examFailed");
-    public void ExamPassed() => Animator?.SetTrigger("examPassed");
-    public void NextLevel() => MiniGames.GameOf(MiniGameId.Exam)?.PrepareForRotation();
 }

@@ -54,7 +54,7 @@ public static class GameScene
         rt.Render.ShadowDistance = 15;
 
         var screens = Ui.Canvas(rt, "Screens");
-        var ctx = new GameSceneContext(rt, camera, screens);
+        var ctx = new GameSceneContext(rt, camera, screens, miniGames);
 
         var managers = rt.CreateObject("Managers");
         rt.CreateObject("Ads", managers.Transform).AddComponent(new Ads { Boot = false });
@@ -63,8 +63,10 @@ public static class GameScene
         managers.AddComponent<IOSPlugin>();
         var views = managers.AddComponent<CameraChangeView>();
         views.Cam = camera;
+        views.SizeFor(ctx.MiniGameCount);
         ctx.Views = views;
         var flow = managers.AddComponent<MiniGamesManager>();
+        flow.MiniGames = ctx.MiniGames;
 
         var menus = screens.GameObject.AddComponent<Menus>();
         screens.GameObject.AddComponent<MenusAnimator>();
@@ -73,7 +75,7 @@ public static class GameScene
 
         foreach (var part in Parts(miniGames)) part.Build(ctx);
         menus.KidRoomObject = ctx.KidRoom;
-        if (options.StartOn is int first) StartOn.Apply(rt.Store, first);
+        if (options.StartOn is int first) StartOn.Apply(rt.Store, first, ctx.MiniGameCount);
         if (options.StartKeys is int keys) rt.Store.SetInt(SaveKeys.Keys, Math.Clamp(keys, 0, 3));
         if (options.Autoplay)
         {

@@ -48,7 +48,7 @@ public class CatchLevelTests
             host.RunFrames(3);
         }
         Assert.Equal(1, flow.CurrentLevel);
-        Assert.Equal(CatchLevels.Next(level), host.Store.GetInt(SaveKeys.LevelCatch, -99));
+        Assert.Equal(CatchLevels.Next(level), host.Store.GetInt(CatchSaveKeys.LevelCatch, -99));
     }
 
     [Theory]
@@ -68,8 +68,8 @@ public class CatchLevelTests
             kid.Transform.Position = m.Player.Transform.Position;
             host.RunFrames(3);
         }
-        Assert.Equal(next, host.Store.GetInt(SaveKeys.PlaygroundType, -1));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelCatch, -1));
+        Assert.Equal(next, host.Store.GetInt(CatchSaveKeys.PlaygroundType, -1));
+        Assert.Equal(1, host.Store.GetInt(CatchSaveKeys.LevelCatch, -1));
     }
 
     [Fact]

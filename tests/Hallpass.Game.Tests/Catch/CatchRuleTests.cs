@@ -62,8 +62,8 @@ public class CatchRuleTests
         Assert.Equal(1, flow.CurrentLevel);
         Assert.False(m.Playing);
         Assert.False(m.JoyStick!.ActiveSelf);
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelCatch, -1));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.PlaygroundType, -1));
+        Assert.Equal(1, host.Store.GetInt(CatchSaveKeys.LevelCatch, -1));
+        Assert.Equal(1, host.Store.GetInt(CatchSaveKeys.PlaygroundType, -1));
         Assert.Equal(1, host.Events.Count(e => e.Name == "level_completed"));
         Assert.Contains(host.Events, e => e.Name == "LightImpact" || e.Name.Contains("light", StringComparison.OrdinalIgnoreCase));
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
@@ -94,7 +94,7 @@ public class CatchRuleTests
         Assert.Equal(1, CatchGame.FailedEvents(host));
         Assert.Equal(1, host.Events.Count(e => e.Name == "level_failed"));
         Assert.Equal(0, flow.CurrentLevel);
-        Assert.Equal(6, host.Store.GetInt(SaveKeys.LevelCatch, -1));
+        Assert.Equal(6, host.Store.GetInt(CatchSaveKeys.LevelCatch, -1));
         Assert.False(m.JoyStick!.ActiveSelf);
     }
 
@@ -130,7 +130,7 @@ public class CatchRuleTests
         Touch(host, m.OtherKids[2]);
         Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(1, CatchGame.FailedEvents(host));
-        Assert.Equal(9, host.Store.GetInt(SaveKeys.LevelCatch, -1));
+        Assert.Equal(9, host.Store.GetInt(CatchSaveKeys.LevelCatch, -1));
     }
 
     [Fact]

@@ -67,8 +67,8 @@ public class CommutersLevelTests
         m.TotalKidsInside = m.HowManyKids;
         CommutersGame.Release(host);
         Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
-        Assert.Equal(nextRow, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
-        Assert.Equal(nextStreet, host.Store.GetInt(SaveKeys.BackgroundTypeCommuters, -1));
+        Assert.Equal(nextRow, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
+        Assert.Equal(nextStreet, host.Store.GetInt(CommutersSaveKeys.BackgroundTypeCommuters, -1));
         Assert.Contains("COMPLETED!!", host.LogLines);
         Assert.False(m.Playing);
         // No other bus is sent for.
@@ -94,7 +94,7 @@ public class CommutersLevelTests
         m.TotalKidsInside = m.HowManyKids;
         CommutersGame.Release(host);
         Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
-        Assert.Equal(0, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
+        Assert.Equal(0, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public class CommutersSecondChanceTests
         CommutersGame.WaitForOpenBus(host);
         Assert.Equal(5, m.CurrentBusObj!.GetComponent<Bus>()!.KidsInside.Count(f => f.ActiveSelf));
         Assert.Equal(1, m.Buses.Count(b => !b.IsDestroyed));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
+        Assert.Equal(1, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class CommutersSecondChanceTests
         CommutersGame.StartPlaying(host);
         CommutersGame.BoardAndRelease(host, left);
         Assert.Equal(1, flow.CurrentLevel);
-        Assert.Equal(14, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
+        Assert.Equal(14, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
     }
 
     [Fact]

@@ -94,11 +94,11 @@ public class ExamCopyTests
         Assert.False(manager.TakingExam);
         Assert.False(StudentLook.Instance.CrossHair!.GameObject.ActiveSelf);
         Assert.Equal(1, host.LogLines.Count(l => l == "examFailed exam manager"));
-        string token = host.Services.Settings.AttributionEvents["examFailed"];
+        string token = ExamModule.Standard.FailureToken!;
         Assert.Equal(1, host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token));
         Assert.Equal(0, flow.CurrentLevel);
-        Assert.Equal(0, store.GetInt(SaveKeys.LevelExam, -1));
-        Assert.Equal(-1, store.GetInt(SaveKeys.LevelExamType, -1));
+        Assert.Equal(0, store.GetInt(ExamSaveKeys.LevelExam, -1));
+        Assert.Equal(-1, store.GetInt(ExamSaveKeys.LevelExamType, -1));
         Assert.Equal(1, StudentExam.Instance.FinishedStudents);
         // Half a second after the catch the teachers go back to the board.
         Assert.Equal("idle", manager.TeacherAnimator[0]!.CurrentStateName);

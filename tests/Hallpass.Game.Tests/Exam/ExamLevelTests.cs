@@ -45,7 +45,7 @@ public class ExamLevelTests
         var store = ExamRun.ExamOnly(levelExam);
         using var host = ExamRun.Start(5, store);
         Assert.Equal(ExamRun.Outcome.Passed, ExamRun.Play(host, new ExamAutoplayer()));
-        Assert.Equal(next, store.GetInt(SaveKeys.LevelExam, -99));
+        Assert.Equal(next, store.GetInt(ExamSaveKeys.LevelExam, -99));
 
         ExamRun.ContinueToNext(host);
         var manager = ExamManager.Instance;
@@ -65,12 +65,12 @@ public class ExamLevelTests
     public void The_colour_theme_advances_on_a_pass_and_the_next_start_shows_it(int theme, int next)
     {
         var store = ExamRun.ExamOnly(0);
-        store.SetInt(SaveKeys.LevelExamType, theme);
+        store.SetInt(ExamSaveKeys.LevelExamType, theme);
         using (var host = ExamRun.Start(5, store))
         {
             AssertTheme(host, theme);
             Assert.Equal(ExamRun.Outcome.Passed, ExamRun.Play(host, new ExamAutoplayer()));
-            Assert.Equal(next, store.GetInt(SaveKeys.LevelExamType, -1));
+            Assert.Equal(next, store.GetInt(ExamSaveKeys.LevelExamType, -1));
             // The room keeps its colours until the next exam is prepared.
             AssertTheme(host, theme);
         }
@@ -90,7 +90,7 @@ public class ExamLevelTests
     public void Presentation_mode_always_sits_the_five_classmate_maths_exam_in_the_room_as_it_is()
     {
         var store = ExamRun.ExamOnly(0);
-        store.SetInt(SaveKeys.LevelExamType, 2);
+        store.SetInt(ExamSaveKeys.LevelExamType, 2);
         using var host = ExamRun.Start(5, store);
         var manager = ExamManager.Instance;
         manager.Video = true;

@@ -18,7 +18,7 @@ static class ExamRun
     {
         var store = new MemorySaveStore();
         for (int slot = 1; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), 0);
-        store.SetInt(SaveKeys.LevelExam, levelExam);
+        store.SetInt(ExamSaveKeys.LevelExam, levelExam);
         return store;
     }
 

@@ -1,5 +1,10 @@
 using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Catch;
 using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Commuters;
+using Hallpass.Game.MiniGames.Exam;
+using Hallpass.Game.MiniGames.PaperToss;
+using Hallpass.Game.MiniGames.RopeJump;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Flow;
@@ -19,11 +24,11 @@ public class SecondChanceTests
     }
 
     [Theory]
-    [InlineData(MiniGameId.Exam, 0f)]
-    [InlineData(MiniGameId.Catch, 0f)]
-    [InlineData(MiniGameId.PaperToss, 0f)]
-    [InlineData(MiniGameId.Commuters, 1f)]
-    [InlineData(MiniGameId.RopeJump, 1f)]
+    [InlineData(ExamModule.Number, 0f)]
+    [InlineData(CatchModule.Number, 0f)]
+    [InlineData(PaperTossModule.Number, 0f)]
+    [InlineData(CommutersModule.Number, 1f)]
+    [InlineData(RopeJumpModule.Number, 1f)]
     public void The_offer_opens_at_once_or_a_second_later_for_commuters_and_rope_jump(int id, float delay)
     {
         using var host = FailAt(id);
@@ -37,7 +42,7 @@ public class SecondChanceTests
     [Fact]
     public void No_thanks_shows_from_two_seconds_and_the_countdown_ends_on_the_failed_screen()
     {
-        using var host = FailAt(MiniGameId.Catch);
+        using var host = FailAt(CatchModule.Number);
         var menus = Menus.Instance;
         host.RunSeconds(1.9f);
         Assert.False(menus.NoThanksButton.ActiveSelf);
@@ -47,15 +52,15 @@ public class SecondChanceTests
         host.RunSeconds(3f);
         Assert.False(menus.SecondChanceMenu.ActiveSelf);
         Assert.True(menus.MiniGameFailedMenu.ActiveSelf);
-        Assert.True(menus.MiniGameFailedMenus[MiniGameId.Catch]!.ActiveSelf);
+        Assert.True(menus.MiniGameFailedMenus[CatchModule.Number]!.ActiveSelf);
     }
 
     [Fact]
     public void Watching_the_video_to_the_end_resumes_the_same_level_and_closing_early_keeps_the_offer()
     {
-        using var host = FailAt(MiniGameId.Exam);
+        using var host = FailAt(ExamModule.Number);
         var menus = Menus.Instance;
-        var exam = FakeMiniGame.Of(MiniGameId.Exam);
+        var exam = FakeMiniGame.Of(ExamModule.Number);
 
         menus.SecondChanceClickVideo();
         host.RunSeconds(1f);

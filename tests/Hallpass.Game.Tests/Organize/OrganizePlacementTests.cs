@@ -84,7 +84,7 @@ public class OrganizePlacementTests
         OrganizeGame.Arrange(host, OrganizeGame.OneMoveFromWin);
         OrganizeGame.Move(host, 12, 11);
 
-        Assert.Equal(next, host.Store.GetInt(SaveKeys.BackgroundTypeLockers, -9));
+        Assert.Equal(next, host.Store.GetInt(OrganizeSaveKeys.BackgroundTypeLockers, -9));
         Assert.Equal(next, m.LevelPlaygroundType);
     }
 }

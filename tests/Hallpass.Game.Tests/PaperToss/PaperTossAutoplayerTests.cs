@@ -11,7 +11,7 @@ public class PaperTossAutoplayerTests
     static MemorySaveStore PaperTossOnly()
     {
         var store = new MemorySaveStore();
-        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), MiniGameId.PaperToss);
+        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), PaperTossModule.Number);
         return store;
     }
 
@@ -25,11 +25,11 @@ public class PaperTossAutoplayerTests
         var store = PaperTossOnly();
         using var host = PaperTossGame.Start(first, seed: seed, store: store, autoplay: true, levels: count);
         Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 60f * count),
-            $"the demo did not finish; at level {store.GetInt(SaveKeys.LevelPaperToss, -1)}, {store.GetInt(SaveKeys.CurrentLevel, 0)} won");
+            $"the demo did not finish; at level {store.GetInt(PaperTossSaveKeys.LevelPaperToss, -1)}, {store.GetInt(SaveKeys.CurrentLevel, 0)} won");
         Assert.Equal(0, host.Runtime.ExitCode);
         Assert.Equal(count, store.GetInt(SaveKeys.CurrentLevel, 0));
-        int tosses = Enumerable.Range(0, count).Count(i => (MiniGameId.PaperToss + i) % MiniGameId.Count != 0);
-        Assert.Equal((first + tosses) % (PaperTossLevels.LastLevel + 1), store.GetInt(SaveKeys.LevelPaperToss, -1));
+        int tosses = Enumerable.Range(0, count).Count(i => (PaperTossModule.Number + i) % MiniGameId.Count != 0);
+        Assert.Equal((first + tosses) % (PaperTossLevels.LastLevel + 1), store.GetInt(PaperTossSaveKeys.LevelPaperToss, -1));
     }
 
     [Theory]
@@ -71,6 +71,6 @@ public class PaperTossAutoplayerTests
         }, 60), "the level neither ended nor was won");
         Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(1, PaperTossGame.FailedEvents(host));
-        Assert.Equal(10, host.Store.GetInt(SaveKeys.LevelPaperToss, -1));
+        Assert.Equal(10, host.Store.GetInt(PaperTossSaveKeys.LevelPaperToss, -1));
     }
 }

@@ -42,7 +42,7 @@ public class PaperTossLevelTests
     public void A_win_advances_and_wraps_the_level_the_room_and_the_bucket(int level, int playground, int bucket, int nextLevel, int nextPlayground, int nextBucket)
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.BucketType, bucket);
+        store.SetInt(PaperTossSaveKeys.BucketType, bucket);
         using var host = PaperTossGame.Start(level, playground, store: store);
         var m = PaperTossGame.Manager;
         // An index off the list shows the first room and the first bucket.
@@ -57,9 +57,9 @@ public class PaperTossLevelTests
 
         Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
         Assert.False(m.Playing);
-        Assert.Equal(nextLevel, store.GetInt(SaveKeys.LevelPaperToss, -1));
-        Assert.Equal(nextPlayground, store.GetInt(SaveKeys.BackgroundTypePaperToss, -1));
-        Assert.Equal(nextBucket, store.GetInt(SaveKeys.BucketType, -1));
+        Assert.Equal(nextLevel, store.GetInt(PaperTossSaveKeys.LevelPaperToss, -1));
+        Assert.Equal(nextPlayground, store.GetInt(PaperTossSaveKeys.BackgroundTypePaperToss, -1));
+        Assert.Equal(nextBucket, store.GetInt(PaperTossSaveKeys.BucketType, -1));
         Assert.Equal(0, PaperTossGame.FailedEvents(host));
 
         // The next paper toss is set up from the new values.

@@ -31,8 +31,8 @@ public class RopeJumpOutcomeTests
         Assert.True(m.CurrentJump <= 5);
         Assert.Equal(1, flow.CurrentLevel);
         Assert.False(m.Playing);
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
-        Assert.Equal(0, host.Store.GetInt(SaveKeys.PlaygroundRopeJumpType, -1));
+        Assert.Equal(1, host.Store.GetInt(RopeJumpSaveKeys.LevelRopeJump, -1));
+        Assert.Equal(0, host.Store.GetInt(RopeJumpSaveKeys.PlaygroundRopeJumpType, -1));
         Assert.Equal(m.HowManyKids, m.KidFinished.Sum());
         Assert.Equal("0 left", m.Hud!.CountText!.Text);
 
@@ -46,7 +46,7 @@ public class RopeJumpOutcomeTests
         Assert.False(m.Jumping);
         Assert.Equal(0, RopeJumpGame.FailedEvents(host));
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 2));
-        Assert.True(Menus.Instance.MiniGameCompletedMenus[MiniGameId.RopeJump]!.ActiveSelf);
+        Assert.True(Menus.Instance.MiniGameCompletedMenus[RopeJumpModule.Number]!.ActiveSelf);
     }
 
     [Theory]
@@ -68,8 +68,8 @@ public class RopeJumpOutcomeTests
         Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
         Assert.True(host.RunUntil(() => !m.Jumping, 1));
         Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
-        Assert.Equal(nextLevel, host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
-        Assert.Equal(nextPlayground, host.Store.GetInt(SaveKeys.PlaygroundRopeJumpType, -1));
+        Assert.Equal(nextLevel, host.Store.GetInt(RopeJumpSaveKeys.LevelRopeJump, -1));
+        Assert.Equal(nextPlayground, host.Store.GetInt(RopeJumpSaveKeys.PlaygroundRopeJumpType, -1));
 
         // The next rope jump is set up from the new values.
         m.PrepareMiniGame();
@@ -109,7 +109,7 @@ public class RopeJumpOutcomeTests
         for (int i = 0; i < m.HowManyKids; i++)
             Assert.Equal(down[i] == 1, m.OtherKids[i].GetComponent<RopeJumpOtherKid>()!.Ragdoll.ActiveSelf);
         Assert.False(m.Playing);
-        Assert.Equal(9, host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
+        Assert.Equal(9, host.Store.GetInt(RopeJumpSaveKeys.LevelRopeJump, -1));
 
         // The next tap starts the rope again and the turns count on from the failed attempt.
         RopeJumpGame.StartPlaying(host);

@@ -13,7 +13,7 @@ namespace Hallpass.Game.MiniGames.Catch;
 /// level. Catching the level's count wins it. The row of the difficulty table and the yard's decoration advance
 /// with every win and survive restarts; kid 0 carries the level's key when one may be offered.
 /// </summary>
-public sealed class CatchManager() : MiniGameManagerBase(MiniGameTraits.Catch)
+public sealed class CatchManager() : MiniGameManagerBase(CatchModule.Standard)
 {
     public static CatchManager Instance => Platform.Runtime.Current.Single<CatchManager>()!;
 
@@ -55,8 +55,8 @@ public sealed class CatchManager() : MiniGameManagerBase(MiniGameTraits.Catch)
 
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.PlaygroundType, 0);
-        LevelCatch = SaveStore.GetInt(SaveKeys.LevelCatch, 0);
+        LevelPlaygroundType = SaveStore.GetInt(CatchSaveKeys.PlaygroundType, 0);
+        LevelCatch = SaveStore.GetInt(CatchSaveKeys.LevelCatch, 0);
     }
 
     protected override void PrepareLevel() => ChangeLevel();
@@ -194,8 +194,8 @@ public sealed class CatchManager() : MiniGameManagerBase(MiniGameTraits.Catch)
     {
         levelOver = true;
         EndOfLevel();
-        LevelPlaygroundType = AdvanceCounter(SaveKeys.PlaygroundType, LevelPlaygroundType, PlaygroundType.Count);
-        LevelCatch = StoreCounter(SaveKeys.LevelCatch, CatchLevels.Next(LevelCatch));
+        LevelPlaygroundType = AdvanceCounter(CatchSaveKeys.PlaygroundType, LevelPlaygroundType, PlaygroundType.Count);
+        LevelCatch = StoreCounter(CatchSaveKeys.LevelCatch, CatchLevels.Next(LevelCatch));
         Playing = false;
         ReportCompleted();
     }

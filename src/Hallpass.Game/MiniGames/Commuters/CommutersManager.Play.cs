@@ -125,8 +125,8 @@ public sealed partial class CommutersManager
 
     public void LevelCompleted()
     {
-        LevelPlaygroundType = AdvanceCounter(SaveKeys.BackgroundTypeCommuters, LevelPlaygroundType, PlaygroundType.Count);
-        LevelCommuter = StoreCounter(SaveKeys.LevelCommuter, CommutersLevels.Next(LevelCommuter));
+        LevelPlaygroundType = AdvanceCounter(CommutersSaveKeys.BackgroundTypeCommuters, LevelPlaygroundType, PlaygroundType.Count);
+        LevelCommuter = StoreCounter(CommutersSaveKeys.LevelCommuter, CommutersLevels.Next(LevelCommuter));
         Playing = false;
         ReportCompleted();
         Log("COMPLETED!!");

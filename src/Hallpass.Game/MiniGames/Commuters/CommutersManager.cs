@@ -15,7 +15,7 @@ namespace Hallpass.Game.MiniGames.Commuters;
 /// two kids over its capacity burst it and lose the level, as does the last bus leaving kids behind. Every kid aboard
 /// wins. The level row and the background advance with every win and survive restarts.
 /// </summary>
-public sealed partial class CommutersManager() : MiniGameManagerBase(MiniGameTraits.Commuters)
+public sealed partial class CommutersManager() : MiniGameManagerBase(CommutersModule.Standard)
 {
     public static CommutersManager Instance => Platform.Runtime.Current.Single<CommutersManager>()!;
 
@@ -84,8 +84,8 @@ public sealed partial class CommutersManager() : MiniGameManagerBase(MiniGameTra
 
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.BackgroundTypeCommuters, 0);
-        LevelCommuter = SaveStore.GetInt(SaveKeys.LevelCommuter, 0);
+        LevelPlaygroundType = SaveStore.GetInt(CommutersSaveKeys.BackgroundTypeCommuters, 0);
+        LevelCommuter = SaveStore.GetInt(CommutersSaveKeys.LevelCommuter, 0);
     }
 
     public void PrepareMiniGame()

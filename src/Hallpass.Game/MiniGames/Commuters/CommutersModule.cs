@@ -4,6 +4,7 @@ using Hallpass.Game.Framing;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
+using Hallpass.Platform.Services;
 using Hallpass.Platform.Animation;
 
 namespace Hallpass.Game.MiniGames.Commuters;
@@ -19,11 +20,22 @@ public sealed class CommutersModule : IMiniGameModule
     public static readonly Vector3 CameraTarget = new(-1.9f, 0f, -2.4f);
     public const float FieldOfView = 50f, TallFieldOfView = 58f;
 
-    public MiniGameTraits Traits => MiniGameTraits.Commuters;
+    /// <summary>Commuters's number (saves and the remote rotation order store it).</summary>
+    public const int Number = 3;
+
+    /// <summary>Commuters's traits, which its manager reports with.</summary>
+    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "Commuters", CanFail = true, FailedScreenWaits = true, FailureEvent = "commutersFailed", FailureToken = "kaopot" };
+
+    public MiniGameTraits Traits => Standard;
+    public IReadOnlyList<string> SaveKeys => CommutersSaveKeys.All;
+    public IReadOnlyList<SoundEffect> Sounds { get; } = [SoundEffect.BusDoor, SoundEffect.Pop, SoundEffect.Explosion];
+
+    /// <summary>The crowd waiting on the pavement (the bus is still driving in).</summary>
+    public IEnumerable<GameObject> KeyObjects(Runtime runtime) => runtime.Single<CommutersManager>()!.Kids.Select(k => k.GameObject);
 
     public IMiniGame Build(GameSceneContext ctx)
     {
-        var set = ctx.Sets[MiniGameId.Commuters].Transform;
+        var set = ctx.Sets[Number].Transform;
         var manager = ctx.Runtime.CreateObject("CommutersManager", set).AddComponent<CommutersManager>();
         BuildSet(set, manager);
 
@@ -32,10 +44,10 @@ public sealed class CommutersModule : IMiniGameModule
 
         CommutersScreens.Build(ctx, manager);
 
-        ctx.SetViewLookingAt(MiniGameId.Commuters, CameraPosition, CameraTarget, FieldOfView, TallFieldOfView);
+        ctx.SetViewLookingAt(Number, CameraPosition, CameraTarget, FieldOfView, TallFieldOfView);
         // The bus at the stop (roof included) and the pavement the crowd waits on: fixed places, so the view holds
         // still while buses come and go.
-        ctx.SetFraming(MiniGameId.Commuters, new SetFraming { KeyPoints = () => FramePoints, Top = 360f });
+        ctx.SetFraming(Number, new SetFraming { KeyPoints = () => FramePoints, Top = 360f });
         return manager;
     }
 

@@ -15,9 +15,9 @@ public static class CommutersScreens
 {
     public static void Build(GameSceneContext ctx, CommutersManager manager)
     {
-        Ready(ctx.ReadyPanels[MiniGameId.Commuters]);
-        Playing(ctx.PlayingPanels[MiniGameId.Commuters], manager);
-        ScreenParts.WinBanner(ctx.CompletedPanels[MiniGameId.Commuters], "CommutersBanner", "All aboard!", 96f, 720f);
+        Ready(ctx.ReadyPanels[CommutersModule.Number]);
+        Playing(ctx.PlayingPanels[CommutersModule.Number], manager);
+        ScreenParts.WinBanner(ctx.CompletedPanels[CommutersModule.Number], "CommutersBanner", "All aboard!", 96f, 720f);
     }
 
     static void Ready(RectTransform panel)

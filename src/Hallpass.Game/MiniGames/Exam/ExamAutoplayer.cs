@@ -23,7 +23,7 @@ public sealed class ExamAutoplayer : IMiniGameAutoplayer
 
     int target = -1;
 
-    public int Id => MiniGameId.Exam;
+    public int Id => ExamModule.Number;
 
     public void Begin(Runtime runtime) => target = -1;
 

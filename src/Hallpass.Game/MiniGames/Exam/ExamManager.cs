@@ -9,7 +9,7 @@ namespace Hallpass.Game.MiniGames.Exam;
 /// The exam: which teachers stand at the front, how many classmates must be copied, the exam's title and the
 /// classroom's colours, all from the exam counter; whether anyone is looking (<see cref="CanCheat"/>); pass and fail.
 /// </summary>
-public sealed class ExamManager() : MiniGameManagerBase(MiniGameTraits.Exam)
+public sealed class ExamManager() : MiniGameManagerBase(ExamModule.Standard)
 {
     public static ExamManager Instance => Platform.Runtime.Current.Single<ExamManager>()!;
 
@@ -44,8 +44,8 @@ public sealed class ExamManager() : MiniGameManagerBase(MiniGameTraits.Exam)
 
     protected override void LoadSavedStatus()
     {
-        LevelExamType = SaveStore.GetInt(SaveKeys.LevelExamType, 0);
-        LevelExam = SaveStore.GetInt(SaveKeys.LevelExam, 0);
+        LevelExamType = SaveStore.GetInt(ExamSaveKeys.LevelExamType, 0);
+        LevelExam = SaveStore.GetInt(ExamSaveKeys.LevelExam, 0);
     }
 
     protected override void Start() => ChangeLevel();
@@ -139,8 +139,8 @@ public sealed class ExamManager() : MiniGameManagerBase(MiniGameTraits.Exam)
 
     public void ExamPassed()
     {
-        LevelExamType = AdvanceCounter(SaveKeys.LevelExamType, LevelExamType, Math.Max(1, BorderWallMatsLevels.Length));
-        LevelExam = AdvanceCounter(SaveKeys.LevelExam, LevelExam, ExamLevels.Count);
+        LevelExamType = AdvanceCounter(ExamSaveKeys.LevelExamType, LevelExamType, Math.Max(1, BorderWallMatsLevels.Length));
+        LevelExam = AdvanceCounter(ExamSaveKeys.LevelExam, LevelExam, ExamLevels.Count);
         TakingExam = false;
         StudentLook.Instance.RemoveCrossHair();
         ReportCompleted();

@@ -3,6 +3,7 @@ using Hallpass.Game.Flow;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
+using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
 namespace Hallpass.Game.MiniGames.Exam;
@@ -23,20 +24,20 @@ public static class ExamScreens
         var exam = people.Exam;
         var look = people.Look;
         exam.Grades = Grades;
-        BuildAim(ctx, ctx.SetUI[MiniGameId.Exam], exam, look);
-        BuildPlaying(ctx.PlayingPanels[MiniGameId.Exam], manager, exam);
-        BuildReadyWithAim(ctx.ReadyPanels[MiniGameId.Exam]);
+        BuildAim(ctx, ctx.SetUI[ExamModule.Number], exam, look);
+        BuildPlaying(ctx.PlayingPanels[ExamModule.Number], manager, exam);
+        BuildReadyWithAim(ctx.ReadyPanels[ExamModule.Number]);
         // Over every screen, above the second-chance card that opens at the same moment.
         exam.CaughtStamp = Stamp(ctx.Overlay, "CaughtStamp", "Caught!", Palette.Negative, -7, 1.4f, withGrade: false, y: 640);
-        var passed = Stamp(ctx.CompletedPanels[MiniGameId.Exam], "PassedStamp", "Passed!", Palette.Positive, 6, 0, withGrade: true, y: 330);
+        var passed = Stamp(ctx.CompletedPanels[ExamModule.Number], "PassedStamp", "Passed!", Palette.Positive, 6, 0, withGrade: true, y: 330);
         passed.GameObject.SetActive(true);
-        ScreenParts.FailReason(ctx.FailedPanels[MiniGameId.Exam], "CaughtNote", "A teacher saw you copy!");
+        ScreenParts.FailReason(ctx.FailedPanels[ExamModule.Number], "CaughtNote", "A teacher saw you copy!");
 
-        var menusAnimator = ctx.Screen.GameObject.GetComponent<MenusAnimator>();
-        if (menusAnimator != null)
+        var animator = ctx.Screen.GameObject.GetComponent<Animator>();
+        if (animator?.Controller is { } controller)
         {
-            menusAnimator.ExamFailedMenu = exam.CaughtStamp.GameObject;
-            menusAnimator.ExamPassedMenu = passed.GameObject;
+            ExamStamps.AddStates(controller);
+            ctx.Screen.GameObject.AddComponent(new ExamStamps { CaughtStamp = exam.CaughtStamp.GameObject, PassedStamp = passed.GameObject });
         }
     }
 
@@ -49,7 +50,7 @@ public static class ExamScreens
         mask.GameObject.AddComponent<RectMask>();
         look.Line = line;
         look.Mask = mask;
-        var lineObject = ctx.Runtime.CreateObject("AimLineDrawn", ctx.Sets[MiniGameId.Exam].Transform);
+        var lineObject = ctx.Runtime.CreateObject("AimLineDrawn", ctx.Sets[ExamModule.Number].Transform);
         look.AimLine = lineObject.AddComponent(new LineRenderer { Width = 0.02f, Color = Palette.White });
 
         // A reticle: a soft disc that takes the copy colour, a ring of dots, the copy progress as a pie, a centre dot.
@@ -70,10 +71,10 @@ public static class ExamScreens
         exam.GradeImg2 = fill;
         exam.GradeText.Add(grade);
 
-        var aimPoint = Shapes.Group(ctx.Sets[MiniGameId.Exam].Transform, "AimPoint", new Vector3(0, 1, 0));
+        var aimPoint = Shapes.Group(ctx.Sets[ExamModule.Number].Transform, "AimPoint", new Vector3(0, 1, 0));
         look.AimPoint = aimPoint;
         exam.CrossHair = aimPoint;
-        exam.CanvasParent = Shapes.Group(ctx.Sets[MiniGameId.Exam].Transform, "FloatingGrades", Vector3.Zero).Transform;
+        exam.CanvasParent = Shapes.Group(ctx.Sets[ExamModule.Number].Transform, "FloatingGrades", Vector3.Zero).Transform;
         exam.GradeTextUp = FloatingGrade();
     }
 

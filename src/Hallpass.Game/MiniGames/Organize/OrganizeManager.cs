@@ -14,7 +14,7 @@ namespace Hallpass.Game.MiniGames.Organize;
 /// four different colours and gives the kinds new models; the background advances with every win and survives
 /// restarts.
 /// </summary>
-public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTraits.Organize)
+public sealed partial class OrganizeManager() : MiniGameManagerBase(OrganizeModule.Standard)
 {
     public static OrganizeManager Instance => Platform.Runtime.Current.Single<OrganizeManager>()!;
 
@@ -57,7 +57,7 @@ public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTrai
     // Reads the stored background and sizes the bookkeeping to the set it was given (spots, lockers, models, colours).
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.BackgroundTypeLockers, 0);
+        LevelPlaygroundType = SaveStore.GetInt(OrganizeSaveKeys.BackgroundTypeLockers, 0);
         int spots = ObjectPositions.Length;
         SpaceAvailable = new int[spots];
         ObjectInThisSpace = new int[spots];
@@ -99,7 +99,7 @@ public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTrai
     public void TutorialDragFalse()
     {
         foreach (var hint in TutorialDrag) hint.SetActive(false);
-        if (SaveStore.GetInt(SaveKeys.CompletedFirstLocker, 0) == 0 && TutorialDrag.Length > 1) TutorialDrag[1].SetActive(true);
+        if (SaveStore.GetInt(OrganizeSaveKeys.CompletedFirstLocker, 0) == 0 && TutorialDrag.Length > 1) TutorialDrag[1].SetActive(true);
     }
 
     public void PickLockerColors()
@@ -147,7 +147,7 @@ public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTrai
     {
         Completed();
         LevelPlaygroundType = SaveKeys.Next(ShownPlayground(), PlaygroundType.Length);
-        SaveStore.SetInt(SaveKeys.BackgroundTypeLockers, LevelPlaygroundType);
+        SaveStore.SetInt(OrganizeSaveKeys.BackgroundTypeLockers, LevelPlaygroundType);
         HavingSomeFun = false;
     }
 
@@ -195,7 +195,7 @@ public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTrai
             {
                 LockerAnim[k] = 1;
                 Locker[k].GetComponent<Animator>()?.SetTrigger("anim");
-                SaveStore.SetInt(SaveKeys.CompletedFirstLocker, 1);
+                SaveStore.SetInt(OrganizeSaveKeys.CompletedFirstLocker, 1);
                 TutorialDragFalse();
             }
         }

@@ -4,6 +4,7 @@ using Hallpass.Game.Framing;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
+using Hallpass.Platform.Services;
 using Hallpass.Platform.Animation;
 
 namespace Hallpass.Game.MiniGames.Organize;
@@ -27,11 +28,22 @@ public sealed class OrganizeModule : IMiniGameModule
     /// </summary>
     public const float ItemsParentZ = 1.2f;
 
-    public MiniGameTraits Traits => MiniGameTraits.Organize;
+    /// <summary>Organize's number (saves and the remote rotation order store it).</summary>
+    public const int Number = 4;
+
+    /// <summary>Organize's traits, which its manager reports with.</summary>
+    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "Organize", CompletedScreenDelay = 2f };
+
+    public MiniGameTraits Traits => Standard;
+    public IReadOnlyList<string> SaveKeys => OrganizeSaveKeys.All;
+    public IReadOnlyList<SoundEffect> Sounds { get; } = [SoundEffect.Pop, SoundEffect.BallDrop, SoundEffect.BusDoor];
+
+    /// <summary>The locker bank.</summary>
+    public IEnumerable<GameObject> KeyObjects(Runtime runtime) => runtime.Single<OrganizeManager>()!.Locker;
 
     public IMiniGame Build(GameSceneContext ctx)
     {
-        var set = ctx.Sets[MiniGameId.Organize].Transform;
+        var set = ctx.Sets[Number].Transform;
         var manager = ctx.Runtime.CreateObject("OrganizeManager", set).AddComponent<OrganizeManager>();
 
         var bank = OrganizeLockers.Build(set);
@@ -59,11 +71,11 @@ public sealed class OrganizeModule : IMiniGameModule
 
         var look = Vector3.Normalize(CameraTarget - CameraPosition);
         float pitch = MathF.Asin(look.Y) * MathX.Rad2Deg;
-        ctx.SetView(MiniGameId.Organize, CameraPosition - look * ReadyPullBack, new Vector3(pitch, 0, 0), FieldOfView, TallFieldOfView,
+        ctx.SetView(Number, CameraPosition - look * ReadyPullBack, new Vector3(pitch, 0, 0), FieldOfView, TallFieldOfView,
             glideEnd: CameraPosition);
         // The bank of lockers fills the screen in play; the ready view stands a fifth farther back, so the glide in
         // looks the same at every window shape.
-        ctx.SetFraming(MiniGameId.Organize, new SetFraming
+        ctx.SetFraming(Number, new SetFraming
         {
             KeyPoints = BankCorners,
             Top = 400f,

@@ -14,7 +14,7 @@ namespace Hallpass.Game.MiniGames.PaperToss;
 /// hides the key in the bucket for one of the dunks, and ends the level: won once enough papers are in, lost when
 /// the last paper's flight ends short. Its level, playground and bucket counters advance with every win.
 /// </summary>
-public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.PaperToss)
+public sealed class PaperTossManager() : MiniGameManagerBase(PaperTossModule.Standard)
 {
     public static PaperTossManager Instance => Platform.Runtime.Current.Single<PaperTossManager>()!;
 
@@ -54,9 +54,9 @@ public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.Pape
 
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.BackgroundTypePaperToss, 0);
-        CurrentBucket = SaveStore.GetInt(SaveKeys.BucketType, 0);
-        LevelPaperToss = SaveStore.GetInt(SaveKeys.LevelPaperToss, 0);
+        LevelPlaygroundType = SaveStore.GetInt(PaperTossSaveKeys.BackgroundTypePaperToss, 0);
+        CurrentBucket = SaveStore.GetInt(PaperTossSaveKeys.BucketType, 0);
+        LevelPaperToss = SaveStore.GetInt(PaperTossSaveKeys.LevelPaperToss, 0);
     }
 
     public void PrepareMiniGame()
@@ -208,9 +208,9 @@ public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.Pape
 
     public void LevelCompleted()
     {
-        CurrentBucket = AdvanceCounter(SaveKeys.BucketType, CurrentBucket, Bucket.Buckets.Count);
-        LevelPlaygroundType = AdvanceCounter(SaveKeys.BackgroundTypePaperToss, LevelPlaygroundType, PlaygroundType.Count);
-        LevelPaperToss = StoreCounter(SaveKeys.LevelPaperToss, PaperTossLevels.Next(LevelPaperToss));
+        CurrentBucket = AdvanceCounter(PaperTossSaveKeys.BucketType, CurrentBucket, Bucket.Buckets.Count);
+        LevelPlaygroundType = AdvanceCounter(PaperTossSaveKeys.BackgroundTypePaperToss, LevelPlaygroundType, PlaygroundType.Count);
+        LevelPaperToss = StoreCounter(PaperTossSaveKeys.LevelPaperToss, PaperTossLevels.Next(LevelPaperToss));
         Playing = false;
         ReportCompleted();
     }

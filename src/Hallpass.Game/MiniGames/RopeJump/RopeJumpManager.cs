@@ -13,7 +13,7 @@ namespace Hallpass.Game.MiniGames.RopeJump;
 /// When every other kid has fallen, the player's next landing wins. Its level counter and its playground
 /// advance with every win and survive restarts.
 /// </summary>
-public sealed class RopeJumpManager() : MiniGameManagerBase(MiniGameTraits.RopeJump)
+public sealed class RopeJumpManager() : MiniGameManagerBase(RopeJumpModule.Standard)
 {
     public static RopeJumpManager Instance => Platform.Runtime.Current.Single<RopeJumpManager>()!;
 
@@ -56,8 +56,8 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(MiniGameTraits.RopeJ
 
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.PlaygroundRopeJumpType, 0);
-        LevelRopeJump = SaveStore.GetInt(SaveKeys.LevelRopeJump, 0);
+        LevelPlaygroundType = SaveStore.GetInt(RopeJumpSaveKeys.PlaygroundRopeJumpType, 0);
+        LevelRopeJump = SaveStore.GetInt(RopeJumpSaveKeys.LevelRopeJump, 0);
     }
 
     public void PrepareMiniGame()
@@ -209,8 +209,8 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(MiniGameTraits.RopeJ
     public void LevelCompleted()
     {
         PlayerKid.Animator?.SetBool("walking", false);
-        LevelPlaygroundType = AdvanceCounter(SaveKeys.PlaygroundRopeJumpType, LevelPlaygroundType, PlaygroundType.Count);
-        LevelRopeJump = StoreCounter(SaveKeys.LevelRopeJump, RopeJumpLevels.Next(LevelRopeJump));
+        LevelPlaygroundType = AdvanceCounter(RopeJumpSaveKeys.PlaygroundRopeJumpType, LevelPlaygroundType, PlaygroundType.Count);
+        LevelRopeJump = StoreCounter(RopeJumpSaveKeys.LevelRopeJump, RopeJumpLevels.Next(LevelRopeJump));
         Playing = false;
         ReportCompleted();
         Rope.Stop();

@@ -11,7 +11,7 @@ namespace Hallpass.Game.MiniGames.SortIt;
 /// the last ball. It cannot be lost; preparing again is its second chance. Its level counter and its table
 /// background advance with every win and survive restarts.
 /// </summary>
-public sealed partial class SortItManager() : MiniGameManagerBase(MiniGameTraits.SortIt)
+public sealed partial class SortItManager() : MiniGameManagerBase(SortItModule.Standard)
 {
     public static SortItManager Instance => Platform.Runtime.Current.Single<SortItManager>()!;
 
@@ -46,8 +46,8 @@ public sealed partial class SortItManager() : MiniGameManagerBase(MiniGameTraits
 
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.BackgroundTypeSortIt, 0);
-        Level = SaveStore.GetInt(SaveKeys.LevelSortIt, 0);
+        LevelPlaygroundType = SaveStore.GetInt(SortItSaveKeys.BackgroundTypeSortIt, 0);
+        Level = SaveStore.GetInt(SortItSaveKeys.LevelSortIt, 0);
         foreach (var t in TubesPrefab) t.GetComponent<SortItTubesLevel>()?.UpdateCount();
     }
 
@@ -98,10 +98,10 @@ public sealed partial class SortItManager() : MiniGameManagerBase(MiniGameTraits
     public void MiniGameCompleted()
     {
         ReportCompleted();
-        LevelPlaygroundType = AdvanceCounter(SaveKeys.BackgroundTypeSortIt, LevelPlaygroundType, PlaygroundType.Length);
+        LevelPlaygroundType = AdvanceCounter(SortItSaveKeys.BackgroundTypeSortIt, LevelPlaygroundType, PlaygroundType.Length);
         Playing = false;
         Prepared = false;
-        Level = StoreCounter(SaveKeys.LevelSortIt, SortItLevels.Next(Level));
+        Level = StoreCounter(SortItSaveKeys.LevelSortIt, SortItLevels.Next(Level));
     }
 
     public void TubesCompletedAnim()

@@ -4,6 +4,7 @@ using Hallpass.Game.Framing;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
+using Hallpass.Platform.Services;
 using Hallpass.Platform.Animation;
 
 namespace Hallpass.Game.MiniGames.SortIt;
@@ -20,11 +21,22 @@ public sealed class SortItModule : IMiniGameModule
     public const float FieldOfView = 59f;
     public const float TallFieldOfView = 55f;
 
-    public MiniGameTraits Traits => MiniGameTraits.SortIt;
+    /// <summary>SortIt's number (saves and the remote rotation order store it).</summary>
+    public const int Number = 7;
+
+    /// <summary>SortIt's traits, which its manager reports with.</summary>
+    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "SortIt", CompletedScreenDelay = 1.25f };
+
+    public MiniGameTraits Traits => Standard;
+    public IReadOnlyList<string> SaveKeys => SortItSaveKeys.All;
+    public IReadOnlyList<SoundEffect> Sounds { get; } = [SoundEffect.BallDrop];
+
+    /// <summary>The tubes.</summary>
+    public IEnumerable<GameObject> KeyObjects(Runtime runtime) => runtime.Single<SortItManager>()!.Tubes.Select(t => t.GameObject);
 
     public IMiniGame Build(GameSceneContext ctx)
     {
-        var set = ctx.Sets[MiniGameId.SortIt].Transform;
+        var set = ctx.Sets[Number].Transform;
         var manager = ctx.Runtime.CreateObject("SortItManager", set).AddComponent<SortItManager>();
 
         var lab = SortItLab.Build(set);
@@ -41,9 +53,9 @@ public sealed class SortItModule : IMiniGameModule
 
         SortItScreens.Build(ctx, manager);
 
-        ctx.SetViewLookingAt(MiniGameId.SortIt, CameraPosition, CameraTarget, FieldOfView, TallFieldOfView);
+        ctx.SetViewLookingAt(Number, CameraPosition, CameraTarget, FieldOfView, TallFieldOfView);
         // This level's tubes, whatever the rack.
-        ctx.SetFraming(MiniGameId.SortIt, new SetFraming
+        ctx.SetFraming(Number, new SetFraming
         {
             KeyPoints = () => SetFraming.CornersOf(manager.Tubes.Where(t => t != null).Select(t => t.GameObject)),
             Top = 420f,

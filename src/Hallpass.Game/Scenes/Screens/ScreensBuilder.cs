@@ -17,10 +17,17 @@ public static partial class ScreensBuilder
     public static void Build(GameSceneContext ctx, Menus menus, MiniGamesManager flow)
     {
         var canvas = ctx.Screen;
+        int count = ctx.MiniGameCount;
+        menus.Game3dUI = new GameObject?[count];
+        menus.Game3dObjects = new GameObject?[count];
+        menus.WaitingToPlayMenus = new GameObject?[count];
+        menus.PlayingMenus = new GameObject?[count];
+        menus.MiniGameCompletedMenus = new GameObject?[count];
+        menus.MiniGameFailedMenus = new GameObject?[count];
 
-        for (int id = 0; id < MiniGameId.Count; id++)
+        for (int id = 0; id < count; id++)
         {
-            var ui = Ui.Rect(canvas, MiniGameId.Names[id] + "UI", Anchors.Stretch, Vector2.Zero);
+            var ui = Ui.Rect(canvas, ctx.Names[id] + "UI", Anchors.Stretch, Vector2.Zero);
             ui.GameObject.SetActive(false);
             ctx.SetUI[id] = ui;
             menus.Game3dUI[id] = ui.GameObject;
@@ -51,12 +58,12 @@ public static partial class ScreensBuilder
         return rt;
     }
 
-    static RectTransform[] PerMiniGame(RectTransform parent, string suffix, GameObject?[] into)
+    static RectTransform[] PerMiniGame(GameSceneContext ctx, RectTransform parent, string suffix, GameObject?[] into)
     {
-        var list = new RectTransform[MiniGameId.Count];
-        for (int id = 0; id < MiniGameId.Count; id++)
+        var list = new RectTransform[ctx.MiniGameCount];
+        for (int id = 0; id < list.Length; id++)
         {
-            var rt = Ui.Rect(parent, MiniGameId.Names[id] + suffix, Anchors.Stretch, Vector2.Zero);
+            var rt = Ui.Rect(parent, ctx.Names[id] + suffix, Anchors.Stretch, Vector2.Zero);
             rt.GameObject.SetActive(false);
             list[id] = rt;
             into[id] = rt.GameObject;
@@ -68,7 +75,7 @@ public static partial class ScreensBuilder
     {
         var ready = Screen(ctx, "Ready");
         menus.WaitingToPlayMenu = ready.GameObject;
-        var parts = PerMiniGame(ready, "Ready", menus.WaitingToPlayMenus);
+        var parts = PerMiniGame(ctx, ready, "Ready", menus.WaitingToPlayMenus);
         for (int i = 0; i < parts.Length; i++) ctx.ReadyPanels[i] = parts[i];
 
         // The tap-to-start hint: a pill near the bottom with a finger mark that bobs.
@@ -89,7 +96,7 @@ public static partial class ScreensBuilder
     {
         var playing = Screen(ctx, "Playing");
         menus.PlayingMenu = playing.GameObject;
-        var parts = PerMiniGame(playing, "Playing", menus.PlayingMenus);
+        var parts = PerMiniGame(ctx, playing, "Playing", menus.PlayingMenus);
         for (int i = 0; i < parts.Length; i++) ctx.PlayingPanels[i] = parts[i];
     }
 
