@@ -12,8 +12,8 @@ public sealed record MiniGameTraits
     public required int Id { get; init; }
 
     /// <summary>
-    /// The name --start-on, recordings and logs use ("RopeJump"; the command line takes any case); it also names
-    /// the mini-game's set and its screen parts in the scene.
+    /// The name --start-on, recordings and logs use (its folder's, in PascalCase; the command line takes any case);
+    /// it also names the mini-game's set and its screen parts in the scene.
     /// </summary>
     public string Name { get; init; } = "";
 

@@ -161,7 +161,7 @@ public sealed class PaperTossManager() : MiniGameManagerBase(PaperTossModule.Sta
         if (PapersDunked == BucketWithKey && Bucket.HasKey) Bucket.Key?.CatchKey();
         PapersDunked++;
         ThrowPaperFinished();
-        PickupTextManager.Instance?.CreatePaperTossText(BucketObj, System.Numerics.Vector3.Zero);
+        PickupTextManager.Instance?.CreateNiceShotText(BucketObj, System.Numerics.Vector3.Zero);
         foreach (var e in BucketExplosion) e.Play();
         Invoke(nameof(NewBucketPos), 0.75f);
         if (PapersBars != null)
