@@ -47,15 +47,7 @@ public class CatchAutoplayerTests
         Assert.True(flow.FinishedMiniGame);
         flow.SecondChanceMiniGame();
 
-        var player = new CatchAutoplayer();
-        player.Begin(host.Runtime);
-        var rt = host.Runtime;
-        rt.PointerScript.Exclusive = true;
-        Assert.True(host.RunUntil(() =>
-        {
-            if ((flow.WaitingToPlayMiniGame || flow.PlayingMiniGame) && rt.PointerScript.Idle) player.Play(rt);
-            return flow.CurrentLevel == 1 || flow.FinishedMiniGame;
-        }, 60), "the level neither ended nor was won");
+        Assert.Equal(LevelOutcome.Won, host.PlayWith(new CatchAutoplayer(), holdsPointer: true));
         Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(1, CatchGame.FailedEvents(host));
         Assert.Equal(11, host.Store.GetInt(CatchSaveKeys.LevelCatch, -1));

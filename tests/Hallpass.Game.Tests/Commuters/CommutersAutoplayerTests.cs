@@ -67,15 +67,11 @@ public class CommutersAutoplayerTests
         CommutersGame.Release(host);
         CommutersGame.TakeSecondChance(host);
 
-        var player = new CommutersAutoplayer();
-        player.Begin(host.Runtime);
-        var rt = host.Runtime;
-        rt.PointerScript.Exclusive = true; // as the demo driver has it: the script holds the pointer between its steps
-        Assert.True(host.RunUntil(() =>
-        {
-            if ((flow.WaitingToPlayMiniGame || flow.PlayingMiniGame) && rt.PointerScript.Idle) player.Play(rt);
-            return flow.CurrentLevel == 1 || (flow.FinishedMiniGame && !m.Playing);
-        }, 120), $"the level neither ended nor was won: waiting {flow.WaitingToPlayMiniGame} playing {flow.PlayingMiniGame} fin {flow.FinishedMiniGame} m.playing {m.Playing} open {m.BusOpen} bus {m.CurrentBus} inside {m.KidsInside} tot {m.TotalKidsInside}/{m.HowManyKids} held {rt.Input.PointerHeld} idle {rt.PointerScript.Idle}");
+        // As the demo driver has it: the script holds the pointer between its steps.
+        var outcome = host.PlayWith(new CommutersAutoplayer(), 120, holdsPointer: true, lossSettled: () => !m.Playing);
+        Assert.True(outcome == LevelOutcome.Won, $"the level was {outcome}: waiting {flow.WaitingToPlayMiniGame} playing {flow.PlayingMiniGame} " +
+            $"fin {flow.FinishedMiniGame} m.playing {m.Playing} open {m.BusOpen} bus {m.CurrentBus} inside {m.KidsInside} " +
+            $"tot {m.TotalKidsInside}/{m.HowManyKids} held {host.Runtime.Input.PointerHeld} idle {host.Runtime.PointerScript.Idle}");
         Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(1, CommutersGame.FailedEvents(host));
         Assert.Equal(10, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));

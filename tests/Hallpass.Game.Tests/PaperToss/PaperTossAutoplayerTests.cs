@@ -59,16 +59,8 @@ public class PaperTossAutoplayerTests
         // The last paper back, and one more for each of the four dunks needed.
         Assert.Equal(1 + m.HowManyPapersToWin, m.TotalPapers - m.CurrentPaper);
 
-        var player = new PaperTossAutoplayer();
-        player.Begin(host.Runtime);
-        var rt = host.Runtime;
         // The hand holds the pointer between its moves, as the demo's driver has it.
-        rt.PointerScript.Exclusive = true;
-        Assert.True(host.RunUntil(() =>
-        {
-            if ((flow.WaitingToPlayMiniGame || flow.PlayingMiniGame) && rt.PointerScript.Idle) player.Play(rt);
-            return flow.CurrentLevel == 1 || flow.FinishedMiniGame;
-        }, 60), "the level neither ended nor was won");
+        Assert.Equal(LevelOutcome.Won, host.PlayWith(new PaperTossAutoplayer(), holdsPointer: true));
         Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(1, PaperTossGame.FailedEvents(host));
         Assert.Equal(10, host.Store.GetInt(PaperTossSaveKeys.LevelPaperToss, -1));

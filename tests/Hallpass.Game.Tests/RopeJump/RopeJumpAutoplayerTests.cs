@@ -59,14 +59,7 @@ public class RopeJumpAutoplayerTests
         host.RunSeconds(1);
         flow.SecondChanceMiniGame();
 
-        var player = new RopeJumpAutoplayer();
-        player.Begin(host.Runtime);
-        var rt = host.Runtime;
-        Assert.True(host.RunUntil(() =>
-        {
-            if ((flow.WaitingToPlayMiniGame || flow.PlayingMiniGame) && rt.PointerScript.Idle) player.Play(rt);
-            return flow.CurrentLevel == 1 || flow.FinishedMiniGame;
-        }, 60), "the level neither ended nor was won");
+        Assert.Equal(LevelOutcome.Won, host.PlayWith(new RopeJumpAutoplayer()));
         Assert.Equal(1, flow.CurrentLevel);
         Assert.True(m.CurrentJump > turns);
         Assert.Equal(1, RopeJumpGame.FailedEvents(host));
