@@ -72,7 +72,7 @@ public sealed class Menus : GameBehaviour
         SetMiniGameCompletedFalse();
         ShopButton.SetActive(true);
         GameButton.SetActive(false);
-        Invoke(nameof(StartAnim), 1.5f);
+        Invoke(StartAnim, 1.5f);
     }
 
     public void StartAnim()
@@ -170,7 +170,7 @@ public sealed class Menus : GameBehaviour
         var parts = At(MiniGameCompletedMenus, id)?.Transform.Parent?.GameObject.GetComponent<CanvasGroup>();
         if (parts != null) parts.Alpha = 1;
         GameSound.Play(SoundEffect.Win);
-        Invoke(nameof(MiniGameCompletedAnim), MiniGames.TraitsOf(id).CompletedScreenDelay);
+        Invoke(MiniGameCompletedAnim, MiniGames.TraitsOf(id).CompletedScreenDelay);
         CurrentMiniGameSaved = id;
     }
 
@@ -214,13 +214,13 @@ public sealed class Menus : GameBehaviour
             MiniGamesManager.Instance.UpdateVideoAvailable();
             Show(At(MiniGameFailedMenus, id), false);
             CurrentMiniGameSaved = id;
-            if (delayed) Invoke(nameof(SecondChanceAnim), 1f);
+            if (delayed) Invoke(SecondChanceAnim, 1f);
             else SecondChanceAnim();
         }
         else if (MiniGamesManager.Instance.VideoAvailable)
             MiniGameFailedAnim();
         else if (delayed)
-            Invoke(nameof(MiniGameFailedAnim), 1f);
+            Invoke(MiniGameFailedAnim, 1f);
         else
             MiniGameFailedAnim();
     }
@@ -388,7 +388,7 @@ public sealed class Menus : GameBehaviour
     {
         WatchAndGetMenu.SetActive(false);
         MiniGamesManager.Instance.ContinueGame();
-        Invoke(nameof(SetBackpackFalse), 0f);
+        Invoke(SetBackpackFalse, 0f);
     }
 
     public void OneTimeOfferVideo()

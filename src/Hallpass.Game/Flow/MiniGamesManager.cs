@@ -44,7 +44,7 @@ public sealed class MiniGamesManager : GameBehaviour
     {
         GetSavedStatus();
         PrepareMiniGame();
-        Invoke(nameof(ShowBanner), 3f);
+        Invoke(ShowBanner, 3f);
         ShowBanner();
     }
 

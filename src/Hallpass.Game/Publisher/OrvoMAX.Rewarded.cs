@@ -19,7 +19,7 @@ public sealed partial class OrvoMAX
     {
         Ads.ShowRewarded(RewardedAdUnitId);
         LoadRewardedAd();
-        Invoke(nameof(LoadRewardedAd), 3f);
+        Invoke(LoadRewardedAd, 3f);
     }
 
     public void InitializeRewardedAds()
@@ -59,7 +59,7 @@ public sealed partial class OrvoMAX
 
     void OnRewardedAdFailedEvent(AdError error)
     {
-        if (IsRewarded(error.Format, error.AdUnitId)) Invoke(nameof(LoadRewardedAd), 3f);
+        if (IsRewarded(error.Format, error.AdUnitId)) Invoke(LoadRewardedAd, 3f);
     }
 
     void OnRewardedAdFailedToDisplayEvent(AdError error)
@@ -80,7 +80,7 @@ public sealed partial class OrvoMAX
     {
         if (!IsRewarded(ad.Format, ad.AdUnitId)) return;
         PreRewardCallBack?.Invoke();
-        Invoke(nameof(ReportRewardedResult), 1f);
+        Invoke(ReportRewardedResult, 1f);
         LoadRewardedAd();
     }
 

@@ -73,8 +73,8 @@ public sealed class BoxManager : GameBehaviour
         {
             CurrentPercentage = 100;
             SaveStore.SetInt(SaveKeys.CurrentFillBox, 0);
-            Invoke(nameof(BackpackAnim), 0.7f);
-            Invoke(nameof(ShowVideoButton), 0.7f);
+            Invoke(BackpackAnim, 0.7f);
+            Invoke(ShowVideoButton, 0.7f);
         }
     }
 

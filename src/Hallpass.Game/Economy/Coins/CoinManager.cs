@@ -62,7 +62,7 @@ public sealed class CoinManager : GameBehaviour
                 CoinsToDisplayFloat = Coins;
                 CoinsToDisplay = Coins;
             }
-            Invoke(nameof(CoinsToDisplayDelay), 1f);
+            Invoke(CoinsToDisplayDelay, 1f);
         }
         Find<KidRoomManager>()?.CheckWarning();
     }

@@ -71,7 +71,7 @@ public sealed class KeyManager : GameBehaviour
         Keys = Math.Min(Keys + 1, BarSize);
         SaveStore.SetInt(SaveKeys.Keys, Keys);
         KeyAnimator?.KeyFoundAnim();
-        Invoke(nameof(UpdateKeys), 1f);
+        Invoke(UpdateKeys, 1f);
     }
 
     public void UpdateKeys()
