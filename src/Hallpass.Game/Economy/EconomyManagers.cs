@@ -4,6 +4,7 @@ using Hallpass.Game.Economy.Keys;
 using Hallpass.Game.Economy.KidRoom;
 using Hallpass.Game.Economy.Shop;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
@@ -20,12 +21,12 @@ public sealed class EconomyManagers : IScenePart
     public void Build(GameSceneContext ctx)
     {
         var rt = ctx.Runtime;
-        var menus = rt.Single<Menus>() ?? throw new InvalidOperationException("The screens are built before the economy.");
+        var screens = ctx.Screens ?? throw new InvalidOperationException("The screens are built before the economy.");
 
         var go = rt.CreateObject("Economy");
         go.AddComponent<CoinManager>();
-        var keys = go.AddComponent<KeyManager>();
-        go.AddComponent<BoxManager>();
+        var keys = go.AddComponent(new KeyManager { Screens = screens });
+        go.AddComponent(new BoxManager { Screens = screens });
         go.AddComponent<OneTimeOffer>();
         go.AddComponent<KidRoomManager>();
         go.AddComponent<ShopManager>();
@@ -37,6 +38,6 @@ public sealed class EconomyManagers : IScenePart
             ctx.ShopUI = Ui.Rect(ctx.Screen, "ShopUI", Anchors.Stretch, System.Numerics.Vector2.Zero);
             ctx.ShopUI.GameObject.SetActive(false);
         }
-        menus.ShopMenu.Add(ctx.ShopUI.GameObject);
+        screens.Shop.AddShopPart(ctx.ShopUI.GameObject);
     }
 }

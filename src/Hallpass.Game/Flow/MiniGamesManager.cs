@@ -1,4 +1,5 @@
 using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.Framing;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Publisher;
@@ -36,6 +37,9 @@ public sealed class MiniGamesManager : GameBehaviour
     public float TimeVideoAvailablePlaying { get; set; } = 3.5f;
     public float TimerReloadAd { get; set; }
     public float TimeReloadAd { get; set; } = 5f;
+
+    /// <summary>The screens around a level.</summary>
+    public LevelScreens Screens { get; internal set; } = null!;
 
     /// <summary>The mini-games of this scene, their managers and traits; the game scene fills it as it builds.</summary>
     public MiniGameRegistry MiniGames { get; } = new();
@@ -84,7 +88,7 @@ public sealed class MiniGamesManager : GameBehaviour
             SaveStore.SetInt(SaveKeys.CurrentMiniGame, 0);
         }
         CurrentMiniGame = CurrentMiniGameNewOrder(slot);
-        Menus.Instance.PrepareMiniGame(CurrentMiniGame);
+        Screens.PrepareMiniGame(CurrentMiniGame);
         ManagerOf(CurrentMiniGame)?.PrepareForRotation();
         CameraChangeView.Instance.ChangeMiniGame();
         ShowBanner();
@@ -110,7 +114,7 @@ public sealed class MiniGamesManager : GameBehaviour
     {
         PollVideoAvailable();
         if (Input.PointerDown && !Runtime.UI.IsPointerOverUI && Runtime.UI.SelectedObject == null &&
-            WaitingToPlayMiniGame && !Menus.Instance.InShop)
+            WaitingToPlayMiniGame && !Screens.Shop.InShop)
             StartMiniGame();
     }
 
@@ -120,7 +124,7 @@ public sealed class MiniGamesManager : GameBehaviour
         PlayingMiniGame = true;
         WaitingToPlayMiniGame = false;
         ManagerOf(CurrentMiniGame)?.StartForRotation();
-        Menus.Instance.StartMiniGame(CurrentMiniGame);
+        Screens.StartMiniGame(CurrentMiniGame);
         OrvoAnalytics.Instance.LogLevelStartWithIndex(CurrentLevel + 1);
     }
 
@@ -128,7 +132,7 @@ public sealed class MiniGamesManager : GameBehaviour
     {
         PlayingMiniGame = false;
         WaitingToPlayMiniGame = false;
-        Menus.Instance.MiniGameCompleted(CurrentMiniGame);
+        Screens.MiniGameCompleted(CurrentMiniGame);
         foreach (var c in ConffettiExplosion) c.Play();
         CurrentLevel += 1;
         SaveStore.SetInt(SaveKeys.CurrentLevel, CurrentLevel);
@@ -142,7 +146,7 @@ public sealed class MiniGamesManager : GameBehaviour
         }
         SaveStore.SetInt(SaveKeys.CurrentMiniGame, a);
 
-        if (CurrentLevel == 3) Menus.Instance.DoYouLikeTheGame();
+        if (CurrentLevel == 3) Screens.AskForRating();
         CoinsWon = Random.Range(30, 80);
         foreach (var label in CoinsWonText) label.Text = "+" + CoinManager.DisplayCoins(CoinsWon);
         OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.LevelCompletedToken);
@@ -154,7 +158,7 @@ public sealed class MiniGamesManager : GameBehaviour
         FinishedMiniGame = true;
         PlayingMiniGame = false;
         WaitingToPlayMiniGame = false;
-        Menus.Instance.MiniGameFailed(CurrentMiniGame);
+        Screens.MiniGameFailed(CurrentMiniGame);
         OrvoAnalytics.Instance.LogLevelFailedEventWithIndex(CurrentLevel + 1);
     }
 
@@ -165,7 +169,7 @@ public sealed class MiniGamesManager : GameBehaviour
         Find<CoinFlyGroups>()?.Veil?.Show();
         CoinManager.Instance.AddCoins(CoinsWon);
         PrepareMiniGame();
-        Menus.Instance.ContinueMiniGame();
+        Screens.ContinueMiniGame();
         OrvoMAX.Instance.ShowInterstitial();
     }
 
@@ -182,7 +186,7 @@ public sealed class MiniGamesManager : GameBehaviour
         Find<CoinFlyGroups>()?.Veil?.Show();
         CoinManager.Instance.AddCoins(CoinsWon * 3);
         PrepareMiniGame();
-        Menus.Instance.ContinueMiniGame();
+        Screens.ContinueMiniGame();
     }
 
     void PollVideoAvailable()
@@ -230,7 +234,7 @@ public sealed class MiniGamesManager : GameBehaviour
         WaitingToPlayMiniGame = true;
         ManagerOf(CurrentMiniGame)?.SecondChanceForRotation();
         CameraChangeView.Instance.ChangeMiniGame();
-        Menus.Instance.PrepareMiniGame(CurrentMiniGame);
+        Screens.PrepareMiniGame(CurrentMiniGame);
         ShowBanner();
     }
 

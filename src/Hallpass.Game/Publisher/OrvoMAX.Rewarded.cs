@@ -1,6 +1,7 @@
 using Hallpass.Game.Economy.Box;
 using Hallpass.Game.Economy.Keys;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.Publisher;
@@ -115,12 +116,12 @@ public sealed partial class OrvoMAX
         }
         else if (SecondChanceBool)
         {
-            Runtime.Single<Menus>()?.SecondChanceReward();
+            Runtime.Single<LevelScreens>()?.SecondChance.Reward();
             analytics.LogAdjustEvent(tokens[AttributionEventNames.SecondChanceGranted]);
         }
         else if (RewardWatchAndGetBool)
         {
-            Runtime.Single<Menus>()?.WatchAndGetAnim();
+            Runtime.Single<LevelScreens>()?.WatchAndGet.Open();
             LastAdShowTime = LocalNow();
             analytics.LogAdjustEvent(tokens[AttributionEventNames.WatchAndGetGranted]);
         }

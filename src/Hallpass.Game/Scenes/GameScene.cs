@@ -66,13 +66,11 @@ public static class GameScene
         ctx.Views = views;
         var flow = managers.AddComponent<MiniGamesManager>();
 
-        var menus = screens.GameObject.AddComponent<Menus>();
-        screens.GameObject.AddComponent<MenusAnimator>();
-        menus.StorePageAddress = rt.Services.Settings.StorePageAddress;
-        ScreensBuilder.Build(ctx, menus, flow);
+        ctx.Screens = ScreensBuilder.Build(ctx, flow, rt.Services.Settings.StorePageAddress);
+        flow.Screens = ctx.Screens;
 
         foreach (var part in Parts(miniGames)) part.Build(ctx);
-        menus.KidRoomObject = ctx.KidRoom;
+        ctx.Screens.Shop.SetKidRoom(ctx.KidRoom);
         if (options.StartOn is int first) StartOn.Apply(rt.Store, first);
         if (options.StartKeys is int keys) rt.Store.SetInt(SaveKeys.Keys, Math.Clamp(keys, 0, 3));
         if (options.Autoplay)

@@ -1,6 +1,7 @@
 using Hallpass.Game.Economy.Coins;
 using Hallpass.Game.Economy.KidRoom;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Publisher;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
@@ -53,7 +54,7 @@ public sealed class OneTimeOffer : GameBehaviour
     {
         if (slot != 0 && slot != 1)
         {
-            Menus.Instance.OneTimeOfferVideo();
+            Video();
             return;
         }
         if (slot >= ButtonOffer.Count || !ButtonOffer[slot].ActiveSelf) return; // already taken
@@ -65,6 +66,13 @@ public sealed class OneTimeOffer : GameBehaviour
     }
 
     /// <summary>The one-time-offer video paid out: the video slot's item.</summary>
+    /// <summary>The offer's third slot: a rewarded video for the prize.</summary>
+    public void Video()
+    {
+        OrvoMAX.Instance.RewardOneTimeOfferVideo();
+        OrvoMAX.Instance.ShowRewardedAd();
+    }
+
     public void GiveRewardVideo()
     {
         KidRoomManager.Instance.GivePrizeOneOffer(VideoSlot);

@@ -4,6 +4,7 @@ using Hallpass.Game.Economy.Effects;
 using Hallpass.Game.Economy.KidRoom;
 using Hallpass.Game.Economy.Shop;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Publisher;
 using Hallpass.Game.Scenes;
@@ -19,7 +20,7 @@ public sealed class ChestSet : IScenePart
 {
     public void Build(GameSceneContext ctx)
     {
-        BuildChests(ctx, ctx.Runtime.Single<KeyManager>()!, ctx.Runtime.Single<KidRoomManager>()!, ctx.Runtime.Single<ShopManager>()!, ctx.Runtime.Single<Menus>()!);
+        BuildChests(ctx, ctx.Runtime.Single<KeyManager>()!, ctx.Runtime.Single<KidRoomManager>()!, ctx.Runtime.Single<ShopManager>()!, ctx.Screens);
     }
 
     public const int ChestCount = 9;
@@ -34,7 +35,7 @@ public sealed class ChestSet : IScenePart
     /// The chest screen: nine chests in a grid, the prize to find, the three keys, and the screens' more-keys offer
     /// and next button moved in under it. It leaves the top bar uncovered, so the balance counts up in view.
     /// </summary>
-    static void BuildChests(GameSceneContext ctx, KeyManager keys, KidRoomManager room, ShopManager shop, Menus menus)
+    static void BuildChests(GameSceneContext ctx, KeyManager keys, KidRoomManager room, ShopManager shop, LevelScreens screens)
     {
         var screen = Ui.Rect(ctx.Overlay, "ChestScreen", Anchors.Stretch, Vector2.Zero);
         keys.ChestMenu = screen.GameObject;
@@ -65,14 +66,14 @@ public sealed class ChestSet : IScenePart
 
         // The more-keys offer and the next button belong to this screen: they come under it, above its chests,
         // and clear of the banner along the bottom edge.
-        foreach (var (control, at) in new[] { (menus.ExtraKeysMenu, new Vector2(0, HouseAdScreens.BannerHeight)), (menus.ExtraKeysNext, new Vector2(0, -600)) })
+        foreach (var (control, at) in new[] { (screens.MoreKeys.Controls, new Vector2(0, HouseAdScreens.BannerHeight)), (screens.MoreKeys.Next, new Vector2(0, -600)) })
         {
             var rect = control.GetComponent<RectTransform>()!;
             control.Transform.SetParent(screen.Transform, false);
             rect.AnchoredPosition = at;
         }
-        var moreKeys = menus.ExtraKeysMenu.Transform.Find("MoreKeysButtonHolder/MoreKeysButton")?.GameObject.GetComponent<Button>();
-        if (moreKeys != null) Find<MiniGamesManager>()?.MoviesNotAvailable.Add(UiKit.NoVideoMarker(moreKeys, menus.OpenNoInternetMenu));
+        var moreKeys = screens.MoreKeys.Controls.Transform.Find("MoreKeysButtonHolder/MoreKeysButton")?.GameObject.GetComponent<Button>();
+        if (moreKeys != null) Find<MiniGamesManager>()?.MoviesNotAvailable.Add(UiKit.NoVideoMarker(moreKeys, screens.NoInternet.Open));
         screen.GameObject.SetActive(false);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Publisher;
 using Hallpass.Game.Scenes;
@@ -16,7 +17,7 @@ public sealed class KidRoomShopSet : IScenePart
     public void Build(GameSceneContext ctx)
     {
         BuildKidRoomShop(ctx, ctx.Runtime.Single<KidRoomManager>()!);
-        BuildBadge(ctx.Runtime.Single<Menus>()!, ctx.Runtime.Single<KidRoomManager>()!);
+        BuildBadge(ctx.Screens.Shop, ctx.Runtime.Single<KidRoomManager>()!);
     }
 
     public const int ItemsPerPage = 6;
@@ -174,9 +175,9 @@ public sealed class KidRoomShopSet : IScenePart
     }
 
     /// <summary>The red badge on the shop button while some locked item is affordable.</summary>
-    static void BuildBadge(Menus menus, KidRoomManager room)
+    static void BuildBadge(ShopSwitch shop, KidRoomManager room)
     {
-        var badge = UiDecor.Circle(menus.ShopButton, "Badge", Anchors.Top, 76, Palette.Negative, new Vector2(62, -6));
+        var badge = UiDecor.Circle(shop.ShopButton, "Badge", Anchors.Top, 76, Palette.Negative, new Vector2(62, -6));
         Ui.Label(badge, "Mark", Anchors.Center, "!", 56, Palette.White, bold: true);
         var pulse = new AnimatorController().AddState("pulse", new AnimationClip("pulse", 1.2f)
             .LocalScale("", CurveMode.Smooth, (0f, Vector3.One), (0.3f, new Vector3(1.18f, 1.18f, 1)), (0.6f, Vector3.One)), loop: true);

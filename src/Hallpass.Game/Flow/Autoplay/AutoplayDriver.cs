@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
@@ -83,20 +84,20 @@ public sealed class AutoplayDriver : GameBehaviour
     /// <summary>Presses what a player would press on the screen on top; true when a screen took the turn.</summary>
     bool HandleScreens(MiniGamesManager flow)
     {
-        var menus = Menus.Instance;
+        var screens = Runtime.Single<LevelScreens>()!;
         if (FlowInterruptions.Handle(presser, Runtime, mayBuy: true, out bool tookTurn)) return tookTurn;
-        if (menus.SecondChanceMenu.ActiveInHierarchy)
+        if (screens.SecondChance.Panel.ActiveInHierarchy)
         {
-            if (flow.VideoAvailable && presser.PressIn(menus.SecondChanceMenu, "SecondChanceButton")) return true;
-            return presser.PressIn(menus.SecondChanceMenu, "NoThanksButton") || true;
+            if (flow.VideoAvailable && presser.PressIn(screens.SecondChance.Panel, "SecondChanceButton")) return true;
+            return presser.PressIn(screens.SecondChance.Panel, "NoThanksButton") || true;
         }
-        if (menus.MiniGameFailedMenu.ActiveInHierarchy && flow.FinishedMiniGame)
-            return presser.PressIn(menus.MiniGameFailedMenu, "RetryButton");
-        if (menus.MiniGameCompletedMenu.ActiveInHierarchy && flow.FinishedMiniGame)
+        if (screens.Failed.Card.ActiveInHierarchy && flow.FinishedMiniGame)
+            return presser.PressIn(screens.Failed.Card, "RetryButton");
+        if (screens.Completed.Card.ActiveInHierarchy && flow.FinishedMiniGame)
         {
-            if (flow.VideoAvailable && Runtime.PlayerRandom.Range(0f, 1f) < TripleChance && presser.PressIn(menus.MiniGameCompletedMenu, "TripleButton"))
+            if (flow.VideoAvailable && Runtime.PlayerRandom.Range(0f, 1f) < TripleChance && presser.PressIn(screens.Completed.Card, "TripleButton"))
                 return true;
-            return presser.PressIn(menus.MiniGameCompletedMenu, "ContinueButton");
+            return presser.PressIn(screens.Completed.Card, "ContinueButton");
         }
         // Between a result and its screen nothing is to be pressed.
         return !flow.WaitingToPlayMiniGame && !flow.PlayingMiniGame;
