@@ -40,6 +40,10 @@ public sealed class MiniGamesManager : GameBehaviour
 
     /// <summary>The screens around a level.</summary>
     public LevelScreens Screens { get; internal set; } = null!;
+    public CameraChangeView Views { get; internal set; } = null!;
+    public MenusAnimator ScreenEvents { get; internal set; } = null!;
+    public CoinManager Coins { get; internal set; } = null!;
+    public CoinFlyGroups Fly { get; internal set; } = null!;
 
     /// <summary>The mini-games of this scene, their managers and traits; the game scene fills it as it builds.</summary>
     public MiniGameRegistry MiniGames { get; } = new();
@@ -90,7 +94,7 @@ public sealed class MiniGamesManager : GameBehaviour
         CurrentMiniGame = CurrentMiniGameNewOrder(slot);
         Screens.PrepareMiniGame(CurrentMiniGame);
         ManagerOf(CurrentMiniGame)?.PrepareForRotation();
-        CameraChangeView.Instance.ChangeMiniGame();
+        Views.ChangeMiniGame();
         ShowBanner();
     }
 
@@ -165,9 +169,9 @@ public sealed class MiniGamesManager : GameBehaviour
     public void ContinueGame()
     {
         if (!FinishedMiniGame) return;
-        MenusAnimator.Instance.CoinAnim();
-        Find<CoinFlyGroups>()?.Veil?.Show();
-        CoinManager.Instance.AddCoins(CoinsWon);
+        ScreenEvents.CoinAnim();
+        Fly.Veil?.Show();
+        Coins.AddCoins(CoinsWon);
         PrepareMiniGame();
         Screens.ContinueMiniGame();
         OrvoMAX.Instance.ShowInterstitial();
@@ -182,9 +186,9 @@ public sealed class MiniGamesManager : GameBehaviour
     public void RewardedVideoContinue()
     {
         if (!FinishedMiniGame) return;
-        MenusAnimator.Instance.CoinAnim();
-        Find<CoinFlyGroups>()?.Veil?.Show();
-        CoinManager.Instance.AddCoins(CoinsWon * 3);
+        ScreenEvents.CoinAnim();
+        Fly.Veil?.Show();
+        Coins.AddCoins(CoinsWon * 3);
         PrepareMiniGame();
         Screens.ContinueMiniGame();
     }
@@ -233,7 +237,7 @@ public sealed class MiniGamesManager : GameBehaviour
         PlayingMiniGame = false;
         WaitingToPlayMiniGame = true;
         ManagerOf(CurrentMiniGame)?.SecondChanceForRotation();
-        CameraChangeView.Instance.ChangeMiniGame();
+        Views.ChangeMiniGame();
         Screens.PrepareMiniGame(CurrentMiniGame);
         ShowBanner();
     }

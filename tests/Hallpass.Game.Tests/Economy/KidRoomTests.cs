@@ -207,7 +207,7 @@ public class KidRoomTests
         Assert.True(menus.Ready.Panel.ActiveSelf);
         menus.Shop.GoToShop();
         Assert.False(menus.Ready.Panel.ActiveSelf);
-        Assert.True(menus.Shop.KidRoom.ActiveSelf);
+        Assert.True(menus.Shop.RoomSet.ActiveSelf);
         Assert.Contains(cam.BackgroundColor, KidRoomManager.Instance.CamColors);
         menus.Shop.GoToGame();
         Assert.True(menus.Ready.Panel.ActiveSelf);

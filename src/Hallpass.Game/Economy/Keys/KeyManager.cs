@@ -19,6 +19,9 @@ public sealed class KeyManager : GameBehaviour
 
     /// <summary>The screens: the chest screen's video offer under the chests, and the completed card after it.</summary>
     public LevelScreens Screens { get; internal set; } = null!;
+    public CameraChangeView Views { get; internal set; } = null!;
+    public KidRoomManager KidRoom { get; internal set; } = null!;
+    public ShopManager Shop { get; internal set; } = null!;
 
     public const int BarSize = 3;
 
@@ -91,7 +94,7 @@ public sealed class KeyManager : GameBehaviour
 
     public void OpenChestMenu()
     {
-        CameraChangeView.Instance.CameraChest();
+        Views.CameraChest();
         ChestMenu?.SetActive(true);
         BonusPrize?.SetActive(false);
         SortPrizes();
@@ -103,7 +106,7 @@ public sealed class KeyManager : GameBehaviour
 
     public void SortPrizes()
     {
-        Find<KidRoomManager>()?.RandomPrize();
+        KidRoom.RandomPrize();
         int n = Chests.Count;
         if (Prizes.Length != n)
         {
@@ -156,7 +159,7 @@ public sealed class KeyManager : GameBehaviour
     void EveryChestOpen()
     {
         Screens.MoreKeys.OfferNext();
-        var shop = Find<ShopManager>();
+        var shop = Shop;
         if (shop != null && shop.RandomPrize())
         {
             shop.GiveRandomPrize();

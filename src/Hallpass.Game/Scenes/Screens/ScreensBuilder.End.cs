@@ -86,12 +86,12 @@ public static partial class ScreensBuilder
         var extra = Ui.Rect(ctx.Overlay, "ExtraKeys", Anchors.BottomStretch, new Vector2(0, 520));
         extra.GameObject.SetActive(false);
         UiKit.VideoButton(extra, "MoreKeysButton", "3 more keys", screen.Video, new Vector2(0, 60), 680);
-        var noThanks = UiKit.TextButton(extra, "NoThanksKeyButton", "No thanks", () => Find<KeyManager>()?.CloseChestMenu(), new Vector2(0, -120),
+        var noThanks = UiKit.TextButton(extra, "NoThanksKeyButton", "No thanks", () => ctx.Economy.Keys.CloseChestMenu(), new Vector2(0, -120),
             Palette.White);
         screen.Controls = extra.GameObject;
         screen.NoThanksButton = noThanks.GameObject;
 
-        var next = UiKit.AccentButton(ctx.Overlay, "ExtraKeysNext", "Next", () => Find<KeyManager>()?.CloseChestMenu(), new Vector2(0, -700));
+        var next = UiKit.AccentButton(ctx.Overlay, "ExtraKeysNext", "Next", () => ctx.Economy.Keys.CloseChestMenu(), new Vector2(0, -700));
         screen.Next = next.GameObject.Transform.Parent!.GameObject;
         screen.Next.SetActive(false);
     }
@@ -107,5 +107,4 @@ public static partial class ScreensBuilder
         UiKit.AccentButton(card, "CollectButton", "Collect", screen.Close, new Vector2(0, -320), 560);
     }
 
-    static T? Find<T>() where T : Component => Runtime.Current.Single<T>();
 }

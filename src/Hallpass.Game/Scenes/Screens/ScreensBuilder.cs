@@ -20,7 +20,9 @@ public static partial class ScreensBuilder
         var canvas = ctx.Screen;
         var host = canvas.GameObject;
         var screens = host.AddComponent<LevelScreens>();
-        host.AddComponent<MenusAnimator>().Completed = screens.Completed = new CompletedScreen();
+        var events = host.AddComponent<MenusAnimator>();
+        events.Completed = screens.Completed = new CompletedScreen();
+        ctx.ScreenEvents = flow.ScreenEvents = events;
         screens.Levels = flow;
         screens.Ready = host.AddComponent<LevelPanelScreen>();
         screens.Playing = host.AddComponent<LevelPanelScreen>();
