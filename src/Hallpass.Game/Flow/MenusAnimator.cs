@@ -1,4 +1,5 @@
 using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Platform;
 
 namespace Hallpass.Game.Flow;
@@ -11,8 +12,10 @@ public sealed class MenusAnimator : GameBehaviour
     public List<CoinAnim> CoinObject { get; set; } = new();
     public List<CoinAnim> CoinObject2 { get; set; } = new();
     public List<CoinAnim> CoinObject3 { get; set; } = new();
+    /// <summary>The level-completed screen, which the fade of its card hides at its end.</summary>
+    public CompletedScreen Completed { get; internal set; } = null!;
 
-    public void MiniGameCompletedFalse() => Menus.Instance.SetMiniGameCompletedFalse();
+    public void MiniGameCompletedFalse() => Completed.Hide();
     public void CoinAnim() { foreach (var c in CoinObject) c.StartAgain(); }
     public void CoinAnim2() { foreach (var c in CoinObject2) c.StartAgain(); }
     public void CoinAnim3() { foreach (var c in CoinObject3) c.StartAgain(); }

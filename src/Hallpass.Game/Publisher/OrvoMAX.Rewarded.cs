@@ -1,6 +1,7 @@
 using Hallpass.Game.Economy.Box;
 using Hallpass.Game.Economy.Keys;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.Publisher;
@@ -19,7 +20,7 @@ public sealed partial class OrvoMAX
     {
         Ads.ShowRewarded(RewardedAdUnitId);
         LoadRewardedAd();
-        Invoke(nameof(LoadRewardedAd), 3f);
+        Invoke(LoadRewardedAd, 3f);
     }
 
     public void InitializeRewardedAds()
@@ -59,7 +60,7 @@ public sealed partial class OrvoMAX
 
     void OnRewardedAdFailedEvent(AdError error)
     {
-        if (IsRewarded(error.Format, error.AdUnitId)) Invoke(nameof(LoadRewardedAd), 3f);
+        if (IsRewarded(error.Format, error.AdUnitId)) Invoke(LoadRewardedAd, 3f);
     }
 
     void OnRewardedAdFailedToDisplayEvent(AdError error)
@@ -80,7 +81,7 @@ public sealed partial class OrvoMAX
     {
         if (!IsRewarded(ad.Format, ad.AdUnitId)) return;
         PreRewardCallBack?.Invoke();
-        Invoke(nameof(ReportRewardedResult), 1f);
+        Invoke(ReportRewardedResult, 1f);
         LoadRewardedAd();
     }
 
@@ -115,12 +116,12 @@ public sealed partial class OrvoMAX
         }
         else if (SecondChanceBool)
         {
-            Runtime.Single<Menus>()?.SecondChanceReward();
+            Runtime.Single<LevelScreens>()?.SecondChance.Reward();
             analytics.LogAdjustEvent(tokens[AttributionEventNames.SecondChanceGranted]);
         }
         else if (RewardWatchAndGetBool)
         {
-            Runtime.Single<Menus>()?.WatchAndGetAnim();
+            Runtime.Single<LevelScreens>()?.WatchAndGet.Open();
             LastAdShowTime = LocalNow();
             analytics.LogAdjustEvent(tokens[AttributionEventNames.WatchAndGetGranted]);
         }

@@ -8,7 +8,7 @@ namespace Hallpass.Game.Tests.Common;
 /// <summary>Every stored key belongs to the flow or to exactly one mini-game, which declares it in its module.</summary>
 public partial class MiniGameSaveKeysTests
 {
-    static IReadOnlyList<string> FlowKeys() =>
+    static List<string> FlowKeys() =>
         typeof(SaveKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!).ToList();
 

@@ -94,7 +94,7 @@ public class AddedMiniGameTests
         monitor.Win();
         host.RunSeconds(2.2f);
         Assert.True(flow.FinishedMiniGame);
-        Assert.True(Menus.Instance.MiniGameCompletedMenu.ActiveSelf);
+        Assert.True(TestScreens.Current.Completed.Card.ActiveSelf);
         Assert.Equal(1, store.GetInt(SaveKeys.CurrentLevel, 0));
         Assert.Equal(1, store.GetInt(HallMonitorModule.LevelKey, 0));
 
@@ -113,7 +113,7 @@ public class AddedMiniGameTests
         var store = new MemorySaveStore();
         using var host = Start(store);
         var flow = MiniGamesManager.Instance;
-        var menus = Menus.Instance;
+        var menus = TestScreens.Current;
         var monitor = host.Runtime.FindObjectOfType<HallMonitor>(includeInactive: true)!;
         int Failures() => host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == "hm9x01");
 
@@ -123,9 +123,9 @@ public class AddedMiniGameTests
         monitor.Lose();
         monitor.Lose(); // the same attempt reports once
         Assert.Equal(1, Failures());
-        Assert.True(menus.SecondChanceMenu.ActiveSelf);
+        Assert.True(menus.SecondChance.Panel.ActiveSelf);
 
-        menus.SecondChanceClickVideo();
+        menus.SecondChance.ClickVideo();
         host.RunSeconds(6.5f); // the video's countdown, then the reward
         Assert.Equal(1, monitor.Resumes);
         Assert.True(flow.WaitingToPlayMiniGame);
@@ -148,9 +148,9 @@ public class AddedMiniGameTests
         host.TapToStart();
         monitor.Lose();
         host.RunSeconds(0.5f);
-        Assert.True(Menus.Instance.MiniGameFailedMenu.ActiveSelf);
+        Assert.True(TestScreens.Current.Failed.Card.ActiveSelf);
         Assert.True(Shown(host, "MonitorNote"));
-        Assert.False(Menus.Instance.SecondChanceMenu.ActiveSelf);
+        Assert.False(TestScreens.Current.SecondChance.Panel.ActiveSelf);
 
         MiniGamesManager.Instance.Retry(); // the same level again
         Assert.Equal(HallMonitorModule.Standard.Id, MiniGamesManager.Instance.CurrentMiniGame);
