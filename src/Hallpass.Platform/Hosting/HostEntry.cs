@@ -7,7 +7,7 @@ namespace Hallpass.Platform.Hosting;
 /// </summary>
 public static class HostEntry
 {
-    /// <param name="miniGameNames">The names --start-on takes, for the usage text ("exam, board, …").</param>
+    /// <param name="miniGameNames">The names --start-on takes, for the usage text (lower case, between commas).</param>
     public static int Run(IReadOnlyList<string> args, string version, Func<LaunchOptions, int> run,
         TextWriter? standardOutput = null, TextWriter? standardError = null, string? miniGameNames = null)
     {

@@ -26,10 +26,10 @@ public static class MiniGameId
     /// <summary>The name of a number; a number without a mini-game reads "MiniGame8".</summary>
     public static string NameOf(int id) => ModuleOf(id)?.Name ?? "MiniGame" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>The number of a name as the command line spells it ("ropejump", any case); −1 for no mini-game.</summary>
+    /// <summary>The number of a name as the command line spells it (any case); −1 for no mini-game.</summary>
     public static int Parse(string name) =>
         GameScenes.MiniGames.FirstOrDefault(m => string.Equals(m.Name, name, StringComparison.OrdinalIgnoreCase))?.Id ?? -1;
 
-    /// <summary>The names as a usage text lists them: "exam, board, …", by number.</summary>
+    /// <summary>The names as a usage text lists them: lower case, by number, between commas.</summary>
     public static string NamesForUsage => string.Join(", ", GameScenes.MiniGames.OrderBy(m => m.Id).Select(m => m.Name.ToLowerInvariant()));
 }
