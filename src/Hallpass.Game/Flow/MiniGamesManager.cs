@@ -27,7 +27,7 @@ public sealed class MiniGamesManager : GameBehaviour
     public List<Label> CurrentLevelText { get; set; } = new();
     public List<Label> CoinsWonText { get; set; } = new();
     public float CoinsWon { get; set; }
-    public List<ParticleEffect> ConffettiExplosion { get; set; } = new();
+    public List<ParticleEffect> ConfettiExplosion { get; set; } = new();
     /// <summary>Win confetti that a mini-game plays itself; cleared with the rest when the next level is prepared.</summary>
     public List<ParticleEffect> OwnWinConfetti { get; set; } = new();
     public bool VideoAvailable { get; set; }
@@ -84,7 +84,7 @@ public sealed class MiniGamesManager : GameBehaviour
         WaitingToPlayMiniGame = true;
         // The last win's confetti goes at once, or it falls on over the next level's ready screen (or over the
         // same set when it comes round again).
-        foreach (var c in ConffettiExplosion) c.Stop(clear: true);
+        foreach (var c in ConfettiExplosion) c.Stop(clear: true);
         foreach (var c in OwnWinConfetti) c.Stop(clear: true);
         foreach (var label in CurrentLevelText) label.Text = "Level " + (CurrentLevel + 1);
         int slot = SaveStore.GetInt(SaveKeys.CurrentMiniGame, 0);
@@ -138,7 +138,7 @@ public sealed class MiniGamesManager : GameBehaviour
         PlayingMiniGame = false;
         WaitingToPlayMiniGame = false;
         Screens.MiniGameCompleted(CurrentMiniGame);
-        foreach (var c in ConffettiExplosion) c.Play();
+        foreach (var c in ConfettiExplosion) c.Play();
         CurrentLevel += 1;
         SaveStore.SetInt(SaveKeys.CurrentLevel, CurrentLevel);
 

@@ -1,4 +1,5 @@
 using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Platform;
 using Hallpass.Platform.Storage;
@@ -23,7 +24,7 @@ public class ExamLevelTests
         Assert.Equal(title, manager.ExamText!.Text);
         Assert.Equal(present, Enumerable.Range(0, 3).Where(i => manager.Teachers[i].ActiveSelf));
         Assert.Equal(toCopy, manager.HowManyStudentsToCopy);
-        var bars = new[] { manager.StudentsToCopy2!, manager.StudentsToCopy3!, manager.StudentsToCopy4!, manager.StudentsToCopy5! };
+        var bars = manager.Bars.Select(b => b!).ToArray();
         Assert.Equal(new[] { toCopy - 2 }, Enumerable.Range(0, 4).Where(i => bars[i].ActiveSelf));
 
         ExamRun.StartExam(host);
@@ -98,7 +99,7 @@ public class ExamLevelTests
         manager.ChangeLevel();
         Assert.Equal("Exam: Math", manager.ExamText!.Text);
         Assert.Equal(5, manager.HowManyStudentsToCopy);
-        Assert.True(manager.StudentsToCopy5!.ActiveSelf);
+        Assert.True(manager.Bars[ProgressBars.IndexFor(5)]!.ActiveSelf);
         Assert.All(manager.GroundMat, r => Assert.Equal(ExamThemes.All[2].Floor, r.Material.Color));
     }
 }

@@ -46,7 +46,7 @@ public class PaperTossLevelTests
         using var host = PaperTossGame.Start(level, playground, store: store);
         var m = PaperTossGame.Manager;
         // An index off the list shows the first room and the first bucket.
-        Assert.True(m.PlaygroundType[playground < m.PlaygroundType.Count ? playground : 0].ActiveSelf);
+        Assert.True(m.Rooms[playground < m.Rooms.Count ? playground : 0].ActiveSelf);
         PaperTossGame.StartPlaying(host);
         for (int i = 0; i < m.HowManyPapersToWin; i++)
         {
@@ -65,7 +65,7 @@ public class PaperTossLevelTests
         // The next paper toss is set up from the new values.
         m.PrepareMiniGame();
         Assert.Equal(PaperTossLevels.At(nextLevel).totalPapers, m.TotalPapers);
-        for (int i = 0; i < m.PlaygroundType.Count; i++) Assert.Equal(i == nextPlayground, m.PlaygroundType[i].ActiveSelf);
+        for (int i = 0; i < m.Rooms.Count; i++) Assert.Equal(i == nextPlayground, m.Rooms[i].ActiveSelf);
         var looks = m.BucketObj.GetComponent<PaperTossBucket>()!.Buckets;
         for (int i = 0; i < looks.Count; i++) Assert.Equal(i == nextBucket, looks[i].ActiveSelf);
     }

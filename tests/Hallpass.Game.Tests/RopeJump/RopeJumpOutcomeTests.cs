@@ -75,7 +75,7 @@ public class RopeJumpOutcomeTests
         // The next rope jump is set up from the new values.
         m.PrepareMiniGame();
         Assert.Equal(RopeJumpLevels.At(nextLevel).HowManyKids, m.HowManyKids);
-        for (int i = 0; i < m.PlaygroundType.Count; i++) Assert.Equal(i == nextPlayground, m.PlaygroundType[i].ActiveSelf);
+        for (int i = 0; i < m.Playgrounds.Count; i++) Assert.Equal(i == nextPlayground, m.Playgrounds[i].ActiveSelf);
     }
 
     [Fact]

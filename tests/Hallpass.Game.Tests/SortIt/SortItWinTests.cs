@@ -93,7 +93,7 @@ public class SortItWinTests
     {
         using var host = SortItGame.Start(level, background);
         var m = SortItGame.Manager;
-        Assert.True(m.PlaygroundType[shown].ActiveSelf);
+        Assert.True(m.Rooms[shown].ActiveSelf);
         SortItGame.WinWithTwoTaps(host);
         Assert.Equal(nextLevel, host.Store.GetInt(SortItSaveKeys.LevelSortIt, -1));
         Assert.Equal(nextBackground, host.Store.GetInt(SortItSaveKeys.BackgroundTypeSortIt, -1));
@@ -103,7 +103,7 @@ public class SortItWinTests
         var layout = SortItLevels.Layout(nextLevel);
         Assert.Equal((layout.NumberOfTubesToFill, layout.TotalNumberOfTubes, layout.StartWithEmptyTubes),
             (m.NumberOfTubesToFill, m.TotalNumberOfTubes, m.StartWithEmptyTubes));
-        for (int i = 0; i < m.PlaygroundType.Length; i++) Assert.Equal(i == nextBackground, m.PlaygroundType[i].ActiveSelf);
+        for (int i = 0; i < m.Rooms.Length; i++) Assert.Equal(i == nextBackground, m.Rooms[i].ActiveSelf);
     }
 
     [Fact]

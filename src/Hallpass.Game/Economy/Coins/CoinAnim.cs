@@ -107,7 +107,7 @@ public sealed class CoinAnim : GameBehaviour
         {
             GoToCoin = true;
             InitialPos = Transform.Position;
-            FinalPos = Find<CoinManager>()?.CoinObject?.Transform.Position ?? InitialPos;
+            FinalPos = Find<CoinManager>()?.CoinIcon?.Transform.Position ?? InitialPos;
         }
     }
 

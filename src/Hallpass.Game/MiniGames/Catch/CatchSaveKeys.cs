@@ -4,6 +4,7 @@ namespace Hallpass.Game.MiniGames.Catch;
 public static class CatchSaveKeys
 {
     public const string LevelCatch = "levelCatch";
+    /// <summary>Which yard the next level is played in.</summary>
     public const string PlaygroundType = "playgroundType";
 
     public static readonly IReadOnlyList<string> All = [LevelCatch, PlaygroundType];

@@ -39,7 +39,7 @@ public sealed class CommutersAutoplayer : IMiniGameAutoplayer
         var script = runtime.PointerScript;
         // Until the bar of buses shows, the level waits for the tap that starts it.
         var m = runtime.Single<CommutersManager>();
-        var bar = m == null ? null : new[] { m.StudentsToCatch2, m.StudentsToCatch3, m.StudentsToCatch4, m.StudentsToCatch5 };
+        var bar = m?.Bars;
         if (bar == null || !bar.Any(b => b is { ActiveInHierarchy: true }))
         {
             if (script.Held) script.Release();

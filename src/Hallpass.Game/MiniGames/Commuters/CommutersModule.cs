@@ -40,7 +40,7 @@ public sealed class CommutersModule : IMiniGameModule
         BuildSet(set, manager);
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(-2.5f, 1.2f, -3f)).AddComponent(ParticleEffect.Confetti());
-        ctx.AfterBuild(() => MiniGamesManager.Instance.ConffettiExplosion.Add(confetti));
+        ctx.AfterBuild(() => MiniGamesManager.Instance.ConfettiExplosion.Add(confetti));
 
         CommutersScreens.Build(ctx, manager);
 
@@ -54,8 +54,8 @@ public sealed class CommutersModule : IMiniGameModule
     /// <summary>The streets, the stop and the templates, wired into <paramref name="manager"/> (also used alone by benchmarks).</summary>
     public static void BuildSet(Transform set, CommutersManager manager)
     {
-        manager.PlaygroundType = CommutersStreets.Build(set);
-        foreach (var p in manager.PlaygroundType) p.SetActive(false);
+        manager.Streets = CommutersStreets.Build(set);
+        foreach (var p in manager.Streets) p.SetActive(false);
         CommutersStop.Build(set, manager);
         manager.CommuterKid = CommutersCast.Kid();
         manager.Bus = CommutersBusModel.Template();

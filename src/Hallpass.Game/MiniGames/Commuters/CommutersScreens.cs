@@ -36,13 +36,7 @@ public static class CommutersScreens
     static void Playing(RectTransform panel, CommutersManager manager)
     {
         var bars = ProgressBars.Build(panel, "Buses", Anchors.Top, new Vector2(0, -270), Palette.Yellow, "\u2713");
-        manager.StudentsToCatch2 = bars.Bar(2);
-        manager.StudentsToCatch3 = bars.Bar(3);
-        manager.StudentsToCatch4 = bars.Bar(4);
-        manager.StudentsToCatch5 = bars.Bar(5);
-        manager.FinishedStudentsObj2 = bars.MarksOf(2);
-        manager.FinishedStudentsObj3 = bars.MarksOf(3);
-        manager.FinishedStudentsObj4 = bars.MarksOf(4);
-        manager.FinishedStudentsObj5 = bars.MarksOf(5);
+        manager.Bars = bars.Bars;
+        manager.BarMarks = bars.Marks;
     }
 }

@@ -86,7 +86,7 @@ public sealed class ExamAutoplayer : IMiniGameAutoplayer
     static bool TicksShown(ExamManager manager, out int slots)
     {
         slots = 0;
-        foreach (var bar in new[] { manager.StudentsToCopy2, manager.StudentsToCopy3, manager.StudentsToCopy4, manager.StudentsToCopy5 })
+        foreach (var bar in manager.Bars)
         {
             if (bar == null || !bar.ActiveInHierarchy) continue;
             int ticked = 0;

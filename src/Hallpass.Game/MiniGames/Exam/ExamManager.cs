@@ -16,10 +16,8 @@ public sealed class ExamManager() : MiniGameManagerBase(ExamModule.Standard)
     public int LevelExam { get; set; }
     public int LevelExamType { get; set; }
     public int HowManyStudentsToCopy { get; set; } = 2;
-    public GameObject? StudentsToCopy2 { get; set; }
-    public GameObject? StudentsToCopy3 { get; set; }
-    public GameObject? StudentsToCopy4 { get; set; }
-    public GameObject? StudentsToCopy5 { get; set; }
+    /// <summary>The progress bars for 2, 3, 4 and 5 classmates to copy, in that order; the level shows one.</summary>
+    public GameObject?[] Bars { get; set; } = [];
     public bool TakingExam { get; set; }
     public GameObject[] Teachers { get; set; } = new GameObject[3];
     public TextMesh? ExamText { get; set; }
@@ -92,12 +90,7 @@ public sealed class ExamManager() : MiniGameManagerBase(ExamModule.Standard)
 
     public void SelectBar(int howManyStudents)
     {
-        StudentsToCopy2?.SetActive(false);
-        StudentsToCopy3?.SetActive(false);
-        StudentsToCopy4?.SetActive(false);
-        StudentsToCopy5?.SetActive(false);
-        var bar = howManyStudents switch { 2 => StudentsToCopy2, 3 => StudentsToCopy3, 4 => StudentsToCopy4, _ => StudentsToCopy5 };
-        bar?.SetActive(true);
+        ProgressBars.Show(Bars, howManyStudents);
     }
 
     public void StartExam()
@@ -161,7 +154,7 @@ public sealed class ExamManager() : MiniGameManagerBase(ExamModule.Standard)
         StudentExam.Instance.ResetStatusSecondChance();
     }
 
-    public void ConffettiExplosion()
+    public void PlayConfetti()
     {
         foreach (var c in Confettis) c.Play();
     }

@@ -68,7 +68,7 @@ public static class ExamScreens
         look.CrossHairFill = fill;
         look.GradeCrossHair = grade;
         look.Cam = ctx.Camera;
-        exam.GradeImg2 = fill;
+        exam.AimCopyFill = fill;
         exam.GradeText.Add(grade);
 
         var aimPoint = Shapes.Group(ctx.Sets[ExamModule.Number].Transform, "AimPoint", new Vector3(0, 1, 0));
@@ -89,14 +89,8 @@ public static class ExamScreens
     static void BuildPlaying(RectTransform panel, ExamManager manager, StudentExam exam)
     {
         var bars = ProgressBars.Build(panel, "StudentsToCopy", Anchors.Top, new Vector2(70, -300), Palette.Positive);
-        manager.StudentsToCopy2 = bars.Bar(2);
-        manager.StudentsToCopy3 = bars.Bar(3);
-        manager.StudentsToCopy4 = bars.Bar(4);
-        manager.StudentsToCopy5 = bars.Bar(5);
-        exam.FinishedStudentsObj2 = bars.MarksOf(2);
-        exam.FinishedStudentsObj3 = bars.MarksOf(3);
-        exam.FinishedStudentsObj4 = bars.MarksOf(4);
-        exam.FinishedStudentsObj5 = bars.MarksOf(5);
+        manager.Bars = bars.Bars;
+        exam.BarMarks = bars.Marks;
 
         // The grade badge: the letter, with a ring filling toward the next grade.
         var badge = UiDecor.Circle(panel, "GradeBadge", TopLeftCentred, 196, Palette.PanelShade, new Vector2(140, -300));
@@ -104,7 +98,7 @@ public static class ExamScreens
         UiDecor.Circle(badge, "Face", Anchors.Center, 150, Palette.White);
         var letter = Ui.Label(badge, "Grade", Anchors.Center, Grades[0], 86, Palette.Ink, new Vector2(150, 110), new Vector2(0, 6), bold: true);
         Ui.Label(badge, "Caption", Anchors.Center, "GRADE", 30, Palette.InkSoft, new Vector2(150, 40), new Vector2(0, -46), bold: true);
-        exam.GradeImg = ring;
+        exam.GradeFill = ring;
         exam.GradeText.Add(letter);
     }
 

@@ -52,20 +52,17 @@ public sealed class OrganizeModule : IMiniGameModule
         manager.Locker = bank.Locker;
         manager.LockerOpened = bank.Opened;
         manager.LockerClosed = bank.Closed;
-        manager.LockerRend0 = bank.Painted[0];
-        manager.LockerRend1 = bank.Painted[1];
-        manager.LockerRend2 = bank.Painted[2];
-        manager.LockerRend3 = bank.Painted[3];
+        manager.LockerPaint = [bank.Painted[0], bank.Painted[1], bank.Painted[2], bank.Painted[3]];
         manager.ColorsMat = OrganizeLockers.Paints.Select(c => Palette.Mat(c)).ToArray();
         manager.ObjectsParent = Shapes.Group(set, "Items", new Vector3(0, 0, ItemsParentZ)).Transform;
         manager.ObjectToOrganizePrefab = OrganizeItems.Item();
         manager.NumberOfModels = OrganizeItems.ModelCount;
-        manager.PlaygroundType = [OrganizeHallway.Build(set), OrganizeChangingRoom.Build(set)];
-        foreach (var b in manager.PlaygroundType) b.SetActive(false);
+        manager.Rooms = [OrganizeHallway.Build(set), OrganizeChangingRoom.Build(set)];
+        foreach (var b in manager.Rooms) b.SetActive(false);
         manager.TutorialDrag = OrganizeHint.Build(ctx, set);
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(0, 1.0f, 2.8f)).AddComponent(ParticleEffect.Confetti());
-        ctx.AfterBuild(() => MiniGamesManager.Instance.ConffettiExplosion.Add(confetti));
+        ctx.AfterBuild(() => MiniGamesManager.Instance.ConfettiExplosion.Add(confetti));
 
         OrganizeScreens.Build(ctx, manager);
 

@@ -19,8 +19,8 @@ public sealed class PaperTossManager() : MiniGameManagerBase(PaperTossModule.Sta
     public static PaperTossManager Instance => Platform.Runtime.Current.Single<PaperTossManager>()!;
 
     public int LevelPaperToss { get; set; }
-    public List<GameObject> PlaygroundType { get; set; } = new();
-    public int LevelPlaygroundType { get; set; }
+    public List<GameObject> Rooms { get; set; } = new();
+    public int CurrentRoom { get; set; }
     public int CurrentBucket { get; set; }
     /// <summary>The spot the bucket stands on, which its next move never picks (so every move lands somewhere new).</summary>
     public int CurrentBucketPos { get; set; }
@@ -54,7 +54,7 @@ public sealed class PaperTossManager() : MiniGameManagerBase(PaperTossModule.Sta
 
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(PaperTossSaveKeys.BackgroundTypePaperToss, 0);
+        CurrentRoom = SaveStore.GetInt(PaperTossSaveKeys.BackgroundTypePaperToss, 0);
         CurrentBucket = SaveStore.GetInt(PaperTossSaveKeys.BucketType, 0);
         LevelPaperToss = SaveStore.GetInt(PaperTossSaveKeys.LevelPaperToss, 0);
     }
@@ -118,8 +118,8 @@ public sealed class PaperTossManager() : MiniGameManagerBase(PaperTossModule.Sta
         PapersDunked = 0;
         (HowManyPapersToWin, TotalPapers) = PaperTossLevels.At(LevelPaperToss);
         SelectBar(HowManyPapersToWin);
-        int shown = LevelPlaygroundType >= 0 && LevelPlaygroundType < PlaygroundType.Count ? LevelPlaygroundType : 0;
-        for (int i = 0; i < PlaygroundType.Count; i++) PlaygroundType[i].SetActive(i == shown);
+        int shown = CurrentRoom >= 0 && CurrentRoom < Rooms.Count ? CurrentRoom : 0;
+        for (int i = 0; i < Rooms.Count; i++) Rooms[i].SetActive(i == shown);
         Bucket.ChangeBucket(CurrentBucket);
     }
 
@@ -209,7 +209,7 @@ public sealed class PaperTossManager() : MiniGameManagerBase(PaperTossModule.Sta
     public void LevelCompleted()
     {
         CurrentBucket = AdvanceCounter(PaperTossSaveKeys.BucketType, CurrentBucket, Bucket.Buckets.Count);
-        LevelPlaygroundType = AdvanceCounter(PaperTossSaveKeys.BackgroundTypePaperToss, LevelPlaygroundType, PlaygroundType.Count);
+        CurrentRoom = AdvanceCounter(PaperTossSaveKeys.BackgroundTypePaperToss, CurrentRoom, Rooms.Count);
         LevelPaperToss = StoreCounter(PaperTossSaveKeys.LevelPaperToss, PaperTossLevels.Next(LevelPaperToss));
         Playing = false;
         ReportCompleted();
@@ -236,7 +236,7 @@ public sealed class PaperTossManager() : MiniGameManagerBase(PaperTossModule.Sta
     Transform? SpotsOfPlayground()
     {
         if (BucketsParent.Count == 0) return null;
-        int i = LevelPlaygroundType >= 0 && LevelPlaygroundType < BucketsParent.Count ? LevelPlaygroundType : 0;
+        int i = CurrentRoom >= 0 && CurrentRoom < BucketsParent.Count ? CurrentRoom : 0;
         return BucketsParent[i];
     }
 

@@ -34,7 +34,7 @@ public sealed class PaperTossModule : IMiniGameModule
     public IEnumerable<GameObject> KeyObjects(Runtime runtime)
     {
         var m = runtime.Single<PaperTossManager>()!;
-        return [m.BucketObj, m.PlaygroundType.Single(r => r.ActiveInHierarchy).Transform.Find("PlayerDesk")!.GameObject];
+        return [m.BucketObj, m.Rooms.Single(r => r.ActiveInHierarchy).Transform.Find("PlayerDesk")!.GameObject];
     }
 
     // Thrown paper balls stay where they landed until another mini-game is prepared.
@@ -49,7 +49,7 @@ public sealed class PaperTossModule : IMiniGameModule
         var set = ctx.Sets[Number].Transform;
         var manager = ctx.Runtime.CreateObject("PaperTossManager", set).AddComponent<PaperTossManager>();
         var rooms = new[] { PaperTossRooms.Classroom(set), PaperTossRooms.Office(set) };
-        manager.PlaygroundType = rooms.Select(r => r.Root).ToList();
+        manager.Rooms = rooms.Select(r => r.Root).ToList();
         manager.BucketsParent = rooms.Select(r => r.Spots).ToList();
         foreach (var r in rooms) r.Root.SetActive(false);
 
@@ -64,7 +64,7 @@ public sealed class PaperTossModule : IMiniGameModule
         manager.PaperTossLauncher = launcher.Behaviour;
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(0, 0.8f, -2.5f)).AddComponent(ParticleEffect.Confetti());
-        ctx.AfterBuild(() => MiniGamesManager.Instance.ConffettiExplosion.Add(confetti));
+        ctx.AfterBuild(() => MiniGamesManager.Instance.ConfettiExplosion.Add(confetti));
 
         PaperTossScreens.Build(ctx, manager);
 
@@ -82,7 +82,7 @@ public sealed class PaperTossModule : IMiniGameModule
 
     static IEnumerable<Vector3> Lane(PaperTossManager manager)
     {
-        var room = manager.PlaygroundType.FirstOrDefault(r => r.ActiveInHierarchy);
+        var room = manager.Rooms.FirstOrDefault(r => r.ActiveInHierarchy);
         var desk = room?.Transform.Find("PlayerDesk/Top")?.GameObject;
         if (desk != null)
             foreach (var p in SetFraming.CornersOf([desk])) yield return p;

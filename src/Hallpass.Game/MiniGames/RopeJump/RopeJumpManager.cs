@@ -20,12 +20,12 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(RopeJumpModule.Stand
     public GameObject Player { get; set; } = null!;
     public List<GameObject> OtherKids { get; set; } = new();
     public RopeJumpRope Rope { get; set; } = null!;
-    public List<GameObject> PlaygroundType { get; set; } = new();
+    public List<GameObject> Playgrounds { get; set; } = new();
     public int[] KidInUse { get; set; } = Array.Empty<int>();
     public int[] KidFinished { get; set; } = Array.Empty<int>();
     public int[] KidJumped { get; set; } = Array.Empty<int>();
     public int[] KidMaxJumps { get; set; } = Array.Empty<int>();
-    public int LevelPlaygroundType { get; set; }
+    public int CurrentPlayground { get; set; }
     public int LevelRopeJump { get; set; }
     public int HowManyKids { get; set; } = 3;
     public int CurrentJump { get; set; }
@@ -56,7 +56,7 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(RopeJumpModule.Stand
 
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(RopeJumpSaveKeys.PlaygroundRopeJumpType, 0);
+        CurrentPlayground = SaveStore.GetInt(RopeJumpSaveKeys.PlaygroundRopeJumpType, 0);
         LevelRopeJump = SaveStore.GetInt(RopeJumpSaveKeys.LevelRopeJump, 0);
     }
 
@@ -130,8 +130,8 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(RopeJumpModule.Stand
                         foreach (var r in RendRagdollStudent[i]) r.Material = mat;
                 }
         }
-        int shown = LevelPlaygroundType >= 0 && LevelPlaygroundType < PlaygroundType.Count ? LevelPlaygroundType : 0;
-        for (int i = 0; i < PlaygroundType.Count; i++) PlaygroundType[i].SetActive(i == shown);
+        int shown = CurrentPlayground >= 0 && CurrentPlayground < Playgrounds.Count ? CurrentPlayground : 0;
+        for (int i = 0; i < Playgrounds.Count; i++) Playgrounds[i].SetActive(i == shown);
         Player.Transform.SetPositionAndRotation(PlayerPos.Position, PlayerPos.Rotation);
         ShowKidsLeft();
     }
@@ -209,7 +209,7 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(RopeJumpModule.Stand
     public void LevelCompleted()
     {
         PlayerKid.Animator?.SetBool("walking", false);
-        LevelPlaygroundType = AdvanceCounter(RopeJumpSaveKeys.PlaygroundRopeJumpType, LevelPlaygroundType, PlaygroundType.Count);
+        CurrentPlayground = AdvanceCounter(RopeJumpSaveKeys.PlaygroundRopeJumpType, CurrentPlayground, Playgrounds.Count);
         LevelRopeJump = StoreCounter(RopeJumpSaveKeys.LevelRopeJump, RopeJumpLevels.Next(LevelRopeJump));
         Playing = false;
         ReportCompleted();

@@ -41,8 +41,8 @@ public sealed class RopeJumpModule : IMiniGameModule
     {
         var set = ctx.Sets[Number].Transform;
         var manager = ctx.Runtime.CreateObject("RopeJumpManager", set).AddComponent<RopeJumpManager>();
-        manager.PlaygroundType = RopeJumpPlaygrounds.Build(set);
-        foreach (var p in manager.PlaygroundType) p.SetActive(false);
+        manager.Playgrounds = RopeJumpPlaygrounds.Build(set);
+        foreach (var p in manager.Playgrounds) p.SetActive(false);
         var cast = RopeJumpCast.Build(set);
         manager.Player = cast.Player;
         manager.OtherKids = cast.OtherKids;
@@ -54,7 +54,7 @@ public sealed class RopeJumpModule : IMiniGameModule
         manager.OtherKidsMats = Palette.Shirts.Where(c => c != Palette.Orange).Select(c => Palette.Mat(c)).ToList();
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(0, 1.2f, 0.6f)).AddComponent(ParticleEffect.Confetti());
-        ctx.AfterBuild(() => MiniGamesManager.Instance.ConffettiExplosion.Add(confetti));
+        ctx.AfterBuild(() => MiniGamesManager.Instance.ConfettiExplosion.Add(confetti));
 
         RopeJumpScreens.Build(ctx, manager);
 

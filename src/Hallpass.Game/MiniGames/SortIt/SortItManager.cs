@@ -17,8 +17,8 @@ public sealed partial class SortItManager() : MiniGameManagerBase(SortItModule.S
 
     public int NumberOfTubesToFill { get; set; }
     public int TotalNumberOfTubes { get; set; }
-    public GameObject[] PlaygroundType { get; set; } = Array.Empty<GameObject>();
-    public int LevelPlaygroundType { get; set; }
+    public GameObject[] Rooms { get; set; } = Array.Empty<GameObject>();
+    public int CurrentRoom { get; set; }
     public GameObject[] TubesPrefab { get; set; } = Array.Empty<GameObject>();
     public Template SortItBall { get; set; } = null!;
     public SortItTube[] Tubes { get; set; } = Array.Empty<SortItTube>();
@@ -46,7 +46,7 @@ public sealed partial class SortItManager() : MiniGameManagerBase(SortItModule.S
 
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(SortItSaveKeys.BackgroundTypeSortIt, 0);
+        CurrentRoom = SaveStore.GetInt(SortItSaveKeys.BackgroundTypeSortIt, 0);
         Level = SaveStore.GetInt(SortItSaveKeys.LevelSortIt, 0);
         foreach (var t in TubesPrefab) t.GetComponent<SortItTubesLevel>()?.UpdateCount();
     }
@@ -98,7 +98,7 @@ public sealed partial class SortItManager() : MiniGameManagerBase(SortItModule.S
     public void MiniGameCompleted()
     {
         ReportCompleted();
-        LevelPlaygroundType = AdvanceCounter(SortItSaveKeys.BackgroundTypeSortIt, LevelPlaygroundType, PlaygroundType.Length);
+        CurrentRoom = AdvanceCounter(SortItSaveKeys.BackgroundTypeSortIt, CurrentRoom, Rooms.Length);
         Playing = false;
         Prepared = false;
         Level = StoreCounter(SortItSaveKeys.LevelSortIt, SortItLevels.Next(Level));

@@ -41,15 +41,15 @@ public sealed class SortItModule : IMiniGameModule
 
         var lab = SortItLab.Build(set);
         var classroom = SortItClassroom.Build(set);
-        manager.PlaygroundType = [lab.background, classroom.background];
+        manager.Rooms = [lab.background, classroom.background];
         manager.TubesPrefab = [lab.tubes.GameObject, classroom.tubes.GameObject];
-        foreach (var b in manager.PlaygroundType) b.SetActive(false);
+        foreach (var b in manager.Rooms) b.SetActive(false);
         manager.SortItBall = SortItModels.Ball();
         manager.HowManyDifferentColors = SortItModels.BallColours.Length;
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(0, 0.5f, 2.6f))
             .AddComponent(ParticleEffect.Confetti(SortItModels.BallColours, 160));
-        ctx.AfterBuild(() => MiniGamesManager.Instance.ConffettiExplosion.Add(confetti));
+        ctx.AfterBuild(() => MiniGamesManager.Instance.ConfettiExplosion.Add(confetti));
 
         SortItScreens.Build(ctx, manager);
 
