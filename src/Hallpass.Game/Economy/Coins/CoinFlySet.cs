@@ -57,6 +57,7 @@ public sealed class CoinFlySet : IScenePart
                 var animator = sprite.GameObject.AddComponent(new Animator(controller));
                 lists[g].Add(sprite.GameObject.AddComponent(new CoinAnim
                 {
+                    Coins = ctx.Economy.Coins,
                     CoinImg = img.GameObject,
                     Animator = animator,
                     CanvasGroup = group,

@@ -85,7 +85,7 @@ public sealed class KidRoomSet : IScenePart
         ctx.Views.Screen = ctx.Screen;
         ctx.Views.ShopFraming = new SetFraming { KeyPoints = () => RoomCorners(RoomPosition), Top = 370f, Bottom = 440f };
 
-        var veil = ctx.Runtime.CreateObject("LevelScreensVeil", ctx.Screen.Transform).AddComponent<ShopScreenVeil>();
+        var veil = ctx.Runtime.CreateObject("LevelScreensVeil", ctx.Screen.Transform).AddComponent(new ShopScreenVeil { KidRoom = room });
         veil.LevelScreens = () => LevelScreens(screens);
         screens.Shop.AddGamePart(veil.GameObject);
     }
