@@ -94,7 +94,7 @@ public sealed class CatchManager() : MiniGameManagerBase(CatchModule.Standard)
         ProgressBars.Show(Bars, howManyStudents);
     }
 
-    public void NewPositions(bool secondChanceBool)
+    public void NewPositions(bool secondChance)
     {
         if (PositionTaken.Length != RandomPosition.Count) PositionTaken = new int[RandomPosition.Count];
         Array.Fill(PositionTaken, 0);
@@ -108,7 +108,7 @@ public sealed class CatchManager() : MiniGameManagerBase(CatchModule.Standard)
             var k = Kid(i);
             int a = Random.Range(0, PositionTaken.Length);
             Place(OtherKids[i], a);
-            if (!secondChanceBool) k.Caught = false;
+            if (!secondChance) k.Caught = false;
             k.HasKey = false;
             if (!keyCaught && i == 0 && keysHeld <= 2) k.HasKey = true;
             k.UpdateKey();
@@ -130,7 +130,7 @@ public sealed class CatchManager() : MiniGameManagerBase(CatchModule.Standard)
             }
             PositionTaken[a] = 1;
         }
-        if (!secondChanceBool)
+        if (!secondChance)
             for (int a = 0; a < RendOtherStudent.Count; a++) Paint(a, InitialLook(a));
         int shown = CurrentYard >= 0 && CurrentYard < Yards.Count ? CurrentYard : 0;
         for (int i = 0; i < Yards.Count; i++) Yards[i].SetActive(i == shown);

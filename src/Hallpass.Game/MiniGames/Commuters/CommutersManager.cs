@@ -113,7 +113,7 @@ public sealed partial class CommutersManager() : MiniGameManagerBase(CommutersMo
         return sum;
     }
 
-    public void ResetStatus(bool secondChanceBool)
+    public void ResetStatus(bool secondChance)
     {
         foreach (var b in Buses)
         {
@@ -132,7 +132,7 @@ public sealed partial class CommutersManager() : MiniGameManagerBase(CommutersMo
         BusOpen = false;
         KidsRushing = false;
         KidsInside = 0;
-        if (!secondChanceBool)
+        if (!secondChance)
         {
             Number = 0;
             CurrentBus = 0;

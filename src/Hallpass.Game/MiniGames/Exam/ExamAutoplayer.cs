@@ -107,7 +107,7 @@ public sealed class ExamAutoplayer : IMiniGameAutoplayer
     /// <summary>How far along white-to-green a classmate's paper is (0..1), or −1 when it shows as done.</summary>
     static float ProgressOf(StudentExam exam, int i)
     {
-        var r = exam.RendOtherStudent[i];
+        var r = exam.ClassmatePapers[i];
         if (r == null) return -1;
         var c = r.Material.Color;
         var a = exam.InitialMat.Color;

@@ -39,7 +39,7 @@ public sealed partial class StudentExam : GameBehaviour
     public bool[] FlashedOut { get; set; } = new bool[Classmates];
     public float CopyTimeStudent { get; set; } = 1f;
     public float[] CopyTimerStudent { get; set; } = new float[Classmates];
-    public MeshRenderer?[] RendOtherStudent { get; set; } = new MeshRenderer?[Classmates];
+    public MeshRenderer?[] ClassmatePapers { get; set; } = new MeshRenderer?[Classmates];
     public Material InitialMat { get; set; } = new("paper", Palette.White);
     public Material FinalMat { get; set; } = new("paperCopied", Palette.Green);
     public Material FlashMat { get; set; } = new("paperFlash", Palette.Yellow);
@@ -156,5 +156,5 @@ public sealed partial class StudentExam : GameBehaviour
     /// <summary>The grade as the labels show it now.</summary>
     public string GradeNowText => CurrentGrade >= 0 && CurrentGrade < Grades.Length ? Grades[CurrentGrade] : "";
 
-    void SetMaterial(int i, Material a, Material b, float t) => RendOtherStudent[i]?.Material.Lerp(a, b, t);
+    void SetMaterial(int i, Material a, Material b, float t) => ClassmatePapers[i]?.Material.Lerp(a, b, t);
 }

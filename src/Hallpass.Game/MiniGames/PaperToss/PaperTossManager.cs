@@ -88,10 +88,10 @@ public sealed class PaperTossManager() : MiniGameManagerBase(PaperTossModule.Sta
         UpdatePaperText();
     }
 
-    public void ResetStatus(bool secondChanceBool)
+    public void ResetStatus(bool secondChance)
     {
         DestroyPapers(thrownOnly: false);
-        if (secondChanceBool)
+        if (secondChance)
         {
             CurrentPaper = SavedCurrentPaper;
             PapersDunked = SavedNumberOfPapersDunked;

@@ -34,8 +34,8 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(RopeJumpModule.Stand
     public int[] PositionTaken { get; set; } = Array.Empty<int>();
     public int FinishedKids { get; set; }
     /// <summary>Per other kid, the shirt parts of its animated body and of its ragdoll, pairwise.</summary>
-    public List<MeshRenderer[]> RendOtherStudent { get; set; } = new();
-    public List<MeshRenderer[]> RendRagdollStudent { get; set; } = new();
+    public List<MeshRenderer[]> KidShirts { get; set; } = new();
+    public List<MeshRenderer[]> RagdollShirts { get; set; } = new();
     public List<Material> OtherKidsMats { get; set; } = new();
     public bool Playing { get; set; }
     public bool Jumping { get; set; }
@@ -95,12 +95,12 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(RopeJumpModule.Stand
         NewPositions(false);
     }
 
-    public void NewPositions(bool secondChanceBool)
+    public void NewPositions(bool secondChance)
     {
         PlayerKid.ActivateRagdoll(false);
         PlayerKid.Finished = false;
         Array.Fill(PositionTaken, 0);
-        if (!secondChanceBool)
+        if (!secondChance)
         {
             for (int i = 0; i < OtherKids.Count; i++)
             {
@@ -122,12 +122,12 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(RopeJumpModule.Stand
                 OtherKids[i].Transform.SetPositionAndRotation(OtherKidsPosition[spot].Position, OtherKidsPosition[spot].Rotation);
             }
             if (OtherKidsMats.Count > 0)
-                for (int i = 0; i < RendOtherStudent.Count; i++)
+                for (int i = 0; i < KidShirts.Count; i++)
                 {
                     var mat = OtherKidsMats[Random.Range(0, OtherKidsMats.Count)];
-                    foreach (var r in RendOtherStudent[i]) r.Material = mat;
-                    if (i < RendRagdollStudent.Count)
-                        foreach (var r in RendRagdollStudent[i]) r.Material = mat;
+                    foreach (var r in KidShirts[i]) r.Material = mat;
+                    if (i < RagdollShirts.Count)
+                        foreach (var r in RagdollShirts[i]) r.Material = mat;
                 }
         }
         int shown = CurrentPlayground >= 0 && CurrentPlayground < Playgrounds.Count ? CurrentPlayground : 0;

@@ -49,8 +49,8 @@ public sealed class RopeJumpModule : IMiniGameModule
         manager.Rope = cast.Rope;
         manager.PlayerPos = cast.PlayerPos;
         manager.OtherKidsPosition = cast.Spots;
-        manager.RendOtherStudent = cast.Shirts;
-        manager.RendRagdollStudent = cast.RagdollShirts;
+        manager.KidShirts = cast.Shirts;
+        manager.RagdollShirts = cast.RagdollShirts;
         manager.OtherKidsMats = Palette.Shirts.Where(c => c != Palette.Orange).Select(c => Palette.Mat(c)).ToList();
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(0, 1.2f, 0.6f)).AddComponent(ParticleEffect.Confetti());
