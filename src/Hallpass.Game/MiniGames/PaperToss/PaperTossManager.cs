@@ -158,7 +158,7 @@ public sealed class PaperTossManager() : MiniGameManagerBase(PaperTossModule.Sta
 
     public void PaperDunked()
     {
-        if (PapersDunked == BucketWithKey && Bucket.HasKey) Bucket.Key?.CatchKey();
+        if (PapersDunked == BucketWithKey && Bucket.HasKey) Bucket.Key?.Collect();
         PapersDunked++;
         ThrowPaperFinished();
         PickupTextManager.Instance?.CreateNiceShotText(BucketObj, System.Numerics.Vector3.Zero);
