@@ -28,8 +28,8 @@ public class CatchRuleTests
         Assert.Equal(1, m.FinishedStudents);
         Assert.Same(m.Player, m.KidsCaught[0]);
         Assert.Same(kid.GameObject, m.KidsCaught[1]);
-        Assert.True(m.FinishedStudentsObj3[0]!.ActiveSelf);
-        Assert.False(m.FinishedStudentsObj3[1]!.ActiveSelf);
+        Assert.True(m.BarMarks[ProgressBars.IndexFor(3)][0]!.ActiveSelf);
+        Assert.False(m.BarMarks[ProgressBars.IndexFor(3)][1]!.ActiveSelf);
         Assert.All(m.RendOtherStudent[1], r => Assert.Same(m.FinalMat, r.Material));
         Assert.All(m.RendOtherStudent[2], r => Assert.NotSame(m.FinalMat, r.Material));
         Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
@@ -45,7 +45,7 @@ public class CatchRuleTests
         var firstFacing = kid.Transform.GetChild(0).Forward;
         Assert.True(Vector3.Distance(second.Transform.Position, kid.Transform.Position - 0.5f * firstFacing) <= 0.1f + 1e-3f);
         Assert.False(kid.Animator!.GetBool("walking"));
-        Assert.True(m.FinishedStudentsObj3[1]!.ActiveSelf);
+        Assert.True(m.BarMarks[ProgressBars.IndexFor(3)][1]!.ActiveSelf);
     }
 
     [Fact]
@@ -63,8 +63,8 @@ public class CatchRuleTests
         Assert.Equal(1, flow.CurrentLevel);
         Assert.False(m.Playing);
         Assert.False(m.JoyStick!.ActiveSelf);
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelCatch, -1));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.PlaygroundType, -1));
+        Assert.Equal(1, host.Store.GetInt(CatchSaveKeys.LevelCatch, -1));
+        Assert.Equal(1, host.Store.GetInt(CatchSaveKeys.PlaygroundType, -1));
         Assert.Equal(1, host.Events.Count(e => e.Name == "level_completed"));
         Assert.Contains(host.Events, e => e.Name == "LightImpact" || e.Name.Contains("light", StringComparison.OrdinalIgnoreCase));
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
@@ -95,7 +95,7 @@ public class CatchRuleTests
         Assert.Equal(1, CatchGame.FailedEvents(host));
         Assert.Equal(1, host.Events.Count(e => e.Name == "level_failed"));
         Assert.Equal(0, flow.CurrentLevel);
-        Assert.Equal(6, host.Store.GetInt(SaveKeys.LevelCatch, -1));
+        Assert.Equal(6, host.Store.GetInt(CatchSaveKeys.LevelCatch, -1));
         Assert.False(m.JoyStick!.ActiveSelf);
     }
 
@@ -116,7 +116,7 @@ public class CatchRuleTests
         Assert.True(flow.WaitingToPlayMiniGame);
         Assert.Equal(1, m.FinishedStudents);
         Assert.True(kid.Caught);
-        Assert.True(m.FinishedStudentsObj3[0]!.ActiveSelf);
+        Assert.True(m.BarMarks[ProgressBars.IndexFor(3)][0]!.ActiveSelf);
         Assert.All(m.RendOtherStudent[0], r => Assert.Same(m.FinalMat, r.Material));
         Assert.Equal(m.PlayerPos.Position, m.Player.Transform.Position);
         var spots = m.OtherKids.Concat(m.Teachers).Select(c => c.Transform.Position).ToList();
@@ -134,7 +134,7 @@ public class CatchRuleTests
         Touch(host, m.OtherKids[2]);
         Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(1, CatchGame.FailedEvents(host));
-        Assert.Equal(9, host.Store.GetInt(SaveKeys.LevelCatch, -1));
+        Assert.Equal(9, host.Store.GetInt(CatchSaveKeys.LevelCatch, -1));
     }
 
     [Fact]
@@ -218,8 +218,8 @@ public class CatchRuleTests
         for (int i = 0; i < 3; i++) m.OtherKids[i].Transform.Position = at;
         host.RunFrames(3);
         Assert.Equal(1, host.Events.Count(e => e.Name == "level_completed"));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelCatch, -1));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.PlaygroundType, -1));
+        Assert.Equal(1, host.Store.GetInt(CatchSaveKeys.LevelCatch, -1));
+        Assert.Equal(1, host.Store.GetInt(CatchSaveKeys.PlaygroundType, -1));
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
         Assert.Equal(1, flow.CurrentLevel);
     }
@@ -256,7 +256,7 @@ public class CatchRuleTests
         var m = CatchGame.Manager;
         var flow = MiniGamesManager.Instance;
         CatchGame.StartPlaying(host);
-        var bar = new[] { m.FinishedStudentsObj2, m.FinishedStudentsObj3, m.FinishedStudentsObj4, m.FinishedStudentsObj5 }[kids - 2];
+        var bar = m.BarMarks[kids - 2];
         for (int i = 0; i < kids; i++)
         {
             if (i == kids - 1)
@@ -275,16 +275,16 @@ public class CatchRuleTests
 
         flow.ContinueGame();
         host.PassInterruptions();
-        Assert.Equal(MiniGameId.Catch, flow.CurrentMiniGame);
+        Assert.Equal(CatchModule.Number, flow.CurrentMiniGame);
         Assert.True(flow.WaitingToPlayMiniGame);
         Assert.Equal(0, m.FinishedStudents);
-        Assert.All(new[] { m.FinishedStudentsObj2, m.FinishedStudentsObj3, m.FinishedStudentsObj4, m.FinishedStudentsObj5 }.SelectMany(b => b),
+        Assert.All(m.BarMarks.SelectMany(b => b),
             s => Assert.False(s!.ActiveSelf));
         Assert.All(m.OtherKids, k => Assert.False(k.GetComponent<CatchOtherKid>()!.Caught));
         Assert.All(m.RendOtherStudent.SelectMany(r => r), r => Assert.NotSame(m.FinalMat, r.Material));
         // Only the bar of the new row shows.
         int next = CatchLevels.At(level + 1)!.Value.kids;
-        var bars = new[] { m.StudentsToCatch2, m.StudentsToCatch3, m.StudentsToCatch4, m.StudentsToCatch5 };
+        var bars = m.Bars;
         Assert.Equal(Enumerable.Range(2, 4).Select(n => n == next), bars.Select(b => b!.ActiveSelf));
     }
 }

@@ -85,7 +85,7 @@ public class CommutersClosingTests
         Assert.True(m.Kids.Average(k => k.Rigid.Position.Y) > kidsBefore + 0.3f, "the kids were not thrown");
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
         Assert.Equal(0, flow.CurrentLevel);
-        Assert.Equal(3, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
+        Assert.Equal(3, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public class CommutersClosingTests
     {
         using var host = HoldingWith(35); // row 3: two buses, 60 kids
         var m = CommutersGame.Manager;
-        var slots = m.FinishedStudentsObj2;
+        var slots = m.BarMarks[0];
         CommutersGame.Release(host);
         Assert.True(slots[0]!.ActiveSelf);
         Assert.False(slots[1]!.ActiveSelf);
@@ -120,7 +120,7 @@ public class CommutersClosingTests
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
         Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(new[] { true, false }, slots.Take(2).Select(s => s!.ActiveSelf));
-        foreach (var bar in new[] { m.FinishedStudentsObj3, m.FinishedStudentsObj4, m.FinishedStudentsObj5 })
+        foreach (var bar in m.BarMarks.Skip(1))
             Assert.Equal(new[] { true, false }, bar.Take(2).Select(s => s!.ActiveSelf));
     }
 
@@ -139,6 +139,6 @@ public class CommutersClosingTests
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
         Assert.Equal(0, flow.CurrentLevel);
         Assert.Equal(1, CommutersGame.FailedEvents(host));
-        Assert.Equal(new[] { true, false }, m.FinishedStudentsObj2.Take(2).Select(s => s!.ActiveSelf));
+        Assert.Equal(new[] { true, false }, m.BarMarks[0].Take(2).Select(s => s!.ActiveSelf));
     }
 }

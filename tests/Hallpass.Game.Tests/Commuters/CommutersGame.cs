@@ -1,4 +1,5 @@
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Platform.Hosting;
@@ -15,9 +16,9 @@ public static class CommutersGame
         int levels = 0, int width = 540, int height = 960)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.LevelCommuter, level);
-        store.SetInt(SaveKeys.BackgroundTypeCommuters, background);
-        return GameHost.StartOn(MiniGameId.Commuters, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
+        store.SetInt(CommutersSaveKeys.LevelCommuter, level);
+        store.SetInt(CommutersSaveKeys.BackgroundTypeCommuters, background);
+        return GameHost.StartOn(CommutersModule.Number, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
     }
 
     public static CommutersManager Manager => CommutersManager.Instance;
@@ -65,12 +66,12 @@ public static class CommutersGame
     {
         Assert.True(host.RunUntil(() => MiniGamesManager.Instance.FinishedMiniGame, 3), "the level did not end");
         host.RunSeconds(1.2f);
-        Menus.Instance.SecondChanceReward();
+        TestScreens.Current.SecondChance.Reward();
     }
 
     public static int FailedEvents(HeadlessHost host)
     {
-        string token = host.Services.Settings.AttributionEvents["commutersFailed"];
+        string token = CommutersModule.Standard.FailureToken!;
         return host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token);
     }
 }

@@ -36,9 +36,9 @@ public class CommutersLevelTests
         for (int b = 0; b < seated.Length; b++)
             if (seated[b] >= 0) Assert.Equal(seated[b], m.BusInsideKids[b]);
         // The bar of as many buses shows, the others stay hidden, every slot unlit.
-        var bars = new[] { m.StudentsToCatch2, m.StudentsToCatch3, m.StudentsToCatch4, m.StudentsToCatch5 };
+        var bars = m.Bars;
         for (int b = 0; b < 4; b++) Assert.Equal(b == capacity.Length - 2, bars[b]!.ActiveSelf);
-        Assert.All(new[] { m.FinishedStudentsObj2, m.FinishedStudentsObj3, m.FinishedStudentsObj4, m.FinishedStudentsObj5 }.SelectMany(s => s),
+        Assert.All(m.BarMarks.SelectMany(s => s),
             s => Assert.False(s!.ActiveSelf));
         // The first bus arrives with its seated kids and opens; the crowd waits on the pavement.
         CommutersGame.WaitForOpenBus(host);
@@ -75,7 +75,7 @@ public class CommutersLevelTests
     {
         using var host = CommutersGame.Start(level: row, background: street);
         var m = CommutersGame.Manager;
-        for (int i = 0; i < m.PlaygroundType.Count; i++) Assert.Equal(i == street, m.PlaygroundType[i].ActiveSelf);
+        for (int i = 0; i < m.Streets.Count; i++) Assert.Equal(i == street, m.Streets[i].ActiveSelf);
         CommutersGame.StartPlaying(host);
         CommutersGame.Press(host);
         // Everybody is aboard: letting go completes at once, whatever buses are left.
@@ -83,8 +83,8 @@ public class CommutersLevelTests
         m.TotalKidsInside = m.HowManyKids;
         CommutersGame.Release(host);
         Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
-        Assert.Equal(nextRow, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
-        Assert.Equal(nextStreet, host.Store.GetInt(SaveKeys.BackgroundTypeCommuters, -1));
+        Assert.Equal(nextRow, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
+        Assert.Equal(nextStreet, host.Store.GetInt(CommutersSaveKeys.BackgroundTypeCommuters, -1));
         Assert.Contains("COMPLETED!!", host.LogLines);
         Assert.False(m.Playing);
         // No other bus is sent for.
@@ -110,7 +110,7 @@ public class CommutersLevelTests
         m.TotalKidsInside = m.HowManyKids;
         CommutersGame.Release(host);
         Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
-        Assert.Equal(0, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
+        Assert.Equal(0, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public class CommutersLevelTests
     public void The_next_level_starts_with_its_own_crowd_bus_street_and_dark_slots()
     {
         var store = new MemorySaveStore();
-        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), MiniGameId.Commuters);
+        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), CommutersModule.Number);
         using var host = CommutersGame.Start(level: 3, store: store); // row 3: 60 kids, buses of 40 and 38
         var m = CommutersGame.Manager;
         var flow = MiniGamesManager.Instance;
@@ -160,19 +160,19 @@ public class CommutersLevelTests
         m.TotalKidsInside = 60;
         CommutersGame.Release(host);
         Assert.Equal(1, flow.CurrentLevel);
-        Assert.True(m.FinishedStudentsObj2[0]!.ActiveSelf);
+        Assert.True(m.BarMarks[0][0]!.ActiveSelf);
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
 
         flow.ContinueGame();
         host.PassInterruptions();
-        Assert.Equal(MiniGameId.Commuters, flow.CurrentMiniGame);
+        Assert.Equal(CommutersModule.Number, flow.CurrentMiniGame);
         // Row 4: 100 kids and three buses; nobody of the last crowd is left at the stop, and one bus comes.
         Assert.Equal(100, m.HowManyKids);
         Assert.Equal(100, host.FindAll<CommuterKid>().Count(k => !k.IsDestroyed));
         Assert.Single(host.FindAll<Bus>(), b => !b.IsDestroyed);
         Assert.Equal((0, 0, 0), (m.CurrentBus, m.FinishedBuses, m.TotalKidsInside));
-        Assert.All(new[] { m.FinishedStudentsObj2, m.FinishedStudentsObj3, m.FinishedStudentsObj4, m.FinishedStudentsObj5 }.SelectMany(b => b),
+        Assert.All(m.BarMarks.SelectMany(b => b),
             s => Assert.False(s!.ActiveSelf));
-        Assert.Equal(new[] { false, true }, m.PlaygroundType.Select(p => p.ActiveSelf));
+        Assert.Equal(new[] { false, true }, m.Streets.Select(p => p.ActiveSelf));
     }
 }

@@ -1,6 +1,8 @@
 using Hallpass.Game.Economy.Coins;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform.UI;
 
@@ -15,16 +17,16 @@ public class BootTests
         Assert.Equal(GameScenes.Game, host.Runtime.ActiveSceneIndex);
         var flow = MiniGamesManager.Instance;
         Assert.Equal(0, flow.CurrentLevel);
-        Assert.Equal(MiniGameId.Exam, flow.CurrentMiniGame);
+        Assert.Equal(ExamModule.Number, flow.CurrentMiniGame);
         Assert.True(flow.WaitingToPlayMiniGame);
         Assert.All(flow.CurrentLevelText, l => Assert.Equal("Level 1", l.Text));
         Assert.Equal(0f, host.Store.GetFloat(SaveKeys.Coins, 0));
         Assert.Contains("showbanner", host.LogLines);
 
         // The loading cover goes after 1.5 s.
-        Assert.True(Menus.Instance.LoadingMenu.ActiveSelf);
+        Assert.True(TestScreens.Current.Loading.Panel.ActiveSelf);
         host.RunSeconds(1.6f);
-        Assert.False(Menus.Instance.LoadingMenu.ActiveSelf);
+        Assert.False(TestScreens.Current.Loading.Panel.ActiveSelf);
     }
 }
 

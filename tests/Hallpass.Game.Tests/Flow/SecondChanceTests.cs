@@ -1,5 +1,11 @@
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
+using Hallpass.Game.MiniGames.Catch;
 using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Commuters;
+using Hallpass.Game.MiniGames.Exam;
+using Hallpass.Game.MiniGames.PaperToss;
+using Hallpass.Game.MiniGames.RopeJump;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Flow;
@@ -19,93 +25,93 @@ public class SecondChanceTests
     }
 
     [Theory]
-    [InlineData(MiniGameId.Exam, 0f)]
-    [InlineData(MiniGameId.Catch, 0f)]
-    [InlineData(MiniGameId.PaperToss, 0f)]
-    [InlineData(MiniGameId.Commuters, 1f)]
-    [InlineData(MiniGameId.RopeJump, 1f)]
+    [InlineData(ExamModule.Number, 0f)]
+    [InlineData(CatchModule.Number, 0f)]
+    [InlineData(PaperTossModule.Number, 0f)]
+    [InlineData(CommutersModule.Number, 1f)]
+    [InlineData(RopeJumpModule.Number, 1f)]
     public void The_offer_opens_at_once_or_a_second_later_for_commuters_and_rope_jump(int id, float delay)
     {
         using var host = FailAt(id);
-        var menus = Menus.Instance;
-        Assert.Equal(delay == 0, menus.SecondChanceMenu.ActiveSelf);
+        var menus = TestScreens.Current;
+        Assert.Equal(delay == 0, menus.SecondChance.Panel.ActiveSelf);
         if (delay > 0)
         {
             host.RunSeconds(delay - 0.05f);
-            Assert.False(menus.SecondChanceMenu.ActiveSelf);
-            Assert.False(menus.MiniGameFailedMenu.ActiveSelf);
+            Assert.False(menus.SecondChance.Panel.ActiveSelf);
+            Assert.False(menus.Failed.Card.ActiveSelf);
             host.RunSeconds(0.05f);
         }
         host.RunSeconds(0.05f);
-        Assert.True(menus.SecondChanceMenu.ActiveSelf);
-        Assert.False(menus.MiniGameFailedMenus[id]!.ActiveSelf);
+        Assert.True(menus.SecondChance.Panel.ActiveSelf);
+        Assert.False(menus.Failed.Reasons[id]!.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(MiniGameId.Exam, 0f)]
-    [InlineData(MiniGameId.Catch, 0f)]
-    [InlineData(MiniGameId.PaperToss, 0f)]
-    [InlineData(MiniGameId.Commuters, 1f)]
-    [InlineData(MiniGameId.RopeJump, 1f)]
+    [InlineData(ExamModule.Number, 0f)]
+    [InlineData(CatchModule.Number, 0f)]
+    [InlineData(PaperTossModule.Number, 0f)]
+    [InlineData(CommutersModule.Number, 1f)]
+    [InlineData(RopeJumpModule.Number, 1f)]
     public void With_no_video_the_failed_screen_opens_at_once_or_a_second_later_for_commuters_and_rope_jump(int id, float delay)
     {
         var store = new MemorySaveStore();
         store.SetInt(SaveKeys.CurrentMiniGame, id);
         var noFill = new Platform.Services.ServiceSimulation { Ads = new Platform.Services.AdSimulation { FillRate = 0 } };
         using var host = FlowHost.Start(store, services: Platform.Services.ServiceHub.CreateForTests(simulation: noFill));
-        var menus = Menus.Instance;
+        var menus = TestScreens.Current;
         host.TapToStart();
         host.RunFrames(12);
         Assert.False(MiniGamesManager.Instance.VideoAvailable);
         FakeMiniGame.Of(id).Lose();
         if (delay > 0)
         {
-            Assert.False(menus.MiniGameFailedMenu.ActiveSelf);
+            Assert.False(menus.Failed.Card.ActiveSelf);
             host.RunSeconds(delay - 0.05f);
-            Assert.False(menus.MiniGameFailedMenu.ActiveSelf);
+            Assert.False(menus.Failed.Card.ActiveSelf);
         }
         host.RunSeconds(0.1f);
-        Assert.True(menus.MiniGameFailedMenu.ActiveSelf);
-        Assert.True(menus.MiniGameFailedMenus[id]!.ActiveSelf);
-        Assert.False(menus.SecondChanceMenu.ActiveSelf);
+        Assert.True(menus.Failed.Card.ActiveSelf);
+        Assert.True(menus.Failed.Reasons[id]!.ActiveSelf);
+        Assert.False(menus.SecondChance.Panel.ActiveSelf);
     }
 
     [Fact]
     public void No_thanks_shows_from_two_seconds_and_the_countdown_ends_on_the_failed_screen()
     {
-        using var host = FailAt(MiniGameId.Catch);
-        var menus = Menus.Instance;
+        using var host = FailAt(CatchModule.Number);
+        var menus = TestScreens.Current;
         host.RunSeconds(1.9f);
-        Assert.False(menus.NoThanksButton.ActiveSelf);
-        Assert.InRange(menus.SecondChanceFill!.FillAmount, 0.55f, 0.65f);
+        Assert.False(menus.SecondChance.NoThanksButton.ActiveSelf);
+        Assert.InRange(menus.SecondChance.Fill!.FillAmount, 0.55f, 0.65f);
         host.RunSeconds(0.2f);
-        Assert.True(menus.NoThanksButton.ActiveSelf);
+        Assert.True(menus.SecondChance.NoThanksButton.ActiveSelf);
         host.RunSeconds(3f);
-        Assert.False(menus.SecondChanceMenu.ActiveSelf);
-        Assert.True(menus.MiniGameFailedMenu.ActiveSelf);
-        Assert.True(menus.MiniGameFailedMenus[MiniGameId.Catch]!.ActiveSelf);
+        Assert.False(menus.SecondChance.Panel.ActiveSelf);
+        Assert.True(menus.Failed.Card.ActiveSelf);
+        Assert.True(menus.Failed.Reasons[CatchModule.Number]!.ActiveSelf);
     }
 
     [Fact]
     public void Watching_the_video_to_the_end_resumes_the_same_level_and_closing_early_keeps_the_offer()
     {
-        using var host = FailAt(MiniGameId.Exam);
-        var menus = Menus.Instance;
-        var exam = FakeMiniGame.Of(MiniGameId.Exam);
+        using var host = FailAt(ExamModule.Number);
+        var menus = TestScreens.Current;
+        var exam = FakeMiniGame.Of(ExamModule.Number);
 
-        menus.SecondChanceClickVideo();
+        menus.SecondChance.ClickVideo();
         host.RunSeconds(1f);
         host.Runtime.Services.Ads.Close(); // closed before the reward
         host.RunSeconds(1f);
-        Assert.True(menus.SecondChanceMenu.ActiveSelf);
-        Assert.False(menus.SecondChanceActive); // the countdown stopped
+        Assert.True(menus.SecondChance.Panel.ActiveSelf);
+        Assert.False(menus.SecondChance.Counting); // the countdown stopped
         Assert.Equal(0, exam.SecondChances);
 
         host.RunSeconds(3f); // a new video loads
-        menus.SecondChanceClickVideo();
+        menus.SecondChance.ClickVideo();
         host.RunSeconds(6.5f); // the countdown of the video, then the reward
         Assert.Equal(1, exam.SecondChances);
-        Assert.False(menus.SecondChanceMenu.ActiveSelf);
+        Assert.False(menus.SecondChance.Panel.ActiveSelf);
         Assert.True(MiniGamesManager.Instance.WaitingToPlayMiniGame);
         Assert.Equal(0, host.Store.GetInt(SaveKeys.CurrentLevel, 0));
     }

@@ -1,4 +1,5 @@
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.MiniGames.Organize;
 using Hallpass.Platform.Animation;
@@ -34,7 +35,7 @@ public class OrganizeRowTests
         Assert.Equal(new[] { 1, 0, 0, 0 }, m.LockerAnim);
         Assert.True(m.Locker[0].GetComponent<Animator>()!.IsInState("anim"));
         Assert.False(m.Locker[1].GetComponent<Animator>()!.IsInState("anim"));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.CompletedFirstLocker, 0));
+        Assert.Equal(1, host.Store.GetInt(OrganizeSaveKeys.CompletedFirstLocker, 0));
         Assert.Equal("1/3", m.Hud!.CountText!.Text);
         Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
         Assert.True(m.HavingSomeFun);
@@ -71,7 +72,7 @@ public class OrganizeRowTests
         Assert.Equal("3/3", m.Hud!.CountText!.Text);
         host.RunFrames(1);
         Assert.All(m.Locker, l => Assert.True(l.GetComponent<Animator>()!.IsInState("anim")));
-        Assert.True(Menus.Instance.MiniGameCompletedMenus[MiniGameId.Organize]!.ActiveSelf);
+        Assert.True(TestScreens.Current.Completed.Banners[OrganizeModule.Number]!.ActiveSelf);
 
         // After the win nothing moves, nothing buzzes and nothing is reported again.
         int haptics = OrganizeGame.HapticCount(host);
@@ -82,9 +83,9 @@ public class OrganizeRowTests
 
         // The level-completed card follows two seconds after the win.
         host.RunSeconds(1.5f);
-        Assert.False(Menus.Instance.MiniGameCompletedMenu.ActiveSelf);
+        Assert.False(TestScreens.Current.Completed.Card.ActiveSelf);
         host.RunSeconds(0.6f);
-        Assert.True(Menus.Instance.MiniGameCompletedMenu.ActiveSelf);
+        Assert.True(TestScreens.Current.Completed.Card.ActiveSelf);
         Assert.Equal(1, flow.CurrentLevel);
         Assert.All(m.LockerClosed, c => Assert.True(c.ActiveSelf));
     }
@@ -108,7 +109,7 @@ public class OrganizeRowTests
         Assert.True(m.HavingSomeFun);
         Assert.True(flow.PlayingMiniGame);
         Assert.Equal(0, flow.CurrentLevel);
-        Assert.Equal(0, host.Store.GetInt(SaveKeys.BackgroundTypeLockers, 0));
+        Assert.Equal(0, host.Store.GetInt(OrganizeSaveKeys.BackgroundTypeLockers, 0));
         // The third kind still moves, and completes it.
         OrganizeGame.Move(host, 13, 11);
         Assert.Equal(1, flow.CurrentLevel);

@@ -52,11 +52,11 @@ public class PaperTossLevelTests
     public void A_win_advances_and_wraps_the_level_the_room_and_the_bucket(int level, int playground, int bucket, int nextLevel, int nextPlayground, int nextBucket)
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.BucketType, bucket);
+        store.SetInt(PaperTossSaveKeys.BucketType, bucket);
         using var host = PaperTossGame.Start(level, playground, store: store);
         var m = PaperTossGame.Manager;
         // An index off the list shows the first room and the first bucket.
-        Assert.True(m.PlaygroundType[playground < m.PlaygroundType.Count ? playground : 0].ActiveSelf);
+        Assert.True(m.Rooms[playground < m.Rooms.Count ? playground : 0].ActiveSelf);
         PaperTossGame.StartPlaying(host);
         for (int i = 0; i < m.HowManyPapersToWin; i++)
         {
@@ -67,15 +67,15 @@ public class PaperTossLevelTests
 
         Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
         Assert.False(m.Playing);
-        Assert.Equal(nextLevel, store.GetInt(SaveKeys.LevelPaperToss, -1));
-        Assert.Equal(nextPlayground, store.GetInt(SaveKeys.BackgroundTypePaperToss, -1));
-        Assert.Equal(nextBucket, store.GetInt(SaveKeys.BucketType, -1));
+        Assert.Equal(nextLevel, store.GetInt(PaperTossSaveKeys.LevelPaperToss, -1));
+        Assert.Equal(nextPlayground, store.GetInt(PaperTossSaveKeys.BackgroundTypePaperToss, -1));
+        Assert.Equal(nextBucket, store.GetInt(PaperTossSaveKeys.BucketType, -1));
         Assert.Equal(0, PaperTossGame.FailedEvents(host));
 
         // The next paper toss is set up from the new values.
         m.PrepareMiniGame();
         Assert.Equal(PaperTossLevels.At(nextLevel).totalPapers, m.TotalPapers);
-        for (int i = 0; i < m.PlaygroundType.Count; i++) Assert.Equal(i == nextPlayground, m.PlaygroundType[i].ActiveSelf);
+        for (int i = 0; i < m.Rooms.Count; i++) Assert.Equal(i == nextPlayground, m.Rooms[i].ActiveSelf);
         var looks = m.BucketObj.GetComponent<PaperTossBucket>()!.Buckets;
         for (int i = 0; i < looks.Count; i++) Assert.Equal(i == nextBucket, looks[i].ActiveSelf);
     }
@@ -84,7 +84,7 @@ public class PaperTossLevelTests
     public void The_next_level_puts_the_bin_back_on_its_start_clears_the_marks_and_counts_its_own_dunks()
     {
         var store = new MemorySaveStore();
-        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), MiniGameId.PaperToss);
+        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), PaperTossModule.Number);
         using var host = PaperTossGame.Start(level: 0, store: store, keys: 3);
         var m = PaperTossGame.Manager;
         var flow = MiniGamesManager.Instance;
@@ -100,7 +100,7 @@ public class PaperTossLevelTests
 
         flow.ContinueGame();
         host.PassInterruptions();
-        Assert.Equal(MiniGameId.PaperToss, flow.CurrentMiniGame);
+        Assert.Equal(PaperTossModule.Number, flow.CurrentMiniGame);
         // Level 1: three of six, in the second room, the bin on that room's start.
         Assert.Equal((3, 6), (m.HowManyPapersToWin, m.TotalPapers));
         Assert.Equal(m.BucketsParent[1].GetChild(0).Position, m.BucketObj.Transform.Position);

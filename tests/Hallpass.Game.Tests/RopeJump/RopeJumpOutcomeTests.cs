@@ -1,5 +1,6 @@
 using Hallpass.Game.Flow;
 using Hallpass.Game.Flow.Autoplay;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.MiniGames.RopeJump;
 
@@ -31,8 +32,8 @@ public class RopeJumpOutcomeTests
         Assert.True(m.CurrentJump <= 5);
         Assert.Equal(1, flow.CurrentLevel);
         Assert.False(m.Playing);
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
-        Assert.Equal(0, host.Store.GetInt(SaveKeys.PlaygroundRopeJumpType, -1));
+        Assert.Equal(1, host.Store.GetInt(RopeJumpSaveKeys.LevelRopeJump, -1));
+        Assert.Equal(0, host.Store.GetInt(RopeJumpSaveKeys.PlaygroundRopeJumpType, -1));
         Assert.Equal(m.HowManyKids, m.KidFinished.Sum());
         Assert.Equal("0 left", m.Hud!.CountText!.Text);
 
@@ -46,7 +47,7 @@ public class RopeJumpOutcomeTests
         Assert.False(m.Jumping);
         Assert.Equal(0, RopeJumpGame.FailedEvents(host));
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 2));
-        Assert.True(Menus.Instance.MiniGameCompletedMenus[MiniGameId.RopeJump]!.ActiveSelf);
+        Assert.True(TestScreens.Current.Completed.Banners[RopeJumpModule.Number]!.ActiveSelf);
     }
 
     [Theory]
@@ -68,13 +69,13 @@ public class RopeJumpOutcomeTests
         Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
         Assert.True(host.RunUntil(() => !m.Jumping, 1));
         Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
-        Assert.Equal(nextLevel, host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
-        Assert.Equal(nextPlayground, host.Store.GetInt(SaveKeys.PlaygroundRopeJumpType, -1));
+        Assert.Equal(nextLevel, host.Store.GetInt(RopeJumpSaveKeys.LevelRopeJump, -1));
+        Assert.Equal(nextPlayground, host.Store.GetInt(RopeJumpSaveKeys.PlaygroundRopeJumpType, -1));
 
         // The next rope jump is set up from the new values.
         m.PrepareMiniGame();
         Assert.Equal(RopeJumpLevels.At(nextLevel).HowManyKids, m.HowManyKids);
-        for (int i = 0; i < m.PlaygroundType.Count; i++) Assert.Equal(i == nextPlayground, m.PlaygroundType[i].ActiveSelf);
+        for (int i = 0; i < m.Playgrounds.Count; i++) Assert.Equal(i == nextPlayground, m.Playgrounds[i].ActiveSelf);
     }
 
     [Fact]
@@ -95,8 +96,8 @@ public class RopeJumpOutcomeTests
 
         // The offer opens a second after the fall; its video pays out.
         host.RunSeconds(1.1f);
-        Assert.True(Menus.Instance.SecondChanceMenu.ActiveSelf);
-        Menus.Instance.SecondChanceReward();
+        Assert.True(TestScreens.Current.SecondChance.Panel.ActiveSelf);
+        TestScreens.Current.SecondChance.Reward();
 
         var player = m.Player.GetComponent<RopeJumpOtherKid>()!;
         Assert.False(player.Finished);
@@ -109,7 +110,7 @@ public class RopeJumpOutcomeTests
         for (int i = 0; i < m.HowManyKids; i++)
             Assert.Equal(down[i] == 1, m.OtherKids[i].GetComponent<RopeJumpOtherKid>()!.Ragdoll.ActiveSelf);
         Assert.False(m.Playing);
-        Assert.Equal(9, host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
+        Assert.Equal(9, host.Store.GetInt(RopeJumpSaveKeys.LevelRopeJump, -1));
 
         // The next tap starts the rope again and the turns count on from the failed attempt.
         RopeJumpGame.StartPlaying(host);
@@ -125,14 +126,14 @@ public class RopeJumpOutcomeTests
         using var host = RopeJumpGame.Start(level: 9, seed: 4);
         var m = RopeJumpGame.Manager;
         var flow = MiniGamesManager.Instance;
-        var menus = Menus.Instance;
+        var menus = TestScreens.Current;
         RopeJumpGame.StartPlaying(host);
         RopeJumpGame.JumpNextTurn(host);
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3), "the missed turn did not lose the level");
         int turns = m.CurrentJump, fallen = m.FinishedKids;
 
-        Assert.True(host.RunUntil(() => menus.SecondChanceMenu.ActiveSelf, 1.1f), "no second-chance offer a second after the loss");
-        var button = AutoplayScreens.FindButton(menus.SecondChanceMenu, "SecondChanceButton");
+        Assert.True(host.RunUntil(() => menus.SecondChance.Panel.ActiveSelf, 1.1f), "no second-chance offer a second after the loss");
+        var button = AutoplayScreens.FindButton(menus.SecondChance.Panel, "SecondChanceButton");
         Assert.NotNull(button);
         host.Runtime.UI.UpdateLayout();
         host.Tap(button.RectTransform.ScreenRect.Center);
@@ -140,7 +141,7 @@ public class RopeJumpOutcomeTests
         Assert.True(host.RunUntil(() => flow.WaitingToPlayMiniGame, 10), "the video did not pay out the second chance");
         host.PassInterruptions(); // the video closes
 
-        Assert.False(menus.SecondChanceMenu.ActiveSelf);
+        Assert.False(menus.SecondChance.Panel.ActiveSelf);
         Assert.False(m.Player.GetComponent<RopeJumpOtherKid>()!.Finished);
         Assert.Equal((turns, fallen), (m.CurrentJump, m.FinishedKids));
         Assert.Equal(0, flow.CurrentLevel);

@@ -78,14 +78,14 @@ public class StoredNamesTests
     // Mini-game, then the keys of its level and look with the values a win moves them to (each of these rows is
     // the one after the golden save's).
     [Theory]
-    [InlineData(MiniGameId.Catch, "levelCatch", 9, "playgroundType", 0)]
-    [InlineData(MiniGameId.Commuters, "levelCommuter", 8, "backgroundTypeCommuters", 0)]
-    [InlineData(MiniGameId.PaperToss, "levelPaperToss", 12, "backgroundTypePaperToss", 0)]
-    [InlineData(MiniGameId.RopeJump, "levelRopeJump", 8, "playgroundRopeJumpType", 0)]
-    [InlineData(MiniGameId.SortIt, "levelSortIt", 9, "backgroundTypeSortIt", 0)]
-    [InlineData(MiniGameId.Exam, "levelExam", 16, "levelExamType", 3)]
-    [InlineData(MiniGameId.Board, "levelBoard", 0, null, 0)]
-    [InlineData(MiniGameId.Organize, "backgroundTypeLockers", 0, "completedFirstLocker", 1)]
+    [InlineData(CatchModule.Number, "levelCatch", 9, "playgroundType", 0)]
+    [InlineData(CommutersModule.Number, "levelCommuter", 8, "backgroundTypeCommuters", 0)]
+    [InlineData(PaperTossModule.Number, "levelPaperToss", 12, "backgroundTypePaperToss", 0)]
+    [InlineData(RopeJumpModule.Number, "levelRopeJump", 8, "playgroundRopeJumpType", 0)]
+    [InlineData(SortItModule.Number, "levelSortIt", 9, "backgroundTypeSortIt", 0)]
+    [InlineData(ExamModule.Number, "levelExam", 16, "levelExamType", 3)]
+    [InlineData(BoardModule.Number, "levelBoard", 0, null, 0)]
+    [InlineData(OrganizeModule.Number, "backgroundTypeLockers", 0, "completedFirstLocker", 1)]
     public void The_kept_save_loads_as_the_same_progress_and_a_win_writes_it_back_under_the_same_names(
         int miniGame, string levelKey, int nextLevel, string? lookKey, int nextLook)
     {
@@ -100,42 +100,42 @@ public class StoredNamesTests
         // The mini-game plays the stored row and look.
         switch (miniGame)
         {
-            case MiniGameId.Catch:
+            case CatchModule.Number:
                 var c = The<CatchManager>(host);
                 Assert.Equal((3, 2), (c.HowManyKidsToCatch, c.HowManyTeachers));
-                Assert.Equal(1, Shown(c.PlaygroundType));
+                Assert.Equal(1, Shown(c.Yards));
                 break;
-            case MiniGameId.Commuters:
+            case CommutersModule.Number:
                 var b = The<CommutersManager>(host);
                 Assert.Equal((120, 4), (b.HowManyKids, b.HowManyBuses));
-                Assert.Equal(1, Shown(b.PlaygroundType));
+                Assert.Equal(1, Shown(b.Streets));
                 break;
-            case MiniGameId.PaperToss:
+            case PaperTossModule.Number:
                 var p = The<PaperTossManager>(host);
                 Assert.Equal((5, 10), (p.HowManyPapersToWin, p.TotalPapers));
-                Assert.Equal(1, Shown(p.PlaygroundType));
+                Assert.Equal(1, Shown(p.Rooms));
                 Assert.Equal(2, Shown(p.BucketObj.GetComponent<PaperTossBucket>()!.Buckets));
                 break;
-            case MiniGameId.RopeJump:
+            case RopeJumpModule.Number:
                 var r = The<RopeJumpManager>(host);
                 Assert.Equal((3, 80f, 9), (r.HowManyKids, r.CanJumpProbability, r.MaxJumps));
-                Assert.Equal(1, Shown(r.PlaygroundType));
+                Assert.Equal(1, Shown(r.Playgrounds));
                 break;
-            case MiniGameId.SortIt:
+            case SortItModule.Number:
                 var s = The<SortItManager>(host);
                 Assert.Equal((5, 8, false), (s.NumberOfTubesToFill, s.TotalNumberOfTubes, s.StartWithEmptyTubes));
-                Assert.Equal(1, Shown(s.PlaygroundType));
+                Assert.Equal(1, Shown(s.Rooms));
                 break;
-            case MiniGameId.Exam:
+            case ExamModule.Number:
                 var e = The<ExamManager>(host);
                 Assert.Equal("Exam: Philosophy", e.ExamText!.Text);
                 Assert.Equal(3, e.Teachers.Take(3).Count(t => t.ActiveSelf));
                 break;
-            case MiniGameId.Board:
+            case BoardModule.Number:
                 Assert.Equal(2, Shown(The<BoardManager>(host).Tools));
                 break;
-            case MiniGameId.Organize:
-                Assert.Equal(1, Shown(The<OrganizeManager>(host).PlaygroundType));
+            case OrganizeModule.Number:
+                Assert.Equal(1, Shown(The<OrganizeManager>(host).Rooms));
                 break;
         }
 
@@ -155,10 +155,10 @@ public class StoredNamesTests
         var store = Load();
         store.SetInt("currentLevel", 38);
         store.SetInt("keys", 0);
-        using (var host = new TestGame { Seed = 5, Store = store, StartOn = MiniGameId.Catch }.Start())
+        using (var host = new TestGame { Seed = 5, Store = store, StartOn = CatchModule.Number }.Start())
             Assert.DoesNotContain(host.FindAll<CatchOtherKid>(), k => k.HasKey);
         store.SetInt("currentLevel", 40);
-        using (var host = new TestGame { Seed = 5, Store = store, StartOn = MiniGameId.Catch }.Start())
+        using (var host = new TestGame { Seed = 5, Store = store, StartOn = CatchModule.Number }.Start())
             Assert.Single(host.FindAll<CatchOtherKid>(), k => k.HasKey);
     }
 
@@ -178,7 +178,7 @@ public class StoredNamesTests
     [Fact]
     public void A_played_level_reports_under_the_kept_event_names()
     {
-        using var host = new TestGame { Seed = 5, StartOn = MiniGameId.Catch, Options = new GameOptions { Autoplay = true, Levels = 1 } }.Start();
+        using var host = new TestGame { Seed = 5, StartOn = CatchModule.Number, Options = new GameOptions { Autoplay = true, Levels = 1 } }.Start();
         Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 120), "the demo did not finish the level");
         var names = host.Events.Select(e => e.Service + " " + e.Name).ToHashSet();
         string completed = host.Services.Settings.AttributionEvents["levelCompleted"];

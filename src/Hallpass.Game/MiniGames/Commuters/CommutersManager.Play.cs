@@ -77,7 +77,7 @@ public sealed partial class CommutersManager
         GameSound.Play(SoundEffect.BusDoor, 0.8f, 0.85f);
         if (text != null) GameSound.Play(SoundEffect.Pop);
         closingBus = CurrentBusObj?.GetComponent<Bus>();
-        Invoke(nameof(BusCloseAnim), delay);
+        Invoke(BusCloseAnim, delay);
         BusOpen = false;
         foreach (var kid in Kids)
             if (!kid.IsDestroyed) kid.BusClosing();
@@ -86,7 +86,7 @@ public sealed partial class CommutersManager
         FinishedBuses++;
         if (CurrentBus < HowManyBuses)
         {
-            foreach (var slots in AllSlots())
+            foreach (var slots in BarMarks)
             {
                 int index = FinishedBuses - 1;
                 GameObject? slot = index < slots.Length ? slots[index] : null;
@@ -94,7 +94,7 @@ public sealed partial class CommutersManager
                 slot.SetActive(true);
                 slot.GetComponent<Animator>()?.SetTrigger("anim");
             }
-            if (TotalKidsInside < HowManyKids) Invoke(nameof(NewBus), delay + NextBusDelay);
+            if (TotalKidsInside < HowManyKids) Invoke(NewBus, delay + NextBusDelay);
             else LevelCompleted();
         }
         else if (TotalKidsInside < HowManyKids) LevelFailed();
@@ -127,8 +127,8 @@ public sealed partial class CommutersManager
 
     public void LevelCompleted()
     {
-        LevelPlaygroundType = AdvanceCounter(SaveKeys.BackgroundTypeCommuters, LevelPlaygroundType, PlaygroundType.Count);
-        LevelCommuter = StoreCounter(SaveKeys.LevelCommuter, CommutersLevels.Next(LevelCommuter));
+        CurrentStreet = AdvanceCounter(CommutersSaveKeys.BackgroundTypeCommuters, CurrentStreet, Streets.Count);
+        LevelCommuter = StoreCounter(CommutersSaveKeys.LevelCommuter, CommutersLevels.Next(LevelCommuter));
         Playing = false;
         ReportCompleted();
         Log("COMPLETED!!");
