@@ -131,6 +131,7 @@ public class PaperTossSecondChanceAndKeyTests
             for (int dunk = 0; dunk < 5; dunk++)
             {
                 Assert.Equal(dunk == m.BucketWithKey, bucket.HasKey);
+                Assert.Equal(dunk == m.BucketWithKey, bucket.Key!.GameObject.ActiveSelf); // seen in the bin
                 bool before = bucket.Key!.Caught;
                 PaperTossGame.DropIn(host);
                 Assert.Equal(dunk >= m.BucketWithKey, bucket.Key.Caught || before);
