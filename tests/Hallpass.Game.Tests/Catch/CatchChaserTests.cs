@@ -5,8 +5,9 @@ namespace Hallpass.Game.Tests.Catch;
 
 public class CatchChaserTests
 {
+    // The playground's rectangle, in the characters' local coordinates.
     static bool Inside(Vector3 p) =>
-        p.X >= CatchChaser.MinX - 1e-4f && p.X <= CatchChaser.MaxX + 1e-4f && p.Z >= CatchChaser.MinZ - 1e-4f && p.Z <= CatchChaser.MaxZ + 1e-4f;
+        p.X >= 24.72f - 1e-4f && p.X <= 33.8f + 1e-4f && p.Z >= -2.6f - 1e-4f && p.Z <= 2.4f + 1e-4f;
 
     [Fact]
     public void Nobody_leaves_the_playground_even_heading_for_a_point_outside_it()
@@ -53,10 +54,24 @@ public class CatchChaserTests
         float fixed0 = host.Runtime.Time.FixedTime;
         host.RunSeconds(0.2f);
         int steps = (int)MathF.Round((host.Runtime.Time.FixedTime - fixed0) / host.Runtime.Time.FixedDeltaTime);
-        Assert.Equal(steps * CatchOtherKid.FreeStep, Vector3.Distance(k0, kid.Transform.Position), 3);
-        Assert.Equal(steps * CatchTeacher.WalkStep, Vector3.Distance(t0, teacher.Transform.Position), 3);
+        // A free kid covers 0.025 a physics step, a teacher 0.01.
+        Assert.Equal(steps * 0.025f, Vector3.Distance(k0, kid.Transform.Position), 3);
+        Assert.Equal(steps * 0.01f, Vector3.Distance(t0, teacher.Transform.Position), 3);
         Assert.True(kid.Animator!.GetBool("walking"));
         Assert.True(teacher.Animator!.GetBool("slowWalk"));
+
+        // A caught kid far from its place in the line hurries back at 0.04 a step.
+        var caught = CatchGame.Kid(0);
+        caught.Transform.Position = m.Player.Transform.Position;
+        host.RunFrames(3);
+        Assert.True(caught.Caught);
+        caught.Transform.LocalPosition = m.Player.Transform.LocalPosition + new Vector3(3f, 0, 0);
+        host.RunFrames(1);
+        var c0 = caught.Transform.Position;
+        fixed0 = host.Runtime.Time.FixedTime;
+        host.RunSeconds(0.2f);
+        steps = (int)MathF.Round((host.Runtime.Time.FixedTime - fixed0) / host.Runtime.Time.FixedDeltaTime);
+        Assert.Equal(steps * 0.04f, Vector3.Distance(c0, caught.Transform.Position), 3);
     }
 
     [Fact]
@@ -74,7 +89,7 @@ public class CatchChaserTests
         Assert.Equal(m.RandomPosition[kid.RandomPos].Position, kid.NewPosition);
 
         // Pinned against the fence by a target beyond it, it covers no ground: half a second later it turns away.
-        kid.Transform.LocalPosition = new Vector3(29, 0, CatchChaser.MaxZ);
+        kid.Transform.LocalPosition = new Vector3(29, 0, 2.4f); // on the fence
         var beyond = group.TransformPoint(new Vector3(29, 0, 8));
         kid.NewPosition = beyond;
         kid.Timer = 0;
