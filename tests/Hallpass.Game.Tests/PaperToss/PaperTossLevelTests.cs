@@ -91,7 +91,11 @@ public class PaperTossLevelTests
         PaperTossGame.StartPlaying(host);
         PaperTossGame.DropIn(host);
         Assert.Equal("Get 1 of 5 in the bin", m.Hud!.GoalText!.Text);
-        host.RunSeconds(1f); // the bin jumps to another spot
+        // The bin jumps to another spot three quarters of a second after the dunk.
+        var start = m.BucketObj.Transform.Position;
+        host.RunSeconds(0.7f);
+        Assert.Equal(start, m.BucketObj.Transform.Position);
+        host.RunSeconds(0.1f);
         Assert.NotEqual(m.BucketsParent[0].GetChild(0).Position, m.BucketObj.Transform.Position);
         PaperTossGame.DropIn(host);
         Assert.Equal(1, flow.CurrentLevel);

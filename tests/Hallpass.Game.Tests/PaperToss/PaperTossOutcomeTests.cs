@@ -139,6 +139,14 @@ public class PaperTossOutcomeTests
             case "falls out of the room": paper.Transform.Position = new System.Numerics.Vector3(0, -10, 20); break;
             case "is taken away in the air": host.Runtime.Destroy(paper.GameObject); break;
         }
+        if (how == "rests on the floor")
+        {
+            // A flight is over 2 s after the throw, wherever the paper is.
+            host.RunSeconds(1.95f);
+            Assert.Equal(0, m.PapersFinishedTrajectory);
+            host.RunSeconds(0.1f);
+            Assert.Equal(1, m.PapersFinishedTrajectory);
+        }
         host.RunSeconds(2.5f);
         Assert.Equal(1, m.PapersFinishedTrajectory);
         Assert.Equal(0, m.PapersDunked);
