@@ -31,6 +31,10 @@ public class CommuterKidTests
         CommutersGame.StartPlaying(host);
         CommutersGame.Press(host);
         host.RunSeconds(0.6f);
+        // They run for the entry at 3 a second.
+        var speeds = m.Kids.Where(k => k.GoingToBusEntry).Select(k => new Vector2(k.Rigid.Velocity.X, k.Rigid.Velocity.Z).Length()).Order().ToList();
+        // The crowd slows most of them; those with a clear way, the fastest tenth, run at full speed.
+        Assert.InRange(speeds[speeds.Count * 9 / 10], 2.8f, 3.1f);
         CommutersGame.Release(host);
         var runners = m.Kids.Where(k => k.GoingToBusEntry && k.Rigid.Velocity.Length() > 2f).ToList();
         Assert.NotEmpty(runners);
