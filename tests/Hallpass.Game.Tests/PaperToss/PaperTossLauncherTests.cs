@@ -63,7 +63,10 @@ public class PaperTossLauncherTests
         // A press before the next paper is on the launcher starts no gesture.
         host.Tap(PaperTossGame.Open(host));
         Assert.Equal(1, m.PapersThrown);
-        host.RunSeconds(0.15f);
+        // The next paper comes onto the launcher 0.15 s after the throw.
+        host.RunSeconds(0.05f);
+        Assert.False(m.PaperReadyToThrow);
+        host.RunSeconds(0.1f);
         Assert.True(m.PaperReadyToThrow);
         Assert.NotSame(paper.GameObject, PaperTossGame.Launcher.CurrentPaper);
         Assert.Equal(PaperTossGame.Launcher.LaunchPoint.Position, PaperTossGame.Ready.Transform.Position);
