@@ -59,6 +59,13 @@ public class CatchChaserTests
         Assert.Equal(steps * 0.01f, Vector3.Distance(t0, teacher.Transform.Position), 3);
         Assert.True(kid.Animator!.GetBool("walking"));
         Assert.True(teacher.Animator!.GetBool("slowWalk"));
+        // Making headway, the kid keeps its target past the half second a stuck kid waits, and faces it.
+        var target = kid.NewPosition;
+        host.RunSeconds(0.6f);
+        Assert.Equal(target, kid.NewPosition);
+        var heading = Vector3.Normalize(new Vector3(target.X - kid.Transform.Position.X, 0, target.Z - kid.Transform.Position.Z));
+        var facing = kid.Transform.Forward;
+        Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(facing.X, 0, facing.Z)), heading) > 0.9f, $"facing {facing}, heading {heading}");
 
         // A caught kid far from its place in the line hurries back at 0.04 a step.
         var caught = CatchGame.Kid(0);

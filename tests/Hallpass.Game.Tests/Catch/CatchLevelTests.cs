@@ -65,6 +65,7 @@ public class CatchLevelTests
     [InlineData(0, 0, 1)]
     [InlineData(1, 1, 0)]
     [InlineData(7, 0, 0)]
+    [InlineData(2, 0, 0)] // one past the last decoration
     [InlineData(-2, 0, -1)] // counts on as stored; decoration 0 shows until it is back in range
     public void The_yard_shows_its_decoration_and_a_win_moves_to_the_next(int stored, int shown, int next)
     {

@@ -261,7 +261,8 @@ public class CatchRuleTests
         {
             if (i == kids - 1)
             {
-                // The last catch comes in mid-walk: the walk stops with the level.
+                // The last catch comes in mid-walk, away from the start: the walk stops with the level.
+                m.Player.Transform.Position += new Vector3(0.5f, 0, 0.5f);
                 m.PlayerAnimator!.SetBool("walking", true);
                 (m.JoystickController!.InWalk, m.JoystickController.InIdle) = (true, false);
             }
@@ -282,9 +283,36 @@ public class CatchRuleTests
             s => Assert.False(s!.ActiveSelf));
         Assert.All(m.OtherKids, k => Assert.False(k.GetComponent<CatchOtherKid>()!.Caught));
         Assert.All(m.RendOtherStudent.SelectMany(r => r), r => Assert.NotSame(m.FinalMat, r.Material));
+        Assert.Equal(m.PlayerPos.Position, m.Player.Transform.Position);
         // Only the bar of the new row shows.
         int next = CatchLevels.At(level + 1)!.Value.kids;
         var bars = m.Bars;
         Assert.Equal(Enumerable.Range(2, 4).Select(n => n == next), bars.Select(b => b!.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_next_level_gives_kid_zero_its_own_key_again()
+    {
+        using var host = CatchGame.Start(0, seed: 9, store: CatchGame.CatchOnly());
+        var m = CatchGame.Manager;
+        var flow = MiniGamesManager.Instance;
+        CatchGame.StartPlaying(host);
+        Touch(host, m.OtherKids[0]);
+        Assert.Equal(1, KeyManager.Instance.Keys);
+        Touch(host, m.OtherKids[1]);
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
+        flow.ContinueGame();
+        host.PassInterruptions();
+        // Level 1 has a key of its own: kid 0 carries it, shown, and hands it over like the first.
+        var kid = CatchGame.Kid(0);
+        Assert.True(kid.HasKey);
+        Assert.True(kid.Key!.ActiveSelf);
+        Assert.True(kid.Key.GetComponent<Key>()!.KeyObj.ActiveSelf);
+        Assert.True(flow.WaitingToPlayMiniGame);
+        host.RunSeconds(1.5f); // the completed screen slides away
+        CatchGame.StartPlaying(host);
+        Touch(host, kid.GameObject);
+        Assert.Equal(2, KeyManager.Instance.Keys);
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.KeyCaught(1), 0));
     }
 }
