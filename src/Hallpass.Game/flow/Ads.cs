@@ -33,7 +33,7 @@ public sealed class Ads : GameBehaviour
             return;
         }
         OrvoMAX.Instance.ShowBanner();
-        Log("showbanner");
+        LogDebug("showbanner");
     }
 
     public void changeToGame() => Runtime.LoadScene(GameSceneIndex);

@@ -34,13 +34,13 @@ public sealed class GARemote : GameBehaviour
 
     public void checkGA()
     {
-        Log("GA test");
+        LogDebug("GA test");
         timer = 0;
         testCount += 1;
         var remote = Runtime.Services.GameAnalytics;
         if (!remote.IsRemoteConfigsReady)
         {
-            Log("GA failed");
+            LogDebug("GA failed");
             return;
         }
         GAchecked = true;

@@ -109,7 +109,7 @@ public sealed partial class CommutersManager
     public void busExploded()
     {
         GameSound.play(SoundEffect.Explosion);
-        Log("busexploded");
+        LogDebug("busexploded");
         foreach (var kid in kids)
             if (!kid.IsDestroyed) kid.busExploded();
         foreach (var figure in figures()) figure.busExploded();
@@ -126,7 +126,7 @@ public sealed partial class CommutersManager
         levelCommuter = storeCounter(SaveKeys.levelCommuter, CommutersLevels.next(levelCommuter));
         playing = false;
         reportCompleted();
-        Log("COMPLETED!!");
+        LogDebug("COMPLETED!!");
     }
 
     public void levelFailed()

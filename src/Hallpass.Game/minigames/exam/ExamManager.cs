@@ -143,7 +143,7 @@ public sealed class ExamManager() : MiniGameManagerBase(MiniGameTraits.Exam)
 
     public void examFailed()
     {
-        Log("examFailed exam manager");
+        LogDebug("examFailed exam manager");
         takingExam = false;
         StudentLook.instance.removeCrossHair();
         reportFailed();

@@ -20,10 +20,10 @@ public sealed partial class StudentExam
     {
         if (!manager.canCheat)
         {
-            Log("exam Failed Can Cheat previous");
+            LogDebug("exam Failed Can Cheat previous");
             examFailed();
             manager.examFailed();
-            Log("examfailed - can cheat");
+            LogDebug("examfailed - can cheat");
             return;
         }
         for (int i = 0; i < Classmates; i++)

@@ -128,7 +128,7 @@ public sealed partial class StudentExam : GameBehaviour
     {
         Invoke(nameof(examManagerTeacherIdle), 0.5f);
         Invoke(nameof(idleAnim), 0.5f);
-        Log("examFailed");
+        LogDebug("examFailed");
         GameHaptics.light();
         caughtStamp?.show();
     }
@@ -136,7 +136,7 @@ public sealed partial class StudentExam : GameBehaviour
     public void examManagerTeacherIdle()
     {
         ExamManager.instance.teacherIdle();
-        Log("Teachers Idle");
+        LogDebug("Teachers Idle");
     }
 
     IEnumerable<GameObject?[]> tickLists()

@@ -86,7 +86,7 @@ public sealed class SortItTube : GameBehaviour
     {
         if (isCompleted() && ballsInside >= capacity)
         {
-            Log("COMPLETED ANIM2 " + GameObject.Name);
+            LogDebug("COMPLETED ANIM2 " + GameObject.Name);
             animator?.SetTrigger("anim");
             for (int i = 0; i < capacity; i++)
             {
