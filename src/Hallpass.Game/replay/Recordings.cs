@@ -155,6 +155,12 @@ public static class Recordings
                 },
                 ShouldStop = () => runtime.Time.FrameCount >= recording.Frames,
             });
+            if (runtime.Time.FrameCount < recording.Frames)
+            {
+                // Stopped by a signal: as when the window is closed midway, there is nothing to check.
+                session.Log.Write($"Replay of {path} was stopped at frame {runtime.Time.FrameCount} of {recording.Frames}; nothing to check.");
+                return ExitCodes.RunFailed;
+            }
             return Check(recording, session.Store, path, session.Log);
         }
         finally
