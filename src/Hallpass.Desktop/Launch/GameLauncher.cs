@@ -104,6 +104,12 @@ public static class GameLauncher
         using var recorder = record
             ? Recordings.StartRecording(session, options, new WindowSize(runtime.Input.ScreenWidth, runtime.Input.ScreenHeight), options.Clock!.Value, Version)
             : null;
+        // Should the display go away, the process ends inside the window library: what a clean end writes is written first.
+        using var lost = WindowFaults.OnConnectionLost(() =>
+        {
+            recorder?.Finish(session.Store);
+            session.Dispose();
+        });
         session.Boot();
         int code = host.Run();
         recorder?.Finish(session.Store);
@@ -116,6 +122,7 @@ public static class GameLauncher
         var path = options.Replay!;
         var recording = Recordings.Load(path);
         var directory = Recordings.PrepareDirectory(options, recording, out bool temporary);
+        using var lost = WindowFaults.OnConnectionLost(() => { if (temporary) Recordings.RemoveDirectory(directory); });
         try
         {
             var launch = Recordings.ReplayLaunch(options, recording, directory);

@@ -99,9 +99,10 @@ public class HeadlessRunnerTests
     [DllImport("libc", SetLastError = true)]
     static extern int kill(int pid, int signal);
 
+    // SIGINT takes the same path, but a test run started in the background ignores it (as shells do), so only
+    // SIGTERM can be sent here whatever the runner.
     [Theory]
     [InlineData(PosixSignal.SIGTERM, 15)]
-    [InlineData(PosixSignal.SIGINT, 2)]
     public void A_signal_ends_the_run_cleanly_after_its_frame_with_exit_code_0(PosixSignal signal, int number)
     {
         if (OperatingSystem.IsWindows()) return;
