@@ -26,7 +26,7 @@ internal static unsafe class WindowFaults
     static string? libraryError;
     static volatile bool windowLost;
     static int reportedErrors;
-    static readonly List<Action> onConnectionLost = new();
+    static readonly List<Action> CleanUps = new();
 
     /// <summary>An X error came for the window: it was destroyed, or its drawing cannot go on.</summary>
     public static bool WindowLost => windowLost;
@@ -63,13 +63,13 @@ internal static unsafe class WindowFaults
     /// </summary>
     public static IDisposable OnConnectionLost(Action cleanUp)
     {
-        lock (onConnectionLost) onConnectionLost.Add(cleanUp);
+        lock (CleanUps) CleanUps.Add(cleanUp);
         return new Registration(cleanUp);
     }
 
     sealed class Registration(Action cleanUp) : IDisposable
     {
-        public void Dispose() { lock (onConnectionLost) onConnectionLost.Remove(cleanUp); }
+        public void Dispose() { lock (CleanUps) CleanUps.Remove(cleanUp); }
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
@@ -154,7 +154,7 @@ internal static unsafe class WindowFaults
         {
             log("window: the connection to the display was lost; the run ends here (exit code 1).");
             Action[] cleanUps;
-            lock (onConnectionLost) cleanUps = onConnectionLost.ToArray();
+            lock (CleanUps) cleanUps = CleanUps.ToArray();
             for (int i = cleanUps.Length - 1; i >= 0; i--)
             {
                 try { cleanUps[i](); }

@@ -1,3 +1,6 @@
+using Hallpass.Game.Flow.Autoplay;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;
@@ -81,7 +84,7 @@ public static class TestGameInterruptions
     {
         var presser = new ScreenPresser(host.Runtime);
         bool clear = host.RunUntil(() =>
-            host.Runtime.PointerScript.Idle && !FlowInterruptions.handle(presser, host.Runtime, mayBuy: false, out _), maxSeconds);
+            host.Runtime.PointerScript.Idle && !FlowInterruptions.Handle(presser, host.Runtime, mayBuy: false, out _), maxSeconds);
         Assert.True(clear, "an interruption stayed on the screen");
     }
 }

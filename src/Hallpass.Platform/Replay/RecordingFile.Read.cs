@@ -45,7 +45,8 @@ public static partial class RecordingFile
             {
                 result = (null, $"cannot be read ({e.Message})");
             }
-        }) { IsBackground = true, Name = "recording file" };
+        })
+        { IsBackground = true, Name = "recording file" };
         opener.Start();
         if (!opener.Join(Services.InputFile.TimeLimit))
         {

@@ -29,7 +29,7 @@ public static partial class RecordingFile
     /// <summary>Frames without a line after which the recorder writes one that holds only the frame.</summary>
     public const long TickFrames = 3600;
 
-    static readonly JsonWriterOptions writerOptions = new() { Indented = false };
+    static readonly JsonWriterOptions WriterOptions = new() { Indented = false };
 
     internal static string HeaderLine(RecordingHeader h) => Line(w =>
     {
@@ -100,7 +100,7 @@ public static partial class RecordingFile
     static string Line(Action<Utf8JsonWriter> body)
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, writerOptions))
+        using (var w = new Utf8JsonWriter(buffer, WriterOptions))
         {
             w.WriteStartObject();
             body(w);

@@ -90,7 +90,7 @@ public class LogTests
         }
         var expected = File.ReadAllBytes(whole.File(EventJournal.FileName));
         var parts = Directory.GetFiles(rotated.Path).Select(Path.GetFileName)
-            .OrderByDescending(n => n == EventJournal.FileName ? 0 : int.Parse(n![(EventJournal.FileName.Length + 1)..])).ToList();
+            .OrderByDescending(n => n == EventJournal.FileName ? 0 : int.Parse(n![(EventJournal.FileName.Length + 1)..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.True(parts.Count > 5);
         var joined = parts.SelectMany(p => File.ReadAllBytes(rotated.File(p!))).ToArray();
         Assert.Equal(expected, joined);

@@ -9,7 +9,7 @@ namespace Hallpass.Platform.Tests.Replay;
 
 public class RecordingFileTests
 {
-    static readonly RecordingHeader header = new()
+    static readonly RecordingHeader Header = new()
     {
         Game = "1.2.3",
         Rules = 4,
@@ -28,7 +28,7 @@ public class RecordingFileTests
         var path = dir.File("run.jsonl");
         using var rt = new Runtime(new RuntimeOptions { Seed = 1, Services = ServiceHub.CreateForTests(remote) });
         rt.Input.SetScreenSize(540, 960);
-        using (var recorder = RunRecorder.Start(path, rt, header, remote, null))
+        using (var recorder = RunRecorder.Start(path, rt, Header, remote, null))
         {
             play(rt, recorder);
         }
@@ -57,9 +57,9 @@ public class RecordingFileTests
 
         var rec = RecordingFile.Parse(Encoding.UTF8.GetBytes(text), out var problem)!;
         Assert.Null(problem);
-        Assert.Equal(header.Seed, rec.Header.Seed);
-        Assert.Equal(header.Clock, rec.Header.Clock);
-        Assert.Equal(header.Save, rec.Header.Save);
+        Assert.Equal(Header.Seed, rec.Header.Seed);
+        Assert.Equal(Header.Clock, rec.Header.Clock);
+        Assert.Equal(Header.Save, rec.Header.Save);
         Assert.Equal("2", rec.Header.Flags["keys"]);
         Assert.Equal(new long[] { 0, 2, 3, 4 }, rec.Pointer.Select(e => e.Frame));
         Assert.Equal(new[] { RecordedPointer.Move, RecordedPointer.Press, RecordedPointer.Move, RecordedPointer.Release }, rec.Pointer.Select(e => e.Kind));
@@ -138,7 +138,7 @@ public class RecordingFileTests
     [InlineData("HEADER\n{\"end\":5,\"save\":[{\"key\":\"a\",\"kind\":\"text\",\"value\":\"1\"}]}\n", "damaged at line 2")]
     public void What_is_not_a_whole_recording_is_refused_in_one_phrase(string text, string expected)
     {
-        text = text.Replace("HEADER", RecordingFile.HeaderLine(header));
+        text = text.Replace("HEADER", RecordingFile.HeaderLine(Header));
         Assert.Null(RecordingFile.Parse(Encoding.UTF8.GetBytes(text), out var problem));
         Assert.Contains(expected, problem);
     }
@@ -163,7 +163,7 @@ public class RecordingFileTests
 
     /// <summary>A stream of <paramref name="length"/> bytes of one letter, made as it is read: a file of any size
     /// without the memory.</summary>
-    sealed class Endless(long length, byte prefixEnd = 0, byte[]? prefix = null) : Stream
+    sealed class Endless(long length, byte[]? prefix = null) : Stream
     {
         long position;
         public override int Read(byte[] buffer, int offset, int count)
@@ -191,7 +191,7 @@ public class RecordingFileTests
     [Fact]
     public void A_line_of_any_length_is_refused_at_its_cap_holding_no_more_than_that_line()
     {
-        var headerLine = Encoding.UTF8.GetBytes(RecordingFile.HeaderLine(header) + "\n{\"frame\":0,\"pointer\":\"move\",\"x\":\"");
+        var headerLine = Encoding.UTF8.GetBytes(RecordingFile.HeaderLine(Header) + "\n{\"frame\":0,\"pointer\":\"move\",\"x\":\"");
         long before = GC.GetAllocatedBytesForCurrentThread();
         Assert.Null(RecordingFile.Parse(new Endless(1L << 30, prefix: headerLine), out var problem));
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -215,14 +215,14 @@ public class RecordingFileTests
             recorder.Finish(new MemorySaveStore());
         });
         var lines = text.TrimEnd('\n').Split('\n').ToList();
-        Assert.Equal(new[] { "{\"frame\":3600}", "{\"frame\":7200}" }, lines.Where(l => l.StartsWith("{\"frame\":") && !l.Contains(',')));
+        Assert.Equal(new[] { "{\"frame\":3600}", "{\"frame\":7200}" }, lines.Where(l => l.StartsWith("{\"frame\":", StringComparison.Ordinal) && !l.Contains(',')));
         Assert.NotNull(RecordingFile.Parse(Encoding.UTF8.GetBytes(text), out _));
 
         lines[^1] = $"{{\"end\":{claimed},\"save\":[]}}";
         if (format == 1)
         {
             lines[0] = lines[0].Replace($"\"format\":{RecordingFile.FormatVersion}", "\"format\":1");
-            lines.RemoveAll(l => l.StartsWith("{\"frame\":") && !l.Contains(','));
+            lines.RemoveAll(l => l.StartsWith("{\"frame\":", StringComparison.Ordinal) && !l.Contains(','));
         }
         var rec = RecordingFile.Parse(Encoding.UTF8.GetBytes(string.Join("\n", lines) + "\n"), out var problem);
         if (expected == null) Assert.Equal(claimed, rec!.Frames);

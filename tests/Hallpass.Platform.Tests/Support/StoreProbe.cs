@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Hallpass.Platform.Tests.Support;
 
@@ -8,7 +9,7 @@ namespace Hallpass.Platform.Tests.Support;
 /// </summary>
 public static class StoreProbe
 {
-    public static Process Start(string dataDirectory, int count) => Start(dataDirectory, count.ToString());
+    public static Process Start(string dataDirectory, int count) => Start(dataDirectory, count.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Holds <paramref name="saveFile"/>'s write lock from another process until <see cref="Release"/>.</summary>
     public static Process Lock(string saveFile)
