@@ -42,9 +42,7 @@ public sealed class BoardManager() : MiniGameManagerBase(MiniGameTraits.Board)
     protected override void LoadSavedStatus()
     {
         if (Scale != null) ScaleY = Scale.SizeDelta.Y;
-        LevelBoard = SaveStore.GetInt(SaveKeys.LevelBoard, 0);
-        // A stored index past the tools (fewer boards in this build) falls back to the first.
-        if (LevelBoard < 0 || LevelBoard >= Math.Max(1, Tools.Length)) LevelBoard = 0;
+        LevelBoard = GetIndex(SaveKeys.LevelBoard, Tools.Length);
         CurrentPercentage = 0;
     }
 

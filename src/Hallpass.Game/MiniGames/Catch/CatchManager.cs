@@ -55,8 +55,8 @@ public sealed class CatchManager() : MiniGameManagerBase(MiniGameTraits.Catch)
 
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.PlaygroundType, 0);
-        LevelCatch = SaveStore.GetInt(SaveKeys.LevelCatch, 0);
+        LevelPlaygroundType = GetIndex(SaveKeys.PlaygroundType, PlaygroundType.Count);
+        LevelCatch = GetIntInRange(SaveKeys.LevelCatch, 0, 0, CatchLevels.LastLevel);
     }
 
     protected override void PrepareLevel() => ChangeLevel();

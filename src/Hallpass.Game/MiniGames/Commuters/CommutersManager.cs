@@ -84,8 +84,8 @@ public sealed partial class CommutersManager() : MiniGameManagerBase(MiniGameTra
 
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.BackgroundTypeCommuters, 0);
-        LevelCommuter = SaveStore.GetInt(SaveKeys.LevelCommuter, 0);
+        LevelPlaygroundType = GetIndex(SaveKeys.BackgroundTypeCommuters, PlaygroundType.Count);
+        LevelCommuter = GetIntInRange(SaveKeys.LevelCommuter, 0, 0, CommutersLevels.LastLevel);
     }
 
     public void PrepareMiniGame()

@@ -44,8 +44,8 @@ public sealed class ExamManager() : MiniGameManagerBase(MiniGameTraits.Exam)
 
     protected override void LoadSavedStatus()
     {
-        LevelExamType = SaveStore.GetInt(SaveKeys.LevelExamType, 0);
-        LevelExam = SaveStore.GetInt(SaveKeys.LevelExam, 0);
+        LevelExamType = GetIndex(SaveKeys.LevelExamType, BorderWallMatsLevels.Length);
+        LevelExam = GetIndex(SaveKeys.LevelExam, ExamLevels.Count);
     }
 
     protected override void Start() => ChangeLevel();

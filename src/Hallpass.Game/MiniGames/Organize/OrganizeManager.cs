@@ -57,7 +57,7 @@ public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTrai
     // Reads the stored background and sizes the bookkeeping to the set it was given (spots, lockers, models, colours).
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.BackgroundTypeLockers, 0);
+        LevelPlaygroundType = GetIndex(SaveKeys.BackgroundTypeLockers, PlaygroundType.Length);
         int spots = ObjectPositions.Length;
         SpaceAvailable = new int[spots];
         ObjectInThisSpace = new int[spots];

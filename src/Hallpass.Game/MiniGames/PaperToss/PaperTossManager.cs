@@ -54,9 +54,9 @@ public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.Pape
 
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.BackgroundTypePaperToss, 0);
-        CurrentBucket = SaveStore.GetInt(SaveKeys.BucketType, 0);
-        LevelPaperToss = SaveStore.GetInt(SaveKeys.LevelPaperToss, 0);
+        LevelPlaygroundType = GetIndex(SaveKeys.BackgroundTypePaperToss, PlaygroundType.Count);
+        CurrentBucket = GetIndex(SaveKeys.BucketType, Bucket.Buckets.Count);
+        LevelPaperToss = GetIntInRange(SaveKeys.LevelPaperToss, 0, 0, PaperTossLevels.LastLevel);
     }
 
     public void PrepareMiniGame()

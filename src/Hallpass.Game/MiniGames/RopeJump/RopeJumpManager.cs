@@ -56,8 +56,8 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(MiniGameTraits.RopeJ
 
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.PlaygroundRopeJumpType, 0);
-        LevelRopeJump = SaveStore.GetInt(SaveKeys.LevelRopeJump, 0);
+        LevelPlaygroundType = GetIndex(SaveKeys.PlaygroundRopeJumpType, PlaygroundType.Count);
+        LevelRopeJump = GetIntInRange(SaveKeys.LevelRopeJump, 0, 0, RopeJumpLevels.LastLevel);
     }
 
     public void PrepareMiniGame()

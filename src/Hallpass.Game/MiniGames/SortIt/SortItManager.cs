@@ -46,8 +46,8 @@ public sealed partial class SortItManager() : MiniGameManagerBase(MiniGameTraits
 
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.BackgroundTypeSortIt, 0);
-        Level = SaveStore.GetInt(SaveKeys.LevelSortIt, 0);
+        LevelPlaygroundType = GetIndex(SaveKeys.BackgroundTypeSortIt, PlaygroundType.Length);
+        Level = GetIntInRange(SaveKeys.LevelSortIt, 0, 0, SortItLevels.LastLevel);
         foreach (var t in TubesPrefab) t.GetComponent<SortItTubesLevel>()?.UpdateCount();
     }
 
