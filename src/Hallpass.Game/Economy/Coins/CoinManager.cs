@@ -15,6 +15,9 @@ public sealed class CoinManager : GameBehaviour
 {
     public static CoinManager Instance => Platform.Runtime.Current.Single<CoinManager>()!;
 
+    /// <summary>The kid room, whose badge shows when coins reach a locked item; null until the economy is wired.</summary>
+    public KidRoomManager? KidRoom { get; internal set; }
+
     public float Coins { get; set; }
     public float StoredCoins { get; set; }
     public float CoinsToDisplayFloat { get; set; }
@@ -65,7 +68,7 @@ public sealed class CoinManager : GameBehaviour
             }
             Invoke(CoinsToDisplayDelay, 1f);
         }
-        Find<KidRoomManager>()?.CheckWarning();
+        KidRoom?.CheckWarning();
     }
 
     public void CoinsToDisplayDelay() => Coins = StoredCoins;
