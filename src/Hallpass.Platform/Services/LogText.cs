@@ -4,7 +4,7 @@ namespace Hallpass.Platform.Services;
 
 /// <summary>Makes outside text (paths, addresses, values read from files) safe to put on one log line: control
 /// characters as '?', and at most a few hundred characters, with the size of what was cut.</summary>
-public static class LogText
+internal static class LogText
 {
     const int MaxLength = 200;
 
