@@ -133,7 +133,8 @@ public static class GameLauncher
             var runtime = session.Runtime;
             Recordings.LogStart(session, recording, path);
             bool PlayedOut() => runtime.Time.FrameCount >= recording.Frames;
-            RunWindow(session, launch, replay: new ReplayInput(recording), done: PlayedOut);
+            using var input = new ReplayInput(recording);
+            RunWindow(session, launch, replay: input, done: PlayedOut);
             if (!PlayedOut())
             {
                 session.Log.Write($"Replay of {path} was stopped at frame {runtime.Time.FrameCount} of {recording.Frames}; nothing to check.");

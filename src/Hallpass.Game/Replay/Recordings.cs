@@ -149,7 +149,7 @@ public static class Recordings
             var launch = ReplayLaunch(options with { Headless = true }, recording, directory);
             using var session = OpenSession(launch, recording, errorOutput);
             var runtime = session.Runtime;
-            var input = new ReplayInput(recording);
+            using var input = new ReplayInput(recording);
             LogStart(session, recording, path);
             HeadlessRunner.Run(session, launch, new HeadlessRunHooks
             {

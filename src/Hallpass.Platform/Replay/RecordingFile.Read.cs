@@ -15,7 +15,12 @@ public static partial class RecordingFile
         if (stream == null) return null;
         using (stream)
         {
-            try { return Parse(stream, out problem); }
+            try
+            {
+                // The first pass checks the whole file and keeps what is small; the replay reads the events again.
+                var recording = Parse(stream, out problem, keepInputs: false);
+                return recording == null ? null : recording with { InputSource = () => ReadInputs(path) };
+            }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 problem = $"cannot be read ({e.Message})";
@@ -63,8 +68,9 @@ public static partial class RecordingFile
         return Parse(stream, out problem);
     }
 
-    /// <summary>Reads a recording from <paramref name="stream"/>, one bounded line at a time.</summary>
-    public static Recording? Parse(Stream stream, out string? problem)
+    /// <summary>Reads a recording from <paramref name="stream"/>, one bounded line at a time. Without
+    /// <paramref name="keepInputs"/> the pointer and size events are checked but not kept.</summary>
+    public static Recording? Parse(Stream stream, out string? problem, bool keepInputs = true)
     {
         var lines = new BoundedLines(stream, MaxLineBytes, MaxBytes);
         if (!lines.Next(out var first))
@@ -112,6 +118,11 @@ public static partial class RecordingFile
                 if (frame < Math.Max(lastFrame, o.TryGetProperty("remoteConfig", out _) ? -1 : 0)) throw new FormatException("frames go backwards");
                 lastFrame = Math.Max(lastFrame, frame);
                 ReadEvent(o, frame, format, pointer, sizes, ref remote);
+                if (!keepInputs)
+                {
+                    pointer.Clear();
+                    sizes.Clear();
+                }
             }
             catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or OverflowException)
             {
@@ -143,6 +154,46 @@ public static partial class RecordingFile
             Frames = frames,
             FinalSave = final,
         };
+    }
+
+    /// <summary>
+    /// The pointer and size events of a file checked by <see cref="Parse(Stream, out string?, bool)"/>, read again line
+    /// by line; a file that changed since, or cannot be read any more, ends them there.
+    /// </summary>
+    static IEnumerable<RecordedInput> ReadInputs(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+        var lines = new BoundedLines(stream, MaxLineBytes, MaxBytes);
+        if (!lines.Next(out _)) yield break; // the header
+        var pointer = new List<PointerEvent>(1);
+        var sizes = new List<SizeEvent>(1);
+        RemoteConfigEvent? remote = null;
+        while (true)
+        {
+            bool more;
+            RecordedInput? next = null;
+            try
+            {
+                more = lines.Next(out var line);
+                if (more && line.Length > 0)
+                {
+                    using var doc = JsonDocument.Parse(line);
+                    var o = doc.RootElement;
+                    if (o.TryGetProperty("end", out _)) yield break;
+                    ReadEvent(o, o.GetProperty("frame").GetInt64(), FormatVersion, pointer, sizes, ref remote);
+                    if (pointer.Count > 0) next = new RecordedInput(pointer[0].Frame, pointer[0], null);
+                    else if (sizes.Count > 0) next = new RecordedInput(sizes[0].Frame, null, sizes[0]);
+                    pointer.Clear();
+                    sizes.Clear();
+                }
+            }
+            catch (Exception e) when (e is IOException or JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
+            {
+                yield break;
+            }
+            if (!more) yield break;
+            if (next is { } input) yield return input;
+        }
     }
 
     static void ReadEvent(JsonElement o, long frame, int format, List<PointerEvent> pointer, List<SizeEvent> sizes, ref RemoteConfigEvent? remote)

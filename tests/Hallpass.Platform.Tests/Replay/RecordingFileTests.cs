@@ -232,4 +232,28 @@ public class RecordingFileTests
             Assert.StartsWith(expected, problem);
         }
     }
+
+    [Fact]
+    public void A_recording_read_from_a_file_keeps_no_events_in_memory_and_reads_them_again_in_order()
+    {
+        using var dir = new TempDirectory();
+        var text = Record(dir, (rt, recorder) =>
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                if (i == 20) rt.Input.SetScreenSize(300, 600);
+                rt.Step(1 / 60f, new PointerSample(new Vector2(i, 2 * i), i % 3 == 0));
+            }
+            recorder.Finish(new MemorySaveStore());
+        });
+        var fromBytes = RecordingFile.Parse(Encoding.UTF8.GetBytes(text), out _)!;
+        var fromFile = RecordingFile.Read(dir.File("run.jsonl"), out var problem)!;
+        Assert.Null(problem);
+        Assert.Empty(fromFile.Pointer);
+        Assert.Empty(fromFile.Sizes);
+        Assert.Equal(40, fromFile.Frames);
+        Assert.Single(fromBytes.Sizes);
+        Assert.Equal(fromBytes.Inputs().ToList(), fromFile.Inputs().ToList());
+        Assert.Equal(fromBytes.Pointer.Count + 1, fromFile.Inputs().Count());
+    }
 }
