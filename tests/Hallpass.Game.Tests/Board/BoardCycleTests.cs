@@ -23,7 +23,7 @@ public class BoardCycleTests
         BoardGame.WipeRows(host, 0f, 1f, rows: 10);
         host.RunSeconds(1f);
         Assert.Equal(next, m.LevelBoard);
-        Assert.Equal(next, store.GetInt(SaveKeys.LevelBoard, -1));
+        Assert.Equal(next, store.GetInt(BoardSaveKeys.LevelBoard, -1));
 
         // The same stored board comes back after a restart.
         using var again = BoardGame.Start(next, store: new MemorySaveStore());
@@ -41,7 +41,7 @@ public class BoardCycleTests
         int nearest = stored < 0 ? 0 : m.Tools.Length - 1;
         Assert.Equal(nearest, m.LevelBoard);
         Assert.True(m.Tools[nearest].ActiveSelf);
-        Assert.Equal(nearest, host.Store.GetInt(SaveKeys.LevelBoard, -9));
+        Assert.Equal(nearest, host.Store.GetInt(BoardSaveKeys.LevelBoard, -9));
     }
 
     [Fact]

@@ -1,6 +1,9 @@
 using Hallpass.Game.Economy.Keys;
 using Hallpass.Game.Flow;
-using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Catch;
+using Hallpass.Game.MiniGames.Exam;
+using Hallpass.Game.MiniGames.RopeJump;
+using Hallpass.Game.MiniGames.SortIt;
 using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Game.MiniGames.PaperToss;
 using Hallpass.Platform;
@@ -38,9 +41,9 @@ public class StoredRangeTests
     static MemorySaveStore DamagedSave()
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.BucketType, 7);
-        store.SetInt(SaveKeys.BackgroundTypeCommuters, int.MaxValue);
-        store.SetInt(SaveKeys.LevelCatch, -4);
+        store.SetInt(PaperTossSaveKeys.BucketType, 7);
+        store.SetInt(CommutersSaveKeys.BackgroundTypeCommuters, int.MaxValue);
+        store.SetInt(CatchSaveKeys.LevelCatch, -4);
         store.SetInt(SaveKeys.Keys, 99);
         store.SetFloat(SaveKeys.Coins, -1e9f);
         return store;
@@ -50,29 +53,29 @@ public class StoredRangeTests
     public void A_damaged_save_reads_as_the_nearest_sound_game_and_says_so_once_for_each_key()
     {
         var store = DamagedSave();
-        using (var host = new TestGame { Store = store, StartOn = MiniGameId.PaperToss }.Start())
+        using (var host = new TestGame { Store = store, StartOn = PaperTossModule.Number }.Start())
         {
             // A bin stands in the room: the last of them.
             var bins = PaperTossManager.Instance.BucketObj.GetComponent<PaperTossBucket>()!.Buckets;
-            Assert.Equal(bins.Count - 1, store.GetInt(SaveKeys.BucketType, -1));
+            Assert.Equal(bins.Count - 1, store.GetInt(PaperTossSaveKeys.BucketType, -1));
             Assert.True(bins[^1].ActiveSelf);
             Assert.Equal(KeyManager.BarSize, store.GetInt(SaveKeys.Keys, -1));
             Assert.Equal(0f, store.GetFloat(SaveKeys.Coins, -1));
             Assert.Single(host.LogLines, l => l.StartsWith("coins: the stored balance -1E+09 is below 0", StringComparison.Ordinal));
-            foreach (var key in new[] { SaveKeys.BucketType, SaveKeys.Keys })
+            foreach (var key in new[] { PaperTossSaveKeys.BucketType, SaveKeys.Keys })
                 Assert.Single(host.LogLines, l => l.StartsWith($"Save: '{key}' is ", StringComparison.Ordinal));
         }
-        using (var host = new TestGame { Store = store, StartOn = MiniGameId.Commuters }.Start())
+        using (var host = new TestGame { Store = store, StartOn = CommutersModule.Number }.Start())
         {
             // The last background, from which a win wraps to the first instead of counting on from 2147483647.
-            int backgrounds = CommutersManager.Instance.PlaygroundType.Count;
-            Assert.Equal(backgrounds - 1, CommutersManager.Instance.LevelPlaygroundType);
-            Assert.True(CommutersManager.Instance.PlaygroundType[^1].ActiveSelf);
+            int backgrounds = CommutersManager.Instance.Streets.Count;
+            Assert.Equal(backgrounds - 1, CommutersManager.Instance.CurrentStreet);
+            Assert.True(CommutersManager.Instance.Streets[^1].ActiveSelf);
             Assert.Single(host.LogLines, l => l == $"Save: 'backgroundTypeCommuters' is 2147483647, outside 0..{backgrounds - 1}; it reads as {backgrounds - 1}.");
         }
-        using (var host = new TestGame { Store = store, StartOn = MiniGameId.Catch }.Start())
+        using (var host = new TestGame { Store = store, StartOn = CatchModule.Number }.Start())
         {
-            Assert.Equal(0, store.GetInt(SaveKeys.LevelCatch, -1));
+            Assert.Equal(0, store.GetInt(CatchSaveKeys.LevelCatch, -1));
             Assert.Single(host.LogLines, l => l == "Save: 'levelCatch' is -4, outside 0..12; it reads as 0.");
         }
     }
@@ -83,12 +86,12 @@ public class StoredRangeTests
         var store = new MemorySaveStore();
         var edges = new Dictionary<string, int>
         {
-            [SaveKeys.LevelCatch] = 12,
-            [SaveKeys.LevelCommuter] = 15,
-            [SaveKeys.LevelPaperToss] = 14,
-            [SaveKeys.LevelRopeJump] = 12,
-            [SaveKeys.LevelSortIt] = 10,
-            [SaveKeys.LevelExam] = 25,
+            [CatchSaveKeys.LevelCatch] = 12,
+            [CommutersSaveKeys.LevelCommuter] = 15,
+            [PaperTossSaveKeys.LevelPaperToss] = 14,
+            [RopeJumpSaveKeys.LevelRopeJump] = 12,
+            [SortItSaveKeys.LevelSortIt] = 10,
+            [ExamSaveKeys.LevelExam] = 25,
             [SaveKeys.Keys] = 2,
             [SaveKeys.CurrentFillBox] = 3,
         };
