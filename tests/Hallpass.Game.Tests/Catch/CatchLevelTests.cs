@@ -37,7 +37,7 @@ public class CatchLevelTests
     {
         using var host = CatchGame.Start(level);
         var m = CatchGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var row = CatchLevels.At(nearest)!.Value;
         Assert.Equal(row.teachers, m.Teachers.Count(t => t.ActiveSelf));
         Assert.Equal(row.kids, m.HowManyKidsToCatch);

@@ -56,7 +56,7 @@ public class StoredRangeTests
         using (var host = new TestGame { Store = store, StartOn = PaperTossModule.Number }.Start())
         {
             // A bin stands in the room: the last of them.
-            var bins = PaperTossManager.Instance.BucketObj.GetComponent<PaperTossBucket>()!.Buckets;
+            var bins = The<PaperTossManager>().BucketObj.GetComponent<PaperTossBucket>()!.Buckets;
             Assert.Equal(bins.Count - 1, store.GetInt(PaperTossSaveKeys.BucketType, -1));
             Assert.True(bins[^1].ActiveSelf);
             Assert.Equal(KeyManager.BarSize, store.GetInt(SaveKeys.Keys, -1));
@@ -68,9 +68,9 @@ public class StoredRangeTests
         using (var host = new TestGame { Store = store, StartOn = CommutersModule.Number }.Start())
         {
             // The last background, from which a win wraps to the first instead of counting on from 2147483647.
-            int backgrounds = CommutersManager.Instance.Streets.Count;
-            Assert.Equal(backgrounds - 1, CommutersManager.Instance.CurrentStreet);
-            Assert.True(CommutersManager.Instance.Streets[^1].ActiveSelf);
+            int backgrounds = The<CommutersManager>().Streets.Count;
+            Assert.Equal(backgrounds - 1, The<CommutersManager>().CurrentStreet);
+            Assert.True(The<CommutersManager>().Streets[^1].ActiveSelf);
             Assert.Single(host.LogLines, l => l == $"Save: 'backgroundTypeCommuters' is 2147483647, outside 0..{backgrounds - 1}; it reads as {backgrounds - 1}.");
         }
         using (var host = new TestGame { Store = store, StartOn = CatchModule.Number }.Start())

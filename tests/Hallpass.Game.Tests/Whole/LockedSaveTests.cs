@@ -47,7 +47,7 @@ public sealed class LockedSaveTests : IDisposable
                 host.RunFrames(1);
                 frame++;
                 // From the frame the first level is won: its end screen and the next level write while it is held.
-                if (lockedAt < 0 && MiniGamesManager.Instance.CurrentLevel >= 1)
+                if (lockedAt < 0 && The<MiniGamesManager>().CurrentLevel >= 1)
                 {
                     locker = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = store.FilePath, Pooling = false }.ToString());
                     locker.Open();
