@@ -8,7 +8,10 @@ namespace Hallpass.Bench.Anchor;
 /// Replays a recorded frame with bare raylib calls: our own shaders loaded from the same sources, a shadow pass
 /// into a depth framebuffer of the same size, then every instanced call as recorded. The second figure draws the
 /// same calls with one plain Lambert shader and no shadow pass. A frame our renderer drew multisampled (high
-/// quality) is replayed into the same kind of multisampled target. Nothing of our renderer runs here.
+/// quality) is replayed into the same kind of multisampled target; a frame drawn at a render scale below one
+/// (low quality on a big window) is replayed into a raylib render texture of the same size, stretched over the
+/// window with bilinear filtering. The Lambert figure always draws at the window's full resolution: it is what
+/// the plainest frame costs without any of our savings. Nothing of our renderer runs here.
 /// </summary>
 internal sealed unsafe class AnchorReplay : IDisposable
 {
@@ -40,16 +43,20 @@ internal sealed unsafe class AnchorReplay : IDisposable
     readonly uint framebuffer;
     readonly Texture2D depthTexture;
     readonly MultisampleTarget? samples;
+    readonly RenderTexture2D scaled;
     readonly int litBase, litSurface, lambertBase;
 
     public AnchorReplay(FrameRecord frame)
     {
         this.frame = frame;
         if (frame.Multisampled) samples = new MultisampleTarget();
-        var litFs = Source("lit.fs");
-        int afterVersion = litFs.IndexOf('\n') + 1;
-        // The build our renderer used for this frame: with the shadow lookup only when the frame had a shadow map.
-        lit = Load(Source("lit.vs"), frame.Shadows ? litFs[..afterVersion] + "#define SHADOWS\n" + litFs[afterVersion..] : litFs);
+        if (frame.TargetWidth > 0)
+        {
+            scaled = Raylib.LoadRenderTexture(frame.TargetWidth, frame.TargetHeight);
+            Raylib.SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
+        }
+        // The build our renderer used for this frame (with the shadow lookup at high quality, lit per vertex below).
+        lit = Load(ShaderProgram.WithDefines(Source("lit.vs"), frame.LitDefines), ShaderProgram.WithDefines(Source("lit.fs"), frame.LitDefines));
         depth = Load(Source("depth.vs"), Source("depth.fs"));
         lambert = Load(Source("lit.vs"), LambertFragment);
         litMaterial = MaterialFor(lit);
@@ -94,6 +101,12 @@ internal sealed unsafe class AnchorReplay : IDisposable
             Rlgl.EnableBackfaceCulling();
             Raylib.EndTextureMode();
         }
+        if (scaled.Id != 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableFramebuffer(scaled.Id);
+            Rlgl.Viewport(0, 0, frame.TargetWidth, frame.TargetHeight);
+        }
         BeginTarget();
         Begin3D();
         foreach (var c in frame.Opaque) DrawLit(c);
@@ -103,6 +116,7 @@ internal sealed unsafe class AnchorReplay : IDisposable
         Rlgl.EnableDepthMask();
         End3D();
         samples?.Resolve();
+        if (scaled.Id != 0) Stretch();
         Raylib.EndDrawing();
     }
 
@@ -120,6 +134,24 @@ internal sealed unsafe class AnchorReplay : IDisposable
         End3D();
         samples?.Resolve();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// The scaled frame over the whole window: a texture flipped the way raylib stores render textures, drawn
+    /// without blending. The target is bound with rlgl's own framebuffer calls, as our renderer binds its own: on
+    /// Mesa's software renderer, raylib's BeginTextureMode and EndTextureMode left the frames drawn after them
+    /// about 1.5 ms slower at 1920 × 1080 (measured with draws in pairs), which would charge one figure for another's calls.
+    /// </summary>
+    void Stretch()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(scaled.Texture, new Rectangle(0, 0, scaled.Texture.Width, -scaled.Texture.Height),
+            new Rectangle(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     void BeginTarget()
@@ -204,6 +236,7 @@ internal sealed unsafe class AnchorReplay : IDisposable
     {
         Rlgl.UnloadFramebuffer(framebuffer);
         samples?.Dispose();
+        if (scaled.Id != 0) Raylib.UnloadRenderTexture(scaled);
         Raylib.UnloadShader(lit);
         Raylib.UnloadShader(depth);
         Raylib.UnloadShader(lambert);

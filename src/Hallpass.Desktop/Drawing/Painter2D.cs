@@ -23,6 +23,7 @@ public sealed partial class Painter2D
     readonly Polygon cut = new();
     readonly Polygon inner = new();
     readonly Polygon normals = new();
+    readonly ShaderProgram program = new("interface");
     int frame;
     bool open;
 
@@ -45,6 +46,7 @@ public sealed partial class Painter2D
         Width = width;
         Height = height;
         Rlgl.DrawRenderBatchActive();
+        unsafe { Rlgl.SetShader(program.Shader.Id, program.Shader.Locs); }
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -61,6 +63,7 @@ public sealed partial class Painter2D
         if (!open) throw new InvalidOperationException("Painter2D.End without Begin.");
         open = false;
         Rlgl.DrawRenderBatchActive();
+        unsafe { Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault()); }
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
@@ -107,6 +110,11 @@ public sealed partial class Painter2D
         EnsureOpen();
         var r = s.Rect;
         if (r.Width <= 0 || r.Height <= 0 || s.Color.A <= 0) return;
+        if (s.Texture == null && (s.Fill == FillMethod.Full || s.FillAmount >= 1))
+        {
+            FieldShape(s);
+            return;
+        }
         BuildOutline(s, shape, r.Width, r.Height, 0);
         var filled = ApplyFill(s, r.Width, r.Height);
         if (filled.Count < 3) return;
@@ -361,6 +369,7 @@ public sealed partial class Painter2D
 
     static void Vertex(Vector2 p, Vector2 uv, Raylib_cs.Color c)
     {
+        Rlgl.Normal3f(0, 0, 0);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);

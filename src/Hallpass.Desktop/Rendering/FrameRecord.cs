@@ -15,7 +15,9 @@ internal sealed class FrameRecord
     public Matrix4x4 Projection, View;                // row-vector, GL depth
     public Matrix4x4 LightProjection, LightView, LightViewProjection;
     public bool Shadows;
+    public string[] LitDefines = [];                  // the build of the lit shader the frame was drawn with
     public bool Multisampled;                         // drawn into the 4× multisampled target (high quality)
+    public int TargetWidth, TargetHeight;             // the smaller target the world was drawn into and stretched from; 0 when none
     public Vector3 LightDirection, LightColor, AmbientColor, CameraPosition;
     public Vector4 ShadowParams;
     public float ShadowDistance;

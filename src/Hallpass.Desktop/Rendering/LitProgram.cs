@@ -7,7 +7,8 @@ namespace Hallpass.Desktop.Rendering;
 
 /// <summary>
 /// The lit surface shader and its uniforms: the frame's light and shadow values, then each surface's look. Two
-/// builds of one source: with the shadow-map lookup, and a lighter one without it for low and off quality.
+/// builds of one source: lit per pixel with the shadow-map lookup (high quality), and a light one lit per vertex
+/// for low and off quality, where a pixel costs a software renderer less than a plain Lambert shader's.
 /// </summary>
 internal sealed class LitProgram : IDisposable
 {
@@ -34,14 +35,22 @@ internal sealed class LitProgram : IDisposable
         }
     }
 
-    readonly Build shadowed = new(new ShaderProgram("lit", "SHADOWS"), shadows: true);
-    readonly Build light = new(new ShaderProgram("lit"), shadows: false);
+    public static readonly string[] ShadowedDefines = { "SHADOWS" }, LightDefines = { "VERTEX_LIGHT" };
+
+    readonly Build shadowed = new(new ShaderProgram("lit", ShadowedDefines), shadows: true);
+    readonly Build light = new(new ShaderProgram("lit", LightDefines), shadows: false);
     Build current;
 
     public LitProgram() => current = shadowed;
 
     /// <summary>The build this frame draws with.</summary>
     public ShaderProgram Program => current.Program;
+
+    /// <summary>The defines of the build this frame draws with.</summary>
+    public string[] Defines => current == shadowed ? ShadowedDefines : LightDefines;
+
+    /// <summary>A surface's look as the shader reads it: x unlit, y emission, z blended, w textured.</summary>
+    public static Vector4 Look(in Surface s) => new(s.Unlit ? 1 : 0, s.Emission, s.Transparent ? 1 : 0, s.Texture != null ? 1 : 0);
 
     public void SetFrame(RenderWorld world, ViewState view, ShadowMap shadows, bool shadowMap)
     {
@@ -66,7 +75,7 @@ internal sealed class LitProgram : IDisposable
         var b = current;
         var shader = b.Program.Shader;
         Raylib.SetShaderValue(shader, b.BaseColor, s.Color, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, b.Surface, new Vector4(s.Unlit ? 1 : 0, s.Emission, s.Transparent ? 1 : 0, 0), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, b.Surface, Look(s), ShaderUniformDataType.Vec4);
         b.Program.SetTexture(0, texture);
     }
 

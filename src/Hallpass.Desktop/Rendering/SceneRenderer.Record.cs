@@ -15,6 +15,9 @@ public sealed partial class SceneRenderer
             LightViewProjection = shadows.ViewProjection,
             Shadows = shadows.Active,
             Multisampled = multisampled,
+            LitDefines = lit.Defines,
+            TargetWidth = scaled ? scaledTarget.Width : 0,
+            TargetHeight = scaled ? scaledTarget.Height : 0,
             LightDirection = world.LightDirection,
             LightColor = RaylibConvert.ToVector3(world.LightColor) * world.LightIntensity,
             AmbientColor = RaylibConvert.ToVector3(world.AmbientColor),
@@ -47,7 +50,7 @@ public sealed partial class SceneRenderer
             {
                 ref readonly var s = ref surfaces[items[start].Surface];
                 color = s.Color;
-                look = new System.Numerics.Vector4(s.Unlit ? 1 : 0, s.Emission, s.Transparent ? 1 : 0, 0);
+                look = LitProgram.Look(s);
                 texture = textures.Get(s.Texture, frame);
             }
             into.Add(new FrameRecord.Call(mesh.Handle, color, look, texture, queue.Instances.AsSpan(start, end - start).ToArray()));

@@ -1,15 +1,19 @@
 #version 330
 
+in vec2 fragUV;
+#ifdef VERTEX_LIGHT
+in vec4 fragTint;
+#else
 in vec3 fragWorld;
 in vec3 fragNormal;
-in vec2 fragUV;
 in vec4 fragColor;
+#endif
 
 uniform sampler2D texture0;   // the material's texture (plain white without one)
 uniform sampler2D texture1;   // shadow map: depth seen from the light
 
 uniform vec4 baseColor;
-uniform vec4 surface;         // x unlit, y emission, z blended (transparent)
+uniform vec4 surface;         // x unlit, y emission, z blended (transparent), w textured
 uniform vec3 lightDir;        // the way the sunlight travels
 uniform vec3 lightColor;      // colour × intensity
 uniform vec3 ambientColor;
@@ -50,6 +54,15 @@ float sunVisibility(vec3 n)
 }
 #endif
 
+#ifdef VERTEX_LIGHT
+// Low and off quality: the light comes lit from the vertices; a pixel reads its texture only when it has one.
+void main()
+{
+    vec4 c = fragTint;
+    if (surface.w > 0.5) c *= texture(texture0, fragUV);
+    finalColor = vec4(c.rgb, surface.z > 0.5 ? c.a : 1.0);
+}
+#else
 void main()
 {
     vec4 albedo = texture(texture0, fragUV) * fragColor * baseColor;
@@ -85,3 +98,4 @@ void main()
     vec3 light = mix(shade, lightColor, sun);
     finalColor = vec4(albedo.rgb * (light + surface.y), alpha);
 }
+#endif
