@@ -71,6 +71,7 @@ public sealed class DesktopHost : IDisposable
         if (DisplayCheck.Problem() is { } problem)
             throw new LaunchException($"cannot open a window: {problem}; run with --headless to play without one", ExitCodes.RunFailed);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        FontAtlas.Prepare(); // rasterised on a worker while the window opens
         // The world draws its smoothed edges into a multisampled target of its own at high quality; the window
         // keeps single samples, which a software renderer would otherwise store, clear and resolve four times over.
         Raylib.SetConfigFlags(MultisampleTarget.Supported ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);

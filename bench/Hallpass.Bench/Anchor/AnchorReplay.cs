@@ -72,6 +72,9 @@ internal sealed unsafe class AnchorReplay : IDisposable
         Rlgl.FramebufferAttach(framebuffer, id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.DisableFramebuffer();
         depthTexture = new Texture2D { Id = id, Width = ShadowSize, Height = ShadowSize, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
+        // The build that reads the map through a comparing sampler needs the texture set up for it.
+        if (frame.LitDefines.Contains("HARDWARE_PCF") && !ShadowMap.CompareInSampler(id))
+            throw new InvalidOperationException("The anchor cannot set up the shadow map the way our renderer read it.");
 
         // The frame's light values never change while replaying: set them once.
         Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "lightDir"), frame.LightDirection, ShaderUniformDataType.Vec3);
@@ -80,6 +83,7 @@ internal sealed unsafe class AnchorReplay : IDisposable
         Raylib.SetShaderValueMatrix(lit, Raylib.GetShaderLocation(lit, "lightViewProj"), Matrix4x4.Transpose(frame.LightViewProjection));
         Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "shadowParams"), frame.ShadowParams, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "shadowRange"), new Vector4(frame.CameraPosition, frame.ShadowDistance), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "shadowSize"), new Vector2(ShadowSize), ShaderUniformDataType.Vec2);
         litMaterial.Maps[1].Texture = depthTexture;
         Raylib.SetShaderValue(lambert, Raylib.GetShaderLocation(lambert, "lightDir"), frame.LightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(lambert, Raylib.GetShaderLocation(lambert, "lightColor"), frame.LightColor, ShaderUniformDataType.Vec3);
@@ -92,14 +96,31 @@ internal sealed unsafe class AnchorReplay : IDisposable
         Raylib.BeginDrawing();
         if (frame.Shadows)
         {
-            Raylib.BeginTextureMode(new RenderTexture2D { Id = framebuffer, Texture = new Texture2D { Width = ShadowSize, Height = ShadowSize }, Depth = depthTexture });
+            // Bound with rlgl's framebuffer calls, as our renderer binds it (see Stretch).
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableFramebuffer(framebuffer);
+            Rlgl.Viewport(0, 0, ShadowSize, ShadowSize);
             Rlgl.ClearScreenBuffers();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PushMatrix();
             Matrices(frame.LightProjection, frame.LightView);
             Rlgl.EnableDepthTest();
-            Rlgl.DisableBackfaceCulling();
-            foreach (var c in frame.Casters) Draw(c, depthMaterial);
+            foreach (var c in frame.Casters)
+            {
+                // Closed casters from the front only, open ones from both sides, as recorded.
+                if (c.Surface.X > 0.5f) Rlgl.EnableBackfaceCulling();
+                else Rlgl.DisableBackfaceCulling();
+                Draw(c, depthMaterial);
+            }
+            Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
-            Raylib.EndTextureMode();
+            Rlgl.DisableDepthTest();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PopMatrix();
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+            Rlgl.DisableFramebuffer();
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
         if (scaled.Id != 0)
         {

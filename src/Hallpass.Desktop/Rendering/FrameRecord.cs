@@ -9,6 +9,7 @@ namespace Hallpass.Desktop.Rendering;
 /// </summary>
 internal sealed class FrameRecord
 {
+    /// <summary>One instanced call; a shadow caster's <see cref="Surface"/> x is 1 when it was drawn with back faces culled.</summary>
     public sealed record Call(Raylib_cs.Mesh Mesh, Vector4 Color, Vector4 Surface, Raylib_cs.Texture2D Texture, Matrix4x4[] Instances);
 
     public Raylib_cs.Color Background;

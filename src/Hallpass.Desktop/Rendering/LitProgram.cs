@@ -18,7 +18,7 @@ internal sealed class LitProgram : IDisposable
     sealed class Build
     {
         public readonly ShaderProgram Program;
-        public readonly int BaseColor, Surface, LightDir, LightColor, AmbientColor, LightViewProj, ShadowParams, ShadowRange;
+        public readonly int BaseColor, Surface, LightDir, LightColor, AmbientColor, LightViewProj, ShadowParams, ShadowRange, ShadowSize;
 
         public Build(ShaderProgram program, bool shadows)
         {
@@ -32,22 +32,30 @@ internal sealed class LitProgram : IDisposable
             LightViewProj = shadows ? program.Uniform("lightViewProj") : -1;
             ShadowParams = program.Uniform("shadowParams");
             ShadowRange = shadows ? program.Uniform("shadowRange") : -1;
+            ShadowSize = shadows ? program.Uniform("shadowSize") : -1;
         }
     }
 
-    public static readonly string[] ShadowedDefines = { "SHADOWS" }, LightDefines = { "VERTEX_LIGHT" };
+    static readonly string[] LightDefines = { "VERTEX_LIGHT" };
 
-    readonly Build shadowed = new(new ShaderProgram("lit", ShadowedDefines), shadows: true);
+    readonly string[] shadowedDefines;
+    readonly Build shadowed;
     readonly Build light = new(new ShaderProgram("lit", LightDefines), shadows: false);
     Build current;
 
-    public LitProgram() => current = shadowed;
+    /// <param name="hardwareFiltering">The shadow map compares in its sampler (see <see cref="ShadowMap.HardwareFiltering"/>).</param>
+    public LitProgram(bool hardwareFiltering)
+    {
+        shadowedDefines = hardwareFiltering ? new[] { "SHADOWS", "HARDWARE_PCF" } : new[] { "SHADOWS" };
+        shadowed = new(new ShaderProgram("lit", shadowedDefines), shadows: true);
+        current = shadowed;
+    }
 
     /// <summary>The build this frame draws with.</summary>
     public ShaderProgram Program => current.Program;
 
     /// <summary>The defines of the build this frame draws with.</summary>
-    public string[] Defines => current == shadowed ? ShadowedDefines : LightDefines;
+    public string[] Defines => current == shadowed ? shadowedDefines : LightDefines;
 
     /// <summary>A surface's look as the shader reads it: x unlit, y emission, z blended, w textured.</summary>
     public static Vector4 Look(in Surface s) => new(s.Unlit ? 1 : 0, s.Emission, s.Transparent ? 1 : 0, s.Texture != null ? 1 : 0);
@@ -67,6 +75,7 @@ internal sealed class LitProgram : IDisposable
         if (!shadowMap) return;
         Raylib.SetShaderValueMatrix(shader, b.LightViewProj, RaylibConvert.ToRaylib(shadows.ViewProjection));
         Raylib.SetShaderValue(shader, b.ShadowRange, new Vector4(view.Position, world.ShadowDistance), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, b.ShadowSize, new Vector2(shadows.Size), ShaderUniformDataType.Vec2);
         b.Program.SetTexture(1, shadows.DepthTexture);
     }
 

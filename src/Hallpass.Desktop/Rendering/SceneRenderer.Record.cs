@@ -44,7 +44,8 @@ public sealed partial class SceneRenderer
             while (end < items.Length && items[end].Key == items[start].Key) end++;
             var mesh = items[start].Mesh;
             var color = default(System.Numerics.Vector4);
-            var look = default(System.Numerics.Vector4);
+            // A shadow caster's look says whether it was drawn with its back faces culled (x = 1).
+            var look = new System.Numerics.Vector4(items[start].Surface, 0, 0, 0);
             var texture = textures.White;
             if (withSurfaces)
             {

@@ -23,7 +23,7 @@ public sealed partial class SceneRenderer : IDisposable
 
     readonly MeshCache meshes = new();
     readonly TextureCache textures;
-    readonly LitProgram lit = new();
+    readonly LitProgram lit;
     readonly ShaderProgram depthProgram = new("depth");
     readonly OutlineProgram outline = new();
     readonly ShadowMap shadows;
@@ -46,6 +46,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         this.textures = textures;
         shadows = new ShadowMap(ShadowMapSize);
+        lit = new LitProgram(shadows.HardwareFiltering);
         ShadowsEnabled = shadowsEnabled;
         texts = new WorldTexts(font);
         billboards = new BillboardRenderer(meshes);
