@@ -13,7 +13,7 @@ namespace Hallpass.Desktop.Drawing;
 /// rotation about a pivot. Edges get a one-pixel soft rim, so shapes look smooth with or without multisampling.
 /// Call between <see cref="Begin"/> and <see cref="End"/>; nothing here allocates once warmed up.
 /// </summary>
-public sealed partial class Painter2D
+public sealed partial class Painter2D : IDisposable
 {
     const float Feather = 1f;
 
@@ -203,4 +203,7 @@ public sealed partial class Painter2D
                 return shape;
         }
     }
+
+    /// <summary>Releases the interface shader (the window's GL context must still be open).</summary>
+    public void Dispose() => program.Dispose();
 }

@@ -19,10 +19,10 @@ internal struct DrawItem
 /// </summary>
 internal sealed class DrawQueue
 {
-    static readonly Comparison<DrawItem> byKey = static (a, b) => a.Key.CompareTo(b.Key);
-    static readonly Comparison<DrawItem> backToFront = static (a, b) => b.Depth.CompareTo(a.Depth);
-    static readonly Comparison<DrawItem> byKeyNearFirst = static (a, b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Depth.CompareTo(b.Depth);
-    static readonly Comparison<(int Start, int Count, float Depth)> runNearFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
+    static readonly Comparison<DrawItem> ByKey = static (a, b) => a.Key.CompareTo(b.Key);
+    static readonly Comparison<DrawItem> BackToFront = static (a, b) => b.Depth.CompareTo(a.Depth);
+    static readonly Comparison<DrawItem> ByKeyNearFirst = static (a, b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Depth.CompareTo(b.Depth);
+    static readonly Comparison<(int Start, int Count, float Depth)> RunNearFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
 
     DrawItem[] items = new DrawItem[256];
     DrawItem[] scratch = new DrawItem[256];
@@ -56,7 +56,7 @@ internal sealed class DrawQueue
     /// <summary>Groups equal keys together (opaque surfaces, shadow casters).</summary>
     public void SortForBatching(MatrixList matrices)
     {
-        Items.Sort(byKey);
+        Items.Sort(ByKey);
         Gather(matrices);
     }
 
@@ -66,7 +66,7 @@ internal sealed class DrawQueue
     /// </summary>
     public void SortForBatchingNearFirst(MatrixList matrices)
     {
-        Items.Sort(byKeyNearFirst);
+        Items.Sort(ByKeyNearFirst);
         int runCount = 0;
         for (int start = 0; start < Count;)
         {
@@ -76,7 +76,7 @@ internal sealed class DrawQueue
             runs[runCount++] = (start, end - start, items[start].Depth);
             start = end;
         }
-        runs.AsSpan(0, runCount).Sort(runNearFirst);
+        runs.AsSpan(0, runCount).Sort(RunNearFirst);
         if (scratch.Length < items.Length) scratch = new DrawItem[items.Length];
         int at = 0;
         for (int r = 0; r < runCount; r++)
@@ -92,7 +92,7 @@ internal sealed class DrawQueue
     /// <summary>Farthest first, for blending; neighbours with equal keys still share a call.</summary>
     public void SortBackToFront(MatrixList matrices)
     {
-        Items.Sort(backToFront);
+        Items.Sort(BackToFront);
         Gather(matrices);
     }
 

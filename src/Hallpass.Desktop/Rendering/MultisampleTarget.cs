@@ -13,14 +13,14 @@ namespace Hallpass.Desktop.Rendering;
 internal sealed unsafe class MultisampleTarget : IDisposable
 {
     const int Samples = 4;
-    static GlExtras? gl => GlExtras.Shared;
+    static GlExtras? Gl => GlExtras.Shared;
 
     uint framebuffer, colour, depth;
     int width, height;
     bool failed;
 
     /// <summary>Whether the GL calls this needs can be reached (decided before the window opens).</summary>
-    public static bool Supported => gl != null;
+    public static bool Supported => Gl != null;
 
     /// <summary>
     /// Binds the target for drawing, sized to the window (made or remade when the size changed). False when it
@@ -28,7 +28,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     /// </summary>
     public bool Begin(int w, int h, Action<string>? log)
     {
-        if (gl is not { } g || failed || w <= 0 || h <= 0) return false;
+        if (Gl is not { } g || failed || w <= 0 || h <= 0) return false;
         if (framebuffer == 0 || w != width || h != height)
         {
             Release();
@@ -48,7 +48,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     /// <summary>Resolves the drawn samples into the window and draws into the window again.</summary>
     public void Resolve()
     {
-        var g = gl!;
+        var g = Gl!;
         Rlgl.DrawRenderBatchActive();
         g.BindFramebuffer(GL_READ_FRAMEBUFFER, framebuffer);
         g.BindFramebuffer(GL_DRAW_FRAMEBUFFER, 0);
@@ -82,7 +82,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
 
     void Release()
     {
-        if (gl is not { } g) return;
+        if (Gl is not { } g) return;
         uint id;
         if (colour != 0) { id = colour; g.DeleteRenderbuffers(1, &id); colour = 0; }
         if (depth != 0) { id = depth; g.DeleteRenderbuffers(1, &id); depth = 0; }

@@ -57,13 +57,11 @@ internal sealed class ShadowMap : IDisposable
     internal static unsafe bool CompareInSampler(uint texture)
     {
         if (GlExtras.Shared is not { } g || !g.Ready()) return false;
-        const uint GL_TEXTURE_WRAP_S = 0x2802, GL_TEXTURE_WRAP_T = 0x2803;
-        const int GL_CLAMP_TO_EDGE = 0x812F;
         g.BindTexture(GlExtras.GL_TEXTURE_2D, texture);
         g.TexParameteri(GlExtras.GL_TEXTURE_2D, GlExtras.GL_TEXTURE_MIN_FILTER, (int)GlExtras.GL_LINEAR);
         g.TexParameteri(GlExtras.GL_TEXTURE_2D, GlExtras.GL_TEXTURE_MAG_FILTER, (int)GlExtras.GL_LINEAR);
-        g.TexParameteri(GlExtras.GL_TEXTURE_2D, GL_TEXTURE_WRAP_S, GL_CLAMP_TO_EDGE);
-        g.TexParameteri(GlExtras.GL_TEXTURE_2D, GL_TEXTURE_WRAP_T, GL_CLAMP_TO_EDGE);
+        g.TexParameteri(GlExtras.GL_TEXTURE_2D, GlExtras.GL_TEXTURE_WRAP_S, (int)GlExtras.GL_CLAMP_TO_EDGE);
+        g.TexParameteri(GlExtras.GL_TEXTURE_2D, GlExtras.GL_TEXTURE_WRAP_T, (int)GlExtras.GL_CLAMP_TO_EDGE);
         g.TexParameteri(GlExtras.GL_TEXTURE_2D, GlExtras.GL_TEXTURE_COMPARE_MODE, (int)GlExtras.GL_COMPARE_REF_TO_TEXTURE);
         g.TexParameteri(GlExtras.GL_TEXTURE_2D, GlExtras.GL_TEXTURE_COMPARE_FUNC, (int)GlExtras.GL_LEQUAL);
         g.BindTexture(GlExtras.GL_TEXTURE_2D, 0);
