@@ -96,7 +96,7 @@ internal sealed unsafe class AnchorReplay : IDisposable
         Raylib.BeginDrawing();
         if (frame.Shadows)
         {
-            // Bound with rlgl's framebuffer calls, as our renderer binds it (see Stretch).
+            // Bound with rlgl's framebuffer calls, as our renderer binds it; the window's projection is kept.
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableFramebuffer(framebuffer);
             Rlgl.Viewport(0, 0, ShadowSize, ShadowSize);
@@ -122,12 +122,7 @@ internal sealed unsafe class AnchorReplay : IDisposable
             Rlgl.DisableFramebuffer();
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
-        if (scaled.Id != 0)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableFramebuffer(scaled.Id);
-            Rlgl.Viewport(0, 0, frame.TargetWidth, frame.TargetHeight);
-        }
+        if (scaled.Id != 0) Raylib.BeginTextureMode(scaled);
         BeginTarget();
         Begin3D();
         foreach (var c in frame.Opaque) DrawLit(c);
@@ -157,17 +152,10 @@ internal sealed unsafe class AnchorReplay : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>
-    /// The scaled frame over the whole window: a texture flipped the way raylib stores render textures, drawn
-    /// without blending. The target is bound with rlgl's own framebuffer calls, as our renderer binds its own: on
-    /// Mesa's software renderer, raylib's BeginTextureMode and EndTextureMode left the frames drawn after them
-    /// about 1.5 ms slower at 1920 × 1080 (measured with draws in pairs), which would charge one figure for another's calls.
-    /// </summary>
+    /// <summary>The scaled frame over the whole window: a texture flipped the way raylib stores render textures, drawn without blending.</summary>
     void Stretch()
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.EndTextureMode();
         Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(scaled.Texture, new Rectangle(0, 0, scaled.Texture.Width, -scaled.Texture.Height),
             new Rectangle(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), Vector2.Zero, 0, Color.White);

@@ -131,10 +131,9 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Opens the map for drawing casters with the light's matrices; close with <see cref="EndPass"/>.</summary>
     public void BeginPass()
     {
-        // rlgl's own framebuffer calls rather than raylib's texture mode, which on Mesa's software renderer left
-        // the frames after it slower. The window's projection is kept on rlgl's one matrix stack and put back
-        // after; the model-view is not kept (pushing it would send later calls to rlgl's vertex transform), the
-        // world pass sets its own.
+        // rlgl's own framebuffer calls, as for the other targets. The window's projection is kept on rlgl's one
+        // matrix stack and put back after; the model-view is not kept (pushing it would send later calls to rlgl's
+        // vertex transform), the world pass sets its own.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, Size, Size);

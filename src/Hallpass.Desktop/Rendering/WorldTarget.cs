@@ -1,13 +1,12 @@
-using System.Numerics;
 using Raylib_cs;
+using static Hallpass.Desktop.Rendering.GlExtras;
 
 namespace Hallpass.Desktop.Rendering;
 
 /// <summary>
 /// An offscreen colour and depth buffer smaller than the window that the world is drawn into at a render scale
-/// below one (see <see cref="RenderScale"/>), then stretched over the window as one quad sampled with bilinear
-/// filtering and drawn without blending, so the window needs no clear under it. (A scaled framebuffer blit costs
-/// Mesa's software renderer more than the quad does.)
+/// below one (see <see cref="RenderScale"/>), then stretched into the window with bilinear filtering by one
+/// framebuffer blit: no blending, no shader, and the window needs no clear under it.
 /// </summary>
 internal sealed class WorldTarget : IDisposable
 {
@@ -17,14 +16,17 @@ internal sealed class WorldTarget : IDisposable
     public int Width => target.Texture.Width;
     public int Height => target.Texture.Height;
 
+    /// <summary>Whether the blit it needs can be reached.</summary>
+    public static bool Supported => GlExtras.Shared != null;
+
     /// <summary>Binds the target, sized <paramref name="w"/> × <paramref name="h"/>, and its whole area as the viewport; false when it cannot be made.</summary>
     public bool Begin(int w, int h, Action<string>? log)
     {
-        if (failed || w <= 0 || h <= 0) return false;
+        if (GlExtras.Shared is not { } g || failed || w <= 0 || h <= 0) return false;
         if (target.Id == 0 || w != Width || h != Height)
         {
             Release();
-            if (!Make(w, h))
+            if (!g.Ready() || !Make(w, h))
             {
                 failed = true;
                 Release();
@@ -39,20 +41,19 @@ internal sealed class WorldTarget : IDisposable
     }
 
     /// <summary>
-    /// Draws into the window again and stretches what was drawn over the rectangle (x, y from the bottom left) of
-    /// a window <paramref name="windowWidth"/> × <paramref name="windowHeight"/>, whose viewport it leaves whole.
-    /// Call with raylib's own 2D projection (outside the 3D pass).
+    /// Stretches what was drawn over the rectangle (x, y from the bottom left) of a window
+    /// <paramref name="windowWidth"/> × <paramref name="windowHeight"/>, draws into the window again and leaves
+    /// its viewport whole.
     /// </summary>
-    public void Present(int x, int y, int w, int h, int windowWidth, int windowHeight)
+    public unsafe void Present(int x, int y, int w, int h, int windowWidth, int windowHeight)
     {
+        var g = GlExtras.Shared!;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableFramebuffer();
+        g.BindFramebuffer(GL_READ_FRAMEBUFFER, target.Id);
+        g.BindFramebuffer(GL_DRAW_FRAMEBUFFER, 0);
+        g.BlitFramebuffer(0, 0, Width, Height, x, y, x + w, y + h, GL_COLOR_BUFFER_BIT, GL_LINEAR);
+        g.BindFramebuffer(GL_FRAMEBUFFER, 0);
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
-        Rlgl.DisableColorBlend();
-        // Render textures are stored bottom row first and raylib's 2D space runs y down: flip the source.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(x, windowHeight - (y + h), w, h), Vector2.Zero, 0, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
     }
 
     bool Make(int w, int h)
