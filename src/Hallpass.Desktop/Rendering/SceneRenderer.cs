@@ -88,7 +88,7 @@ public sealed partial class SceneRenderer : IDisposable
         multisampled = world.Quality == GraphicsQuality.High && MultisampleTarget.Supported &&
                        multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Log);
         var area = Viewport ?? (0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        float scale = multisampled || !WorldTarget.Supported ? 1f : RenderScale.For(world.Quality, area.Width, area.Height);
+        float scale = multisampled ? 1f : RenderScale.For(world.Quality, area.Width, area.Height);
         var background = RaylibConvert.ToRaylib(camera?.BackgroundColor ?? EmptyBackground);
         // The bars beside a letterboxed world are the window's own; the stretched world covers the rest.
         if (scale < 1f && Viewport != null) Raylib.ClearBackground(background);

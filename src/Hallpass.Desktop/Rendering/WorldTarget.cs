@@ -1,12 +1,12 @@
 using Raylib_cs;
-using static Hallpass.Desktop.Rendering.GlExtras;
 
 namespace Hallpass.Desktop.Rendering;
 
 /// <summary>
 /// An offscreen colour and depth buffer smaller than the window that the world is drawn into at a render scale
-/// below one (see <see cref="RenderScale"/>), then stretched into the window with bilinear filtering by one
-/// framebuffer blit: no blending, no shader, and the window needs no clear under it.
+/// below one (see <see cref="RenderScale"/>), then stretched over the window as one quad sampled with bilinear
+/// filtering and drawn without blending, so the window needs no clear under it. (A scaled framebuffer blit did the
+/// same work a little slower on Mesa's software renderer.)
 /// </summary>
 internal sealed class WorldTarget : IDisposable
 {
@@ -16,17 +16,14 @@ internal sealed class WorldTarget : IDisposable
     public int Width => target.Texture.Width;
     public int Height => target.Texture.Height;
 
-    /// <summary>Whether the blit it needs can be reached.</summary>
-    public static bool Supported => GlExtras.Shared != null;
-
     /// <summary>Binds the target, sized <paramref name="w"/> × <paramref name="h"/>, and its whole area as the viewport; false when it cannot be made.</summary>
     public bool Begin(int w, int h, Action<string>? log)
     {
-        if (GlExtras.Shared is not { } g || failed || w <= 0 || h <= 0) return false;
+        if (failed || w <= 0 || h <= 0) return false;
         if (target.Id == 0 || w != Width || h != Height)
         {
             Release();
-            if (!g.Ready() || !Make(w, h))
+            if (!Make(w, h))
             {
                 failed = true;
                 Release();
@@ -41,19 +38,36 @@ internal sealed class WorldTarget : IDisposable
     }
 
     /// <summary>
-    /// Stretches what was drawn over the rectangle (x, y from the bottom left) of a window
-    /// <paramref name="windowWidth"/> × <paramref name="windowHeight"/>, draws into the window again and leaves
-    /// its viewport whole.
+    /// Draws into the window again and stretches what was drawn over the rectangle (x, y from the bottom left) of a
+    /// window <paramref name="windowWidth"/> × <paramref name="windowHeight"/>, whose viewport it leaves whole.
     /// </summary>
-    public unsafe void Present(int x, int y, int w, int h, int windowWidth, int windowHeight)
+    public void Present(int x, int y, int w, int h, int windowWidth, int windowHeight)
     {
-        var g = GlExtras.Shared!;
         Rlgl.DrawRenderBatchActive();
-        g.BindFramebuffer(GL_READ_FRAMEBUFFER, target.Id);
-        g.BindFramebuffer(GL_DRAW_FRAMEBUFFER, 0);
-        g.BlitFramebuffer(0, 0, Width, Height, x, y, x + w, y + h, GL_COLOR_BUFFER_BIT, GL_LINEAR);
-        g.BindFramebuffer(GL_FRAMEBUFFER, 0);
+        Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+        // Its own projection, y up like the framebuffer rows, so the texture needs no flip; the caller's is kept.
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, windowWidth, 0, windowHeight, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthTest();
+        Batch.Quads(target.Texture.Id);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(x, y);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(x + w, y);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(x + w, y + h);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(x, y + h);
+        Batch.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     bool Make(int w, int h)
