@@ -6,7 +6,7 @@ namespace Hallpass.Bench.Anchor;
 
 /// <summary>
 /// Replays a recorded frame with bare raylib calls: our own shaders loaded from the same sources, a shadow pass
-/// into a depth framebuffer of the same size, then every instanced call as recorded. The second figure draws the
+/// into a depth framebuffer of the same size (or at low quality the blob shadows), then every instanced call as recorded. The second figure draws the
 /// same calls with one plain Lambert shader and no shadow pass. A frame our renderer drew multisampled (high
 /// quality) is replayed into the same kind of multisampled target; a frame drawn at a render scale below one
 /// (low quality on a big window) is replayed into a raylib render texture of the same size, stretched over the
@@ -38,8 +38,8 @@ internal sealed unsafe class AnchorReplay : IDisposable
         """;
 
     readonly FrameRecord frame;
-    readonly Shader lit, depth, lambert;
-    Material litMaterial, depthMaterial, lambertMaterial;
+    readonly Shader lit, depth, lambert, billboard;
+    Material litMaterial, depthMaterial, lambertMaterial, billboardMaterial;
     readonly uint framebuffer;
     readonly Texture2D depthTexture;
     readonly MultisampleTarget? samples;
@@ -59,9 +59,12 @@ internal sealed unsafe class AnchorReplay : IDisposable
         lit = Load(ShaderProgram.WithDefines(Source("lit.vs"), frame.LitDefines), ShaderProgram.WithDefines(Source("lit.fs"), frame.LitDefines));
         depth = Load(Source("depth.vs"), Source("depth.fs"));
         lambert = Load(Source("lit.vs"), LambertFragment);
+        billboard = Load(Source("billboard.vs"), Source("billboard.fs"));
         litMaterial = MaterialFor(lit);
         depthMaterial = MaterialFor(depth);
         lambertMaterial = MaterialFor(lambert);
+        billboardMaterial = MaterialFor(billboard);
+        if (frame.Blobs is { } blobs) billboardMaterial.Maps[0].Texture = blobs.Texture;
         litBase = Raylib.GetShaderLocation(lit, "baseColor");
         litSurface = Raylib.GetShaderLocation(lit, "surface");
         lambertBase = Raylib.GetShaderLocation(lambert, "baseColor");
@@ -126,6 +129,16 @@ internal sealed unsafe class AnchorReplay : IDisposable
         BeginTarget();
         Begin3D();
         foreach (var c in frame.Opaque) DrawLit(c);
+        if (frame.Blobs is { } blobs)
+        {
+            // Low quality's shadows: soft spots on the ground, blended, depth-tested, no depth write.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            Rlgl.DisableBackfaceCulling();
+            Draw(blobs, billboardMaterial);
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.EnableDepthMask();
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (var c in frame.Transparent) DrawLit(c);
@@ -249,8 +262,10 @@ internal sealed unsafe class AnchorReplay : IDisposable
         Raylib.UnloadShader(lit);
         Raylib.UnloadShader(depth);
         Raylib.UnloadShader(lambert);
+        Raylib.UnloadShader(billboard);
         Raylib.MemFree(litMaterial.Maps);
         Raylib.MemFree(depthMaterial.Maps);
         Raylib.MemFree(lambertMaterial.Maps);
+        Raylib.MemFree(billboardMaterial.Maps);
     }
 }

@@ -30,6 +30,8 @@ internal sealed class FrameRecord
     public Vector4 ShadowParams { get; set; }
     public float ShadowDistance { get; set; }
     public readonly List<Call> Casters = new(), Opaque = new(), Transparent = new();
+    /// <summary>Low quality's blob shadows: one call of the flat quad with the blob texture, drawn after the opaque surfaces (billboard shader, blended, no depth write).</summary>
+    public Call? Blobs { get; set; }
 
     public int Triangles { get; set; }
     public int Instances { get; set; }

@@ -31,6 +31,7 @@ public sealed partial class SceneRenderer
         Copy(casters, r.Casters, r, withSurfaces: false);
         Copy(opaque, r.Opaque, r, withSurfaces: true);
         Copy(transparent, r.Transparent, r, withSurfaces: true);
+        r.Blobs = billboards.RecordFlat();
         return r;
     }
 
