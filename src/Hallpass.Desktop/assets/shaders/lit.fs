@@ -9,7 +9,6 @@ in vec3 fragNormal;
 in vec4 fragColor;
 #ifdef SHADOWS
 in vec3 fragShadow;
-in float fragFade;
 #endif
 #endif
 
@@ -108,9 +107,11 @@ void main()
     // Faces turning away from the sun darken smoothly into the shadow tone, so no seam shows at the terminator.
     float visibility = smoothstep(-0.1, 0.3, ndl);
 #ifdef SHADOWS
-    // Only where the sun can still reach and within the shadow distance is the map read.
-    if (shadowParams.x > 0.5 && visibility > 0.0 && fragFade < 1.0)
-        visibility = min(visibility, mix(sunVisibility(), 1.0, fragFade));
+    // Only where the sun can still reach and within the shadow distance is the map read. The fade is not linear
+    // across a face (a big floor reaches past the distance at its corners), so it is worked out here.
+    float fade = smoothstep(shadowRange.w * 0.8, shadowRange.w, distance(fragWorld, shadowRange.xyz));
+    if (shadowParams.x > 0.5 && visibility > 0.0 && fade < 1.0)
+        visibility = min(visibility, mix(sunVisibility(), 1.0, fade));
 #endif
     float sun = diffuse * mix(1.0 - shadowParams.w, 1.0, visibility);
 

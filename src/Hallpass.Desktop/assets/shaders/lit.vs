@@ -25,13 +25,11 @@ out vec3 fragWorld;
 out vec3 fragNormal;
 out vec4 fragColor;
 #ifdef SHADOWS
-// The sun's view is orthographic, so the place in the shadow map and the distance fade are worked out per vertex
-// and interpolated: a pixel is spared a matrix, a division and a square root.
+// The sun's view is orthographic, so the place in the shadow map is linear across a face: worked out per vertex
+// and interpolated, a pixel is spared a matrix and a division.
 uniform mat4 lightViewProj;
 uniform vec4 shadowParams;    // z normal offset (world)
-uniform vec4 shadowRange;     // xyz camera position, w shadow distance
 out vec3 fragShadow;          // the shadow map's texture coordinates and depth
-out float fragFade;           // 0 near, 1 beyond the shadow distance
 #endif
 #endif
 
@@ -57,7 +55,6 @@ void main()
 #ifdef SHADOWS
     vec4 lp = lightViewProj * vec4(world.xyz + normalize(normal) * shadowParams.z, 1.0);
     fragShadow = lp.xyz / lp.w * 0.5 + 0.5;
-    fragFade = smoothstep(shadowRange.w * 0.8, shadowRange.w, distance(world.xyz, shadowRange.xyz));
 #endif
 #endif
     gl_Position = mvp * world;
