@@ -5,7 +5,7 @@ using Color = Hallpass.Platform.Color;
 
 namespace Hallpass.Desktop.Drawing;
 
-/// <summary>The polygon half of the painter: outlines filled with a feathered rim, rings, and where their points land.</summary>
+/// <summary>How outlines become soft-rimmed triangles: placement on screen, fans, rings and the vertices sent to the GPU.</summary>
 public sealed partial class Painter2D
 {
     /// <summary>Where a point of the shape's own frame lands on screen, and which texel it shows.</summary>
