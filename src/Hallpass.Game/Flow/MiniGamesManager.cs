@@ -16,8 +16,6 @@ namespace Hallpass.Game.Flow;
 /// </summary>
 public sealed class MiniGamesManager : GameBehaviour
 {
-    public static MiniGamesManager Instance => Platform.Runtime.Current.Single<MiniGamesManager>()!;
-
     public int CurrentLevel { get; set; }
     public int CurrentMiniGame { get; set; }
     public bool WaitingToPlayMiniGame { get; set; }
@@ -213,7 +211,7 @@ public sealed class MiniGamesManager : GameBehaviour
             {
                 TimerReloadAd = 0;
                 OrvoMAX.Instance.LoadRewardedAd();
-                Log("video Reload");
+                LogDebug("video Reload");
             }
         }
     }
@@ -257,7 +255,7 @@ public sealed class MiniGamesManager : GameBehaviour
                 char ch = orderString[i];
                 if (ch < '0' || ch > '9') continue;
                 int digit = ch - '0';
-                Log("RESULT " + i + " result " + digit);
+                LogDebug("RESULT " + i + " result " + digit);
                 SaveStore.SetInt(SaveKeys.NewOrder(i + 1), digit);
             }
         }

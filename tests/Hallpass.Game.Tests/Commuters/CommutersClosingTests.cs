@@ -64,7 +64,7 @@ public class CommutersClosingTests
     {
         using var host = HoldingWith(41);
         var m = CommutersGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         host.RunFrames(2);
         Assert.True(m.Playing, "41 of 40 is still a wow, not a burst");
         m.KidsInside = 42;
@@ -111,7 +111,7 @@ public class CommutersClosingTests
         Assert.True(slots[0]!.ActiveSelf);
         Assert.False(slots[1]!.ActiveSelf);
         // The second and last bus takes the other 25: the level is won, and no further slot lights.
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         CommutersGame.WaitForOpenBus(host);
         CommutersGame.Press(host);
         m.KidsInside = 25;
@@ -129,7 +129,7 @@ public class CommutersClosingTests
     {
         using var host = HoldingWith(35);
         var m = CommutersGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         CommutersGame.Release(host);
         CommutersGame.WaitForOpenBus(host);
         CommutersGame.Press(host);

@@ -36,13 +36,13 @@ public class ExamLevelTests
     [InlineData(23, "Exam: Math", new[] { 0, 1 }, 5, "anim")]
     [InlineData(24, "Exam: Math", new[] { 2 }, 5, "anim")]
     [InlineData(25, "Exam: Math", new[] { 0, 1, 2 }, 4, "anim")]
-    // Outside the table: the board and the count stay as they were, only the main teacher stands there.
-    [InlineData(40, "Exam: English", new[] { 0 }, 2, "anim")]
+    // Outside the table: the nearest row, as for every stored value out of range.
+    [InlineData(40, "Exam: Math", new[] { 0, 1, 2 }, 4, "anim")]
     [InlineData(-3, "Exam: English", new[] { 0 }, 2, "anim")]
     public void A_stored_exam_level_sets_up_its_row_of_the_table(int levelExam, string title, int[] present, int toCopy, string mainTrigger)
     {
         using var host = ExamRun.Start(5, ExamRun.ExamOnly(levelExam));
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         Assert.Equal(title, manager.ExamText!.Text);
         Assert.Equal(present, Enumerable.Range(0, 3).Where(i => manager.Teachers[i].ActiveSelf));
         Assert.Equal(toCopy, manager.HowManyStudentsToCopy);
@@ -61,7 +61,7 @@ public class ExamLevelTests
     [Theory]
     [InlineData(25, 0)]
     [InlineData(40, 0)]
-    [InlineData(-3, -2)]
+    [InlineData(-3, 1)]
     [InlineData(7, 8)]
     public void A_pass_moves_the_exam_level_on_and_the_last_level_wraps_to_the_first(int levelExam, int next)
     {
@@ -71,7 +71,7 @@ public class ExamLevelTests
         Assert.Equal(next, store.GetInt(ExamSaveKeys.LevelExam, -99));
 
         ExamRun.ContinueToNext(host);
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         Assert.Equal(next, manager.LevelExam);
         if (next == 0)
         {
@@ -102,7 +102,7 @@ public class ExamLevelTests
 
     static void AssertTheme(Platform.Hosting.HeadlessHost host, int theme)
     {
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         Assert.Equal(ExamThemes.All.Length, manager.BorderWallMatsLevels.Length);
         Assert.All(manager.BorderWallMat, r => Assert.Equal(ExamThemes.All[theme].Trim, r.Material.Color));
         Assert.All(manager.GroundMat, r => Assert.Equal(ExamThemes.All[theme].Floor, r.Material.Color));
@@ -115,7 +115,7 @@ public class ExamLevelTests
         var store = ExamRun.ExamOnly(0);
         store.SetInt(ExamSaveKeys.LevelExamType, 2);
         using var host = ExamRun.Start(5, store);
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         manager.Video = true;
         manager.LevelExamType = 3;
         manager.ChangeLevel();

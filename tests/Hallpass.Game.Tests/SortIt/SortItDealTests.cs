@@ -4,7 +4,7 @@ namespace Hallpass.Game.Tests.SortIt;
 
 public class SortItDealTests
 {
-    // Every row of the table, then stored values outside it, which play the first layout.
+    // Every row of the table, then stored values outside it, which play the nearest row.
     [Theory]
     [InlineData(0, 3, 5, true)]
     [InlineData(1, 3, 5, true)]
@@ -17,7 +17,7 @@ public class SortItDealTests
     [InlineData(8, 5, 8, false)]
     [InlineData(9, 3, 5, false)]
     [InlineData(10, 5, 8, true)]
-    [InlineData(11, 3, 5, true)]
+    [InlineData(11, 5, 8, true)] // off the table: the nearest row
     [InlineData(-4, 3, 5, true)]
     public void A_level_deals_its_row_of_the_table(int level, int colours, int tubes, bool emptyStart)
     {

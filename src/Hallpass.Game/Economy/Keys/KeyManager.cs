@@ -15,8 +15,6 @@ namespace Hallpass.Game.Economy.Keys;
 /// </summary>
 public sealed class KeyManager : GameBehaviour
 {
-    public static KeyManager Instance => Platform.Runtime.Current.Single<KeyManager>()!;
-
     /// <summary>The screens: the chest screen's video offer under the chests, and the completed card after it.</summary>
     public LevelScreens Screens { get; internal set; } = null!;
     public CameraChangeView Views { get; internal set; } = null!;
@@ -65,7 +63,7 @@ public sealed class KeyManager : GameBehaviour
     /// </summary>
     public void GetSavedStatus()
     {
-        Keys = Math.Clamp(SaveStore.GetInt(SaveKeys.Keys, 0), 0, BarSize);
+        Keys = GetIntInRange(SaveKeys.Keys, 0, 0, BarSize);
         UpdateKeys();
     }
 

@@ -15,8 +15,6 @@ namespace Hallpass.Game.MiniGames.Catch;
 /// </summary>
 public sealed class CatchManager() : MiniGameManagerBase(CatchModule.Standard)
 {
-    public static CatchManager Instance => Platform.Runtime.Current.Single<CatchManager>()!;
-
     public GameObject Player { get; set; } = null!;
     public List<GameObject> OtherKids { get; set; } = new();
     public List<GameObject> Teachers { get; set; } = new();
@@ -51,8 +49,8 @@ public sealed class CatchManager() : MiniGameManagerBase(CatchModule.Standard)
 
     protected override void LoadSavedStatus()
     {
-        CurrentYard = SaveStore.GetInt(CatchSaveKeys.PlaygroundType, 0);
-        LevelCatch = SaveStore.GetInt(CatchSaveKeys.LevelCatch, 0);
+        CurrentYard = GetIndex(CatchSaveKeys.PlaygroundType, Yards.Count);
+        LevelCatch = GetIntInRange(CatchSaveKeys.LevelCatch, 0, 0, CatchLevels.LastLevel);
     }
 
     protected override void PrepareLevel() => ChangeLevel();

@@ -53,7 +53,7 @@ public sealed partial class CommutersManager
         int k = KidsInside, c = CurrentBusCapacity;
         float delay = 0;
         var body = CurrentBusObj != null && CurrentBusObj.Transform.ChildCount > 0 ? CurrentBusObj.Transform.GetChild(0).GameObject : CurrentBusObj;
-        var texts = PickupTextManager.Instance;
+        var texts = Pickups;
         GameObject? text = null;
         switch (GradeOf(k, c))
         {
@@ -114,7 +114,7 @@ public sealed partial class CommutersManager
     public void BusExploded()
     {
         GameSound.Play(SoundEffect.Explosion);
-        Log("busexploded");
+        LogDebug("busexploded");
         foreach (var kid in Kids)
             if (!kid.IsDestroyed) kid.BusExploded();
         foreach (var figure in Figures()) figure.BusExploded();
@@ -131,7 +131,7 @@ public sealed partial class CommutersManager
         LevelCommuter = StoreCounter(CommutersSaveKeys.LevelCommuter, CommutersLevels.Next(LevelCommuter));
         Playing = false;
         ReportCompleted();
-        Log("COMPLETED!!");
+        LogDebug("COMPLETED!!");
     }
 
     public void LevelFailed()

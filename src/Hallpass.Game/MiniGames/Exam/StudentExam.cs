@@ -13,7 +13,8 @@ namespace Hallpass.Game.MiniGames.Exam;
 /// </summary>
 public sealed partial class StudentExam : GameBehaviour
 {
-    public static StudentExam Instance => Platform.Runtime.Current.Single<StudentExam>()!;
+    /// <summary>The exam it belongs to; handed over when the class is built.</summary>
+    public ExamManager Manager { get; internal set; } = null!;
 
     public const int Classmates = 5;
 
@@ -137,15 +138,15 @@ public sealed partial class StudentExam : GameBehaviour
     {
         Invoke(ExamManagerTeacherIdle, 0.5f);
         Invoke(IdleAnim, 0.5f);
-        Log("examFailed");
+        LogDebug("examFailed");
         GameHaptics.Light();
         CaughtStamp?.Show();
     }
 
     public void ExamManagerTeacherIdle()
     {
-        ExamManager.Instance.TeacherIdle();
-        Log("Teachers Idle");
+        Manager.TeacherIdle();
+        LogDebug("Teachers Idle");
     }
 
     void ShowGrade(string grade)

@@ -15,8 +15,6 @@ namespace Hallpass.Game.MiniGames.RopeJump;
 /// </summary>
 public sealed class RopeJumpManager() : MiniGameManagerBase(RopeJumpModule.Standard)
 {
-    public static RopeJumpManager Instance => Platform.Runtime.Current.Single<RopeJumpManager>()!;
-
     public GameObject Player { get; set; } = null!;
     public List<GameObject> OtherKids { get; set; } = new();
     public RopeJumpRope Rope { get; set; } = null!;
@@ -56,8 +54,8 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(RopeJumpModule.Stand
 
     protected override void LoadSavedStatus()
     {
-        CurrentPlayground = SaveStore.GetInt(RopeJumpSaveKeys.PlaygroundRopeJumpType, 0);
-        LevelRopeJump = SaveStore.GetInt(RopeJumpSaveKeys.LevelRopeJump, 0);
+        CurrentPlayground = GetIndex(RopeJumpSaveKeys.PlaygroundRopeJumpType, Playgrounds.Count);
+        LevelRopeJump = GetIntInRange(RopeJumpSaveKeys.LevelRopeJump, 0, 0, RopeJumpLevels.LastLevel);
     }
 
     public void PrepareMiniGame()

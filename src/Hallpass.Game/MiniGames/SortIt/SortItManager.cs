@@ -13,8 +13,6 @@ namespace Hallpass.Game.MiniGames.SortIt;
 /// </summary>
 public sealed partial class SortItManager() : MiniGameManagerBase(SortItModule.Standard)
 {
-    public static SortItManager Instance => Platform.Runtime.Current.Single<SortItManager>()!;
-
     public int NumberOfTubesToFill { get; set; }
     public int TotalNumberOfTubes { get; set; }
     public GameObject[] Rooms { get; set; } = Array.Empty<GameObject>();
@@ -46,8 +44,8 @@ public sealed partial class SortItManager() : MiniGameManagerBase(SortItModule.S
 
     protected override void LoadSavedStatus()
     {
-        CurrentRoom = SaveStore.GetInt(SortItSaveKeys.BackgroundTypeSortIt, 0);
-        Level = SaveStore.GetInt(SortItSaveKeys.LevelSortIt, 0);
+        CurrentRoom = GetIndex(SortItSaveKeys.BackgroundTypeSortIt, Rooms.Length);
+        Level = GetIntInRange(SortItSaveKeys.LevelSortIt, 0, 0, SortItLevels.LastLevel);
         foreach (var t in TubesPrefab) t.GetComponent<SortItTubesLevel>()?.UpdateCount();
     }
 
