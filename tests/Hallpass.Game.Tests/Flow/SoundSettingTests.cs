@@ -60,4 +60,33 @@ public class SoundSettingTests
             Assert.Equal(before + 1, sound.Recent.Count);
         }
     }
+
+    [Fact]
+    public void The_vibration_switch_is_stored_survives_a_restart_and_buzzes_once_when_turned_on()
+    {
+        var store = new MemorySaveStore();
+        int Buzzes(HeadlessHost h) => h.Events.Count(e => e.Service == "haptics");
+        using (var host = GameHost.Start(store: store))
+        {
+            host.RunSeconds(2);
+            var settings = The<SettingsScript>();
+            settings.OpenSettingsMenu();
+            Tap(host, Button("VibrationSwitch"));
+            Assert.Equal(1, store.GetInt("vibration", 0));
+            Assert.True(settings.VibrationOFF[0].ActiveSelf);
+            Assert.False(settings.VibrationON[0].ActiveSelf);
+            Assert.Equal(0, Buzzes(host));
+        }
+        using (var host = GameHost.Start(store: store))
+        {
+            host.RunSeconds(2);
+            var settings = The<SettingsScript>();
+            Assert.True(settings.VibrationOFF[0].ActiveSelf);
+            settings.OpenSettingsMenu();
+            Tap(host, Button("VibrationSwitch"));
+            Assert.Equal(0, store.GetInt("vibration", 1));
+            Assert.True(settings.VibrationON[0].ActiveSelf);
+            Assert.Equal(1, Buzzes(host)); // turned on, it confirms with one
+        }
+    }
 }
