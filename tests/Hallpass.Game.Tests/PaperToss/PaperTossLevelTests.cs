@@ -111,7 +111,14 @@ public class PaperTossLevelTests
         Assert.All(Enumerable.Range(2, 4).SelectMany(n => m.PapersBars!.MarksOf(n)), k => Assert.False(k!.ActiveSelf));
         Assert.Equal("6/6", m.CurrentPaperText[0].Text);
         Assert.Equal("Get 3 of 6 in the bin", m.Hud!.GoalText!.Text);
+        // Only the bar of three shows, and the ring round the bin waits for play.
+        Assert.Equal(new[] { false, true, false, false }, Enumerable.Range(2, 4).Select(n => m.PapersBars!.Bar(n).ActiveSelf));
+        var ring = m.BucketObj.GetComponentInChildren<BucketIndicator>(true)!.Indicator!;
+        host.RunFrames(1);
+        Assert.False(ring.ActiveSelf);
         PaperTossGame.StartPlaying(host);
+        host.RunFrames(1);
+        Assert.True(ring.ActiveSelf);
         PaperTossGame.DropIn(host);
         Assert.Equal("Get 2 of 5 in the bin", m.Hud!.GoalText!.Text);
         Assert.True(m.PapersBars!.MarksOf(3)[0]!.ActiveSelf);
