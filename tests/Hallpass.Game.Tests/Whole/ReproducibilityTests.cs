@@ -15,18 +15,24 @@ public class ReproducibilityTests
     }
 
     [Fact]
-    public void Two_seeded_demo_runs_of_the_rotation_end_with_the_same_save_journal_and_poses()
+    public async Task Two_seeded_demo_runs_of_the_rotation_end_with_the_same_save_journal_and_poses()
     {
-        // Twice round the rotation of every mini-game this build has.
+        // Twice round the rotation of every mini-game this build has, both runs at once on threads of their own
+        // (a run is the same on any thread).
         int levels = 2 * GameScenes.MiniGames.Count;
-        var first = Autoplay(9, levels);
-        var second = Autoplay(9, levels);
+        var runs = await Task.WhenAll(Task.Run(() => Autoplay(9, levels)), Task.Run(() => Autoplay(9, levels)));
+        var (first, second) = (runs[0], runs[1]);
         Assert.Equal(levels, int.Parse(first.Rows[SaveKeys.CurrentLevel].Split(' ')[1], CultureInfo.InvariantCulture));
         Assert.Equal(first.Rows, second.Rows);
         Assert.Equal(first.Journal, second.Journal);
         Assert.Equal(first.Poses, second.Poses);
+    }
 
-        // And a different seed plays a different game, so the comparison has something to see.
-        Assert.NotEqual(first.Journal, Autoplay(10, levels).Journal);
+    [Fact]
+    public async Task A_different_seed_plays_a_different_game()
+    {
+        // So that the comparison above has something to see: two levels already differ.
+        var runs = await Task.WhenAll(Task.Run(() => Autoplay(9, 2)), Task.Run(() => Autoplay(10, 2)));
+        Assert.NotEqual(runs[0].Journal, runs[1].Journal);
     }
 }
