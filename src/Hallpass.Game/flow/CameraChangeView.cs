@@ -127,7 +127,7 @@ public sealed class CameraChangeView : GameBehaviour
         }
         if (view != View.MiniGame || framing[viewId] == null) return;
         placeView(viewId);
-        cam.Transform.Position = Vector3.Lerp(viewPos, glideEnd, glided);
+        cam.Transform.Position = PortableMath.Lerp(viewPos, glideEnd, glided);
     }
 
     public void startMoveCamera()
@@ -140,14 +140,14 @@ public sealed class CameraChangeView : GameBehaviour
     {
         if (!moveCamera) return;
         timerToMove += Time.DeltaTime;
-        glided = MathX.Clamp01(MathF.Sin(timerToMove / timeToMove * MathF.PI / 2));
+        glided = MathX.Clamp01(PortableMath.Sin(timerToMove / timeToMove * MathF.PI / 2));
         if (timerToMove >= timeToMove)
         {
             moveCamera = false;
             timerToMove = 0;
             glided = 1;
         }
-        cam.Transform.Position = Vector3.Lerp(viewPos, glideEnd, glided);
+        cam.Transform.Position = PortableMath.Lerp(viewPos, glideEnd, glided);
     }
 
     public void goToShop()

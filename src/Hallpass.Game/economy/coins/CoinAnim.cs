@@ -114,8 +114,8 @@ public sealed class CoinAnim : GameBehaviour
         }
         else if (goToCoin)
         {
-            float k = 1f - MathF.Cos(timer / goToCoinTime * MathF.PI / 2);
-            Transform.Position = Vector3.Lerp(initialPos, finalPos, MathX.Clamp01(k));
+            float k = 1f - PortableMath.Cos(timer / goToCoinTime * MathF.PI / 2);
+            Transform.Position = PortableMath.Lerp(initialPos, finalPos, MathX.Clamp01(k));
             float s = MathX.Lerp(1f, 0.875f, timer / goToCoinTime);
             Transform.LocalScale = new Vector3(s, s, 1);
             setAlpha(MathX.Lerp(1f, 0.5f, (timer - 0.8f * goToCoinTime) / (0.2f * goToCoinTime)));

@@ -66,7 +66,7 @@ public sealed class Paint3DChannelCounter : GameBehaviour
         float p = Math.Clamp(ratio, 0f, 1f) * 100f;
         if (round >= 0)
         {
-            double m = Math.Pow(10, round);
+            double m = PortableMath.Pow(10.0, round);
             // Through double so that a share shown as 56.7 is not 56.69999.
             p = (float)(Math.Truncate(Math.Round(p * m, 3)) / m);
         }

@@ -143,13 +143,13 @@ public sealed class SpongeController : GameBehaviour
         v_diff = lastPos - Transform.Position;
         if (v_diff != Vector3.Zero && v_diff.Length() >= 0.5f && !changedPos)
         {
-            atan2 = MathF.Atan2(v_diff.Y, v_diff.X);
+            atan2 = PortableMath.Atan2(v_diff.Y, v_diff.X);
             float a = atan2 * 57.29578f;
             foreach (var b in paintSphere) b.Angle = wrap(a);
             angle = wrap(a + 90f);
             if (MathF.Abs(angle - lastAngle) > 3f) turningRule();
-            newRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathX.Deg2Rad);
-            newRotationSteamWash3d = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -angle * MathX.Deg2Rad);
+            newRotation = PortableMath.FromAxisAngle(Vector3.UnitZ, angle * MathX.Deg2Rad);
+            newRotationSteamWash3d = PortableMath.FromAxisAngle(Vector3.UnitZ, -angle * MathX.Deg2Rad);
         }
         else if (changedPos) changedPos = false;
 

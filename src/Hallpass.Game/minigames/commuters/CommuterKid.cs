@@ -122,7 +122,8 @@ public sealed class CommuterKid : GameBehaviour
         {
             jostle();
             var inside = manager.busInsidePoint.Position;
-            runTowards(inside);
+            if (wedged()) runTowards(new Vector3(visual.Position.X, visual.Position.Y, manager.busEntryPoint.Position.Z - 1));
+            else runTowards(inside);
             var at = visual.Position;
             if (Vector3.Distance(at, inside) < insideReach || at.Z >= manager.busInsideRefPoint.Position.Z)
             {
@@ -165,6 +166,22 @@ public sealed class CommuterKid : GameBehaviour
     /// shift their weight: a crowd pressing straight at a narrow door would otherwise lock itself into an arch
     /// across it. Only the few kids at the doorway do this; the rest of the crowd keeps its contacts.
     /// </summary>
+    // Two kids side by side in the doorway can hold each other against its sides for good. One that has been stuck
+    // there a while steps back for a moment, each for its own time (by its number), and the other gets through.
+    float stuckFor, backingOff;
+
+    bool wedged()
+    {
+        if (backingOff > 0) { backingOff -= Time.FixedDeltaTime; return true; }
+        var v = rigid.Velocity;
+        bool stuck = v.X * v.X + v.Z * v.Z < blockedSpeed * blockedSpeed * 0.01f;
+        stuckFor = stuck ? stuckFor + Time.FixedDeltaTime : 0;
+        if (stuckFor < 0.5f) return false;
+        stuckFor = 0;
+        backingOff = 0.1f + 0.08f * (number % 5);
+        return true;
+    }
+
     void jostle()
     {
         var v = rigid.Velocity;

@@ -36,7 +36,7 @@ public sealed class CommuterKidStride : GameBehaviour
         }
         phase += speed * stepsPerMetre * Time.DeltaTime;
         phase -= MathF.Floor(phase);
-        float s = MathF.Sin(phase * MathF.Tau);
+        float s = PortableMath.Sin(phase * MathF.Tau);
         var mesh = look.pose(phase < 0.5f, quality);
         if (!ReferenceEquals(figure.Mesh, mesh)) figure.Mesh = mesh;
         figure.Transform.LocalPosition = new Vector3(0, MathF.Abs(s) * bob * amount, 0);

@@ -23,8 +23,8 @@ public sealed class ExamAimHint : GameBehaviour
         finger.Transform.Position = new Vector3(f, 0);
         ghost.Transform.Position = new Vector3(g, 0);
         for (int i = 0; i < dots.Count; i++)
-            dots[i].Transform.Position = new Vector3(Vector2.Lerp(f, g, (i + 1f) / (dots.Count + 1f)), 0);
-        float s = 1f + 0.06f * MathF.Sin(Time.Time * 4f);
+            dots[i].Transform.Position = new Vector3(PortableMath.Lerp(f, g, (i + 1f) / (dots.Count + 1f)), 0);
+        float s = 1f + 0.06f * PortableMath.Sin(Time.Time * 4f);
         ghost.Transform.LocalScale = new Vector3(s, s, 1);
     }
 }

@@ -54,7 +54,7 @@ public sealed class OrganizeModule : IMiniGameModule
         OrganizeScreens.build(ctx, manager);
 
         var look = Vector3.Normalize(cameraTarget - cameraPosition);
-        float pitch = MathF.Asin(look.Y) * MathX.Rad2Deg;
+        float pitch = PortableMath.Asin(look.Y) * MathX.Rad2Deg;
         ctx.SetView(MiniGameId.Organize, cameraPosition - look * readyPullBack, new Vector3(pitch, 0, 0), fieldOfView, tallFieldOfView,
             glideEnd: cameraPosition);
         // The bank of lockers fills the screen in play; the ready view stands a fifth farther back, so the glide in
