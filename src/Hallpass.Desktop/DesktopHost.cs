@@ -78,6 +78,7 @@ public sealed class DesktopHost : IDisposable
         if (!Raylib.IsWindowReady()) throw new LaunchException("cannot open a window: the display refused it", ExitCodes.RunFailed);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(200, 200);
+        WindowIcon.Apply(options.Log);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         // The loading cover's colour on screen at once; fonts, shaders and the game's world are made behind it.

@@ -21,7 +21,7 @@ public static class HostEntry
             stderr.Write(LaunchOptionsParser.Usage);
             return ExitCodes.Usage;
         }
-        var options = parsed.Options;
+        var options = parsed.Options.WithHomeExpanded();
         if (options.ShowHelp)
         {
             stdout.Write(LaunchOptionsParser.Usage);
