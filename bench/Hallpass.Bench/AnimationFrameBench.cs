@@ -20,7 +20,7 @@ public class AnimationFrameBench
     float sink;
 
     [Params(200)]
-    public int Objects;
+    public int Objects { get; set; }
 
     [GlobalSetup]
     public void Setup()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game;
+using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Platform;
 using Hallpass.Platform.Physics;
 using Jitter2;
@@ -47,19 +48,19 @@ internal sealed class CommutersBareCrowd : IDisposable
             b.AddShape(new BoxShape(s.X, s.Y, s.Z));
             b.MotionType = MotionType.Static;
             b.Friction = (box.Material ?? PhysicsMaterial.Default).Friction;
-            if (ReferenceEquals(box, m.busDoorCol)) c.doorWall = b;
+            if (ReferenceEquals(box, m.BusDoorCol)) c.doorWall = b;
         }
         foreach (var figure in runtime.FindObjectsOfType<CommuterKidInsideBus>())
-            c.standing(figure.rigid, figure.standingCollider);
-        c.kids = m.kids.Select(k => c.standing(k.rigid, k.standingCollider)).ToArray();
-        c.phase = m.kids.Select(k => k.goingToBusEntry ? 1 : k.enteringBus ? 2 : 3).ToArray();
-        c.places = m.kids.Select(k => k.placeInBus).ToArray();
+            c.Standing(figure.Rigid, figure.StandingCollider);
+        c.kids = m.Kids.Select(k => c.Standing(k.Rigid, k.StandingCollider)).ToArray();
+        c.phase = m.Kids.Select(k => k.GoingToBusEntry ? 1 : k.EnteringBus ? 2 : 3).ToArray();
+        c.places = m.Kids.Select(k => k.PlaceInBus).ToArray();
         for (int i = 0; i < c.kids.Length; i++) c.kids[i].Tag = i;
-        c.spots = m.randomSpotKid.Select(t => t.Position).ToArray();
-        c.entry = m.busEntryPoint.Position;
-        c.inside = m.busInsidePoint.Position;
-        c.insideRefZ = m.busInsideRefPoint.Position.Z;
-        (c.minX, c.maxX, c.minZ, c.maxZ) = (m.minXObj.Position.X, m.maxXObj.Position.X, m.minZObj.Position.Z, m.maxZObj.Position.Z);
+        c.spots = m.RandomSpotKid.Select(t => t.Position).ToArray();
+        c.entry = m.BusEntryPoint.Position;
+        c.inside = m.BusInsidePoint.Position;
+        c.insideRefZ = m.BusInsideRefPoint.Position.Z;
+        (c.minX, c.maxX, c.minZ, c.maxZ) = (m.MinXObj.Position.X, m.MaxXObj.Position.X, m.MinZObj.Position.Z, m.MaxZObj.Position.Z);
         return c;
     }
 
@@ -67,7 +68,7 @@ internal sealed class CommutersBareCrowd : IDisposable
     /// A standing body as the game makes it: a ball that never turns, without weight, held at its height by the
     /// solver.
     /// </summary>
-    RigidBody standing(Rigidbody source, SphereCollider col)
+    RigidBody Standing(Rigidbody source, SphereCollider col)
     {
         var b = world.CreateRigidBody();
         var p = source.Position + col.Center;
@@ -77,8 +78,8 @@ internal sealed class CommutersBareCrowd : IDisposable
         b.SetMassInertia(source.Mass);
         b.AllowedMotion = MotionAxes.Linear;
         b.AffectedByGravity = false;
-        float k(float perSecond) => 1 - MathF.Exp(-perSecond * CommutersBenchScene.Step);
-        b.Damping = (k(source.LinearDamping), k(source.AngularDamping));
+        float K(float perSecond) => 1 - MathF.Exp(-perSecond * CommutersBenchScene.Step);
+        b.Damping = (K(source.LinearDamping), K(source.AngularDamping));
         b.Friction = (col.Material ?? PhysicsMaterial.Default).Friction;
         var v = source.Velocity;
         b.Velocity = new JVector(v.X, v.Y, v.Z);
@@ -87,11 +88,11 @@ internal sealed class CommutersBareCrowd : IDisposable
 
     public void Step()
     {
-        for (int i = 0; i < kids.Length; i++) steer(i);
+        for (int i = 0; i < kids.Length; i++) Steer(i);
         world.Step(CommutersBenchScene.Step, multiThreaded);
     }
 
-    void steer(int i)
+    void Steer(int i)
     {
         var b = kids[i];
         var p = b.Position;
@@ -100,42 +101,42 @@ internal sealed class CommutersBareCrowd : IDisposable
         {
             var clamped = new Vector3(Math.Clamp(at.X, minX, maxX), 0, Math.Clamp(at.Z, minZ, maxZ));
             if (clamped != at) b.Position = new JVector(clamped.X, p.Y, clamped.Z);
-            run(b, at, entry);
-            if (Vector3.Distance(at, entry) < CommuterKid.entryReach || at.X >= entry.X) phase[i] = 2;
+            Run(b, at, entry);
+            if (Vector3.Distance(at, entry) < CommuterKid.EntryReach || at.X >= entry.X) phase[i] = 2;
         }
         else if (phase[i] == 2)
         {
             // Held up at the door, a kid forgets its settled contacts, as the game's kids do.
             var v = b.Velocity;
-            if (v.X * v.X + v.Z * v.Z < CommuterKid.blockedSpeed * CommuterKid.blockedSpeed
-                && Vector3.DistanceSquared(at, entry) <= CommuterKid.mouthReach * CommuterKid.mouthReach) b.ClearContactCache();
-            run(b, at, inside);
-            if (Vector3.Distance(at, inside) < CommuterKid.insideReach || at.Z >= insideRefZ) { phase[i] = 3; b.SetMassInertia(CommuterKid.heavyMass); }
+            if (v.X * v.X + v.Z * v.Z < CommuterKid.BlockedSpeed * CommuterKid.BlockedSpeed
+                && Vector3.DistanceSquared(at, entry) <= CommuterKid.MouthReach * CommuterKid.MouthReach) b.ClearContactCache();
+            Run(b, at, inside);
+            if (Vector3.Distance(at, inside) < CommuterKid.InsideReach || at.Z >= insideRefZ) { phase[i] = 3; b.SetMassInertia(CommuterKid.HeavyMass); }
         }
         else
         {
             var place = inside + places[i];
-            if (Vector3.Distance(at, place) > CommuterKid.insideReach) { run(b, at, place); return; }
+            if (Vector3.Distance(at, place) > CommuterKid.InsideReach) { Run(b, at, place); return; }
             // Back to the pavement, as the benchmark's game side does.
             phase[i] = 1;
             b.SetMassInertia(1);
-            var spot = spots[next(spots.Length)];
+            var spot = spots[Next(spots.Length)];
             b.Position = new JVector(spot.X, p.Y, spot.Z);
             b.Velocity = JVector.Zero;
         }
     }
 
-    static void run(RigidBody b, Vector3 from, Vector3 to)
+    static void Run(RigidBody b, Vector3 from, Vector3 to)
     {
         var d = new Vector3(to.X - from.X, 0, to.Z - from.Z);
         float len = d.Length();
         if (len < 1e-5f) return;
-        d *= CommuterKid.runSpeed / len;
+        d *= CommuterKid.RunSpeed / len;
         b.Velocity = new JVector(d.X, 0, d.Z);
     }
 
     /// <summary>One of <paramref name="count"/> spots, as the game's recycler draws one.</summary>
-    int next(int count)
+    int Next(int count)
     {
         seed = seed * 1664525 + 1013904223;
         return (int)((seed >> 8) % (uint)count);

@@ -1,5 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Hallpass.Game;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;
 
@@ -20,19 +23,19 @@ public class HeadlessFrameBench
     public string MiniGame { get; set; } = "";
 
     /// <summary>Every mini-game this build has, so new ones are measured as they land.</summary>
-    public static IEnumerable<string> MiniGames => GameScenes.MiniGames.Select(m => MiniGameId.Names[m.miniGameId]);
+    public static IEnumerable<string> MiniGames => GameScenes.MiniGames.Select(m => MiniGameId.Names[m.Id]);
 
     [IterationSetup]
     public void StartPlaying()
     {
         int id = Array.IndexOf(MiniGameId.Names, MiniGame);
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.currentMiniGame, id);
+        store.SetInt(SaveKeys.CurrentMiniGame, id);
         host = new HeadlessHost(new HeadlessOptions { Seed = 3, Store = store, Scenes = GameScenes.For(new GameOptions { Autoplay = true }) });
         host.Boot(GameScenes.Boot);
         var flow = (MiniGamesManager?)null;
-        host.RunUntil(() => (flow ??= host.Find<MiniGamesManager>())?.playingMiniGame == true, 30);
-        if (flow?.playingMiniGame != true) throw new InvalidOperationException($"{MiniGame} did not start.");
+        host.RunUntil(() => (flow ??= host.Find<MiniGamesManager>())?.PlayingMiniGame == true, 30);
+        if (flow?.PlayingMiniGame != true) throw new InvalidOperationException($"{MiniGame} did not start.");
         host.RunSeconds(1); // into the level's steady play
     }
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Hallpass.Desktop.Drawing;
 using Hallpass.Desktop.Input;
 using Hallpass.Desktop.Rendering;
@@ -18,7 +18,7 @@ namespace Hallpass.Desktop;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    static readonly Color pulseColor = new(1f, 0.97f, 0.85f, 0.55f);
+    static readonly Color PulseColor = new(1f, 0.97f, 0.85f, 0.55f);
 
     readonly Runtime runtime;
     readonly DesktopOptions options;
@@ -164,7 +164,7 @@ public sealed class DesktopHost : IDisposable
         if (box is { } v) Rlgl.Viewport(v.X, v.Y, v.Width, v.Height);
         Painter.Begin(box == null ? Raylib.GetRenderWidth() : runtime.Input.ScreenWidth, box == null ? Raylib.GetRenderHeight() : runtime.Input.ScreenHeight);
         DrawInterface?.Invoke(Painter);
-        if (world.ScreenPulse > 0) Painter.EdgeGlow(world.ScreenPulse, pulseColor);
+        if (world.ScreenPulse > 0) Painter.EdgeGlow(world.ScreenPulse, PulseColor);
         if (pause.Paused) pause.Draw(Painter);
         Painter.End();
         if (box != null) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

@@ -26,7 +26,7 @@ static class DisplayCheck
         {
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return $"the display {x} cannot be reached";
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

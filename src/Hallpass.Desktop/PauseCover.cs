@@ -11,9 +11,9 @@ namespace Hallpass.Desktop;
 internal sealed class PauseCover
 {
     const string Caption = "Paused \u2014 click to go on";
-    static readonly Color dim = new(0.08f, 0.1f, 0.2f, 0.55f);
-    static readonly Color panel = new(1f, 1f, 1f, 0.96f);
-    static readonly Color ink = new(0.16f, 0.2f, 0.36f, 1f);
+    static readonly Color Dim = new(0.08f, 0.1f, 0.2f, 0.55f);
+    static readonly Color Panel = new(1f, 1f, 1f, 0.96f);
+    static readonly Color Ink = new(0.16f, 0.2f, 0.36f, 1f);
 
     bool pressed;
 
@@ -45,11 +45,11 @@ internal sealed class PauseCover
     public void Draw(Painter2D painter)
     {
         float w = painter.Width, h = painter.Height;
-        painter.Rect(new PixelRect(0, 0, w, h), dim);
+        painter.Rect(new PixelRect(0, 0, w, h), Dim);
         float size = MathF.Max(22f, MathF.Min(w, h) * 0.06f);
         var text = painter.MeasureText(Caption, size);
         var box = PixelRect.FromCentre(new Vector2(w / 2, h / 2), new Vector2(text.X + size * 2f, size * 2.6f));
-        painter.Rect(box, panel, size * 0.8f);
-        painter.Text(Caption, box, new TextStyle(size, ink));
+        painter.Rect(box, Panel, size * 0.8f);
+        painter.Text(Caption, box, new TextStyle(size, Ink));
     }
 }

@@ -1,3 +1,7 @@
+using Hallpass.Game.Flow.Autoplay;
+using Hallpass.Game.Flow.Screens;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;
@@ -81,7 +85,13 @@ public static class TestGameInterruptions
     {
         var presser = new ScreenPresser(host.Runtime);
         bool clear = host.RunUntil(() =>
-            host.Runtime.PointerScript.Idle && !FlowInterruptions.handle(presser, host.Runtime, mayBuy: false, out _), maxSeconds);
+            host.Runtime.PointerScript.Idle && !FlowInterruptions.Handle(presser, host.Runtime, mayBuy: false, out _), maxSeconds);
         Assert.True(clear, "an interruption stayed on the screen");
     }
+}
+
+/// <summary>The screens of the game that runs now, as a test looks at them.</summary>
+public static class TestScreens
+{
+    public static LevelScreens Current => Platform.Runtime.Current.Single<LevelScreens>()!;
 }

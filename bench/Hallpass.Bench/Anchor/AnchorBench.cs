@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Hallpass.Desktop;
 using Hallpass.Game;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Raylib_cs;
 
@@ -30,7 +32,7 @@ internal static class AnchorBench
         Raylib.SetTargetFPS(0);
         game.Boot(GameScenes.Boot);
         MiniGamesManager? flow = null;
-        if (!game.RunUntil(() => (flow ??= game.Find<MiniGamesManager>())?.playingMiniGame == true, 40))
+        if (!game.RunUntil(() => (flow ??= game.Find<MiniGamesManager>())?.PlayingMiniGame == true, 40))
         {
             Console.Error.WriteLine($"anchor: {name} did not start");
             return 1;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 
 namespace Hallpass.Bench.Anchor;
@@ -15,7 +16,7 @@ internal static class BareWindow
         var size = (i >= 0 && i + 1 < args.Length ? args[i + 1] : "540x960").Split('x');
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(int.Parse(size[0]), int.Parse(size[1]), "bare");
+        Raylib.InitWindow(int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture), "bare");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.EndDrawing();

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Hallpass.Desktop;
 using Hallpass.Game;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Raylib_cs;
 
@@ -32,7 +34,7 @@ internal static class PlayBench
         game.Boot(GameScenes.Boot);
 
         MiniGamesManager? flow = null;
-        bool Playing() => (flow ??= game.Find<MiniGamesManager>()) is { playingMiniGame: true } f && f.currentMiniGame == id;
+        bool Playing() => (flow ??= game.Find<MiniGamesManager>()) is { PlayingMiniGame: true } f && f.CurrentMiniGame == id;
         bool moreLevels = args.Contains("--more-levels");
         // Frame by frame in turn, capped and uncapped, so that both see the same play and the same load.
         var caps = args.Contains("--uncapped") ? new[] { 0 } : args.Contains("--capped") ? new[] { 60 } : new[] { 60, 0 };

@@ -3,6 +3,9 @@ using Hallpass.Desktop;
 using Hallpass.Desktop.Drawing;
 using Hallpass.Desktop.Interface;
 using Hallpass.Game;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;
@@ -23,17 +26,24 @@ internal sealed class WindowedGame : IDisposable
     public WindowedGame(int miniGame, int seed, int width, int height, GraphicsQuality quality, int? level = null)
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.currentMiniGame, miniGame);
+        store.SetInt(SaveKeys.CurrentMiniGame, miniGame);
         // A later level of the same mini-game (harder: more things on screen), as a save that reached it would start.
-        if (level is int l) store.SetInt(SaveKeys.currentLevel, l - 1);
+        if (level is int l) store.SetInt(SaveKeys.CurrentLevel, l - 1);
         Game = new HeadlessHost(new HeadlessOptions
         {
-            Seed = seed, Store = store, ScreenWidth = width, ScreenHeight = height,
+            Seed = seed,
+            Store = store,
+            ScreenWidth = width,
+            ScreenHeight = height,
             Scenes = GameScenes.For(new GameOptions { Autoplay = true }),
         });
         Window = new DesktopHost(Game.Runtime, new DesktopOptions
         {
-            Width = width, Height = height, Quality = quality, Uncapped = true, Log = _ => { },
+            Width = width,
+            Height = height,
+            Quality = quality,
+            Uncapped = true,
+            Log = _ => { },
         });
         DrawInterface = new InterfaceRenderer(Game.Runtime).Draw;
         Window.DrawInterface = DrawInterface;

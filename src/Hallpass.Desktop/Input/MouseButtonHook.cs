@@ -19,18 +19,18 @@ internal static unsafe class MouseButtonHook
     const int LeftButton = 0, Press = 1, Release = 0;
 
     static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> raylibCallback;
-    static readonly List<(bool Down, Vector2 Mouse)> events = new();
+    static readonly List<(bool Down, Vector2 Mouse)> Events = new();
 
     /// <summary>A press (true) or release (false) at a window position (pixels, y down), from whichever hook is on.</summary>
-    internal static void Add(bool down, Vector2 mouse) => events.Add((down, mouse));
+    internal static void Add(bool down, Vector2 mouse) => Events.Add((down, mouse));
 
     public static bool Installed { get; private set; }
 
     /// <summary>Presses (true) and releases (false) since the last call, with the mouse position (window pixels, y down).</summary>
     public static void Drain(List<(bool Down, Vector2 Mouse)> into)
     {
-        into.AddRange(events);
-        events.Clear();
+        into.AddRange(Events);
+        Events.Clear();
     }
 
     public static bool TryInstall(Action<string> log)
@@ -46,15 +46,15 @@ internal static unsafe class MouseButtonHook
             if (!OperatingSystem.IsLinux()) return Off(log, "this system");
             if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib)) return Off(log, "raylib not found");
             IntPtr initWindow = NativeLibrary.GetExport(lib, "InitWindow");
-            if (dladdr(initWindow, out var info) == 0 || info.fname == IntPtr.Zero) return Off(log, "dladdr failed");
-            string file = Marshal.PtrToStringUTF8(info.fname)!;
+            if (Dladdr(initWindow, out var info) == 0 || info.Fname == IntPtr.Zero) return Off(log, "dladdr failed");
+            string file = Marshal.PtrToStringUTF8(info.Fname)!;
             var symbols = ElfSymbols.Find(file, "InitWindow", "glfwSetMouseButtonCallback");
             if (symbols == null || !symbols.TryGetValue("InitWindow", out var init) || !symbols.TryGetValue("glfwSetMouseButtonCallback", out var set))
                 return Off(log, "no symbol table in " + Path.GetFileName(file));
             // The table must describe the loaded copy: the exported function sits where the table says.
-            if ((ulong)info.fbase + init != (ulong)initWindow) return Off(log, "symbol table does not match the loaded library");
+            if ((ulong)info.Fbase + init != (ulong)initWindow) return Off(log, "symbol table does not match the loaded library");
 
-            var setCallback = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)((ulong)info.fbase + set);
+            var setCallback = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)((ulong)info.Fbase + set);
             IntPtr window = (IntPtr)Raylib.GetWindowHandle();
             if (window == IntPtr.Zero) return Off(log, "no window");
             delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> ours = &OnMouseButton;
@@ -78,13 +78,13 @@ internal static unsafe class MouseButtonHook
     static void OnMouseButton(IntPtr window, int button, int action, int mods)
     {
         if (button == LeftButton && (action == Press || action == Release))
-            events.Add((action == Press, Raylib.GetMousePosition()));
+            Events.Add((action == Press, Raylib.GetMousePosition()));
         if (raylibCallback != null) raylibCallback(window, button, action, mods);
     }
 
     [StructLayout(LayoutKind.Sequential)]
-    struct DlInfo { public IntPtr fname; public IntPtr fbase; public IntPtr sname; public IntPtr saddr; }
+    struct DlInfo { public IntPtr Fname; public IntPtr Fbase; public IntPtr Sname; public IntPtr Saddr; }
 
     [DllImport("libc", EntryPoint = "dladdr")]
-    static extern int dladdr(IntPtr address, out DlInfo info);
+    static extern int Dladdr(IntPtr address, out DlInfo info);
 }

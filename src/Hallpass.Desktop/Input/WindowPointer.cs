@@ -6,12 +6,12 @@ namespace Hallpass.Desktop.Input;
 
 /// <summary>
 /// The mouse as the game's primary pointer: every press and release the window saw since the last frame goes
-/// through a <see cref="PointerEventQueue"/>, so none is lost between frames. Positions are render pixels with
+/// through a <see cref="PointerEventLog"/>, so none is lost between frames. Positions are render pixels with
 /// the origin bottom-left.
 /// </summary>
 internal sealed class WindowPointer
 {
-    readonly PointerEventQueue queue = new();
+    readonly PointerEventLog queue = new();
     readonly List<(bool Down, Vector2 Mouse)> events = new();
     readonly bool hooked;
 

@@ -1,5 +1,8 @@
 using System.Reflection;
 using Hallpass.Game;
+using Hallpass.Game.Publisher;
+using Hallpass.Game.Replay;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Replay;
@@ -34,7 +37,7 @@ public static class GameLauncher
         var settings = new GameSessionSettings
         {
             ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory,
-                BuildSettings.Load(directory, log, declaredEvents: AttributionEventNames.declared), log,
+                BuildSettings.Load(directory, log, declaredEvents: AttributionEventNames.Declared), log,
                 RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: true, clockStart: options.Clock),
         };
         GameSession session;
@@ -122,9 +125,9 @@ public static class GameLauncher
             using var session = Recordings.OpenSession(launch, recording);
             var runtime = session.Runtime;
             Recordings.LogStart(session, recording, path);
-            bool playedOut() => runtime.Time.FrameCount >= recording.Frames;
-            RunWindow(session, launch, replay: new ReplayInput(recording), done: playedOut);
-            if (!playedOut())
+            bool PlayedOut() => runtime.Time.FrameCount >= recording.Frames;
+            RunWindow(session, launch, replay: new ReplayInput(recording), done: PlayedOut);
+            if (!PlayedOut())
             {
                 session.Log.Write($"Replay of {path} was stopped at frame {runtime.Time.FrameCount} of {recording.Frames}; nothing to check.");
                 return ExitCodes.RunFailed;

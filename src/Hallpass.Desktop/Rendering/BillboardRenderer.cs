@@ -11,7 +11,7 @@ namespace Hallpass.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class BillboardRenderer : IDisposable
 {
-    static readonly Comparison<Entry> backToFront = static (a, b) => b.Depth.CompareTo(a.Depth);
+    static readonly Comparison<Entry> BackToFront = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     struct Entry
     {
@@ -90,7 +90,7 @@ internal sealed unsafe class BillboardRenderer : IDisposable
             entries[n++] = new Entry { Depth = depth, Matrix = m };
         }
         if (n == 0) return;
-        entries.AsSpan(0, n).Sort(backToFront);
+        entries.AsSpan(0, n).Sort(BackToFront);
         for (int i = 0; i < n; i++) instances[i] = entries[i].Matrix;
 
         var quad = meshes.Get(Primitives.Quad, frame);

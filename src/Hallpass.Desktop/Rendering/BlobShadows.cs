@@ -17,7 +17,7 @@ internal sealed class BlobShadows
     const float Darkness = 0.13f;
     const float Lift = 0.015f; // above the floor, against depth fighting
 
-    static readonly Color shade = new(0.08f, 0.1f, 0.2f);
+    static readonly Color Shade = new(0.08f, 0.1f, 0.2f);
 
     Billboard[] spots = new Billboard[256];
     int count;
@@ -39,6 +39,6 @@ internal sealed class BlobShadows
         float fade = 1 - Math.Clamp(bottom / FadeHeight, 0, 1);
         float size = radius * 2.2f;
         if (count == spots.Length) Array.Resize(ref spots, spots.Length * 2);
-        spots[count++] = new Billboard(new Vector3(ground.X, Lift, ground.Z), new Vector2(size), 0, shade with { A = Darkness * fade });
+        spots[count++] = new Billboard(new Vector3(ground.X, Lift, ground.Z), new Vector2(size), 0, Shade with { A = Darkness * fade });
     }
 }

@@ -19,8 +19,8 @@ internal struct DrawItem
 /// </summary>
 internal sealed class DrawQueue
 {
-    static readonly Comparison<DrawItem> byKey = static (a, b) => a.Key.CompareTo(b.Key);
-    static readonly Comparison<DrawItem> backToFront = static (a, b) => b.Depth.CompareTo(a.Depth);
+    static readonly Comparison<DrawItem> ByKey = static (a, b) => a.Key.CompareTo(b.Key);
+    static readonly Comparison<DrawItem> BackToFront = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     DrawItem[] items = new DrawItem[256];
     Matrix4x4[] instances = new Matrix4x4[256];
@@ -52,14 +52,14 @@ internal sealed class DrawQueue
     /// <summary>Groups equal keys together (opaque surfaces, shadow casters).</summary>
     public void SortForBatching(MatrixList matrices)
     {
-        Items.Sort(byKey);
+        Items.Sort(ByKey);
         Gather(matrices);
     }
 
     /// <summary>Farthest first, for blending; neighbours with equal keys still share a call.</summary>
     public void SortBackToFront(MatrixList matrices)
     {
-        Items.Sort(backToFront);
+        Items.Sort(BackToFront);
         Gather(matrices);
     }
 

@@ -11,15 +11,22 @@ internal sealed class FrameRecord
 {
     public sealed record Call(Raylib_cs.Mesh Mesh, Vector4 Color, Vector4 Surface, Raylib_cs.Texture2D Texture, Matrix4x4[] Instances);
 
-    public Raylib_cs.Color Background;
-    public Matrix4x4 Projection, View;                // row-vector, GL depth
-    public Matrix4x4 LightProjection, LightView, LightViewProjection;
-    public bool Shadows;
-    public bool Multisampled;                         // drawn into the 4× multisampled target (high quality)
-    public Vector3 LightDirection, LightColor, AmbientColor, CameraPosition;
-    public Vector4 ShadowParams;
-    public float ShadowDistance;
+    public Raylib_cs.Color Background { get; set; }
+    public Matrix4x4 Projection { get; set; }
+    public Matrix4x4 View { get; set; }                // row-vector, GL depth
+    public Matrix4x4 LightProjection { get; set; }
+    public Matrix4x4 LightView { get; set; }
+    public Matrix4x4 LightViewProjection { get; set; }
+    public bool Shadows { get; set; }
+    public bool Multisampled { get; set; }                         // drawn into the 4× multisampled target (high quality)
+    public Vector3 LightDirection { get; set; }
+    public Vector3 LightColor { get; set; }
+    public Vector3 AmbientColor { get; set; }
+    public Vector3 CameraPosition { get; set; }
+    public Vector4 ShadowParams { get; set; }
+    public float ShadowDistance { get; set; }
     public readonly List<Call> Casters = new(), Opaque = new(), Transparent = new();
 
-    public int Triangles, Instances;
+    public int Triangles { get; set; }
+    public int Instances { get; set; }
 }

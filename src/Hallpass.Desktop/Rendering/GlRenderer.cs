@@ -7,13 +7,13 @@ internal static unsafe class GlRenderer
 {
     const uint GL_RENDERER = 0x1F01;
 
-    static readonly string[] libraries = { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" };
-    static readonly string[] software = { "llvmpipe", "softpipe", "swiftshader", "software rasterizer", "swrast" };
+    static readonly string[] Libraries = { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" };
+    static readonly string[] Software = { "llvmpipe", "softpipe", "swiftshader", "software rasterizer", "swrast" };
 
     /// <summary>The renderer string of the current context ("llvmpipe (LLVM 15.0.6, 256 bits)"), or "" when it cannot be read.</summary>
     public static string Name()
     {
-        foreach (var lib in libraries)
+        foreach (var lib in Libraries)
         {
             if (!NativeLibrary.TryLoad(lib, out var handle)) continue;
             if (!NativeLibrary.TryGetExport(handle, "glGetString", out var export)) continue;
@@ -25,5 +25,5 @@ internal static unsafe class GlRenderer
 
     /// <summary>Mesa's llvmpipe and softpipe, SwiftShader: every pixel is drawn by the CPU.</summary>
     public static bool IsSoftware(string name) =>
-        software.Any(s => name.Contains(s, StringComparison.OrdinalIgnoreCase));
+        Software.Any(s => name.Contains(s, StringComparison.OrdinalIgnoreCase));
 }

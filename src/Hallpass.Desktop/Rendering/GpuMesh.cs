@@ -6,15 +6,15 @@ namespace Hallpass.Desktop.Rendering;
 /// <summary>A platform mesh as uploaded to the GPU, with what the caches need to keep it current.</summary>
 internal sealed class GpuMesh
 {
-    public Raylib_cs.Mesh Handle;
-    public int Version;
-    public int LayoutVersion;
-    public int LastUsedFrame;
-    public int VertexCount;
-    public int IndexCount;
+    public Raylib_cs.Mesh Handle { get; set; }
+    public int Version { get; set; }
+    public int LayoutVersion { get; set; }
+    public int LastUsedFrame { get; set; }
+    public int VertexCount { get; set; }
+    public int IndexCount { get; set; }
     /// <summary>Model-space bounding sphere, for culling.</summary>
-    public Vector3 Centre;
-    public float Radius;
+    public Vector3 Centre { get; set; }
+    public float Radius { get; set; }
 
     public bool IsEmpty => IndexCount == 0;
 

@@ -17,14 +17,14 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     const uint GL_COLOR_ATTACHMENT0 = 0x8CE0, GL_DEPTH_ATTACHMENT = 0x8D00, GL_FRAMEBUFFER_COMPLETE = 0x8CD5;
     const uint GL_RGBA8 = 0x8058, GL_DEPTH_COMPONENT24 = 0x81A6, GL_COLOR_BUFFER_BIT = 0x4000, GL_NEAREST = 0x2600;
 
-    static readonly Gl? gl = Gl.Load();
+    static readonly Gl? GlFunctions = Gl.Load();
 
     uint framebuffer, colour, depth;
     int width, height;
     bool failed;
 
     /// <summary>Whether the GL calls this needs can be reached (decided before the window opens).</summary>
-    public static bool Supported => gl != null;
+    public static bool Supported => GlFunctions != null;
 
     /// <summary>
     /// Binds the target for drawing, sized to the window (made or remade when the size changed). False when it
@@ -32,7 +32,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     /// </summary>
     public bool Begin(int w, int h, Action<string>? log)
     {
-        if (gl is not { } g || failed || w <= 0 || h <= 0) return false;
+        if (GlFunctions is not { } g || failed || w <= 0 || h <= 0) return false;
         if (framebuffer == 0 || w != width || h != height)
         {
             Release();
@@ -52,7 +52,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     /// <summary>Resolves the drawn samples into the window and draws into the window again.</summary>
     public void Resolve()
     {
-        var g = gl!;
+        var g = GlFunctions!;
         Rlgl.DrawRenderBatchActive();
         g.BindFramebuffer(GL_READ_FRAMEBUFFER, framebuffer);
         g.BindFramebuffer(GL_DRAW_FRAMEBUFFER, 0);
@@ -86,7 +86,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
 
     void Release()
     {
-        if (gl is not { } g) return;
+        if (GlFunctions is not { } g) return;
         uint id;
         if (colour != 0) { id = colour; g.DeleteRenderbuffers(1, &id); colour = 0; }
         if (depth != 0) { id = depth; g.DeleteRenderbuffers(1, &id); depth = 0; }
@@ -101,7 +101,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     /// </summary>
     sealed class Gl
     {
-        static readonly string[] names =
+        static readonly string[] Names =
         {
             "GenFramebuffers", "GenRenderbuffers", "DeleteFramebuffers", "DeleteRenderbuffers", "BindFramebuffer", "BindRenderbuffer",
             "RenderbufferStorageMultisample", "FramebufferRenderbuffer", "CheckFramebufferStatus", "BlitFramebuffer",
@@ -110,21 +110,25 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         readonly nint[] slots;
         bool read;
 
-        public delegate* unmanaged<int, uint*, void> GenFramebuffers, GenRenderbuffers, DeleteFramebuffers, DeleteRenderbuffers;
-        public delegate* unmanaged<uint, uint, void> BindFramebuffer, BindRenderbuffer;
-        public delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample;
-        public delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer;
-        public delegate* unmanaged<uint, uint> CheckFramebufferStatus;
-        public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
+        public delegate* unmanaged<int, uint*, void> GenFramebuffers { get; set; }
+        public delegate* unmanaged<int, uint*, void> GenRenderbuffers { get; set; }
+        public delegate* unmanaged<int, uint*, void> DeleteFramebuffers { get; set; }
+        public delegate* unmanaged<int, uint*, void> DeleteRenderbuffers { get; set; }
+        public delegate* unmanaged<uint, uint, void> BindFramebuffer { get; set; }
+        public delegate* unmanaged<uint, uint, void> BindRenderbuffer { get; set; }
+        public delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample { get; set; }
+        public delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer { get; set; }
+        public delegate* unmanaged<uint, uint> CheckFramebufferStatus { get; set; }
+        public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer { get; set; }
 
         Gl(nint[] slots) => this.slots = slots;
 
         public static Gl? Load()
         {
             if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib)) return null;
-            var slots = new nint[names.Length];
-            for (int i = 0; i < names.Length; i++)
-                if (!NativeLibrary.TryGetExport(lib, "glad_gl" + names[i], out slots[i])) return null;
+            var slots = new nint[Names.Length];
+            for (int i = 0; i < Names.Length; i++)
+                if (!NativeLibrary.TryGetExport(lib, "glad_gl" + Names[i], out slots[i])) return null;
             return new Gl(slots);
         }
 

@@ -11,7 +11,7 @@ internal static class RaylibConvert
 {
     // Numerics projections put depth in 0..1; GL clips it to −1..1. z' = 2z − w moves the near plane to −1
     // and leaves x and y untouched, so what is drawn lines up exactly with the platform's screen conversions.
-    static readonly Matrix4x4 glDepth = new(
+    static readonly Matrix4x4 GlDepth = new(
         1, 0, 0, 0,
         0, 1, 0, 0,
         0, 0, 2, 0,
@@ -21,7 +21,7 @@ internal static class RaylibConvert
     public static Matrix4x4 ToRaylib(in Matrix4x4 m) => Matrix4x4.Transpose(m);
 
     /// <summary>A Numerics projection (depth 0..1) turned into a GL one (depth −1..1); still row-vector.</summary>
-    public static Matrix4x4 ToGlDepth(in Matrix4x4 projection) => projection * glDepth;
+    public static Matrix4x4 ToGlDepth(in Matrix4x4 projection) => projection * GlDepth;
 
     public static Raylib_cs.Color ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 

@@ -1,7 +1,7 @@
-using Hallpass.Platform.Animation;
 using System.Numerics;
 using Hallpass.Desktop.Drawing;
 using Hallpass.Platform;
+using Hallpass.Platform.Animation;
 using Raylib_cs;
 using Color = Hallpass.Platform.Color;
 

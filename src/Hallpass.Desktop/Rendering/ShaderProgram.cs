@@ -10,7 +10,7 @@ namespace Hallpass.Desktop.Rendering;
 internal sealed unsafe class ShaderProgram : IDisposable
 {
     public Shader Shader { get; }
-    public Material Material;
+    public Material Material { get; }
 
     /// <param name="defines">Names defined in the fragment shader after its version line (variants of one source).</param>
     public ShaderProgram(string name, params string[] defines)
@@ -19,8 +19,9 @@ internal sealed unsafe class ShaderProgram : IDisposable
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException($"Shader '{name}' did not compile; see the GL log above.");
         // DrawMeshInstanced feeds the per-copy matrices to the attribute at this slot.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader;
+        Material = material;
     }
 
     public int Uniform(string name)

@@ -14,10 +14,10 @@ internal sealed unsafe class TextureCache : IDisposable
 
     sealed class Entry
     {
-        public Texture2D Handle;
-        public int Version;
-        public bool Smooth;
-        public int LastUsedFrame;
+        public Texture2D Handle { get; set; }
+        public int Version { get; set; }
+        public bool Smooth { get; set; }
+        public int LastUsedFrame { get; set; }
     }
 
     readonly Dictionary<int, Entry> textures = new();

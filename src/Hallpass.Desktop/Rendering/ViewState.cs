@@ -6,13 +6,19 @@ namespace Hallpass.Desktop.Rendering;
 /// <summary>What the main camera sees this frame, taken from the platform's own matrices so taps and pixels agree.</summary>
 internal sealed class ViewState
 {
-    public Matrix4x4 View;
+    public Matrix4x4 View { get; set; }
     /// <summary>Projection with GL depth (row-vector).</summary>
-    public Matrix4x4 Projection;
-    public Matrix4x4 ViewProjection;
-    public Vector3 Position, Right, Up, Forward;
-    public float Near, Far, FieldOfView, Aspect;
-    public Frustum Frustum;
+    public Matrix4x4 Projection { get; set; }
+    public Matrix4x4 ViewProjection { get; set; }
+    public Vector3 Position { get; set; }
+    public Vector3 Right { get; set; }
+    public Vector3 Up { get; set; }
+    public Vector3 Forward { get; set; }
+    public float Near { get; set; }
+    public float Far { get; set; }
+    public float FieldOfView { get; set; }
+    public float Aspect { get; set; }
+    public Frustum Frustum { get; set; }
 
     public void Update(Camera camera)
     {

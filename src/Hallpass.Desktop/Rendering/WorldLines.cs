@@ -13,7 +13,7 @@ namespace Hallpass.Desktop.Rendering;
 internal sealed class WorldLines
 {
     const int DotSegments = 10;
-    static readonly Vector2[] dotRim = MakeRim();
+    static readonly Vector2[] DotRim = MakeRim();
     readonly List<Vector3> dots = new();
     Vector3[] points = new Vector3[64];
     Vector3[] sides = new Vector3[64];
@@ -84,8 +84,8 @@ internal sealed class WorldLines
             var up = view.Up * r;
             for (int i = 0; i < DotSegments; i++)
             {
-                var p = dotRim[i];
-                var q = dotRim[(i + 1) % DotSegments];
+                var p = DotRim[i];
+                var q = DotRim[(i + 1) % DotSegments];
                 V(centre);
                 V(centre + right * p.X + up * p.Y);
                 V(centre + right * q.X + up * q.Y);

@@ -9,8 +9,8 @@ namespace Hallpass.Platform.Animation;
 /// <code>
 /// var look = new AnimationClip("look", 2f)
 ///     .LocalEulerAngles("Head", CurveMode.Smooth, (0, Vector3.Zero), (0.4f, new Vector3(0, 90, 0)), (2, Vector3.Zero))
-///     .Event(0.4f, "teacherLooking")
-///     .Event(1.8f, "teacherStopLooking");
+///     .Event(0.4f, "TeacherLooking")
+///     .Event(1.8f, "TeacherStopLooking");
 /// </code>
 /// </summary>
 public sealed class AnimationClip

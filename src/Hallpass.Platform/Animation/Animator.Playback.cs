@@ -52,7 +52,7 @@ public sealed partial class Animator
         }
         if (entries == mark && FindTransition(s, before, entry) is { } t)
         {
-            foreach (var c in t.conditions)
+            foreach (var c in t.Conditions)
                 if (c.IsTrigger) triggers.Remove(c.Name);
             Enter(t.To, 0f);
             FireEvents(t.To, 0f, 0f, includeStart: true);
@@ -62,14 +62,14 @@ public sealed partial class Animator
 
     AnimatorTransition? FindTransition(AnimatorState s, float before, bool entry)
     {
-        var any = controller!.fromAny;
+        var any = controller!.FromAny;
         for (int i = 0; i < any.Count; i++)
         {
             var t = any[i];
             if (ReferenceEquals(t.To, s) && !t.CanTransitionToSelf) continue;
             if (Holds(t, s, before, entry)) return t;
         }
-        var own = s.transitions;
+        var own = s.TransitionList;
         for (int i = 0; i < own.Count; i++)
             if (Holds(own[i], s, before, entry)) return own[i];
         return null;
@@ -77,7 +77,7 @@ public sealed partial class Animator
 
     bool Holds(AnimatorTransition t, AnimatorState s, float before, bool entry)
     {
-        var conds = t.conditions;
+        var conds = t.Conditions;
         for (int i = 0; i < conds.Count; i++)
         {
             var c = conds[i];
@@ -148,7 +148,7 @@ public sealed partial class Animator
         for (int i = 0; i < count && i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b || b.IsDestroyed) continue;
-            var m = DelayedCalls.FindOperation(b.GetType(), operation);
+            var m = AnimationOperations.Find(b.GetType(), operation);
             if (m == null) continue;
             answered = true;
             m.Invoke(b, BindingFlags.DoNotWrapExceptions, null, null, null);

@@ -17,11 +17,11 @@ public sealed class AnimatorController
 {
     readonly List<AnimatorState> states = new();
     readonly Dictionary<string, AnimatorState> byName = new();
-    internal readonly List<AnimatorTransition> fromAny = new();
+    internal readonly List<AnimatorTransition> FromAny = new();
     AnimatorState? defaultState;
 
     public IReadOnlyList<AnimatorState> States => states;
-    public IReadOnlyList<AnimatorTransition> AnyStateTransitions => fromAny;
+    public IReadOnlyList<AnimatorTransition> AnyStateTransitions => FromAny;
 
     /// <summary>Where an animator starts (and returns to when it comes back after being inactive).</summary>
     public AnimatorState? DefaultState => defaultState ?? (states.Count > 0 ? states[0] : null);
@@ -51,14 +51,14 @@ public sealed class AnimatorController
     {
         var source = GetState(from);
         var t = new AnimatorTransition(source, GetState(to));
-        source.transitions.Add(t);
+        source.TransitionList.Add(t);
         return t;
     }
 
     public AnimatorTransition AddTransitionFromAny(string to)
     {
         var t = new AnimatorTransition(null, GetState(to));
-        fromAny.Add(t);
+        FromAny.Add(t);
         return t;
     }
 }

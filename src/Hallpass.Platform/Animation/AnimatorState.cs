@@ -3,7 +3,7 @@ namespace Hallpass.Platform.Animation;
 /// <summary>A state of an <see cref="AnimatorController"/>: a clip (or none), whether it loops, and its playback speed.</summary>
 public sealed class AnimatorState
 {
-    internal readonly List<AnimatorTransition> transitions = new();
+    internal readonly List<AnimatorTransition> TransitionList = new();
 
     internal AnimatorState(string name, AnimationClip? clip, bool loop, float speed)
     {
@@ -23,7 +23,7 @@ public sealed class AnimatorState
     public float Length => Clip?.Length ?? 0f;
 
     /// <summary>Transitions out of this state, in the order they are tried.</summary>
-    public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+    public IReadOnlyList<AnimatorTransition> Transitions => TransitionList;
 
     public override string ToString() => Name;
 }

@@ -14,7 +14,7 @@ public sealed class AnimatorTransition
         public readonly bool Value = value;
     }
 
-    internal readonly List<Condition> conditions = new();
+    internal readonly List<Condition> Conditions = new();
 
     internal AnimatorTransition(AnimatorState? from, AnimatorState to)
     {
@@ -35,7 +35,7 @@ public sealed class AnimatorTransition
     public AnimatorTransition OnTrigger(string trigger)
     {
         ArgumentException.ThrowIfNullOrEmpty(trigger);
-        conditions.Add(new Condition(trigger, isTrigger: true, value: true));
+        Conditions.Add(new Condition(trigger, isTrigger: true, value: true));
         return this;
     }
 
@@ -43,7 +43,7 @@ public sealed class AnimatorTransition
     public AnimatorTransition WhenBool(string name, bool value = true)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        conditions.Add(new Condition(name, isTrigger: false, value));
+        Conditions.Add(new Condition(name, isTrigger: false, value));
         return this;
     }
 

@@ -28,8 +28,8 @@ internal abstract class ClipTrack
 internal sealed class TrackBinding(ClipTrack track)
 {
     public readonly ClipTrack Track = track;
-    public object? Target;
-    public bool Warned;
+    public object? Target { get; set; }
+    public bool Warned { get; set; }
 
     public bool IsLive => Target switch
     {

@@ -1,5 +1,5 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hallpass.Platform.Tweening;
 
 namespace Hallpass.Platform.Animation;
@@ -45,7 +45,7 @@ internal sealed class TransformTrack : ClipTrack
 /// </summary>
 internal sealed class MaterialColorTrack(string path, Curve[] curves) : ClipTrack(path)
 {
-    static readonly ConditionalWeakTable<Material, object> copies = new();
+    static readonly ConditionalWeakTable<Material, object> Copies = new();
     static readonly object Marker = new();
 
     public override object? Resolve(Transform node) => node.GameObject.GetComponent<MeshRenderer>();
@@ -54,10 +54,10 @@ internal sealed class MaterialColorTrack(string path, Curve[] curves) : ClipTrac
     {
         var r = (MeshRenderer)binding.Target!;
         var m = r.Material;
-        if (!copies.TryGetValue(m, out _))
+        if (!Copies.TryGetValue(m, out _))
         {
             m = m.Clone();
-            copies.Add(m, Marker);
+            Copies.Add(m, Marker);
             r.Material = m;
         }
         m.Color = new Color(curves[0].Evaluate(time), curves[1].Evaluate(time), curves[2].Evaluate(time), curves[3].Evaluate(time));

@@ -149,18 +149,18 @@ public sealed partial class ParticleEffect
         switch (Shape)
         {
             case EmitterShape.Sphere:
-            {
-                float z = random.Range(-1f, 1f);
-                float around = random.Range(0f, 2f * MathF.PI);
-                float r = ShapeRadius * PortableMath.Cbrt(random.Value);
-                float ring = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
-                return new Vector3(ring * PortableMath.Cos(around), ring * PortableMath.Sin(around), z) * r;
-            }
+                {
+                    float z = random.Range(-1f, 1f);
+                    float around = random.Range(0f, 2f * MathF.PI);
+                    float r = ShapeRadius * PortableMath.Cbrt(random.Value);
+                    float ring = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
+                    return new Vector3(ring * PortableMath.Cos(around), ring * PortableMath.Sin(around), z) * r;
+                }
             case EmitterShape.Box:
-            {
-                var h = BoxSize * 0.5f;
-                return new Vector3(random.Range(-h.X, h.X), random.Range(-h.Y, h.Y), random.Range(-h.Z, h.Z));
-            }
+                {
+                    var h = BoxSize * 0.5f;
+                    return new Vector3(random.Range(-h.X, h.X), random.Range(-h.Y, h.Y), random.Range(-h.Z, h.Z));
+                }
             default:
                 return Vector3.Zero;
         }

@@ -17,10 +17,11 @@ public sealed class BulgeDeformer : Component
 {
     sealed class Target
     {
-        public required MeshRenderer Renderer;
-        public required Mesh Mesh;
-        public required Vector3[] Rest;
-        public required Matrix4x4 ToDeformer, FromDeformer;
+        public required MeshRenderer Renderer { get; set; }
+        public required Mesh Mesh { get; set; }
+        public required Vector3[] Rest { get; set; }
+        public required Matrix4x4 ToDeformer { get; set; }
+        public required Matrix4x4 FromDeformer { get; set; }
     }
 
     readonly List<Target> targets = new();

@@ -10,7 +10,7 @@ namespace Hallpass.Platform;
 /// </summary>
 internal sealed class BehaviourHooks
 {
-    static readonly ConcurrentDictionary<Type, BehaviourHooks> cache = new();
+    static readonly ConcurrentDictionary<Type, BehaviourHooks> Cache = new();
 
     public readonly bool Update, FixedUpdate, LateUpdate, ApplicationPause;
 
@@ -22,7 +22,7 @@ internal sealed class BehaviourHooks
         ApplicationPause = Overrides(type, "OnApplicationPause");
     }
 
-    public static BehaviourHooks For(Type type) => cache.GetOrAdd(type, t => new BehaviourHooks(t));
+    public static BehaviourHooks For(Type type) => Cache.GetOrAdd(type, t => new BehaviourHooks(t));
 
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assemblies are kept whole in a trimmed build: every method of a behaviour is there to be found.")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's assemblies are kept whole in a trimmed build: every method of a behaviour is there to be found.")]

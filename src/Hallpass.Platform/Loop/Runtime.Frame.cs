@@ -77,13 +77,13 @@ public sealed partial class Runtime
         startQueued.Clear();
         foreach (var b in startBatch)
         {
-            if (b.started || b.IsDestroyed) continue;
+            if (b.Started || b.IsDestroyed) continue;
             if (!b.IsActiveAndEnabled) continue; // queued again by its next OnEnable
-            b.started = true;
-            if (b.hooks.Update) updaters.Add(b);
-            if (b.hooks.FixedUpdate) fixedUpdaters.Add(b);
-            if (b.hooks.LateUpdate) lateUpdaters.Add(b);
-            if (b.hooks.ApplicationPause) pauseListeners.Add(b);
+            b.Started = true;
+            if (b.Hooks.Update) updaters.Add(b);
+            if (b.Hooks.FixedUpdate) fixedUpdaters.Add(b);
+            if (b.Hooks.LateUpdate) lateUpdaters.Add(b);
+            if (b.Hooks.ApplicationPause) pauseListeners.Add(b);
             b.CallStart();
         }
     }
@@ -156,14 +156,14 @@ public sealed partial class Runtime
 
     void TearDownTree(GameObject go)
     {
-        if (!go.live) return;
+        if (!go.Live) return;
         // Children first, so a parent's OnDestroy still finds its object whole.
         var children = go.Transform.Children;
         for (int i = children.Count - 1; i >= 0; i--) TearDownTree(children[i].GameObject);
         var comps = go.Components;
         for (int i = comps.Count - 1; i >= 0; i--) TearDown(comps[i]);
-        go.live = false;
-        if (go.Transform.Parent is { } parent && parent.GameObject.live) go.Transform.SetParent(null, false);
+        go.Live = false;
+        if (go.Transform.Parent is { } parent && parent.GameObject.Live) go.Transform.SetParent(null, false);
         objects.Remove(go);
         Tweens.ObjectDestroyed(go);
     }
@@ -171,11 +171,11 @@ public sealed partial class Runtime
     void TearDown(Component c)
     {
         c.IsDestroyed = true;
-        if (c.Transform.isRect) UI.LayoutChanged();
+        if (c.Transform.IsRect) UI.LayoutChanged();
         if (c is Behaviour b)
         {
-            if (b.enableCalled) { b.enableCalled = false; b.CallOnDisable(); }
-            if (b.awoken) b.CallOnDestroy();
+            if (b.EnableCalled) { b.EnableCalled = false; b.CallOnDisable(); }
+            if (b.Awoken) b.CallOnDestroy();
         }
         c.OnDetached();
         registry.Remove(c);

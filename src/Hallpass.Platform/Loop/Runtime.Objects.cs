@@ -5,7 +5,7 @@ namespace Hallpass.Platform;
 
 public sealed partial class Runtime
 {
-    readonly StableList<GameObject> objects = new(static o => o.objectSlot, static (o, i) => o.objectSlot = i);
+    readonly StableList<GameObject> objects = new(static o => o.ObjectSlot, static (o, i) => o.ObjectSlot = i);
     readonly List<Behaviour> awakeQueue = new();
     readonly List<Behaviour> startQueue = new();
     readonly HashSet<Behaviour> startQueued = new();
@@ -25,9 +25,9 @@ public sealed partial class Runtime
     /// <summary>Makes a new, active, empty object in the current scene.</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {
-        var go = new GameObject(this, name) { SceneIndex = ActiveSceneIndex, sequence = NextSequence() };
+        var go = new GameObject(this, name) { SceneIndex = ActiveSceneIndex, Sequence = NextSequence() };
         if (parent != null) go.Transform.SetParent(parent, false);
-        go.live = true;
+        go.Live = true;
         objects.Add(go);
         go.RefreshActive();
         return go;
@@ -90,14 +90,14 @@ public sealed partial class Runtime
     {
         if (component.IsDestroyed) return;
         component.IsDestroyed = true;
-        if (component.Transform.isRect) UI.LayoutChanged();
+        if (component.Transform.IsRect) UI.LayoutChanged();
         componentDestroyQueue.Add(component);
     }
 
     void MarkDestroyed(GameObject obj)
     {
         obj.IsDestroyed = true;
-        if (obj.Transform.isRect) UI.LayoutChanged();
+        if (obj.Transform.IsRect) UI.LayoutChanged();
         foreach (var c in obj.Components) c.IsDestroyed = true;
         foreach (var child in obj.Transform.Children) MarkDestroyed(child.GameObject);
     }
@@ -184,7 +184,7 @@ public sealed partial class Runtime
     {
         registry.Add(c);
         c.OnAttached();
-        if (c.Transform.isRect) UI.LayoutChanged();
+        if (c.Transform.IsRect) UI.LayoutChanged();
         if (c is not Behaviour b) return;
         if (buildDepth > 0) awakeQueue.Add(b);
         else TryAwake(b);
@@ -192,15 +192,15 @@ public sealed partial class Runtime
 
     void TryAwake(Behaviour b)
     {
-        if (b.IsDestroyed || b.awoken || !b.GameObject.ActiveInHierarchy) return;
-        b.awoken = true;
+        if (b.IsDestroyed || b.Awoken || !b.GameObject.ActiveInHierarchy) return;
+        b.Awoken = true;
         b.CallAwake();
         RefreshEnabled(b);
     }
 
     internal void ActiveChanged(GameObject go, bool active)
     {
-        if (go.Transform.isRect) UI.LayoutChanged();
+        if (go.Transform.IsRect) UI.LayoutChanged();
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -208,7 +208,7 @@ public sealed partial class Runtime
             if (c.IsDestroyed) continue;
             c.OnActiveChanged(active);
             if (c is not Behaviour b) continue;
-            if (active && !b.awoken)
+            if (active && !b.Awoken)
             {
                 if (buildDepth > 0) { if (!awakeQueue.Contains(b)) awakeQueue.Add(b); }
                 else TryAwake(b);
@@ -219,17 +219,17 @@ public sealed partial class Runtime
 
     internal void RefreshEnabled(Behaviour b)
     {
-        if (!b.awoken) return;
+        if (!b.Awoken) return;
         bool on = b.IsActiveAndEnabled;
-        if (on && !b.enableCalled)
+        if (on && !b.EnableCalled)
         {
-            b.enableCalled = true;
+            b.EnableCalled = true;
             b.CallOnEnable();
-            if (!b.started && startQueued.Add(b)) startQueue.Add(b);
+            if (!b.Started && startQueued.Add(b)) startQueue.Add(b);
         }
-        else if (!on && b.enableCalled)
+        else if (!on && b.EnableCalled)
         {
-            b.enableCalled = false;
+            b.EnableCalled = false;
             b.CallOnDisable();
         }
     }

@@ -16,14 +16,14 @@ public abstract class Collider : Component
     PhysicsMaterial? material;
 
     // World bookkeeping, owned by PhysicsWorld.
-    internal int Id;                  // 0 until registered; creation order, used for deterministic event order
-    internal PhysicsBody? Body;       // the body holding this collider's shape, null while out of the world
-    internal RigidBodyShape? Shape;
-    internal PhysicsBody? OwnBody;    // the static body of a collider without a Rigidbody
-    internal Vector3 BuiltScale;
-    internal bool Pending;
-    internal int IgnoreCount;
-    internal bool Registered;
+    internal int Id { get; set; }                  // 0 until registered; creation order, used for deterministic event order
+    internal PhysicsBody? Body { get; set; }       // the body holding this collider's shape, null while out of the world
+    internal RigidBodyShape? Shape { get; set; }
+    internal PhysicsBody? OwnBody { get; set; }    // the static body of a collider without a Rigidbody
+    internal Vector3 BuiltScale { get; set; }
+    internal bool Pending { get; set; }
+    internal int IgnoreCount { get; set; }
+    internal bool Registered { get; set; }
 
     /// <summary>A trigger reports overlaps (<see cref="ITriggerEnterHandler"/>) and pushes nothing; ray casts skip it.</summary>
     public bool IsTrigger

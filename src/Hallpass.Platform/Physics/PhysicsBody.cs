@@ -14,12 +14,12 @@ internal sealed class PhysicsBody
     public readonly List<Collider> Colliders = new(1);
 
     /// <summary><see cref="Transform.Version"/> when the body and transform last agreed; another value means the game moved it.</summary>
-    public int SyncedVersion;
+    public int SyncedVersion { get; set; }
     /// <summary>The solver's hold of a <see cref="Physics.Rigidbody.FreezeHeight"/> body on its level, while it has one.</summary>
-    public Jitter2.Dynamics.Constraints.PointOnPlane? HeightHold;
+    public Jitter2.Dynamics.Constraints.PointOnPlane? HeightHold { get; set; }
 
     /// <summary>Awake after the last step.</summary>
-    public bool WasActive;
+    public bool WasActive { get; set; }
 
     public PhysicsBody(RigidBody body, Transform transform, Rigidbody? rigidbody)
     {

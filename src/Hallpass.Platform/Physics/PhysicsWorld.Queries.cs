@@ -9,9 +9,9 @@ namespace Hallpass.Platform.Physics;
 // Ray casts skip colliders that contain the ray's origin, and triggers unless asked for them.
 public sealed partial class PhysicsWorld
 {
-    static readonly Comparison<RaycastHit> nearestFirst = static (a, b) =>
+    static readonly Comparison<RaycastHit> NearestFirst = static (a, b) =>
         a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.Id.CompareTo(b.Collider.Id);
-    static readonly Comparison<Collider> byId = static (a, b) => a.Id.CompareTo(b.Id);
+    static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
 
     readonly DynamicTree.RayCastFilterPre rayTarget;
     readonly DynamicTree.RayCastFilterPost rayOutside = static r => r.Lambda > 0;
@@ -60,7 +60,7 @@ public sealed partial class PhysicsWorld
                 results.Add(new RaycastHit(ray.Origin + direction * lambda, normal.ToNumerics(), lambda, ((IColliderShape)proxy).Collider));
         }
         candidates.Clear();
-        results.Sort(nearestFirst);
+        results.Sort(NearestFirst);
         return results.Count;
     }
 
@@ -84,7 +84,7 @@ public sealed partial class PhysicsWorld
             if (NarrowPhase.Overlap(sphere, shape, identity, j.Orientation, c, j.Position)) results.Add(col);
         }
         candidates.Clear();
-        results.Sort(byId);
+        results.Sort(ById);
         return results.Count;
     }
 

@@ -21,11 +21,15 @@ public sealed class Rigidbody : Component
     Vector3 velocity, angularVelocity; // held while the body is out of the world
 
     // World bookkeeping, owned by PhysicsWorld.
-    internal PhysicsBody? Body;
-    internal bool Registered, Pending;
-    internal bool HasMoveTarget, HasRotateTarget, ArrivingLinear, ArrivingAngular;
-    internal Vector3 MoveTarget;
-    internal Quaternion RotateTarget;
+    internal PhysicsBody? Body { get; set; }
+    internal bool Registered { get; set; }
+    internal bool Pending { get; set; }
+    internal bool HasMoveTarget { get; set; }
+    internal bool HasRotateTarget { get; set; }
+    internal bool ArrivingLinear { get; set; }
+    internal bool ArrivingAngular { get; set; }
+    internal Vector3 MoveTarget { get; set; }
+    internal Quaternion RotateTarget { get; set; }
 
     public RigidbodyType BodyType
     {

@@ -9,19 +9,19 @@ namespace Hallpass.Platform;
 /// </summary>
 public static class Primitives
 {
-    static readonly Lazy<Mesh> cube = new(() => BuildBox("cube", Vector3.One));
-    static readonly Lazy<Mesh> sphere = new(() => BuildSphere("sphere", 14, 9));
-    static readonly Lazy<Mesh> cylinder = new(() => BuildCylinder("cylinder", 16));
-    static readonly Lazy<Mesh> capsule = new(() => BuildCapsule("capsule", 14, 4));
-    static readonly Lazy<Mesh> plane = new(() => BuildPlane("plane"));
-    static readonly Lazy<Mesh> quad = new(() => BuildQuad("quad"));
+    static readonly Lazy<Mesh> LazyCube = new(() => BuildBox("cube", Vector3.One));
+    static readonly Lazy<Mesh> LazySphere = new(() => BuildSphere("sphere", 14, 9));
+    static readonly Lazy<Mesh> LazyCylinder = new(() => BuildCylinder("cylinder", 16));
+    static readonly Lazy<Mesh> LazyCapsule = new(() => BuildCapsule("capsule", 14, 4));
+    static readonly Lazy<Mesh> LazyPlane = new(() => BuildPlane("plane"));
+    static readonly Lazy<Mesh> LazyQuad = new(() => BuildQuad("quad"));
 
-    public static Mesh Cube => cube.Value;
-    public static Mesh Sphere => sphere.Value;
-    public static Mesh Cylinder => cylinder.Value;
-    public static Mesh Capsule => capsule.Value;
-    public static Mesh Plane => plane.Value;
-    public static Mesh Quad => quad.Value;
+    public static Mesh Cube => LazyCube.Value;
+    public static Mesh Sphere => LazySphere.Value;
+    public static Mesh Cylinder => LazyCylinder.Value;
+    public static Mesh Capsule => LazyCapsule.Value;
+    public static Mesh Plane => LazyPlane.Value;
+    public static Mesh Quad => LazyQuad.Value;
 
     public static Mesh BuildBox(string name, Vector3 size)
     {

@@ -19,7 +19,7 @@ public sealed class RenderWorld
     /// <summary>Other drawables that subsystems add (particles, world canvases): hosts switch on their type.</summary>
     public StableList<RendererComponent> Others { get; } = Slots<RendererComponent>();
 
-    static StableList<T> Slots<T>() where T : RendererComponent => new(static r => r.renderSlot, static (r, i) => r.renderSlot = i);
+    static StableList<T> Slots<T>() where T : RendererComponent => new(static r => r.RenderSlot, static (r, i) => r.RenderSlot = i);
 
     /// <summary>The first live camera; the one the game looks through.</summary>
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;

@@ -6,7 +6,7 @@ public abstract class RendererComponent : Component
     public bool Enabled { get; set; } = true;
     public bool IsVisible => Enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
-    internal int renderSlot = -1; // in its RenderWorld list
+    internal int RenderSlot { get; set; } = -1; // in its RenderWorld list
 
     protected internal override void OnAttached() => Runtime.Render.Register(this);
     protected internal override void OnDetached() => Runtime.Render.Unregister(this);

@@ -19,7 +19,7 @@ public static class RecordingFile
     /// <summary>A recording larger than this is refused rather than read (a day of play is a few MB).</summary>
     public const long MaxBytes = 256L << 20;
 
-    static readonly JsonWriterOptions writerOptions = new() { Indented = false };
+    static readonly JsonWriterOptions WriterOptions = new() { Indented = false };
 
     internal static string HeaderLine(RecordingHeader h) => Line(w =>
     {
@@ -88,7 +88,7 @@ public static class RecordingFile
     static string Line(Action<Utf8JsonWriter> body)
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, writerOptions))
+        using (var w = new Utf8JsonWriter(buffer, WriterOptions))
         {
             w.WriteStartObject();
             body(w);

@@ -14,11 +14,11 @@ public abstract class Component
     /// <summary>True once Destroy was asked for this component or its object.</summary>
     public bool IsDestroyed { get; internal set; }
 
-    internal bool awoken;
+    internal bool Awoken { get; set; }
 
     // Order of adding, and the slot in the runtime's registry of this component's type.
-    internal long sequence;
-    internal int typeSlot = -1;
+    internal long Sequence { get; set; }
+    internal int TypeSlot { get; set; } = -1;
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T GetComponentInChildren<T>(bool includeInactive = false) where T : class =>

@@ -21,8 +21,8 @@ internal sealed class ComponentRegistry
     /// <summary>Object order first (objects in creation order), then the order in which components were added.</summary>
     public static bool Before(Component a, Component b)
     {
-        long oa = a.GameObject.sequence, ob = b.GameObject.sequence;
-        return oa != ob ? oa < ob : a.sequence < b.sequence;
+        long oa = a.GameObject.Sequence, ob = b.GameObject.Sequence;
+        return oa != ob ? oa < ob : a.Sequence < b.Sequence;
     }
 
     public void Add(Component c)
@@ -30,7 +30,7 @@ internal sealed class ComponentRegistry
         var type = c.GetType();
         if (!byType.TryGetValue(type, out var list))
         {
-            list = new StableList<Component>(static x => x.typeSlot, static (x, i) => x.typeSlot = i);
+            list = new StableList<Component>(static x => x.TypeSlot, static (x, i) => x.TypeSlot = i);
             byType[type] = list;
             version++;
         }

@@ -39,11 +39,11 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>True while the object lives in the runtime's object list (false for template parts not yet added).</summary>
-    internal bool live;
+    internal bool Live { get; set; }
 
     // Creation order (lookups by type return objects in this order) and the slot in the runtime's object list.
-    internal long sequence;
-    internal int objectSlot = -1;
+    internal long Sequence { get; set; }
+    internal int ObjectSlot { get; set; } = -1;
 
     internal GameObject(Runtime runtime, string name)
     {
@@ -71,10 +71,10 @@ public sealed class GameObject
     {
         if (component.GameObject != null) throw new InvalidOperationException("Component already belongs to an object.");
         component.GameObject = this;
-        component.sequence = Runtime.NextSequence();
+        component.Sequence = Runtime.NextSequence();
         components.Add(component);
-        if (component is Behaviour b) b.hooks = BehaviourHooks.For(b.GetType());
-        if (live) Runtime.ComponentAdded(component);
+        if (component is Behaviour b) b.Hooks = BehaviourHooks.For(b.GetType());
+        if (Live) Runtime.ComponentAdded(component);
         return component;
     }
 
@@ -106,7 +106,7 @@ public sealed class GameObject
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !activeInHierarchy && live) return null;
+        if (!includeInactive && !activeInHierarchy && Live) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
         foreach (var child in Transform.Children)
@@ -126,7 +126,7 @@ public sealed class GameObject
 
     void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
-        if (!includeInactive && !activeInHierarchy && live) return;
+        if (!includeInactive && !activeInHierarchy && Live) return;
         GetComponents(list);
         foreach (var child in Transform.Children) child.GameObject.CollectInChildren(list, includeInactive);
     }
@@ -149,7 +149,7 @@ public sealed class GameObject
     internal void RefreshActive()
     {
         var parent = Transform.Parent;
-        bool now = live && !IsDestroyed && activeSelf && (parent == null || parent.GameObject.activeInHierarchy);
+        bool now = Live && !IsDestroyed && activeSelf && (parent == null || parent.GameObject.activeInHierarchy);
         if (now != activeInHierarchy)
         {
             activeInHierarchy = now;

@@ -28,8 +28,8 @@ public sealed class Transform
     public GameObject GameObject { get; }
 
     /// <summary>The object's rectangle while it has one: its changes are changes of the interface's layout.</summary>
-    internal UI.RectTransform? rect;
-    internal bool isRect => rect != null;
+    internal UI.RectTransform? Rect { get; set; }
+    internal bool IsRect => Rect != null;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -169,7 +169,7 @@ public sealed class Transform
             Position = pos;
         }
         else MarkDirty();
-        if (isRect) GameObject.Runtime.UI.LayoutChanged(); // it now belongs to another rectangle, maybe another canvas
+        if (IsRect) GameObject.Runtime.UI.LayoutChanged(); // it now belongs to another rectangle, maybe another canvas
         GameObject.ParentChanged();
     }
 
@@ -181,13 +181,13 @@ public sealed class Transform
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Add(this);
-        if (isRect) GameObject.Runtime.UI.LayoutChanged(); // later siblings draw on top and take hits first
+        if (IsRect) GameObject.Runtime.UI.LayoutChanged(); // later siblings draw on top and take hits first
     }
 
     void MarkDirty(bool moved = true)
     {
         // A hidden element is not laid out; showing it again counts as a change of its own.
-        if (moved && rect != null && GameObject.ActiveInHierarchy) GameObject.Runtime.UI.SubtreeChanged(rect);
+        if (moved && Rect != null && GameObject.ActiveInHierarchy) GameObject.Runtime.UI.SubtreeChanged(Rect);
         Version++;
         // Already dirty: the children are too, and were told of a move unless only unchanged values came since.
         if (worldDirty && !(moved && unmovedDirty)) return;

@@ -12,8 +12,8 @@ public abstract class Tween
 {
     enum Phase { Running, Finished, Dead }
 
-    internal TweenEngine? engine;
-    internal bool inEngine;
+    internal TweenEngine? Engine { get; set; }
+    internal bool InEngine { get; set; }
     Phase phase;
     bool fresh = true;
     bool captured;
@@ -113,7 +113,7 @@ public abstract class Tween
         delayElapsed = includeDelay ? 0 : Delay;
         cycleTime = 0;
         cycles = 0;
-        engine?.Readd(this);
+        Engine?.Readd(this);
     }
 
     /// <summary>Removes the tween. With <paramref name="complete"/> it first jumps to its end and calls completion.</summary>
@@ -122,7 +122,7 @@ public abstract class Tween
         if (phase == Phase.Dead) return;
         bool wasRunning = phase == Phase.Running;
         phase = Phase.Dead;
-        engine?.NoteDead();
+        Engine?.NoteDead();
         if (complete && wasRunning)
         {
             if (!captured) { Capture(); captured = true; }
@@ -174,7 +174,7 @@ public abstract class Tween
         onUpdate?.Invoke();
         if (phase != Phase.Running) return; // killed or restarted from the step callback
         completed = true;
-        if (autoKill) { phase = Phase.Dead; engine?.NoteDead(); }
+        if (autoKill) { phase = Phase.Dead; Engine?.NoteDead(); }
         else phase = Phase.Finished;
         onComplete?.Invoke();
     }

@@ -100,15 +100,15 @@ public sealed class TweenEngine
 
     Tween Add(Tween t)
     {
-        t.engine = this;
+        t.Engine = this;
         Readd(t);
         return t;
     }
 
     internal void Readd(Tween t)
     {
-        if (t.inEngine) return;
-        t.inEngine = true;
+        if (t.InEngine) return;
+        t.InEngine = true;
         tweens.Add(t);
     }
 
@@ -134,7 +134,7 @@ public sealed class TweenEngine
         for (int r = 0; r < tweens.Count; r++)
         {
             var t = tweens[r];
-            if (t.IsDead) { t.inEngine = false; continue; }
+            if (t.IsDead) { t.InEngine = false; continue; }
             tweens[w++] = t;
         }
         tweens.RemoveRange(w, tweens.Count - w);

@@ -27,14 +27,14 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>The graphic that takes the tint; the one on the button's own object unless set.</summary>
     public Graphic? TargetGraphic
     {
-        get => targetGraphic ?? RectTransform.graphic;
+        get => targetGraphic ?? RectTransform.Graphic;
         set => targetGraphic = value;
     }
 
     public RectTransform RectTransform { get; private set; } = null!;
 
     /// <summary>Its own flag and every group above it allow presses (as of the last layout pass).</summary>
-    public bool IsInteractable => Interactable && RectTransform.interactableOk;
+    public bool IsInteractable => Interactable && RectTransform.InteractableOk;
 
     /// <summary>Shown pressed: held down on it with the pointer still over it.</summary>
     public bool IsPressed { get; private set; }
@@ -72,20 +72,20 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             scale = MathX.MoveTowards(scale, wantScale, step * MathF.Abs(1f - PressedScale));
         }
         RectTransform.VisualScale = scale;
-        if (TargetGraphic is { } g) g.tintedBy = this;
+        if (TargetGraphic is { } g) g.TintedBy = this;
     }
 
     protected internal override void OnAttached()
     {
         RectTransform = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
-        RectTransform.button = this;
+        RectTransform.Button = this;
         Runtime.UI.ButtonAdded(this);
     }
 
     protected internal override void OnDetached()
     {
         Runtime.UI.ButtonRemoved(this);
-        if (RectTransform.button == this) RectTransform.button = null;
+        if (RectTransform.Button == this) RectTransform.Button = null;
         RectTransform.VisualScale = 1f;
     }
 }

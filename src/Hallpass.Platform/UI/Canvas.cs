@@ -39,10 +39,10 @@ public sealed class Canvas : Component
     float unitsPerMetre = 100f;
     float match;
 
-    internal int creationOrder;
-    internal readonly List<RectTransform> elements = new();
-    internal int laidPass; // the whole layout pass that last went through it
-    internal Matrix4x4 surfaceToWorld = Matrix4x4.Identity;
+    internal int CreationOrder { get; set; }
+    internal readonly List<RectTransform> Elements = new();
+    internal int LaidPass { get; set; } // the whole layout pass that last went through it
+    internal Matrix4x4 SurfaceToWorld { get; set; } = Matrix4x4.Identity;
 
     CanvasMode mode = CanvasMode.ScreenOverlay;
     int sortOrder;
@@ -156,7 +156,7 @@ public sealed class Canvas : Component
     protected internal override void OnAttached()
     {
         RectTransform = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
-        RectTransform.canvas = this;
+        RectTransform.OwnCanvas = this;
         Runtime.UI.CanvasAdded(this);
         if (IsRoot) Drive();
     }
@@ -164,6 +164,6 @@ public sealed class Canvas : Component
     protected internal override void OnDetached()
     {
         Runtime.UI.CanvasRemoved(this);
-        if (RectTransform.canvas == this) RectTransform.canvas = null;
+        if (RectTransform.OwnCanvas == this) RectTransform.OwnCanvas = null;
     }
 }

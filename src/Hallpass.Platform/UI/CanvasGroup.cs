@@ -32,11 +32,11 @@ public sealed class CanvasGroup : Component, Tweening.IAlphaTarget
     protected internal override void OnAttached()
     {
         RectTransform = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
-        RectTransform.group = this;
+        RectTransform.Group = this;
     }
 
     protected internal override void OnDetached()
     {
-        if (RectTransform.group == this) RectTransform.group = null;
+        if (RectTransform.Group == this) RectTransform.Group = null;
     }
 }

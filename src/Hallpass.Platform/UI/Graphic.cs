@@ -6,7 +6,7 @@ namespace Hallpass.Platform.UI;
 /// </summary>
 public abstract class Graphic : Component, Tweening.IAlphaTarget
 {
-    internal Button? tintedBy;
+    internal Button? TintedBy { get; set; }
 
     public Color Color { get; set; } = Color.White;
 
@@ -41,13 +41,13 @@ public abstract class Graphic : Component, Tweening.IAlphaTarget
     protected internal override void OnAttached()
     {
         RectTransform = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
-        if (RectTransform.graphic != null && RectTransform.graphic != this)
-            throw new InvalidOperationException($"'{GameObject.Name}' already shows a {RectTransform.graphic.GetType().Name}; use a child object.");
-        RectTransform.graphic = this;
+        if (RectTransform.Graphic != null && RectTransform.Graphic != this)
+            throw new InvalidOperationException($"'{GameObject.Name}' already shows a {RectTransform.Graphic.GetType().Name}; use a child object.");
+        RectTransform.Graphic = this;
     }
 
     protected internal override void OnDetached()
     {
-        if (RectTransform.graphic == this) RectTransform.graphic = null;
+        if (RectTransform.Graphic == this) RectTransform.Graphic = null;
     }
 }

@@ -24,11 +24,11 @@ public sealed class RectMask : Component
     protected internal override void OnAttached()
     {
         RectTransform = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
-        RectTransform.mask = this;
+        RectTransform.Mask = this;
     }
 
     protected internal override void OnDetached()
     {
-        if (RectTransform.mask == this) RectTransform.mask = null;
+        if (RectTransform.Mask == this) RectTransform.Mask = null;
     }
 }

@@ -26,24 +26,25 @@ public sealed class RectTransform : Component
     Transform? appliedParent;
     bool placed;
 
-    internal Graphic? graphic;
-    internal CanvasGroup? group;
-    internal Button? button;
-    internal RectMask? mask;
-    internal Canvas? canvas;
+    internal Graphic? Graphic { get; set; }
+    internal CanvasGroup? Group { get; set; }
+    internal Button? Button { get; set; }
+    internal RectMask? Mask { get; set; }
+    internal Canvas? OwnCanvas { get; set; }
 
     // Results of the last layout pass: canvas surface coordinates (pixels for overlays), inherited group state.
-    internal Matrix4x4 surface = Matrix4x4.Identity;
-    internal Vector2 laidSize;
-    internal float groupAlpha = 1f;
-    internal bool pointerOk = true;
-    internal bool interactableOk = true;
-    internal bool clipped;
-    internal UiRect clip;
+    internal Matrix4x4 Surface { get; set; } = Matrix4x4.Identity;
+    internal Vector2 LaidSize { get; set; }
+    internal float GroupAlpha { get; set; } = 1f;
+    internal bool PointerOk { get; set; } = true;
+    internal bool InteractableOk { get; set; } = true;
+    internal bool Clipped { get; set; }
+    internal UiRect Clip { get; set; }
     // Where the last pass met it: the canvas and the pass's number; and the partial pass that last placed it.
-    internal Canvas? laidCanvas;
-    internal int laidPass, relaidPass;
-    internal bool subtreeQueued;
+    internal Canvas? LaidCanvas { get; set; }
+    internal int LaidPass { get; set; }
+    internal int RelaidPass { get; set; }
+    internal bool SubtreeQueued { get; set; }
     float visualScale = 1f;
 
     /// <summary>Extra scale about the pivot for visuals only (a pressed button), applied to the subtree.</summary>
@@ -115,7 +116,7 @@ public sealed class RectTransform : Component
     {
         get
         {
-            if (canvas is { IsRoot: true } c) return c.Size;
+            if (OwnCanvas is { IsRoot: true } c) return c.Size;
             var parent = ParentRect;
             return SizeIn(parent?.Size ?? Vector2.Zero);
         }
@@ -145,7 +146,7 @@ public sealed class RectTransform : Component
         {
             Canvas? found = null;
             for (var t = Transform; t != null; t = t.Parent)
-                if (t.GameObject.GetComponent<RectTransform>() is { canvas: { } c }) found = c;
+                if (t.GameObject.GetComponent<RectTransform>() is { OwnCanvas: { } c }) found = c;
             return found;
         }
     }
@@ -240,7 +241,7 @@ public sealed class RectTransform : Component
     /// <summary>Brings the local position up to date with the current anchor reference point.</summary>
     internal void Place()
     {
-        if (canvas is { IsRoot: true }) return; // the canvas places its own root
+        if (OwnCanvas is { IsRoot: true }) return; // the canvas places its own root
         var parent = ParentRect;
         if (parent == null) PlaceUnder(Vector2.Zero, Vector2.Zero, Transform.Parent);
         else PlaceUnder(parent.Size, parent.pivot, parent.Transform);
@@ -282,14 +283,14 @@ public sealed class RectTransform : Component
     {
         if (GameObject.GetComponent<RectTransform>() != this)
             throw new InvalidOperationException($"'{GameObject.Name}' already has a RectTransform.");
-        Transform.rect = this;
+        Transform.Rect = this;
         Changed();
         Place();
     }
 
     protected internal override void OnDetached()
     {
-        Transform.rect = null;
+        Transform.Rect = null;
         Changed();
     }
 }

@@ -9,17 +9,17 @@ namespace Hallpass.Platform.UI;
 /// </summary>
 public sealed class UiDrawList
 {
-    internal readonly List<UiDrawItem> items = new();
-    internal readonly List<UiDrawBatch> batches = new();
+    internal readonly List<UiDrawItem> ItemList = new();
+    internal readonly List<UiDrawBatch> BatchList = new();
 
-    public ReadOnlySpan<UiDrawItem> Items => CollectionsMarshal.AsSpan(items);
-    public ReadOnlySpan<UiDrawBatch> Batches => CollectionsMarshal.AsSpan(batches);
+    public ReadOnlySpan<UiDrawItem> Items => CollectionsMarshal.AsSpan(ItemList);
+    public ReadOnlySpan<UiDrawBatch> Batches => CollectionsMarshal.AsSpan(BatchList);
 
     public ReadOnlySpan<UiDrawItem> ItemsOf(in UiDrawBatch batch) => Items.Slice(batch.Start, batch.Count);
 
     internal void Clear()
     {
-        items.Clear();
-        batches.Clear();
+        ItemList.Clear();
+        BatchList.Clear();
     }
 }

@@ -26,27 +26,27 @@ public sealed partial class UiSystem
         foreach (var c in ordered)
         {
             if (c.Mode != mode || !c.IsLaidOut) continue;
-            int start = drawList.items.Count;
-            var list = c.elements;
+            int start = drawList.ItemList.Count;
+            var list = c.Elements;
             for (int i = 0; i < list.Count; i++) AddItem(list[i]);
             bool world = mode == CanvasMode.WorldSpace;
-            drawList.batches.Add(new UiDrawBatch(c, world, c.SortOrder, start, drawList.items.Count - start,
-                world ? c.Size : screen, c.surfaceToWorld));
+            drawList.BatchList.Add(new UiDrawBatch(c, world, c.SortOrder, start, drawList.ItemList.Count - start,
+                world ? c.Size : screen, c.SurfaceToWorld));
         }
     }
 
     void AddItem(RectTransform rt)
     {
-        var g = rt.graphic;
+        var g = rt.Graphic;
         if (g == null) return;
         var color = g.Color;
-        if (g.tintedBy is { IsDestroyed: false } button && button.TargetGraphic == g) color *= button.CurrentTint;
-        color = color with { A = MathX.Clamp01(color.A) * rt.groupAlpha };
+        if (g.TintedBy is { IsDestroyed: false } button && button.TargetGraphic == g) color *= button.CurrentTint;
+        color = color with { A = MathX.Clamp01(color.A) * rt.GroupAlpha };
         if (color.A <= 0f) return;
 
-        var size = rt.laidSize;
+        var size = rt.LaidSize;
         var pivot = rt.Pivot;
-        var m = rt.surface;
+        var m = rt.Surface;
         UiMath.Decompose2D(m, out float sx, out float sy, out float degrees);
         var center = PortableMath.Transform((new Vector2(0.5f) - pivot) * size, m);
         var pixelSize = new Vector2(MathF.Abs(size.X) * sx, MathF.Abs(size.Y) * sy);
@@ -55,37 +55,57 @@ public sealed partial class UiSystem
         switch (g)
         {
             case Image image:
-            {
-                if (!(pixelSize.X > 0 && pixelSize.Y > 0)) return;
-                if (image.Fill != FillMethod.None && image.FillAmount <= 0f) return;
-                float radius = image.Shape == ImageShape.RoundedRectangle
-                    ? MathF.Min(image.CornerRadius * MathF.Min(sx, sy), 0.5f * MathF.Min(pixelSize.X, pixelSize.Y))
-                    : 0f;
-                item = new UiDrawItem
                 {
-                    Kind = UiDrawKind.Shape, Source = g.GameObject, Center = center, Size = pixelSize, Rotation = degrees,
-                    Color = color, Shape = image.Shape, CornerRadius = radius, Texture = image.Sprite,
-                    Fill = image.Fill, FillAmount = image.Fill == FillMethod.None ? 1f : image.FillAmount,
-                    HasClip = rt.clipped, Clip = rt.clip,
-                };
-                break;
-            }
+                    if (!(pixelSize.X > 0 && pixelSize.Y > 0)) return;
+                    if (image.Fill != FillMethod.None && image.FillAmount <= 0f) return;
+                    float radius = image.Shape == ImageShape.RoundedRectangle
+                        ? MathF.Min(image.CornerRadius * MathF.Min(sx, sy), 0.5f * MathF.Min(pixelSize.X, pixelSize.Y))
+                        : 0f;
+                    item = new UiDrawItem
+                    {
+                        Kind = UiDrawKind.Shape,
+                        Source = g.GameObject,
+                        Center = center,
+                        Size = pixelSize,
+                        Rotation = degrees,
+                        Color = color,
+                        Shape = image.Shape,
+                        CornerRadius = radius,
+                        Texture = image.Sprite,
+                        Fill = image.Fill,
+                        FillAmount = image.Fill == FillMethod.None ? 1f : image.FillAmount,
+                        HasClip = rt.Clipped,
+                        Clip = rt.Clip,
+                    };
+                    break;
+                }
             case Label label:
-            {
-                if (string.IsNullOrEmpty(label.Text) || !(label.FontSize * sy > 0)) return;
-                item = new UiDrawItem
                 {
-                    Kind = UiDrawKind.Text, Source = g.GameObject, Center = center, Size = pixelSize, Rotation = degrees,
-                    Color = color, Text = label.Text, FontSize = label.FontSize * sy, Bold = label.Bold,
-                    Align = label.Align, VerticalAlign = label.VerticalAlign, Wrap = label.Wrap,
-                    OutlineColor = label.OutlineColor with { A = MathX.Clamp01(label.OutlineColor.A) * rt.groupAlpha },
-                    OutlineWidth = label.OutlineWidth * sy, HasClip = rt.clipped, Clip = rt.clip,
-                };
-                break;
-            }
+                    if (string.IsNullOrEmpty(label.Text) || !(label.FontSize * sy > 0)) return;
+                    item = new UiDrawItem
+                    {
+                        Kind = UiDrawKind.Text,
+                        Source = g.GameObject,
+                        Center = center,
+                        Size = pixelSize,
+                        Rotation = degrees,
+                        Color = color,
+                        Text = label.Text,
+                        FontSize = label.FontSize * sy,
+                        Bold = label.Bold,
+                        Align = label.Align,
+                        VerticalAlign = label.VerticalAlign,
+                        Wrap = label.Wrap,
+                        OutlineColor = label.OutlineColor with { A = MathX.Clamp01(label.OutlineColor.A) * rt.GroupAlpha },
+                        OutlineWidth = label.OutlineWidth * sy,
+                        HasClip = rt.Clipped,
+                        Clip = rt.Clip,
+                    };
+                    break;
+                }
             default:
                 return;
         }
-        drawList.items.Add(item);
+        drawList.ItemList.Add(item);
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class UiSystem
         for (int i = ordered.Count - 1; i >= 0; i--)
         {
             var c = ordered[i];
-            if (c.Mode != CanvasMode.ScreenOverlay || c.elements.Count == 0) continue;
+            if (c.Mode != CanvasMode.ScreenOverlay || c.Elements.Count == 0) continue;
             var hit = HitCanvas(c, screen);
             if (hit != null) { canvas = c; return hit; }
         }
@@ -41,10 +41,10 @@ public sealed partial class UiSystem
         float bestDistance = float.PositiveInfinity;
         foreach (var c in ordered)
         {
-            if (c.Mode != CanvasMode.WorldSpace || c.elements.Count == 0) continue;
+            if (c.Mode != CanvasMode.WorldSpace || c.Elements.Count == 0) continue;
             ray ??= camera.ScreenPointToRay(screen);
-            if (!UiMath.RayToPlane(ray.Value, c.surfaceToWorld, out var world, out var distance) || distance >= bestDistance) continue;
-            if (!PortableMath.Invert(c.surfaceToWorld, out var toSurface)) continue;
+            if (!UiMath.RayToPlane(ray.Value, c.SurfaceToWorld, out var world, out var distance) || distance >= bestDistance) continue;
+            if (!PortableMath.Invert(c.SurfaceToWorld, out var toSurface)) continue;
             var p = PortableMath.Transform(world, toSurface);
             var hit = HitCanvas(c, new Vector2(p.X, p.Y));
             if (hit == null) continue;
@@ -57,14 +57,14 @@ public sealed partial class UiSystem
 
     static Graphic? HitCanvas(Canvas c, Vector2 p)
     {
-        var list = c.elements;
+        var list = c.Elements;
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var rt = list[i];
-            var g = rt.graphic;
-            if (g == null || !g.RaycastTarget || !rt.pointerOk) continue;
-            if (rt.clipped && !rt.clip.Contains(p)) continue;
-            if (!UiMath.InverseTransform2D(rt.surface, p, out var local)) continue;
+            var g = rt.Graphic;
+            if (g == null || !g.RaycastTarget || !rt.PointerOk) continue;
+            if (rt.Clipped && !rt.Clip.Contains(p)) continue;
+            if (!UiMath.InverseTransform2D(rt.Surface, p, out var local)) continue;
             if (g.HitLocal(LaidRect(rt), local)) return g;
         }
         return null;

@@ -47,13 +47,13 @@ public sealed partial class UiSystem
     /// </summary>
     internal void SubtreeChanged(RectTransform rt)
     {
-        if (laidVersion != layoutVersion || rt.subtreeQueued) return; // a whole pass is due anyway, or it is listed
+        if (laidVersion != layoutVersion || rt.SubtreeQueued) return; // a whole pass is due anyway, or it is listed
         if (changedSubtrees.Count == MaxPartialSubtrees)
         {
             LayoutChanged();
             return;
         }
-        rt.subtreeQueued = true;
+        rt.SubtreeQueued = true;
         changedSubtrees.Add(rt);
     }
 
@@ -65,7 +65,7 @@ public sealed partial class UiSystem
     internal void CanvasAdded(Canvas c)
     {
         LayoutChanged();
-        c.creationOrder = nextCanvasOrder++;
+        c.CreationOrder = nextCanvasOrder++;
         canvases.Add(c);
     }
 
@@ -74,7 +74,7 @@ public sealed partial class UiSystem
         LayoutChanged();
         canvases.Remove(c);
         ordered.Remove(c);
-        c.elements.Clear();
+        c.Elements.Clear();
     }
 
     internal void ButtonAdded(Button b) => buttons.Add(b);
@@ -125,32 +125,32 @@ public sealed partial class UiSystem
         for (int i = 0; i < count; i++)
         {
             var rt = changedSubtrees[i];
-            if (rt.relaidPass == partialPass || rt.IsDestroyed || !rt.GameObject.ActiveInHierarchy) continue; // done with an ancestor, or not laid out
-            if (rt.canvas is { IsRoot: true } root)
+            if (rt.RelaidPass == partialPass || rt.IsDestroyed || !rt.GameObject.ActiveInHierarchy) continue; // done with an ancestor, or not laid out
+            if (rt.OwnCanvas is { IsRoot: true } root)
             {
-                if (root.laidPass == layoutPass) LayoutCanvas(root);
+                if (root.LaidPass == layoutPass) LayoutCanvas(root);
                 continue;
             }
-            var parent = rt.Transform.Parent?.rect;
-            if (parent == null || parent.laidPass != layoutPass || parent.laidCanvas is not { } c) continue; // not on a laid-out canvas
-            var clipped = parent.clipped;
-            var clip = parent.clip;
-            if (parent.mask is { Enabled: true })
+            var parent = rt.Transform.Parent?.Rect;
+            if (parent == null || parent.LaidPass != layoutPass || parent.LaidCanvas is not { } c) continue; // not on a laid-out canvas
+            var clipped = parent.Clipped;
+            var clip = parent.Clip;
+            if (parent.Mask is { Enabled: true })
             {
                 var bounds = SurfaceBounds(parent);
                 clip = clipped ? clip.Intersect(bounds) : bounds;
                 clipped = true;
             }
-            rt.PlaceUnder(parent.laidSize, parent.Pivot, parent.Transform);
-            rt.laidSize = rt.SizeIn(parent.laidSize);
-            Visit(c, rt, PortableMath.Multiply(rt.LocalMatrix(), parent.surface), parent.groupAlpha, parent.pointerOk, parent.interactableOk, clipped, clip, partialPass);
+            rt.PlaceUnder(parent.LaidSize, parent.Pivot, parent.Transform);
+            rt.LaidSize = rt.SizeIn(parent.LaidSize);
+            Visit(c, rt, PortableMath.Multiply(rt.LocalMatrix(), parent.Surface), parent.GroupAlpha, parent.PointerOk, parent.InteractableOk, clipped, clip, partialPass);
         }
         ClearChangedSubtrees();
     }
 
     void ClearChangedSubtrees()
     {
-        foreach (var rt in changedSubtrees) rt.subtreeQueued = false;
+        foreach (var rt in changedSubtrees) rt.SubtreeQueued = false;
         changedSubtrees.Clear();
     }
 
@@ -158,29 +158,29 @@ public sealed partial class UiSystem
     internal bool SkipsUnchangedLayout { get; set; } = true;
 
     static bool Before(Canvas a, Canvas b) =>
-        a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.creationOrder < b.creationOrder;
+        a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.CreationOrder < b.CreationOrder;
 
     void LayoutCanvas(Canvas c)
     {
-        c.elements.Clear();
-        c.laidPass = layoutPass;
+        c.Elements.Clear();
+        c.LaidPass = layoutPass;
         if (!c.IsLaidOut) return;
         c.Drive();
         var rt = c.RectTransform;
         var size = c.Size;
-        rt.laidSize = size;
+        rt.LaidSize = size;
         Matrix4x4 root;
         if (c.Mode == CanvasMode.ScreenOverlay)
         {
             root = c.Transform.LocalToWorld;
-            c.surfaceToWorld = Matrix4x4.Identity;
+            c.SurfaceToWorld = Matrix4x4.Identity;
         }
         else
         {
             // World-space surfaces start at the canvas's bottom-left corner, in canvas units.
             var origin = rt.Pivot * size;
             root = Matrix4x4.CreateTranslation(origin.X, origin.Y, 0);
-            c.surfaceToWorld = PortableMath.Multiply(Matrix4x4.CreateTranslation(-origin.X, -origin.Y, 0), c.Transform.LocalToWorld);
+            c.SurfaceToWorld = PortableMath.Multiply(Matrix4x4.CreateTranslation(-origin.X, -origin.Y, 0), c.Transform.LocalToWorld);
         }
         Visit(c, rt, root, 1f, true, true, false, default, 0);
     }
@@ -188,23 +188,23 @@ public sealed partial class UiSystem
     /// <summary>Lays out <paramref name="rt"/> and its subtree; a whole pass (<paramref name="partial"/> 0) also lists the elements in order.</summary>
     void Visit(Canvas c, RectTransform rt, in Matrix4x4 m, float alpha, bool pointerOk, bool interactable, bool clipped, UiRect clip, int partial)
     {
-        rt.laidCanvas = c;
-        rt.laidPass = layoutPass;
-        rt.relaidPass = partial;
-        if (rt.group is { } g)
+        rt.LaidCanvas = c;
+        rt.LaidPass = layoutPass;
+        rt.RelaidPass = partial;
+        if (rt.Group is { } g)
         {
             alpha *= g.Alpha;
             interactable &= g.Interactable;
             pointerOk &= g.Interactable && g.BlocksRaycasts;
         }
-        rt.surface = m;
-        rt.groupAlpha = alpha;
-        rt.pointerOk = pointerOk;
-        rt.interactableOk = interactable;
-        rt.clipped = clipped;
-        rt.clip = clip;
-        if (partial == 0 && rt.graphic is { Enabled: true, IsDestroyed: false }) c.elements.Add(rt);
-        if (rt.mask is { Enabled: true })
+        rt.Surface = m;
+        rt.GroupAlpha = alpha;
+        rt.PointerOk = pointerOk;
+        rt.InteractableOk = interactable;
+        rt.Clipped = clipped;
+        rt.Clip = clip;
+        if (partial == 0 && rt.Graphic is { Enabled: true, IsDestroyed: false }) c.Elements.Add(rt);
+        if (rt.Mask is { Enabled: true })
         {
             var bounds = SurfaceBounds(rt);
             clip = clipped ? clip.Intersect(bounds) : bounds;
@@ -218,15 +218,15 @@ public sealed partial class UiSystem
             if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
             var child = go.GetComponent<RectTransform>();
             if (child == null) continue; // not part of the interface, nor is anything below it
-            child.PlaceUnder(rt.laidSize, rt.Pivot, rt.Transform);
-            child.laidSize = child.SizeIn(rt.laidSize);
+            child.PlaceUnder(rt.LaidSize, rt.Pivot, rt.Transform);
+            child.LaidSize = child.SizeIn(rt.LaidSize);
             Visit(c, child, PortableMath.Multiply(child.LocalMatrix(), m), alpha, pointerOk, interactable, clipped, clip, partial);
         }
     }
 
     static UiRect LaidRect(RectTransform rt)
     {
-        var size = rt.laidSize;
+        var size = rt.LaidSize;
         var pivot = rt.Pivot;
         return new UiRect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
     }
@@ -234,10 +234,10 @@ public sealed partial class UiSystem
     static UiRect SurfaceBounds(RectTransform rt)
     {
         var r = LaidRect(rt);
-        var a = PortableMath.Transform(r.Min, rt.surface);
-        var b = PortableMath.Transform(new Vector2(r.X, r.Y + r.Height), rt.surface);
-        var c = PortableMath.Transform(r.Max, rt.surface);
-        var d = PortableMath.Transform(new Vector2(r.X + r.Width, r.Y), rt.surface);
+        var a = PortableMath.Transform(r.Min, rt.Surface);
+        var b = PortableMath.Transform(new Vector2(r.X, r.Y + r.Height), rt.Surface);
+        var c = PortableMath.Transform(r.Max, rt.Surface);
+        var d = PortableMath.Transform(new Vector2(r.X + r.Width, r.Y), rt.Surface);
         return UiRect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 }

@@ -1,3 +1,6 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+
 namespace Hallpass.Game.Tests.Board;
 
 public class BoardAutoplayerTests
@@ -12,11 +15,11 @@ public class BoardAutoplayerTests
     public void The_autoplayer_presses_the_level_open_and_wipes_the_board_clean(int board, int width, int height)
     {
         using var host = BoardGame.Start(board, seed: 40 + board, width: width, height: height, autoplay: true);
-        var flow = MiniGamesManager.instance;
-        Assert.Equal(MiniGameId.Board, flow.currentMiniGame);
+        var flow = MiniGamesManager.Instance;
+        Assert.Equal(MiniGameId.Board, flow.CurrentMiniGame);
 
-        Assert.True(host.RunUntil(() => flow.currentLevel == 1, 60), $"board {board} not cleaned: {BoardGame.Manager.currentPercentage}%");
+        Assert.True(host.RunUntil(() => flow.CurrentLevel == 1, 60), $"board {board} not cleaned: {BoardGame.Manager.CurrentPercentage}%");
         Assert.True(BoardGame.CleanShare >= 0.9f);
-        Assert.Equal((board + 1) % BoardGame.Manager.tools.Length, host.Store.GetInt(SaveKeys.levelBoard, -1));
+        Assert.Equal((board + 1) % BoardGame.Manager.Tools.Length, host.Store.GetInt(SaveKeys.LevelBoard, -1));
     }
 }

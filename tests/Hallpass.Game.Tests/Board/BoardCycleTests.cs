@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Board;
 using Hallpass.Platform.Paint;
 using Hallpass.Platform.Storage;
 
@@ -14,27 +16,27 @@ public class BoardCycleTests
         var store = new MemorySaveStore();
         using var host = BoardGame.Start(board, store: store);
         var m = BoardGame.Manager;
-        Assert.Equal(3, m.tools.Length);
-        Assert.True(m.tools[board].ActiveSelf);
-        Assert.Single(m.tools, t => t.ActiveSelf);
+        Assert.Equal(3, m.Tools.Length);
+        Assert.True(m.Tools[board].ActiveSelf);
+        Assert.Single(m.Tools, t => t.ActiveSelf);
 
         BoardGame.WipeRows(host, 0f, 1f, rows: 10);
         host.RunSeconds(1f);
-        Assert.Equal(next, m.levelBoard);
-        Assert.Equal(next, store.GetInt(SaveKeys.levelBoard, -1));
+        Assert.Equal(next, m.LevelBoard);
+        Assert.Equal(next, store.GetInt(SaveKeys.LevelBoard, -1));
 
         // The same stored board comes back after a restart.
         using var again = BoardGame.Start(next, store: new MemorySaveStore());
-        Assert.Equal(BoardModels.looks[next].name, BoardGame.Manager.board!.Name);
-        Assert.True(BoardGame.Manager.tools[next].ActiveSelf);
+        Assert.Equal(BoardModels.Looks[next].Name, BoardGame.Manager.Board!.Name);
+        Assert.True(BoardGame.Manager.Tools[next].ActiveSelf);
     }
 
     [Fact]
     public void A_stored_board_past_the_cycle_falls_back_to_the_first()
     {
         using var host = BoardGame.Start(board: 7);
-        Assert.Equal(0, BoardGame.Manager.levelBoard);
-        Assert.True(BoardGame.Manager.tools[0].ActiveSelf);
+        Assert.Equal(0, BoardGame.Manager.LevelBoard);
+        Assert.True(BoardGame.Manager.Tools[0].ActiveSelf);
     }
 
     [Fact]
@@ -42,21 +44,21 @@ public class BoardCycleTests
     {
         using var host = BoardGame.Start();
         var m = BoardGame.Manager;
-        var first = m.board!;
+        var first = m.Board!;
         var chalkBefore = (byte[])BoardGame.Surface.Texture.Pixels.Clone();
         BoardGame.WipeRows(host, 0f, 0.6f, rows: 6);
         Assert.True(BoardGame.CleanShare > 0.4f);
 
-        m.secondChanceForRotation();
+        m.SecondChanceForRotation();
         host.RunFrames(2);
         Assert.True(first.IsDestroyed || !first.ActiveInHierarchy);
-        Assert.NotSame(first, m.board);
-        Assert.Equal(0f, m.currentPercentage);
-        Assert.False(m.havingSomeFun);
+        Assert.NotSame(first, m.Board);
+        Assert.Equal(0f, m.CurrentPercentage);
+        Assert.False(m.HavingSomeFun);
         Assert.True(BoardGame.CleanShare < 0.02f);
         Assert.NotEqual(chalkBefore, BoardGame.Surface.Texture.Pixels);
         // The sponge and the counter now work on the new board.
-        Assert.Same(BoardGame.Surface, SpongeController.instance.paintSphere[0].Surfaces.Single());
+        Assert.Same(BoardGame.Surface, SpongeController.Instance.PaintSphere[0].Surfaces.Single());
         Assert.Single(host.Runtime.FindObjectsOfType<ChannelCounter>());
     }
 }

@@ -13,7 +13,7 @@ public class BoardFairStartTests
         // The tap that starts the level, low on the screen under the board (where the sponge would rest unmoved).
         var below = BoardGame.ScreenPoint(host, 0.5f, -0.3f);
         host.Tap(below);
-        Assert.True(BoardGame.Manager.havingSomeFun, "the tap did not start the level");
+        Assert.True(BoardGame.Manager.HavingSomeFun, "the tap did not start the level");
         host.Press(below);
         host.RunSeconds(0.5f);
         host.Release();

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Board;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Paint;
@@ -13,12 +16,12 @@ public static class BoardGame
         bool autoplay = false)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.levelBoard, board);
+        store.SetInt(SaveKeys.LevelBoard, board);
         return GameHost.StartOn(MiniGameId.Board, store, seed, new GameOptions { Autoplay = autoplay }, width, height);
     }
 
-    public static BoardManager Manager => BoardManager.instance;
-    public static PaintSurface Surface => Manager.board!.GetComponentInChildren<PaintSurface>()!;
+    public static BoardManager Manager => BoardManager.Instance;
+    public static PaintSurface Surface => Manager.Board!.GetComponentInChildren<PaintSurface>()!;
 
     /// <summary>The share of the board that is clean, 0..1, straight from the paint layer.</summary>
     public static float CleanShare => 1f - Surface.Ratios.W;

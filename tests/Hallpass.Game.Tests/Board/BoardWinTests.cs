@@ -1,10 +1,12 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Board;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Board;
 
 public class BoardWinTests
 {
-    static int Completions(Hallpass.Platform.Hosting.HeadlessHost host) => MiniGamesManager.instance.currentLevel;
+    static int Completions(Hallpass.Platform.Hosting.HeadlessHost host) => MiniGamesManager.Instance.CurrentLevel;
 
     [Fact]
     public void Wiping_the_whole_board_wins_once_a_little_after_the_mark()
@@ -17,13 +19,13 @@ public class BoardWinTests
         Assert.True(BoardGame.CleanShare >= 0.9f, $"clean share {BoardGame.CleanShare}");
         host.RunSeconds(1f);
         Assert.Equal(1, Completions(host));
-        Assert.False(m.havingSomeFun);
+        Assert.False(m.HavingSomeFun);
 
         // Wiping on after the win reports nothing more.
         BoardGame.WipeRows(host, 0f, 1f, rows: 3);
         host.RunSeconds(1f);
         Assert.Equal(1, Completions(host));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.levelBoard, -1));
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelBoard, -1));
     }
 
     [Fact]
@@ -34,11 +36,11 @@ public class BoardWinTests
         BoardGame.WipeRows(host, 0f, 0.5f, rows: 5);
         host.RunSeconds(1f);
         Assert.Equal(0, Completions(host));
-        Assert.True(m.havingSomeFun);
-        Assert.InRange(m.currentPercentage, 40f, 65f);
-        float expected = 15 + (m.scaleSize - 15) * m.currentPercentage / 100f;
-        Assert.Equal(expected, m.scale!.SizeDelta.X, 0.01f);
-        Assert.Equal(BoardScreens.barHeight, m.scale.SizeDelta.Y);
+        Assert.True(m.HavingSomeFun);
+        Assert.InRange(m.CurrentPercentage, 40f, 65f);
+        float expected = 15 + (m.ScaleSize - 15) * m.CurrentPercentage / 100f;
+        Assert.Equal(expected, m.Scale!.SizeDelta.X, 0.01f);
+        Assert.Equal(BoardScreens.BarHeight, m.Scale.SizeDelta.Y);
     }
 
     // Shares as the counter reports them, in order, and whether the level is won (always at most once).
@@ -57,11 +59,11 @@ public class BoardWinTests
         using var host = BoardGame.Start();
         var m = BoardGame.Manager;
         host.Tap(BoardGame.ScreenPoint(host, 0.5f, 0.5f));
-        Assert.True(m.havingSomeFun);
+        Assert.True(m.HavingSomeFun);
         // The counter reports the real board every frame; silence it so only these shares count.
-        Paint3DChannelCounter.instance.Enabled = false;
-        foreach (var s in shares) m.updatePercentage(s);
-        Assert.Equal(best, m.currentPercentage);
+        Paint3DChannelCounter.Instance.Enabled = false;
+        foreach (var s in shares) m.UpdatePercentage(s);
+        Assert.Equal(best, m.CurrentPercentage);
         host.RunSeconds(0.6f);
         Assert.Equal(0, Completions(host));
         host.RunSeconds(0.3f);
@@ -73,16 +75,16 @@ public class BoardWinTests
     {
         using var host = BoardGame.Start();
         var m = BoardGame.Manager;
-        m.updatePercentage(95f);
+        m.UpdatePercentage(95f);
         host.RunSeconds(1f);
-        Assert.Equal(0f, m.currentPercentage);
-        Assert.Equal(15f, m.scale!.SizeDelta.X);
+        Assert.Equal(0f, m.CurrentPercentage);
+        Assert.Equal(15f, m.Scale!.SizeDelta.X);
         Assert.Equal(0, Completions(host));
 
-        m.havingSomeFun = true;
-        m.currentPercentage = 100f;
-        m.checkScale();
-        Assert.Equal(m.scaleSize, m.scale.SizeDelta.X);
+        m.HavingSomeFun = true;
+        m.CurrentPercentage = 100f;
+        m.CheckScale();
+        Assert.Equal(m.ScaleSize, m.Scale.SizeDelta.X);
     }
 
     [Theory]
@@ -95,15 +97,15 @@ public class BoardWinTests
         using var host = BoardGame.Start();
         var m = BoardGame.Manager;
         host.Tap(BoardGame.ScreenPoint(host, 0.5f, 0.5f));
-        var counter = Paint3DChannelCounter.instance;
+        var counter = Paint3DChannelCounter.Instance;
         counter.Enabled = false;
-        counter.round = round;
-        counter.format = "{0}";
-        m.currentPercentage = 0;
-        m.havingSomeFun = true;
+        counter.Round = round;
+        counter.Format = "{0}";
+        m.CurrentPercentage = 0;
+        m.HavingSomeFun = true;
         counter.OutputRatio(ratio);
-        Assert.Equal(shown, counter.cachedText!.Text);
-        Assert.Equal(reported, m.currentPercentage, 0.001f);
+        Assert.Equal(shown, counter.CachedText!.Text);
+        Assert.Equal(reported, m.CurrentPercentage, 0.001f);
     }
 
     [Fact]
@@ -111,23 +113,23 @@ public class BoardWinTests
     {
         using var host = BoardGame.Start();
         var m = BoardGame.Manager;
-        var sponge = SpongeController.instance;
-        var flash = TrayFlashMat.instance;
-        var confetti = m.confettisLevelCompleted[0];
+        var sponge = SpongeController.Instance;
+        var flash = TrayFlashMat.Instance;
+        var confetti = m.ConfettisLevelCompleted[0];
         var at = BoardGame.ScreenPoint(host, 0.5f, 0.5f);
         host.Press(at); // starts the level and the dust
         host.Move(at + new System.Numerics.Vector2(20, 0));
-        Assert.True(m.havingSomeFun);
-        Assert.True(sponge.steamParticles[0].IsEmitting);
+        Assert.True(m.HavingSomeFun);
+        Assert.True(sponge.SteamParticles[0].IsEmitting);
 
-        m.updatePercentage(95);
+        m.UpdatePercentage(95);
         host.RunSeconds(0.6f);
-        Assert.False(flash.scaleDown || flash.scaleUp);
+        Assert.False(flash.ScaleDown || flash.ScaleUp);
         Assert.False(confetti.IsPlaying);
         host.RunSeconds(0.2f); // 0.7 s after the mark
-        Assert.True(flash.scaleDown || flash.scaleUp, "the tray does not flash");
+        Assert.True(flash.ScaleDown || flash.ScaleUp, "the tray does not flash");
         Assert.True(confetti.IsPlaying, "no confetti");
-        Assert.True(sponge.pressing);
-        Assert.False(sponge.steamParticles[0].IsEmitting, "the dust goes on under the finger");
+        Assert.True(sponge.Pressing);
+        Assert.False(sponge.SteamParticles[0].IsEmitting, "the dust goes on under the finger");
     }
 }

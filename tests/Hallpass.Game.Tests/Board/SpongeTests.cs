@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Board;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 
@@ -6,7 +8,7 @@ namespace Hallpass.Game.Tests.Board;
 
 public class SpongeTests
 {
-    static SpongeController Sponge => SpongeController.instance;
+    static SpongeController Sponge => SpongeController.Instance;
 
     /// <summary>Presses at the middle of the board and moves the finger by a step each frame.</summary>
     static void Drag(HeadlessHost host, Vector2 step, int frames, float u = 0.5f, float v = 0.5f)
@@ -24,17 +26,17 @@ public class SpongeTests
         var finger = BoardGame.ScreenPoint(host, 0.3f, 0.4f) + new Vector2(6, 2) * 20;
         Assert.Equal(finger.X, Sponge.Transform.Position.X, 0.01f);
         Assert.Equal(finger.Y, Sponge.Transform.Position.Y, 0.01f);
-        var onScreen = host.Runtime.Render.MainCamera!.WorldToScreenPoint(Sponge.steamWasher3d.Transform.Position);
+        var onScreen = host.Runtime.Render.MainCamera!.WorldToScreenPoint(Sponge.SteamWasher3d.Transform.Position);
         Assert.Equal(finger.X, onScreen.X, 1f);
         Assert.Equal(finger.Y, onScreen.Y, 1f);
-        Assert.True(Sponge.pressing);
-        Assert.True(Sponge.steamParticles[0].IsEmitting);
+        Assert.True(Sponge.Pressing);
+        Assert.True(Sponge.SteamParticles[0].IsEmitting);
 
         host.Release();
         host.RunFrames(2);
-        Assert.False(Sponge.pressing);
-        Assert.False(Sponge.steamParticles[0].IsEmitting);
-        Assert.False(Sponge.paintSphere[0].Enabled);
+        Assert.False(Sponge.Pressing);
+        Assert.False(Sponge.SteamParticles[0].IsEmitting);
+        Assert.False(Sponge.PaintSphere[0].Enabled);
     }
 
     // Screen direction of a wipe → the sponge's angle and whether it shows turned by half a turn.
@@ -52,14 +54,14 @@ public class SpongeTests
     {
         using var host = BoardGame.Start();
         Drag(host, new Vector2(dx, dy), 25);
-        Assert.Equal(angle, Sponge.angle, 0.01f);
-        Assert.Equal(turnedHalf, Sponge.changeRange);
+        Assert.Equal(angle, Sponge.Angle, 0.01f);
+        Assert.Equal(turnedHalf, Sponge.ChangeRange);
 
         // The smoothed rotations have settled on the targets: the sponge by angle, the counterpart by −angle.
         var target = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathX.Deg2Rad);
         Assert.True(MathF.Abs(Quaternion.Dot(Sponge.Transform.Rotation, target)) > 0.999f);
         var target3d = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -angle * MathX.Deg2Rad);
-        Assert.True(MathF.Abs(Quaternion.Dot(Sponge.steamWasher3d.Transform.LocalRotation, target3d)) > 0.999f);
+        Assert.True(MathF.Abs(Quaternion.Dot(Sponge.SteamWasher3d.Transform.LocalRotation, target3d)) > 0.999f);
     }
 
     // After a wipe down (shown turned by half a turn), a wipe whose angle (its screen direction − 90°) is ≤ 90 or
@@ -80,14 +82,14 @@ public class SpongeTests
         if (downFirst)
         {
             Drag(host, new Vector2(0, -8), 25);
-            Assert.True(Sponge.changeRange);
+            Assert.True(Sponge.ChangeRange);
             host.Release();
             host.RunFrames(2);
         }
         float r = directionDegrees * MathX.Deg2Rad;
         Drag(host, new Vector2(MathF.Cos(r), MathF.Sin(r)) * 8, 25);
-        Assert.Equal(angle, Sponge.angle, 0.5f);
-        Assert.Equal(turnedHalf, Sponge.changeRange);
+        Assert.Equal(angle, Sponge.Angle, 0.5f);
+        Assert.Equal(turnedHalf, Sponge.ChangeRange);
     }
 
     [Fact]
@@ -95,18 +97,18 @@ public class SpongeTests
     {
         using var host = BoardGame.Start();
         Drag(host, new Vector2(8, 0), 20);
-        Assert.Equal(450f, Sponge.angle);
+        Assert.Equal(450f, Sponge.Angle);
         host.Release();
 
         // A press far away jumps the sponge there but keeps its turn.
         host.Press(BoardGame.ScreenPoint(host, 0.2f, 0.8f));
         host.RunFrames(2);
-        Assert.Equal(450f, Sponge.angle);
+        Assert.Equal(450f, Sponge.Angle);
 
         // Creeping up by less than half a pixel a step keeps it too.
         var at = BoardGame.ScreenPoint(host, 0.2f, 0.8f);
         for (int i = 1; i <= 30; i++) host.Move(at + new Vector2(0, 0.2f * i));
-        Assert.Equal(450f, Sponge.angle);
+        Assert.Equal(450f, Sponge.Angle);
     }
 
     [Theory]
@@ -115,7 +117,7 @@ public class SpongeTests
     public void Wiping_buzzes_lightly_every_tenth_of_a_second_only_with_vibration_on(int vibration, bool buzzes)
     {
         using var host = BoardGame.Start();
-        host.Store.SetInt(SaveKeys.vibration, vibration);
+        host.Store.SetInt(SaveKeys.Vibration, vibration);
         int before = host.Events.Count(e => e.Service == "haptics");
         Drag(host, new Vector2(3, 0), 60); // one second of wiping
         int pulses = host.Events.Count(e => e.Service == "haptics") - before;

@@ -1,3 +1,4 @@
+using Hallpass.Game.MiniGames.Board;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 
@@ -5,16 +6,16 @@ namespace Hallpass.Game.Tests.Board;
 
 public class TrayFlashTests
 {
-    static readonly Color rest = Color.FromHex("#9C6B3F"), flash = Color.FromHex("#FFC629");
+    static readonly Color Rest = Color.FromHex("#9C6B3F"), Flash = Color.FromHex("#FFC629");
 
     static TrayFlashMat Tray(HeadlessHost host)
     {
         var go = host.Runtime.CreateObject("Tray");
         go.SetActive(false);
         var t = go.AddComponent<TrayFlashMat>();
-        t.mat = new Material("tray", Color.Black);
-        t.initialColor = rest;
-        t.finalColor = flash;
+        t.Mat = new Material("tray", Color.Black);
+        t.InitialColor = Rest;
+        t.FinalColor = Flash;
         go.SetActive(true);
         host.RunFrames(1);
         return t;
@@ -25,14 +26,14 @@ public class TrayFlashTests
     {
         using var host = new HeadlessHost();
         var t = Tray(host);
-        Assert.Equal(rest, t.mat.Color);
-        t.buttonPressed();
-        host.RunSeconds(t.timeDown + 0.01f);
-        Assert.True(t.scaleUp);
-        Assert.True(t.mat.Color.R > rest.R + 0.3f, "the tray shows the flash colour at the turn");
-        host.RunSeconds(t.timeUp + 0.05f);
-        Assert.False(t.scaleUp || t.scaleDown);
-        Assert.Equal(rest, t.mat.Color);
+        Assert.Equal(Rest, t.Mat.Color);
+        t.ButtonPressed();
+        host.RunSeconds(t.TimeDown + 0.01f);
+        Assert.True(t.ScaleUp);
+        Assert.True(t.Mat.Color.R > Rest.R + 0.3f, "the tray shows the flash colour at the turn");
+        host.RunSeconds(t.TimeUp + 0.05f);
+        Assert.False(t.ScaleUp || t.ScaleDown);
+        Assert.Equal(Rest, t.Mat.Color);
     }
 
     // When a second flash is asked for, in seconds after the first: whether it restarts the fade.
@@ -44,16 +45,16 @@ public class TrayFlashTests
     {
         using var host = new HeadlessHost();
         var t = Tray(host);
-        t.buttonPressed();
+        t.ButtonPressed();
         host.RunSeconds((float)after);
-        var shown = t.lerpColor;
-        bool wasDown = t.scaleDown;
-        t.buttonPressed();
-        Assert.Equal(restarts, t.scaleDown && !wasDown);
+        var shown = t.LerpColor;
+        bool wasDown = t.ScaleDown;
+        t.ButtonPressed();
+        Assert.Equal(restarts, t.ScaleDown && !wasDown);
         if (restarts)
         {
-            Assert.Equal(shown, t.startingColor);
-            Assert.Equal(0f, t.timer);
+            Assert.Equal(shown, t.StartingColor);
+            Assert.Equal(0f, t.Timer);
         }
     }
 }

@@ -1,3 +1,7 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Catch;
+using Hallpass.Game.MiniGames.Common;
+
 namespace Hallpass.Game.Tests.Catch;
 
 public class CatchAutoplayerTests
@@ -8,14 +12,14 @@ public class CatchAutoplayerTests
     [InlineData(21, 6, 15)]
     public void The_demo_wins_catch_levels_in_a_row(int seed, int first, int count)
     {
-        var store = CatchGame.catchOnly();
+        var store = CatchGame.CatchOnly();
         using var host = CatchGame.Start(first, seed: seed, store: store, autoplay: true, levels: count);
-        Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 40f * count), $"the demo did not finish; at row {store.GetInt(SaveKeys.levelCatch, -1)}");
+        Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 40f * count), $"the demo did not finish; at row {store.GetInt(SaveKeys.LevelCatch, -1)}");
         Assert.Equal(0, host.Runtime.ExitCode);
-        Assert.Equal(count, store.GetInt(SaveKeys.currentLevel, 0));
+        Assert.Equal(count, store.GetInt(SaveKeys.CurrentLevel, 0));
         // Slot 0 always plays the exam; every other slot of the rotation plays Catch.
         int catches = Enumerable.Range(0, count).Count(i => (MiniGameId.Catch + i) % MiniGameId.Count != 0);
-        Assert.Equal((first + catches) % (CatchLevels.lastLevel + 1), store.GetInt(SaveKeys.levelCatch, -1));
+        Assert.Equal((first + catches) % (CatchLevels.LastLevel + 1), store.GetInt(SaveKeys.LevelCatch, -1));
         Assert.Equal(0, CatchGame.FailedEvents(host));
     }
 
@@ -25,7 +29,7 @@ public class CatchAutoplayerTests
     public void The_autoplayer_wins_on_other_screen_shapes(int level, int width, int height)
     {
         using var host = CatchGame.Start(level, seed: 40 + level, autoplay: true, width: width, height: height);
-        Assert.True(host.RunUntil(() => MiniGamesManager.instance.currentLevel == 1, 60), "the level was not won");
+        Assert.True(host.RunUntil(() => MiniGamesManager.Instance.CurrentLevel == 1, 60), "the level was not won");
         Assert.Equal(0, CatchGame.FailedEvents(host));
     }
 
@@ -33,27 +37,27 @@ public class CatchAutoplayerTests
     public void After_a_second_chance_the_autoplayer_finishes_the_same_level()
     {
         using var host = CatchGame.Start(10, seed: 7);
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         var m = CatchGame.Manager;
         CatchGame.StartPlaying(host);
-        m.otherKids[0].Transform.Position = m.player.Transform.Position;
+        m.OtherKids[0].Transform.Position = m.Player.Transform.Position;
         host.RunFrames(3);
-        m.teachers[0].Transform.Position = m.player.Transform.Position;
+        m.Teachers[0].Transform.Position = m.Player.Transform.Position;
         host.RunFrames(3);
-        Assert.True(flow.finishedMiniGame);
-        flow.secondChanceMiniGame();
+        Assert.True(flow.FinishedMiniGame);
+        flow.SecondChanceMiniGame();
 
         var player = new CatchAutoplayer();
-        player.begin(host.Runtime);
+        player.Begin(host.Runtime);
         var rt = host.Runtime;
         rt.PointerScript.Exclusive = true;
         Assert.True(host.RunUntil(() =>
         {
-            if ((flow.waitingToPlayMiniGame || flow.playingMiniGame) && rt.PointerScript.Idle) player.play(rt);
-            return flow.currentLevel == 1 || flow.finishedMiniGame;
+            if ((flow.WaitingToPlayMiniGame || flow.PlayingMiniGame) && rt.PointerScript.Idle) player.Play(rt);
+            return flow.CurrentLevel == 1 || flow.FinishedMiniGame;
         }, 60), "the level neither ended nor was won");
-        Assert.Equal(1, flow.currentLevel);
+        Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(1, CatchGame.FailedEvents(host));
-        Assert.Equal(11, host.Store.GetInt(SaveKeys.levelCatch, -1));
+        Assert.Equal(11, host.Store.GetInt(SaveKeys.LevelCatch, -1));
     }
 }

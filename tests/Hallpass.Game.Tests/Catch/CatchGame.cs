@@ -1,4 +1,7 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Catch;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.Storage;
@@ -13,30 +16,30 @@ public static class CatchGame
         int levels = 0, int width = 540, int height = 960)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.levelCatch, level);
-        store.SetInt(SaveKeys.playgroundType, playground);
+        store.SetInt(SaveKeys.LevelCatch, level);
+        store.SetInt(SaveKeys.PlaygroundType, playground);
         return GameHost.StartOn(MiniGameId.Catch, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
     }
 
     /// <summary>A store on which every rotation slot but the first (always the exam) plays Catch.</summary>
-    public static MemorySaveStore catchOnly()
+    public static MemorySaveStore CatchOnly()
     {
         var store = new MemorySaveStore();
-        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.newOrder(slot), MiniGameId.Catch);
+        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), MiniGameId.Catch);
         return store;
     }
 
-    public static CatchManager Manager => CatchManager.instance;
+    public static CatchManager Manager => CatchManager.Instance;
 
     /// <summary>A tap on open ground, where no control is, that starts the level.</summary>
     public static void StartPlaying(HeadlessHost host)
     {
         host.Tap(host.Runtime.Input.ScreenWidth / 2f, host.Runtime.Input.ScreenHeight * 0.45f);
-        Assert.True(Manager.playing, "the tap did not start the level");
+        Assert.True(Manager.Playing, "the tap did not start the level");
         host.RunFrames(2);
     }
 
-    public static CatchOtherKid Kid(int i) => Manager.otherKids[i].GetComponent<CatchOtherKid>()!;
+    public static CatchOtherKid Kid(int i) => Manager.OtherKids[i].GetComponent<CatchOtherKid>()!;
 
     /// <summary>Puts a character at a point of the playground (its parent's coordinates) at once.</summary>
     public static void Put(Platform.GameObject who, float x, float z) => who.Transform.LocalPosition = new Vector3(x, 0, z);

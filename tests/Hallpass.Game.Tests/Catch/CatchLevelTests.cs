@@ -1,3 +1,6 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Catch;
+
 namespace Hallpass.Game.Tests.Catch;
 
 public class CatchLevelTests
@@ -12,18 +15,18 @@ public class CatchLevelTests
     {
         using var host = CatchGame.Start(level);
         var m = CatchGame.Manager;
-        Assert.Equal(kids, m.howManyKidsToCatch);
-        Assert.Equal(teachers, m.howManyTeachers);
-        Assert.Equal(kids, m.otherKids.Count(k => k.ActiveSelf));
-        Assert.Equal(teachers, m.teachers.Count(t => t.ActiveSelf));
-        var bars = new[] { m.studentsToCatch2, m.studentsToCatch3, m.studentsToCatch4, m.studentsToCatch5 };
+        Assert.Equal(kids, m.HowManyKidsToCatch);
+        Assert.Equal(teachers, m.HowManyTeachers);
+        Assert.Equal(kids, m.OtherKids.Count(k => k.ActiveSelf));
+        Assert.Equal(teachers, m.Teachers.Count(t => t.ActiveSelf));
+        var bars = new[] { m.StudentsToCatch2, m.StudentsToCatch3, m.StudentsToCatch4, m.StudentsToCatch5 };
         for (int n = 2; n <= 5; n++) Assert.Equal(n == kids, bars[n - 2]!.ActiveSelf);
-        Assert.All(new[] { m.finishedStudentsObj2, m.finishedStudentsObj3, m.finishedStudentsObj4, m.finishedStudentsObj5 },
+        Assert.All(new[] { m.FinishedStudentsObj2, m.FinishedStudentsObj3, m.FinishedStudentsObj4, m.FinishedStudentsObj5 },
             slots => Assert.All(slots, s => Assert.False(s!.ActiveSelf)));
         // Nobody shares a spawn point, and the player stands on its start.
-        var spots = m.otherKids.Concat(m.teachers).Select(c => c.Transform.Position).ToList();
+        var spots = m.OtherKids.Concat(m.Teachers).Select(c => c.Transform.Position).ToList();
         Assert.Equal(spots.Count, spots.Distinct().Count());
-        Assert.Equal(m.playerPos.Position, m.player.Transform.Position);
+        Assert.Equal(m.PlayerPos.Position, m.Player.Transform.Position);
     }
 
     [Theory]
@@ -34,18 +37,18 @@ public class CatchLevelTests
     {
         using var host = CatchGame.Start(level);
         var m = CatchGame.Manager;
-        var flow = MiniGamesManager.instance;
-        Assert.Equal(0, m.teachers.Count(t => t.ActiveSelf));
-        Assert.True(m.howManyKidsToCatch >= 2 && m.otherKids.Count(k => k.ActiveSelf) == m.howManyKidsToCatch);
+        var flow = MiniGamesManager.Instance;
+        Assert.Equal(0, m.Teachers.Count(t => t.ActiveSelf));
+        Assert.True(m.HowManyKidsToCatch >= 2 && m.OtherKids.Count(k => k.ActiveSelf) == m.HowManyKidsToCatch);
         CatchGame.StartPlaying(host);
-        for (int i = 0; i < m.howManyKidsToCatch; i++)
+        for (int i = 0; i < m.HowManyKidsToCatch; i++)
         {
-            var kid = m.otherKids[i];
-            kid.Transform.Position = m.player.Transform.Position;
+            var kid = m.OtherKids[i];
+            kid.Transform.Position = m.Player.Transform.Position;
             host.RunFrames(3);
         }
-        Assert.Equal(1, flow.currentLevel);
-        Assert.Equal(CatchLevels.next(level), host.Store.GetInt(SaveKeys.levelCatch, -99));
+        Assert.Equal(1, flow.CurrentLevel);
+        Assert.Equal(CatchLevels.Next(level), host.Store.GetInt(SaveKeys.LevelCatch, -99));
     }
 
     [Theory]
@@ -58,23 +61,23 @@ public class CatchLevelTests
     {
         using var host = CatchGame.Start(0, stored);
         var m = CatchGame.Manager;
-        for (int i = 0; i < m.playgroundType.Count; i++) Assert.Equal(i == shown, m.playgroundType[i].ActiveSelf);
+        for (int i = 0; i < m.PlaygroundType.Count; i++) Assert.Equal(i == shown, m.PlaygroundType[i].ActiveSelf);
         CatchGame.StartPlaying(host);
-        foreach (var kid in m.otherKids.Where(k => k.ActiveSelf).ToList())
+        foreach (var kid in m.OtherKids.Where(k => k.ActiveSelf).ToList())
         {
-            kid.Transform.Position = m.player.Transform.Position;
+            kid.Transform.Position = m.Player.Transform.Position;
             host.RunFrames(3);
         }
-        Assert.Equal(next, host.Store.GetInt(SaveKeys.playgroundType, -1));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.levelCatch, -1));
+        Assert.Equal(next, host.Store.GetInt(SaveKeys.PlaygroundType, -1));
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelCatch, -1));
     }
 
     [Fact]
     public void After_the_last_row_comes_the_first()
     {
-        Assert.Equal(0, CatchLevels.next(12));
-        Assert.Equal(12, CatchLevels.next(11));
-        Assert.Equal(0, CatchLevels.next(40));
-        Assert.Null(CatchLevels.at(13));
+        Assert.Equal(0, CatchLevels.Next(12));
+        Assert.Equal(12, CatchLevels.Next(11));
+        Assert.Equal(0, CatchLevels.Next(40));
+        Assert.Null(CatchLevels.At(13));
     }
 }

@@ -1,13 +1,16 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Catch;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Catch;
 
 public class CatchRuleTests
 {
-    static void touch(Platform.Hosting.HeadlessHost host, Platform.GameObject who)
+    static void Touch(Platform.Hosting.HeadlessHost host, Platform.GameObject who)
     {
-        who.Transform.Position = CatchGame.Manager.player.Transform.Position;
+        who.Transform.Position = CatchGame.Manager.Player.Transform.Position;
         host.RunFrames(3);
     }
 
@@ -18,30 +21,30 @@ public class CatchRuleTests
         var m = CatchGame.Manager;
         CatchGame.StartPlaying(host);
         var kid = CatchGame.Kid(1);
-        touch(host, kid.GameObject);
-        Assert.True(kid.caught);
-        Assert.Equal(1, kid.numberInLine);
-        Assert.Equal(1, m.finishedStudents);
-        Assert.Same(m.player, m.kidsCaught[0]);
-        Assert.Same(kid.GameObject, m.kidsCaught[1]);
-        Assert.True(m.finishedStudentsObj3[0]!.ActiveSelf);
-        Assert.False(m.finishedStudentsObj3[1]!.ActiveSelf);
-        Assert.All(m.rendOtherStudent[1], r => Assert.Same(m.finalMat, r.Material));
-        Assert.All(m.rendOtherStudent[2], r => Assert.NotSame(m.finalMat, r.Material));
-        Assert.Equal(0, MiniGamesManager.instance.currentLevel);
+        Touch(host, kid.GameObject);
+        Assert.True(kid.Caught);
+        Assert.Equal(1, kid.NumberInLine);
+        Assert.Equal(1, m.FinishedStudents);
+        Assert.Same(m.Player, m.KidsCaught[0]);
+        Assert.Same(kid.GameObject, m.KidsCaught[1]);
+        Assert.True(m.FinishedStudentsObj3[0]!.ActiveSelf);
+        Assert.False(m.FinishedStudentsObj3[1]!.ActiveSelf);
+        Assert.All(m.RendOtherStudent[1], r => Assert.Same(m.FinalMat, r.Material));
+        Assert.All(m.RendOtherStudent[2], r => Assert.NotSame(m.FinalMat, r.Material));
+        Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
 
         // A second catch queues behind the first; standing still, the line comes to rest half a step apart.
         var second = CatchGame.Kid(2);
-        touch(host, second.GameObject);
-        Assert.Equal(2, second.numberInLine);
+        Touch(host, second.GameObject);
+        Assert.Equal(2, second.NumberInLine);
         host.RunSeconds(4);
-        var player = m.player.Transform;
+        var player = m.Player.Transform;
         var facing = player.GetChild(0).Forward;
         Assert.True(Vector3.Distance(kid.Transform.Position, player.Position - 0.5f * facing) <= 0.1f + 1e-3f);
         var firstFacing = kid.Transform.GetChild(0).Forward;
         Assert.True(Vector3.Distance(second.Transform.Position, kid.Transform.Position - 0.5f * firstFacing) <= 0.1f + 1e-3f);
-        Assert.False(kid.animator!.GetBool("walking"));
-        Assert.True(m.finishedStudentsObj3[1]!.ActiveSelf);
+        Assert.False(kid.Animator!.GetBool("walking"));
+        Assert.True(m.FinishedStudentsObj3[1]!.ActiveSelf);
     }
 
     [Fact]
@@ -49,22 +52,22 @@ public class CatchRuleTests
     {
         using var host = CatchGame.Start(0, seed: 2);
         var m = CatchGame.Manager;
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         CatchGame.StartPlaying(host);
-        var at = m.player.Transform.Position;
-        m.otherKids[0].Transform.Position = at;
-        m.otherKids[1].Transform.Position = at;
+        var at = m.Player.Transform.Position;
+        m.OtherKids[0].Transform.Position = at;
+        m.OtherKids[1].Transform.Position = at;
         host.RunFrames(3);
-        Assert.Equal(2, m.finishedStudents);
-        Assert.Equal(1, flow.currentLevel);
-        Assert.False(m.playing);
-        Assert.False(m.joyStick!.ActiveSelf);
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.levelCatch, -1));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.playgroundType, -1));
+        Assert.Equal(2, m.FinishedStudents);
+        Assert.Equal(1, flow.CurrentLevel);
+        Assert.False(m.Playing);
+        Assert.False(m.JoyStick!.ActiveSelf);
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelCatch, -1));
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.PlaygroundType, -1));
         Assert.Equal(1, host.Events.Count(e => e.Name == "level_completed"));
         Assert.Contains(host.Events, e => e.Name == "LightImpact" || e.Name.Contains("light", StringComparison.OrdinalIgnoreCase));
-        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 3));
-        Assert.Equal(1, flow.currentLevel);
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
+        Assert.Equal(1, flow.CurrentLevel);
     }
 
     [Fact]
@@ -72,27 +75,27 @@ public class CatchRuleTests
     {
         using var host = CatchGame.Start(6, seed: 4);
         var m = CatchGame.Manager;
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         // Before the first tap a touch changes nothing.
-        touch(host, m.teachers[0]);
-        Assert.False(flow.finishedMiniGame);
+        Touch(host, m.Teachers[0]);
+        Assert.False(flow.FinishedMiniGame);
         Assert.Equal(0, CatchGame.FailedEvents(host));
-        m.teachers[0].Transform.Position = m.randomPosition[0].Position;
+        m.Teachers[0].Transform.Position = m.RandomPosition[0].Position;
         host.RunFrames(2);
 
         CatchGame.StartPlaying(host);
-        var at = m.player.Transform.Position;
-        m.teachers[0].Transform.Position = at;
-        m.teachers[1].Transform.Position = at;
-        m.otherKids[0].Transform.Position = at;
+        var at = m.Player.Transform.Position;
+        m.Teachers[0].Transform.Position = at;
+        m.Teachers[1].Transform.Position = at;
+        m.OtherKids[0].Transform.Position = at;
         host.RunFrames(3);
-        Assert.True(flow.finishedMiniGame);
-        Assert.False(m.playing);
+        Assert.True(flow.FinishedMiniGame);
+        Assert.False(m.Playing);
         Assert.Equal(1, CatchGame.FailedEvents(host));
         Assert.Equal(1, host.Events.Count(e => e.Name == "level_failed"));
-        Assert.Equal(0, flow.currentLevel);
-        Assert.Equal(6, host.Store.GetInt(SaveKeys.levelCatch, -1));
-        Assert.False(m.joyStick!.ActiveSelf);
+        Assert.Equal(0, flow.CurrentLevel);
+        Assert.Equal(6, host.Store.GetInt(SaveKeys.LevelCatch, -1));
+        Assert.False(m.JoyStick!.ActiveSelf);
     }
 
     [Fact]
@@ -100,34 +103,34 @@ public class CatchRuleTests
     {
         using var host = CatchGame.Start(8, seed: 6);
         var m = CatchGame.Manager;
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         CatchGame.StartPlaying(host);
         var kid = CatchGame.Kid(0);
-        touch(host, kid.GameObject);
-        touch(host, m.teachers[1]);
-        Assert.True(flow.finishedMiniGame);
+        Touch(host, kid.GameObject);
+        Touch(host, m.Teachers[1]);
+        Assert.True(flow.FinishedMiniGame);
 
-        flow.secondChanceMiniGame();
-        Assert.False(m.playing);
-        Assert.True(flow.waitingToPlayMiniGame);
-        Assert.Equal(1, m.finishedStudents);
-        Assert.True(kid.caught);
-        Assert.True(m.finishedStudentsObj3[0]!.ActiveSelf);
-        Assert.All(m.rendOtherStudent[0], r => Assert.Same(m.finalMat, r.Material));
-        Assert.Equal(m.playerPos.Position, m.player.Transform.Position);
-        var spots = m.otherKids.Concat(m.teachers).Select(c => c.Transform.Position).ToList();
+        flow.SecondChanceMiniGame();
+        Assert.False(m.Playing);
+        Assert.True(flow.WaitingToPlayMiniGame);
+        Assert.Equal(1, m.FinishedStudents);
+        Assert.True(kid.Caught);
+        Assert.True(m.FinishedStudentsObj3[0]!.ActiveSelf);
+        Assert.All(m.RendOtherStudent[0], r => Assert.Same(m.FinalMat, r.Material));
+        Assert.Equal(m.PlayerPos.Position, m.Player.Transform.Position);
+        var spots = m.OtherKids.Concat(m.Teachers).Select(c => c.Transform.Position).ToList();
         Assert.Equal(spots.Count, spots.Distinct().Count());
 
         // The caught kid walks back to the line; two more catches finish the level.
         host.RunSeconds(5);
-        Assert.True(Vector3.Distance(kid.Transform.Position, m.player.Transform.Position) < 0.7f);
+        Assert.True(Vector3.Distance(kid.Transform.Position, m.Player.Transform.Position) < 0.7f);
         CatchGame.StartPlaying(host);
-        touch(host, m.otherKids[1]);
-        Assert.Equal(0, flow.currentLevel);
-        touch(host, m.otherKids[2]);
-        Assert.Equal(1, flow.currentLevel);
+        Touch(host, m.OtherKids[1]);
+        Assert.Equal(0, flow.CurrentLevel);
+        Touch(host, m.OtherKids[2]);
+        Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(1, CatchGame.FailedEvents(host));
-        Assert.Equal(9, host.Store.GetInt(SaveKeys.levelCatch, -1));
+        Assert.Equal(9, host.Store.GetInt(SaveKeys.LevelCatch, -1));
     }
 
     [Fact]
@@ -135,35 +138,35 @@ public class CatchRuleTests
     {
         using var host = CatchGame.Start(2, seed: 9);
         var m = CatchGame.Manager;
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         var kid = CatchGame.Kid(0);
-        Assert.True(kid.hasKey);
-        Assert.True(kid.key!.ActiveSelf);
-        Assert.False(CatchGame.Kid(1).hasKey);
+        Assert.True(kid.HasKey);
+        Assert.True(kid.Key!.ActiveSelf);
+        Assert.False(CatchGame.Kid(1).HasKey);
         CatchGame.StartPlaying(host);
-        touch(host, kid.GameObject);
-        Assert.Equal(1, KeyManager.instance.keys);
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.keyCaught(0), 0));
-        Assert.False(kid.key.GetComponent<Key>()!.keyObj.ActiveSelf);
-        Assert.Equal(1, m.finishedStudents);
+        Touch(host, kid.GameObject);
+        Assert.Equal(1, KeyManager.Instance.Keys);
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.KeyCaught(0), 0));
+        Assert.False(kid.Key.GetComponent<Key>()!.KeyObj.ActiveSelf);
+        Assert.Equal(1, m.FinishedStudents);
 
         // Lost and retried, the same level offers its key no more.
-        touch(host, m.teachers[0]);
-        Assert.True(flow.finishedMiniGame);
-        flow.retry();
-        Assert.Equal(0, m.finishedStudents);
-        Assert.False(kid.hasKey);
-        Assert.False(kid.key.ActiveSelf);
-        Assert.Equal(1, KeyManager.instance.keys);
+        Touch(host, m.Teachers[0]);
+        Assert.True(flow.FinishedMiniGame);
+        flow.Retry();
+        Assert.Equal(0, m.FinishedStudents);
+        Assert.False(kid.HasKey);
+        Assert.False(kid.Key.ActiveSelf);
+        Assert.Equal(1, KeyManager.Instance.Keys);
     }
 
     [Fact]
     public void With_a_full_key_bar_no_kid_carries_a_key()
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.keys, 3);
+        store.SetInt(SaveKeys.Keys, 3);
         using var host = CatchGame.Start(1, store: store);
-        Assert.All(CatchGame.Manager.otherKids, k => Assert.False(k.GetComponent<CatchOtherKid>()!.hasKey));
-        Assert.False(CatchGame.Kid(0).key!.ActiveSelf);
+        Assert.All(CatchGame.Manager.OtherKids, k => Assert.False(k.GetComponent<CatchOtherKid>()!.HasKey));
+        Assert.False(CatchGame.Kid(0).Key!.ActiveSelf);
     }
 }

@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.Storage;
@@ -9,26 +11,30 @@ public class MiniGameManagerBaseTests
     /// <summary>A manager on the base that counts what the base asks of it.</summary>
     sealed class StandIn(MiniGameTraits traits) : MiniGameManagerBase(traits)
     {
-        public int loads, prepares, starts, resumes, counter;
-        protected override void loadSavedStatus() { loads++; counter = SaveStore.GetInt("standIn", 0); }
-        protected override void prepareLevel() => prepares++;
-        protected override void startLevel() => starts++;
-        protected override void resumeLevel() => resumes++;
-        public void win() { if (reportCompleted()) counter = advanceCounter("standIn", counter, 3); }
-        public void lose() => reportFailed();
+        public int Loads { get; set; }
+        public int Prepares { get; set; }
+        public int Starts { get; set; }
+        public int Resumes { get; set; }
+        public int Counter { get; set; }
+        protected override void LoadSavedStatus() { Loads++; Counter = SaveStore.GetInt("standIn", 0); }
+        protected override void PrepareLevel() => Prepares++;
+        protected override void StartLevel() => Starts++;
+        protected override void ResumeLevel() => Resumes++;
+        public void Win() { if (ReportCompleted()) Counter = AdvanceCounter("standIn", Counter, 3); }
+        public void Lose() => ReportFailed();
     }
 
     sealed class StandInModule(MiniGameTraits traits) : IMiniGameModule
     {
-        public MiniGameTraits traits { get; } = traits;
-        public IMiniGame build(GameSceneContext ctx) =>
-            ctx.Runtime.CreateObject("StandIn", ctx.Sets[traits.miniGameId].Transform).AddComponent(new StandIn(traits));
-        public IMiniGameAutoplayer? createAutoplayer() => null;
+        public MiniGameTraits Traits { get; } = traits;
+        public IMiniGame Build(GameSceneContext ctx) =>
+            ctx.Runtime.CreateObject("StandIn", ctx.Sets[Traits.Id].Transform).AddComponent(new StandIn(Traits));
+        public IMiniGameAutoplayer? CreateAutoplayer() => null;
     }
 
-    static (Platform.Hosting.HeadlessHost host, StandIn manager) start(MiniGameTraits traits, MemorySaveStore store)
+    static (Platform.Hosting.HeadlessHost host, StandIn manager) Start(MiniGameTraits traits, MemorySaveStore store)
     {
-        store.SetInt(SaveKeys.currentMiniGame, traits.miniGameId);
+        store.SetInt(SaveKeys.CurrentMiniGame, traits.Id);
         var host = FlowHost.Start(store, modules: new IMiniGameModule[] { new FakeModule(MiniGameId.Exam), new StandInModule(traits) });
         return (host, host.Runtime.FindObjectOfType<StandIn>(includeInactive: true)!);
     }
@@ -38,42 +44,42 @@ public class MiniGameManagerBaseTests
     {
         var store = new MemorySaveStore();
         store.SetInt("standIn", 2);
-        var (host, manager) = start(MiniGameTraits.SortIt, store);
+        var (host, manager) = Start(MiniGameTraits.SortIt, store);
         using var _ = host;
         host.TapToStart();
-        manager.win();
-        manager.win(); // a second report of the same attempt
-        Assert.Equal(1, MiniGamesManager.instance.currentLevel);
+        manager.Win();
+        manager.Win(); // a second report of the same attempt
+        Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
         Assert.Equal(0, store.GetInt("standIn", -1));
-        Assert.Equal(1, manager.loads);
+        Assert.Equal(1, manager.Loads);
     }
 
     [Fact]
     public void A_loss_is_reported_once_with_its_failure_event_and_the_second_chance_resumes_for_another_attempt()
     {
         var store = new MemorySaveStore();
-        var (host, manager) = start(MiniGameTraits.Catch, store);
+        var (host, manager) = Start(MiniGameTraits.Catch, store);
         using var _ = host;
         string token = host.Services.Settings.AttributionEvents.ByKey()["catchFailed"];
-        int failedEvents() => host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token);
+        int FailedEvents() => host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token);
 
         host.TapToStart();
-        manager.lose();
-        manager.lose();
-        Assert.Equal(1, failedEvents());
-        MiniGamesManager.instance.secondChanceMiniGame();
-        Assert.Equal((1, 1), (manager.prepares, manager.resumes));
+        manager.Lose();
+        manager.Lose();
+        Assert.Equal(1, FailedEvents());
+        MiniGamesManager.Instance.SecondChanceMiniGame();
+        Assert.Equal((1, 1), (manager.Prepares, manager.Resumes));
         host.TapToStart();
-        manager.lose(); // the resumed attempt reports again
-        Assert.Equal(2, failedEvents());
+        manager.Lose(); // the resumed attempt reports again
+        Assert.Equal(2, FailedEvents());
     }
 
     [Fact]
     public void A_mini_game_that_cannot_fail_is_prepared_afresh_as_its_second_chance()
     {
-        var (host, manager) = start(MiniGameTraits.Board, new MemorySaveStore());
+        var (host, manager) = Start(MiniGameTraits.Board, new MemorySaveStore());
         using var _ = host;
-        ((IMiniGame)manager).secondChanceForRotation();
-        Assert.Equal((2, 0, 1), (manager.prepares, manager.resumes, manager.loads));
+        ((IMiniGame)manager).SecondChanceForRotation();
+        Assert.Equal((2, 0, 1), (manager.Prepares, manager.Resumes, manager.Loads));
     }
 }

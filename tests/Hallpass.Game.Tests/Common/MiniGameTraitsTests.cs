@@ -1,3 +1,8 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Publisher;
+using Hallpass.Game.Scenes;
+
 namespace Hallpass.Game.Tests.Common;
 
 public class MiniGameTraitsTests
@@ -8,10 +13,10 @@ public class MiniGameTraitsTests
         var tokens = Platform.Services.BuildSettings.Default.AttributionEvents.ByKey();
         for (int id = 0; id < MiniGameId.Count; id++)
         {
-            var t = MiniGameTraits.of(id);
-            Assert.Equal(id, t.miniGameId);
-            if (t.canFail) Assert.True(tokens.ContainsKey(t.failureEvent!), $"{MiniGameId.Names[id]}: no token \"{t.failureEvent}\"");
-            else Assert.Null(t.failureEvent);
+            var t = MiniGameTraits.Of(id);
+            Assert.Equal(id, t.Id);
+            if (t.CanFail) Assert.True(tokens.ContainsKey(t.FailureEvent!), $"{MiniGameId.Names[id]}: no token \"{t.FailureEvent}\"");
+            else Assert.Null(t.FailureEvent);
         }
     }
 
@@ -19,21 +24,21 @@ public class MiniGameTraitsTests
     public void Every_event_the_game_declares_has_a_token_of_its_own_in_the_built_in_settings()
     {
         var tokens = Platform.Services.BuildSettings.Default.AttributionEvents;
-        Assert.All(AttributionEventNames.declared, name => Assert.True(tokens.Has(name), $"no token for \"{name}\""));
-        Assert.Equal(AttributionEventNames.declared.Count, AttributionEventNames.declared.Select(n => tokens[n]).Distinct().Count());
-        Assert.Equal(tokens.ByKey().Keys.Order(), AttributionEventNames.declared.Order()); // nothing in the file that the game never sends
+        Assert.All(AttributionEventNames.Declared, name => Assert.True(tokens.Has(name), $"no token for \"{name}\""));
+        Assert.Equal(AttributionEventNames.Declared.Count, AttributionEventNames.Declared.Select(n => tokens[n]).Distinct().Count());
+        Assert.Equal(tokens.ByKey().Keys.Order(), AttributionEventNames.Declared.Order()); // nothing in the file that the game never sends
     }
 
     [Fact]
     public void The_game_builds_each_mini_game_once_with_its_own_traits()
     {
         using var host = GameHost.Start();
-        var registry = MiniGamesManager.instance.miniGames;
+        var registry = MiniGamesManager.Instance.MiniGames;
         foreach (var module in GameScenes.MiniGames)
         {
-            Assert.Same(MiniGameTraits.of(module.miniGameId), registry.traitsOf(module.miniGameId));
-            Assert.Equal(module.miniGameId, registry.gameOf(module.miniGameId)!.miniGameId);
+            Assert.Same(MiniGameTraits.Of(module.Id), registry.TraitsOf(module.Id));
+            Assert.Equal(module.Id, registry.GameOf(module.Id)!.Id);
         }
-        Assert.Equal(GameScenes.MiniGames.Count, registry.built.Count);
+        Assert.Equal(GameScenes.MiniGames.Count, registry.Built.Count);
     }
 }

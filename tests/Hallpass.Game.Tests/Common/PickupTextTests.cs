@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 
 namespace Hallpass.Game.Tests.Common;
@@ -15,16 +16,16 @@ public class PickupTextTests
         var bus = rt.CreateObject("Bus");
         bus.Transform.Position = new Vector3(2, 0, -3);
 
-        var text = texts.createWowText(bus, Vector3.Zero)!;
+        var text = texts.CreateWowText(bus, Vector3.Zero)!;
         Assert.Equal(new Vector3(0.2f), text.Transform.LocalScale);
         var follow = text.GetComponent<Follow3D>()!;
         host.RunFrames(2);
-        Assert.Equal(bus.Transform.Position + follow.offset, text.Transform.Position);
+        Assert.Equal(bus.Transform.Position + follow.Offset, text.Transform.Position);
 
         // The object moves; the text keeps up and still looks the way the camera looks.
         bus.Transform.Position = new Vector3(-1, 0, 4);
         host.RunFrames(1);
-        Assert.Equal(bus.Transform.Position + follow.offset, text.Transform.Position);
+        Assert.Equal(bus.Transform.Position + follow.Offset, text.Transform.Position);
         var cam = host.Find<Camera>()!.Transform.Rotation;
         Assert.True(MathF.Abs(Quaternion.Dot(cam, text.Transform.Rotation)) > 0.9999f);
 
@@ -34,7 +35,7 @@ public class PickupTextTests
         host.RunFrames(5);
         Assert.False(text.IsDestroyed);
         Assert.Equal(at, text.Transform.Position);
-        host.RunSeconds(PickupTexts.lifetime + 0.1f);
+        host.RunSeconds(PickupTexts.Lifetime + 0.1f);
         Assert.True(text.IsDestroyed);
     }
 
@@ -44,10 +45,10 @@ public class PickupTextTests
         using var host = GameHost.Start();
         var texts = host.Find<PickupTextManager>()!;
         var target = host.Runtime.CreateObject("Target");
-        string label(GameObject? t) => t!.Transform.Children[0].GameObject.GetComponent<TextMesh>()!.Text;
-        Assert.Equal("Good!", label(texts.createGoodText(target, Vector3.Zero)));
-        Assert.Equal("Perfect!", label(texts.createPerfectText(target, Vector3.Zero)));
-        Assert.Equal("WOW!", label(texts.createWowText(target, Vector3.Zero)));
-        Assert.Equal("Nice shot!", label(texts.createPaperTossText(target, Vector3.Zero)));
+        string Label(GameObject? t) => t!.Transform.Children[0].GameObject.GetComponent<TextMesh>()!.Text;
+        Assert.Equal("Good!", Label(texts.CreateGoodText(target, Vector3.Zero)));
+        Assert.Equal("Perfect!", Label(texts.CreatePerfectText(target, Vector3.Zero)));
+        Assert.Equal("WOW!", Label(texts.CreateWowText(target, Vector3.Zero)));
+        Assert.Equal("Nice shot!", Label(texts.CreatePaperTossText(target, Vector3.Zero)));
     }
 }

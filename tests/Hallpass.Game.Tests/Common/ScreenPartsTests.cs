@@ -1,3 +1,6 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Tests.Publisher;
 using Hallpass.Platform.UI;
 
@@ -13,11 +16,11 @@ public class ScreenPartsTests
     public void A_tap_on_the_ready_hint_starts_the_level(int id)
     {
         using var host = new TestGame { StartOn = id }.Start();
-        var flow = MiniGamesManager.instance;
-        var howTo = Menus.instance.waitingToPlayMenus[id]!.GetComponentsInChildren<Image>().Single(i => i.GameObject.Name == "HowTo");
+        var flow = MiniGamesManager.Instance;
+        var howTo = TestScreens.Current.Ready.PerMiniGame[id]!.GetComponentsInChildren<Image>().Single(i => i.GameObject.Name == "HowTo");
         Assert.True(howTo.GameObject.ActiveInHierarchy);
         host.TapOn(howTo);
-        Assert.True(flow.playingMiniGame, "the hint took the tap");
+        Assert.True(flow.PlayingMiniGame, "the hint took the tap");
     }
 
     [Theory]
@@ -28,12 +31,12 @@ public class ScreenPartsTests
     {
         var (host, canvas) = PublisherHost.Screen();
         using var _ = host;
-        var pill = ScreenParts.counterPill(canvas.RectTransform, "Counter", 330, _ => { }, "", (n, total) => n + " of " + total, popsOnRise, 200, 40);
+        var pill = ScreenParts.CounterPill(canvas.RectTransform, "Counter", 330, _ => { }, "", (n, total) => n + " of " + total, popsOnRise, 200, 40);
         for (int i = 0; i < counts.Length; i++)
         {
-            pill.show(counts[i], 3);
-            Assert.Equal(counts[i] + " of 3", pill.countText!.Text);
-            Assert.Equal(pops[i], pill.popTarget!.LocalScale.X > 1.01f);
+            pill.Show(counts[i], 3);
+            Assert.Equal(counts[i] + " of 3", pill.CountText!.Text);
+            Assert.Equal(pops[i], pill.PopTarget!.LocalScale.X > 1.01f);
             host.RunSeconds(0.4f);
         }
     }

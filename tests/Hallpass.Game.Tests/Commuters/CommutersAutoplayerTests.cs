@@ -1,3 +1,6 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Platform;
 using Hallpass.Platform.Storage;
 
@@ -6,10 +9,10 @@ namespace Hallpass.Game.Tests.Commuters;
 public class CommutersAutoplayerTests
 {
     /// <summary>A store on which every rotation slot but the first (always the exam) plays Commuters.</summary>
-    static MemorySaveStore commutersOnly()
+    static MemorySaveStore CommutersOnly()
     {
         var store = new MemorySaveStore();
-        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.newOrder(slot), MiniGameId.Commuters);
+        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), MiniGameId.Commuters);
         return store;
     }
 
@@ -19,7 +22,7 @@ public class CommutersAutoplayerTests
     [InlineData(18, 8, 10)]
     public void The_demo_wins_commuters_levels_in_a_row(int seed, int first, int count)
     {
-        var store = commutersOnly();
+        var store = CommutersOnly();
         using var host = CommutersGame.Start(first, seed: seed, store: store, autoplay: true, levels: count);
         // Every praise it earns, as the player sees them float up.
         var praise = new Dictionary<TextMesh, string>();
@@ -28,11 +31,11 @@ public class CommutersAutoplayerTests
             foreach (var t in host.Runtime.FindObjectsOfType<TextMesh>())
                 if (t.Text is "Good!" or "Perfect!" or "WOW!") praise.TryAdd(t, t.Text);
             return host.Runtime.ExitCode != null;
-        }, 60f * count), $"the demo did not finish; at row {store.GetInt(SaveKeys.levelCommuter, -1)}");
+        }, 60f * count), $"the demo did not finish; at row {store.GetInt(SaveKeys.LevelCommuter, -1)}");
         Assert.Equal(0, host.Runtime.ExitCode);
-        Assert.Equal(count, store.GetInt(SaveKeys.currentLevel, 0));
+        Assert.Equal(count, store.GetInt(SaveKeys.CurrentLevel, 0));
         int played = Enumerable.Range(0, count).Count(i => (MiniGameId.Commuters + i) % MiniGameId.Count != 0);
-        Assert.Equal((first + played) % (CommutersLevels.lastLevel + 1), store.GetInt(SaveKeys.levelCommuter, -1));
+        Assert.Equal((first + played) % (CommutersLevels.LastLevel + 1), store.GetInt(SaveKeys.LevelCommuter, -1));
         Assert.Equal(0, CommutersGame.FailedEvents(host));
         // Mostly full buses, some a little short: wows and perfects, never a bus sent off half empty.
         int wow = praise.Values.Count(p => p == "WOW!"), perfect = praise.Values.Count(p => p == "Perfect!");
@@ -46,7 +49,7 @@ public class CommutersAutoplayerTests
     public void The_autoplayer_wins_on_other_screen_shapes(int level, int width, int height)
     {
         using var host = CommutersGame.Start(level, seed: 40 + level, autoplay: true, width: width, height: height);
-        Assert.True(host.RunUntil(() => MiniGamesManager.instance.currentLevel == 1, 120), "the level was not won");
+        Assert.True(host.RunUntil(() => MiniGamesManager.Instance.CurrentLevel == 1, 120), "the level was not won");
         Assert.Equal(0, CommutersGame.FailedEvents(host));
     }
 
@@ -55,26 +58,26 @@ public class CommutersAutoplayerTests
     {
         using var host = CommutersGame.Start(level: 9, seed: 14);
         var m = CommutersGame.Manager;
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         CommutersGame.StartPlaying(host);
         CommutersGame.FillAndRelease(host);
         CommutersGame.WaitForOpenBus(host);
         CommutersGame.Press(host);
-        Assert.True(host.RunUntil(() => !m.playing, 30), "the second bus did not burst");
+        Assert.True(host.RunUntil(() => !m.Playing, 30), "the second bus did not burst");
         CommutersGame.Release(host);
         CommutersGame.TakeSecondChance(host);
 
         var player = new CommutersAutoplayer();
-        player.begin(host.Runtime);
+        player.Begin(host.Runtime);
         var rt = host.Runtime;
         rt.PointerScript.Exclusive = true; // as the demo driver has it: the script holds the pointer between its steps
         Assert.True(host.RunUntil(() =>
         {
-            if ((flow.waitingToPlayMiniGame || flow.playingMiniGame) && rt.PointerScript.Idle) player.play(rt);
-            return flow.currentLevel == 1 || (flow.finishedMiniGame && !m.playing);
-        }, 120), $"the level neither ended nor was won: waiting {flow.waitingToPlayMiniGame} playing {flow.playingMiniGame} fin {flow.finishedMiniGame} m.playing {m.playing} open {m.busOpen} bus {m.currentBus} inside {m.kidsInside} tot {m.totalKidsInside}/{m.howManyKids} held {rt.Input.PointerHeld} idle {rt.PointerScript.Idle}");
-        Assert.Equal(1, flow.currentLevel);
+            if ((flow.WaitingToPlayMiniGame || flow.PlayingMiniGame) && rt.PointerScript.Idle) player.Play(rt);
+            return flow.CurrentLevel == 1 || (flow.FinishedMiniGame && !m.Playing);
+        }, 120), $"the level neither ended nor was won: waiting {flow.WaitingToPlayMiniGame} playing {flow.PlayingMiniGame} fin {flow.FinishedMiniGame} m.playing {m.Playing} open {m.BusOpen} bus {m.CurrentBus} inside {m.KidsInside} tot {m.TotalKidsInside}/{m.HowManyKids} held {rt.Input.PointerHeld} idle {rt.PointerScript.Idle}");
+        Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(1, CommutersGame.FailedEvents(host));
-        Assert.Equal(10, host.Store.GetInt(SaveKeys.levelCommuter, -1));
+        Assert.Equal(10, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
     }
 }

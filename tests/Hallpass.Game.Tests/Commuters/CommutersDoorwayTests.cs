@@ -1,3 +1,5 @@
+using Hallpass.Game.MiniGames.Commuters;
+
 namespace Hallpass.Game.Tests.Commuters;
 
 public class CommutersDoorwayTests
@@ -15,14 +17,14 @@ public class CommutersDoorwayTests
         var m = CommutersGame.Manager;
         CommutersGame.StartPlaying(host);
         CommutersGame.Press(host);
-        int goal = Math.Min(m.currentBusCapacity - 1, 40);
+        int goal = Math.Min(m.CurrentBusCapacity - 1, 40);
         // Each next five kids through the door within a second and a half: a crowd that locks itself across the
         // doorway stops the count for good, or for seconds at a time.
         for (int next = 5; next <= goal; next += 5)
         {
             int target = next;
-            Assert.True(host.RunUntil(() => m.kidsInside >= target, 1.5f), $"stuck at {m.kidsInside} of {goal} aboard");
+            Assert.True(host.RunUntil(() => m.KidsInside >= target, 1.5f), $"stuck at {m.KidsInside} of {goal} aboard");
         }
-        Assert.True(m.playing);
+        Assert.True(m.Playing);
     }
 }

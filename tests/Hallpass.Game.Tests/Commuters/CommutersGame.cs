@@ -1,3 +1,7 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.Storage;
@@ -12,22 +16,22 @@ public static class CommutersGame
         int levels = 0, int width = 540, int height = 960)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.levelCommuter, level);
-        store.SetInt(SaveKeys.backgroundTypeCommuters, background);
+        store.SetInt(SaveKeys.LevelCommuter, level);
+        store.SetInt(SaveKeys.BackgroundTypeCommuters, background);
         return GameHost.StartOn(MiniGameId.Commuters, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
     }
 
-    public static CommutersManager Manager => CommutersManager.instance;
+    public static CommutersManager Manager => CommutersManager.Instance;
 
-    static (float x, float y) street(HeadlessHost host) => (host.Runtime.Input.ScreenWidth / 2f, host.Runtime.Input.ScreenHeight * 0.42f);
+    static (float x, float y) Street(HeadlessHost host) => (host.Runtime.Input.ScreenWidth / 2f, host.Runtime.Input.ScreenHeight * 0.42f);
 
-    public static void Tap(HeadlessHost host) { var (x, y) = street(host); host.Tap(x, y); }
-    public static void Press(HeadlessHost host) { var (x, y) = street(host); host.Press(x, y); }
+    public static void Tap(HeadlessHost host) { var (x, y) = Street(host); host.Tap(x, y); }
+    public static void Press(HeadlessHost host) { var (x, y) = Street(host); host.Press(x, y); }
     public static void Release(HeadlessHost host) => host.Release();
 
     /// <summary>Waits for the bus at the stop to open its doors.</summary>
     public static void WaitForOpenBus(HeadlessHost host) =>
-        Assert.True(host.RunUntil(() => Manager.busOpen, 8), "no bus opened at the stop");
+        Assert.True(host.RunUntil(() => Manager.BusOpen, 8), "no bus opened at the stop");
 
     /// <summary>Taps the level open (once the bus is there) and checks that play started.</summary>
     public static void StartPlaying(HeadlessHost host)
@@ -35,8 +39,8 @@ public static class CommutersGame
         WaitForOpenBus(host);
         Tap(host);
         host.RunFrames(1);
-        var (x, y) = street(host);
-        Assert.True(Manager.playing, $"the tap did not start the level (it fell on {host.Runtime.UI.RaycastUI(new(x, y))?.GameObject.Name ?? "the street"}; waiting {MiniGamesManager.instance.waitingToPlayMiniGame}, playing {MiniGamesManager.instance.playingMiniGame}, open {Manager.busOpen})");
+        var (x, y) = Street(host);
+        Assert.True(Manager.Playing, $"the tap did not start the level (it fell on {host.Runtime.UI.RaycastUI(new(x, y))?.GameObject.Name ?? "the street"}; waiting {MiniGamesManager.Instance.WaitingToPlayMiniGame}, playing {MiniGamesManager.Instance.PlayingMiniGame}, open {Manager.BusOpen})");
     }
 
     /// <summary>Holds until <paramref name="aboard"/> kids are on the bus at the stop, then lets go.</summary>
@@ -45,7 +49,7 @@ public static class CommutersGame
         var m = Manager;
         WaitForOpenBus(host);
         Press(host);
-        Assert.True(host.RunUntil(() => m.kidsInside >= aboard || !m.playing, 20), $"only {m.kidsInside} of {aboard} boarded");
+        Assert.True(host.RunUntil(() => m.KidsInside >= aboard || !m.Playing, 20), $"only {m.KidsInside} of {aboard} boarded");
         Release(host);
     }
 
@@ -54,15 +58,15 @@ public static class CommutersGame
     {
         WaitForOpenBus(host);
         var m = Manager;
-        BoardAndRelease(host, Math.Min(m.currentBusCapacity - 1, m.howManyKids - m.totalKidsInside));
+        BoardAndRelease(host, Math.Min(m.CurrentBusCapacity - 1, m.HowManyKids - m.TotalKidsInside));
     }
 
     /// <summary>After a failure: waits for the second-chance offer and takes it as the paid-out video does.</summary>
     public static void TakeSecondChance(HeadlessHost host)
     {
-        Assert.True(host.RunUntil(() => MiniGamesManager.instance.finishedMiniGame, 3), "the level did not end");
+        Assert.True(host.RunUntil(() => MiniGamesManager.Instance.FinishedMiniGame, 3), "the level did not end");
         host.RunSeconds(1.2f);
-        Menus.instance.secondChanceReward();
+        TestScreens.Current.SecondChance.Reward();
     }
 
     public static int FailedEvents(HeadlessHost host)

@@ -1,3 +1,6 @@
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Commuters;
@@ -13,14 +16,14 @@ public class CommutersKeyTests
     public void Only_the_first_kid_carries_the_key_and_only_while_it_may_be_offered(int keys, bool caught, bool carries)
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.keys, keys);
-        if (caught) store.SetInt(SaveKeys.keyCaught(0), 1);
+        store.SetInt(SaveKeys.Keys, keys);
+        if (caught) store.SetInt(SaveKeys.KeyCaught(0), 1);
         using var host = CommutersGame.Start(level: 4, store: store);
         var m = CommutersGame.Manager;
-        Assert.Equal(carries, m.kids[0].hasKey);
-        Assert.Equal(carries, m.kids[0].key!.GameObject.ActiveSelf);
-        Assert.All(m.kids.Skip(1), k => Assert.False(k.hasKey || k.key!.GameObject.ActiveSelf));
-        Assert.Equal(Enumerable.Range(0, m.kids.Count), m.kids.Select(k => k.number));
+        Assert.Equal(carries, m.Kids[0].HasKey);
+        Assert.Equal(carries, m.Kids[0].Key!.GameObject.ActiveSelf);
+        Assert.All(m.Kids.Skip(1), k => Assert.False(k.HasKey || k.Key!.GameObject.ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, m.Kids.Count), m.Kids.Select(k => k.Number));
     }
 
     [Fact]
@@ -29,29 +32,29 @@ public class CommutersKeyTests
         var store = new MemorySaveStore();
         using var host = CommutersGame.Start(level: 4, store: store);
         var m = CommutersGame.Manager;
-        var kid = m.kids[0];
+        var kid = m.Kids[0];
         // Through the door of a bus that is not open yet: not aboard, key kept.
-        kid.triggerBusDoor();
-        Assert.False(kid.kidInsideBus);
-        Assert.False(kid.key!.caught);
+        kid.TriggerBusDoor();
+        Assert.False(kid.KidInsideBus);
+        Assert.False(kid.Key!.Caught);
         CommutersGame.StartPlaying(host);
         // Burst the bus before anyone boards: the second chance makes kid 0 carry the key again.
         CommutersGame.Press(host);
-        m.kidsInside = m.currentBusCapacity + 2;
+        m.KidsInside = m.CurrentBusCapacity + 2;
         host.RunFrames(1);
-        Assert.False(m.playing);
-        Assert.False(kid.key!.caught);
+        Assert.False(m.Playing);
+        Assert.False(kid.Key!.Caught);
         CommutersGame.Release(host);
         CommutersGame.TakeSecondChance(host);
-        kid = m.kids[0];
-        Assert.True(kid.hasKey && kid.key!.GameObject.ActiveSelf);
+        kid = m.Kids[0];
+        Assert.True(kid.HasKey && kid.Key!.GameObject.ActiveSelf);
         CommutersGame.StartPlaying(host);
         // Bus after bus, filled to the brim, until kid 0 is aboard.
-        for (int bus = 0; bus < m.howManyBuses && !kid.kidInsideBus; bus++)
+        for (int bus = 0; bus < m.HowManyBuses && !kid.KidInsideBus; bus++)
             CommutersGame.FillAndRelease(host);
-        Assert.True(kid.kidInsideBus, "kid 0 never boarded");
-        Assert.True(kid.key!.caught);
-        Assert.Equal(1, store.GetInt(SaveKeys.keyCaught(0), 0));
-        Assert.Equal(1, KeyManager.instance.keys);
+        Assert.True(kid.KidInsideBus, "kid 0 never boarded");
+        Assert.True(kid.Key!.Caught);
+        Assert.Equal(1, store.GetInt(SaveKeys.KeyCaught(0), 0));
+        Assert.Equal(1, KeyManager.Instance.Keys);
     }
 }

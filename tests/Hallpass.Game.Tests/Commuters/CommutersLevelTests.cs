@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Commuters;
@@ -14,22 +16,22 @@ public class CommutersLevelTests
     {
         using var host = CommutersGame.Start(level: row);
         var m = CommutersGame.Manager;
-        Assert.Equal(kids, m.howManyKids);
-        Assert.Equal(kids, m.kids.Count);
-        Assert.Equal(capacity.Length, m.howManyBuses);
-        Assert.Equal(capacity, m.busCapacity.Take(capacity.Length));
-        Assert.Equal(seated, m.busInsideKids.Take(seated.Length));
+        Assert.Equal(kids, m.HowManyKids);
+        Assert.Equal(kids, m.Kids.Count);
+        Assert.Equal(capacity.Length, m.HowManyBuses);
+        Assert.Equal(capacity, m.BusCapacity.Take(capacity.Length));
+        Assert.Equal(seated, m.BusInsideKids.Take(seated.Length));
         // The bar of as many buses shows, the others stay hidden, every slot unlit.
-        var bars = new[] { m.studentsToCatch2, m.studentsToCatch3, m.studentsToCatch4, m.studentsToCatch5 };
+        var bars = new[] { m.StudentsToCatch2, m.StudentsToCatch3, m.StudentsToCatch4, m.StudentsToCatch5 };
         for (int b = 0; b < 4; b++) Assert.Equal(b == capacity.Length - 2, bars[b]!.ActiveSelf);
-        Assert.All(new[] { m.finishedStudentsObj2, m.finishedStudentsObj3, m.finishedStudentsObj4, m.finishedStudentsObj5 }.SelectMany(s => s),
+        Assert.All(new[] { m.FinishedStudentsObj2, m.FinishedStudentsObj3, m.FinishedStudentsObj4, m.FinishedStudentsObj5 }.SelectMany(s => s),
             s => Assert.False(s!.ActiveSelf));
         // The first bus arrives with its seated kids and opens; the crowd waits on the pavement.
         CommutersGame.WaitForOpenBus(host);
-        var bus = m.currentBusObj!.GetComponent<Bus>()!;
-        Assert.Equal(seated[0], bus.kidsInside.Count(f => f.ActiveSelf));
-        Assert.Equal(seated[0], bus.kidsAvailable.Sum());
-        Assert.All(m.kids, k => Assert.InRange(k.rigid.Position.Z, CommutersStop.minZ - 0.01f, CommutersStop.maxZ + 0.01f));
+        var bus = m.CurrentBusObj!.GetComponent<Bus>()!;
+        Assert.Equal(seated[0], bus.KidsInside.Count(f => f.ActiveSelf));
+        Assert.Equal(seated[0], bus.KidsAvailable.Sum());
+        Assert.All(m.Kids, k => Assert.InRange(k.Rigid.Position.Z, CommutersStop.MinZ - 0.01f, CommutersStop.MaxZ + 0.01f));
     }
 
     [Fact]
@@ -38,14 +40,14 @@ public class CommutersLevelTests
         var store = new MemorySaveStore();
         using var host = CommutersGame.Start(level: 15, store: store);
         var m = CommutersGame.Manager;
-        Assert.Equal(new[] { 0, 10, 5 }, m.busInsideKids.Take(3));
-        int fourth = m.busCapacity[3], fifth = m.busInsideKids[4];
-        m.levelCommuter = 0;
-        m.prepareMiniGame();
+        Assert.Equal(new[] { 0, 10, 5 }, m.BusInsideKids.Take(3));
+        int fourth = m.BusCapacity[3], fifth = m.BusInsideKids[4];
+        m.LevelCommuter = 0;
+        m.PrepareMiniGame();
         // Row 0 sets bus 1 only: bus 0 keeps row 15's 0, entries past the row keep theirs.
-        Assert.Equal(new[] { 0, 15, 5 }, m.busInsideKids.Take(3));
-        Assert.Equal(new[] { 55, 40 }, m.busCapacity.Take(2));
-        Assert.Equal((fourth, fifth), (m.busCapacity[3], m.busInsideKids[4]));
+        Assert.Equal(new[] { 0, 15, 5 }, m.BusInsideKids.Take(3));
+        Assert.Equal(new[] { 55, 40 }, m.BusCapacity.Take(2));
+        Assert.Equal((fourth, fifth), (m.BusCapacity[3], m.BusInsideKids[4]));
     }
 
     [Theory]
@@ -57,22 +59,22 @@ public class CommutersLevelTests
     {
         using var host = CommutersGame.Start(level: row, background: street);
         var m = CommutersGame.Manager;
-        for (int i = 0; i < m.playgroundType.Count; i++) Assert.Equal(i == street, m.playgroundType[i].ActiveSelf);
+        for (int i = 0; i < m.PlaygroundType.Count; i++) Assert.Equal(i == street, m.PlaygroundType[i].ActiveSelf);
         CommutersGame.StartPlaying(host);
         CommutersGame.Press(host);
         // Everybody is aboard: letting go completes at once, whatever buses are left.
-        m.kidsInside = 1;
-        m.totalKidsInside = m.howManyKids;
+        m.KidsInside = 1;
+        m.TotalKidsInside = m.HowManyKids;
         CommutersGame.Release(host);
-        Assert.Equal(1, MiniGamesManager.instance.currentLevel);
-        Assert.Equal(nextRow, host.Store.GetInt(SaveKeys.levelCommuter, -1));
-        Assert.Equal(nextStreet, host.Store.GetInt(SaveKeys.backgroundTypeCommuters, -1));
+        Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(nextRow, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
+        Assert.Equal(nextStreet, host.Store.GetInt(SaveKeys.BackgroundTypeCommuters, -1));
         Assert.Contains("COMPLETED!!", host.LogLines);
-        Assert.False(m.playing);
+        Assert.False(m.Playing);
         // No other bus is sent for.
-        var last = m.currentBusObj;
+        var last = m.CurrentBusObj;
         host.RunSeconds(4);
-        Assert.Same(last, m.currentBusObj);
+        Assert.Same(last, m.CurrentBusObj);
         Assert.Equal(0, CommutersGame.FailedEvents(host));
     }
 
@@ -84,42 +86,42 @@ public class CommutersLevelTests
     {
         using var host = CommutersGame.Start(level: stored);
         var m = CommutersGame.Manager;
-        Assert.Equal(CommutersLevels.at(0).kids, m.howManyKids);
-        Assert.Equal(2, m.howManyBuses);
+        Assert.Equal(CommutersLevels.At(0).Kids, m.HowManyKids);
+        Assert.Equal(2, m.HowManyBuses);
         CommutersGame.StartPlaying(host);
         CommutersGame.Press(host);
-        m.kidsInside = 1;
-        m.totalKidsInside = m.howManyKids;
+        m.KidsInside = 1;
+        m.TotalKidsInside = m.HowManyKids;
         CommutersGame.Release(host);
-        Assert.Equal(1, MiniGamesManager.instance.currentLevel);
-        Assert.Equal(0, host.Store.GetInt(SaveKeys.levelCommuter, -1));
+        Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(0, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
     }
 
     [Fact]
     public void The_bus_swells_and_reddens_over_its_last_25_places()
     {
-        Assert.Equal(0f, CommutersManager.fullness(15, 40));
-        Assert.Equal(1f / 25, CommutersManager.fullness(16, 40), 5);
-        Assert.Equal(0.52f, CommutersManager.fullness(40, 52), 5);
-        Assert.Equal(1f, CommutersManager.fullness(40, 40));
-        Assert.Equal(1f, CommutersManager.fullness(41, 40));
+        Assert.Equal(0f, CommutersManager.Fullness(15, 40));
+        Assert.Equal(1f / 25, CommutersManager.Fullness(16, 40), 5);
+        Assert.Equal(0.52f, CommutersManager.Fullness(40, 52), 5);
+        Assert.Equal(1f, CommutersManager.Fullness(40, 40));
+        Assert.Equal(1f, CommutersManager.Fullness(41, 40));
 
         using var host = CommutersGame.Start(level: 3);
         var m = CommutersGame.Manager;
         CommutersGame.WaitForOpenBus(host);
-        var shell = m.currentBusObj!.GetComponentInChildren<DeformerBus>()!;
-        var paint = m.currentBusObj!.GetComponentInChildren<BusMaterial>()!;
-        var yellow = paint.yellowMat.Color;
+        var shell = m.CurrentBusObj!.GetComponentInChildren<DeformerBus>()!;
+        var paint = m.CurrentBusObj!.GetComponentInChildren<BusMaterial>()!;
+        var yellow = paint.YellowMat.Color;
         foreach (var (aboard, expected) in new[] { (15, 0f), (16, 1f / 25), (28, 13f / 25), (40, 1f) })
         {
-            m.kidsInside = aboard;
+            m.KidsInside = aboard;
             host.RunFrames(1);
-            Assert.Equal(expected, m.deformLerp, 5);
-            Assert.Equal(shell.startDeform + (shell.finalDeform - shell.startDeform) * expected, shell.bulgeDeformer!.Factor, 5);
-            Assert.Equal(Platform.Color.Lerp(yellow, paint.redMat.Color, expected), paint.rend!.Color);
+            Assert.Equal(expected, m.DeformLerp, 5);
+            Assert.Equal(shell.StartDeform + (shell.FinalDeform - shell.StartDeform) * expected, shell.BulgeDeformer!.Factor, 5);
+            Assert.Equal(Platform.Color.Lerp(yellow, paint.RedMat.Color, expected), paint.Rend!.Color);
         }
         // A full bus is visibly fatter in the middle than at its ends.
-        var roof = m.currentBusObj!.GetComponentsInChildren<Platform.MeshRenderer>().First(r => r.GameObject.Name == "Roof");
+        var roof = m.CurrentBusObj!.GetComponentsInChildren<Platform.MeshRenderer>().First(r => r.GameObject.Name == "Roof");
         Assert.True(roof.Mesh.BoundsMax.Y > 0.5f + 0.01f, "the roof did not rise");
     }
 }

@@ -1,47 +1,49 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Commuters;
 
 public class CommutersSecondChanceTests
 {
-    static int waitingKids(CommutersManager m) => m.kids.Count(k => !k.IsDestroyed);
+    static int WaitingKids(CommutersManager m) => m.Kids.Count(k => !k.IsDestroyed);
 
     [Fact]
     public void After_bus_k_bursts_the_second_chance_brings_bus_k_back_with_the_kids_who_waited_for_it()
     {
         using var host = CommutersGame.Start(level: 1, seed: 12); // 95 kids; buses of 50, 50, 30
         var m = CommutersGame.Manager;
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         CommutersGame.StartPlaying(host);
         CommutersGame.BoardAndRelease(host, 40);
-        int firstLoad = m.totalKidsInside;
-        Assert.Equal(1, m.currentBus);
-        Assert.True(m.finishedStudentsObj3[0]!.ActiveSelf);
+        int firstLoad = m.TotalKidsInside;
+        Assert.Equal(1, m.CurrentBus);
+        Assert.True(m.FinishedStudentsObj3[0]!.ActiveSelf);
         // Bus 1 arrives; the finger stays down until it bursts.
         CommutersGame.WaitForOpenBus(host);
         CommutersGame.Press(host);
-        Assert.True(host.RunUntil(() => !m.playing, 30), "the bus did not burst");
+        Assert.True(host.RunUntil(() => !m.Playing, 30), "the bus did not burst");
         Assert.Contains("busexploded", host.LogLines);
         CommutersGame.TakeSecondChance(host);
-        Assert.False(m.playing);
-        Assert.Equal(1, m.currentBus);
-        Assert.Equal(1, m.finishedBuses);
-        Assert.Equal(95 - firstLoad, waitingKids(m));
-        Assert.Equal(firstLoad, m.totalKidsInside);
-        Assert.Equal(0, m.kidsInside);
-        Assert.True(m.finishedStudentsObj3[0]!.ActiveSelf, "the bar lost its lit slot");
-        Assert.False(m.finishedStudentsObj3[1]!.ActiveSelf);
-        Assert.All(m.busColliders, c => Assert.True(c.ActiveSelf));
-        Assert.All(m.kids, k => Assert.False(k.exploded));
+        Assert.False(m.Playing);
+        Assert.Equal(1, m.CurrentBus);
+        Assert.Equal(1, m.FinishedBuses);
+        Assert.Equal(95 - firstLoad, WaitingKids(m));
+        Assert.Equal(firstLoad, m.TotalKidsInside);
+        Assert.Equal(0, m.KidsInside);
+        Assert.True(m.FinishedStudentsObj3[0]!.ActiveSelf, "the bar lost its lit slot");
+        Assert.False(m.FinishedStudentsObj3[1]!.ActiveSelf);
+        Assert.All(m.BusColliders, c => Assert.True(c.ActiveSelf));
+        Assert.All(m.Kids, k => Assert.False(k.Exploded));
         // Nothing of the burst bus is left lying in the road: not its seated kids, thrown out of it, either.
         host.RunFrames(1);
         Assert.Single(host.Runtime.FindObjectsOfType<Bus>());
-        Assert.All(host.Runtime.FindObjectsOfType<CommuterKidInsideBus>(), f => Assert.False(f.exploded));
-        Assert.Equal(50, m.currentBusCapacity);
+        Assert.All(host.Runtime.FindObjectsOfType<CommuterKidInsideBus>(), f => Assert.False(f.Exploded));
+        Assert.Equal(50, m.CurrentBusCapacity);
         CommutersGame.WaitForOpenBus(host);
-        Assert.Equal(5, m.currentBusObj!.GetComponent<Bus>()!.kidsInside.Count(f => f.ActiveSelf));
-        Assert.Equal(1, m.buses.Count(b => !b.IsDestroyed));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.levelCommuter, -1));
+        Assert.Equal(5, m.CurrentBusObj!.GetComponent<Bus>()!.KidsInside.Count(f => f.ActiveSelf));
+        Assert.Equal(1, m.Buses.Count(b => !b.IsDestroyed));
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
     }
 
     [Fact]
@@ -49,23 +51,23 @@ public class CommutersSecondChanceTests
     {
         using var host = CommutersGame.Start(level: 13, seed: 6); // 55 kids; buses of 27 and 40
         var m = CommutersGame.Manager;
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         CommutersGame.StartPlaying(host);
         CommutersGame.BoardAndRelease(host, 26);
-        int left = 55 - m.totalKidsInside;
+        int left = 55 - m.TotalKidsInside;
         CommutersGame.BoardAndRelease(host, 5);
-        Assert.False(m.playing);
-        Assert.Equal(2, m.currentBus);
+        Assert.False(m.Playing);
+        Assert.Equal(2, m.CurrentBus);
         Assert.Equal(1, CommutersGame.FailedEvents(host));
-        Assert.Equal(0, flow.currentLevel);
+        Assert.Equal(0, flow.CurrentLevel);
         CommutersGame.TakeSecondChance(host);
-        Assert.Equal(1, m.currentBus);
-        Assert.Equal(left, waitingKids(m));
-        Assert.Equal(40, m.currentBusCapacity);
+        Assert.Equal(1, m.CurrentBus);
+        Assert.Equal(left, WaitingKids(m));
+        Assert.Equal(40, m.CurrentBusCapacity);
         CommutersGame.StartPlaying(host);
         CommutersGame.BoardAndRelease(host, left);
-        Assert.Equal(1, flow.currentLevel);
-        Assert.Equal(14, host.Store.GetInt(SaveKeys.levelCommuter, -1));
+        Assert.Equal(1, flow.CurrentLevel);
+        Assert.Equal(14, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
     }
 
     [Fact]
@@ -73,18 +75,18 @@ public class CommutersSecondChanceTests
     {
         using var host = CommutersGame.Start(level: 3, seed: 2); // 60 kids; buses of 40 and 38
         var m = CommutersGame.Manager;
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         CommutersGame.StartPlaying(host);
         CommutersGame.BoardAndRelease(host, 8);
-        Assert.True(60 - m.totalKidsInside > 38, "too many boarded the first bus for this case");
+        Assert.True(60 - m.TotalKidsInside > 38, "too many boarded the first bus for this case");
         CommutersGame.WaitForOpenBus(host);
-        Assert.Equal(60 - m.totalKidsInside, m.savedNumberOfKids);
+        Assert.Equal(60 - m.TotalKidsInside, m.SavedNumberOfKids);
         CommutersGame.BoardAndRelease(host, 20);
         CommutersGame.TakeSecondChance(host);
-        Assert.Equal(38, waitingKids(m));
-        Assert.Equal(60 - 38, m.totalKidsInside);
+        Assert.Equal(38, WaitingKids(m));
+        Assert.Equal(60 - 38, m.TotalKidsInside);
         CommutersGame.StartPlaying(host);
         CommutersGame.BoardAndRelease(host, 38);
-        Assert.Equal(1, flow.currentLevel);
+        Assert.Equal(1, flow.CurrentLevel);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hallpass.Game.Economy.Coins;
 
 namespace Hallpass.Game.Tests.Economy;
 
@@ -47,8 +48,8 @@ public class AmountFormatTests
     [MemberData(nameof(Table))]
     public void Amounts_shorten_by_the_row_of_their_size(float value, string coins, string price)
     {
-        Assert.Equal(coins, CoinManager.displayCoins(value));
-        Assert.Equal(price, CoinManager.displayPrice(value));
+        Assert.Equal(coins, CoinManager.DisplayCoins(value));
+        Assert.Equal(price, CoinManager.DisplayPrice(value));
     }
 
     [Theory]
@@ -64,11 +65,11 @@ public class AmountFormatTests
             foreach (var row in Table)
             {
                 var (value, coins, price) = ((float)row[0], (string)row[1], (string)row[2]);
-                Assert.Equal(coins, CoinManager.displayCoins(value));
-                Assert.Equal(price, CoinManager.displayPrice(value));
+                Assert.Equal(coins, CoinManager.DisplayCoins(value));
+                Assert.Equal(price, CoinManager.DisplayPrice(value));
             }
-            Assert.Equal("850.00", CoinManager.displayCoinsBig(850));
-            Assert.Equal("1,234,567", CoinManager.displayCoinsBig(1234567));
+            Assert.Equal("850.00", CoinManager.DisplayCoinsBig(850));
+            Assert.Equal("1,234,567", CoinManager.DisplayCoinsBig(1234567));
         }
         finally
         {
@@ -83,5 +84,5 @@ public class AmountFormatTests
     [InlineData(1000, "1,000")]
     [InlineData(1234567.5, "1,234,568")]
     public void Large_labels_show_two_decimals_below_a_thousand_and_whole_numbers_above(double value, string text) =>
-        Assert.Equal(text, CoinManager.displayCoinsBig(value));
+        Assert.Equal(text, CoinManager.DisplayCoinsBig(value));
 }

@@ -1,3 +1,10 @@
+using Hallpass.Game.Economy.Box;
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Economy.KidRoom;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Publisher;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;
@@ -6,23 +13,23 @@ namespace Hallpass.Game.Tests.Economy;
 
 public class BoxAndOfferTests
 {
-    static string percent => BoxManager.instance.percentageFilledText[0].Text;
-    static bool videoBoxShown => Menus.instance.videoBoxObjects.All(o => o.ActiveSelf) && Menus.instance.notVideoBoxObjects.All(o => !o.ActiveSelf);
-    static bool offerOpen => OneTimeOffer.instance.oneTimeOfferMenu!.ActiveSelf;
+    static string Percent => BoxManager.Instance.PercentageFilledText[0].Text;
+    static bool VideoBoxShown => TestScreens.Current.Completed.BackpackOfferShown;
+    static bool OfferOpen => OneTimeOffer.Instance.OneTimeOfferMenu!.ActiveSelf;
 
     /// <summary>Wins the current level and waits until its completed screen is up and the backpack has settled.</summary>
-    static void winLevel(HeadlessHost host)
+    static void WinLevel(HeadlessHost host)
     {
         host.TapToStart();
-        FakeMiniGame.of(MiniGamesManager.instance.currentMiniGame).win();
+        FakeMiniGame.Of(MiniGamesManager.Instance.CurrentMiniGame).Win();
         host.RunSeconds(3.5f); // Organize shows its screen after 2 s; the fill glides for a moment after
-        Menus.instance.likeNo();
+        TestScreens.Current.Rate.LikeNo();
     }
 
-    static void next(HeadlessHost host)
+    static void Next(HeadlessHost host)
     {
-        OneTimeOffer.instance.closeOneTimeOffer();
-        MiniGamesManager.instance.continueGame();
+        OneTimeOffer.Instance.CloseOneTimeOffer();
+        MiniGamesManager.Instance.ContinueGame();
         host.RunSeconds(0.5f);
     }
 
@@ -34,14 +41,14 @@ public class BoxAndOfferTests
         var expected = new[] { "%25", "%50", "%75", "%100", "%25" };
         for (int level = 1; level <= 5; level++)
         {
-            winLevel(host);
-            Assert.Equal(expected[level - 1], percent);
-            Assert.Equal(level == 4, videoBoxShown);
-            Assert.Equal(level == 5, offerOpen);
-            Assert.Equal(level % 4, store.GetInt(SaveKeys.currentFillBox, -1));
-            next(host);
+            WinLevel(host);
+            Assert.Equal(expected[level - 1], Percent);
+            Assert.Equal(level == 4, VideoBoxShown);
+            Assert.Equal(level == 5, OfferOpen);
+            Assert.Equal(level % 4, store.GetInt(SaveKeys.CurrentFillBox, -1));
+            Next(host);
         }
-        Assert.Equal(0, store.GetInt(SaveKeys.oneTimeOfferFill, -1));
+        Assert.Equal(0, store.GetInt(SaveKeys.OneTimeOfferFill, -1));
     }
 
     [Theory]
@@ -51,14 +58,14 @@ public class BoxAndOfferTests
     public void The_remote_count_of_levels_sets_the_steps(int levels, string[] steps)
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.watchAndGetValue, levels);
+        store.SetInt(SaveKeys.WatchAndGetValue, levels);
         using var host = FlowHost.Start(store);
         for (int i = 0; i < steps.Length; i++)
         {
-            winLevel(host);
-            Assert.Equal(steps[i], percent);
-            Assert.Equal(i == steps.Length - 1, videoBoxShown);
-            next(host);
+            WinLevel(host);
+            Assert.Equal(steps[i], Percent);
+            Assert.Equal(i == steps.Length - 1, VideoBoxShown);
+            Next(host);
         }
     }
 
@@ -66,18 +73,18 @@ public class BoxAndOfferTests
     public void The_fill_mask_rises_with_the_shown_fill()
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.currentFillBox, 2);
+        store.SetInt(SaveKeys.CurrentFillBox, 2);
         using var host = FlowHost.Start(store);
-        var mask = BoxManager.instance.blackFill[0];
+        var mask = BoxManager.Instance.BlackFill[0];
         Assert.Equal(0.85f, mask.FillAmount, 3);
         host.TapToStart();
-        FakeMiniGame.of(MiniGameId.Exam).win();
+        FakeMiniGame.Of(MiniGameId.Exam).Win();
         host.RunSeconds(0.8f);
         // After a restart the backpack counts on from the stored fill, gliding up from empty.
-        float early = BoxManager.instance.currentPercentageDisplay;
+        float early = BoxManager.Instance.CurrentPercentageDisplay;
         Assert.InRange(early, 0f, 60f);
         host.RunSeconds(2);
-        Assert.Equal("%75", percent);
+        Assert.Equal("%75", Percent);
         Assert.Equal(1f - (15f + 84f * 0.75f) / 100f, mask.FillAmount, 3);
     }
 
@@ -85,63 +92,63 @@ public class BoxAndOfferTests
     public void Watch_and_get_gives_a_locked_item_and_empties_the_backpack()
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.currentFillBox, 3);
+        store.SetInt(SaveKeys.CurrentFillBox, 3);
         using var host = FlowHost.Start(store);
-        winLevel(host);
-        Assert.True(videoBoxShown);
-        Menus.instance.watchAndGetAnim(); // the video paid out
-        int item = KidRoomManager.instance.randomPrizeNumber;
-        Assert.Equal(1, store.GetInt(SaveKeys.kidStuff(item), 0));
-        Assert.Equal(item, BoxManager.instance.watchAndGetPrize!.number);
-        Assert.True(Menus.instance.watchAndGetMenu.ActiveSelf);
+        WinLevel(host);
+        Assert.True(VideoBoxShown);
+        TestScreens.Current.WatchAndGet.Open(); // the video paid out
+        int item = KidRoomManager.Instance.RandomPrizeNumber;
+        Assert.Equal(1, store.GetInt(SaveKeys.KidStuff(item), 0));
+        Assert.Equal(item, BoxManager.Instance.WatchAndGetPrize!.Number);
+        Assert.True(TestScreens.Current.WatchAndGet.Panel.ActiveSelf);
         host.RunSeconds(2);
-        Assert.Equal("%0", percent);
-        Menus.instance.watchAndGetClose();
-        Assert.True(MiniGamesManager.instance.waitingToPlayMiniGame);
+        Assert.Equal("%0", Percent);
+        TestScreens.Current.WatchAndGet.Close();
+        Assert.True(MiniGamesManager.Instance.WaitingToPlayMiniGame);
     }
 
     [Fact]
     public void The_offer_sells_two_items_at_half_price_and_gives_the_third_for_a_video()
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.oneTimeOfferFill, 4);
-        store.SetFloat(SaveKeys.coins, 100);
+        store.SetInt(SaveKeys.OneTimeOfferFill, 4);
+        store.SetFloat(SaveKeys.Coins, 100);
         using var host = FlowHost.Start(store);
-        winLevel(host);
-        var offer = OneTimeOffer.instance;
-        var room = KidRoomManager.instance;
-        Assert.True(offerOpen);
+        WinLevel(host);
+        var offer = OneTimeOffer.Instance;
+        var room = KidRoomManager.Instance;
+        Assert.True(OfferOpen);
         for (int slot = 0; slot < 2; slot++)
         {
-            float full = room.kidStuffPrice[room.randomPrizeOneTimeOffer[slot]];
-            Assert.Equal(full / 2, room.oneTimeOfferPrice[slot]);
-            Assert.Equal(CoinManager.displayPrice(full / 2), offer.priceText[slot].Text);
+            float full = room.KidStuffPrice[room.RandomPrizeOneTimeOffer[slot]];
+            Assert.Equal(full / 2, room.OneTimeOfferPrice[slot]);
+            Assert.Equal(CoinManager.DisplayPrice(full / 2), offer.PriceText[slot].Text);
         }
 
         // Make slot 1 too dear and slot 0 an item already owned: the dear one does nothing, the owned one can be taken.
-        room.oneTimeOfferPrice[1] = 1000;
-        int owned = room.randomPrizeOneTimeOffer[0];
-        store.SetInt(SaveKeys.kidStuff(owned), 1);
-        offer.clickButton(1);
-        Assert.True(offer.buttonOffer[1].ActiveSelf);
-        Assert.Equal(100f, store.GetFloat(SaveKeys.coins, 0));
+        room.OneTimeOfferPrice[1] = 1000;
+        int owned = room.RandomPrizeOneTimeOffer[0];
+        store.SetInt(SaveKeys.KidStuff(owned), 1);
+        offer.ClickButton(1);
+        Assert.True(offer.ButtonOffer[1].ActiveSelf);
+        Assert.Equal(100f, store.GetFloat(SaveKeys.Coins, 0));
 
-        float price = room.oneTimeOfferPrice[0];
-        offer.clickButton(0);
-        offer.clickButton(0); // taken once
-        Assert.Equal(100 - price, store.GetFloat(SaveKeys.coins, 0));
-        Assert.False(offer.buttonOffer[0].ActiveSelf);
-        Assert.True(offer.purchasedOffer[0].ActiveSelf);
-        Assert.Equal(1, store.GetInt(SaveKeys.kidStuff(owned), 0));
+        float price = room.OneTimeOfferPrice[0];
+        offer.ClickButton(0);
+        offer.ClickButton(0); // taken once
+        Assert.Equal(100 - price, store.GetFloat(SaveKeys.Coins, 0));
+        Assert.False(offer.ButtonOffer[0].ActiveSelf);
+        Assert.True(offer.PurchasedOffer[0].ActiveSelf);
+        Assert.Equal(1, store.GetInt(SaveKeys.KidStuff(owned), 0));
 
-        offer.clickButton(OneTimeOffer.videoSlot);
-        Assert.True(OrvoMAX.Instance.rewardOneTimeOfferBool);
-        Assert.True(offer.buttonOffer[OneTimeOffer.videoSlot].ActiveSelf); // nothing until the video pays out
-        offer.giveRewardVideo();
-        Assert.Equal(1, store.GetInt(SaveKeys.kidStuff(room.randomPrizeOneTimeOffer[OneTimeOffer.videoSlot]), 0));
-        Assert.True(offer.purchasedOffer[OneTimeOffer.videoSlot].ActiveSelf);
+        offer.ClickButton(OneTimeOffer.VideoSlot);
+        Assert.True(OrvoMAX.Instance.RewardOneTimeOfferBool);
+        Assert.True(offer.ButtonOffer[OneTimeOffer.VideoSlot].ActiveSelf); // nothing until the video pays out
+        offer.GiveRewardVideo();
+        Assert.Equal(1, store.GetInt(SaveKeys.KidStuff(room.RandomPrizeOneTimeOffer[OneTimeOffer.VideoSlot]), 0));
+        Assert.True(offer.PurchasedOffer[OneTimeOffer.VideoSlot].ActiveSelf);
 
-        offer.closeOneTimeOffer();
-        Assert.False(offerOpen);
+        offer.CloseOneTimeOffer();
+        Assert.False(OfferOpen);
     }
 }

@@ -1,4 +1,11 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Box;
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Economy.KidRoom;
+using Hallpass.Game.Economy.Shop;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;
@@ -9,19 +16,19 @@ namespace Hallpass.Game.Tests.Economy;
 public class ChestTests
 {
     /// <summary>A game whose first level ends with a full key bar, played to the chest screen.</summary>
-    static (HeadlessHost host, MemorySaveStore store) chestScreen(Action<MemorySaveStore>? more = null)
+    static (HeadlessHost host, MemorySaveStore store) ChestScreen(Action<MemorySaveStore>? more = null)
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.keys, 3);
+        store.SetInt(SaveKeys.Keys, 3);
         more?.Invoke(store);
         var host = FlowHost.Start(store);
         host.TapToStart();
-        FakeMiniGame.of(MiniGameId.Exam).win();
+        FakeMiniGame.Of(MiniGameId.Exam).Win();
         host.RunSeconds(1);
         return (host, store);
     }
 
-    static void tap(HeadlessHost host, Chest chest)
+    static void Tap(HeadlessHost host, Chest chest)
     {
         host.Runtime.UI.UpdateLayout();
         var r = chest.GetComponent<Button>()!.RectTransform.ScreenRect;
@@ -32,70 +39,70 @@ public class ChestTests
     [Fact]
     public void Nine_chests_open_over_three_sets_of_keys_and_pay_every_prize()
     {
-        var (host, store) = chestScreen();
+        var (host, store) = ChestScreen();
         using var _ = host;
-        var keys = KeyManager.instance;
-        var menus = Menus.instance;
-        Assert.True(keys.chestMenu!.ActiveSelf);
-        Assert.False(menus.miniGameCompletedMenu.ActiveSelf);
-        Assert.Equal(0, store.GetInt(SaveKeys.keys, -1)); // the bar empties as the screen opens
-        Assert.Equal(3, keys.keysLeft);
+        var keys = KeyManager.Instance;
+        var menus = TestScreens.Current;
+        Assert.True(keys.ChestMenu!.ActiveSelf);
+        Assert.False(menus.Completed.Card.ActiveSelf);
+        Assert.Equal(0, store.GetInt(SaveKeys.Keys, -1)); // the bar empties as the screen opens
+        Assert.Equal(3, keys.KeysLeft);
 
         for (int set = 0; set < 3; set++)
         {
-            for (int i = set * 3; i < set * 3 + 3; i++) tap(host, keys.chests[i]);
-            Assert.Equal(0, keys.keysLeft);
-            Assert.All(keys.keyImg, k => Assert.False(k.key.ActiveSelf));
+            for (int i = set * 3; i < set * 3 + 3; i++) Tap(host, keys.Chests[i]);
+            Assert.Equal(0, keys.KeysLeft);
+            Assert.All(keys.KeyImages, k => Assert.False(k.Key.ActiveSelf));
             bool last = set == 2;
-            Assert.Equal(!last, menus.extraKeysMenu.ActiveSelf);
-            Assert.Equal(last, menus.extraKeysNext.ActiveSelf);
+            Assert.Equal(!last, menus.MoreKeys.Controls.ActiveSelf);
+            Assert.Equal(last, menus.MoreKeys.Next.ActiveSelf);
             if (last) break;
 
-            float balance = store.GetFloat(SaveKeys.coins, 0);
-            tap(host, keys.chests[8]); // no keys left: nothing opens
-            Assert.Equal(0, keys.openChest[8]);
-            Assert.Equal(balance, store.GetFloat(SaveKeys.coins, 0));
+            float balance = store.GetFloat(SaveKeys.Coins, 0);
+            Tap(host, keys.Chests[8]); // no keys left: nothing opens
+            Assert.Equal(0, keys.OpenChest[8]);
+            Assert.Equal(balance, store.GetFloat(SaveKeys.Coins, 0));
 
-            keys.moreKeys(); // the more-keys video paid out
-            Assert.Equal(3, keys.keysLeft);
-            Assert.False(menus.extraKeysMenu.ActiveSelf);
-            Assert.All(keys.keyImg, k => Assert.True(k.key.ActiveSelf));
-            tap(host, keys.chests[0]); // an open chest takes no key
-            Assert.Equal(3, keys.keysLeft);
+            keys.MoreKeys(); // the more-keys video paid out
+            Assert.Equal(3, keys.KeysLeft);
+            Assert.False(menus.MoreKeys.Controls.ActiveSelf);
+            Assert.All(keys.KeyImages, k => Assert.True(k.Key.ActiveSelf));
+            Tap(host, keys.Chests[0]); // an open chest takes no key
+            Assert.Equal(3, keys.KeysLeft);
         }
 
-        Assert.Equal(ChestSet.chestPrizes.Sum(), store.GetFloat(SaveKeys.coins, 0));
-        Assert.Equal(1, store.GetInt(SaveKeys.kidStuff(KidRoomManager.instance.randomPrizeNumber), 0));
-        Assert.All(keys.chests, c => Assert.False(c.chestObj.ActiveSelf));
+        Assert.Equal(ChestSet.ChestPrizes.Sum(), store.GetFloat(SaveKeys.Coins, 0));
+        Assert.Equal(1, store.GetInt(SaveKeys.KidStuff(KidRoomManager.Instance.RandomPrizeNumber), 0));
+        Assert.All(keys.Chests, c => Assert.False(c.ChestObj.ActiveSelf));
         // Opening all nine also gives a decoration for the room's spots, owned and not yet placed.
-        Assert.True(keys.bonusPrize!.ActiveSelf);
-        var shop = ShopManager.instance;
-        Assert.Equal(1, store.GetInt(SaveKeys.shopObjectBought(shop.randomPrizeObjectType, shop.randomPrizeObjectNumber), 0));
+        Assert.True(keys.BonusPrize!.ActiveSelf);
+        var shop = ShopManager.Instance;
+        Assert.Equal(1, store.GetInt(SaveKeys.ShopObjectBought(shop.RandomPrizeObjectType, shop.RandomPrizeObjectNumber), 0));
 
-        keys.closeChestMenu();
+        keys.CloseChestMenu();
         host.RunFrames(1);
-        Assert.False(keys.chestMenu.ActiveSelf);
-        Assert.True(menus.miniGameCompletedMenu.ActiveSelf);
-        Assert.True(MiniGamesManager.instance.finishedMiniGame);
+        Assert.False(keys.ChestMenu.ActiveSelf);
+        Assert.True(menus.Completed.Card.ActiveSelf);
+        Assert.True(MiniGamesManager.Instance.FinishedMiniGame);
     }
 
     [Fact]
     public void Every_opening_deals_the_item_and_the_eight_amounts_anew()
     {
-        var (host, _) = chestScreen();
+        var (host, _) = ChestScreen();
         using var __ = host;
-        var keys = KeyManager.instance;
+        var keys = KeyManager.Instance;
         var itemChests = new List<int>();
         for (int opening = 0; opening < 8; opening++)
         {
-            keys.openChestMenu();
-            Assert.Equal(1, keys.whichPrize.Sum());
-            int item = Array.IndexOf(keys.whichPrize, 1);
+            keys.OpenChestMenu();
+            Assert.Equal(1, keys.WhichPrize.Sum());
+            int item = Array.IndexOf(keys.WhichPrize, 1);
             itemChests.Add(item);
-            Assert.False(keys.chests[item].coinsReward);
-            var amounts = keys.chests.Where(c => c.coinsReward).Select(c => keys.prizes[c.number]).OrderBy(a => a);
-            Assert.Equal(ChestSet.chestPrizes.OrderBy(a => a), amounts);
-            Assert.All(keys.chests, c => Assert.True(c.chestObj.ActiveSelf && !c.textReward.ActiveSelf));
+            Assert.False(keys.Chests[item].CoinsReward);
+            var amounts = keys.Chests.Where(c => c.CoinsReward).Select(c => keys.Prizes[c.Number]).OrderBy(a => a);
+            Assert.Equal(ChestSet.ChestPrizes.OrderBy(a => a), amounts);
+            Assert.All(keys.Chests, c => Assert.True(c.ChestObj.ActiveSelf && !c.TextReward.ActiveSelf));
         }
         Assert.True(itemChests.Distinct().Count() >= 4, string.Join(",", itemChests));
     }
@@ -103,20 +110,20 @@ public class ChestTests
     [Fact]
     public void With_the_one_time_offer_at_the_same_level_end_the_item_chest_gives_the_offers_last_draw()
     {
-        var (host, store) = chestScreen(s => s.SetInt(SaveKeys.oneTimeOfferFill, 4));
+        var (host, store) = ChestScreen(s => s.SetInt(SaveKeys.OneTimeOfferFill, 4));
         using var _ = host;
-        var keys = KeyManager.instance;
-        var room = KidRoomManager.instance;
-        Assert.True(OneTimeOffer.instance.oneTimeOfferMenu!.ActiveSelf);
-        Assert.True(keys.chestMenu!.ActiveSelf);
-        int offered = room.randomPrizeOneTimeOffer[0];
-        Assert.Equal(offered, room.randomPrizeNumber);
+        var keys = KeyManager.Instance;
+        var room = KidRoomManager.Instance;
+        Assert.True(OneTimeOffer.Instance.OneTimeOfferMenu!.ActiveSelf);
+        Assert.True(keys.ChestMenu!.ActiveSelf);
+        int offered = room.RandomPrizeOneTimeOffer[0];
+        Assert.Equal(offered, room.RandomPrizeNumber);
 
-        var itemChest = keys.chests[Array.IndexOf(keys.whichPrize, 1)];
-        itemChest.openChest();
+        var itemChest = keys.Chests[Array.IndexOf(keys.WhichPrize, 1)];
+        itemChest.OpenChest();
         host.RunSeconds(0.7f);
-        Assert.Equal(1, store.GetInt(SaveKeys.kidStuff(offered), 0));
-        Assert.Equal(offered, itemChest.shopObjReward!.number);
+        Assert.Equal(1, store.GetInt(SaveKeys.KidStuff(offered), 0));
+        Assert.Equal(offered, itemChest.ShopObjReward!.Number);
     }
 
     [Theory]
@@ -126,7 +133,7 @@ public class ChestTests
     public void A_prize_list_as_long_as_the_chest_list_is_refused(int amounts, bool refused)
     {
         var list = Enumerable.Range(1, amounts).ToList();
-        var check = () => KeyManager.checkPrizes(list, ChestSet.chestCount);
+        var check = () => KeyManager.CheckPrizes(list, ChestSet.ChestCount);
         if (refused) Assert.Throws<InvalidOperationException>(check);
         else check();
     }

@@ -1,60 +1,62 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Flow;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Economy;
 
 public class CoinTests
 {
-    static (Platform.Hosting.HeadlessHost host, MemorySaveStore store) start(float balance)
+    static (Platform.Hosting.HeadlessHost host, MemorySaveStore store) Start(float balance)
     {
         var store = new MemorySaveStore();
-        store.SetFloat(SaveKeys.coins, balance);
+        store.SetFloat(SaveKeys.Coins, balance);
         return (GameHost.Start(store: store), store);
     }
 
-    static string shown => CoinManager.instance.coinsText[0].Text;
+    static string Shown => CoinManager.Instance.CoinsText[0].Text;
 
     [Theory]
     [InlineData(-150f, 850f, "850")]
     [InlineData(45f, 1045f, "1,045")]
     public void A_change_is_stored_at_once_and_the_counter_glides_to_it_a_second_later(float amount, float balance, string text)
     {
-        var (host, store) = start(1000);
+        var (host, store) = Start(1000);
         using var _ = host;
-        var coins = CoinManager.instance;
-        coins.addCoins(amount);
-        Assert.Equal(balance, store.GetFloat(SaveKeys.coins, 0));
+        var coins = CoinManager.Instance;
+        coins.AddCoins(amount);
+        Assert.Equal(balance, store.GetFloat(SaveKeys.Coins, 0));
 
         host.RunSeconds(0.9f);
-        Assert.Equal(1000f, coins.coinsToDisplayFloat); // the counter waits while the coins fly
-        Assert.Equal("1,000", shown);
+        Assert.Equal(1000f, coins.CoinsToDisplayFloat); // the counter waits while the coins fly
+        Assert.Equal("1,000", Shown);
 
         float last = 1000;
         for (int frame = 0; frame < 300; frame++)
         {
             host.RunFrames(1);
-            float now = coins.coinsToDisplayFloat;
+            float now = coins.CoinsToDisplayFloat;
             // It only ever moves toward the new balance and never overshoots it.
             Assert.True(amount < 0 ? now <= last && now >= balance : now >= last && now <= balance, $"{last} → {now}");
             last = now;
         }
-        Assert.Equal(text, shown);
+        Assert.Equal(text, Shown);
     }
 
     [Fact]
     public void A_purchase_shows_the_balance_before_it_at_once_and_glides_down_from_there()
     {
-        var (host, store) = start(1000);
+        var (host, store) = Start(1000);
         using var _ = host;
-        var coins = CoinManager.instance;
-        coins.addCoins(45);
+        var coins = CoinManager.Instance;
+        coins.AddCoins(45);
         host.RunSeconds(0.5f);
-        Assert.Equal(1000f, coins.coinsToDisplayFloat); // the prize has not started counting yet
-        coins.addCoins(-150);
-        Assert.Equal(895f, store.GetFloat(SaveKeys.coins, 0));
-        Assert.Equal(1045f, coins.coinsToDisplayFloat); // jumps to the balance the purchase was made from
+        Assert.Equal(1000f, coins.CoinsToDisplayFloat); // the prize has not started counting yet
+        coins.AddCoins(-150);
+        Assert.Equal(895f, store.GetFloat(SaveKeys.Coins, 0));
+        Assert.Equal(1045f, coins.CoinsToDisplayFloat); // jumps to the balance the purchase was made from
         host.RunSeconds(5);
-        Assert.Equal("895", shown);
+        Assert.Equal("895", Shown);
     }
 
     [Theory]
@@ -63,46 +65,46 @@ public class CoinTests
     [InlineData(float.NegativeInfinity)]
     public void A_stored_balance_that_is_not_a_number_becomes_0_at_start(float bad)
     {
-        var (host, store) = start(bad);
+        var (host, store) = Start(bad);
         using var _ = host;
-        Assert.Equal(0f, store.GetFloat(SaveKeys.coins, -1));
+        Assert.Equal(0f, store.GetFloat(SaveKeys.Coins, -1));
         host.RunFrames(2);
-        Assert.Equal("0", shown);
+        Assert.Equal("0", Shown);
         Assert.Contains(host.LogLines, l => l.Contains("not a number"));
-        CoinManager.instance.addCoins(30);
-        Assert.Equal(30f, store.GetFloat(SaveKeys.coins, 0));
+        CoinManager.Instance.AddCoins(30);
+        Assert.Equal(30f, store.GetFloat(SaveKeys.Coins, 0));
     }
 
     [Fact]
     public void Adding_not_a_number_leaves_the_balance_as_it_was()
     {
-        var (host, store) = start(500);
+        var (host, store) = Start(500);
         using var _ = host;
-        CoinManager.instance.addCoins(float.NaN);
-        Assert.Equal(500f, store.GetFloat(SaveKeys.coins, 0));
+        CoinManager.Instance.AddCoins(float.NaN);
+        Assert.Equal(500f, store.GetFloat(SaveKeys.Coins, 0));
         host.RunSeconds(2);
-        Assert.Equal("500", shown);
+        Assert.Equal("500", Shown);
     }
 
     [Theory]
-    [InlineData(0, CoinFlySet.coinsPerGroup)]
+    [InlineData(0, CoinFlySet.CoinsPerGroup)]
     [InlineData(1, 0)]
     public void A_flying_coin_lands_on_the_balance_icon_0_8_s_after_its_pop_with_one_light_haptic_each(int vibration, int haptics)
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.vibration, vibration);
+        store.SetInt(SaveKeys.Vibration, vibration);
         using var host = GameHost.Start(store: store);
         host.RunSeconds(2); // the top bar has slid in
         var time = host.Runtime.Time;
-        var group = MenusAnimator.instance.coinObject;
-        Assert.Equal(CoinFlySet.coinsPerGroup, group.Count);
-        MenusAnimator.instance.coinAnim();
+        var group = MenusAnimator.Instance.CoinObject;
+        Assert.Equal(CoinFlySet.CoinsPerGroup, group.Count);
+        MenusAnimator.Instance.CoinAnim();
         var coin = group[0];
-        var icon = CoinManager.instance.coinObject!.Transform;
+        var icon = CoinManager.Instance.CoinObject!.Transform;
         float popEnded = -1, landed = -1;
         host.RunUntil(() =>
         {
-            if (popEnded < 0 && coin.goToCoin) popEnded = time.FixedTime;
+            if (popEnded < 0 && coin.GoToCoin) popEnded = time.FixedTime;
             if (popEnded >= 0 && landed < 0 && Vector3.Distance(coin.Transform.Position, icon.Position) < 0.5f) landed = time.FixedTime;
             return landed >= 0;
         }, 3);
@@ -110,8 +112,8 @@ public class CoinTests
         Assert.InRange(landed - popEnded, 0.79f, 0.86f);
 
         host.RunSeconds(2);
-        Assert.All(group, c => Assert.False(c.flying));
-        Assert.All(group, c => Assert.False(c.coinImg.ActiveSelf));
+        Assert.All(group, c => Assert.False(c.Flying));
+        Assert.All(group, c => Assert.False(c.CoinImg.ActiveSelf));
         Assert.Equal(haptics, host.Events.Count(e => e.Service == "haptics" && e.Name == "light-impact"));
     }
 }

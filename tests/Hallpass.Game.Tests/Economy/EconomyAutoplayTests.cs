@@ -1,3 +1,6 @@
+using Hallpass.Game.Economy.Box;
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Flow;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Storage;
 
@@ -13,14 +16,14 @@ public class EconomyAutoplayTests
         bool sawChests = false, sawOffer = false;
         Assert.True(host.RunUntil(() =>
         {
-            sawChests |= KeyManager.instance.chestMenu!.ActiveSelf;
-            sawOffer |= OneTimeOffer.instance.oneTimeOfferMenu!.ActiveSelf;
+            sawChests |= KeyManager.Instance.ChestMenu!.ActiveSelf;
+            sawOffer |= OneTimeOffer.Instance.OneTimeOfferMenu!.ActiveSelf;
             return host.Runtime.ExitCode != null;
         }, 240));
         Assert.Equal(0, host.Runtime.ExitCode);
         Assert.True(sawChests && sawOffer);
-        Assert.Equal(3, KeyManager.instance.keysUsed); // one set of keys, then no thanks
-        Assert.Equal(0, store.GetInt(SaveKeys.keys, -1));
-        Assert.True(store.GetFloat(SaveKeys.coins, 0) > 0);
+        Assert.Equal(3, KeyManager.Instance.KeysUsed); // one set of keys, then no thanks
+        Assert.Equal(0, store.GetInt(SaveKeys.Keys, -1));
+        Assert.True(store.GetFloat(SaveKeys.Coins, 0) > 0);
     }
 }

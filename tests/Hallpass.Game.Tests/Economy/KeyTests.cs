@@ -1,3 +1,5 @@
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Flow;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Storage;
 
@@ -5,25 +7,25 @@ namespace Hallpass.Game.Tests.Economy;
 
 public class KeyTests
 {
-    static int iconsShown => KeyManager.instance.keysImg.Count(k => k.ActiveSelf);
+    static int IconsShown => KeyManager.Instance.KeysImg.Count(k => k.ActiveSelf);
 
-    static Key newKey(Platform.Hosting.HeadlessHost host) => Key.build(host.Runtime.CreateObject("Level").Transform);
+    static Key NewKey(Platform.Hosting.HeadlessHost host) => Key.Build(host.Runtime.CreateObject("Level").Transform);
 
     [Fact]
     public void The_bar_fills_up_to_three_and_shows_each_key_a_second_after_the_pick_up()
     {
         var store = new MemorySaveStore();
         using var host = GameHost.Start(store: store);
-        var keys = KeyManager.instance;
+        var keys = KeyManager.Instance;
         for (int n = 1; n <= 4; n++)
         {
-            newKey(host).catchKey();
-            Assert.Equal(Math.Min(n, 3), keys.keys);
-            Assert.Equal(Math.Min(n, 3), store.GetInt(SaveKeys.keys, 0));
+            NewKey(host).CatchKey();
+            Assert.Equal(Math.Min(n, 3), keys.Keys);
+            Assert.Equal(Math.Min(n, 3), store.GetInt(SaveKeys.Keys, 0));
             host.RunSeconds(0.9f);
-            Assert.Equal(Math.Min(n - 1, 3), iconsShown);
+            Assert.Equal(Math.Min(n - 1, 3), IconsShown);
             host.RunSeconds(0.2f);
-            Assert.Equal(Math.Min(n, 3), iconsShown);
+            Assert.Equal(Math.Min(n, 3), IconsShown);
         }
     }
 
@@ -31,25 +33,25 @@ public class KeyTests
     public void A_key_counts_once_marks_its_level_and_hides_itself()
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.currentLevel, 4);
+        store.SetInt(SaveKeys.CurrentLevel, 4);
         using var host = GameHost.Start(store: store);
-        var keys = KeyManager.instance;
-        Assert.True(keys.canOfferKey());
-        var key = newKey(host);
+        var keys = KeyManager.Instance;
+        Assert.True(keys.CanOfferKey());
+        var key = NewKey(host);
         host.RunFrames(1);
-        key.catchKey();
-        key.catchKey();
-        Assert.Equal(1, keys.keys);
-        Assert.Equal(1, store.GetInt(SaveKeys.keyCaught(4), 0));
-        Assert.False(key.keyObj.ActiveSelf);
-        Assert.True(key.keyExplosion[0].IsPlaying);
-        Assert.True(keys.keyAnimator!.animator!.IsTriggerPending("anim") || keys.keyAnimator.animator.IsInState("found"));
-        Assert.False(keys.canOfferKey()); // this level's key is caught
+        key.CatchKey();
+        key.CatchKey();
+        Assert.Equal(1, keys.Keys);
+        Assert.Equal(1, store.GetInt(SaveKeys.KeyCaught(4), 0));
+        Assert.False(key.KeyObj.ActiveSelf);
+        Assert.True(key.KeyExplosion[0].IsPlaying);
+        Assert.True(keys.KeyAnimator!.Animator!.IsTriggerPending("anim") || keys.KeyAnimator.Animator.IsInState("found"));
+        Assert.False(keys.CanOfferKey()); // this level's key is caught
 
-        store.SetInt(SaveKeys.currentLevel, 5);
-        Assert.True(keys.canOfferKey());
-        keys.keys = 3;
-        Assert.False(keys.canOfferKey()); // no room in the bar
+        store.SetInt(SaveKeys.CurrentLevel, 5);
+        Assert.True(keys.CanOfferKey());
+        keys.Keys = 3;
+        Assert.False(keys.CanOfferKey()); // no room in the bar
     }
 
     [Fact]
@@ -58,13 +60,13 @@ public class KeyTests
         var store = new MemorySaveStore();
         using (var host = GameHost.Start(store: store))
         {
-            newKey(host).catchKey();
-            newKey(host).catchKey();
+            NewKey(host).CatchKey();
+            NewKey(host).CatchKey();
         }
         using (var host = GameHost.Start(store: store))
         {
-            Assert.Equal(2, KeyManager.instance.keys);
-            Assert.Equal(2, iconsShown);
+            Assert.Equal(2, KeyManager.Instance.Keys);
+            Assert.Equal(2, IconsShown);
         }
     }
 
@@ -74,7 +76,7 @@ public class KeyTests
     public void The_developer_start_option_sets_the_bar(int startKeys, int shown)
     {
         using var host = FlowHost.Start(options: new GameOptions { StartKeys = startKeys });
-        Assert.Equal(shown, KeyManager.instance.keys);
-        Assert.Equal(shown, iconsShown);
+        Assert.Equal(shown, KeyManager.Instance.Keys);
+        Assert.Equal(shown, IconsShown);
     }
 }

@@ -1,3 +1,6 @@
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Board;
 using Hallpass.Game.Tests.Board;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Storage;
@@ -17,21 +20,21 @@ public class PrizeOverNextLevelTests
     {
         using var host = BoardGame.Start(width: width, height: height);
         var m = BoardGame.Manager;
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         var at = BoardGame.ScreenPoint(host, 0.5f, 0.5f);
         host.Press(at);
         host.Move(at + new System.Numerics.Vector2(20, 0));
-        m.updatePercentage(95);
+        m.UpdatePercentage(95);
         host.Release();
         host.RunSeconds(2.5f);
-        Assert.True(flow.finishedMiniGame);
-        var winConfetti = flow.conffettiExplosion.Concat(flow.ownWinConfetti).ToList();
-        Assert.Contains(m.confettisLevelCompleted[0], winConfetti);
-        Assert.True(m.confettisLevelCompleted[0].Alive.Length > 0, "the board's confetti should still be falling on the card");
+        Assert.True(flow.FinishedMiniGame);
+        var winConfetti = flow.ConffettiExplosion.Concat(flow.OwnWinConfetti).ToList();
+        Assert.Contains(m.ConfettisLevelCompleted[0], winConfetti);
+        Assert.True(m.ConfettisLevelCompleted[0].Alive.Length > 0, "the board's confetti should still be falling on the card");
 
-        flow.continueGame();
+        flow.ContinueGame();
         host.RunFrames(1);
-        Assert.True(flow.waitingToPlayMiniGame);
+        Assert.True(flow.WaitingToPlayMiniGame);
         foreach (var c in winConfetti) Assert.Equal(0, c.Alive.Length);
         host.RunSeconds(1f);
         foreach (var c in winConfetti) Assert.Equal(0, c.Alive.Length);
@@ -45,34 +48,34 @@ public class PrizeOverNextLevelTests
     {
         var store = new MemorySaveStore();
         using var host = FlowHost.Start(store, width: width, height: height);
-        var flow = MiniGamesManager.instance;
-        var veil = host.Runtime.Single<CoinFlyGroups>()!.veil!;
-        var coins = MenusAnimator.instance.coinObject;
+        var flow = MiniGamesManager.Instance;
+        var veil = host.Runtime.Single<CoinFlyGroups>()!.Veil!;
+        var coins = MenusAnimator.Instance.CoinObject;
         host.TapToStart();
-        FakeMiniGame.of(flow.currentMiniGame).win();
+        FakeMiniGame.Of(flow.CurrentMiniGame).Win();
         host.RunSeconds(2.2f);
-        Assert.False(veil.visible);
+        Assert.False(veil.Visible);
 
-        flow.continueGame();
-        float paid = store.GetFloat(SaveKeys.coins, 0);
-        Assert.Equal(flow.coinsWon, paid); // paid at once, as before
+        flow.ContinueGame();
+        float paid = store.GetFloat(SaveKeys.Coins, 0);
+        Assert.Equal(flow.CoinsWon, paid); // paid at once, as before
         host.RunSeconds(0.3f);
-        Assert.True(veil.visible);
-        Assert.Contains(coins, c => c.flying);
+        Assert.True(veil.Visible);
+        Assert.Contains(coins, c => c.Flying);
 
         // The counter the coins land on is not under the shade.
         host.Runtime.UI.UpdateLayout();
-        var shade = veil.group!.GameObject.GetComponent<Platform.UI.RectTransform>()!.ScreenRect;
-        var icon = CoinManager.instance.coinObject!.ScreenRect;
+        var shade = veil.Group!.GameObject.GetComponent<Platform.UI.RectTransform>()!.ScreenRect;
+        var icon = CoinManager.Instance.CoinObject!.ScreenRect;
         Assert.True(icon.Y >= shade.Max.Y - 1, $"the coin icon {icon} is under the shade {shade}"); // y goes up
 
         // The ready screen takes its tap through the shade.
         host.TapToStart();
-        Assert.True(flow.playingMiniGame);
+        Assert.True(flow.PlayingMiniGame);
 
         host.RunSeconds(3f);
-        Assert.DoesNotContain(coins, c => c.flying);
-        Assert.False(veil.visible);
-        Assert.False(veil.group.GameObject.ActiveSelf);
+        Assert.DoesNotContain(coins, c => c.Flying);
+        Assert.False(veil.Visible);
+        Assert.False(veil.Group.GameObject.ActiveSelf);
     }
 }

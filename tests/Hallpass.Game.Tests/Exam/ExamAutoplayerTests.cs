@@ -1,3 +1,7 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Exam;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform.Hosting;
 
 namespace Hallpass.Game.Tests.Exam;
@@ -11,7 +15,7 @@ public class ExamAutoplayerTests
     [InlineData(29, 18, 10)]
     public void The_demo_passes_exams_in_a_row_without_being_caught(int seed, int first, int count)
     {
-        var store = ExamRun.examOnly(first);
+        var store = ExamRun.ExamOnly(first);
         using var host = new HeadlessHost(new HeadlessOptions
         {
             Seed = seed,
@@ -21,8 +25,8 @@ public class ExamAutoplayerTests
         host.Boot(GameScenes.Boot);
         Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 40f * count), "the demo did not finish its exams");
         Assert.Equal(0, host.Runtime.ExitCode);
-        Assert.Equal(count, store.GetInt(SaveKeys.currentLevel, 0));
-        Assert.Equal((first + count) % ExamLevels.Count, store.GetInt(SaveKeys.levelExam, -1));
+        Assert.Equal(count, store.GetInt(SaveKeys.CurrentLevel, 0));
+        Assert.Equal((first + count) % ExamLevels.Count, store.GetInt(SaveKeys.LevelExam, -1));
         Assert.DoesNotContain("examFailed exam manager", host.LogLines);
     }
 
@@ -31,16 +35,16 @@ public class ExamAutoplayerTests
     [InlineData(8, 25)]
     public void After_a_second_chance_the_autoplayer_finishes_the_same_exam(int seed, int levelExam)
     {
-        using var host = ExamRun.start(seed, ExamRun.examOnly(levelExam));
-        ExamRun.startExam(host);
+        using var host = ExamRun.Start(seed, ExamRun.ExamOnly(levelExam));
+        ExamRun.StartExam(host);
         // Get caught on purpose: hold on a classmate through the first look.
-        host.Press(ExamRun.fingerOn(host, 4));
-        var flow = MiniGamesManager.instance;
-        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 8));
+        host.Press(ExamRun.FingerOn(host, 4));
+        var flow = MiniGamesManager.Instance;
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 8));
         host.Release();
         host.RunSeconds(1);
-        flow.secondChanceMiniGame();
-        Assert.Equal(ExamRun.Outcome.Passed, ExamRun.play(host, new ExamAutoplayer()));
-        Assert.Equal(1, flow.currentLevel);
+        flow.SecondChanceMiniGame();
+        Assert.Equal(ExamRun.Outcome.Passed, ExamRun.Play(host, new ExamAutoplayer()));
+        Assert.Equal(1, flow.CurrentLevel);
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.Tests.Exam;
@@ -10,19 +12,19 @@ public class ExamCopyTests
     [Fact]
     public void Copying_one_classmate_gives_three_grade_steps_at_the_set_moments_and_five_give_fifteen()
     {
-        using var host = ExamRun.start(5, ExamRun.examOnly(9));
-        var exam = StudentExam.instance;
-        exam.grades = Enumerable.Range(0, 20).Select(i => "G" + i).ToArray();
-        ExamRun.startExam(host);
+        using var host = ExamRun.Start(5, ExamRun.ExamOnly(9));
+        var exam = StudentExam.Instance;
+        exam.Grades = Enumerable.Range(0, 20).Select(i => "G" + i).ToArray();
+        ExamRun.StartExam(host);
         var steps = new List<float>();
         int labels = 0;
-        var finger = ExamRun.fingerOn(host, Ahead);
+        var finger = ExamRun.FingerOn(host, Ahead);
         host.Press(finger);
-        for (int i = 0; i < 100 && exam.finishedStudents == 0; i++)
+        for (int i = 0; i < 100 && exam.FinishedStudents == 0; i++)
         {
-            int grade = exam.currentGrade;
+            int grade = exam.CurrentGrade;
             host.Move(finger);
-            if (exam.currentGrade > grade) steps.Add(exam.copiedStudent2[Ahead] ? exam.copyTimeStudent : exam.copyTimerStudent[Ahead]);
+            if (exam.CurrentGrade > grade) steps.Add(exam.CopiedStudent2[Ahead] ? exam.CopyTimeStudent : exam.CopyTimerStudent[Ahead]);
             labels = host.FindAll<GradeTextScript>().Count(g => !g.IsDestroyed);
         }
         Assert.Equal(3, steps.Count);
@@ -31,132 +33,132 @@ public class ExamCopyTests
         Assert.Equal(1.0f, steps[2], 0.03f);
         // The first step and the finish float a grade up from the classmate; the steady climb in between does not.
         Assert.Equal(2, labels);
-        Assert.Equal(new[] { "G3", "G3" }, exam.gradeText.Select(l => l.Text));
+        Assert.Equal(new[] { "G3", "G3" }, exam.GradeText.Select(l => l.Text));
 
         // The other four: the same three steps each, however the looks break the copying up.
         host.Release();
-        Assert.Equal(ExamRun.Outcome.Passed, ExamRun.play(host, new ExamAutoplayer()));
-        Assert.Equal(5, exam.finishedStudents);
-        Assert.Equal(15, exam.currentGrade);
+        Assert.Equal(ExamRun.Outcome.Passed, ExamRun.Play(host, new ExamAutoplayer()));
+        Assert.Equal(5, exam.FinishedStudents);
+        Assert.Equal(15, exam.CurrentGrade);
     }
 
     [Fact]
     public void The_grade_stops_at_the_top_label()
     {
-        using var host = ExamRun.start(5, ExamRun.examOnly(12));
-        Assert.Equal(ExamRun.Outcome.Passed, ExamRun.play(host, new ExamAutoplayer()));
-        var exam = StudentExam.instance;
-        Assert.Equal(exam.grades.Length - 1, exam.currentGrade);
-        Assert.Equal(exam.grades[^1], exam.gradeText[0].Text);
+        using var host = ExamRun.Start(5, ExamRun.ExamOnly(12));
+        Assert.Equal(ExamRun.Outcome.Passed, ExamRun.Play(host, new ExamAutoplayer()));
+        var exam = StudentExam.Instance;
+        Assert.Equal(exam.Grades.Length - 1, exam.CurrentGrade);
+        Assert.Equal(exam.Grades[^1], exam.GradeText[0].Text);
     }
 
     [Fact]
     public void A_finger_lifted_before_the_copy_begins_still_copies_until_the_delayed_stop()
     {
-        using var host = ExamRun.start(5, ExamRun.examOnly(0));
-        var exam = StudentExam.instance;
-        ExamRun.startExam(host);
-        host.Press(ExamRun.fingerOn(host, Ahead));
+        using var host = ExamRun.Start(5, ExamRun.ExamOnly(0));
+        var exam = StudentExam.Instance;
+        ExamRun.StartExam(host);
+        host.Press(ExamRun.FingerOn(host, Ahead));
         float aimed = host.Runtime.Time.Time;
         host.RunFrames(5);
         host.Release();
         float released = host.Runtime.Time.Time;
-        Assert.False(exam.copying);
-        Assert.True(released - aimed < exam.delayToCopy);
+        Assert.False(exam.Copying);
+        Assert.True(released - aimed < exam.DelayToCopy);
 
-        Assert.True(host.RunUntil(() => exam.copying, 1), "the scheduled copy did not run");
-        Assert.True(host.Runtime.Time.Time >= aimed + exam.delayToCopy - 0.001f);
-        Assert.True(exam.copyingStudent[Ahead]);
-        Assert.True(host.RunUntil(() => !exam.copying, 1));
-        Assert.InRange(host.Runtime.Time.Time - released, exam.delayToCopy - 0.001f, exam.delayToCopy + 0.05f);
+        Assert.True(host.RunUntil(() => exam.Copying, 1), "the scheduled copy did not run");
+        Assert.True(host.Runtime.Time.Time >= aimed + exam.DelayToCopy - 0.001f);
+        Assert.True(exam.CopyingStudent[Ahead]);
+        Assert.True(host.RunUntil(() => !exam.Copying, 1));
+        Assert.InRange(host.Runtime.Time.Time - released, exam.DelayToCopy - 0.001f, exam.DelayToCopy + 0.05f);
         // It copied for about as long as the finger was down.
-        Assert.InRange(exam.copyTimerStudent[Ahead], 0.04f, released - aimed + 0.04f);
-        Assert.All(exam.copyingStudent, c => Assert.False(c));
+        Assert.InRange(exam.CopyTimerStudent[Ahead], 0.04f, released - aimed + 0.04f);
+        Assert.All(exam.CopyingStudent, c => Assert.False(c));
     }
 
     [Fact]
     public void Copying_while_a_teacher_looks_fails_the_exam_once_and_advances_nothing()
     {
-        var store = ExamRun.examOnly(0);
-        using var host = ExamRun.start(5, store);
-        ExamRun.startExam(host);
-        var finger = ExamRun.fingerOn(host, FrontLeft);
+        var store = ExamRun.ExamOnly(0);
+        using var host = ExamRun.Start(5, store);
+        ExamRun.StartExam(host);
+        var finger = ExamRun.FingerOn(host, FrontLeft);
         host.Press(finger);
         // Level 0 needs two classmates; hold on one until its paper is done and the teacher turns round.
-        Assert.True(host.RunUntil(() => StudentExam.instance.copiedStudent2[FrontLeft], 2));
-        var flow = MiniGamesManager.instance;
-        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 6), "holding on through a look was not caught");
-        ExamRun.hold(host, finger, 1.5f);
+        Assert.True(host.RunUntil(() => StudentExam.Instance.CopiedStudent2[FrontLeft], 2));
+        var flow = MiniGamesManager.Instance;
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 6), "holding on through a look was not caught");
+        ExamRun.Hold(host, finger, 1.5f);
 
-        var manager = ExamManager.instance;
-        Assert.False(manager.takingExam);
-        Assert.False(StudentLook.instance.crossHair!.GameObject.ActiveSelf);
+        var manager = ExamManager.Instance;
+        Assert.False(manager.TakingExam);
+        Assert.False(StudentLook.Instance.CrossHair!.GameObject.ActiveSelf);
         Assert.Equal(1, host.LogLines.Count(l => l == "examFailed exam manager"));
         string token = host.Services.Settings.AttributionEvents["examFailed"];
         Assert.Equal(1, host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token));
-        Assert.Equal(0, flow.currentLevel);
-        Assert.Equal(0, store.GetInt(SaveKeys.levelExam, -1));
-        Assert.Equal(-1, store.GetInt(SaveKeys.levelExamType, -1));
-        Assert.Equal(1, StudentExam.instance.finishedStudents);
+        Assert.Equal(0, flow.CurrentLevel);
+        Assert.Equal(0, store.GetInt(SaveKeys.LevelExam, -1));
+        Assert.Equal(-1, store.GetInt(SaveKeys.LevelExamType, -1));
+        Assert.Equal(1, StudentExam.Instance.FinishedStudents);
         // Half a second after the catch the teachers go back to the board.
-        Assert.Equal("idle", manager.teacherAnimator[0]!.CurrentStateName);
+        Assert.Equal("idle", manager.TeacherAnimator[0]!.CurrentStateName);
     }
 
     [Fact]
     public void A_second_chance_carries_on_with_the_classmates_already_copied()
     {
-        using var host = ExamRun.start(5, ExamRun.examOnly(9));
-        var exam = StudentExam.instance;
-        ExamRun.startExam(host);
-        host.Press(ExamRun.fingerOn(host, Ahead));
-        Assert.True(host.RunUntil(() => exam.copiedStudent2[Ahead], 2));
-        host.Move(ExamRun.fingerOn(host, FrontLeft));
-        Assert.True(host.RunUntil(() => exam.copiedStudent2[FrontLeft], 2));
+        using var host = ExamRun.Start(5, ExamRun.ExamOnly(9));
+        var exam = StudentExam.Instance;
+        ExamRun.StartExam(host);
+        host.Press(ExamRun.FingerOn(host, Ahead));
+        Assert.True(host.RunUntil(() => exam.CopiedStudent2[Ahead], 2));
+        host.Move(ExamRun.FingerOn(host, FrontLeft));
+        Assert.True(host.RunUntil(() => exam.CopiedStudent2[FrontLeft], 2));
         // A little of the third, then caught starting on it again while the teacher looks.
-        var left = ExamRun.fingerOn(host, Left);
+        var left = ExamRun.FingerOn(host, Left);
         host.Move(left);
-        Assert.True(host.RunUntil(() => exam.copyTimerStudent[Left] > 0.2f, 1));
+        Assert.True(host.RunUntil(() => exam.CopyTimerStudent[Left] > 0.2f, 1));
         host.Release();
-        var flow = MiniGamesManager.instance;
-        Assert.True(host.RunUntil(() => !ExamManager.instance.canCheat, 4));
+        var flow = MiniGamesManager.Instance;
+        Assert.True(host.RunUntil(() => !ExamManager.Instance.CanCheat, 4));
         host.Press(left);
-        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 1));
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 1));
         host.Release();
         host.RunSeconds(1);
-        int grade = exam.currentGrade;
-        float leftCopied = exam.copyTimerStudent[Left];
-        var ticks = exam.finishedStudentsObj5.Select(t => t!.ActiveSelf).ToArray();
+        int grade = exam.CurrentGrade;
+        float leftCopied = exam.CopyTimerStudent[Left];
+        var ticks = exam.FinishedStudentsObj5.Select(t => t!.ActiveSelf).ToArray();
         Assert.Equal(new[] { true, true, false, false, false }, ticks);
 
-        flow.secondChanceMiniGame();
+        flow.SecondChanceMiniGame();
         host.RunFrames(2);
-        Assert.True(flow.waitingToPlayMiniGame);
-        Assert.Equal(2, exam.finishedStudents);
-        Assert.Equal(grade, exam.currentGrade);
-        Assert.Equal(leftCopied, exam.copyTimerStudent[Left]);
-        Assert.Equal(ticks, exam.finishedStudentsObj5.Select(t => t!.ActiveSelf));
-        Assert.True(exam.copiedStudent2[Ahead] && exam.copiedStudent2[FrontLeft]);
+        Assert.True(flow.WaitingToPlayMiniGame);
+        Assert.Equal(2, exam.FinishedStudents);
+        Assert.Equal(grade, exam.CurrentGrade);
+        Assert.Equal(leftCopied, exam.CopyTimerStudent[Left]);
+        Assert.Equal(ticks, exam.FinishedStudentsObj5.Select(t => t!.ActiveSelf));
+        Assert.True(exam.CopiedStudent2[Ahead] && exam.CopiedStudent2[FrontLeft]);
 
         // Three more finish the exam, and the partly copied one needs only the rest.
-        Assert.Equal(ExamRun.Outcome.Passed, ExamRun.play(host, new ExamAutoplayer()));
-        Assert.Equal(5, exam.finishedStudents);
-        Assert.True(exam.finishedStudentsObj5.All(t => t!.ActiveSelf));
+        Assert.Equal(ExamRun.Outcome.Passed, ExamRun.Play(host, new ExamAutoplayer()));
+        Assert.Equal(5, exam.FinishedStudents);
+        Assert.True(exam.FinishedStudentsObj5.All(t => t!.ActiveSelf));
     }
 
     [Fact]
     public void In_endless_mode_no_classmate_is_ever_done_and_the_top_grade_passes()
     {
-        using var host = ExamRun.start(5, ExamRun.examOnly(0));
-        var exam = StudentExam.instance;
-        exam.canCopySameStudentInfinitely = true;
-        ExamRun.startExam(host);
-        host.Press(ExamRun.fingerOn(host, Ahead));
-        var flow = MiniGamesManager.instance;
-        Assert.True(host.RunUntil(() => flow.currentLevel == 1 || flow.finishedMiniGame, 8));
-        Assert.Equal(1, flow.currentLevel);
-        Assert.Equal(0, exam.finishedStudents);
-        Assert.False(exam.copiedStudent2[Ahead]);
-        Assert.Equal(exam.grades.Length - 1, exam.currentGrade);
+        using var host = ExamRun.Start(5, ExamRun.ExamOnly(0));
+        var exam = StudentExam.Instance;
+        exam.CanCopySameStudentInfinitely = true;
+        ExamRun.StartExam(host);
+        host.Press(ExamRun.FingerOn(host, Ahead));
+        var flow = MiniGamesManager.Instance;
+        Assert.True(host.RunUntil(() => flow.CurrentLevel == 1 || flow.FinishedMiniGame, 8));
+        Assert.Equal(1, flow.CurrentLevel);
+        Assert.Equal(0, exam.FinishedStudents);
+        Assert.False(exam.CopiedStudent2[Ahead]);
+        Assert.Equal(exam.Grades.Length - 1, exam.CurrentGrade);
     }
 
     [Theory]
@@ -164,25 +166,25 @@ public class ExamCopyTests
     [InlineData(720, 1000)]
     public void The_crosshair_sits_a_seventh_of_the_screen_above_the_finger_and_goes_home_on_release(int width, int height)
     {
-        using var host = GameHost.Start(5, ExamRun.examOnly(0), width: width, height: height);
+        using var host = GameHost.Start(5, ExamRun.ExamOnly(0), width: width, height: height);
         host.RunSeconds(1.6f);
-        ExamRun.startExam(host);
-        var look = StudentLook.instance;
-        var finger = ExamRun.fingerOn(host, Left);
+        ExamRun.StartExam(host);
+        var look = StudentLook.Instance;
+        var finger = ExamRun.FingerOn(host, Left);
         host.Press(finger);
-        ExamRun.hold(host, finger, 0.5f);
-        var cross = look.crossHair!.Transform.Position;
+        ExamRun.Hold(host, finger, 0.5f);
+        var cross = look.CrossHair!.Transform.Position;
         Assert.Equal(finger.X, cross.X, 0.01f);
         Assert.Equal(finger.Y + height / 7, cross.Y, 0.01f);
         // Aiming left turns the line and the head that way.
-        Assert.True(look.angle > 20 && look.newAngle > 20);
-        Assert.True(look.mask!.SizeDelta.Y > 0);
+        Assert.True(look.Angle > 20 && look.NewAngle > 20);
+        Assert.True(look.Mask!.SizeDelta.Y > 0);
 
         host.Release();
-        Assert.True(Vector3.Distance(look.studentPosition!.Transform.Position, look.crossHair.Transform.Position) < 0.01f, "the crosshair did not go home");
-        Assert.Equal(0, look.angle);
+        Assert.True(Vector3.Distance(look.StudentPosition!.Transform.Position, look.CrossHair.Transform.Position) < 0.01f, "the crosshair did not go home");
+        Assert.Equal(0, look.Angle);
         host.RunSeconds(1);
-        Assert.Equal(0, look.newAngle, 0.5f);
-        Assert.Equal(0, look.mask.SizeDelta.Y);
+        Assert.Equal(0, look.NewAngle, 0.5f);
+        Assert.Equal(0, look.Mask.SizeDelta.Y);
     }
 }

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;
@@ -11,68 +15,68 @@ static class ExamRun
     public enum Outcome { Passed, Failed, TimedOut }
 
     /// <summary>A store on which every rotation slot plays the exam, starting at exam level <paramref name="levelExam"/>.</summary>
-    public static MemorySaveStore examOnly(int levelExam = 0)
+    public static MemorySaveStore ExamOnly(int levelExam = 0)
     {
         var store = new MemorySaveStore();
-        for (int slot = 1; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.newOrder(slot), 0);
-        store.SetInt(SaveKeys.levelExam, levelExam);
+        for (int slot = 1; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), 0);
+        store.SetInt(SaveKeys.LevelExam, levelExam);
         return store;
     }
 
     /// <summary>Starts the game and waits for the loading cover to go, so the first tap can start the exam.</summary>
-    public static HeadlessHost start(int seed, ISaveStore store)
+    public static HeadlessHost Start(int seed, ISaveStore store)
     {
         return GameHost.Start(seed, store);
     }
 
     /// <summary>Lets the autoplayer play the current exam until it is passed or failed.</summary>
-    public static Outcome play(HeadlessHost host, IMiniGameAutoplayer player, float maxSeconds = 120)
+    public static Outcome Play(HeadlessHost host, IMiniGameAutoplayer player, float maxSeconds = 120)
     {
         var rt = host.Runtime;
-        var flow = MiniGamesManager.instance;
-        int level = flow.currentLevel;
-        player.begin(rt);
+        var flow = MiniGamesManager.Instance;
+        int level = flow.CurrentLevel;
+        player.Begin(rt);
         int frames = (int)(maxSeconds / host.FrameTime);
         for (int i = 0; i < frames; i++)
         {
-            if ((flow.waitingToPlayMiniGame || flow.playingMiniGame) && rt.PointerScript.Idle) player.play(rt);
+            if ((flow.WaitingToPlayMiniGame || flow.PlayingMiniGame) && rt.PointerScript.Idle) player.Play(rt);
             host.RunFrames(1);
-            if (flow.currentLevel > level) return Outcome.Passed;
-            if (flow.finishedMiniGame) return Outcome.Failed;
+            if (flow.CurrentLevel > level) return Outcome.Passed;
+            if (flow.FinishedMiniGame) return Outcome.Failed;
         }
         return Outcome.TimedOut;
     }
 
     /// <summary>From a passed exam's completion to the next exam waiting for its first tap.</summary>
-    public static void continueToNext(HeadlessHost host)
+    public static void ContinueToNext(HeadlessHost host)
     {
-        var flow = MiniGamesManager.instance;
-        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 5), "the level-completed screen did not come");
-        flow.continueGame();
+        var flow = MiniGamesManager.Instance;
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 5), "the level-completed screen did not come");
+        flow.ContinueGame();
         // The third completed level asks whether the player likes the game.
-        if (Menus.instance.doYouLikeTheGameMenu.ActiveSelf) Menus.instance.likeNo();
+        if (TestScreens.Current.Rate.LikePanel.ActiveSelf) TestScreens.Current.Rate.LikeNo();
         // The level-completed card goes with the screens' "continue" animation.
-        Assert.True(host.RunUntil(() => !Menus.instance.miniGameCompletedMenu.ActiveSelf, 1));
+        Assert.True(host.RunUntil(() => !TestScreens.Current.Completed.Card.ActiveSelf, 1));
     }
 
     /// <summary>The finger position that puts the crosshair on classmate <paramref name="number"/>'s area.</summary>
-    public static Vector2 fingerOn(HeadlessHost host, int number)
+    public static Vector2 FingerOn(HeadlessHost host, int number)
     {
         var cam = host.Runtime.Render.MainCamera!;
-        var area = host.FindAll<OtherStudents>().Single(a => a.number == number);
+        var area = host.FindAll<OtherStudents>().Single(a => a.Number == number);
         var s = cam.WorldToScreenPoint(area.Transform.Find("TargetArea")!.Position);
         return new Vector2(s.X, s.Y - host.Runtime.Input.ScreenHeight / 7);
     }
 
     /// <summary>Taps the student's own desk to start the exam.</summary>
-    public static void startExam(HeadlessHost host)
+    public static void StartExam(HeadlessHost host)
     {
         host.Tap(host.Runtime.Input.ScreenWidth / 2f, host.Runtime.Input.ScreenHeight * 0.22f);
-        Assert.True(ExamManager.instance.takingExam, "the tap did not start the exam");
+        Assert.True(ExamManager.Instance.TakingExam, "the tap did not start the exam");
     }
 
     /// <summary>Keeps the finger down where it is for <paramref name="seconds"/>.</summary>
-    public static void hold(HeadlessHost host, Vector2 finger, float seconds)
+    public static void Hold(HeadlessHost host, Vector2 finger, float seconds)
     {
         int frames = (int)MathF.Round(seconds / host.FrameTime);
         for (int i = 0; i < frames; i++) host.Move(finger);

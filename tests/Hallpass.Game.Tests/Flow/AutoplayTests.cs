@@ -1,3 +1,6 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Autoplay;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Flow;
@@ -11,7 +14,7 @@ public class AutoplayTests
         using var host = FlowHost.Start(store, options: new GameOptions { Autoplay = true, Levels = 4 });
         Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 120));
         Assert.Equal(0, host.Runtime.ExitCode);
-        Assert.Equal(4, store.GetInt(SaveKeys.currentLevel, 0));
+        Assert.Equal(4, store.GetInt(SaveKeys.CurrentLevel, 0));
     }
 
     [Fact]
@@ -27,8 +30,8 @@ public class AutoplayTests
     sealed class NoPlayerModule : IMiniGameModule
     {
         readonly FakeModule inner = new(MiniGameId.Exam);
-        public MiniGameTraits traits => inner.traits;
-        public IMiniGame build(GameSceneContext context) => inner.build(context);
-        public IMiniGameAutoplayer? createAutoplayer() => null;
+        public MiniGameTraits Traits => inner.Traits;
+        public IMiniGame Build(GameSceneContext context) => inner.Build(context);
+        public IMiniGameAutoplayer? CreateAutoplayer() => null;
     }
 }

@@ -1,3 +1,8 @@
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform.UI;
 
 namespace Hallpass.Game.Tests.Flow;
@@ -9,24 +14,24 @@ public class BootTests
     {
         using var host = new TestGame().Boot();
         Assert.Equal(GameScenes.Game, host.Runtime.ActiveSceneIndex);
-        var flow = MiniGamesManager.instance;
-        Assert.Equal(0, flow.currentLevel);
-        Assert.Equal(MiniGameId.Exam, flow.currentMiniGame);
-        Assert.True(flow.waitingToPlayMiniGame);
-        Assert.All(flow.currentLevelText, l => Assert.Equal("Level 1", l.Text));
-        Assert.Equal(0f, host.Store.GetFloat(SaveKeys.coins, 0));
+        var flow = MiniGamesManager.Instance;
+        Assert.Equal(0, flow.CurrentLevel);
+        Assert.Equal(MiniGameId.Exam, flow.CurrentMiniGame);
+        Assert.True(flow.WaitingToPlayMiniGame);
+        Assert.All(flow.CurrentLevelText, l => Assert.Equal("Level 1", l.Text));
+        Assert.Equal(0f, host.Store.GetFloat(SaveKeys.Coins, 0));
         Assert.Contains("showbanner", host.LogLines);
 
         // The loading cover goes after 1.5 s.
-        Assert.True(Menus.instance.loadingMenu.ActiveSelf);
+        Assert.True(TestScreens.Current.Loading.Panel.ActiveSelf);
         host.RunSeconds(1.6f);
-        Assert.False(Menus.instance.loadingMenu.ActiveSelf);
+        Assert.False(TestScreens.Current.Loading.Panel.ActiveSelf);
     }
 }
 
 public class DamagedProgressTests
 {
-    static (Platform.Storage.SqliteSaveStore Store, string Dir) saveWith(Action<Platform.Storage.SqliteSaveStore> write, List<string> lines)
+    static (Platform.Storage.SqliteSaveStore Store, string Dir) SaveWith(Action<Platform.Storage.SqliteSaveStore> write, List<string> lines)
     {
         var dir = Path.Combine(Path.GetTempPath(), "hallpass-tests", "damaged-progress-" + Guid.NewGuid().ToString("N")[..8]);
         using (var first = new Platform.Storage.SqliteSaveStore(dir, new Platform.GameLog())) write(first);
@@ -42,19 +47,19 @@ public class DamagedProgressTests
     public void A_damaged_row_of_progress_starts_on_level_one_with_no_coins_and_says_so(string what)
     {
         var storeLines = new List<string>();
-        var (store, dir) = saveWith(s =>
+        var (store, dir) = SaveWith(s =>
         {
-            if (what == "a level kept as a float") s.SetFloat(SaveKeys.currentLevel, 6f);
-            if (what == "coins kept as an int") s.SetInt(SaveKeys.coins, 300);
-            if (what == "a level below 0") s.SetInt(SaveKeys.currentLevel, -4);
+            if (what == "a level kept as a float") s.SetFloat(SaveKeys.CurrentLevel, 6f);
+            if (what == "coins kept as an int") s.SetInt(SaveKeys.Coins, 300);
+            if (what == "a level below 0") s.SetInt(SaveKeys.CurrentLevel, -4);
         }, storeLines);
         try
         {
             using (store)
             using (var host = GameHost.Start(store: store))
             {
-                Assert.All(MiniGamesManager.instance.currentLevelText, l => Assert.Equal("Level 1", l.Text));
-                Assert.Equal(0f, CoinManager.instance.coins);
+                Assert.All(MiniGamesManager.Instance.CurrentLevelText, l => Assert.Equal("Level 1", l.Text));
+                Assert.Equal(0f, CoinManager.Instance.Coins);
                 Assert.Single(host.LogLines.Concat(storeLines), l => l.Contains("skipped key"));
             }
         }

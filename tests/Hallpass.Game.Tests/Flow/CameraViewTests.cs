@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Framing;
 using Hallpass.Platform;
 
 namespace Hallpass.Game.Tests.Flow;
@@ -9,17 +11,17 @@ public class CameraViewTests
     public void The_glide_covers_about_71_percent_at_half_time_and_ends_on_the_end_view()
     {
         using var host = FlowHost.Start();
-        var views = CameraChangeView.instance;
-        var cam = views.cam.Transform;
-        var from = views.cameraViewPos[0];
-        var to = views.finalCameraView[0];
+        var views = CameraChangeView.Instance;
+        var cam = views.Cam.Transform;
+        var from = views.CameraViewPos[0];
+        var to = views.FinalCameraView[0];
         Assert.Equal(from, cam.Position);
-        views.startMoveCamera();
+        views.StartMoveCamera();
         host.RunSeconds(0.5f);
         float covered = Vector3.Distance(from, cam.Position) / Vector3.Distance(from, to);
         Assert.InRange(covered, 0.69f, 0.73f);
         host.RunSeconds(0.6f);
-        Assert.False(views.moveCamera);
+        Assert.False(views.MoveCamera);
         Assert.Equal(to, cam.Position);
     }
 
@@ -27,12 +29,12 @@ public class CameraViewTests
     public void Preparing_during_a_glide_snaps_to_the_new_view_and_stops_it()
     {
         using var host = FlowHost.Start();
-        var views = CameraChangeView.instance;
-        views.startMoveCamera();
+        var views = CameraChangeView.Instance;
+        views.StartMoveCamera();
         host.RunSeconds(0.3f);
-        MiniGamesManager.instance.prepareMiniGame();
-        Assert.False(views.moveCamera);
-        Assert.Equal(views.cameraViewPos[0], views.cam.Transform.Position);
+        MiniGamesManager.Instance.PrepareMiniGame();
+        Assert.False(views.MoveCamera);
+        Assert.Equal(views.CameraViewPos[0], views.Cam.Transform.Position);
     }
 
     [Theory]
@@ -42,12 +44,12 @@ public class CameraViewTests
     public void Tall_screens_use_the_tall_fields_of_view_with_the_same_positions(int width, int height, bool tall)
     {
         using var host = FlowHost.Start(width: width, height: height);
-        var views = CameraChangeView.instance;
-        Assert.Equal(tall, iPhoneX.instance.isX);
-        Assert.Equal(tall ? views.cameraSizeX[0] : views.cameraSize[0], views.cam.FieldOfView);
-        Assert.Equal(views.cameraViewPos[0], views.cam.Transform.Position);
-        views.goToShop();
-        Assert.Equal(tall ? views.cameraSizeShopX : views.cameraSizeShop, views.cam.FieldOfView);
+        var views = CameraChangeView.Instance;
+        Assert.Equal(tall, IPhoneX.Instance.IsX);
+        Assert.Equal(tall ? views.CameraSizeX[0] : views.CameraSize[0], views.Cam.FieldOfView);
+        Assert.Equal(views.CameraViewPos[0], views.Cam.Transform.Position);
+        views.GoToShop();
+        Assert.Equal(tall ? views.CameraSizeShopX : views.CameraSizeShop, views.Cam.FieldOfView);
         Assert.Equal(30, host.Runtime.Render.ShadowDistance);
     }
 
@@ -55,11 +57,11 @@ public class CameraViewTests
     public void Resizing_the_window_to_a_tall_shape_switches_the_field_of_view()
     {
         using var host = FlowHost.Start();
-        var views = CameraChangeView.instance;
-        Assert.Equal(views.cameraSize[0], views.cam.FieldOfView);
+        var views = CameraChangeView.Instance;
+        Assert.Equal(views.CameraSize[0], views.Cam.FieldOfView);
         host.SetScreenSize(500, 1000);
         host.RunFrames(2);
-        Assert.True(iPhoneX.instance.isX);
-        Assert.Equal(views.cameraSizeX[0], views.cam.FieldOfView);
+        Assert.True(IPhoneX.Instance.IsX);
+        Assert.Equal(views.CameraSizeX[0], views.Cam.FieldOfView);
     }
 }

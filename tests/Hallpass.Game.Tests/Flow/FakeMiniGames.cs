@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 
 namespace Hallpass.Game.Tests.Flow;
@@ -5,21 +7,22 @@ namespace Hallpass.Game.Tests.Flow;
 /// <summary>A stand-in mini-game: counts what the rotation asks of it and wins or loses on request.</summary>
 public sealed class FakeMiniGame : GameBehaviour, IMiniGame
 {
-    public int id;
-    public int prepared, started, secondChances;
+    public int Id { get; set; }
+    public int Prepared { get; set; }
+    public int Started { get; set; }
+    public int SecondChances { get; set; }
 
-    public int miniGameId => id;
-    public void prepareForRotation() => prepared++;
-    public void startForRotation() => started++;
-    public void secondChanceForRotation() => secondChances++;
+    public void PrepareForRotation() => Prepared++;
+    public void StartForRotation() => Started++;
+    public void SecondChanceForRotation() => SecondChances++;
 
-    public void win() => MiniGamesManager.instance.miniGameCompleted();
-    public void lose() => MiniGamesManager.instance.miniGameFailed();
+    public void Win() => MiniGamesManager.Instance.MiniGameCompleted();
+    public void Lose() => MiniGamesManager.Instance.MiniGameFailed();
 
-    public static FakeMiniGame of(int id)
+    public static FakeMiniGame Of(int id)
     {
         foreach (var m in Runtime.Current.FindObjectsOfType<FakeMiniGame>(includeInactive: true))
-            if (m.id == id) return m;
+            if (m.Id == id) return m;
         throw new InvalidOperationException($"no stand-in for mini-game {id}");
     }
 }
@@ -27,28 +30,28 @@ public sealed class FakeMiniGame : GameBehaviour, IMiniGame
 /// <summary>A stand-in module with the real mini-game's traits.</summary>
 public sealed class FakeModule(int id) : IMiniGameModule
 {
-    public MiniGameTraits traits => MiniGameTraits.of(id);
-    public IMiniGame build(GameSceneContext context)
+    public MiniGameTraits Traits => MiniGameTraits.Of(id);
+    public IMiniGame Build(GameSceneContext ctx)
     {
-        var go = context.Runtime.CreateObject("Fake" + MiniGameId.Names[id], context.Sets[id].Transform);
-        var game = go.AddComponent(new FakeMiniGame { id = id });
-        context.SetView(id, new System.Numerics.Vector3(id, 5, 10), new System.Numerics.Vector3(-20, 0, 0), 50 + id, 60 + id,
+        var go = ctx.Runtime.CreateObject("Fake" + MiniGameId.Names[id], ctx.Sets[id].Transform);
+        var game = go.AddComponent(new FakeMiniGame { Id = id });
+        ctx.SetView(id, new System.Numerics.Vector3(id, 5, 10), new System.Numerics.Vector3(-20, 0, 0), 50 + id, 60 + id,
             new System.Numerics.Vector3(id, 3, 6));
         return game;
     }
-    public IMiniGameAutoplayer createAutoplayer() => new FakeAutoplayer(id);
+    public IMiniGameAutoplayer CreateAutoplayer() => new FakeAutoplayer(id);
 }
 
 /// <summary>Taps to start, then wins through the stand-in after a moment (as a finished level would).</summary>
 public sealed class FakeAutoplayer(int id) : IMiniGameAutoplayer
 {
-    public int miniGameId => id;
-    public void begin(Runtime runtime) { }
-    public void play(Runtime runtime)
+    public int Id => id;
+    public void Begin(Runtime runtime) { }
+    public void Play(Runtime runtime)
     {
-        var flow = MiniGamesManager.instance;
-        if (flow.waitingToPlayMiniGame) runtime.PointerScript.Tap(new System.Numerics.Vector2(270, 600));
-        else if (flow.playingMiniGame) FakeMiniGame.of(id).win();
+        var flow = MiniGamesManager.Instance;
+        if (flow.WaitingToPlayMiniGame) runtime.PointerScript.Tap(new System.Numerics.Vector2(270, 600));
+        else if (flow.PlayingMiniGame) FakeMiniGame.Of(id).Win();
     }
 }
 
@@ -61,8 +64,13 @@ public static class FlowHost
         GameOptions? options = null, int width = 540, int height = 960, int seed = 7, Platform.Services.ServiceHub? services = null) =>
         new TestGame
         {
-            Seed = seed, Store = store, Services = services, MiniGames = modules ?? TestGame.StandIns, Options = options ?? GameOptions.Default,
-            Width = width, Height = height,
+            Seed = seed,
+            Store = store,
+            Services = services,
+            MiniGames = modules ?? TestGame.StandIns,
+            Options = options ?? GameOptions.Default,
+            Width = width,
+            Height = height,
         }.Start();
 
     /// <summary>A tap in the middle of the 3D view, where no button is.</summary>
@@ -71,15 +79,15 @@ public static class FlowHost
     /// <summary>Plays the current level to a win and presses continue once the completed screen is up.</summary>
     public static int WinAndContinue(this Platform.Hosting.HeadlessHost host)
     {
-        var flow = MiniGamesManager.instance;
-        int id = flow.currentMiniGame;
+        var flow = MiniGamesManager.Instance;
+        int id = flow.CurrentMiniGame;
         host.TapToStart();
-        Assert.True(flow.playingMiniGame, $"the tap should start level {flow.currentLevel + 1}, over UI: {host.Runtime.UI.RaycastUI(new System.Numerics.Vector2(270, 600))?.GameObject.Name}");
-        FakeMiniGame.of(id).win();
+        Assert.True(flow.PlayingMiniGame, $"the tap should start level {flow.CurrentLevel + 1}, over UI: {host.Runtime.UI.RaycastUI(new System.Numerics.Vector2(270, 600))?.GameObject.Name}");
+        FakeMiniGame.Of(id).Win();
         host.RunSeconds(2.2f);
-        Assert.True(flow.finishedMiniGame);
+        Assert.True(flow.FinishedMiniGame);
         host.PassInterruptions(); // the rate prompt after level 3, the offer every fifth level
-        flow.continueGame();
+        flow.ContinueGame();
         host.RunSeconds(0.5f); // the completed card fades away
         host.PassInterruptions(); // an interstitial between the levels
         return id;

@@ -1,4 +1,13 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Catch;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Commuters;
+using Hallpass.Game.MiniGames.Exam;
+using Hallpass.Game.MiniGames.Organize;
+using Hallpass.Game.MiniGames.PaperToss;
+using Hallpass.Game.MiniGames.RopeJump;
+using Hallpass.Game.MiniGames.SortIt;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;
@@ -23,33 +32,33 @@ public class FramingTests
     }
 
     /// <summary>What a player must see of each set, found in the scene (not from the set's own framing).</summary>
-    static IEnumerable<GameObject> keyObjects(Runtime rt, int id) => id switch
+    static IEnumerable<GameObject> KeyObjects(Runtime rt, int id) => id switch
     {
         MiniGameId.Exam => rt.FindObjectsOfType<StudentExam>().Select(s => s.GameObject)
             .Concat(rt.FindObjectsOfType<OtherTeenStudent>().Select(s => s.GameObject))
             .Concat(rt.FindObjectsOfType<Teacher>().Select(t => t.GameObject)),
         MiniGameId.Board => [rt.Find("BoardSpot")!],
-        MiniGameId.RopeJump => RopeJumpManager.instance.rope.turners.Select(t => t.GameObject)
-            .Append(RopeJumpManager.instance.player).Concat(RopeJumpManager.instance.otherKids),
-        MiniGameId.Catch => catchYard(rt.Single<CatchManager>()!),
-        MiniGameId.Organize => rt.Single<OrganizeManager>()!.locker,
-        MiniGameId.PaperToss => paperLane(rt.Single<PaperTossManager>()!),
+        MiniGameId.RopeJump => RopeJumpManager.Instance.Rope.Turners.Select(t => t.GameObject)
+            .Append(RopeJumpManager.Instance.Player).Concat(RopeJumpManager.Instance.OtherKids),
+        MiniGameId.Catch => CatchYard(rt.Single<CatchManager>()!),
+        MiniGameId.Organize => rt.Single<OrganizeManager>()!.Locker,
+        MiniGameId.PaperToss => PaperLane(rt.Single<PaperTossManager>()!),
         // The crowd waiting on the pavement (the bus is still driving in).
-        MiniGameId.Commuters => rt.Single<CommutersManager>()!.kids.Select(k => k.GameObject),
-        _ => rt.Single<SortItManager>()!.tubes.Select(t => t.GameObject),
+        MiniGameId.Commuters => rt.Single<CommutersManager>()!.Kids.Select(k => k.GameObject),
+        _ => rt.Single<SortItManager>()!.Tubes.Select(t => t.GameObject),
     };
 
     /// <summary>The bucket where it stands and the player's desk in the shown room.</summary>
-    static IEnumerable<GameObject> paperLane(PaperTossManager m) =>
-        [m.bucketObj, m.playgroundType.Single(r => r.ActiveInHierarchy).Transform.Find("PlayerDesk")!.GameObject];
+    static IEnumerable<GameObject> PaperLane(PaperTossManager m) =>
+        [m.BucketObj, m.PlaygroundType.Single(r => r.ActiveInHierarchy).Transform.Find("PlayerDesk")!.GameObject];
 
     /// <summary>The shown yard's boundary lines and everyone on the playground.</summary>
-    static IEnumerable<GameObject> catchYard(CatchManager m) =>
-        m.playgroundType.Where(y => y.ActiveInHierarchy)
+    static IEnumerable<GameObject> CatchYard(CatchManager m) =>
+        m.PlaygroundType.Where(y => y.ActiveInHierarchy)
             .SelectMany(y => new[] { "LineLeft", "LineRight", "LineFar", "LineNear" }.Select(n => y.Transform.Find(n)!.GameObject))
-            .Append(m.player).Concat(m.otherKids).Concat(m.teachers);
+            .Append(m.Player).Concat(m.OtherKids).Concat(m.Teachers);
 
-    static (Vector2 min, Vector2 max) onScreen(Camera cam, IEnumerable<GameObject> objects)
+    static (Vector2 min, Vector2 max) OnScreen(Camera cam, IEnumerable<GameObject> objects)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -72,7 +81,7 @@ public class FramingTests
         return (min, max);
     }
 
-    static void assertTapTargets(HeadlessHost host, string screen)
+    static void AssertTapTargets(HeadlessHost host, string screen)
     {
         host.Runtime.UI.UpdateLayout();
         var canvas = host.Runtime.UI.Canvases.First(c => c.IsRoot);
@@ -95,7 +104,7 @@ public class FramingTests
         using var host = GameHost.StartOn(id, new MemorySaveStore(), seed: 7, width: width, height: height);
         host.RunSeconds(0.5f);
         var cam = host.Runtime.Render.MainCamera!;
-        var (min, max) = onScreen(cam, keyObjects(host.Runtime, id));
+        var (min, max) = OnScreen(cam, KeyObjects(host.Runtime, id));
         float scale = host.Runtime.UI.Canvases.First(c => c.IsRoot).ScaleFactor;
         float barBottom = height - 220 * scale;
         Assert.True(min.X >= 0 && max.X <= width && min.Y >= 0, $"{MiniGameId.Names[id]} at {width}x{height}: key objects span {min}..{max}");
@@ -103,14 +112,14 @@ public class FramingTests
         float fill = MathF.Max((max.X - min.X) / width, (max.Y - min.Y) / height);
         Assert.True(fill >= 0.45f, $"{MiniGameId.Names[id]} at {width}x{height}: key objects fill only {fill:P0} of the screen");
 
-        assertTapTargets(host, "ready");
-        SettingsScript.instance.openSettingsMenu();
-        assertTapTargets(host, "settings");
-        SettingsScript.instance.closeSettingsMenu();
-        MiniGamesManager.instance.startMiniGame();
-        MiniGamesManager.instance.miniGameCompleted();
+        AssertTapTargets(host, "ready");
+        SettingsScript.Instance.OpenSettingsMenu();
+        AssertTapTargets(host, "settings");
+        SettingsScript.Instance.CloseSettingsMenu();
+        MiniGamesManager.Instance.StartMiniGame();
+        MiniGamesManager.Instance.MiniGameCompleted();
         host.RunSeconds(2.5f);
-        assertTapTargets(host, "completed");
+        AssertTapTargets(host, "completed");
     }
 
     /// <summary>
@@ -126,25 +135,25 @@ public class FramingTests
         using var host = GameHost.StartOn(MiniGameId.Organize, new MemorySaveStore(), seed: 7, width: width, height: height);
         host.RunSeconds(0.5f);
         var cam = host.Runtime.Render.MainCamera!;
-        var shelves = OrganizeManager.instance.organizeImages;
-        float size((Vector2 min, Vector2 max) r, int w, int h) => MathF.Max((r.max.X - r.min.X) / w, (r.max.Y - r.min.Y) / h);
-        void assertInPlay(int w, int h)
+        var shelves = OrganizeManager.Instance.OrganizeImages;
+        float Size((Vector2 min, Vector2 max) r, int w, int h) => MathF.Max((r.max.X - r.min.X) / w, (r.max.Y - r.min.Y) / h);
+        void AssertInPlay(int w, int h)
         {
-            var r = onScreen(cam, shelves);
+            var r = OnScreen(cam, shelves);
             float barBottom = h - 220 * host.Runtime.UI.Canvases.First(c => c.IsRoot).ScaleFactor;
             Assert.True(r.min.X >= 0 && r.max.X <= w && r.min.Y >= 0 && r.max.Y <= barBottom, $"at {w}x{h} the shelves span {r.min}..{r.max}");
             // The shelves are about three quarters of the bank's height, which fills the room between the bars.
-            Assert.True(size(r, w, h) >= 0.4f, $"at {w}x{h} the shelves fill only {size(r, w, h):P0}");
+            Assert.True(Size(r, w, h) >= 0.4f, $"at {w}x{h} the shelves fill only {Size(r, w, h):P0}");
         }
-        float ready = size(onScreen(cam, shelves), width, height);
+        float ready = Size(OnScreen(cam, shelves), width, height);
 
-        MiniGamesManager.instance.startMiniGame();
+        MiniGamesManager.Instance.StartMiniGame();
         host.RunSeconds(1.5f);
-        assertInPlay(width, height);
-        Assert.True(size(onScreen(cam, shelves), width, height) > ready * 1.1f, "the view does not come closer in play");
+        AssertInPlay(width, height);
+        Assert.True(Size(OnScreen(cam, shelves), width, height) > ready * 1.1f, "the view does not come closer in play");
 
         host.SetScreenSize(laterWidth, laterHeight);
         host.RunFrames(3);
-        assertInPlay(laterWidth, laterHeight);
+        AssertInPlay(laterWidth, laterHeight);
     }
 }

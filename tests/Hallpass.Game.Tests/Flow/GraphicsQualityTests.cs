@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;
@@ -18,13 +20,13 @@ public class GraphicsQualityTests
         return host;
     }
 
-    static string Shown(HeadlessHost host) => host.Find<SettingsScript>()!.graphicsQualityText!.Text;
+    static string Shown(HeadlessHost host) => host.Find<SettingsScript>()!.GraphicsQualityText!.Text;
 
     /// <summary>Opens the card and taps the switch where a player sees it.</summary>
     static void TapSwitch(HeadlessHost host)
     {
         var settings = host.Find<SettingsScript>()!;
-        settings.openSettingsMenu();
+        settings.OpenSettingsMenu();
         host.RunFrames(1);
         var button = host.Find("GraphicsQualitySwitch")!.GetComponent<Button>()!;
         host.Runtime.UI.UpdateLayout();
@@ -42,7 +44,7 @@ public class GraphicsQualityTests
         using var host = Start(new MemorySaveStore(), suggested, forced);
         Assert.Equal(expected, host.Runtime.Render.Quality);
         Assert.Equal(expected.ToString(), Shown(host));
-        Assert.Equal(-1, host.Store.GetInt(SaveKeys.graphicsQuality, -1)); // nothing stored until the player picks
+        Assert.Equal(-1, host.Store.GetInt(SaveKeys.GraphicsQuality, -1)); // nothing stored until the player picks
     }
 
     [Fact]
@@ -59,7 +61,7 @@ public class GraphicsQualityTests
                 Assert.Equal(Shown(host), host.Runtime.Render.Quality.ToString());
             }
             Assert.Equal(new[] { "Low", "Off", "High", "Low" }, seen);
-            Assert.Equal((int)GraphicsQuality.Low, store.GetInt(SaveKeys.graphicsQuality, -1));
+            Assert.Equal((int)GraphicsQuality.Low, store.GetInt(SaveKeys.GraphicsQuality, -1));
             TapSwitch(host); // Off
         }
         using var again = Start(store, GraphicsQuality.Low);
@@ -74,6 +76,6 @@ public class GraphicsQualityTests
         TapSwitch(host);
         Assert.Equal(GraphicsQuality.Off, host.Runtime.Render.Quality);
         Assert.Null(host.Runtime.Render.ForcedQuality);
-        Assert.Equal((int)GraphicsQuality.Off, store.GetInt(SaveKeys.graphicsQuality, -1));
+        Assert.Equal((int)GraphicsQuality.Off, store.GetInt(SaveKeys.GraphicsQuality, -1));
     }
 }

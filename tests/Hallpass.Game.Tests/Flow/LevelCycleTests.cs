@@ -1,4 +1,9 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Autoplay;
+using Hallpass.Game.Flow.Screens;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Flow;
@@ -9,28 +14,28 @@ public class LevelCycleTests
     public void Failing_and_retrying_replays_the_same_level_without_prize_count_or_slot_change()
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.currentMiniGame, 2);
+        store.SetInt(SaveKeys.CurrentMiniGame, 2);
         var noFill = new Platform.Services.ServiceSimulation { Ads = new Platform.Services.AdSimulation { FillRate = 0 } };
         using var host = FlowHost.Start(store, services: Platform.Services.ServiceHub.CreateForTests(simulation: noFill));
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         host.TapToStart();
-        FakeMiniGame.of(MiniGameId.Catch).lose();
-        Assert.True(flow.finishedMiniGame);
+        FakeMiniGame.Of(MiniGameId.Catch).Lose();
+        Assert.True(flow.FinishedMiniGame);
         host.RunSeconds(0.5f);
-        Assert.True(Menus.instance.miniGameFailedMenu.ActiveSelf); // no video: the failed screen at once
-        Assert.False(Menus.instance.secondChanceMenu.ActiveSelf);
+        Assert.True(TestScreens.Current.Failed.Card.ActiveSelf); // no video: the failed screen at once
+        Assert.False(TestScreens.Current.SecondChance.Panel.ActiveSelf);
 
-        int prepared = FakeMiniGame.of(MiniGameId.Catch).prepared;
-        flow.retry();
-        Assert.Equal(MiniGameId.Catch, flow.currentMiniGame);
-        Assert.Equal(prepared + 1, FakeMiniGame.of(MiniGameId.Catch).prepared);
-        Assert.Equal(0, store.GetInt(SaveKeys.currentLevel, 0));
-        Assert.Equal(2, store.GetInt(SaveKeys.currentMiniGame, 0));
-        Assert.Equal(0f, store.GetFloat(SaveKeys.coins, 0));
-        Assert.True(flow.waitingToPlayMiniGame);
+        int prepared = FakeMiniGame.Of(MiniGameId.Catch).Prepared;
+        flow.Retry();
+        Assert.Equal(MiniGameId.Catch, flow.CurrentMiniGame);
+        Assert.Equal(prepared + 1, FakeMiniGame.Of(MiniGameId.Catch).Prepared);
+        Assert.Equal(0, store.GetInt(SaveKeys.CurrentLevel, 0));
+        Assert.Equal(2, store.GetInt(SaveKeys.CurrentMiniGame, 0));
+        Assert.Equal(0f, store.GetFloat(SaveKeys.Coins, 0));
+        Assert.True(flow.WaitingToPlayMiniGame);
 
-        flow.retry(); // a second press does nothing: preparing cleared the flag
-        Assert.Equal(prepared + 1, FakeMiniGame.of(MiniGameId.Catch).prepared);
+        flow.Retry(); // a second press does nothing: preparing cleared the flag
+        Assert.Equal(prepared + 1, FakeMiniGame.Of(MiniGameId.Catch).Prepared);
     }
 
     [Fact]
@@ -40,18 +45,18 @@ public class LevelCycleTests
         using (var host = FlowHost.Start(store))
         {
             host.TapToStart();
-            FakeMiniGame.of(MiniGameId.Exam).win();
-            var prize = MiniGamesManager.instance.coinsWon;
+            FakeMiniGame.Of(MiniGameId.Exam).Win();
+            var prize = MiniGamesManager.Instance.CoinsWon;
             Assert.InRange(prize, 30, 79);
-            Assert.All(MiniGamesManager.instance.coinsWonText, l => Assert.Equal("+" + CoinManager.displayCoins(prize), l.Text));
+            Assert.All(MiniGamesManager.Instance.CoinsWonText, l => Assert.Equal("+" + CoinManager.DisplayCoins(prize), l.Text));
         }
         using (var host = FlowHost.Start(store))
         {
-            Assert.Equal(1, MiniGamesManager.instance.currentLevel);
-            Assert.Equal(MiniGameId.Board, MiniGamesManager.instance.currentMiniGame);
-            Assert.All(MiniGamesManager.instance.currentLevelText, l => Assert.Equal("Level 2", l.Text));
+            Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
+            Assert.Equal(MiniGameId.Board, MiniGamesManager.Instance.CurrentMiniGame);
+            Assert.All(MiniGamesManager.Instance.CurrentLevelText, l => Assert.Equal("Level 2", l.Text));
             host.RunSeconds(2);
-            Assert.Equal(0f, store.GetFloat(SaveKeys.coins, 0));
+            Assert.Equal(0f, store.GetFloat(SaveKeys.Coins, 0));
         }
     }
 
@@ -59,15 +64,15 @@ public class LevelCycleTests
     public void The_rate_prompt_opens_only_with_the_third_completed_level()
     {
         using var host = FlowHost.Start();
-        var menus = Menus.instance;
+        var menus = TestScreens.Current;
         for (int level = 1; level <= 5; level++)
         {
             host.TapToStart();
-            FakeMiniGame.of(MiniGamesManager.instance.currentMiniGame).win();
-            Assert.Equal(level == 3, menus.doYouLikeTheGameMenu.ActiveSelf);
-            menus.likeNo();
+            FakeMiniGame.Of(MiniGamesManager.Instance.CurrentMiniGame).Win();
+            Assert.Equal(level == 3, menus.Rate.LikePanel.ActiveSelf);
+            menus.Rate.LikeNo();
             host.RunSeconds(2.2f);
-            MiniGamesManager.instance.continueGame();
+            MiniGamesManager.Instance.ContinueGame();
             host.RunSeconds(0.5f);
         }
     }
@@ -76,19 +81,19 @@ public class LevelCycleTests
     public void A_full_key_bar_opens_the_chest_screen_instead_of_the_completed_screen()
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.keys, 3);
+        store.SetInt(SaveKeys.Keys, 3);
         using var host = FlowHost.Start(store);
         host.TapToStart();
-        FakeMiniGame.of(MiniGameId.Exam).win();
+        FakeMiniGame.Of(MiniGameId.Exam).Win();
         host.RunSeconds(1f);
-        Assert.False(Menus.instance.miniGameCompletedMenu.ActiveSelf);
-        Assert.True(MiniGamesManager.instance.finishedMiniGame);
-        Assert.False(Menus.instance.game3dObjects[MiniGameId.Exam]!.ActiveSelf);
+        Assert.False(TestScreens.Current.Completed.Card.ActiveSelf);
+        Assert.True(MiniGamesManager.Instance.FinishedMiniGame);
+        Assert.False(TestScreens.Current.Sets[MiniGameId.Exam]!.ActiveSelf);
         // Leaving the chest screen brings the completed screen and the mini-game's set back.
-        Menus.instance.continueChestMenu();
+        TestScreens.Current.ContinueAfterChest();
         host.RunFrames(1);
-        Assert.True(Menus.instance.miniGameCompletedMenu.ActiveSelf);
-        Assert.True(Menus.instance.game3dObjects[MiniGameId.Exam]!.ActiveSelf);
+        Assert.True(TestScreens.Current.Completed.Card.ActiveSelf);
+        Assert.True(TestScreens.Current.Sets[MiniGameId.Exam]!.ActiveSelf);
     }
 
     [Theory]
@@ -98,15 +103,15 @@ public class LevelCycleTests
     public void The_completed_screen_follows_each_mini_games_delay(int id, float delay)
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.currentMiniGame, id);
+        store.SetInt(SaveKeys.CurrentMiniGame, id);
         using var host = FlowHost.Start(store);
         host.TapToStart();
-        FakeMiniGame.of(id).win();
-        Assert.True(Menus.instance.miniGameCompletedMenus[id]!.ActiveSelf); // the mini-game's own panel at once
+        FakeMiniGame.Of(id).Win();
+        Assert.True(TestScreens.Current.Completed.Banners[id]!.ActiveSelf); // the mini-game's own panel at once
         host.RunSeconds(delay - 0.1f);
-        Assert.False(Menus.instance.miniGameCompletedMenu.ActiveSelf);
+        Assert.False(TestScreens.Current.Completed.Card.ActiveSelf);
         host.RunSeconds(0.2f);
-        Assert.True(Menus.instance.miniGameCompletedMenu.ActiveSelf);
+        Assert.True(TestScreens.Current.Completed.Card.ActiveSelf);
     }
 
     sealed class StandInPaper : Platform.Behaviour, IThrownPaper { }
@@ -115,14 +120,14 @@ public class LevelCycleTests
     public void Thrown_papers_stay_while_paper_toss_is_prepared_again_and_go_when_another_mini_game_is()
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.currentMiniGame, MiniGameId.PaperToss);
+        store.SetInt(SaveKeys.CurrentMiniGame, MiniGameId.PaperToss);
         using var host = FlowHost.Start(store);
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         var paper = host.Runtime.CreateObject("Paper").AddComponent<StandInPaper>();
         host.TapToStart();
-        FakeMiniGame.of(MiniGameId.PaperToss).lose();
+        FakeMiniGame.Of(MiniGameId.PaperToss).Lose();
         host.RunSeconds(0.5f);
-        flow.retry(); // Paper toss again: its papers stay
+        flow.Retry(); // Paper toss again: its papers stay
         host.RunFrames(1);
         Assert.False(paper.GameObject.IsDestroyed);
 
@@ -134,14 +139,14 @@ public class LevelCycleTests
     public void Continuing_fades_the_mini_games_own_panel_away_and_it_shows_in_full_the_next_time()
     {
         using var host = FlowHost.Start(modules: new IMiniGameModule[] { new FakeModule(MiniGameId.Exam) });
-        var menus = Menus.instance;
-        var panel = menus.miniGameCompletedMenus[MiniGameId.Exam]!;
+        var menus = TestScreens.Current;
+        var panel = menus.Completed.Banners[MiniGameId.Exam]!;
         var group = panel.Transform.Parent!.GameObject.GetComponent<Platform.UI.CanvasGroup>()!;
         host.WinAndContinue();
         Assert.False(panel.ActiveSelf);
-        Assert.False(menus.miniGameCompletedMenu.ActiveSelf);
+        Assert.False(menus.Completed.Card.ActiveSelf);
         host.TapToStart();
-        FakeMiniGame.of(MiniGameId.Exam).win();
+        FakeMiniGame.Of(MiniGameId.Exam).Win();
         Assert.True(panel.ActiveInHierarchy);
         Assert.Equal(1f, group.Alpha);
     }
@@ -150,20 +155,20 @@ public class LevelCycleTests
     public void Taps_on_buttons_and_taps_in_the_shop_do_not_start_a_level()
     {
         using var host = FlowHost.Start();
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         host.Runtime.UI.UpdateLayout();
-        var shop = AutoplayScreens.findButton(Menus.instance.shopButton, "Button")!;
+        var shop = AutoplayScreens.FindButton(TestScreens.Current.Shop.ShopButton, "Button")!;
         var r = shop.RectTransform.ScreenRect;
         host.Tap(r.X + r.Width / 2, r.Y + r.Height / 2);
-        Assert.True(Menus.instance.inShop);
-        Assert.False(flow.playingMiniGame);
+        Assert.True(TestScreens.Current.Shop.InShop);
+        Assert.False(flow.PlayingMiniGame);
 
         host.TapToStart(); // in the shop: a tap on the room does nothing
-        Assert.False(flow.playingMiniGame);
-        Menus.instance.goToGame();
+        Assert.False(flow.PlayingMiniGame);
+        TestScreens.Current.Shop.GoToGame();
         host.RunFrames(1);
-        Assert.True(flow.waitingToPlayMiniGame);
+        Assert.True(flow.WaitingToPlayMiniGame);
         host.TapToStart();
-        Assert.True(flow.playingMiniGame);
+        Assert.True(flow.PlayingMiniGame);
     }
 }

@@ -1,3 +1,6 @@
+using Hallpass.Game.MiniGames.Catch;
+using Hallpass.Game.MiniGames.Commuters;
+using Hallpass.Game.MiniGames.PaperToss;
 using Hallpass.Game.Tests.Catch;
 using Hallpass.Game.Tests.Commuters;
 using Hallpass.Game.Tests.Organize;
@@ -13,13 +16,13 @@ public class MiniGameSoundTests
     /// <summary>Hears what reaches the speakers, with volume and pitch (the service remembers only the names).</summary>
     sealed class Speaker : ISoundOutput
     {
-        public readonly List<(SoundEffect effect, float volume, float pitch)> played = new();
-        public void Play(SoundEffect effect, float volume, float pitch) => played.Add((effect, volume, pitch));
-        public List<SoundEffect> effects => played.Select(p => p.effect).ToList();
-        public void clear() => played.Clear();
+        public readonly List<(SoundEffect effect, float volume, float pitch)> Played = new();
+        public void Play(SoundEffect effect, float volume, float pitch) => Played.Add((effect, volume, pitch));
+        public List<SoundEffect> Effects => Played.Select(p => p.effect).ToList();
+        public void Clear() => Played.Clear();
     }
 
-    static Speaker listen(HeadlessHost host)
+    static Speaker Listen(HeadlessHost host)
     {
         var speaker = new Speaker();
         host.Services.Sound.Output = speaker;
@@ -32,16 +35,16 @@ public class MiniGameSoundTests
         using var host = CatchGame.Start(3, seed: 8);
         var m = CatchGame.Manager;
         CatchGame.StartPlaying(host);
-        var speaker = listen(host);
-        m.otherKids[1].Transform.Position = m.player.Transform.Position;
+        var speaker = Listen(host);
+        m.OtherKids[1].Transform.Position = m.Player.Transform.Position;
         host.RunFrames(3);
-        Assert.Equal([SoundEffect.Pop], speaker.effects);
+        Assert.Equal([SoundEffect.Pop], speaker.Effects);
 
-        speaker.clear();
-        m.teachers[0].Transform.Position = m.player.Transform.Position;
+        speaker.Clear();
+        m.Teachers[0].Transform.Position = m.Player.Transform.Position;
         host.RunFrames(3);
-        Assert.Equal([SoundEffect.BallDrop, SoundEffect.Fail], speaker.effects.Take(2));
-        Assert.True(speaker.played[0].pitch < 0.7f, "the bump is low");
+        Assert.Equal([SoundEffect.BallDrop, SoundEffect.Fail], speaker.Effects.Take(2));
+        Assert.True(speaker.Played[0].pitch < 0.7f, "the bump is low");
     }
 
     [Fact]
@@ -53,22 +56,22 @@ public class MiniGameSoundTests
             1, 1, 1, 0,
             2, 2, 2, 1,
             2, -1, -1, -1);
-        var speaker = listen(host);
+        var speaker = Listen(host);
         var to = OrganizeGame.SpotPoint(host, 3);
         OrganizeGame.PickUpAndHoldOver(host, 7, to);
-        Assert.Equal([SoundEffect.Pop], speaker.effects);
+        Assert.Equal([SoundEffect.Pop], speaker.Effects);
         host.Release();
-        Assert.Equal([SoundEffect.Pop, SoundEffect.BallDrop], speaker.effects);
+        Assert.Equal([SoundEffect.Pop, SoundEffect.BallDrop], speaker.Effects);
         host.RunSeconds(1.5f); // the door swings shut
-        Assert.Equal(1, speaker.effects.Count(e => e == SoundEffect.BusDoor));
+        Assert.Equal(1, speaker.Effects.Count(e => e == SoundEffect.BusDoor));
 
         // The win shuts the finished lockers and the empty one in the same moment: one slam, not three.
         OrganizeGame.Arrange(host, OrganizeGame.OneMoveFromWin);
-        speaker.clear();
+        speaker.Clear();
         OrganizeGame.Move(host, 12, 11);
         host.RunSeconds(1.5f);
-        Assert.Equal(1, speaker.effects.Count(e => e == SoundEffect.BusDoor));
-        Assert.Contains(SoundEffect.Win, speaker.effects);
+        Assert.Equal(1, speaker.Effects.Count(e => e == SoundEffect.BusDoor));
+        Assert.Contains(SoundEffect.Win, speaker.Effects);
     }
 
     [Fact]
@@ -76,42 +79,42 @@ public class MiniGameSoundTests
     {
         using var host = PaperTossGame.Start(seed: 5);
         PaperTossGame.StartPlaying(host);
-        var speaker = listen(host);
+        var speaker = Listen(host);
 
         PaperTossGame.Miss(host); // falls short on the desk
-        Assert.Equal(SoundEffect.Whoosh, speaker.effects.First());
+        Assert.Equal(SoundEffect.Whoosh, speaker.Effects.First());
         PaperTossGame.Settle(host);
-        var landing = Assert.Single(speaker.played, p => p.effect == SoundEffect.BallDrop);
-        Assert.Equal((PaperTossCollider.landingVolume, PaperTossCollider.landingPitch), (landing.volume, landing.pitch));
+        var landing = Assert.Single(speaker.Played, p => p.effect == SoundEffect.BallDrop);
+        Assert.Equal((PaperTossCollider.LandingVolume, PaperTossCollider.LandingPitch), (landing.volume, landing.pitch));
 
-        speaker.clear();
+        speaker.Clear();
         var paper = PaperTossGame.DropIn(host);
-        Assert.True(paper.dunked);
-        Assert.Contains(speaker.played, p => p.effect == SoundEffect.BallDrop && p.pitch > 0.9f && p.volume > 0.9f);
+        Assert.True(paper.Dunked);
+        Assert.Contains(speaker.Played, p => p.effect == SoundEffect.BallDrop && p.pitch > 0.9f && p.volume > 0.9f);
     }
 
     [Fact]
     public void Commuters_doors_thud_a_graded_load_pops_and_a_burst_bus_explodes()
     {
         using var host = CommutersGame.Start(level: 3, seed: 8); // buses of 40 and 38
-        var speaker = listen(host);
+        var speaker = Listen(host);
         CommutersGame.WaitForOpenBus(host);
-        Assert.Equal([SoundEffect.BusDoor], speaker.effects);
+        Assert.Equal([SoundEffect.BusDoor], speaker.Effects);
 
         CommutersGame.StartPlaying(host);
         var m = CommutersGame.Manager;
-        speaker.clear();
+        speaker.Clear();
         CommutersGame.Press(host);
-        m.kidsInside = m.totalKidsInside = 40; // a wow
+        m.KidsInside = m.TotalKidsInside = 40; // a wow
         CommutersGame.Release(host);
         host.RunFrames(2);
-        Assert.Equal([SoundEffect.BusDoor, SoundEffect.Pop], speaker.effects.Take(2));
+        Assert.Equal([SoundEffect.BusDoor, SoundEffect.Pop], speaker.Effects.Take(2));
 
         CommutersGame.WaitForOpenBus(host);
-        speaker.clear();
+        speaker.Clear();
         CommutersGame.Press(host);
-        m.kidsInside = m.currentBusCapacity + 2;
+        m.KidsInside = m.CurrentBusCapacity + 2;
         host.RunFrames(2);
-        Assert.Equal(SoundEffect.Explosion, speaker.effects.First());
+        Assert.Equal(SoundEffect.Explosion, speaker.Effects.First());
     }
 }

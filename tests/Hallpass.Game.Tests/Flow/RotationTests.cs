@@ -1,10 +1,12 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Flow;
 
 public class RotationTests
 {
-    static List<int> playLevels(Platform.Hosting.HeadlessHost host, int count)
+    static List<int> PlayLevels(Platform.Hosting.HeadlessHost host, int count)
     {
         var ids = new List<int>();
         for (int i = 0; i < count; i++) ids.Add(host.WinAndContinue());
@@ -15,8 +17,8 @@ public class RotationTests
     public void With_nothing_stored_the_levels_go_round_all_eight_in_order()
     {
         using var host = FlowHost.Start();
-        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 0, 1 }, playLevels(host, 10));
-        Assert.Equal(10, host.Store.GetInt(SaveKeys.currentLevel, 0));
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 0, 1 }, PlayLevels(host, 10));
+        Assert.Equal(10, host.Store.GetInt(SaveKeys.CurrentLevel, 0));
     }
 
     [Theory]
@@ -30,11 +32,11 @@ public class RotationTests
     {
         using var host = FlowHost.Start();
         int before = host.LogLines.Count;
-        MiniGamesManager.instance.newOrderGA(order);
+        MiniGamesManager.Instance.NewOrderGA(order);
         // A string refused in whole or in part says so on one line; a good one says nothing of the kind.
         bool refused = order.Length != 7 || order.Any(c => !char.IsAsciiDigit(c));
         Assert.Equal(refused ? 1 : 0, host.LogLines.Skip(before).Count(l => l.Contains("\"mini_games\"")));
-        Assert.Equal(expected, playLevels(host, expected.Length));
+        Assert.Equal(expected, PlayLevels(host, expected.Length));
     }
 
     [Fact]
@@ -42,10 +44,10 @@ public class RotationTests
     {
         var store = new MemorySaveStore();
         using var host = FlowHost.Start(store);
-        MiniGamesManager.instance.newOrderGA("76543");
-        Assert.Equal(-1, store.GetInt(SaveKeys.newOrder(1), -1));
-        MiniGamesManager.instance.newOrderGA("7000000");
-        Assert.Equal(7, store.GetInt(SaveKeys.newOrder(1), -1));
+        MiniGamesManager.Instance.NewOrderGA("76543");
+        Assert.Equal(-1, store.GetInt(SaveKeys.NewOrder(1), -1));
+        MiniGamesManager.Instance.NewOrderGA("7000000");
+        Assert.Equal(7, store.GetInt(SaveKeys.NewOrder(1), -1));
         Assert.Contains("RESULT 0 result 7", host.LogLines);
     }
 
@@ -53,13 +55,13 @@ public class RotationTests
     public void The_current_level_keeps_its_mini_game_when_the_order_changes_and_a_removed_slot_plays_the_exam()
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.currentMiniGame, 3);
+        store.SetInt(SaveKeys.CurrentMiniGame, 3);
         using var host = FlowHost.Start(store);
-        Assert.Equal(MiniGameId.Commuters, MiniGamesManager.instance.currentMiniGame);
-        MiniGamesManager.instance.newOrderGA("1000000"); // slot 3 now removed
-        Assert.Equal(MiniGameId.Commuters, MiniGamesManager.instance.currentMiniGame);
-        MiniGamesManager.instance.prepareMiniGame(); // the stored slot 3 points at a removed slot
-        Assert.Equal(MiniGameId.Exam, MiniGamesManager.instance.currentMiniGame);
+        Assert.Equal(MiniGameId.Commuters, MiniGamesManager.Instance.CurrentMiniGame);
+        MiniGamesManager.Instance.NewOrderGA("1000000"); // slot 3 now removed
+        Assert.Equal(MiniGameId.Commuters, MiniGamesManager.Instance.CurrentMiniGame);
+        MiniGamesManager.Instance.PrepareMiniGame(); // the stored slot 3 points at a removed slot
+        Assert.Equal(MiniGameId.Exam, MiniGamesManager.Instance.CurrentMiniGame);
     }
 
     [Theory]
@@ -69,10 +71,10 @@ public class RotationTests
     public void A_stored_slot_outside_the_rotation_falls_back_to_the_exam_and_is_stored(int slot)
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.currentMiniGame, slot);
+        store.SetInt(SaveKeys.CurrentMiniGame, slot);
         using var host = FlowHost.Start(store);
-        Assert.Equal(MiniGameId.Exam, MiniGamesManager.instance.currentMiniGame);
-        Assert.Equal(0, store.GetInt(SaveKeys.currentMiniGame, -1));
+        Assert.Equal(MiniGameId.Exam, MiniGamesManager.Instance.CurrentMiniGame);
+        Assert.Equal(0, store.GetInt(SaveKeys.CurrentMiniGame, -1));
     }
 
     [Fact]
@@ -82,6 +84,6 @@ public class RotationTests
         var modules = new IMiniGameModule[] { new FakeModule(0), new FakeModule(1), new FakeModule(7) };
         var store = new MemorySaveStore();
         using var host = FlowHost.Start(store, modules);
-        Assert.Equal(new[] { 0, 1, 7, 0, 1 }, playLevels(host, 5));
+        Assert.Equal(new[] { 0, 1, 7, 0, 1 }, PlayLevels(host, 5));
     }
 }

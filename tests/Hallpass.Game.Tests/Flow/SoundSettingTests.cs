@@ -1,3 +1,5 @@
+using Hallpass.Game.Feedback;
+using Hallpass.Game.Flow;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.Storage;
@@ -7,7 +9,7 @@ namespace Hallpass.Game.Tests.Flow;
 
 public class SoundSettingTests
 {
-    static void tap(HeadlessHost host, Button button)
+    static void Tap(HeadlessHost host, Button button)
     {
         host.Runtime.UI.UpdateLayout();
         var r = button.RectTransform.ScreenRect;
@@ -15,8 +17,8 @@ public class SoundSettingTests
         host.RunFrames(2);
     }
 
-    static Button button(string name) =>
-        SettingsScript.instance.settingsMenu!.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == name);
+    static Button Button(string name) =>
+        SettingsScript.Instance.SettingsMenu!.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == name);
 
     [Fact]
     public void The_sound_switch_is_stored_like_haptics_survives_a_restart_and_silences_every_effect()
@@ -25,36 +27,36 @@ public class SoundSettingTests
         using (var host = GameHost.Start(store: store))
         {
             host.RunSeconds(2);
-            var settings = SettingsScript.instance;
-            Assert.Equal(0, settings.sound); // a fresh install has sound on
-            Assert.True(settings.soundON[0].ActiveSelf);
-            settings.openSettingsMenu();
+            var settings = SettingsScript.Instance;
+            Assert.Equal(0, settings.Sound); // a fresh install has sound on
+            Assert.True(settings.SoundON[0].ActiveSelf);
+            settings.OpenSettingsMenu();
             var sound = host.Runtime.Services.Sound;
 
-            tap(host, button("SoundSwitch"));
-            Assert.Equal(1, store.GetInt(SaveKeys.sound, 0));
-            Assert.True(settings.soundOFF[0].ActiveSelf);
-            Assert.False(settings.soundON[0].ActiveSelf);
-            Assert.Equal(0, store.GetInt(SaveKeys.vibration, 0)); // the other switch is left alone
+            Tap(host, Button("SoundSwitch"));
+            Assert.Equal(1, store.GetInt(SaveKeys.Sound, 0));
+            Assert.True(settings.SoundOFF[0].ActiveSelf);
+            Assert.False(settings.SoundON[0].ActiveSelf);
+            Assert.Equal(0, store.GetInt(SaveKeys.Vibration, 0)); // the other switch is left alone
             int before = sound.Recent.Count;
-            tap(host, button("VibrationSwitch"));
-            GameSound.play(SoundEffect.Win);
+            Tap(host, Button("VibrationSwitch"));
+            GameSound.Play(SoundEffect.Win);
             Assert.Equal(before, sound.Recent.Count); // off: neither the button's tap nor any effect
         }
         using (var host = GameHost.Start(store: store))
         {
             host.RunSeconds(2);
-            var settings = SettingsScript.instance;
-            Assert.Equal(1, settings.sound);
-            Assert.True(settings.soundOFF[0].ActiveSelf);
-            settings.openSettingsMenu();
+            var settings = SettingsScript.Instance;
+            Assert.Equal(1, settings.Sound);
+            Assert.True(settings.SoundOFF[0].ActiveSelf);
+            settings.OpenSettingsMenu();
             var sound = host.Runtime.Services.Sound;
-            tap(host, button("SoundSwitch"));
-            Assert.Equal(0, store.GetInt(SaveKeys.sound, 1));
+            Tap(host, Button("SoundSwitch"));
+            Assert.Equal(0, store.GetInt(SaveKeys.Sound, 1));
             // Switching on confirms with a tap (the switch's own click sound comes before, while still off).
             Assert.Equal(SoundEffect.Tap, sound.Recent.Last());
             int before = sound.Recent.Count;
-            tap(host, button("VibrationSwitch"));
+            Tap(host, Button("VibrationSwitch"));
             Assert.Equal(before + 1, sound.Recent.Count);
         }
     }

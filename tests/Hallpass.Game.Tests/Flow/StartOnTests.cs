@@ -1,3 +1,6 @@
+using System.Globalization;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Flow;
@@ -14,10 +17,10 @@ public class StartOnTests
     {
         var store = new MemorySaveStore();
         foreach (var e in entries.Split(',', StringSplitOptions.RemoveEmptyEntries))
-            store.SetInt(SaveKeys.newOrder(int.Parse(e[..1])), int.Parse(e[2..]));
+            store.SetInt(SaveKeys.NewOrder(int.Parse(e[..1], CultureInfo.InvariantCulture)), int.Parse(e[2..], CultureInfo.InvariantCulture));
         using var host = new TestGame { Store = store, MiniGames = TestGame.StandIns, StartOn = id }.Start();
-        Assert.Equal(id, MiniGamesManager.instance.currentMiniGame);
-        Assert.Equal(expectedSlot, store.GetInt(SaveKeys.currentMiniGame, -1));
+        Assert.Equal(id, MiniGamesManager.Instance.CurrentMiniGame);
+        Assert.Equal(expectedSlot, store.GetInt(SaveKeys.CurrentMiniGame, -1));
     }
 
     [Theory]
@@ -26,5 +29,5 @@ public class StartOnTests
     [InlineData("papertoss", MiniGameId.PaperToss)]
     [InlineData("paper", -1)]
     [InlineData("", -1)]
-    public void Names_on_the_command_line_name_mini_games_in_any_case(string name, int id) => Assert.Equal(id, MiniGameId.parse(name));
+    public void Names_on_the_command_line_name_mini_games_in_any_case(string name, int id) => Assert.Equal(id, MiniGameId.Parse(name));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hallpass.Game.Input;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Hosting;
@@ -15,50 +16,50 @@ public class JoystickControllerTests
     /// </summary>
     sealed class Rig : IDisposable
     {
-        public readonly HeadlessHost host;
-        public JoystickController joy = null!;
-        public GameObject player = null!;
-        public Animator anim = null!;
-        public static readonly Vector2 home = new(270, 480);
+        public readonly HeadlessHost Host;
+        public JoystickController Joy { get; set; } = null!;
+        public GameObject Player { get; set; } = null!;
+        public Animator Anim { get; set; } = null!;
+        public static readonly Vector2 Home = new(270, 480);
 
         public Rig()
         {
-            host = new HeadlessHost(new HeadlessOptions
+            Host = new HeadlessHost(new HeadlessOptions
             {
-                Scenes = new[] { new SceneDefinition(0, "Joystick", build) },
+                Scenes = new[] { new SceneDefinition(0, "Joystick", Build) },
             });
-            host.Boot(0);
-            host.RunFrames(2);
-            joy.Enabled = false;
+            Host.Boot(0);
+            Host.RunFrames(2);
+            Joy.Enabled = false;
         }
 
-        void build(Runtime rt)
+        void Build(Runtime rt)
         {
             var canvas = Ui.Canvas(rt, "Screen");
             var area = Ui.Circle(canvas, "Area", Anchors.Center, 400, Color.White);
             var knob = Ui.Circle(canvas, "Knob", Anchors.Center, 150, Color.White);
-            player = rt.CreateObject("Player");
-            rt.CreateObject("Model", player.Transform);
-            anim = player.Transform.GetChild(0).GameObject.AddComponent(new Animator(new AnimatorController().AddState("idle", null)));
-            joy = area.GameObject.AddComponent(new JoystickController { joystickController = knob.GameObject, player = player, anim = anim, maxSpeed = 0.05f });
+            Player = rt.CreateObject("Player");
+            rt.CreateObject("Model", Player.Transform);
+            Anim = Player.Transform.GetChild(0).GameObject.AddComponent(new Animator(new AnimatorController().AddState("idle", null)));
+            Joy = area.GameObject.AddComponent(new JoystickController { KnobObject = knob.GameObject, Player = Player, Anim = Anim, MaxSpeed = 0.05f });
         }
 
-        public Vector2 knob => flat(joy.joystickController.Transform.Position);
-        public Vector2 area => flat(joy.Transform.Position);
-        static Vector2 flat(Vector3 v) => new(v.X, v.Y);
+        public Vector2 Knob => Flat(Joy.KnobObject.Transform.Position);
+        public Vector2 Area => Flat(Joy.Transform.Position);
+        static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
-        public void Dispose() => host.Dispose();
+        public void Dispose() => Host.Dispose();
     }
 
     [Fact]
     public void The_radii_come_from_the_area_width_on_the_screen()
     {
         using var rig = new Rig();
-        rig.joy.step();
-        Assert.Equal(40f, rig.joy.controllerMaxRadius, 3);
-        Assert.Equal(60f, rig.joy.joystickAreaMaxRadius, 3);
-        Assert.Equal(0.005f, rig.joy.speedThreshold, 5);
-        Assert.Equal(new Vector3(Rig.home, 0), rig.joy.initialPosition);
+        rig.Joy.Step();
+        Assert.Equal(40f, rig.Joy.ControllerMaxRadius, 3);
+        Assert.Equal(60f, rig.Joy.JoystickAreaMaxRadius, 3);
+        Assert.Equal(0.005f, rig.Joy.SpeedThreshold, 5);
+        Assert.Equal(new Vector3(Rig.Home, 0), rig.Joy.InitialPosition);
     }
 
     [Theory]
@@ -71,16 +72,16 @@ public class JoystickControllerTests
     public void The_finger_steers_the_player_from_the_second_step(float dx, float dy, float mx, float mz)
     {
         using var rig = new Rig();
-        rig.host.Press(Rig.home + new Vector2(dx, dy));
-        rig.joy.step();
-        Assert.Equal(Vector3.Zero, rig.player.Transform.Position);
-        Assert.Equal(Rig.home + new Vector2(dx, dy), rig.knob);
-        rig.joy.step();
-        var moved = rig.player.Transform.Position;
+        rig.Host.Press(Rig.Home + new Vector2(dx, dy));
+        rig.Joy.Step();
+        Assert.Equal(Vector3.Zero, rig.Player.Transform.Position);
+        Assert.Equal(Rig.Home + new Vector2(dx, dy), rig.Knob);
+        rig.Joy.Step();
+        var moved = rig.Player.Transform.Position;
         Assert.Equal(mx, moved.X, 4);
         Assert.Equal(0, moved.Y);
         Assert.Equal(mz, moved.Z, 4);
-        Assert.Equal(mx != 0 || mz != 0, rig.anim.GetBool("walking"));
+        Assert.Equal(mx != 0 || mz != 0, rig.Anim.GetBool("walking"));
     }
 
     [Fact]
@@ -88,58 +89,58 @@ public class JoystickControllerTests
     {
         using var rig = new Rig();
         // A press far above the joystick still takes it: the knob first jumps to the finger…
-        rig.host.Press(Rig.home + new Vector2(0, 300));
-        rig.joy.step();
-        Assert.Equal(Rig.home + new Vector2(0, 300), rig.knob);
+        rig.Host.Press(Rig.Home + new Vector2(0, 300));
+        rig.Joy.Step();
+        Assert.Equal(Rig.Home + new Vector2(0, 300), rig.Knob);
         // …then, the finger being beyond the circle of 60 round home, onto that circle towards the finger; the area
         // follows the knob as it was (300 away) by (300 − 40) / 10 = 26 pixels.
-        rig.joy.step();
-        Assert.Equal(Rig.home + new Vector2(0, 60), rig.knob);
-        Assert.Equal(Rig.home.Y + 26f, rig.area.Y, 3);
-        Assert.Equal(-0.05f, rig.player.Transform.Position.X, 4);
+        rig.Joy.Step();
+        Assert.Equal(Rig.Home + new Vector2(0, 60), rig.Knob);
+        Assert.Equal(Rig.Home.Y + 26f, rig.Area.Y, 3);
+        Assert.Equal(-0.05f, rig.Player.Transform.Position.X, 4);
         // Next step the knob is 34 from the area: within full deflection, so the area rests, the speed is 34/40 of full.
-        rig.joy.step();
-        Assert.Equal(Rig.home.Y + 26f, rig.area.Y, 3);
-        Assert.Equal(-0.05f - 0.05f * 34f / 40f, rig.player.Transform.Position.X, 4);
-        Assert.Equal(Rig.home + new Vector2(0, 60), rig.knob);
+        rig.Joy.Step();
+        Assert.Equal(Rig.Home.Y + 26f, rig.Area.Y, 3);
+        Assert.Equal(-0.05f - 0.05f * 34f / 40f, rig.Player.Transform.Position.X, 4);
+        Assert.Equal(Rig.Home + new Vector2(0, 60), rig.Knob);
     }
 
     [Fact]
     public void Releasing_stops_the_walk_once_and_sends_the_joystick_home()
     {
         using var rig = new Rig();
-        rig.host.Press(Rig.home + new Vector2(50, 0));
-        rig.joy.step();
-        rig.joy.step();
-        Assert.True(rig.joy.inWalk);
-        rig.host.Move(Rig.home + new Vector2(80, 90));
-        rig.joy.step();
-        rig.host.Release();
-        rig.joy.step();
-        Assert.False(rig.anim.GetBool("walking"));
-        Assert.True(rig.joy.inIdle);
-        Assert.False(rig.joy.inWalk);
-        var stopped = rig.player.Transform.Position;
+        rig.Host.Press(Rig.Home + new Vector2(50, 0));
+        rig.Joy.Step();
+        rig.Joy.Step();
+        Assert.True(rig.Joy.InWalk);
+        rig.Host.Move(Rig.Home + new Vector2(80, 90));
+        rig.Joy.Step();
+        rig.Host.Release();
+        rig.Joy.Step();
+        Assert.False(rig.Anim.GetBool("walking"));
+        Assert.True(rig.Joy.InIdle);
+        Assert.False(rig.Joy.InWalk);
+        var stopped = rig.Player.Transform.Position;
         // Nothing moves while the finger is up, and the knob and area glide home.
-        for (int i = 0; i < 20; i++) { rig.host.RunFrames(1); rig.joy.step(); }
-        Assert.Equal(stopped, rig.player.Transform.Position);
-        Assert.Equal(Rig.home, rig.knob);
-        Assert.Equal(Rig.home, rig.area);
+        for (int i = 0; i < 20; i++) { rig.Host.RunFrames(1); rig.Joy.Step(); }
+        Assert.Equal(stopped, rig.Player.Transform.Position);
+        Assert.Equal(Rig.Home, rig.Knob);
+        Assert.Equal(Rig.Home, rig.Area);
     }
 
     [Fact]
     public void A_stopped_joystick_does_nothing_until_started_again()
     {
         using var rig = new Rig();
-        rig.joy.StartStopController(false);
-        rig.host.Press(Rig.home + new Vector2(40, 0));
-        rig.joy.step();
-        rig.joy.step();
-        Assert.Equal(Vector3.Zero, rig.player.Transform.Position);
-        rig.joy.StartStopController(true);
+        rig.Joy.StartStopController(false);
+        rig.Host.Press(Rig.Home + new Vector2(40, 0));
+        rig.Joy.Step();
+        rig.Joy.Step();
+        Assert.Equal(Vector3.Zero, rig.Player.Transform.Position);
+        rig.Joy.StartStopController(true);
         // The finger that was already down counts as a press once the joystick is live again.
-        rig.joy.step();
-        rig.joy.step();
-        Assert.NotEqual(Vector3.Zero, rig.player.Transform.Position);
+        rig.Joy.Step();
+        rig.Joy.Step();
+        Assert.NotEqual(Vector3.Zero, rig.Player.Transform.Position);
     }
 }

@@ -1,3 +1,6 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+
 namespace Hallpass.Game.Tests.Organize;
 
 public class OrganizeAutoplayerTests
@@ -11,11 +14,11 @@ public class OrganizeAutoplayerTests
     public void The_autoplayer_starts_the_level_and_sorts_the_lockers_by_dragging(int seed, int width, int height)
     {
         using var host = OrganizeGame.Start(background: seed % 2, seed: seed, width: width, height: height, autoplay: true);
-        var flow = MiniGamesManager.instance;
-        Assert.Equal(MiniGameId.Organize, flow.currentMiniGame);
-        var misplaced = OrganizePlannerTests.Misplaced(OrganizePlannerTests.Grid(OrganizeGame.Manager.objectInThisSpace));
+        var flow = MiniGamesManager.Instance;
+        Assert.Equal(MiniGameId.Organize, flow.CurrentMiniGame);
+        var misplaced = OrganizePlannerTests.Misplaced(OrganizePlannerTests.Grid(OrganizeGame.Manager.ObjectInThisSpace));
 
-        Assert.True(host.RunUntil(() => flow.currentLevel == 1, 120), "not sorted: " + string.Join(",", OrganizeGame.Manager.objectInThisSpace));
+        Assert.True(host.RunUntil(() => flow.CurrentLevel == 1, 120), "not sorted: " + string.Join(",", OrganizeGame.Manager.ObjectInThisSpace));
         // Each move is a press and a release on an item, each with its light buzz.
         int moves = OrganizeGame.HapticCount(host) / 2;
         Assert.InRange(moves, misplaced, 2 * misplaced);
@@ -25,11 +28,11 @@ public class OrganizeAutoplayerTests
     public void The_autoplayer_wins_level_after_level_in_the_rotation()
     {
         var store = new Platform.Storage.MemorySaveStore();
-        store.SetInt(SaveKeys.newOrder(1), MiniGameId.Organize);
-        for (int s = 2; s < MiniGameId.Count; s++) store.SetInt(SaveKeys.newOrder(s), MiniGameId.Organize);
+        store.SetInt(SaveKeys.NewOrder(1), MiniGameId.Organize);
+        for (int s = 2; s < MiniGameId.Count; s++) store.SetInt(SaveKeys.NewOrder(s), MiniGameId.Organize);
         using var host = OrganizeGame.Start(seed: 9, store: store, autoplay: true);
-        var flow = MiniGamesManager.instance;
-        Assert.True(host.RunUntil(() => flow.currentLevel == 4, 400), $"stopped at level {flow.currentLevel + 1}");
-        Assert.Equal(0, host.Store.GetInt(SaveKeys.backgroundTypeLockers, -1));
+        var flow = MiniGamesManager.Instance;
+        Assert.True(host.RunUntil(() => flow.CurrentLevel == 4, 400), $"stopped at level {flow.CurrentLevel + 1}");
+        Assert.Equal(0, host.Store.GetInt(SaveKeys.BackgroundTypeLockers, -1));
     }
 }

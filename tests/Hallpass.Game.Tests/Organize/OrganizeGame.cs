@@ -1,4 +1,7 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Organize;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;
@@ -13,8 +16,8 @@ public static class OrganizeGame
         bool autoplay = false, bool firstLockerDone = false)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.backgroundTypeLockers, background);
-        if (firstLockerDone) store.SetInt(SaveKeys.completedFirstLocker, 1);
+        store.SetInt(SaveKeys.BackgroundTypeLockers, background);
+        if (firstLockerDone) store.SetInt(SaveKeys.CompletedFirstLocker, 1);
         return GameHost.StartOn(MiniGameId.Organize, store, seed, new GameOptions { Autoplay = autoplay }, width, height);
     }
 
@@ -27,7 +30,7 @@ public static class OrganizeGame
         return host;
     }
 
-    public static OrganizeManager Manager => OrganizeManager.instance;
+    public static OrganizeManager Manager => OrganizeManager.Instance;
 
     public static Vector2 Screen(HeadlessHost host, Vector3 world)
     {
@@ -37,13 +40,13 @@ public static class OrganizeGame
 
     /// <summary>Where a player presses an item: its middle.</summary>
     public static Vector2 ItemPoint(HeadlessHost host, OrganizeObject item) =>
-        Screen(host, item.Transform.Position + new Vector3(0, OrganizeItems.centreHeight, 0));
+        Screen(host, item.Transform.Position + new Vector3(0, OrganizeItems.CentreHeight, 0));
 
     /// <summary>Where a player lets go for a spot: the middle of its compartment.</summary>
     public static Vector2 SpotPoint(HeadlessHost host, int spot) =>
-        Screen(host, Manager.objectPositions[spot].Position + new Vector3(0, 0.57f, -0.5f));
+        Screen(host, Manager.ObjectPositions[spot].Position + new Vector3(0, 0.57f, -0.5f));
 
-    public static OrganizeObject ItemOn(int spot) => Manager.items().First(i => i.spotNumber == spot);
+    public static OrganizeObject ItemOn(int spot) => Manager.Items().First(i => i.SpotNumber == spot);
 
     /// <summary>Presses the item on <paramref name="fromSpot"/> and drags it over <paramref name="to"/>, still held.</summary>
     public static OrganizeObject PickUpAndHoldOver(HeadlessHost host, int fromSpot, Vector2 to, int frames = 12)
@@ -72,21 +75,21 @@ public static class OrganizeGame
         var m = Manager;
         for (int s = 0; s < kinds.Length; s++)
         {
-            m.objectInThisSpace[s] = kinds[s];
-            m.spaceAvailable[s] = kinds[s] >= 0 ? 1 : 0;
+            m.ObjectInThisSpace[s] = kinds[s];
+            m.SpaceAvailable[s] = kinds[s] >= 0 ? 1 : 0;
         }
-        var seen = new int[m.differentObjects];
-        foreach (var item in m.items())
+        var seen = new int[m.DifferentObjects];
+        foreach (var item in m.Items())
         {
-            int spot = nth(kinds, item.type, seen[item.type]++);
-            item.spotNumber = spot;
-            item.Transform.Position = m.objectPositions[spot].Position;
+            int spot = Nth(kinds, item.Type, seen[item.Type]++);
+            item.SpotNumber = spot;
+            item.Transform.Position = m.ObjectPositions[spot].Position;
         }
-        m.updateImages();
+        m.UpdateImages();
         host.RunFrames(1);
     }
 
-    static int nth(int[] kinds, int kind, int j)
+    static int Nth(int[] kinds, int kind, int j)
     {
         for (int s = 0; s < kinds.Length; s++)
             if (kinds[s] == kind && j-- == 0) return s;

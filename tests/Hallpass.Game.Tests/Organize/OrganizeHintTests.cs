@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Organize;
 
 namespace Hallpass.Game.Tests.Organize;
 
@@ -9,33 +11,33 @@ public class OrganizeHintTests
     {
         using var host = OrganizeGame.StartPlaying();
         var m = OrganizeGame.Manager;
-        int from = Array.IndexOf(m.spaceAvailable, 1);
-        int free = Array.IndexOf(m.spaceAvailable, 0);
-        int taken = Enumerable.Range(0, 16).First(s => s != from && m.spaceAvailable[s] == 1);
-        OrganizeObjectImage marker(int s) => m.organizeImages[s].GetComponent<OrganizeObjectImage>()!;
+        int from = Array.IndexOf(m.SpaceAvailable, 1);
+        int free = Array.IndexOf(m.SpaceAvailable, 0);
+        int taken = Enumerable.Range(0, 16).First(s => s != from && m.SpaceAvailable[s] == 1);
+        OrganizeObjectImage Marker(int s) => m.OrganizeImages[s].GetComponent<OrganizeObjectImage>()!;
 
         OrganizeGame.PickUpAndHoldOver(host, from, OrganizeGame.SpotPoint(host, free));
         host.RunSeconds(0.3f);
-        Assert.True(marker(free).colorGreen);
-        Assert.Equal(marker(free).selectedColor, marker(free).shownColor);
+        Assert.True(Marker(free).ColorGreen);
+        Assert.Equal(Marker(free).SelectedColor, Marker(free).ShownColor);
 
         host.Move(OrganizeGame.SpotPoint(host, taken));
         host.RunSeconds(0.3f);
-        Assert.False(marker(taken).colorGreen);
-        Assert.Equal(marker(taken).inactiveColor, marker(taken).shownColor);
+        Assert.False(Marker(taken).ColorGreen);
+        Assert.Equal(Marker(taken).InactiveColor, Marker(taken).ShownColor);
         // Left behind, the free spot's flash runs out.
-        Assert.False(marker(free).colorGreen);
-        Assert.Equal(marker(free).activeColor, marker(free).shownColor);
-        Assert.Equal(marker(from).inactiveColor, marker(from).shownColor);
+        Assert.False(Marker(free).ColorGreen);
+        Assert.Equal(Marker(free).ActiveColor, Marker(free).ShownColor);
+        Assert.Equal(Marker(from).InactiveColor, Marker(from).ShownColor);
 
         // Dropped on a flashing spot, the spot shows taken and stays so after the flash would have ended.
         host.Move(OrganizeGame.SpotPoint(host, free));
         host.RunSeconds(0.25f);
-        Assert.True(marker(free).colorGreen);
+        Assert.True(Marker(free).ColorGreen);
         host.Release();
         host.RunSeconds(0.3f);
-        Assert.Equal(marker(free).inactiveColor, marker(free).shownColor);
-        Assert.Equal(marker(from).activeColor, marker(from).shownColor);
+        Assert.Equal(Marker(free).InactiveColor, Marker(free).ShownColor);
+        Assert.Equal(Marker(from).ActiveColor, Marker(from).ShownColor);
     }
 
     [Fact]
@@ -43,25 +45,25 @@ public class OrganizeHintTests
     {
         using var host = OrganizeGame.StartPlaying();
         var m = OrganizeGame.Manager;
-        var (dragText, hand) = (m.tutorialDrag[0], m.tutorialDrag[1]);
+        var (dragText, hand) = (m.TutorialDrag[0], m.TutorialDrag[1]);
         Assert.True(dragText.ActiveSelf && hand.ActiveSelf);
 
         // The first pick-up of the level takes the text away; the hand stays.
-        OrganizeGame.Move(host, Array.IndexOf(m.spaceAvailable, 1), Array.IndexOf(m.spaceAvailable, 1));
+        OrganizeGame.Move(host, Array.IndexOf(m.SpaceAvailable, 1), Array.IndexOf(m.SpaceAvailable, 1));
         Assert.False(dragText.ActiveSelf);
         Assert.True(hand.ActiveSelf);
 
         OrganizeGame.Arrange(host, 0, 0, 0, -1, 0, 1, 2, -1, 1, 2, 1, -1, 2, 1, 2, -1);
         OrganizeGame.Move(host, 4, 3);
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.completedFirstLocker, 0));
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.CompletedFirstLocker, 0));
         Assert.False(hand.ActiveSelf);
 
         // The next level puts both up again, and the first pick-up takes both away for good.
-        m.prepareMiniGame();
+        m.PrepareMiniGame();
         Assert.True(dragText.ActiveSelf && hand.ActiveSelf);
-        m.startMiniGame();
+        m.StartMiniGame();
         host.RunSeconds(1f);
-        OrganizeGame.PickUpAndHoldOver(host, Array.IndexOf(m.spaceAvailable, 1), new Vector2(270, 100));
+        OrganizeGame.PickUpAndHoldOver(host, Array.IndexOf(m.SpaceAvailable, 1), new Vector2(270, 100));
         Assert.False(dragText.ActiveSelf || hand.ActiveSelf);
         host.Release();
         Assert.False(dragText.ActiveSelf || hand.ActiveSelf);

@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Organize;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 
@@ -14,37 +16,37 @@ public class OrganizePlacementTests
         var m = OrganizeGame.Manager;
         for (int round = 0; round < 150; round++)
         {
-            if (round > 0) m.prepareMiniGame();
+            if (round > 0) m.PrepareMiniGame();
             host.RunFrames(1);
 
-            Assert.Equal(0, m.countCompleteRows());
-            Assert.Equal(12, m.spaceAvailable.Sum());
-            for (int kind = 0; kind < 3; kind++) Assert.Equal(4, m.objectInThisSpace.Count(k => k == kind));
-            for (int s = 0; s < 16; s++) Assert.Equal(m.objectInThisSpace[s] >= 0 ? 1 : 0, m.spaceAvailable[s]);
+            Assert.Equal(0, m.CountCompleteRows());
+            Assert.Equal(12, m.SpaceAvailable.Sum());
+            for (int kind = 0; kind < 3; kind++) Assert.Equal(4, m.ObjectInThisSpace.Count(k => k == kind));
+            for (int s = 0; s < 16; s++) Assert.Equal(m.ObjectInThisSpace[s] >= 0 ? 1 : 0, m.SpaceAvailable[s]);
 
             // The items stand where the bookkeeping says, one a spot, each showing exactly its kind's model.
             var items = host.FindAll<OrganizeObject>(includeInactive: false);
             Assert.Equal(12, items.Count);
-            Assert.Equal(12, items.Select(i => i.spotNumber).Distinct().Count());
+            Assert.Equal(12, items.Select(i => i.SpotNumber).Distinct().Count());
             foreach (var item in items)
             {
-                Assert.Equal(item.type, m.objectInThisSpace[item.spotNumber]);
-                Assert.Equal(m.objectPositions[item.spotNumber].Position, item.Transform.Position);
-                Assert.Single(item.objects, o => o.ActiveSelf);
-                Assert.True(item.objects[item.prefabNumber].ActiveSelf);
+                Assert.Equal(item.Type, m.ObjectInThisSpace[item.SpotNumber]);
+                Assert.Equal(m.ObjectPositions[item.SpotNumber].Position, item.Transform.Position);
+                Assert.Single(item.Objects, o => o.ActiveSelf);
+                Assert.True(item.Objects[item.PrefabNumber].ActiveSelf);
             }
-            Assert.Equal(3, items.Select(i => i.prefabNumber).Distinct().Count());
-            Assert.All(items.GroupBy(i => i.type), g => Assert.Single(g.Select(i => i.prefabNumber).Distinct()));
+            Assert.Equal(3, items.Select(i => i.PrefabNumber).Distinct().Count());
+            Assert.All(items.GroupBy(i => i.Type), g => Assert.Single(g.Select(i => i.PrefabNumber).Distinct()));
 
-            var colours = Enumerable.Range(0, 4).Select(k => m.lockerRend(k)[0].Material).ToList();
+            var colours = Enumerable.Range(0, 4).Select(k => m.LockerRend(k)[0].Material).ToList();
             Assert.Equal(4, colours.Distinct().Count());
-            for (int k = 0; k < 4; k++) Assert.All(m.lockerRend(k), r => Assert.Same(colours[k], r.Material));
+            for (int k = 0; k < 4; k++) Assert.All(m.LockerRend(k), r => Assert.Same(colours[k], r.Material));
 
             // Free spots show the free colour, taken ones the taken colour.
             for (int s = 0; s < 16; s++)
             {
-                var image = m.organizeImages[s].GetComponent<OrganizeObjectImage>()!;
-                Assert.Equal(m.spaceAvailable[s] == 1 ? image.inactiveColor : image.activeColor, image.shownColor);
+                var image = m.OrganizeImages[s].GetComponent<OrganizeObjectImage>()!;
+                Assert.Equal(m.SpaceAvailable[s] == 1 ? image.InactiveColor : image.ActiveColor, image.ShownColor);
             }
         }
     }
@@ -54,16 +56,16 @@ public class OrganizePlacementTests
     {
         using var host = OrganizeGame.StartPlaying();
         var m = OrganizeGame.Manager;
-        Assert.All(m.lockerOpened, o => Assert.True(o.ActiveSelf));
+        Assert.All(m.LockerOpened, o => Assert.True(o.ActiveSelf));
 
-        m.prepareMiniGame();
+        m.PrepareMiniGame();
         host.RunFrames(2);
-        Assert.All(m.lockerOpened, o => Assert.False(o.ActiveSelf));
-        Assert.All(m.lockerClosed, o => Assert.True(o.ActiveSelf));
-        Assert.All(m.lockerAnim, a => Assert.Equal(0, a));
-        Assert.All(m.locker, l => Assert.True(l.GetComponent<Animator>()!.IsInState(OrganizeLockers.closedState)));
-        Assert.All(m.tutorialDrag, h => Assert.True(h.ActiveSelf));
-        Assert.False(m.havingSomeFun);
+        Assert.All(m.LockerOpened, o => Assert.False(o.ActiveSelf));
+        Assert.All(m.LockerClosed, o => Assert.True(o.ActiveSelf));
+        Assert.All(m.LockerAnim, a => Assert.Equal(0, a));
+        Assert.All(m.Locker, l => Assert.True(l.GetComponent<Animator>()!.IsInState(OrganizeLockers.ClosedState)));
+        Assert.All(m.TutorialDrag, h => Assert.True(h.ActiveSelf));
+        Assert.False(m.HavingSomeFun);
     }
 
     [Theory]
@@ -75,14 +77,14 @@ public class OrganizePlacementTests
     {
         using var host = OrganizeGame.Start(background: stored);
         var m = OrganizeGame.Manager;
-        for (int b = 0; b < m.playgroundType.Length; b++) Assert.Equal(b == shown, m.playgroundType[b].ActiveSelf);
+        for (int b = 0; b < m.PlaygroundType.Length; b++) Assert.Equal(b == shown, m.PlaygroundType[b].ActiveSelf);
 
         host.Tap(10, 480);
         host.RunSeconds(1.5f);
         OrganizeGame.Arrange(host, OrganizeGame.OneMoveFromWin);
         OrganizeGame.Move(host, 12, 11);
 
-        Assert.Equal(next, host.Store.GetInt(SaveKeys.backgroundTypeLockers, -9));
-        Assert.Equal(next, m.levelPlaygroundType);
+        Assert.Equal(next, host.Store.GetInt(SaveKeys.BackgroundTypeLockers, -9));
+        Assert.Equal(next, m.LevelPlaygroundType);
     }
 }

@@ -1,3 +1,5 @@
+using Hallpass.Game.MiniGames.Organize;
+
 namespace Hallpass.Game.Tests.Organize;
 
 public class OrganizePlannerTests
@@ -9,21 +11,21 @@ public class OrganizePlannerTests
         var m = OrganizeGame.Manager;
         for (int round = 0; round < 300; round++)
         {
-            m.prepareMiniGame();
-            var grid = Grid(m.objectInThisSpace);
+            m.PrepareMiniGame();
+            var grid = Grid(m.ObjectInThisSpace);
             int misplaced = Misplaced(grid), moves = 0;
-            while (!OrganizePlanner.sorted(grid))
+            while (!OrganizePlanner.Sorted(grid))
             {
-                var move = OrganizePlanner.next(grid);
-                Assert.True(move.HasValue, "stuck on " + string.Join(",", m.objectInThisSpace));
+                var move = OrganizePlanner.Next(grid);
+                Assert.True(move.HasValue, "stuck on " + string.Join(",", m.ObjectInThisSpace));
                 var mv = move!.Value;
-                Assert.NotNull(grid[mv.fromColumn][mv.fromShelf]);
-                Assert.Null(grid[mv.toColumn][mv.toShelf]);
-                grid[mv.toColumn][mv.toShelf] = grid[mv.fromColumn][mv.fromShelf];
-                grid[mv.fromColumn][mv.fromShelf] = null;
-                Assert.True(++moves <= 2 * misplaced, "too many moves for " + string.Join(",", m.objectInThisSpace));
+                Assert.NotNull(grid[mv.FromColumn][mv.FromShelf]);
+                Assert.Null(grid[mv.ToColumn][mv.ToShelf]);
+                grid[mv.ToColumn][mv.ToShelf] = grid[mv.FromColumn][mv.FromShelf];
+                grid[mv.FromColumn][mv.FromShelf] = null;
+                Assert.True(++moves <= 2 * misplaced, "too many moves for " + string.Join(",", m.ObjectInThisSpace));
             }
-            Assert.Null(OrganizePlanner.next(grid));
+            Assert.Null(OrganizePlanner.Next(grid));
         }
     }
 
@@ -32,9 +34,9 @@ public class OrganizePlannerTests
     {
         // Every kind has three at home and one stranger in each home; the spare locker is empty.
         var grid = Grid([0, 0, 0, 1, 1, 1, 1, 2, 2, 2, 2, 0, -1, -1, -1, -1]);
-        var move = OrganizePlanner.next(grid)!.Value;
-        Assert.Equal(3, move.toColumn);
-        Assert.NotEqual(move.toColumn, move.fromColumn);
+        var move = OrganizePlanner.Next(grid)!.Value;
+        Assert.Equal(3, move.ToColumn);
+        Assert.NotEqual(move.ToColumn, move.FromColumn);
     }
 
     public static List<List<string?>> Grid(int[] kinds) =>

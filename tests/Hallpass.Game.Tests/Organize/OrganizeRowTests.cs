@@ -1,3 +1,7 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Organize;
 using Hallpass.Platform.Animation;
 
 namespace Hallpass.Game.Tests.Organize;
@@ -19,35 +23,35 @@ public class OrganizeRowTests
         using var host = OrganizeGame.StartPlaying();
         var m = OrganizeGame.Manager;
         OrganizeGame.Arrange(host, ThreeOfKindZeroHome);
-        Assert.All(m.items(), i => Assert.False(i.explosion!.ActiveSelf));
+        Assert.All(m.Items(), i => Assert.False(i.Explosion!.ActiveSelf));
 
         var fourth = OrganizeGame.Move(host, 4, 3);
 
-        Assert.Equal(1, m.typeCompleted[0]);
-        Assert.Equal(0, m.typeCompleted[1] + m.typeCompleted[2]);
-        Assert.All(m.items(), i => Assert.Equal(i.type == 0, i.explosion!.ActiveSelf));
+        Assert.Equal(1, m.TypeCompleted[0]);
+        Assert.Equal(0, m.TypeCompleted[1] + m.TypeCompleted[2]);
+        Assert.All(m.Items(), i => Assert.Equal(i.Type == 0, i.Explosion!.ActiveSelf));
         host.RunFrames(2);
-        Assert.All(m.items().Where(i => i.type == 0), i => Assert.True(i.explosion!.GetComponent<ParticleEffect>()!.Count > 0));
-        Assert.Equal(new[] { 1, 0, 0, 0 }, m.lockerAnim);
-        Assert.True(m.locker[0].GetComponent<Animator>()!.IsInState("anim"));
-        Assert.False(m.locker[1].GetComponent<Animator>()!.IsInState("anim"));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.completedFirstLocker, 0));
-        Assert.Equal("1/3", m.hud!.countText!.Text);
-        Assert.Equal(0, MiniGamesManager.instance.currentLevel);
-        Assert.True(m.havingSomeFun);
+        Assert.All(m.Items().Where(i => i.Type == 0), i => Assert.True(i.Explosion!.GetComponent<ParticleEffect>()!.Count > 0));
+        Assert.Equal(new[] { 1, 0, 0, 0 }, m.LockerAnim);
+        Assert.True(m.Locker[0].GetComponent<Animator>()!.IsInState("anim"));
+        Assert.False(m.Locker[1].GetComponent<Animator>()!.IsInState("anim"));
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.CompletedFirstLocker, 0));
+        Assert.Equal("1/3", m.Hud!.CountText!.Text);
+        Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
+        Assert.True(m.HavingSomeFun);
 
         // The door shuts over the full shelves.
         host.RunSeconds(1.5f);
-        Assert.True(m.lockerClosed[0].ActiveSelf);
-        Assert.False(m.lockerOpened[0].ActiveSelf);
+        Assert.True(m.LockerClosed[0].ActiveSelf);
+        Assert.False(m.LockerOpened[0].ActiveSelf);
 
         // The kind is locked: a press on one of its items neither lifts it nor buzzes, and a drag moves nothing.
         int haptics = OrganizeGame.HapticCount(host);
         OrganizeGame.Move(host, 0, 7);
         Assert.Equal(haptics, OrganizeGame.HapticCount(host));
-        Assert.Equal(0, fourth.type);
-        Assert.Equal((1, 0), (m.spaceAvailable[0], m.objectInThisSpace[0]));
-        Assert.Equal((0, -1), (m.spaceAvailable[7], m.objectInThisSpace[7]));
+        Assert.Equal(0, fourth.Type);
+        Assert.Equal((1, 0), (m.SpaceAvailable[0], m.ObjectInThisSpace[0]));
+        Assert.Equal((0, -1), (m.SpaceAvailable[7], m.ObjectInThisSpace[7]));
     }
 
     [Fact]
@@ -55,34 +59,34 @@ public class OrganizeRowTests
     {
         using var host = OrganizeGame.StartPlaying();
         var m = OrganizeGame.Manager;
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         OrganizeGame.Arrange(host, OrganizeGame.OneMoveFromWin);
         // The first two kinds already fill lockers 0 and 1: a move within locker 2 makes them count.
         OrganizeGame.Move(host, 12, 11);
 
-        Assert.Equal(1, flow.currentLevel);
-        Assert.False(flow.playingMiniGame);
-        Assert.False(m.havingSomeFun);
-        Assert.Equal(new[] { 1, 1, 1 }, m.typeCompleted);
-        Assert.Equal(new[] { 1, 1, 1, 1 }, m.lockerAnim);
-        Assert.Equal("3/3", m.hud!.countText!.Text);
+        Assert.Equal(1, flow.CurrentLevel);
+        Assert.False(flow.PlayingMiniGame);
+        Assert.False(m.HavingSomeFun);
+        Assert.Equal(new[] { 1, 1, 1 }, m.TypeCompleted);
+        Assert.Equal(new[] { 1, 1, 1, 1 }, m.LockerAnim);
+        Assert.Equal("3/3", m.Hud!.CountText!.Text);
         host.RunFrames(1);
-        Assert.All(m.locker, l => Assert.True(l.GetComponent<Animator>()!.IsInState("anim")));
-        Assert.True(Menus.instance.miniGameCompletedMenus[MiniGameId.Organize]!.ActiveSelf);
+        Assert.All(m.Locker, l => Assert.True(l.GetComponent<Animator>()!.IsInState("anim")));
+        Assert.True(TestScreens.Current.Completed.Banners[MiniGameId.Organize]!.ActiveSelf);
 
         // After the win nothing moves, nothing buzzes and nothing is reported again.
         int haptics = OrganizeGame.HapticCount(host);
         var item = OrganizeGame.ItemOn(8);
         OrganizeGame.Move(host, 8, 15);
-        Assert.Equal(8, item.spotNumber);
+        Assert.Equal(8, item.SpotNumber);
         Assert.Equal(haptics, OrganizeGame.HapticCount(host));
 
         // The level-completed card follows two seconds after the win.
         host.RunSeconds(1.5f);
-        Assert.False(Menus.instance.miniGameCompletedMenu.ActiveSelf);
+        Assert.False(TestScreens.Current.Completed.Card.ActiveSelf);
         host.RunSeconds(0.6f);
-        Assert.True(Menus.instance.miniGameCompletedMenu.ActiveSelf);
-        Assert.Equal(1, flow.currentLevel);
-        Assert.All(m.lockerClosed, c => Assert.True(c.ActiveSelf));
+        Assert.True(TestScreens.Current.Completed.Card.ActiveSelf);
+        Assert.Equal(1, flow.CurrentLevel);
+        Assert.All(m.LockerClosed, c => Assert.True(c.ActiveSelf));
     }
 }

@@ -1,3 +1,6 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.PaperToss;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.PaperToss;
@@ -5,10 +8,10 @@ namespace Hallpass.Game.Tests.PaperToss;
 public class PaperTossAutoplayerTests
 {
     /// <summary>A store on which every rotation slot but the first (always the exam) plays paper toss.</summary>
-    static MemorySaveStore paperTossOnly()
+    static MemorySaveStore PaperTossOnly()
     {
         var store = new MemorySaveStore();
-        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.newOrder(slot), MiniGameId.PaperToss);
+        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), MiniGameId.PaperToss);
         return store;
     }
 
@@ -19,14 +22,14 @@ public class PaperTossAutoplayerTests
     [InlineData(52, 11, 6)]
     public void The_demo_wins_paper_tosses_in_a_row(int seed, int first, int count)
     {
-        var store = paperTossOnly();
+        var store = PaperTossOnly();
         using var host = PaperTossGame.Start(first, seed: seed, store: store, autoplay: true, levels: count);
         Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 60f * count),
-            $"the demo did not finish; at level {store.GetInt(SaveKeys.levelPaperToss, -1)}, {store.GetInt(SaveKeys.currentLevel, 0)} won");
+            $"the demo did not finish; at level {store.GetInt(SaveKeys.LevelPaperToss, -1)}, {store.GetInt(SaveKeys.CurrentLevel, 0)} won");
         Assert.Equal(0, host.Runtime.ExitCode);
-        Assert.Equal(count, store.GetInt(SaveKeys.currentLevel, 0));
+        Assert.Equal(count, store.GetInt(SaveKeys.CurrentLevel, 0));
         int tosses = Enumerable.Range(0, count).Count(i => (MiniGameId.PaperToss + i) % MiniGameId.Count != 0);
-        Assert.Equal((first + tosses) % (PaperTossLevels.lastLevel + 1), store.GetInt(SaveKeys.levelPaperToss, -1));
+        Assert.Equal((first + tosses) % (PaperTossLevels.LastLevel + 1), store.GetInt(SaveKeys.LevelPaperToss, -1));
     }
 
     [Theory]
@@ -36,38 +39,38 @@ public class PaperTossAutoplayerTests
     public void The_autoplayer_wins_on_other_screen_shapes(int level, int playground, int width, int height)
     {
         using var host = PaperTossGame.Start(level, playground, seed: 30 + level, autoplay: true, width: width, height: height);
-        Assert.True(host.RunUntil(() => MiniGamesManager.instance.currentLevel == 1, 90), "the level was not won");
+        Assert.True(host.RunUntil(() => MiniGamesManager.Instance.CurrentLevel == 1, 90), "the level was not won");
     }
 
     [Fact]
     public void After_a_second_chance_the_autoplayer_finishes_the_same_level()
     {
         using var host = PaperTossGame.Start(level: 9, seed: 21);
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         var m = PaperTossGame.Manager;
         PaperTossGame.StartPlaying(host);
-        for (int i = 0; i < m.totalPapers; i++)
+        for (int i = 0; i < m.TotalPapers; i++)
         {
             PaperTossGame.ThrowAway(host);
             host.RunSeconds(0.3f);
         }
-        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 3));
-        flow.secondChanceMiniGame();
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
+        flow.SecondChanceMiniGame();
         // The last paper back, and one more for each of the four dunks needed.
-        Assert.Equal(1 + m.howManyPapersToWin, m.totalPapers - m.currentPaper);
+        Assert.Equal(1 + m.HowManyPapersToWin, m.TotalPapers - m.CurrentPaper);
 
         var player = new PaperTossAutoplayer();
-        player.begin(host.Runtime);
+        player.Begin(host.Runtime);
         var rt = host.Runtime;
         // The hand holds the pointer between its moves, as the demo's driver has it.
         rt.PointerScript.Exclusive = true;
         Assert.True(host.RunUntil(() =>
         {
-            if ((flow.waitingToPlayMiniGame || flow.playingMiniGame) && rt.PointerScript.Idle) player.play(rt);
-            return flow.currentLevel == 1 || flow.finishedMiniGame;
+            if ((flow.WaitingToPlayMiniGame || flow.PlayingMiniGame) && rt.PointerScript.Idle) player.Play(rt);
+            return flow.CurrentLevel == 1 || flow.FinishedMiniGame;
         }, 60), "the level neither ended nor was won");
-        Assert.Equal(1, flow.currentLevel);
+        Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(1, PaperTossGame.FailedEvents(host));
-        Assert.Equal(10, host.Store.GetInt(SaveKeys.levelPaperToss, -1));
+        Assert.Equal(10, host.Store.GetInt(SaveKeys.LevelPaperToss, -1));
     }
 }

@@ -1,9 +1,12 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.PaperToss;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.Storage;
 
-using Paper = Hallpass.Game.PaperToss;
+using Paper = Hallpass.Game.MiniGames.PaperToss.TossedPaper;
 
 namespace Hallpass.Game.Tests.PaperToss;
 
@@ -15,14 +18,14 @@ public static class PaperTossGame
         int levels = 0, int width = 540, int height = 960, int? keys = null)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.levelPaperToss, level);
-        store.SetInt(SaveKeys.backgroundTypePaperToss, playground);
-        if (keys is int k) store.SetInt(SaveKeys.keys, k);
+        store.SetInt(SaveKeys.LevelPaperToss, level);
+        store.SetInt(SaveKeys.BackgroundTypePaperToss, playground);
+        if (keys is int k) store.SetInt(SaveKeys.Keys, k);
         return GameHost.StartOn(MiniGameId.PaperToss, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
     }
 
-    public static PaperTossManager Manager => PaperTossManager.instance;
-    public static PaperTossLauncher Launcher => Manager.paperTossLauncher!;
+    public static PaperTossManager Manager => PaperTossManager.Instance;
+    public static PaperTossLauncher Launcher => Manager.PaperTossLauncher!;
 
     /// <summary>Open floor in the middle of the screen, where no control is.</summary>
     public static Vector2 Open(HeadlessHost host) => new(host.Runtime.Input.ScreenWidth / 2f, host.Runtime.Input.ScreenHeight * 0.35f);
@@ -46,23 +49,23 @@ public static class PaperTossGame
     /// <summary>Starts the level as the first tap would, without throwing (a tap during play is a throw).</summary>
     public static void StartPlaying(HeadlessHost host)
     {
-        MiniGamesManager.instance.startMiniGame();
+        MiniGamesManager.Instance.StartMiniGame();
         host.RunFrames(1);
-        Assert.True(Manager.playing, "the level did not start");
+        Assert.True(Manager.Playing, "the level did not start");
     }
 
     /// <summary>The paper on the launcher.</summary>
-    public static Paper Ready => Launcher.currentPaper!.GetComponent<Paper>()!;
+    public static Paper Ready => Launcher.CurrentPaper!.GetComponent<Paper>()!;
 
     /// <summary>Lets the paper on the launcher go straight into the bucket: dropped just above its mouth.</summary>
     public static Paper DropIn(HeadlessHost host)
     {
         var paper = Ready;
-        var mouth = Manager.bucketObj.Transform.Position + new Vector3(0, PaperTossMeshes.bucketHeight + 0.25f, 0);
+        var mouth = Manager.BucketObj.Transform.Position + new Vector3(0, PaperTossMeshes.BucketHeight + 0.25f, 0);
         Launcher.Launch();
-        paper.rigid.Velocity = Vector3.Zero;
+        paper.Rigid.Velocity = Vector3.Zero;
         paper.Transform.Position = mouth;
-        Assert.True(host.RunUntil(() => paper.dunked || paper.fell, 3), "the paper did not land");
+        Assert.True(host.RunUntil(() => paper.Dunked || paper.Fell, 3), "the paper did not land");
         return paper;
     }
 
@@ -71,7 +74,7 @@ public static class PaperTossGame
     {
         var paper = Ready;
         Launcher.Launch();
-        paper.rigid.Velocity = new Vector3(0, 1, 4);
+        paper.Rigid.Velocity = new Vector3(0, 1, 4);
         return paper;
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.PaperToss;
 using Hallpass.Platform;
-using Paper = Hallpass.Game.PaperToss;
+using Paper = Hallpass.Game.MiniGames.PaperToss.TossedPaper;
 
 namespace Hallpass.Game.Tests.PaperToss;
 
@@ -28,21 +30,21 @@ public class PaperTossLauncherTests
         host.Press(from);
         for (int i = 1; i <= 8; i++) host.Move(from + new Vector2(right * w, up * h) * (i / 8f));
 
-        Assert.True(launcher.readyToLaunch);
-        Assert.Equal(force, launcher.force, 3);
-        Assert.Equal(turn, launcher.currentRotationSide, 3);
+        Assert.True(launcher.ReadyToLaunch);
+        Assert.Equal(force, launcher.Force, 3);
+        Assert.Equal(turn, launcher.CurrentRotationSide, 3);
         // The launch point looks where the launcher turned: to the right for a positive turn.
-        var forward = launcher.launchPoint.Forward;
+        var forward = launcher.LaunchPoint.Forward;
         Assert.Equal(MathF.Sin(turn * MathX.Deg2Rad), forward.X / new Vector2(forward.X, forward.Z).Length(), 3);
 
         var paper = PaperTossGame.Ready;
         host.Release();
-        Assert.True(paper.thrown);
-        Assert.False(paper.rigid.IsKinematic);
-        Assert.Equal(forward * force, paper.rigid.Velocity, new VectorNear(0.25f));
+        Assert.True(paper.Thrown);
+        Assert.False(paper.Rigid.IsKinematic);
+        Assert.Equal(forward * force, paper.Rigid.Velocity, new VectorNear(0.25f));
         // Between gestures the launcher rests at its default strength and aim.
         host.RunFrames(1);
-        Assert.Equal((5f, 0f), (launcher.force, launcher.currentRotationSide));
+        Assert.Equal((5f, 0f), (launcher.Force, launcher.CurrentRotationSide));
     }
 
     [Fact]
@@ -53,18 +55,18 @@ public class PaperTossLauncherTests
         PaperTossGame.StartPlaying(host);
         var paper = PaperTossGame.Ready;
         host.Tap(PaperTossGame.Open(host));
-        Assert.True(paper.thrown);
-        Assert.Equal(PaperTossGame.Launcher.launchPoint.Forward * 5f, paper.rigid.Velocity, new VectorNear(0.25f));
-        Assert.False(m.paperReadyToThrow);
-        Assert.Equal((1, 1), (m.papersThrown, m.currentPaper));
+        Assert.True(paper.Thrown);
+        Assert.Equal(PaperTossGame.Launcher.LaunchPoint.Forward * 5f, paper.Rigid.Velocity, new VectorNear(0.25f));
+        Assert.False(m.PaperReadyToThrow);
+        Assert.Equal((1, 1), (m.PapersThrown, m.CurrentPaper));
 
         // A press before the next paper is on the launcher starts no gesture.
         host.Tap(PaperTossGame.Open(host));
-        Assert.Equal(1, m.papersThrown);
+        Assert.Equal(1, m.PapersThrown);
         host.RunSeconds(0.15f);
-        Assert.True(m.paperReadyToThrow);
-        Assert.NotSame(paper.GameObject, PaperTossGame.Launcher.currentPaper);
-        Assert.Equal(PaperTossGame.Launcher.launchPoint.Position, PaperTossGame.Ready.Transform.Position);
+        Assert.True(m.PaperReadyToThrow);
+        Assert.NotSame(paper.GameObject, PaperTossGame.Launcher.CurrentPaper);
+        Assert.Equal(PaperTossGame.Launcher.LaunchPoint.Position, PaperTossGame.Ready.Transform.Position);
     }
 
     [Fact]
@@ -72,10 +74,10 @@ public class PaperTossLauncherTests
     {
         using var host = PaperTossGame.Start(level: 3);
         var m = PaperTossGame.Manager;
-        Assert.True(MiniGamesManager.instance.waitingToPlayMiniGame);
+        Assert.True(MiniGamesManager.Instance.WaitingToPlayMiniGame);
         PaperTossGame.Throw(host, new Vector2(0, 40));
-        Assert.True(m.playing);
-        Assert.Equal(1, m.papersThrown);
+        Assert.True(m.Playing);
+        Assert.Equal(1, m.PapersThrown);
     }
 
     [Fact]
@@ -89,20 +91,20 @@ public class PaperTossLauncherTests
         var control = new Vector2(host.Runtime.Input.ScreenWidth - 10, 10);
         Assert.NotNull(host.Runtime.UI.RaycastUI(control));
         host.Press(control);
-        Assert.False(launcher.readyToLaunch);
+        Assert.False(launcher.ReadyToLaunch);
         host.Release();
-        Assert.Equal(0, m.papersThrown);
+        Assert.Equal(0, m.PapersThrown);
 
         host.Press(PaperTossGame.Open(host));
         host.Move(PaperTossGame.Open(host) + new Vector2(0, 30));
-        m.playing = false;
+        m.Playing = false;
         host.Release();
-        Assert.True(launcher.readyToLaunch);
-        Assert.Equal(0, m.papersThrown);
-        m.playing = true;
+        Assert.True(launcher.ReadyToLaunch);
+        Assert.Equal(0, m.PapersThrown);
+        m.Playing = true;
         host.Press(PaperTossGame.Open(host));
         host.Release();
-        Assert.Equal(1, m.papersThrown);
+        Assert.Equal(1, m.PapersThrown);
     }
 
     [Fact]
@@ -110,11 +112,11 @@ public class PaperTossLauncherTests
     {
         using var host = PaperTossGame.Start(level: 3);
         var launcher = PaperTossGame.Launcher;
-        var current = launcher.currentPaper!;
-        var stray = host.Runtime.Instantiate(launcher.objToLaunch, new Vector3(1, 1, -1), Quaternion.Identity);
-        launcher.createNewPaper();
+        var current = launcher.CurrentPaper!;
+        var stray = host.Runtime.Instantiate(launcher.ObjToLaunch, new Vector3(1, 1, -1), Quaternion.Identity);
+        launcher.CreateNewPaper();
         host.RunFrames(1);
-        Assert.Same(current, launcher.currentPaper);
+        Assert.Same(current, launcher.CurrentPaper);
         Assert.True(stray.IsDestroyed);
         Assert.Single(host.FindAll<Paper>());
         Assert.Equal("Launched Objects", current.Transform.Parent!.GameObject.Name);
@@ -134,26 +136,26 @@ public class PaperTossLauncherTests
         var from = PaperTossGame.Open(host);
         host.Press(from);
         host.Move(from + new Vector2(right, up));
-        var drawn = launcher.tp.Line!.Points.ToList();
-        int steps = launcher.tp.StepsToHit;
-        Assert.True(launcher.tp.HasHit);
+        var drawn = launcher.Tp.Line!.Points.ToList();
+        int steps = launcher.Tp.StepsToHit;
+        Assert.True(launcher.Tp.HasHit);
         var paper = PaperTossGame.Ready;
         host.Release();
 
         // Frames are a third of a fixed step here: sample the flight at each fixed step.
-        var flown = new List<Vector3> { paper.rigid.Position };
+        var flown = new List<Vector3> { paper.Rigid.Position };
         var clock = host.Runtime.Time;
         float last = clock.FixedTime;
         while (flown.Count < steps)
         {
             host.RunFrames(1);
-            if (clock.FixedTime != last) { flown.Add(paper.rigid.Position); last = clock.FixedTime; }
+            if (clock.FixedTime != last) { flown.Add(paper.Rigid.Position); last = clock.FixedTime; }
         }
         // Sample by sample until the ball, a little wider than the path's centre line, touches down.
         for (int i = 0; i < steps - 1; i++) Assert.Equal(drawn[i], flown[i], new VectorNear(0.01f));
         var end = drawn[^1];
         var landed = flown[^1];
-        Assert.True(Vector3.Distance(end, landed) < PaperTossModels.paperRadius + 0.08f, $"landed at {landed}, the path ends at {end}");
+        Assert.True(Vector3.Distance(end, landed) < PaperTossModels.PaperRadius + 0.08f, $"landed at {landed}, the path ends at {end}");
     }
 
     [Fact]
@@ -162,36 +164,36 @@ public class PaperTossLauncherTests
         using var host = PaperTossGame.Start(level: 3);
         var m = PaperTossGame.Manager;
         var launcher = PaperTossGame.Launcher;
-        var outline = launcher.bucketOutline.Single();
-        var mouth = m.bucketObj.Transform.Position + new Vector3(0, PaperTossMeshes.bucketHeight, 0);
+        var outline = launcher.BucketOutline.Single();
+        var mouth = m.BucketObj.Transform.Position + new Vector3(0, PaperTossMeshes.BucketHeight, 0);
         // Aim the launch point straight down onto the mouth from above: the path first meets the inside.
-        var aim = launcher.launchPoint;
-        void aimAt(Vector3 at)
+        var aim = launcher.LaunchPoint;
+        void AimAt(Vector3 at)
         {
             aim.Position = at;
             aim.Rotation = MathX.FromEulerDegrees(-90, 0, 0);
             host.RunFrames(1);
         }
-        aimAt(mouth + new Vector3(0, 1, 0));
-        Assert.Equal(PaperTossLayers.InsideBucket, launcher.tp.HitCollider!.GameObject.Tag);
+        AimAt(mouth + new Vector3(0, 1, 0));
+        Assert.Equal(PaperTossLayers.InsideBucket, launcher.Tp.HitCollider!.GameObject.Tag);
         Assert.False(outline.Enabled);
 
         PaperTossGame.StartPlaying(host);
-        aimAt(mouth + new Vector3(0, 1, 0));
+        AimAt(mouth + new Vector3(0, 1, 0));
         Assert.True(outline.Enabled);
-        Assert.True(launcher.bucketOutlined);
+        Assert.True(launcher.BucketOutlined);
 
         // A path that meets nothing (cut short in mid-air): it stays on.
-        launcher.tp.MaxSteps = 2;
+        launcher.Tp.MaxSteps = 2;
         aim.Rotation = MathX.FromEulerDegrees(90, 0, 0);
         host.RunFrames(1);
-        Assert.False(launcher.tp.HasHit);
+        Assert.False(launcher.Tp.HasHit);
         Assert.True(outline.Enabled);
-        launcher.tp.MaxSteps = 120;
+        launcher.Tp.MaxSteps = 120;
 
         // Onto the floor beside the bucket: off.
-        aimAt(mouth + new Vector3(1.5f, 1, 0));
-        Assert.Equal("Floor", launcher.tp.HitCollider!.GameObject.Name);
+        AimAt(mouth + new Vector3(1.5f, 1, 0));
+        Assert.Equal("Floor", launcher.Tp.HitCollider!.GameObject.Name);
         Assert.False(outline.Enabled);
     }
 

@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.PaperToss;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.PaperToss;
@@ -20,16 +22,16 @@ public class PaperTossLevelTests
         using var host = PaperTossGame.Start(level);
         var m = PaperTossGame.Manager;
 
-        Assert.Equal((needed, given), (m.howManyPapersToWin, m.totalPapers));
-        Assert.Equal(given + "/" + given, m.currentPaperText[0].Text);
-        Assert.Equal($"Get {needed} of {given} in the bin", m.hud!.goalText!.Text);
+        Assert.Equal((needed, given), (m.HowManyPapersToWin, m.TotalPapers));
+        Assert.Equal(given + "/" + given, m.CurrentPaperText[0].Text);
+        Assert.Equal($"Get {needed} of {given} in the bin", m.Hud!.GoalText!.Text);
         // The bar of the needed dunks is the one shown, with no mark yet.
-        for (int steps = 2; steps <= 5; steps++) Assert.Equal(steps == needed, m.papersBars!.bar(steps).ActiveSelf);
-        Assert.All(m.papersBars!.marksOf(needed), mark => Assert.False(mark!.ActiveSelf));
-        Assert.False(m.playing);
-        Assert.True(m.paperReadyToThrow);
-        Assert.NotNull(PaperTossGame.Launcher.currentPaper);
-        Assert.Equal(m.bucketsParent[0].GetChild(0).Position, m.bucketObj.Transform.Position);
+        for (int steps = 2; steps <= 5; steps++) Assert.Equal(steps == needed, m.PapersBars!.Bar(steps).ActiveSelf);
+        Assert.All(m.PapersBars!.MarksOf(needed), mark => Assert.False(mark!.ActiveSelf));
+        Assert.False(m.Playing);
+        Assert.True(m.PaperReadyToThrow);
+        Assert.NotNull(PaperTossGame.Launcher.CurrentPaper);
+        Assert.Equal(m.BucketsParent[0].GetChild(0).Position, m.BucketObj.Transform.Position);
     }
 
     [Theory]
@@ -40,31 +42,31 @@ public class PaperTossLevelTests
     public void A_win_advances_and_wraps_the_level_the_room_and_the_bucket(int level, int playground, int bucket, int nextLevel, int nextPlayground, int nextBucket)
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.bucketType, bucket);
+        store.SetInt(SaveKeys.BucketType, bucket);
         using var host = PaperTossGame.Start(level, playground, store: store);
         var m = PaperTossGame.Manager;
         // An index off the list shows the first room and the first bucket.
-        Assert.True(m.playgroundType[playground < m.playgroundType.Count ? playground : 0].ActiveSelf);
+        Assert.True(m.PlaygroundType[playground < m.PlaygroundType.Count ? playground : 0].ActiveSelf);
         PaperTossGame.StartPlaying(host);
-        for (int i = 0; i < m.howManyPapersToWin; i++)
+        for (int i = 0; i < m.HowManyPapersToWin; i++)
         {
-            Assert.True(PaperTossGame.DropIn(host).dunked);
+            Assert.True(PaperTossGame.DropIn(host).Dunked);
             // The bucket jumps to its next spot before the next paper.
             host.RunSeconds(1.2f);
         }
 
-        Assert.Equal(1, MiniGamesManager.instance.currentLevel);
-        Assert.False(m.playing);
-        Assert.Equal(nextLevel, store.GetInt(SaveKeys.levelPaperToss, -1));
-        Assert.Equal(nextPlayground, store.GetInt(SaveKeys.backgroundTypePaperToss, -1));
-        Assert.Equal(nextBucket, store.GetInt(SaveKeys.bucketType, -1));
+        Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
+        Assert.False(m.Playing);
+        Assert.Equal(nextLevel, store.GetInt(SaveKeys.LevelPaperToss, -1));
+        Assert.Equal(nextPlayground, store.GetInt(SaveKeys.BackgroundTypePaperToss, -1));
+        Assert.Equal(nextBucket, store.GetInt(SaveKeys.BucketType, -1));
         Assert.Equal(0, PaperTossGame.FailedEvents(host));
 
         // The next paper toss is set up from the new values.
-        m.prepareMiniGame();
-        Assert.Equal(PaperTossLevels.at(nextLevel).totalPapers, m.totalPapers);
-        for (int i = 0; i < m.playgroundType.Count; i++) Assert.Equal(i == nextPlayground, m.playgroundType[i].ActiveSelf);
-        var looks = m.bucketObj.GetComponent<PaperTossBucket>()!.buckets;
+        m.PrepareMiniGame();
+        Assert.Equal(PaperTossLevels.At(nextLevel).totalPapers, m.TotalPapers);
+        for (int i = 0; i < m.PlaygroundType.Count; i++) Assert.Equal(i == nextPlayground, m.PlaygroundType[i].ActiveSelf);
+        var looks = m.BucketObj.GetComponent<PaperTossBucket>()!.Buckets;
         for (int i = 0; i < looks.Count; i++) Assert.Equal(i == nextBucket, looks[i].ActiveSelf);
     }
 }

@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.PaperToss;
 using Hallpass.Platform.Physics;
 
 namespace Hallpass.Game.Tests.PaperToss;
@@ -10,39 +12,39 @@ public class PaperTossOutcomeTests
         using var host = PaperTossGame.Start(level: 3, seed: 11);
         var m = PaperTossGame.Manager;
         PaperTossGame.StartPlaying(host);
-        var start = m.bucketObj.Transform.Position;
+        var start = m.BucketObj.Transform.Position;
 
         var paper = PaperTossGame.DropIn(host);
-        Assert.True(paper.dunked);
-        Assert.Equal((1, 1, 1), (m.papersDunked, m.papersFinishedTrajectory, m.papersThrown));
-        Assert.Equal("9/10", m.currentPaperText[0].Text);
-        Assert.True(m.papersBars!.marksOf(4)[0]!.ActiveSelf);
-        Assert.False(m.papersBars.marksOf(4)[1]!.ActiveSelf);
-        Assert.Same(m.bucketObj.Transform, paper.Transform.Parent);
+        Assert.True(paper.Dunked);
+        Assert.Equal((1, 1, 1), (m.PapersDunked, m.PapersFinishedTrajectory, m.PapersThrown));
+        Assert.Equal("9/10", m.CurrentPaperText[0].Text);
+        Assert.True(m.PapersBars!.MarksOf(4)[0]!.ActiveSelf);
+        Assert.False(m.PapersBars.MarksOf(4)[1]!.ActiveSelf);
+        Assert.Same(m.BucketObj.Transform, paper.Transform.Parent);
 
         // The paper's volume enters the bottom of the bucket again (a bounce): nothing more is counted.
-        var bottom = m.bucketObj.Transform.Find(PaperTossLayers.BasketPaper)!.GameObject.GetComponent<BoxCollider>()!;
+        var bottom = m.BucketObj.Transform.Find(PaperTossLayers.BasketPaper)!.GameObject.GetComponent<BoxCollider>()!;
         var contact = paper.GameObject.GetComponent<PaperTossCollider>()!;
         contact.OnTriggerEnter(bottom);
         contact.OnTriggerEnter(bottom);
-        Assert.Equal((1, 1), (m.papersDunked, m.papersFinishedTrajectory));
-        Assert.Equal(3, contact.collisions);
+        Assert.Equal((1, 1), (m.PapersDunked, m.PapersFinishedTrajectory));
+        Assert.Equal(3, contact.Collisions);
 
         // Three quarters of a second after the dunk the bucket stands on another spot, the paper frozen inside it.
         host.RunSeconds(0.4f);
         var inside = paper.Transform.Position - start;
-        Assert.Equal(start, m.bucketObj.Transform.Position);
+        Assert.Equal(start, m.BucketObj.Transform.Position);
         host.RunSeconds(0.4f);
-        var moved = m.bucketObj.Transform.Position;
+        var moved = m.BucketObj.Transform.Position;
         Assert.NotEqual(start, moved);
-        Assert.Contains(moved, Enumerable.Range(0, m.bucketsParent[0].ChildCount).Select(i => m.bucketsParent[0].GetChild(i).Position));
+        Assert.Contains(moved, Enumerable.Range(0, m.BucketsParent[0].ChildCount).Select(i => m.BucketsParent[0].GetChild(i).Position));
         Assert.True(Vector3Near(paper.Transform.Position - moved, inside, 0.05f), $"the paper stayed behind: {paper.Transform.Position}");
-        Assert.Equal((1, 1), (m.papersDunked, m.papersFinishedTrajectory));
-        Assert.True(m.playing);
+        Assert.Equal((1, 1), (m.PapersDunked, m.PapersFinishedTrajectory));
+        Assert.True(m.Playing);
         // Frozen for the jump, the paper settles again once the bucket has popped up.
-        Assert.True(paper.rigid.IsKinematic);
+        Assert.True(paper.Rigid.IsKinematic);
         host.RunSeconds(0.5f);
-        Assert.False(paper.rigid.IsKinematic);
+        Assert.False(paper.Rigid.IsKinematic);
     }
 
     [Fact]
@@ -51,14 +53,14 @@ public class PaperTossOutcomeTests
         using var host = PaperTossGame.Start(level: 6, seed: 2);
         var m = PaperTossGame.Manager;
         PaperTossGame.StartPlaying(host);
-        var spots = m.bucketsParent[0];
-        var last = m.bucketObj.Transform.Position;
+        var spots = m.BucketsParent[0];
+        var last = m.BucketObj.Transform.Position;
         for (int i = 0; i < 20; i++)
         {
-            m.newBucketPos();
-            var now = m.bucketObj.Transform.Position;
+            m.NewBucketPos();
+            var now = m.BucketObj.Transform.Position;
             Assert.NotEqual(last, now);
-            Assert.Equal(spots.GetChild(m.currentBucketPos).Position, now);
+            Assert.Equal(spots.GetChild(m.CurrentBucketPos).Position, now);
             last = now;
         }
     }
@@ -69,30 +71,30 @@ public class PaperTossOutcomeTests
         // Level 8: two of three.
         using var host = PaperTossGame.Start(level: 8, seed: 4);
         var m = PaperTossGame.Manager;
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         PaperTossGame.StartPlaying(host);
         PaperTossGame.ThrowAway(host);
         host.RunSeconds(0.3f);
         PaperTossGame.ThrowAway(host);
         host.RunSeconds(0.3f);
-        Assert.Equal("1/3", m.currentPaperText[0].Text);
-        Assert.True(m.playing);
+        Assert.Equal("1/3", m.CurrentPaperText[0].Text);
+        Assert.True(m.Playing);
 
         // The last paper goes in, but the level cannot be won any more: it fails when the flights are over.
         PaperTossGame.DropIn(host);
-        Assert.True(host.RunUntil(() => !m.playing, 3));
-        Assert.Equal(3, m.papersFinishedTrajectory);
-        Assert.True(flow.finishedMiniGame);
-        Assert.Equal(0, flow.currentLevel);
+        Assert.True(host.RunUntil(() => !m.Playing, 3));
+        Assert.Equal(3, m.PapersFinishedTrajectory);
+        Assert.True(flow.FinishedMiniGame);
+        Assert.Equal(0, flow.CurrentLevel);
         Assert.Equal(1, PaperTossGame.FailedEvents(host));
-        Assert.Equal(8, host.Store.GetInt(SaveKeys.levelPaperToss, -1));
-        Assert.Equal("0/3", m.currentPaperText[0].Text);
+        Assert.Equal(8, host.Store.GetInt(SaveKeys.LevelPaperToss, -1));
+        Assert.Equal("0/3", m.CurrentPaperText[0].Text);
 
         // Flights that end after the loss report nothing more, and no press throws.
         host.RunSeconds(2.5f);
         PaperTossGame.Throw(host, new System.Numerics.Vector2(0, 30));
         Assert.Equal(1, PaperTossGame.FailedEvents(host));
-        Assert.Equal(3, m.papersThrown);
+        Assert.Equal(3, m.PapersThrown);
     }
 
     [Fact]
@@ -100,21 +102,21 @@ public class PaperTossOutcomeTests
     {
         using var host = PaperTossGame.Start(level: 0, seed: 8);
         var m = PaperTossGame.Manager;
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         PaperTossGame.StartPlaying(host);
-        Assert.True(PaperTossGame.DropIn(host).dunked);
+        Assert.True(PaperTossGame.DropIn(host).Dunked);
         host.RunSeconds(1.2f);
         var stray = PaperTossGame.ThrowAway(host);
         host.RunSeconds(0.2f);
-        Assert.True(PaperTossGame.DropIn(host).dunked);
-        Assert.Equal(1, flow.currentLevel);
-        Assert.False(stray.fell);
+        Assert.True(PaperTossGame.DropIn(host).Dunked);
+        Assert.Equal(1, flow.CurrentLevel);
+        Assert.False(stray.Fell);
 
-        Assert.True(host.RunUntil(() => stray.fell, 3));
-        Assert.Equal(1, flow.currentLevel);
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.levelPaperToss, -1));
+        Assert.True(host.RunUntil(() => stray.Fell, 3));
+        Assert.Equal(1, flow.CurrentLevel);
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelPaperToss, -1));
         Assert.Equal(0, PaperTossGame.FailedEvents(host));
-        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 2));
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 2));
     }
 
     [Theory]
@@ -134,13 +136,13 @@ public class PaperTossOutcomeTests
             case "is taken away in the air": host.Runtime.Destroy(paper.GameObject); break;
         }
         host.RunSeconds(2.5f);
-        Assert.Equal(1, m.papersFinishedTrajectory);
-        Assert.Equal(0, m.papersDunked);
-        Assert.True(m.playing);
-        Assert.True(m.paperReadyToThrow);
-        Assert.Equal("9/10", m.currentPaperText[0].Text);
+        Assert.Equal(1, m.PapersFinishedTrajectory);
+        Assert.Equal(0, m.PapersDunked);
+        Assert.True(m.Playing);
+        Assert.True(m.PaperReadyToThrow);
+        Assert.Equal("9/10", m.CurrentPaperText[0].Text);
         host.RunSeconds(2.5f);
-        Assert.Equal(1, m.papersFinishedTrajectory);
+        Assert.Equal(1, m.PapersFinishedTrajectory);
     }
 
     static bool Vector3Near(System.Numerics.Vector3 a, System.Numerics.Vector3 b, float d) => System.Numerics.Vector3.Distance(a, b) <= d;

@@ -1,4 +1,8 @@
-using Paper = Hallpass.Game.PaperToss;
+using Hallpass.Game.Economy.Keys;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.PaperToss;
+
+using Paper = Hallpass.Game.MiniGames.PaperToss.TossedPaper;
 
 namespace Hallpass.Game.Tests.PaperToss;
 
@@ -9,37 +13,37 @@ public class PaperTossSecondChanceAndKeyTests
     {
         using var host = PaperTossGame.Start(level: 0, seed: 9);
         var m = PaperTossGame.Manager;
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         PaperTossGame.StartPlaying(host);
-        Assert.True(PaperTossGame.DropIn(host).dunked);
+        Assert.True(PaperTossGame.DropIn(host).Dunked);
         host.RunSeconds(1.2f);
         for (int i = 0; i < 5; i++)
         {
             PaperTossGame.ThrowAway(host);
             host.RunSeconds(0.3f);
         }
-        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 3));
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
         Assert.Equal(1, PaperTossGame.FailedEvents(host));
-        var bucketAt = m.bucketObj.Transform.Position;
-        var mark = m.papersBars!.marksOf(2)[0]!;
+        var bucketAt = m.BucketObj.Transform.Position;
+        var mark = m.PapersBars!.MarksOf(2)[0]!;
         Assert.True(mark.ActiveSelf);
 
-        flow.secondChanceMiniGame();
+        flow.SecondChanceMiniGame();
         host.RunFrames(1);
 
-        Assert.False(m.playing);
-        Assert.Equal((5, 1, 5), (m.currentPaper, m.papersDunked, m.papersFinishedTrajectory));
-        Assert.Equal("1/6", m.currentPaperText[0].Text);
-        Assert.DoesNotContain(host.FindAll<Paper>(), p => p.thrown);
-        Assert.True(m.paperReadyToThrow);
-        Assert.NotNull(PaperTossGame.Launcher.currentPaper);
-        Assert.Equal(bucketAt, m.bucketObj.Transform.Position);
+        Assert.False(m.Playing);
+        Assert.Equal((5, 1, 5), (m.CurrentPaper, m.PapersDunked, m.PapersFinishedTrajectory));
+        Assert.Equal("1/6", m.CurrentPaperText[0].Text);
+        Assert.DoesNotContain(host.FindAll<Paper>(), p => p.Thrown);
+        Assert.True(m.PaperReadyToThrow);
+        Assert.NotNull(PaperTossGame.Launcher.CurrentPaper);
+        Assert.Equal(bucketAt, m.BucketObj.Transform.Position);
         Assert.True(mark.ActiveSelf);
 
         // The next tap resumes; the one paper left wins the level.
         PaperTossGame.StartPlaying(host);
-        Assert.True(PaperTossGame.DropIn(host).dunked);
-        Assert.Equal(1, flow.currentLevel);
+        Assert.True(PaperTossGame.DropIn(host).Dunked);
+        Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(1, PaperTossGame.FailedEvents(host));
     }
 
@@ -49,11 +53,11 @@ public class PaperTossSecondChanceAndKeyTests
         // Level 3: four of ten. Two dunks, then misses until the rest cannot make it.
         using var host = PaperTossGame.Start(level: 3, seed: 13);
         var m = PaperTossGame.Manager;
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         PaperTossGame.StartPlaying(host);
         for (int i = 0; i < 2; i++)
         {
-            Assert.True(PaperTossGame.DropIn(host).dunked);
+            Assert.True(PaperTossGame.DropIn(host).Dunked);
             host.RunSeconds(1.2f);
         }
         for (int i = 0; i < 8; i++)
@@ -61,13 +65,13 @@ public class PaperTossSecondChanceAndKeyTests
             PaperTossGame.ThrowAway(host);
             host.RunSeconds(0.3f);
         }
-        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 3));
-        flow.secondChanceMiniGame();
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
+        flow.SecondChanceMiniGame();
         host.RunFrames(1);
         // Back to just before the last throw: one paper left for two dunks is too few, so the player gets that paper
         // and two more, one for each dunk still needed.
-        Assert.Equal((7, 2, 7), (m.currentPaper, m.papersDunked, m.papersFinishedTrajectory));
-        Assert.Equal("3/10", m.currentPaperText[0].Text);
+        Assert.Equal((7, 2, 7), (m.CurrentPaper, m.PapersDunked, m.PapersFinishedTrajectory));
+        Assert.Equal("3/10", m.CurrentPaperText[0].Text);
     }
 
     [Fact]
@@ -75,22 +79,22 @@ public class PaperTossSecondChanceAndKeyTests
     {
         using var host = PaperTossGame.Start(level: 0, seed: 3);
         var m = PaperTossGame.Manager;
-        var bucket = m.bucketObj.GetComponent<PaperTossBucket>()!;
-        Assert.Equal(0, m.bucketWithKey);
-        Assert.True(bucket.hasKey);
-        Assert.True(bucket.key!.GameObject.ActiveSelf);
-        Assert.True(bucket.key.keyObj.ActiveSelf);
+        var bucket = m.BucketObj.GetComponent<PaperTossBucket>()!;
+        Assert.Equal(0, m.BucketWithKey);
+        Assert.True(bucket.HasKey);
+        Assert.True(bucket.Key!.GameObject.ActiveSelf);
+        Assert.True(bucket.Key.KeyObj.ActiveSelf);
 
         PaperTossGame.StartPlaying(host);
         PaperTossGame.DropIn(host);
-        Assert.True(bucket.key.caught);
-        Assert.Equal(1, KeyManager.instance.keys);
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.keyCaught(0), 0));
+        Assert.True(bucket.Key.Caught);
+        Assert.Equal(1, KeyManager.Instance.Keys);
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.KeyCaught(0), 0));
 
         // After the jump the bucket holds no key any more.
         host.RunSeconds(1.2f);
-        Assert.False(bucket.hasKey);
-        Assert.False(bucket.key.GameObject.ActiveSelf);
+        Assert.False(bucket.HasKey);
+        Assert.False(bucket.Key.GameObject.ActiveSelf);
     }
 
     [Theory]
@@ -101,16 +105,16 @@ public class PaperTossSecondChanceAndKeyTests
     public void The_key_is_offered_only_with_room_in_the_bar_and_not_twice_for_a_level(int keys, bool caughtBefore, bool offered)
     {
         var store = new Platform.Storage.MemorySaveStore();
-        if (caughtBefore) store.SetInt(SaveKeys.keyCaught(0), 1);
+        if (caughtBefore) store.SetInt(SaveKeys.KeyCaught(0), 1);
         using var host = PaperTossGame.Start(level: 0, seed: 3, store: store, keys: keys);
         var m = PaperTossGame.Manager;
-        var bucket = m.bucketObj.GetComponent<PaperTossBucket>()!;
-        Assert.Equal(offered, bucket.hasKey);
-        Assert.Equal(offered, bucket.key!.GameObject.ActiveSelf);
+        var bucket = m.BucketObj.GetComponent<PaperTossBucket>()!;
+        Assert.Equal(offered, bucket.HasKey);
+        Assert.Equal(offered, bucket.Key!.GameObject.ActiveSelf);
 
         PaperTossGame.StartPlaying(host);
         PaperTossGame.DropIn(host);
-        Assert.Equal(offered ? keys + 1 : keys, KeyManager.instance.keys);
+        Assert.Equal(offered ? keys + 1 : keys, KeyManager.Instance.Keys);
     }
 
     [Fact]
@@ -121,18 +125,18 @@ public class PaperTossSecondChanceAndKeyTests
         {
             using var host = PaperTossGame.Start(level: 6, seed: seed);
             var m = PaperTossGame.Manager;
-            var bucket = m.bucketObj.GetComponent<PaperTossBucket>()!;
-            Assert.InRange(m.bucketWithKey, 0, 3);
+            var bucket = m.BucketObj.GetComponent<PaperTossBucket>()!;
+            Assert.InRange(m.BucketWithKey, 0, 3);
             PaperTossGame.StartPlaying(host);
             for (int dunk = 0; dunk < 5; dunk++)
             {
-                Assert.Equal(dunk == m.bucketWithKey, bucket.hasKey);
-                bool before = bucket.key!.caught;
+                Assert.Equal(dunk == m.BucketWithKey, bucket.HasKey);
+                bool before = bucket.Key!.Caught;
                 PaperTossGame.DropIn(host);
-                Assert.Equal(dunk >= m.bucketWithKey, bucket.key.caught || before);
+                Assert.Equal(dunk >= m.BucketWithKey, bucket.Key.Caught || before);
                 host.RunSeconds(1.2f);
             }
-            Assert.Equal(1, KeyManager.instance.keys);
+            Assert.Equal(1, KeyManager.Instance.Keys);
         }
     }
 }

@@ -1,7 +1,7 @@
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
-using Hallpass.Game;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
 

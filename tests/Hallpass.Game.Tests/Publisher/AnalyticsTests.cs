@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.Publisher;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;
 
@@ -5,10 +7,10 @@ namespace Hallpass.Game.Tests.Publisher;
 
 public class AnalyticsTests
 {
-    static readonly string levelCompleted = PublisherHost.Tokens["levelCompleted"];
+    static readonly string LevelCompleted = PublisherHost.Tokens["levelCompleted"];
 
     /// <summary>The analytics and attribution records after <paramref name="from"/>, as "service name [progression]" lines.</summary>
-    static string[] reported(HeadlessHost host, int from) => host.Events.Skip(from)
+    static string[] Reported(HeadlessHost host, int from) => host.Events.Skip(from)
         .Where(e => e.Service is JournalServices.AppAnalytics or JournalServices.GameAnalytics or JournalServices.Attribution)
         .Select(e => e.Service == JournalServices.GameAnalytics ? $"{e.Service} {e.Name} {e["status"]} {e["progression01"]}" : $"{e.Service} {e.Name}")
         .ToArray();
@@ -17,14 +19,14 @@ public class AnalyticsTests
     {
         { "start", 7, new[] { "app-analytics level_started", "app-analytics level_07_started", "game-analytics progression Start level_07" } },
         { "fail", 7, new[] { "app-analytics level_failed", "app-analytics level_07_failed", "game-analytics progression Fail level_07" } },
-        { "complete", 7, new[] { "app-analytics level_completed", "attribution " + levelCompleted, "app-analytics level_07_completed",
+        { "complete", 7, new[] { "app-analytics level_completed", "attribution " + LevelCompleted, "app-analytics level_07_completed",
             "game-analytics progression Complete level_07" } },
         { "start", 1, new[] { "app-analytics level_started", "app-analytics level_01_started", "game-analytics progression Start level_01" } },
-        { "complete", 99, new[] { "app-analytics level_completed", "attribution " + levelCompleted, "app-analytics level_99_completed",
+        { "complete", 99, new[] { "app-analytics level_completed", "attribution " + LevelCompleted, "app-analytics level_99_completed",
             "game-analytics progression Complete level_99" } },
         { "start", 100, new[] { "app-analytics level_started" } },
         { "fail", 100, new[] { "app-analytics level_failed" } },
-        { "complete", 100, new[] { "app-analytics level_completed", "attribution " + levelCompleted } },
+        { "complete", 100, new[] { "app-analytics level_completed", "attribution " + LevelCompleted } },
     };
 
     [Theory]
@@ -40,7 +42,7 @@ public class AnalyticsTests
             case "fail": analytics.LogLevelFailedEventWithIndex(level); break;
             default: analytics.LogLevelCompletedWithIndex(level); break;
         }
-        Assert.Equal(expected, reported(host, from));
+        Assert.Equal(expected, Reported(host, from));
     }
 
     [Fact]
@@ -48,17 +50,17 @@ public class AnalyticsTests
     {
         using var host = PublisherHost.Game();
         host.RunSeconds(2f);
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         int from = host.Events.Count;
         host.Tap(270, 480);
-        flow.miniGameCompleted();
+        flow.MiniGameCompleted();
         Assert.Equal(new[]
         {
             "app-analytics level_started", "app-analytics level_01_started", "game-analytics progression Start level_01",
-            "attribution " + levelCompleted,
-            "app-analytics level_completed", "attribution " + levelCompleted, "app-analytics level_01_completed",
+            "attribution " + LevelCompleted,
+            "app-analytics level_completed", "attribution " + LevelCompleted, "app-analytics level_01_completed",
             "game-analytics progression Complete level_01",
-        }, reported(host, from));
+        }, Reported(host, from));
     }
 
     [Theory]
@@ -72,9 +74,9 @@ public class AnalyticsTests
         using var host = PublisherHost.Wrappers(new WallClock(), services: services);
         var analytics = OrvoAnalytics.Instance;
         analytics.Init();
-        Assert.Equal(first, analytics.dpStatus);
+        Assert.Equal(first, analytics.DpStatus);
         host.RunFrames(2);
-        Assert.Equal(settled, analytics.dpStatus);
+        Assert.Equal(settled, analytics.DpStatus);
         if (collectionSwitchedOn) Assert.True(host.Services.AppAnalytics.CollectionEnabled);
         if (settled != DependencyStatus.Available) Assert.False(host.Services.AppAnalytics.CollectionEnabled);
 
@@ -87,7 +89,11 @@ public class AnalyticsTests
     {
         var remote = RemoteConfigSource.FromValues(new Dictionary<string, string>
         {
-            ["count"] = "42", ["big"] = "4294967297", ["ratio"] = "2.5", ["flag"] = "0", ["word"] = "hello",
+            ["count"] = "42",
+            ["big"] = "4294967297",
+            ["ratio"] = "2.5",
+            ["flag"] = "0",
+            ["word"] = "hello",
         });
         using var host = PublisherHost.Wrappers(new WallClock(), services: ServiceHub.CreateForTests(remote));
         var analytics = OrvoAnalytics.Instance;
@@ -97,7 +103,7 @@ public class AnalyticsTests
         Assert.Equal("", analytics.GetStringValue("word")); // not active before the fetch has completed
         host.RunFrames(2);
         Assert.True(task.IsCompletedSuccessfully);
-        Assert.True(analytics.isRemoteDataReady);
+        Assert.True(analytics.IsRemoteDataReady);
         Assert.Contains("Fetching data...", host.LogLines);
         Assert.Contains("Fetch completed successfully", host.LogLines);
         Assert.Contains(host.LogLines, l => l.StartsWith("remote data loaded and ready ( last fetch time ", StringComparison.Ordinal));
@@ -119,7 +125,7 @@ public class AnalyticsTests
         var analytics = OrvoAnalytics.Instance;
         analytics.FetchDataAsync();
         host.RunFrames(2);
-        Assert.False(analytics.isRemoteDataReady);
+        Assert.False(analytics.IsRemoteDataReady);
         Assert.Contains("Fetch encountered an error", host.LogLines);
         Assert.Contains("Fetch failed for unknown reason", host.LogLines);
         Assert.Equal(0, analytics.GetIntValue("anything"));

@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.Publisher;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.Storage;
@@ -6,10 +8,10 @@ namespace Hallpass.Game.Tests.Publisher;
 
 public class GARemoteTests
 {
-    static HeadlessHost start(IRemoteConfigSource remote, MemorySaveStore? store = null, WallClock? clock = null) =>
+    static HeadlessHost Start(IRemoteConfigSource remote, MemorySaveStore? store = null, WallClock? clock = null) =>
         PublisherHost.Game(clock, store, ServiceHub.CreateForTests(remote));
 
-    static IRemoteConfigSource values(params (string key, string value)[] pairs) =>
+    static RemoteConfigSource Values(params (string key, string value)[] pairs) =>
         RemoteConfigSource.FromValues(pairs.ToDictionary(p => p.key, p => p.value));
 
     [Theory]
@@ -19,12 +21,12 @@ public class GARemoteTests
     public void The_configuration_is_polled_about_once_a_second_for_at_most_ten_attempts(double readyAfter, int attempts, int failures)
     {
         var remote = readyAfter < 0 ? RemoteConfigSource.Unavailable() : RemoteConfigSource.FromValues(new Dictionary<string, string>(), readyAfter);
-        using var host = start(remote);
+        using var host = Start(remote);
         host.RunSeconds(15f);
         var reader = host.Find<GARemote>()!;
         Assert.Equal(attempts, host.LogLines.Count(l => l == "GA test"));
         Assert.Equal(failures, host.LogLines.Count(l => l == "GA failed"));
-        Assert.Equal(attempts, reader.testCount);
+        Assert.Equal(attempts, reader.TestCount);
         Assert.Equal(readyAfter >= 0, reader.GAchecked);
     }
 
@@ -32,18 +34,18 @@ public class GARemoteTests
     public void The_values_are_delivered_to_the_rotation_the_store_and_the_ad_wrapper()
     {
         var clock = new WallClock();
-        using var host = start(values(("mini_games", "7000000"), ("ad_interval", "0"), ("oneTimeOffer", "3"), ("watchAndGet", "6")), clock: clock);
+        using var host = Start(Values(("mini_games", "7000000"), ("ad_interval", "0"), ("oneTimeOffer", "3"), ("watchAndGet", "6")), clock: clock);
         host.RunSeconds(1.5f);
         var store = host.Store;
-        Assert.Equal(7, store.GetInt(SaveKeys.newOrder(1), 1));
-        for (int slot = 2; slot <= 7; slot++) Assert.Equal(0, store.GetInt(SaveKeys.newOrder(slot), slot));
-        Assert.Equal(7, MiniGamesManager.instance.miniGameNewOrder[1]);
-        Assert.Equal(3, store.GetInt(SaveKeys.oneTimeOfferValue, 5));
-        Assert.Equal(6, store.GetInt(SaveKeys.watchAndGetValue, 4));
-        Assert.Equal(0, store.GetInt(SaveKeys.ads_interval, 20));
+        Assert.Equal(7, store.GetInt(SaveKeys.NewOrder(1), 1));
+        for (int slot = 2; slot <= 7; slot++) Assert.Equal(0, store.GetInt(SaveKeys.NewOrder(slot), slot));
+        Assert.Equal(7, MiniGamesManager.Instance.MiniGameNewOrder[1]);
+        Assert.Equal(3, store.GetInt(SaveKeys.OneTimeOfferValue, 5));
+        Assert.Equal(6, store.GetInt(SaveKeys.WatchAndGetValue, 4));
+        Assert.Equal(0, store.GetInt(SaveKeys.AdsInterval, 20));
 
         // An interval of 0: the interstitial shows right after the network's initialisation stamp.
-        Assert.Equal(0, OrvoMAX.Instance.ads_interval);
+        Assert.Equal(0, OrvoMAX.Instance.AdsInterval);
         OrvoMAX.Instance.ShowInterstitial();
         Assert.Equal(1, host.Count(JournalServices.Ads, "show", "interstitial"));
     }
@@ -52,16 +54,16 @@ public class GARemoteTests
     public void Missing_keys_deliver_the_defaults()
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.newOrder(3), 0);
-        store.SetInt(SaveKeys.ads_interval, 45);
-        store.SetInt(SaveKeys.oneTimeOfferValue, 9);
-        using var host = start(values(("unrelated", "1")), store);
+        store.SetInt(SaveKeys.NewOrder(3), 0);
+        store.SetInt(SaveKeys.AdsInterval, 45);
+        store.SetInt(SaveKeys.OneTimeOfferValue, 9);
+        using var host = Start(Values(("unrelated", "1")), store);
         host.RunFrames(2);
-        for (int slot = 1; slot <= 7; slot++) Assert.Equal(slot, store.GetInt(SaveKeys.newOrder(slot), -1));
-        Assert.Equal(20, store.GetInt(SaveKeys.ads_interval, -1));
-        Assert.Equal(20, OrvoMAX.Instance.ads_interval);
-        Assert.Equal(5, store.GetInt(SaveKeys.oneTimeOfferValue, -1));
-        Assert.Equal(4, store.GetInt(SaveKeys.watchAndGetValue, -1));
+        for (int slot = 1; slot <= 7; slot++) Assert.Equal(slot, store.GetInt(SaveKeys.NewOrder(slot), -1));
+        Assert.Equal(20, store.GetInt(SaveKeys.AdsInterval, -1));
+        Assert.Equal(20, OrvoMAX.Instance.AdsInterval);
+        Assert.Equal(5, store.GetInt(SaveKeys.OneTimeOfferValue, -1));
+        Assert.Equal(4, store.GetInt(SaveKeys.WatchAndGetValue, -1));
     }
 
     [Theory]
@@ -77,17 +79,19 @@ public class GARemoteTests
     {
         var saveKeys = new Dictionary<string, string>
         {
-            ["ad_interval"] = SaveKeys.ads_interval, ["oneTimeOffer"] = SaveKeys.oneTimeOfferValue, ["watchAndGet"] = SaveKeys.watchAndGetValue,
+            ["ad_interval"] = SaveKeys.AdsInterval,
+            ["oneTimeOffer"] = SaveKeys.OneTimeOfferValue,
+            ["watchAndGet"] = SaveKeys.WatchAndGetValue,
         };
         var store = new MemorySaveStore();
         foreach (var k in saveKeys.Values) store.SetInt(k, 33);
         var remote = saveKeys.Keys.Select(k => (k, k == key ? bad : "7")).Append(("mini_games", "7654321")).ToArray();
-        using var host = start(values(remote), store);
+        using var host = Start(Values(remote), store);
         host.RunFrames(2);
 
         foreach (var (remoteKey, saveKey) in saveKeys) Assert.Equal(remoteKey == key ? 33 : 7, store.GetInt(saveKey, -1));
-        Assert.Equal(key == "ad_interval" ? 33 : 7, OrvoMAX.Instance.ads_interval);
-        Assert.Equal(7, store.GetInt(SaveKeys.newOrder(1), -1));
+        Assert.Equal(key == "ad_interval" ? 33 : 7, OrvoMAX.Instance.AdsInterval);
+        Assert.Equal(7, store.GetInt(SaveKeys.NewOrder(1), -1));
         Assert.Single(host.LogLines, l => l.StartsWith($"GA remote: \"{key}\"", StringComparison.Ordinal));
         Assert.DoesNotContain(host.LogLines, l => l.Contains('\n'));
     }
@@ -99,11 +103,11 @@ public class GARemoteTests
     public void An_order_string_that_is_not_seven_characters_changes_no_slot(string order)
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.newOrder(2), 0);
-        using var host = start(values(("mini_games", order)), store);
+        store.SetInt(SaveKeys.NewOrder(2), 0);
+        using var host = Start(Values(("mini_games", order)), store);
         host.RunFrames(2);
-        Assert.Equal(0, store.GetInt(SaveKeys.newOrder(2), -1));
-        Assert.Equal(-1, store.GetInt(SaveKeys.newOrder(1), -1));
-        Assert.Equal(0, MiniGamesManager.instance.miniGameNewOrder[2]);
+        Assert.Equal(0, store.GetInt(SaveKeys.NewOrder(2), -1));
+        Assert.Equal(-1, store.GetInt(SaveKeys.NewOrder(1), -1));
+        Assert.Equal(0, MiniGamesManager.Instance.MiniGameNewOrder[2]);
     }
 }

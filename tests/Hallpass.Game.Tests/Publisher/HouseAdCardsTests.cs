@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.Publisher;
 using Hallpass.Platform;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.UI;
@@ -16,21 +18,21 @@ public class HouseAdCardsTests
         Assert.True(view.Visible);
         Assert.Equal(BannerPosition.BottomCenter, view.Position);
         Assert.Equal(Color.White, view.BackgroundColor);
-        Assert.True(cards.banner.GameObject.ActiveInHierarchy);
-        Assert.Equal(Color.White, cards.bannerFace.Color);
+        Assert.True(cards.Banner.GameObject.ActiveInHierarchy);
+        Assert.Equal(Color.White, cards.BannerFace.Color);
 
         host.RunSeconds(0.5f); // slid in: resting on the bottom edge, in the middle
-        var rect = cards.banner.ScreenRect;
+        var rect = cards.Banner.ScreenRect;
         Assert.Equal(0f, rect.Y, 0.5f);
         Assert.Equal(270f, rect.Center.X, 0.5f);
 
         // A tap on the banner is the ad's, not the level's.
         host.Tap(270, 20);
-        Assert.True(MiniGamesManager.instance.waitingToPlayMiniGame);
+        Assert.True(MiniGamesManager.Instance.WaitingToPlayMiniGame);
 
         OrvoMAX.Instance.HideBanner();
         host.RunFrames(1);
-        Assert.False(cards.banner.GameObject.ActiveInHierarchy);
+        Assert.False(cards.Banner.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -41,12 +43,12 @@ public class HouseAdCardsTests
         var max = OrvoMAX.Instance;
         max.ShowBanner();
         Assert.True(host.RunUntil(() => host.Count(JournalServices.Ads, "load-failed", "banner") == 1, 3f));
-        Assert.False(max.isBannerShowing);
+        Assert.False(max.IsBannerShowing);
 
         host.Network().Simulation = new AdSimulation();
         max.HideBanner(); // nothing in the game asks again: the loaded event alone brings it back
         Assert.True(host.RunUntil(() => host.Count(JournalServices.Ads, "loaded", "banner") == 1, 8f));
-        Assert.True(max.isBannerShowing);
+        Assert.True(max.IsBannerShowing);
         Assert.True(host.Services.Ads.Banners.Single().Visible);
     }
 
@@ -60,22 +62,22 @@ public class HouseAdCardsTests
         clock.Advance(30);
         OrvoMAX.Instance.ShowInterstitial();
         host.RunFrames(1);
-        Assert.True(cards.interstitial.GameObject.ActiveInHierarchy);
-        Assert.False(cards.closeButtonPoint(out _));
+        Assert.True(cards.Interstitial.GameObject.ActiveInHierarchy);
+        Assert.False(cards.CloseButtonPoint(out _));
 
         // Taps on the card go to the ad while it is up, never to the level behind it.
         host.Tap(270, 480);
         Assert.Equal(1, host.Count(JournalServices.Ads, "click", "interstitial"));
-        Assert.True(MiniGamesManager.instance.waitingToPlayMiniGame);
+        Assert.True(MiniGamesManager.Instance.WaitingToPlayMiniGame);
 
         host.RunSeconds(1.7f);
-        Assert.False(cards.interstitialClose.GameObject.ActiveInHierarchy);
-        Assert.Equal("1", cards.interstitialWaitSeconds.Text);
+        Assert.False(cards.InterstitialClose.GameObject.ActiveInHierarchy);
+        Assert.Equal("1", cards.InterstitialWaitSeconds.Text);
         host.RunSeconds(0.3f);
-        Assert.True(cards.closeButtonPoint(out var close));
+        Assert.True(cards.CloseButtonPoint(out var close));
         host.Tap(close);
         Assert.Null(host.Services.Ads.Showing);
-        Assert.False(cards.interstitial.GameObject.ActiveInHierarchy);
+        Assert.False(cards.Interstitial.GameObject.ActiveInHierarchy);
         host.RunFrames(1);
         Assert.Equal(1, host.Count(JournalServices.Ads, "hidden", "interstitial"));
     }
@@ -86,24 +88,24 @@ public class HouseAdCardsTests
         using var host = PublisherHost.Game();
         var cards = host.Find<HouseAdCards>()!;
         host.RunSeconds(1.5f);
-        OrvoMAX.Instance.rewardChestVideo();
+        OrvoMAX.Instance.RewardChestVideo();
         OrvoMAX.Instance.ShowRewardedAd();
         host.RunFrames(2);
-        Assert.True(cards.rewarded.GameObject.ActiveInHierarchy);
-        Assert.Equal("5", cards.rewardSeconds.Text);
-        Assert.True(cards.closeButtonPoint(out _)); // at once: closing early forfeits the reward
+        Assert.True(cards.Rewarded.GameObject.ActiveInHierarchy);
+        Assert.Equal("5", cards.RewardSeconds.Text);
+        Assert.True(cards.CloseButtonPoint(out _)); // at once: closing early forfeits the reward
 
         host.RunSeconds(2.5f);
-        Assert.Equal("3", cards.rewardSeconds.Text);
-        Assert.Equal(0.5f, cards.rewardRing.FillAmount, 0.05f);
+        Assert.Equal("3", cards.RewardSeconds.Text);
+        Assert.Equal(0.5f, cards.RewardRing.FillAmount, 0.05f);
 
         Assert.True(host.RunUntil(() => host.Services.Ads.Showing is { RewardEarned: true }, 3f));
         host.RunFrames(1);
-        Assert.Equal("Reward earned!", cards.rewardCaption.Text);
+        Assert.Equal("Reward earned!", cards.RewardCaption.Text);
         Assert.Equal(1, host.Attributions(PublisherHost.Tokens["moreKeysGranted"]));
         host.RunSeconds(0.9f);
         Assert.Null(host.Services.Ads.Showing);
-        Assert.False(cards.rewarded.GameObject.ActiveInHierarchy);
+        Assert.False(cards.Rewarded.GameObject.ActiveInHierarchy);
         Assert.Equal(1, host.Attributions(PublisherHost.Tokens["moreKeysGranted"]));
     }
 
@@ -117,10 +119,10 @@ public class HouseAdCardsTests
         host.Press(20, 940);
         host.RunSeconds(holdSeconds);
         host.Release();
-        Assert.True(MiniGamesManager.instance.waitingToPlayMiniGame);
+        Assert.True(MiniGamesManager.Instance.WaitingToPlayMiniGame);
         Assert.Equal(opens, host.Services.Ads.IsMediationDebuggerShowing);
         var view = host.Find<MediationDebuggerView>()!;
-        Assert.Equal(opens, view.panel.ActiveInHierarchy);
+        Assert.Equal(opens, view.Panel.ActiveInHierarchy);
         if (!opens) return;
 
         var states = host.Find("MediationDebugger")!.GetComponentsInChildren<Label>()
@@ -133,7 +135,7 @@ public class HouseAdCardsTests
         host.TapOn(host.Find("CloseDebugger")!.GetComponent<Button>()!);
         host.RunFrames(1);
         Assert.False(host.Services.Ads.IsMediationDebuggerShowing);
-        Assert.False(view.panel.ActiveInHierarchy);
+        Assert.False(view.Panel.ActiveInHierarchy);
     }
 
     [Fact]
@@ -142,7 +144,7 @@ public class HouseAdCardsTests
         using var host = PublisherHost.Game();
         host.RunSeconds(2f);
         host.Tap(270, 480);
-        Assert.True(MiniGamesManager.instance.playingMiniGame);
+        Assert.True(MiniGamesManager.Instance.PlayingMiniGame);
         host.RunFrames(1);
         host.Press(20, 940);
         Assert.False(host.Runtime.UI.IsPointerOverUI);

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Hallpass.Game.Publisher.UI;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Tweening;
 using Hallpass.Platform.UI;
-using Orvo.UI;
 
 namespace Hallpass.Game.Tests.Publisher;
 
@@ -11,14 +12,14 @@ public class OrvoUiTests
 {
     sealed class Offer
     {
-        public HeadlessHost host = null!;
-        public RewardedOfferPanel panel = null!;
-        public GameObject refuse = null!;
-        public Transform entry = null!;
+        public HeadlessHost Host { get; set; } = null!;
+        public RewardedOfferPanel Panel { get; set; } = null!;
+        public GameObject Refuse { get; set; } = null!;
+        public Transform Entry { get; set; } = null!;
     }
 
     /// <summary>An offer panel with a fill bar, a refuse button and an entry pop (id "reward") that has already played.</summary>
-    static Offer offer()
+    static Offer BuildOffer()
     {
         var (host, canvas) = PublisherHost.Screen();
         var root = Ui.Rect(canvas, "Offer", Anchors.Center, new Vector2(800, 600));
@@ -26,40 +27,40 @@ public class OrvoUiTests
         var filler = Ui.Image(root, "Bar", Anchors.Top, new Vector2(600, 40), Palette.Gold);
         filler.Fill = FillMethod.Horizontal;
         var refuse = Ui.Button(root, "Refuse", Anchors.Bottom, new Vector2(300, 120), Palette.InkSoft, "No thanks").GameObject;
-        var panel = root.GameObject.AddComponent(new RewardedOfferPanel { filler = filler, refuseButton = refuse });
+        var panel = root.GameObject.AddComponent(new RewardedOfferPanel { Filler = filler, RefuseButton = refuse });
         var entry = root.Transform;
         entry.LocalScale = new Vector3(0.5f);
         host.Runtime.Tweens.Scale(entry, 1f, 0.2f).SetId(RewardedOfferPanel.EntryTweenId).SetAutoKill(false);
         host.RunSeconds(0.5f);
         Assert.Equal(Vector3.One, entry.LocalScale);
-        return new Offer { host = host, panel = panel, refuse = refuse, entry = entry };
+        return new Offer { Host = host, Panel = panel, Refuse = refuse, Entry = entry };
     }
 
     [Fact]
     public void The_countdown_shows_refuse_after_a_second_and_a_half_and_ends_once_with_the_panel_hidden()
     {
-        var o = offer();
-        using var host = o.host;
+        var o = BuildOffer();
+        using var host = o.Host;
         int completions = 0;
-        o.panel.Close();
-        o.panel.Open();
-        Assert.Equal(1f, o.panel.canvasGroup!.Alpha);
-        o.panel.StartCoundown(() => completions++);
-        Assert.False(o.refuse.ActiveSelf);
+        o.Panel.Close();
+        o.Panel.Open();
+        Assert.Equal(1f, o.Panel.CanvasGroup!.Alpha);
+        o.Panel.StartCoundown(() => completions++);
+        Assert.False(o.Refuse.ActiveSelf);
         host.RunFrames(1);
-        Assert.True(o.entry.LocalScale.X < 1f); // the entry pop plays again
+        Assert.True(o.Entry.LocalScale.X < 1f); // the entry pop plays again
 
         host.RunSeconds(1.4f);
-        Assert.False(o.refuse.ActiveSelf);
+        Assert.False(o.Refuse.ActiveSelf);
         host.RunSeconds(0.2f);
-        Assert.True(o.refuse.ActiveSelf);
+        Assert.True(o.Refuse.ActiveSelf);
         host.RunSeconds(3.3f);
         Assert.Equal(0, completions);
-        Assert.True(o.panel.GameObject.ActiveSelf);
+        Assert.True(o.Panel.GameObject.ActiveSelf);
         host.RunSeconds(0.2f);
         Assert.Equal(1, completions);
-        Assert.False(o.panel.GameObject.ActiveSelf);
-        Assert.Equal(0f, o.panel.filler!.FillAmount);
+        Assert.False(o.Panel.GameObject.ActiveSelf);
+        Assert.Equal(0f, o.Panel.Filler!.FillAmount);
         host.RunSeconds(6f);
         Assert.Equal(1, completions);
     }
@@ -69,31 +70,31 @@ public class OrvoUiTests
     [InlineData(false)]
     public void Accepting_or_refusing_stops_the_countdown_without_its_ending(bool accept)
     {
-        var o = offer();
-        using var host = o.host;
+        var o = BuildOffer();
+        using var host = o.Host;
         int completions = 0, chosen = 0;
         bool refuseSeen = false;
-        o.panel.StartCoundown(() => completions++);
+        o.Panel.StartCoundown(() => completions++);
         for (int i = 0; i < 60; i++)
         {
             host.RunFrames(1);
-            refuseSeen |= o.refuse.ActiveSelf;
+            refuseSeen |= o.Refuse.ActiveSelf;
         }
-        if (accept) o.panel.Accept(() => chosen++);
-        else o.panel.Refuse(() => chosen++);
+        if (accept) o.Panel.Accept(() => chosen++);
+        else o.Panel.Refuse(() => chosen++);
         host.RunSeconds(6f);
         Assert.Equal(1, chosen);
         Assert.Equal(0, completions);
         Assert.False(refuseSeen);
-        Assert.False(o.refuse.ActiveSelf);
-        Assert.False(o.panel.GameObject.ActiveSelf);
+        Assert.False(o.Refuse.ActiveSelf);
+        Assert.False(o.Panel.GameObject.ActiveSelf);
     }
 
-    static (HeadlessHost host, Button button, CustomActionButton action) actionButton(bool delayed)
+    static (HeadlessHost host, Button button, CustomActionButton action) ActionButton(bool delayed)
     {
         var (host, canvas) = PublisherHost.Screen();
         var button = Ui.Button(canvas, "Go", Anchors.Center, new Vector2(400, 160), Palette.Accent, "GO");
-        var action = button.GameObject.AddComponent(new CustomActionButton { delayed = delayed });
+        var action = button.GameObject.AddComponent(new CustomActionButton { Delayed = delayed });
         host.RunFrames(1);
         return (host, button, action);
     }
@@ -103,10 +104,10 @@ public class OrvoUiTests
     [InlineData(true, 0)]
     public void A_press_pulses_the_button_runs_the_action_at_once_or_after_0_15_s_and_ignores_presses_during_the_pulse(bool delayed, int atRelease)
     {
-        var (host, button, action) = actionButton(delayed);
+        var (host, button, action) = ActionButton(delayed);
         using var _ = host;
         int runs = 0;
-        action.action.AddListener(() => runs++);
+        action.Action.AddListener(() => runs++);
         host.TapOn(button);
         Assert.Equal(atRelease, runs);
         Assert.False(button.Interactable);
@@ -128,10 +129,10 @@ public class OrvoUiTests
     [Fact]
     public void Disabling_and_enabling_an_action_button_leaves_one_click_listener()
     {
-        var (host, button, action) = actionButton(false);
+        var (host, button, action) = ActionButton(false);
         using var _ = host;
         int runs = 0;
-        action.action.AddListener(() => runs++);
+        action.Action.AddListener(() => runs++);
         action.Enabled = false;
         action.Enabled = true;
         button.GameObject.SetActive(false);
@@ -156,8 +157,11 @@ public class OrvoUiTests
         var pressed = new Texture2D(4, 4);
         holder.GameObject.AddComponent(new CursorVideo
         {
-            cursorImage = image, defaultCursorSprite = normal, pressedCursorSprite = pressed,
-            highlightTransform = highlight.Transform, canvas = canvas,
+            CursorImage = image,
+            DefaultCursorSprite = normal,
+            PressedCursorSprite = pressed,
+            HighlightTransform = highlight.Transform,
+            Canvas = canvas,
         });
         host.RunSeconds(0.5f);
         Assert.Same(canvas.Transform, highlight.Transform.Parent);

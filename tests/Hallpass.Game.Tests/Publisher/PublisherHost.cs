@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hallpass.Game.Publisher;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;

@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.Publisher;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.Storage;
@@ -6,23 +8,23 @@ namespace Hallpass.Game.Tests.Publisher;
 
 public class RewardedAdTests
 {
-    static readonly Dictionary<string, Action<OrvoMAX>> setters = new()
+    static readonly Dictionary<string, Action<OrvoMAX>> Setters = new()
     {
-        ["triple"] = m => m.rewardTripleVideo(),
-        ["secondChance"] = m => m.rewardSecondChanceVideo(),
-        ["watchAndGet"] = m => m.rewardWatchAndGetVideo(),
-        ["oneTimeOffer"] = m => m.rewardOneTimeOfferVideo(),
-        ["chest"] = m => m.rewardChestVideo(),
-        ["none"] = m => m.setBoolsFalse(),
+        ["triple"] = m => m.RewardTripleVideo(),
+        ["secondChance"] = m => m.RewardSecondChanceVideo(),
+        ["watchAndGet"] = m => m.RewardWatchAndGetVideo(),
+        ["oneTimeOffer"] = m => m.RewardOneTimeOfferVideo(),
+        ["chest"] = m => m.RewardChestVideo(),
+        ["none"] = m => m.SetBoolsFalse(),
     };
 
-    static readonly string[] kindTokenKeys =
+    static readonly string[] KindTokenKeys =
         { "tripleCoinsGranted", "secondChanceGranted", "watchAndGetGranted", "oneTimeOfferGranted", "moreKeysGranted" };
 
-    static int kindEvents(HeadlessHost host, string key) => host.Attributions(PublisherHost.Tokens.ByKey()[key]);
+    static int KindEvents(HeadlessHost host, string key) => host.Attributions(PublisherHost.Tokens.ByKey()[key]);
 
     /// <summary>Shows a rewarded ad and lets it play until the network pays (the ad stays on screen).</summary>
-    static void watchToTheEnd(HeadlessHost host)
+    static void WatchToTheEnd(HeadlessHost host)
     {
         host.RunUntil(() => OrvoMAX.Instance.IsRewardedAdReady(), 3f);
         OrvoMAX.Instance.ShowRewardedAd();
@@ -43,25 +45,25 @@ public class RewardedAdTests
     {
         using var host = PublisherHost.Wrappers(new WallClock());
         var max = OrvoMAX.Instance;
-        if (first.Length > 0) setters[first](max);
-        setters[second](max);
-        watchToTheEnd(host);
+        if (first.Length > 0) Setters[first](max);
+        Setters[second](max);
+        WatchToTheEnd(host);
 
         Assert.Equal(1, host.Attributions(PublisherHost.Tokens["rewardedImpression"]));
         Assert.Equal(1, host.AdEvents("RewardedVideo"));
-        foreach (var key in kindTokenKeys) Assert.Equal(key == expectedKey ? 1 : 0, kindEvents(host, key));
+        foreach (var key in KindTokenKeys) Assert.Equal(key == expectedKey ? 1 : 0, KindEvents(host, key));
     }
 
     [Fact]
     public void A_second_reward_without_a_new_selection_pays_the_same_kind_again()
     {
         using var host = PublisherHost.Wrappers(new WallClock());
-        OrvoMAX.Instance.rewardChestVideo();
-        watchToTheEnd(host);
+        OrvoMAX.Instance.RewardChestVideo();
+        WatchToTheEnd(host);
         host.Services.Ads.Close();
         host.RunFrames(1);
-        watchToTheEnd(host);
-        Assert.Equal(2, kindEvents(host, "moreKeysGranted"));
+        WatchToTheEnd(host);
+        Assert.Equal(2, KindEvents(host, "moreKeysGranted"));
         Assert.Equal(2, host.Attributions(PublisherHost.Tokens["rewardedImpression"]));
     }
 
@@ -78,8 +80,8 @@ public class RewardedAdTests
         var results = new List<RewardAdResult>();
         if (listener) max.RewardedAdResultCallBack = results.Add;
         clock.Advance(21); // the interval since initialisation is over
-        setters[kind](max);
-        watchToTheEnd(host);
+        Setters[kind](max);
+        WatchToTheEnd(host);
         host.Services.Ads.Close();
         host.RunSeconds(1.2f);
         Assert.Equal(listener ? new[] { RewardAdResult.Reward } : Array.Empty<RewardAdResult>(), results);
@@ -94,18 +96,18 @@ public class RewardedAdTests
     public void A_rewarded_ad_closed_early_pays_nothing_and_the_listener_hears_skipped_a_second_after_the_close()
     {
         using var host = PublisherHost.Game();
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         var results = new List<RewardAdResult>();
         OrvoMAX.Instance.RewardedAdResultCallBack = results.Add;
-        flow.miniGameCompleted();
+        flow.MiniGameCompleted();
         host.RunSeconds(1f);
-        Assert.True(flow.finishedMiniGame);
+        Assert.True(flow.FinishedMiniGame);
         Assert.True(OrvoMAX.Instance.IsRewardedAdReady());
 
-        flow.rewardedVideo();
+        flow.RewardedVideo();
         host.RunSeconds(2f);
         var cards = host.Find<HouseAdCards>()!;
-        Assert.True(cards.closeButtonPoint(out var close));
+        Assert.True(cards.CloseButtonPoint(out var close));
         host.Tap(close);
         Assert.Null(host.Services.Ads.Showing);
         host.RunSeconds(0.9f);
@@ -116,9 +118,9 @@ public class RewardedAdTests
         host.RunSeconds(6f);
         Assert.Equal(0, host.Count(JournalServices.Ads, "reward"));
         Assert.Equal(0, host.Attributions(PublisherHost.Tokens["rewardedImpression"]));
-        Assert.Equal(0, kindEvents(host, "tripleCoinsGranted"));
-        Assert.True(flow.finishedMiniGame); // the level-completed screen stays
-        Assert.Equal(0f, host.Store.GetFloat(SaveKeys.coins, 0));
+        Assert.Equal(0, KindEvents(host, "tripleCoinsGranted"));
+        Assert.True(flow.FinishedMiniGame); // the level-completed screen stays
+        Assert.Equal(0f, host.Store.GetFloat(SaveKeys.Coins, 0));
     }
 
     [Fact]
@@ -126,18 +128,18 @@ public class RewardedAdTests
     {
         var clock = new WallClock();
         using var host = PublisherHost.Game(clock);
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         clock.Advance(60);
-        flow.miniGameCompleted();
+        flow.MiniGameCompleted();
         host.RunSeconds(1f);
-        float prize = flow.coinsWon;
+        float prize = flow.CoinsWon;
 
-        flow.rewardedVideo();
+        flow.RewardedVideo();
         // The card closes itself shortly after the reward.
         Assert.True(host.RunUntil(() => host.Count(JournalServices.Ads, "hidden", "rewarded") == 1, 7f));
-        Assert.Equal(prize * 3, host.Store.GetFloat(SaveKeys.coins, 0));
-        Assert.True(flow.waitingToPlayMiniGame);
-        Assert.Equal(1, flow.currentLevel);
+        Assert.Equal(prize * 3, host.Store.GetFloat(SaveKeys.Coins, 0));
+        Assert.True(flow.WaitingToPlayMiniGame);
+        Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(0, host.Count(JournalServices.Ads, "show", "interstitial"));
     }
 
@@ -166,9 +168,9 @@ public class RewardedAdTests
         Assert.True(host.Services.Ads.IsInitialized);
         var max = OrvoMAX.Instance;
 
-        max.rewardTripleVideo();
-        watchToTheEnd(host);
-        Assert.Equal(1, kindEvents(host, "tripleCoinsGranted"));
+        max.RewardTripleVideo();
+        WatchToTheEnd(host);
+        Assert.Equal(1, KindEvents(host, "tripleCoinsGranted"));
         host.Services.Ads.Close();
         host.RunSeconds(1.5f);
 

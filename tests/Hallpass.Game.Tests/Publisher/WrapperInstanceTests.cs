@@ -1,3 +1,4 @@
+using Hallpass.Game.Publisher;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;

@@ -1,4 +1,5 @@
 using Hallpass.Game;
+using Hallpass.Game.Replay;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Replay;
 
@@ -10,7 +11,7 @@ public sealed class ReplayTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    static readonly DateTime clock = new(2026, 9, 1, 8, 0, 0, DateTimeKind.Utc);
+    static readonly DateTime Clock = new(2026, 9, 1, 8, 0, 0, DateTimeKind.Utc);
 
     string Record(string name, int levels, int seed)
     {
@@ -22,7 +23,7 @@ public sealed class ReplayTests : IDisposable
             Autoplay = true,
             Levels = levels,
             Seed = seed,
-            Clock = clock,
+            Clock = Clock,
             Record = path,
         }, "test", TextWriter.Null);
         Assert.Equal(0, code);

@@ -1,3 +1,6 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.RopeJump;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.RopeJump;
@@ -5,10 +8,10 @@ namespace Hallpass.Game.Tests.RopeJump;
 public class RopeJumpAutoplayerTests
 {
     /// <summary>A store on which every rotation slot but the first (always the exam) plays the rope jump.</summary>
-    static MemorySaveStore ropeJumpOnly()
+    static MemorySaveStore RopeJumpOnly()
     {
         var store = new MemorySaveStore();
-        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.newOrder(slot), MiniGameId.RopeJump);
+        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), MiniGameId.RopeJump);
         return store;
     }
 
@@ -19,14 +22,14 @@ public class RopeJumpAutoplayerTests
     [InlineData(52, 0, 16)]
     public void The_demo_wins_rope_jumps_in_a_row(int seed, int first, int count)
     {
-        var store = ropeJumpOnly();
+        var store = RopeJumpOnly();
         using var host = RopeJumpGame.Start(first, seed: seed, store: store, autoplay: true, levels: count);
-        Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 40f * count), $"the demo did not finish; at level {store.GetInt(SaveKeys.levelRopeJump, -1)}");
+        Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 40f * count), $"the demo did not finish; at level {store.GetInt(SaveKeys.LevelRopeJump, -1)}");
         Assert.Equal(0, host.Runtime.ExitCode);
-        Assert.Equal(count, store.GetInt(SaveKeys.currentLevel, 0));
+        Assert.Equal(count, store.GetInt(SaveKeys.CurrentLevel, 0));
         // Slot 0 always plays the exam; every other slot of the rotation plays the rope jump.
         int ropeJumps = Enumerable.Range(0, count).Count(i => (MiniGameId.RopeJump + i) % MiniGameId.Count != 0);
-        Assert.Equal((first + ropeJumps) % (RopeJumpLevels.lastLevel + 1), store.GetInt(SaveKeys.levelRopeJump, -1));
+        Assert.Equal((first + ropeJumps) % (RopeJumpLevels.LastLevel + 1), store.GetInt(SaveKeys.LevelRopeJump, -1));
         Assert.Equal(0, RopeJumpGame.FailedEvents(host));
     }
 
@@ -36,7 +39,7 @@ public class RopeJumpAutoplayerTests
     public void The_autoplayer_wins_on_other_screen_shapes(int level, int width, int height)
     {
         using var host = RopeJumpGame.Start(level, seed: 30 + level, autoplay: true, width: width, height: height);
-        Assert.True(host.RunUntil(() => MiniGamesManager.instance.currentLevel == 1, 60), "the level was not won");
+        Assert.True(host.RunUntil(() => MiniGamesManager.Instance.CurrentLevel == 1, 60), "the level was not won");
         Assert.Equal(0, RopeJumpGame.FailedEvents(host));
     }
 
@@ -46,27 +49,27 @@ public class RopeJumpAutoplayerTests
     public void After_a_second_chance_the_autoplayer_finishes_the_same_level(int seed, int level)
     {
         using var host = RopeJumpGame.Start(level, seed: seed);
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         var m = RopeJumpGame.Manager;
         RopeJumpGame.StartPlaying(host);
         RopeJumpGame.JumpNextTurn(host);
         // Stand still through the next turn.
-        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 2));
-        int turns = m.currentJump;
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 2));
+        int turns = m.CurrentJump;
         host.RunSeconds(1);
-        flow.secondChanceMiniGame();
+        flow.SecondChanceMiniGame();
 
         var player = new RopeJumpAutoplayer();
-        player.begin(host.Runtime);
+        player.Begin(host.Runtime);
         var rt = host.Runtime;
         Assert.True(host.RunUntil(() =>
         {
-            if ((flow.waitingToPlayMiniGame || flow.playingMiniGame) && rt.PointerScript.Idle) player.play(rt);
-            return flow.currentLevel == 1 || flow.finishedMiniGame;
+            if ((flow.WaitingToPlayMiniGame || flow.PlayingMiniGame) && rt.PointerScript.Idle) player.Play(rt);
+            return flow.CurrentLevel == 1 || flow.FinishedMiniGame;
         }, 60), "the level neither ended nor was won");
-        Assert.Equal(1, flow.currentLevel);
-        Assert.True(m.currentJump > turns);
+        Assert.Equal(1, flow.CurrentLevel);
+        Assert.True(m.CurrentJump > turns);
         Assert.Equal(1, RopeJumpGame.FailedEvents(host));
-        Assert.Equal(RopeJumpLevels.next(level), host.Store.GetInt(SaveKeys.levelRopeJump, -1));
+        Assert.Equal(RopeJumpLevels.Next(level), host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
     }
 }

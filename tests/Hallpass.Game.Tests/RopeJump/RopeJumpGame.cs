@@ -1,3 +1,6 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.RopeJump;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.Storage;
@@ -12,12 +15,12 @@ public static class RopeJumpGame
         int levels = 0, int width = 540, int height = 960)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.levelRopeJump, level);
-        store.SetInt(SaveKeys.playgroundRopeJumpType, playground);
+        store.SetInt(SaveKeys.LevelRopeJump, level);
+        store.SetInt(SaveKeys.PlaygroundRopeJumpType, playground);
         return GameHost.StartOn(MiniGameId.RopeJump, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
     }
 
-    public static RopeJumpManager Manager => RopeJumpManager.instance;
+    public static RopeJumpManager Manager => RopeJumpManager.Instance;
 
     /// <summary>A tap on open ground, where no control is.</summary>
     public static void Tap(HeadlessHost host) => host.Tap(host.Runtime.Input.ScreenWidth / 2f, host.Runtime.Input.ScreenHeight * 0.35f);
@@ -26,25 +29,25 @@ public static class RopeJumpGame
     public static void StartPlaying(HeadlessHost host)
     {
         Tap(host);
-        Assert.True(Manager.playing, "the tap did not start the level");
-        Assert.True(host.RunUntil(() => Manager.rope.phase >= 0, 1), "the rope did not start turning");
+        Assert.True(Manager.Playing, "the tap did not start the level");
+        Assert.True(host.RunUntil(() => Manager.Rope.Phase >= 0, 1), "the rope did not start turning");
     }
 
     /// <summary>Runs until the rope is at <paramref name="phase"/> of a turn (the next time it gets there).</summary>
     public static void RunToPhase(HeadlessHost host, float phase)
     {
-        var rope = Manager.rope;
-        Assert.True(host.RunUntil(() => rope.phase >= 0 && rope.phase < phase, 3), "the rope is not turning");
-        Assert.True(host.RunUntil(() => rope.phase >= phase, 3), "the rope did not come round");
+        var rope = Manager.Rope;
+        Assert.True(host.RunUntil(() => rope.Phase >= 0 && rope.Phase < phase, 3), "the rope is not turning");
+        Assert.True(host.RunUntil(() => rope.Phase >= phase, 3), "the rope did not come round");
     }
 
     /// <summary>Jumps over the rope on the next turn, tapping at the best moment, and waits for the landing.</summary>
     public static void JumpNextTurn(HeadlessHost host)
     {
-        RunToPhase(host, RopeJumpAnimations.bestTapAt);
+        RunToPhase(host, RopeJumpAnimations.BestTapAt);
         Tap(host);
-        Assert.True(Manager.jumping, "the tap in time did not count as a jump");
-        Assert.True(host.RunUntil(() => !Manager.jumping, 1), "the jump did not end");
+        Assert.True(Manager.Jumping, "the tap in time did not count as a jump");
+        Assert.True(host.RunUntil(() => !Manager.Jumping, 1), "the jump did not end");
     }
 
     /// <summary>How many rope-jump-failed attribution events were sent.</summary>

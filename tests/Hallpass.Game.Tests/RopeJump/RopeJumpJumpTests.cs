@@ -1,3 +1,5 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.RopeJump;
 using Hallpass.Platform.Physics;
 
 namespace Hallpass.Game.Tests.RopeJump;
@@ -9,30 +11,30 @@ public class RopeJumpJumpTests
     {
         using var host = RopeJumpGame.Start(level: 12, seed: 9);
         var m = RopeJumpGame.Manager;
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         RopeJumpGame.StartPlaying(host);
         for (int turn = 0; turn < 3; turn++) RopeJumpGame.JumpNextTurn(host);
-        Assert.True(m.playing);
-        Assert.False(flow.finishedMiniGame);
-        Assert.Equal(3, m.currentJump);
+        Assert.True(m.Playing);
+        Assert.False(flow.FinishedMiniGame);
+        Assert.Equal(3, m.CurrentJump);
         Assert.Equal(0, RopeJumpGame.FailedEvents(host));
 
         // Stand still through the next turn: the rope catches the kid's feet.
         int haptics = host.Events.Count(e => e.Service == "haptics");
-        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 2), "standing under the rope did not fail");
-        Assert.False(m.playing);
-        Assert.True(m.player.GetComponent<RopeJumpOtherKid>()!.finished);
-        Assert.True(m.player.GetComponent<RopeJumpOtherKid>()!._ragdoll.ActiveSelf);
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 2), "standing under the rope did not fail");
+        Assert.False(m.Playing);
+        Assert.True(m.Player.GetComponent<RopeJumpOtherKid>()!.Finished);
+        Assert.True(m.Player.GetComponent<RopeJumpOtherKid>()!.Ragdoll.ActiveSelf);
         Assert.Equal(haptics + 1, host.Events.Count(e => e.Service == "haptics"));
 
         // Taps after the loss neither jump nor report again.
         host.RunSeconds(0.5f);
         RopeJumpGame.Tap(host);
         host.RunSeconds(1.5f);
-        Assert.False(m.jumping);
+        Assert.False(m.Jumping);
         Assert.Equal(1, RopeJumpGame.FailedEvents(host));
-        Assert.Equal(0, flow.currentLevel);
-        Assert.Equal(12, host.Store.GetInt(SaveKeys.levelRopeJump, -1));
+        Assert.Equal(0, flow.CurrentLevel);
+        Assert.Equal(12, host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
     }
 
     [Fact]
@@ -41,17 +43,17 @@ public class RopeJumpJumpTests
         using var host = RopeJumpGame.Start(level: 12);
         var m = RopeJumpGame.Manager;
         RopeJumpGame.StartPlaying(host);
-        var body = m.player.GetComponent<RopeJumpOtherKid>()!.animator!;
+        var body = m.Player.GetComponent<RopeJumpOtherKid>()!.Animator!;
         // Hold the rope just as it reaches the feet, then tap there.
-        RopeJumpGame.RunToPhase(host, RopeJumpAnimations.notSafeAt - 0.03f);
-        m.rope.animator!.Speed = 0;
-        m.rope.ropeNotSafe();
+        RopeJumpGame.RunToPhase(host, RopeJumpAnimations.NotSafeAt - 0.03f);
+        m.Rope.Animator!.Speed = 0;
+        m.Rope.RopeNotSafe();
         RopeJumpGame.Tap(host);
 
         Assert.True(body.IsTriggerPending("jump0") || body.IsTriggerPending("jump1") || body.IsTriggerPending("jump2")
             || body.IsTriggerPending("jump3") || body.IsTriggerPending("jump4"), "the tap did not play a jump");
-        Assert.False(m.jumping);
-        Assert.False(m.playing);
+        Assert.False(m.Jumping);
+        Assert.False(m.Playing);
         Assert.Equal(1, RopeJumpGame.FailedEvents(host));
     }
 
@@ -61,9 +63,9 @@ public class RopeJumpJumpTests
         using var host = RopeJumpGame.Start(level: 12);
         var m = RopeJumpGame.Manager;
         RopeJumpGame.StartPlaying(host);
-        RopeJumpGame.RunToPhase(host, RopeJumpAnimations.bestTapAt);
+        RopeJumpGame.RunToPhase(host, RopeJumpAnimations.BestTapAt);
         RopeJumpGame.Tap(host);
-        var body = m.player.GetComponent<RopeJumpOtherKid>()!.animator!;
+        var body = m.Player.GetComponent<RopeJumpOtherKid>()!.Animator!;
         host.RunSeconds(0.2f);
         string state = body.CurrentStateName!;
         float time = body.StateTime;
@@ -71,8 +73,8 @@ public class RopeJumpJumpTests
         host.RunFrames(2);
         Assert.Equal(state, body.CurrentStateName);
         Assert.True(body.StateTime > time, "the jump started over");
-        Assert.True(host.RunUntil(() => !m.jumping, 1));
-        Assert.True(m.playing);
+        Assert.True(host.RunUntil(() => !m.Jumping, 1));
+        Assert.True(m.Playing);
     }
 
     [Fact]
@@ -82,32 +84,32 @@ public class RopeJumpJumpTests
         var m = RopeJumpGame.Manager;
         RopeJumpGame.StartPlaying(host);
         // Level 0 lets nobody jump from turn 5 on, so every kid is down within five turns.
-        for (int turn = 0; turn < 5 && m.finishedKids < m.howManyKids; turn++) RopeJumpGame.JumpNextTurn(host);
-        int fallen = Enumerable.Range(0, m.howManyKids).First(i => m.kidFinished[i] == 1);
-        var kid = m.otherKids[fallen].GetComponent<RopeJumpOtherKid>()!;
-        Assert.True(kid.finished);
-        Assert.True(kid._ragdoll.ActiveSelf);
-        Assert.False(kid._animatedModel.ActiveSelf);
-        var start = m.otherKids[fallen].Transform.Position;
+        for (int turn = 0; turn < 5 && m.FinishedKids < m.HowManyKids; turn++) RopeJumpGame.JumpNextTurn(host);
+        int fallen = Enumerable.Range(0, m.HowManyKids).First(i => m.KidFinished[i] == 1);
+        var kid = m.OtherKids[fallen].GetComponent<RopeJumpOtherKid>()!;
+        Assert.True(kid.Finished);
+        Assert.True(kid.Ragdoll.ActiveSelf);
+        Assert.False(kid.AnimatedModel.ActiveSelf);
+        var start = m.OtherKids[fallen].Transform.Position;
         host.RunSeconds(1f);
-        var body = kid._ragdoll.GetComponent<Rigidbody>()!;
+        var body = kid.Ragdoll.GetComponent<Rigidbody>()!;
         Assert.True(body.BodyType == RigidbodyType.Dynamic);
         // Thrown along the kid's right (the kids face the camera, so their right is −x) and lying on the ground.
-        Assert.True(kid._ragdoll.Transform.Position.X < start.X - 0.1f, $"ragdoll at {kid._ragdoll.Transform.Position}, kid at {start}");
-        Assert.True(kid._ragdoll.Transform.Position.Y > -0.3f, "the ragdoll fell through the ground");
+        Assert.True(kid.Ragdoll.Transform.Position.X < start.X - 0.1f, $"ragdoll at {kid.Ragdoll.Transform.Position}, kid at {start}");
+        Assert.True(kid.Ragdoll.Transform.Position.Y > -0.3f, "the ragdoll fell through the ground");
     }
 
     [Fact]
     public void A_ragdoll_built_unlike_its_body_is_left_unposed_with_a_warning()
     {
         using var host = RopeJumpGame.Start();
-        var kid = RopeJumpGame.Manager.otherKids[0].GetComponent<RopeJumpOtherKid>()!;
-        host.Runtime.CreateObject("Extra", kid._animatedModel.Transform);
-        var head = kid._ragdoll.Transform.Find("Head")!;
+        var kid = RopeJumpGame.Manager.OtherKids[0].GetComponent<RopeJumpOtherKid>()!;
+        host.Runtime.CreateObject("Extra", kid.AnimatedModel.Transform);
+        var head = kid.Ragdoll.Transform.Find("Head")!;
         var before = head.LocalPosition;
-        kid.fall();
-        Assert.Single(host.LogLines, l => l.Contains(RopeJumpOtherKid.invalidCopyWarning));
+        kid.Fall();
+        Assert.Single(host.LogLines, l => l.Contains(RopeJumpOtherKid.InvalidCopyWarning));
         Assert.Equal(before, head.LocalPosition);
-        Assert.True(kid.finished);
+        Assert.True(kid.Finished);
     }
 }

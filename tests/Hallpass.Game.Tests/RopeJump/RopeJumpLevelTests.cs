@@ -1,3 +1,5 @@
+using Hallpass.Game.MiniGames.RopeJump;
+
 namespace Hallpass.Game.Tests.RopeJump;
 
 public class RopeJumpLevelTests
@@ -17,22 +19,22 @@ public class RopeJumpLevelTests
     {
         using var host = RopeJumpGame.Start(level);
         var m = RopeJumpGame.Manager;
-        Assert.Equal((kids, chance, maxJumps), (m.howManyKids, m.canJumpProbability, m.maxJumps));
-        Assert.Equal(limits, m.kidMaxJumps.Take(kids));
-        Assert.All(m.kidMaxJumps.Skip(limits.Length), l => Assert.Equal(9, l));
+        Assert.Equal((kids, chance, maxJumps), (m.HowManyKids, m.CanJumpProbability, m.MaxJumps));
+        Assert.Equal(limits, m.KidMaxJumps.Take(kids));
+        Assert.All(m.KidMaxJumps.Skip(limits.Length), l => Assert.Equal(9, l));
 
         // Exactly the kids in play are shown, each on a spot of its own; the rest are hidden.
-        for (int i = 0; i < m.otherKids.Count; i++)
+        for (int i = 0; i < m.OtherKids.Count; i++)
         {
-            Assert.Equal(i < kids, m.otherKids[i].ActiveSelf);
-            Assert.Equal(i < kids ? 1 : 0, m.kidInUse[i]);
+            Assert.Equal(i < kids, m.OtherKids[i].ActiveSelf);
+            Assert.Equal(i < kids ? 1 : 0, m.KidInUse[i]);
         }
-        var spots = m.otherKids.Take(kids).Select(k => k.Transform.Position).ToList();
+        var spots = m.OtherKids.Take(kids).Select(k => k.Transform.Position).ToList();
         Assert.Equal(kids, spots.Distinct().Count());
-        Assert.All(spots, p => Assert.Contains(m.otherKidsPosition, s => s.Position == p));
-        Assert.Equal(kids, m.positionTaken.Sum());
-        Assert.Equal(0, m.finishedKids);
-        Assert.False(m.playing);
+        Assert.All(spots, p => Assert.Contains(m.OtherKidsPosition, s => s.Position == p));
+        Assert.Equal(kids, m.PositionTaken.Sum());
+        Assert.Equal(0, m.FinishedKids);
+        Assert.False(m.Playing);
     }
 
     [Theory]
@@ -42,7 +44,7 @@ public class RopeJumpLevelTests
     public void The_stored_playground_is_the_one_shown(int stored, int shown)
     {
         using var host = RopeJumpGame.Start(playground: stored);
-        var grounds = RopeJumpGame.Manager.playgroundType;
+        var grounds = RopeJumpGame.Manager.PlaygroundType;
         Assert.True(grounds.Count >= 2);
         for (int i = 0; i < grounds.Count; i++) Assert.Equal(i == shown, grounds[i].ActiveSelf);
     }
@@ -56,14 +58,14 @@ public class RopeJumpLevelTests
     {
         using var host = RopeJumpGame.Start(level);
         var m = RopeJumpGame.Manager;
-        m.canJumpProbability = 100; // every draw clears the rope
-        var fellOn = new int[m.howManyKids];
+        m.CanJumpProbability = 100; // every draw clears the rope
+        var fellOn = new int[m.HowManyKids];
         for (int turn = 1; turn <= 12; turn++)
         {
-            m.ropeOthersJumpTrigger(); // what the turning rope calls once a turn
+            m.RopeOthersJumpTrigger(); // what the turning rope calls once a turn
             host.RunSeconds(0.3f);     // past the fall check 0.2 s later
-            for (int k = 0; k < m.howManyKids; k++)
-                if (m.kidFinished[k] == 1 && fellOn[k] == 0) fellOn[k] = turn;
+            for (int k = 0; k < m.HowManyKids; k++)
+                if (m.KidFinished[k] == 1 && fellOn[k] == 0) fellOn[k] = turn;
         }
         Assert.Equal(fallsOnTurn, fellOn);
     }

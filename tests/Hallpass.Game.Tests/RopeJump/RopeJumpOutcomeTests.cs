@@ -1,3 +1,9 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Autoplay;
+using Hallpass.Game.Flow.Screens;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.RopeJump;
+
 namespace Hallpass.Game.Tests.RopeJump;
 
 public class RopeJumpOutcomeTests
@@ -8,10 +14,10 @@ public class RopeJumpOutcomeTests
         var m = RopeJumpGame.Manager;
         for (int t = 0; t < turns; t++)
         {
-            if (m.finishedKids >= m.howManyKids) return true;
+            if (m.FinishedKids >= m.HowManyKids) return true;
             RopeJumpGame.JumpNextTurn(host);
         }
-        return m.finishedKids >= m.howManyKids;
+        return m.FinishedKids >= m.HowManyKids;
     }
 
     [Fact]
@@ -19,17 +25,17 @@ public class RopeJumpOutcomeTests
     {
         using var host = RopeJumpGame.Start(level: 0, playground: 1, seed: 21);
         var m = RopeJumpGame.Manager;
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         RopeJumpGame.StartPlaying(host);
         // Level 0: kid 0 cannot clear turn 4 and nobody clears turn 5, so the row is down within five turns.
-        Assert.True(JumpUntilAllFallen(host, 5), $"kids still up after five turns: {m.howManyKids - m.finishedKids}");
-        Assert.True(m.currentJump <= 5);
-        Assert.Equal(1, flow.currentLevel);
-        Assert.False(m.playing);
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.levelRopeJump, -1));
-        Assert.Equal(0, host.Store.GetInt(SaveKeys.playgroundRopeJumpType, -1));
-        Assert.Equal(m.howManyKids, m.kidFinished.Sum());
-        Assert.Equal("0 left", m.hud!.countText!.Text);
+        Assert.True(JumpUntilAllFallen(host, 5), $"kids still up after five turns: {m.HowManyKids - m.FinishedKids}");
+        Assert.True(m.CurrentJump <= 5);
+        Assert.Equal(1, flow.CurrentLevel);
+        Assert.False(m.Playing);
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
+        Assert.Equal(0, host.Store.GetInt(SaveKeys.PlaygroundRopeJumpType, -1));
+        Assert.Equal(m.HowManyKids, m.KidFinished.Sum());
+        Assert.Equal("0 left", m.Hud!.CountText!.Text);
 
         // Taps after the win, before the level-completed card comes, report nothing more.
         for (int i = 0; i < 3; i++)
@@ -37,11 +43,11 @@ public class RopeJumpOutcomeTests
             RopeJumpGame.Tap(host);
             host.RunSeconds(0.15f);
         }
-        Assert.Equal(1, flow.currentLevel);
-        Assert.False(m.jumping);
+        Assert.Equal(1, flow.CurrentLevel);
+        Assert.False(m.Jumping);
         Assert.Equal(0, RopeJumpGame.FailedEvents(host));
-        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 2));
-        Assert.True(Menus.instance.miniGameCompletedMenus[MiniGameId.RopeJump]!.ActiveSelf);
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 2));
+        Assert.True(TestScreens.Current.Completed.Banners[MiniGameId.RopeJump]!.ActiveSelf);
     }
 
     [Theory]
@@ -55,21 +61,21 @@ public class RopeJumpOutcomeTests
         var m = RopeJumpGame.Manager;
         RopeJumpGame.StartPlaying(host);
         // Every other kid misses the first turn and falls while the player is in the air: the landing wins.
-        m.canJumpProbability = 0;
-        RopeJumpGame.RunToPhase(host, RopeJumpAnimations.bestTapAt);
+        m.CanJumpProbability = 0;
+        RopeJumpGame.RunToPhase(host, RopeJumpAnimations.BestTapAt);
         RopeJumpGame.Tap(host);
-        Assert.True(host.RunUntil(() => m.finishedKids == m.howManyKids, 1));
-        Assert.True(m.jumping);
-        Assert.Equal(0, MiniGamesManager.instance.currentLevel);
-        Assert.True(host.RunUntil(() => !m.jumping, 1));
-        Assert.Equal(1, MiniGamesManager.instance.currentLevel);
-        Assert.Equal(nextLevel, host.Store.GetInt(SaveKeys.levelRopeJump, -1));
-        Assert.Equal(nextPlayground, host.Store.GetInt(SaveKeys.playgroundRopeJumpType, -1));
+        Assert.True(host.RunUntil(() => m.FinishedKids == m.HowManyKids, 1));
+        Assert.True(m.Jumping);
+        Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
+        Assert.True(host.RunUntil(() => !m.Jumping, 1));
+        Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(nextLevel, host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
+        Assert.Equal(nextPlayground, host.Store.GetInt(SaveKeys.PlaygroundRopeJumpType, -1));
 
         // The next rope jump is set up from the new values.
-        m.prepareMiniGame();
-        Assert.Equal(RopeJumpLevels.at(nextLevel).howManyKids, m.howManyKids);
-        for (int i = 0; i < m.playgroundType.Count; i++) Assert.Equal(i == nextPlayground, m.playgroundType[i].ActiveSelf);
+        m.PrepareMiniGame();
+        Assert.Equal(RopeJumpLevels.At(nextLevel).HowManyKids, m.HowManyKids);
+        for (int i = 0; i < m.PlaygroundType.Count; i++) Assert.Equal(i == nextPlayground, m.PlaygroundType[i].ActiveSelf);
     }
 
     [Fact]
@@ -77,40 +83,40 @@ public class RopeJumpOutcomeTests
     {
         using var host = RopeJumpGame.Start(level: 9, seed: 4);
         var m = RopeJumpGame.Manager;
-        var flow = MiniGamesManager.instance;
+        var flow = MiniGamesManager.Instance;
         RopeJumpGame.StartPlaying(host);
         RopeJumpGame.JumpNextTurn(host);
         RopeJumpGame.JumpNextTurn(host);
         // Miss the third turn.
-        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 2));
-        int turns = m.currentJump, fallen = m.finishedKids;
-        var down = m.kidFinished.ToArray();
-        var places = m.otherKids.Select(k => k.Transform.Position).ToArray();
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 2));
+        int turns = m.CurrentJump, fallen = m.FinishedKids;
+        var down = m.KidFinished.ToArray();
+        var places = m.OtherKids.Select(k => k.Transform.Position).ToArray();
         Assert.True(fallen > 0, "nobody fell in three turns at 45 %; pick another seed");
 
         // The offer opens a second after the fall; its video pays out.
         host.RunSeconds(1.1f);
-        Assert.True(Menus.instance.secondChanceMenu.ActiveSelf);
-        Menus.instance.secondChanceReward();
+        Assert.True(TestScreens.Current.SecondChance.Panel.ActiveSelf);
+        TestScreens.Current.SecondChance.Reward();
 
-        var player = m.player.GetComponent<RopeJumpOtherKid>()!;
-        Assert.False(player.finished);
-        Assert.True(player._animatedModel.ActiveSelf);
-        Assert.False(player._ragdoll.ActiveSelf);
-        Assert.Equal(m.playerPos.Position, m.player.Transform.Position);
-        Assert.Equal((turns, fallen), (m.currentJump, m.finishedKids));
-        Assert.Equal(down, m.kidFinished);
-        Assert.Equal(places, m.otherKids.Select(k => k.Transform.Position).ToArray());
-        for (int i = 0; i < m.howManyKids; i++)
-            Assert.Equal(down[i] == 1, m.otherKids[i].GetComponent<RopeJumpOtherKid>()!._ragdoll.ActiveSelf);
-        Assert.False(m.playing);
-        Assert.Equal(9, host.Store.GetInt(SaveKeys.levelRopeJump, -1));
+        var player = m.Player.GetComponent<RopeJumpOtherKid>()!;
+        Assert.False(player.Finished);
+        Assert.True(player.AnimatedModel.ActiveSelf);
+        Assert.False(player.Ragdoll.ActiveSelf);
+        Assert.Equal(m.PlayerPos.Position, m.Player.Transform.Position);
+        Assert.Equal((turns, fallen), (m.CurrentJump, m.FinishedKids));
+        Assert.Equal(down, m.KidFinished);
+        Assert.Equal(places, m.OtherKids.Select(k => k.Transform.Position).ToArray());
+        for (int i = 0; i < m.HowManyKids; i++)
+            Assert.Equal(down[i] == 1, m.OtherKids[i].GetComponent<RopeJumpOtherKid>()!.Ragdoll.ActiveSelf);
+        Assert.False(m.Playing);
+        Assert.Equal(9, host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
 
         // The next tap starts the rope again and the turns count on from the failed attempt.
         RopeJumpGame.StartPlaying(host);
         RopeJumpGame.JumpNextTurn(host);
-        Assert.Equal(turns + 1, m.currentJump);
-        Assert.True(m.playing || flow.currentLevel == 1);
+        Assert.Equal(turns + 1, m.CurrentJump);
+        Assert.True(m.Playing || flow.CurrentLevel == 1);
         Assert.Equal(1, RopeJumpGame.FailedEvents(host));
     }
 
@@ -119,28 +125,28 @@ public class RopeJumpOutcomeTests
     {
         using var host = RopeJumpGame.Start(level: 9, seed: 4);
         var m = RopeJumpGame.Manager;
-        var flow = MiniGamesManager.instance;
-        var menus = Menus.instance;
+        var flow = MiniGamesManager.Instance;
+        var menus = TestScreens.Current;
         RopeJumpGame.StartPlaying(host);
         RopeJumpGame.JumpNextTurn(host);
-        Assert.True(host.RunUntil(() => flow.finishedMiniGame, 3), "the missed turn did not lose the level");
-        int turns = m.currentJump, fallen = m.finishedKids;
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3), "the missed turn did not lose the level");
+        int turns = m.CurrentJump, fallen = m.FinishedKids;
 
-        Assert.True(host.RunUntil(() => menus.secondChanceMenu.ActiveSelf, 1.1f), "no second-chance offer a second after the loss");
-        var button = AutoplayScreens.findButton(menus.secondChanceMenu, "SecondChanceButton");
+        Assert.True(host.RunUntil(() => menus.SecondChance.Panel.ActiveSelf, 1.1f), "no second-chance offer a second after the loss");
+        var button = AutoplayScreens.FindButton(menus.SecondChance.Panel, "SecondChanceButton");
         Assert.NotNull(button);
         host.Runtime.UI.UpdateLayout();
         host.Tap(button.RectTransform.ScreenRect.Center);
         Assert.NotNull(host.Services.Ads.Showing);
-        Assert.True(host.RunUntil(() => flow.waitingToPlayMiniGame, 10), "the video did not pay out the second chance");
+        Assert.True(host.RunUntil(() => flow.WaitingToPlayMiniGame, 10), "the video did not pay out the second chance");
         host.PassInterruptions(); // the video closes
 
-        Assert.False(menus.secondChanceMenu.ActiveSelf);
-        Assert.False(m.player.GetComponent<RopeJumpOtherKid>()!.finished);
-        Assert.Equal((turns, fallen), (m.currentJump, m.finishedKids));
-        Assert.Equal(0, flow.currentLevel);
+        Assert.False(menus.SecondChance.Panel.ActiveSelf);
+        Assert.False(m.Player.GetComponent<RopeJumpOtherKid>()!.Finished);
+        Assert.Equal((turns, fallen), (m.CurrentJump, m.FinishedKids));
+        Assert.Equal(0, flow.CurrentLevel);
         RopeJumpGame.StartPlaying(host);
         RopeJumpGame.JumpNextTurn(host);
-        Assert.Equal(turns + 1, m.currentJump);
+        Assert.Equal(turns + 1, m.CurrentJump);
     }
 }

@@ -1,3 +1,5 @@
+using Hallpass.Game.MiniGames.RopeJump;
+
 namespace Hallpass.Game.Tests.RopeJump;
 
 /// <summary>A fair start: the cue is on show before play, and the first jump is not due until the rope has been seen.</summary>
@@ -11,13 +13,13 @@ public class RopeJumpStartTests
         bool closing = false, green = false;
         host.RunUntil(() =>
         {
-            closing |= cue.approach.ActiveInHierarchy;
-            green |= cue.ring.Material.Color == cue.goColour;
+            closing |= cue.Approach.ActiveInHierarchy;
+            green |= cue.Ring.Material.Color == cue.GoColour;
             return closing && green;
         }, 3);
         Assert.True(closing && green, "the ready screen did not show the cue");
-        Assert.False(RopeJumpGame.Manager.playing);
-        Assert.Equal(-1f, RopeJumpGame.Manager.rope.phase);
+        Assert.False(RopeJumpGame.Manager.Playing);
+        Assert.Equal(-1f, RopeJumpGame.Manager.Rope.Phase);
     }
 
     [Fact]
@@ -27,22 +29,22 @@ public class RopeJumpStartTests
         var m = RopeJumpGame.Manager;
         var cue = host.Runtime.Single<RopeJumpSignal>()!;
         RopeJumpGame.Tap(host);
-        Assert.True(m.playing);
+        Assert.True(m.Playing);
         float started = host.Runtime.Time.Time;
         // The rope swings for a while before the closing ring shows, and the ring takes a whole cue to meet the kid's.
-        Assert.True(host.RunUntil(() => cue.approach.ActiveInHierarchy && cue.approach.Transform.LocalScale.X < cue.startScale, 3));
+        Assert.True(host.RunUntil(() => cue.Approach.ActiveInHierarchy && cue.Approach.Transform.LocalScale.X < cue.StartScale, 3));
         float appeared = host.Runtime.Time.Time;
         Assert.True(appeared - started >= 0.55f, $"the cue came {appeared - started:0.00} s after the start tap");
-        Assert.True(host.RunUntil(() => cue.approach.Transform.LocalScale.X <= 1.05f || !cue.approach.ActiveInHierarchy, 2));
+        Assert.True(host.RunUntil(() => cue.Approach.Transform.LocalScale.X <= 1.05f || !cue.Approach.ActiveInHierarchy, 2));
         float met = host.Runtime.Time.Time;
-        Assert.InRange(met - appeared, cue.approachSeconds - 0.1f, cue.approachSeconds + 0.05f);
+        Assert.InRange(met - appeared, cue.ApproachSeconds - 0.1f, cue.ApproachSeconds + 0.05f);
         Assert.True(met - started >= 1.25f, $"the first jump was due {met - started:0.00} s after the start tap");
-        Assert.Equal(0, m.currentJump); // no turn has counted yet
+        Assert.Equal(0, m.CurrentJump); // no turn has counted yet
 
         RopeJumpGame.Tap(host);
-        Assert.True(m.jumping, "the tap as the rings met did not count as a jump");
-        Assert.True(host.RunUntil(() => m.rope.phase > RopeJumpAnimations.safeAt, 2));
-        Assert.True(m.playing, "the jump did not clear the rope");
-        Assert.Equal(1, m.currentJump);
+        Assert.True(m.Jumping, "the tap as the rings met did not count as a jump");
+        Assert.True(host.RunUntil(() => m.Rope.Phase > RopeJumpAnimations.SafeAt, 2));
+        Assert.True(m.Playing, "the jump did not clear the rope");
+        Assert.Equal(1, m.CurrentJump);
     }
 }

@@ -1,8 +1,12 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.SortIt;
+
 namespace Hallpass.Game.Tests.SortIt;
 
 public class SortItAutoplayerTests
 {
-    public static TheoryData<int> Layouts => new(Enumerable.Range(0, SortItLevels.lastLevel + 1));
+    public static TheoryData<int> Layouts => new(Enumerable.Range(0, SortItLevels.LastLevel + 1));
 
     [Theory]
     [MemberData(nameof(Layouts))]
@@ -17,12 +21,12 @@ public class SortItAutoplayerTests
     static void SolvesOnScreen(int level, int width, int height)
     {
         using var host = SortItGame.Start(level, background: level % 2, seed: 100 + level, width: width, height: height, autoplay: true);
-        var flow = MiniGamesManager.instance;
-        Assert.Equal(MiniGameId.SortIt, flow.currentMiniGame);
+        var flow = MiniGamesManager.Instance;
+        Assert.Equal(MiniGameId.SortIt, flow.CurrentMiniGame);
 
-        Assert.True(host.RunUntil(() => flow.currentLevel == 1, 240), $"layout {level} not solved; table: {Table()}");
-        Assert.Equal(SortItLevels.next(level), host.Store.GetInt(SaveKeys.levelSortIt, -1));
+        Assert.True(host.RunUntil(() => flow.CurrentLevel == 1, 240), $"layout {level} not solved; table: {Table()}");
+        Assert.Equal(SortItLevels.Next(level), host.Store.GetInt(SaveKeys.LevelSortIt, -1));
     }
 
-    static string Table() => string.Join(" | ", SortItGame.Manager.tubes.Select(SortItGame.Describe));
+    static string Table() => string.Join(" | ", SortItGame.Manager.Tubes.Select(SortItGame.Describe));
 }

@@ -1,3 +1,5 @@
+using Hallpass.Game.MiniGames.SortIt;
+
 namespace Hallpass.Game.Tests.SortIt;
 
 public class SortItDealTests
@@ -16,31 +18,31 @@ public class SortItDealTests
     {
         using var host = SortItGame.Start(level);
         var m = SortItGame.Manager;
-        Assert.True(m.prepared);
-        Assert.False(m.playing);
-        Assert.Equal((colours, tubes, emptyStart), (m.numberOfTubesToFill, m.totalNumberOfTubes, m.startWithEmptyTubes));
+        Assert.True(m.Prepared);
+        Assert.False(m.Playing);
+        Assert.Equal((colours, tubes, emptyStart), (m.NumberOfTubesToFill, m.TotalNumberOfTubes, m.StartWithEmptyTubes));
 
         // The tubes on the table are the drawn arrangement's, and the only ones that can be tapped.
-        Assert.Equal(tubes, m.tubes.Length);
-        Assert.All(m.tubes, t => Assert.True(t.GameObject.ActiveInHierarchy));
+        Assert.Equal(tubes, m.Tubes.Length);
+        Assert.All(m.Tubes, t => Assert.True(t.GameObject.ActiveInHierarchy));
         Assert.Equal(tubes, host.FindAll<SortItTube>(includeInactive: false).Count);
 
         // Four balls of each of the distinct colours in play, each standing in its tube's slot.
         var balls = host.FindAll<SortItBall>(includeInactive: false);
         Assert.Equal(4 * colours, balls.Count);
-        var inPlay = m.ballColorInUse.Take(colours).ToArray();
+        var inPlay = m.BallColorInUse.Take(colours).ToArray();
         Assert.Equal(colours, inPlay.Distinct().Count());
-        Assert.All(inPlay, c => Assert.InRange(c, 0, m.howManyDifferentColors - 1));
-        Assert.All(inPlay, c => Assert.Equal(4, balls.Count(b => b.ballType == c)));
-        foreach (var t in m.tubes)
-            for (int i = 0; i < t.ballsInside; i++)
+        Assert.All(inPlay, c => Assert.InRange(c, 0, m.HowManyDifferentColors - 1));
+        Assert.All(inPlay, c => Assert.Equal(4, balls.Count(b => b.BallType == c)));
+        foreach (var t in m.Tubes)
+            for (int i = 0; i < t.BallsInside; i++)
             {
-                var b = t.balls[i]!;
-                Assert.Equal(t.whichBall[i], b.ballType);
-                Assert.Same(t, b.currentTube);
-                Assert.Same(t.tubeParent, b.Transform.Parent);
-                Assert.True(System.Numerics.Vector3.Distance(t.positions[i].Position, b.Transform.Position) < 1e-4f);
-                Assert.Same(b.ballColors[b.ballType], b.rend.Material);
+                var b = t.Balls[i]!;
+                Assert.Equal(t.WhichBall[i], b.BallType);
+                Assert.Same(t, b.CurrentTube);
+                Assert.Same(t.TubeParent, b.Transform.Parent);
+                Assert.True(System.Numerics.Vector3.Distance(t.Positions[i].Position, b.Transform.Position) < 1e-4f);
+                Assert.Same(b.BallColors[b.BallType], b.Rend.Material);
             }
     }
 
@@ -52,8 +54,8 @@ public class SortItDealTests
     {
         using var host = SortItGame.Start(level, seed: 40 + level);
         var m = SortItGame.Manager;
-        for (int i = 0; i < m.tubes.Length; i++)
-            Assert.Equal(i < m.numberOfTubesToFill ? 4 : 0, m.tubes[i].ballsInside);
+        for (int i = 0; i < m.Tubes.Length; i++)
+            Assert.Equal(i < m.NumberOfTubesToFill ? 4 : 0, m.Tubes[i].BallsInside);
     }
 
     [Fact]
@@ -65,9 +67,9 @@ public class SortItDealTests
         bool beyond = false;
         for (int deal = 0; deal < 10 && !beyond; deal++)
         {
-            m.prepareMiniGame();
-            beyond = m.tubes.Skip(m.numberOfTubesToFill).Any(t => t.ballsInside > 0);
-            Assert.All(m.tubes, t => Assert.InRange(t.ballsInside, 0, 4));
+            m.PrepareMiniGame();
+            beyond = m.Tubes.Skip(m.NumberOfTubesToFill).Any(t => t.BallsInside > 0);
+            Assert.All(m.Tubes, t => Assert.InRange(t.BallsInside, 0, 4));
         }
         Assert.True(beyond);
     }
@@ -82,16 +84,16 @@ public class SortItDealTests
         var m = SortItGame.Manager;
         for (int deal = 0; deal < 300; deal++)
         {
-            m.prepareMiniGame();
-            foreach (var t in m.tubes)
+            m.PrepareMiniGame();
+            foreach (var t in m.Tubes)
             {
-                Assert.False(t.completed);
-                bool oneColour = t.ballsInside == 4 && t.whichBall.Distinct().Count() == 1;
+                Assert.False(t.Completed);
+                bool oneColour = t.BallsInside == 4 && t.WhichBall.Distinct().Count() == 1;
                 Assert.False(oneColour, $"deal {deal}: {SortItGame.Describe(t)}");
             }
             host.RunFrames(1); // lets the replaced balls go
         }
-        Assert.Equal(4 * m.numberOfTubesToFill, host.FindAll<SortItBall>(includeInactive: true).Count);
+        Assert.Equal(4 * m.NumberOfTubesToFill, host.FindAll<SortItBall>(includeInactive: true).Count);
     }
 
     [Fact]
@@ -99,16 +101,16 @@ public class SortItDealTests
     {
         using var host = SortItGame.Start(background: 1);
         var m = SortItGame.Manager;
-        Assert.True(m.playgroundType.Length >= 2);
-        Assert.Equal(1, m.levelPlaygroundType);
-        for (int i = 0; i < m.playgroundType.Length; i++) Assert.Equal(i == 1, m.playgroundType[i].ActiveSelf);
+        Assert.True(m.PlaygroundType.Length >= 2);
+        Assert.Equal(1, m.LevelPlaygroundType);
+        for (int i = 0; i < m.PlaygroundType.Length; i++) Assert.Equal(i == 1, m.PlaygroundType[i].ActiveSelf);
 
-        foreach (var holder in m.tubesPrefab)
+        foreach (var holder in m.TubesPrefab)
         {
             var set = holder.GetComponent<SortItTubesLevel>()!;
-            set.updateCount();
-            foreach (int count in new[] { 5, 6, 7, 8 }) Assert.Contains(count, set.tubesCount);
+            set.UpdateCount();
+            foreach (int count in new[] { 5, 6, 7, 8 }) Assert.Contains(count, set.TubesCount);
         }
-        Assert.True(m.howManyDifferentColors >= 5);
+        Assert.True(m.HowManyDifferentColors >= 5);
     }
 }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.SortIt;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;
@@ -13,12 +16,12 @@ public static class SortItGame
         bool autoplay = false)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.levelSortIt, level);
-        store.SetInt(SaveKeys.backgroundTypeSortIt, background);
+        store.SetInt(SaveKeys.LevelSortIt, level);
+        store.SetInt(SaveKeys.BackgroundTypeSortIt, background);
         return GameHost.StartOn(MiniGameId.SortIt, store, seed, new GameOptions { Autoplay = autoplay }, width, height);
     }
 
-    public static SortItManager Manager => SortItManager.instance;
+    public static SortItManager Manager => SortItManager.Instance;
 
     /// <summary>The screen point at the middle of a tube, where a player would tap it.</summary>
     public static Vector2 ScreenPoint(HeadlessHost host, SortItTube tube)
@@ -30,7 +33,7 @@ public static class SortItGame
     /// <summary>Taps a tube on the screen, then lets the balls move for a while.</summary>
     public static void TapTube(HeadlessHost host, int tube, float settleSeconds = 1f)
     {
-        host.Tap(ScreenPoint(host, Manager.tubes[tube]));
+        host.Tap(ScreenPoint(host, Manager.Tubes[tube]));
         host.RunSeconds(settleSeconds);
     }
 
@@ -43,19 +46,19 @@ public static class SortItGame
     public static void Arrange(HeadlessHost host, params int[][] table)
     {
         var m = Manager;
-        foreach (var b in host.Runtime.FindObjectsOfType<SortItBall>(includeInactive: true)) b.destroy();
-        m.ballSelected = false;
-        m.whichBallSelected = null;
-        foreach (var t in m.tubes) t.resetSpaces();
+        foreach (var b in host.Runtime.FindObjectsOfType<SortItBall>(includeInactive: true)) b.Destroy();
+        m.BallSelected = false;
+        m.WhichBallSelected = null;
+        foreach (var t in m.Tubes) t.ResetSpaces();
         for (int t = 0; t < table.Length; t++)
             foreach (int c in table[t])
             {
-                var tube = m.tubes[t];
-                var ball = host.Runtime.Instantiate(m.sortItBall, tube.tubeParent).GetComponent<SortItBall>()!;
-                ball.ballType = m.ballColorInUse[c];
-                ball.changeColor();
-                ball.startPosition(tube, tube.positions[tube.ballsInside]);
-                tube.addBall(ball.ballType, ball);
+                var tube = m.Tubes[t];
+                var ball = host.Runtime.Instantiate(m.SortItBall, tube.TubeParent).GetComponent<SortItBall>()!;
+                ball.BallType = m.BallColorInUse[c];
+                ball.ChangeColor();
+                ball.StartPosition(tube, tube.Positions[tube.BallsInside]);
+                tube.AddBall(ball.BallType, ball);
             }
         host.RunFrames(1);
     }
@@ -73,11 +76,11 @@ public static class SortItGame
     /// <summary>Lays out a table one move from sorted and makes that move with two taps: the win.</summary>
     public static void WinWithTwoTaps(HeadlessHost host)
     {
-        int n = Manager.numberOfTubesToFill;
+        int n = Manager.NumberOfTubesToFill;
         Arrange(host, OneMoveFromSorted(n));
         TapTube(host, n, 0.5f);
         TapTube(host, n - 1, 0f);
     }
 
-    public static string Describe(SortItTube t) => string.Join(",", t.whichBall.Take(t.ballsInside));
+    public static string Describe(SortItTube t) => string.Join(",", t.WhichBall.Take(t.BallsInside));
 }

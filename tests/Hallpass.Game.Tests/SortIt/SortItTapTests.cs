@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.SortIt;
 
 namespace Hallpass.Game.Tests.SortIt;
 
@@ -11,22 +13,22 @@ public class SortItTapTests
     {
         using var host = SortItGame.Start();
         var m = SortItGame.Manager;
-        var flow = MiniGamesManager.instance;
-        Assert.True(flow.waitingToPlayMiniGame);
-        var tube = m.tubes[0];
-        var top = tube.balls[3]!;
+        var flow = MiniGamesManager.Instance;
+        Assert.True(flow.WaitingToPlayMiniGame);
+        var tube = m.Tubes[0];
+        var top = tube.Balls[3]!;
 
         SortItGame.TapTube(host, 0);
 
-        Assert.True(flow.playingMiniGame);
-        Assert.True(m.playing);
-        Assert.True(m.ballSelected);
-        Assert.Same(top, m.whichBallSelected);
-        Assert.Same(tube, m.whichTubeSelected);
-        Assert.Equal(3, tube.ballsInside);
-        Assert.Null(tube.balls[3]);
-        Assert.False(top.pickBallAnim);
-        Assert.True(At(top, tube.outsidePosition));
+        Assert.True(flow.PlayingMiniGame);
+        Assert.True(m.Playing);
+        Assert.True(m.BallSelected);
+        Assert.Same(top, m.WhichBallSelected);
+        Assert.Same(tube, m.WhichTubeSelected);
+        Assert.Equal(3, tube.BallsInside);
+        Assert.Null(tube.Balls[3]);
+        Assert.False(top.PickBallAnim);
+        Assert.True(At(top, tube.OutsidePosition));
     }
 
     [Fact]
@@ -34,27 +36,27 @@ public class SortItTapTests
     {
         using var host = SortItGame.Start();
         var m = SortItGame.Manager;
-        var tube = m.tubes[1];
+        var tube = m.Tubes[1];
         string before = SortItGame.Describe(tube);
-        var top = tube.balls[3]!;
+        var top = tube.Balls[3]!;
 
         SortItGame.TapTube(host, 1);
         SortItGame.TapTube(host, 1);
 
-        Assert.False(m.ballSelected);
+        Assert.False(m.BallSelected);
         Assert.Equal(before, SortItGame.Describe(tube));
-        Assert.Same(top, tube.balls[3]);
-        Assert.False(top.dropBallAnim);
-        Assert.True(At(top, tube.positions[3]));
-        Assert.Equal(0, MiniGamesManager.instance.currentLevel);
+        Assert.Same(top, tube.Balls[3]);
+        Assert.False(top.DropBallAnim);
+        Assert.True(At(top, tube.Positions[3]));
+        Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
 
         // A put-back is a drop like any other, so it can decide the puzzle: here every colour already stands
         // sorted (laid out by hand, nothing marked complete yet), and lifting and returning a ball wins.
         SortItGame.Arrange(host, [0, 0, 0, 0], [1, 1, 1, 1], [2, 2, 2, 2]);
         SortItGame.TapTube(host, 2, 0.5f);
-        Assert.True(m.ballSelected);
+        Assert.True(m.BallSelected);
         SortItGame.TapTube(host, 2, 0.1f);
-        Assert.Equal(1, MiniGamesManager.instance.currentLevel);
+        Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
     }
 
     [Fact]
@@ -63,29 +65,29 @@ public class SortItTapTests
         using var host = SortItGame.Start();
         var m = SortItGame.Manager;
         // Tubes 0 to 2 are full after an empty-start deal; tube 3 is empty.
-        var home = m.tubes[3];
+        var home = m.Tubes[3];
         SortItGame.TapTube(host, 0);
         SortItGame.TapTube(host, 3);
-        var ball = home.balls[0]!;
-        string full = SortItGame.Describe(m.tubes[1]);
+        var ball = home.Balls[0]!;
+        string full = SortItGame.Describe(m.Tubes[1]);
 
         SortItGame.TapTube(host, 3, 0.3f);
-        Assert.Same(ball, m.whichBallSelected);
+        Assert.Same(ball, m.WhichBallSelected);
         SortItGame.TapTube(host, 1);
 
-        Assert.False(m.ballSelected);
-        Assert.Equal(full, SortItGame.Describe(m.tubes[1]));
-        Assert.Equal(1, home.ballsInside);
-        Assert.Same(ball, home.balls[0]);
-        Assert.Same(home, ball.currentTube);
-        Assert.True(At(ball, home.positions[0]));
+        Assert.False(m.BallSelected);
+        Assert.Equal(full, SortItGame.Describe(m.Tubes[1]));
+        Assert.Equal(1, home.BallsInside);
+        Assert.Same(ball, home.Balls[0]);
+        Assert.Same(home, ball.CurrentTube);
+        Assert.True(At(ball, home.Positions[0]));
 
         // Sorted but not yet marked complete (laid out by hand): a drop would win, a return from a full tube does not.
         SortItGame.Arrange(host, [0, 0, 0, 0], [1, 1, 1, 1], [2, 2, 2, 2]);
         SortItGame.TapTube(host, 2, 0.5f);
         SortItGame.TapTube(host, 0);
-        Assert.False(m.ballSelected);
-        Assert.Equal(0, MiniGamesManager.instance.currentLevel);
+        Assert.False(m.BallSelected);
+        Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
     }
 
     [Fact]
@@ -96,22 +98,22 @@ public class SortItTapTests
         SortItGame.Arrange(host, [0, 0, 0], [1, 1, 2, 2], [2, 2, 1, 1], [0]);
         SortItGame.TapTube(host, 3);
         SortItGame.TapTube(host, 0);
-        Assert.True(m.tubes[0].completed);
+        Assert.True(m.Tubes[0].Completed);
         Assert.Contains("COMPLETED ANIM2 Tube0", host.LogLines);
-        Assert.True(m.tubes[0].stopper!.ActiveSelf);
-        Assert.Equal("1/3", m.hud!.countText!.Text);
+        Assert.True(m.Tubes[0].Stopper!.ActiveSelf);
+        Assert.Equal("1/3", m.Hud!.CountText!.Text);
 
         SortItGame.TapTube(host, 0);
-        Assert.False(m.ballSelected);
-        Assert.Equal(4, m.tubes[0].ballsInside);
+        Assert.False(m.BallSelected);
+        Assert.Equal(4, m.Tubes[0].BallsInside);
 
         SortItGame.TapTube(host, 1);
-        var held = m.whichBallSelected;
+        var held = m.WhichBallSelected;
         SortItGame.TapTube(host, 0);
-        Assert.True(m.ballSelected);
-        Assert.Same(held, m.whichBallSelected);
-        Assert.Equal(4, m.tubes[0].ballsInside);
-        Assert.Equal(3, m.tubes[1].ballsInside);
+        Assert.True(m.BallSelected);
+        Assert.Same(held, m.WhichBallSelected);
+        Assert.Equal(4, m.Tubes[0].BallsInside);
+        Assert.Equal(3, m.Tubes[1].BallsInside);
     }
 
     [Fact]
@@ -119,19 +121,19 @@ public class SortItTapTests
     {
         using var host = SortItGame.Start();
         var m = SortItGame.Manager;
-        var target = m.tubes[3];
+        var target = m.Tubes[3];
         SortItGame.TapTube(host, 0);
-        var ball = m.whichBallSelected!;
+        var ball = m.WhichBallSelected!;
         host.Tap(SortItGame.ScreenPoint(host, target));
 
         bool sawEntry = false;
         float lowest = float.MaxValue;
-        for (int frame = 0; frame < 120 && ball.dropBallAnim; frame++)
+        for (int frame = 0; frame < 120 && ball.DropBallAnim; frame++)
         {
             host.RunFrames(1);
             var p = ball.Transform.Position;
-            if (ball.dropBallPhase1) Assert.True(p.Y >= target.outsidePositionToEnter.Position.Y - 0.35f, "phase 1 stays above the tubes");
-            if (ball.dropBallPhase2 && !sawEntry)
+            if (ball.DropBallPhase1) Assert.True(p.Y >= target.OutsidePositionToEnter.Position.Y - 0.35f, "phase 1 stays above the tubes");
+            if (ball.DropBallPhase2 && !sawEntry)
             {
                 sawEntry = true;
                 Assert.True(MathF.Abs(p.X - target.Transform.Position.X) < 0.3f, "phase 2 starts over the target tube");
@@ -139,9 +141,9 @@ public class SortItTapTests
             lowest = MathF.Min(lowest, p.Y);
         }
         Assert.True(sawEntry);
-        Assert.False(ball.dropBallAnim);
-        Assert.True(At(ball, target.positions[0]));
-        Assert.True(lowest >= target.positions[0].Position.Y - 1e-3f);
+        Assert.False(ball.DropBallAnim);
+        Assert.True(At(ball, target.Positions[0]));
+        Assert.True(lowest >= target.Positions[0].Position.Y - 1e-3f);
     }
 
     [Fact]
@@ -149,17 +151,17 @@ public class SortItTapTests
     {
         using var host = SortItGame.Start();
         var m = SortItGame.Manager;
-        var target = m.tubes[3];
+        var target = m.Tubes[3];
         SortItGame.TapTube(host, 0);
-        var ball = m.whichBallSelected!;
+        var ball = m.WhichBallSelected!;
         host.Tap(SortItGame.ScreenPoint(host, target));
         host.RunFrames(3);
-        Assert.True(ball.dropBallAnim);
+        Assert.True(ball.DropBallAnim);
 
         SortItGame.TapTube(host, 3);
-        Assert.True(m.ballSelected);
-        Assert.Same(ball, m.whichBallSelected);
-        Assert.True(At(ball, target.outsidePosition));
+        Assert.True(m.BallSelected);
+        Assert.Same(ball, m.WhichBallSelected);
+        Assert.True(At(ball, target.OutsidePosition));
     }
 
     [Theory]
@@ -168,18 +170,18 @@ public class SortItTapTests
     public void A_tap_beside_the_tubes_changes_nothing_and_buzzes_only_with_vibration_on(int vibration, int buzzes)
     {
         var store = new Platform.Storage.MemorySaveStore();
-        store.SetInt(SaveKeys.vibration, vibration);
+        store.SetInt(SaveKeys.Vibration, vibration);
         using var host = SortItGame.Start(store: store);
         var m = SortItGame.Manager;
-        string before = string.Join("|", m.tubes.Select(SortItGame.Describe));
+        string before = string.Join("|", m.Tubes.Select(SortItGame.Describe));
         int haptics = SortItGame.HapticCount(host);
 
         host.Tap(40, 800);
         host.RunSeconds(0.5f);
 
         Assert.Equal(buzzes, SortItGame.HapticCount(host) - haptics);
-        Assert.False(m.ballSelected);
-        Assert.Equal(before, string.Join("|", m.tubes.Select(SortItGame.Describe)));
+        Assert.False(m.BallSelected);
+        Assert.Equal(before, string.Join("|", m.Tubes.Select(SortItGame.Describe)));
     }
 
     [Fact]
@@ -190,12 +192,12 @@ public class SortItTapTests
         SortItGame.TapTube(host, 0);
         SortItGame.TapTube(host, 0);
         // The settings card covers the table: a tap on it lands on the card, not on the tube behind.
-        Find<SettingsScript>()!.openSettingsMenu();
+        Find<SettingsScript>()!.OpenSettingsMenu();
         host.RunFrames(1);
         int haptics = SortItGame.HapticCount(host);
         SortItGame.TapTube(host, 1);
-        Assert.False(m.ballSelected);
-        Assert.Equal(4, m.tubes[1].ballsInside);
+        Assert.False(m.BallSelected);
+        Assert.Equal(4, m.Tubes[1].BallsInside);
         Assert.Equal(haptics, SortItGame.HapticCount(host));
     }
 

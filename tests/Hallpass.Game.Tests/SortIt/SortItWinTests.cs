@@ -1,3 +1,7 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.SortIt;
 using Hallpass.Platform.Animation;
 
 namespace Hallpass.Game.Tests.SortIt;
@@ -9,43 +13,43 @@ public class SortItWinTests
     {
         using var host = SortItGame.Start(level: 3);
         var m = SortItGame.Manager;
-        var flow = MiniGamesManager.instance;
-        SortItGame.Arrange(host, SortItGame.OneMoveFromSorted(m.numberOfTubesToFill));
+        var flow = MiniGamesManager.Instance;
+        SortItGame.Arrange(host, SortItGame.OneMoveFromSorted(m.NumberOfTubesToFill));
         SortItGame.TapTube(host, 4, 0.5f);
-        var last = m.whichBallSelected!;
+        var last = m.WhichBallSelected!;
 
-        host.Tap(SortItGame.ScreenPoint(host, m.tubes[3]));
+        host.Tap(SortItGame.ScreenPoint(host, m.Tubes[3]));
 
-        Assert.True(last.dropBallAnim, "the last ball is still on its way");
-        Assert.Equal(1, flow.currentLevel);
-        Assert.False(flow.playingMiniGame);
-        Assert.False(m.playing);
-        Assert.False(m.prepared);
-        Assert.Equal(4, host.Store.GetInt(SaveKeys.levelSortIt, -1));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.backgroundTypeSortIt, -1));
-        Assert.True(Menus.instance.miniGameCompletedMenus[MiniGameId.SortIt]!.ActiveSelf);
-        Assert.False(Menus.instance.miniGameCompletedMenu.ActiveSelf);
+        Assert.True(last.DropBallAnim, "the last ball is still on its way");
+        Assert.Equal(1, flow.CurrentLevel);
+        Assert.False(flow.PlayingMiniGame);
+        Assert.False(m.Playing);
+        Assert.False(m.Prepared);
+        Assert.Equal(4, host.Store.GetInt(SaveKeys.LevelSortIt, -1));
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.BackgroundTypeSortIt, -1));
+        Assert.True(TestScreens.Current.Completed.Banners[MiniGameId.SortIt]!.ActiveSelf);
+        Assert.False(TestScreens.Current.Completed.Card.ActiveSelf);
 
         // Taps after the win do nothing: no lift, no buzz, no second report.
         foreach (int t in new[] { 0, 3, 4 })
         {
             int haptics = SortItGame.HapticCount(host);
-            host.Press(SortItGame.ScreenPoint(host, m.tubes[t]));
+            host.Press(SortItGame.ScreenPoint(host, m.Tubes[t]));
             Assert.Equal(haptics, SortItGame.HapticCount(host));
             host.Release();
         }
-        Assert.False(m.ballSelected);
+        Assert.False(m.BallSelected);
         host.RunSeconds(0.6f);
-        Assert.Equal(1, flow.currentLevel);
-        Assert.False(last.dropBallAnim);
-        Assert.True(m.tubes[3].completed);
+        Assert.Equal(1, flow.CurrentLevel);
+        Assert.False(last.DropBallAnim);
+        Assert.True(m.Tubes[3].Completed);
         Assert.Equal(16, host.FindAll<SortItBall>(includeInactive: false).Count);
 
         // The level-completed card follows the panel 1.25 s after the win.
-        Assert.False(Menus.instance.miniGameCompletedMenu.ActiveSelf);
+        Assert.False(TestScreens.Current.Completed.Card.ActiveSelf);
         host.RunSeconds(0.6f);
-        Assert.True(Menus.instance.miniGameCompletedMenu.ActiveSelf);
-        Assert.True(flow.finishedMiniGame);
+        Assert.True(TestScreens.Current.Completed.Card.ActiveSelf);
+        Assert.True(flow.FinishedMiniGame);
     }
 
     [Fact]
@@ -55,27 +59,27 @@ public class SortItWinTests
         var m = SortItGame.Manager;
         SortItGame.WinWithTwoTaps(host);
         host.RunSeconds(0.45f);
-        Assert.All(m.tubes, t => Assert.False(t.lastCompletedAnim));
+        Assert.All(m.Tubes, t => Assert.False(t.LastCompletedAnim));
 
         var celebrated = new HashSet<SortItTube>();
         var hopped = new HashSet<SortItBall>();
         for (int frame = 0; frame < 60; frame++)
         {
             host.RunFrames(1);
-            foreach (var t in m.tubes)
+            foreach (var t in m.Tubes)
             {
-                if (t.animator!.IsInState("anim")) celebrated.Add(t);
-                for (int i = 0; i < t.ballsInside; i++)
-                    if (t.balls[i]!.animator!.IsInState("anim" + i)) hopped.Add(t.balls[i]!);
+                if (t.Animator!.IsInState("anim")) celebrated.Add(t);
+                for (int i = 0; i < t.BallsInside; i++)
+                    if (t.Balls[i]!.Animator!.IsInState("anim" + i)) hopped.Add(t.Balls[i]!);
             }
         }
-        Assert.Equal(m.tubes.Length, celebrated.Count);
-        Assert.Equal(4 * m.numberOfTubesToFill, hopped.Count);
-        Assert.All(m.tubes, t => Assert.True(t.lastCompletedAnim));
+        Assert.Equal(m.Tubes.Length, celebrated.Count);
+        Assert.Equal(4 * m.NumberOfTubesToFill, hopped.Count);
+        Assert.All(m.Tubes, t => Assert.True(t.LastCompletedAnim));
 
         // The block on a repeat runs out, counted in physics steps of 0.02 s once a frame.
         host.RunSeconds(1.5f * (1f / 60) / 0.02f + 0.1f);
-        Assert.All(m.tubes, t => Assert.False(t.lastCompletedAnim));
+        Assert.All(m.Tubes, t => Assert.False(t.LastCompletedAnim));
     }
 
     // Each win advances the level (back to 0 after 10, and from a stored value off the table) and the background
@@ -89,17 +93,17 @@ public class SortItWinTests
     {
         using var host = SortItGame.Start(level, background);
         var m = SortItGame.Manager;
-        Assert.True(m.playgroundType[shown].ActiveSelf);
+        Assert.True(m.PlaygroundType[shown].ActiveSelf);
         SortItGame.WinWithTwoTaps(host);
-        Assert.Equal(nextLevel, host.Store.GetInt(SaveKeys.levelSortIt, -1));
-        Assert.Equal(nextBackground, host.Store.GetInt(SaveKeys.backgroundTypeSortIt, -1));
+        Assert.Equal(nextLevel, host.Store.GetInt(SaveKeys.LevelSortIt, -1));
+        Assert.Equal(nextBackground, host.Store.GetInt(SaveKeys.BackgroundTypeSortIt, -1));
 
         // The next Sort It puzzle is dealt from the new values.
-        m.prepareMiniGame();
-        var layout = SortItLevels.layout(nextLevel);
-        Assert.Equal((layout.numberOfTubesToFill, layout.totalNumberOfTubes, layout.startWithEmptyTubes),
-            (m.numberOfTubesToFill, m.totalNumberOfTubes, m.startWithEmptyTubes));
-        for (int i = 0; i < m.playgroundType.Length; i++) Assert.Equal(i == nextBackground, m.playgroundType[i].ActiveSelf);
+        m.PrepareMiniGame();
+        var layout = SortItLevels.Layout(nextLevel);
+        Assert.Equal((layout.NumberOfTubesToFill, layout.TotalNumberOfTubes, layout.StartWithEmptyTubes),
+            (m.NumberOfTubesToFill, m.TotalNumberOfTubes, m.StartWithEmptyTubes));
+        for (int i = 0; i < m.PlaygroundType.Length; i++) Assert.Equal(i == nextBackground, m.PlaygroundType[i].ActiveSelf);
     }
 
     [Fact]
@@ -108,15 +112,15 @@ public class SortItWinTests
         using var host = SortItGame.Start(level: 10, seed: 3);
         SortItGame.WinWithTwoTaps(host);
         host.RunSeconds(1.5f);
-        Assert.True(MiniGamesManager.instance.finishedMiniGame);
+        Assert.True(MiniGamesManager.Instance.FinishedMiniGame);
 
         // Continue goes on to the next slot of the rotation (the Exam); bring Sort It back to see its next puzzle.
-        host.Store.SetInt(SaveKeys.currentMiniGame, MiniGameId.SortIt);
-        MiniGamesManager.instance.continueGame();
+        host.Store.SetInt(SaveKeys.CurrentMiniGame, MiniGameId.SortIt);
+        MiniGamesManager.Instance.ContinueGame();
         var m = SortItGame.Manager;
-        Assert.Equal(0, m.level);
-        Assert.Equal((3, 5, true), (m.numberOfTubesToFill, m.totalNumberOfTubes, m.startWithEmptyTubes));
-        Assert.True(m.prepared);
+        Assert.Equal(0, m.Level);
+        Assert.Equal((3, 5, true), (m.NumberOfTubesToFill, m.TotalNumberOfTubes, m.StartWithEmptyTubes));
+        Assert.True(m.Prepared);
         Assert.Equal(12, host.FindAll<SortItBall>(includeInactive: false).Count(b => !b.IsDestroyed));
     }
 
@@ -126,17 +130,17 @@ public class SortItWinTests
         using var host = SortItGame.Start(level: 6);
         var m = SortItGame.Manager;
         SortItGame.TapTube(host, 0);
-        string before = string.Join("|", m.tubes.Select(SortItGame.Describe));
+        string before = string.Join("|", m.Tubes.Select(SortItGame.Describe));
 
-        MiniGamesManager.instance.secondChanceMiniGame();
+        MiniGamesManager.Instance.SecondChanceMiniGame();
 
-        Assert.True(m.prepared);
-        Assert.False(m.ballSelected);
-        Assert.Equal(6, m.level);
-        Assert.Equal(6, host.Store.GetInt(SaveKeys.levelSortIt, -1));
-        Assert.Equal(0, MiniGamesManager.instance.currentLevel);
+        Assert.True(m.Prepared);
+        Assert.False(m.BallSelected);
+        Assert.Equal(6, m.Level);
+        Assert.Equal(6, host.Store.GetInt(SaveKeys.LevelSortIt, -1));
+        Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
         Assert.Equal(20, host.FindAll<SortItBall>(includeInactive: false).Count(b => !b.IsDestroyed));
-        Assert.NotEqual(before, string.Join("|", m.tubes.Select(SortItGame.Describe)));
-        Assert.Equal("0/5", m.hud!.countText!.Text);
+        Assert.NotEqual(before, string.Join("|", m.Tubes.Select(SortItGame.Describe)));
+        Assert.Equal("0/5", m.Hud!.CountText!.Text);
     }
 }

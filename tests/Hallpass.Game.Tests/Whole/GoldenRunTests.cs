@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Hallpass.Game.Replay;
 using Hallpass.Platform.Hosting;
 using Microsoft.Data.Sqlite;
 

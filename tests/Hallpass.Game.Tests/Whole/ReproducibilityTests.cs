@@ -1,8 +1,11 @@
+using System.Globalization;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Scenes;
 namespace Hallpass.Game.Tests.Whole;
 
 public class ReproducibilityTests
 {
-    static GameRecord autoplay(int seed, int levels)
+    static GameRecord Autoplay(int seed, int levels)
     {
         var store = new RowStore();
         using var host = new TestGame { Seed = seed, Store = store, Options = new GameOptions { Autoplay = true, Levels = levels } }.Start();
@@ -16,14 +19,14 @@ public class ReproducibilityTests
     {
         // Twice round the rotation of every mini-game this build has.
         int levels = 2 * GameScenes.MiniGames.Count;
-        var first = autoplay(9, levels);
-        var second = autoplay(9, levels);
-        Assert.Equal(levels, int.Parse(first.Rows[SaveKeys.currentLevel].Split(' ')[1]));
+        var first = Autoplay(9, levels);
+        var second = Autoplay(9, levels);
+        Assert.Equal(levels, int.Parse(first.Rows[SaveKeys.CurrentLevel].Split(' ')[1], CultureInfo.InvariantCulture));
         Assert.Equal(first.Rows, second.Rows);
         Assert.Equal(first.Journal, second.Journal);
         Assert.Equal(first.Poses, second.Poses);
 
         // And a different seed plays a different game, so the comparison has something to see.
-        Assert.NotEqual(first.Journal, autoplay(10, levels).Journal);
+        Assert.NotEqual(first.Journal, Autoplay(10, levels).Journal);
     }
 }

@@ -148,7 +148,7 @@ public class AnimatorTests
 
     sealed class Echo : Behaviour
     {
-        public int Ends;
+        public int Ends { get; set; }
         void End() => Ends++;
     }
 
@@ -203,7 +203,7 @@ public class AnimatorTests
 
     sealed class Gauge : Component
     {
-        public float Level;
+        public float Level { get; set; }
     }
 
     [Fact]

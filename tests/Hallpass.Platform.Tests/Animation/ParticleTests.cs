@@ -118,7 +118,11 @@ public class ParticleTests
         emitter.Transform.LocalEulerAngles = new Vector3(0, 0, 90); // local up points to world −x
         var fx = emitter.AddComponent(new ParticleEffect(400)
         {
-            ConeAngle = cone, Shape = shape, ShapeRadius = 0.5f, BoxSize = new Vector3(1, 2, 3), StartSpeed = (1f, 3f),
+            ConeAngle = cone,
+            Shape = shape,
+            ShapeRadius = 0.5f,
+            BoxSize = new Vector3(1, 2, 3),
+            StartSpeed = (1f, 3f),
         });
         fx.Emit(400);
 

@@ -7,7 +7,7 @@ namespace Hallpass.Platform.Tests.Deform;
 public class BulgeDeformerTests
 {
     // A 4-long bar along x (a unit cube stretched), cut so that it has vertices in its middle.
-    static readonly Mesh bar = BuildBar();
+    static readonly Mesh BarMesh = BuildBar();
 
     static Mesh BuildBar()
     {
@@ -34,7 +34,7 @@ public class BulgeDeformerTests
         var part = host.Runtime.CreateObject("Shell", root.Transform);
         part.Transform.LocalPosition = childOffset ?? Vector3.Zero;
         var r = part.AddComponent<MeshRenderer>();
-        r.Mesh = bar;
+        r.Mesh = BarMesh;
         var bulge = root.AddComponent(new BulgeDeformer { Axis = Vector3.UnitX, Bottom = -2, Top = 2 });
         return (bulge, r);
     }
@@ -44,13 +44,13 @@ public class BulgeDeformerTests
     {
         using var host = new HeadlessHost();
         var (bulge, r) = Bar(host);
-        var rest = (Vector3[])bar.Vertices.Clone();
+        var rest = (Vector3[])BarMesh.Vertices.Clone();
         bulge.Factor = 0;
-        Assert.Same(bar, r.Mesh);
+        Assert.Same(BarMesh, r.Mesh);
 
         bulge.Factor = 0.2f;
-        Assert.NotSame(bar, r.Mesh);
-        Assert.Equal(rest, bar.Vertices);
+        Assert.NotSame(BarMesh, r.Mesh);
+        Assert.Equal(rest, BarMesh.Vertices);
         var v = r.Mesh.Vertices;
         for (int i = 0; i < v.Length; i++)
         {
@@ -94,7 +94,7 @@ public class BulgeDeformerTests
         Assert.Equal(layout, mesh.LayoutVersion);
 
         bulge.Factor = 0;
-        for (int i = 0; i < bar.Vertices.Length; i++) Assert.True(Vector3.Distance(bar.Vertices[i], mesh.Vertices[i]) < 1e-5f);
+        for (int i = 0; i < BarMesh.Vertices.Length; i++) Assert.True(Vector3.Distance(BarMesh.Vertices[i], mesh.Vertices[i]) < 1e-5f);
     }
 
     [Fact]
@@ -107,16 +107,16 @@ public class BulgeDeformerTests
         var v = r.Mesh.Vertices;
         for (int i = 0; i < v.Length; i++)
         {
-            float along = bar.Vertices[i].X + 1.5f;
+            float along = BarMesh.Vertices[i].X + 1.5f;
             float w = along <= -2 || along >= 2 ? 0 : MathF.Sin((along + 2) / 4 * MathF.PI);
-            Assert.Equal(bar.Vertices[i].Y * (1 + 0.2f * w), v[i].Y, 4);
+            Assert.Equal(BarMesh.Vertices[i].Y * (1 + 0.2f * w), v[i].Y, 4);
         }
     }
 
     [Fact]
     public void A_full_rebuild_moves_the_layout_version_and_a_vertex_move_does_not()
     {
-        var m = bar.Clone();
+        var m = BarMesh.Clone();
         int layout = m.LayoutVersion, version = m.Version;
         m.MarkVerticesChanged();
         Assert.Equal((version + 1, layout), (m.Version, m.LayoutVersion));

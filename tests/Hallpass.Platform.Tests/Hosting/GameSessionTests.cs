@@ -103,7 +103,7 @@ public class GameSessionTests
         var (code, stderr) = Launch("--data-dir", dataDir);
 
         Assert.Equal(ExitCodes.DataDirectoryUnusable, code);
-        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("hallpass: "));
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("hallpass: ", StringComparison.Ordinal));
         Assert.Contains(message, line);
         Assert.DoesNotContain("   at ", stderr);
         // A failure half-way leaves nothing holding the directory: once the obstacle is gone, a run starts.

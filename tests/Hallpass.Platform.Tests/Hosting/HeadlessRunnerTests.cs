@@ -7,8 +7,8 @@ public class HeadlessRunnerTests
 {
     sealed class FrameCounter : Behaviour
     {
-        public int Updates;
-        public float Seconds;
+        public int Updates { get; set; }
+        public float Seconds { get; set; }
         protected override void Update()
         {
             Updates++;

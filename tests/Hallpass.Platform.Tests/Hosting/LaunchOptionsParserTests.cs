@@ -6,7 +6,7 @@ public class LaunchOptionsParserTests
 {
     public static TheoryData<string[], LaunchOptions> GoodCommandLines => new()
     {
-        { new string[0], new LaunchOptions() },
+        { Array.Empty<string>(), new LaunchOptions() },
         { new[] { "--data-dir", "/tmp/x", "--reset", "--seed", "-12" }, new LaunchOptions { DataDirectory = "/tmp/x", Reset = true, Seed = -12 } },
         { new[] { "--data-dir=/tmp/a b", "--seed=2147483647" }, new LaunchOptions { DataDirectory = "/tmp/a b", Seed = int.MaxValue } },
         { new[] { "--headless", "--seconds", "2.5", "--autoplay", "--levels=8" }, new LaunchOptions { Headless = true, Seconds = 2.5, Autoplay = true, Levels = 8 } },

@@ -20,7 +20,7 @@ public class PointerEventQueueTests
     [InlineData(".|.", "00", 0, 0)]
     public void Every_press_and_release_reaches_the_game(string frames, string expectedHeld, int downs, int ups)
     {
-        var queue = new PointerEventQueue();
+        var queue = new PointerEventLog();
         using var host = new HeadlessHost(new HeadlessOptions());
         var runtime = host.Runtime;
         var held = "";
@@ -47,7 +47,7 @@ public class PointerEventQueueTests
     [Fact]
     public void A_tap_lands_where_it_was_pressed_even_if_the_mouse_moved_on_in_the_same_frame()
     {
-        var queue = new PointerEventQueue();
+        var queue = new PointerEventLog();
         queue.Press(new Vector2(10, 10));
         queue.Release(new Vector2(12, 10));
         queue.Move(new Vector2(300, 300));
@@ -61,7 +61,7 @@ public class PointerEventQueueTests
     [InlineData(new[] { true, false, true }, "101")]
     public void A_polling_host_passes_its_states_through_one_frame_each(bool[] polled, string expectedHeld)
     {
-        var queue = new PointerEventQueue();
+        var queue = new PointerEventLog();
         var held = "";
         foreach (var down in polled)
         {
@@ -74,7 +74,7 @@ public class PointerEventQueueTests
     [Fact]
     public void Cancel_drops_queued_clicks_and_lets_go_of_a_held_pointer()
     {
-        var queue = new PointerEventQueue();
+        var queue = new PointerEventLog();
         queue.Press(Vector2.Zero);
         Assert.True(queue.NextFrame().Held);
         queue.Release(Vector2.Zero);

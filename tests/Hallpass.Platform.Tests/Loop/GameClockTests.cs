@@ -10,7 +10,8 @@ public class GameClockTests
     {
         public const float FromFixedDelay = 0.75f, FromFrameDelay = 1.25f;
         public readonly List<(double Asked, double Ran)> FixedCalls = new(), FrameCalls = new();
-        public long FixedSteps, LastFixedTicks;
+        public long FixedSteps { get; set; }
+        public long LastFixedTicks { get; set; }
         double nextFromFixed, nextFromFrame, askedFromFixed = -1, askedFromFrame = -1;
 
         protected override void FixedUpdate()
@@ -20,7 +21,7 @@ public class GameClockTests
             if (Time.TimeAsDouble < nextFromFixed || askedFromFixed >= 0) return;
             askedFromFixed = Time.TimeAsDouble;
             nextFromFixed += 3600;
-            Invoke(nameof(FromFixed), FromFixedDelay);
+            Invoke(FromFixed, FromFixedDelay);
         }
 
         protected override void Update()
@@ -28,7 +29,7 @@ public class GameClockTests
             if (Time.TimeAsDouble < nextFromFrame || askedFromFrame >= 0) return;
             askedFromFrame = Time.TimeAsDouble;
             nextFromFrame += 3600 + 0.5;
-            Invoke(nameof(FromFrame), FromFrameDelay);
+            Invoke(FromFrame, FromFrameDelay);
         }
 
         void FromFixed() { FixedCalls.Add((askedFromFixed, Time.TimeAsDouble)); askedFromFixed = -1; }

@@ -14,9 +14,15 @@ public class PortableMathTests
 
     static (Func<float, float> Ours, Func<double, double> Reference) Pair(string name) => name switch
     {
-        "sin" => (PortableMath.Sin, Math.Sin), "cos" => (PortableMath.Cos, Math.Cos), "tan" => (PortableMath.Tan, Math.Tan),
-        "asin" => (PortableMath.Asin, Math.Asin), "acos" => (PortableMath.Acos, Math.Acos), "atan" => (PortableMath.Atan, Math.Atan),
-        "exp" => (PortableMath.Exp, Math.Exp), "log" => (PortableMath.Log, Math.Log), "log2" => (PortableMath.Log2, Math.Log2),
+        "sin" => (PortableMath.Sin, Math.Sin),
+        "cos" => (PortableMath.Cos, Math.Cos),
+        "tan" => (PortableMath.Tan, Math.Tan),
+        "asin" => (PortableMath.Asin, Math.Asin),
+        "acos" => (PortableMath.Acos, Math.Acos),
+        "atan" => (PortableMath.Atan, Math.Atan),
+        "exp" => (PortableMath.Exp, Math.Exp),
+        "log" => (PortableMath.Log, Math.Log),
+        "log2" => (PortableMath.Log2, Math.Log2),
         "cbrt" => (PortableMath.Cbrt, Math.Cbrt),
         "pow" => (x => PortableMath.Pow(x, 2.7f), x => Math.Pow(x, 2.7f)),
         _ => throw new ArgumentException(name),

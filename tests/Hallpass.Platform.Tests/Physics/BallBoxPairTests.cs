@@ -28,7 +28,7 @@ public class BallBoxPairTests
     [MemberData(nameof(Meetings))]
     public void A_ball_and_a_box_on_their_body_origins_move_as_ones_set_off_them_do(string name, bool boxFirst)
     {
-        (Vector3 ball, Vector3 box, float gap) run(Vector3 offset)
+        (Vector3 ball, Vector3 box, float gap) Run(Vector3 offset)
         {
             using var f = new PhysicsFixture();
             var (at, size, turn, dynamic) = name switch
@@ -39,7 +39,7 @@ public class BallBoxPairTests
             };
             if (dynamic) f.Floor();
             GameObject? block = null;
-            if (boxFirst) block = box(f, at, size, turn, offset, dynamic);
+            if (boxFirst) block = Box(f, at, size, turn, offset, dynamic);
             var (from, speed) = name switch
             {
                 "dropped on a face" => (new Vector3(0.3f, 1.5f, -0.2f), Vector3.Zero),
@@ -49,9 +49,9 @@ public class BallBoxPairTests
                 "dropped on a turned box" => (new Vector3(0.2f, 2f, 0.1f), Vector3.Zero),
                 _ => (new Vector3(-2, 0.35f, 0.05f), new Vector3(6, 0, 0)),
             };
-            var ball = makeBall(f, from, Radius, offset);
+            var ball = MakeBall(f, from, Radius, offset);
             ball.Velocity = speed;
-            block ??= box(f, at, size, turn, offset, dynamic);
+            block ??= Box(f, at, size, turn, offset, dynamic);
             f.Seconds(1);
             var ballAt = ball.Transform.Position + offset;
             var boxAt = block.Transform.Position + Vector3.Transform(offset, turn);
@@ -61,8 +61,8 @@ public class BallBoxPairTests
             return (ballAt, boxAt, gap);
         }
 
-        var (ballAt, boxAt, gap) = run(Vector3.Zero);
-        var (offBall, offBox, _) = run(new Vector3(0, 0.1f, 0.2f));
+        var (ballAt, boxAt, gap) = Run(Vector3.Zero);
+        var (offBall, offBox, _) = Run(new Vector3(0, 0.1f, 0.2f));
         Assert.Equal(offBall, ballAt, new VectorTolerance(1e-3f));
         Assert.Equal(offBox, boxAt, new VectorTolerance(1e-3f));
         // And the box held the ball out (within the solver's allowance), or pushed it out.
@@ -71,7 +71,7 @@ public class BallBoxPairTests
 
     const float Radius = 0.25f;
 
-    static Rigidbody makeBall(PhysicsFixture f, Vector3 at, float radius, Vector3 offset)
+    static Rigidbody MakeBall(PhysicsFixture f, Vector3 at, float radius, Vector3 offset)
     {
         var go = f.Runtime.CreateObject("ball");
         go.Transform.Position = at - offset;
@@ -83,7 +83,7 @@ public class BallBoxPairTests
         return rb;
     }
 
-    static GameObject box(PhysicsFixture f, Vector3 at, Vector3 size, Quaternion turn, Vector3 offset, bool dynamic)
+    static GameObject Box(PhysicsFixture f, Vector3 at, Vector3 size, Quaternion turn, Vector3 offset, bool dynamic)
     {
         var go = f.Runtime.CreateObject("box");
         go.Transform.Rotation = turn;

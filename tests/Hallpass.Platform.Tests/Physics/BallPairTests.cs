@@ -11,7 +11,7 @@ namespace Hallpass.Platform.Tests.Physics;
 public class BallPairTests
 {
     /// <summary>A weightless ball that does not turn, as crowd members are; <paramref name="offset"/> moves the ball off its body's origin.</summary>
-    static Rigidbody ball(PhysicsFixture f, Vector3 at, float radius, string name, Vector3 offset = default)
+    static Rigidbody Ball(PhysicsFixture f, Vector3 at, float radius, string name, Vector3 offset = default)
     {
         var go = f.Runtime.CreateObject(name);
         go.Transform.Position = at - offset;
@@ -37,19 +37,19 @@ public class BallPairTests
     [MemberData(nameof(Pushes))]
     public void Balls_on_their_body_origin_move_as_balls_set_off_it_do(string name, Vector3 second, Vector3 speed, Vector3 firstSpeed)
     {
-        (Vector3 a, Vector3 b) run(Vector3 offset)
+        (Vector3 a, Vector3 b) Run(Vector3 offset)
         {
             using var f = new PhysicsFixture();
-            var first = ball(f, Vector3.Zero, 0.3f, "first", offset);
-            var other = ball(f, second, 0.2f, "second", offset);
+            var first = Ball(f, Vector3.Zero, 0.3f, "first", offset);
+            var other = Ball(f, second, 0.2f, "second", offset);
             first.Velocity = firstSpeed;
             other.Velocity = speed;
             f.Seconds(1);
             return (first.Transform.Position + offset, other.Transform.Position + offset);
         }
 
-        var (a, b) = run(Vector3.Zero);
-        var (offA, offB) = run(new Vector3(0, 0.1f, 0.2f));
+        var (a, b) = Run(Vector3.Zero);
+        var (offA, offB) = Run(new Vector3(0, 0.1f, 0.2f));
         Assert.Equal(offA, a, new VectorTolerance(2e-3f));
         Assert.Equal(offB, b, new VectorTolerance(2e-3f));
         // And they did meet: apart by their radii at least, and moved.
@@ -61,8 +61,8 @@ public class BallPairTests
     public void Two_balls_held_at_one_height_and_put_on_one_spot_part_sideways()
     {
         using var f = new PhysicsFixture();
-        var first = ball(f, new Vector3(1, 0.4f, 2), 0.25f, "first");
-        var second = ball(f, new Vector3(1, 0.4f, 2), 0.25f, "second");
+        var first = Ball(f, new Vector3(1, 0.4f, 2), 0.25f, "first");
+        var second = Ball(f, new Vector3(1, 0.4f, 2), 0.25f, "second");
         first.FreezeHeight = true;
         second.FreezeHeight = true;
 
@@ -79,13 +79,13 @@ public class BallPairTests
     public void Balls_that_meet_tell_both_and_an_ignored_pair_passes_through()
     {
         using var f = new PhysicsFixture();
-        var first = ball(f, Vector3.Zero, 0.3f, "first");
-        var second = ball(f, new Vector3(1, 0, 0), 0.3f, "second");
+        var first = Ball(f, Vector3.Zero, 0.3f, "first");
+        var second = Ball(f, new Vector3(1, 0, 0), 0.3f, "second");
         second.Velocity = new Vector3(-2, 0, 0);
         var log = PhysicsFixture.Listen(first);
         // Two more, well away, one inside the other and told to ignore each other.
-        var ghost = ball(f, new Vector3(0, 0, 5), 0.3f, "ghost");
-        var host = ball(f, new Vector3(0.1f, 0, 5), 0.3f, "host");
+        var ghost = Ball(f, new Vector3(0, 0, 5), 0.3f, "ghost");
+        var host = Ball(f, new Vector3(0.1f, 0, 5), 0.3f, "host");
         f.World.IgnoreCollision(host.GetComponent<SphereCollider>()!, ghost.GetComponent<SphereCollider>()!);
 
         f.Seconds(1);

@@ -8,7 +8,7 @@ public class KinematicTests
     /// <summary>Moves its kinematic body a fixed distance along x every fixed step.</summary>
     sealed class Pusher : Behaviour
     {
-        public float PerStep;
+        public float PerStep { get; set; }
         protected override void FixedUpdate()
         {
             var rb = GetComponent<Rigidbody>()!;

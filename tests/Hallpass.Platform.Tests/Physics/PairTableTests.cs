@@ -24,7 +24,10 @@ public class PairTableTests
                 var wall = F.Runtime.CreateObject("wall" + side);
                 wall.Transform.Position = side switch
                 {
-                    0 => new Vector3(-3, 1, 0), 1 => new Vector3(3, 1, 0), 2 => new Vector3(0, 1, -3), _ => new Vector3(0, 1, 3),
+                    0 => new Vector3(-3, 1, 0),
+                    1 => new Vector3(3, 1, 0),
+                    2 => new Vector3(0, 1, -3),
+                    _ => new Vector3(0, 1, 3),
                 };
                 wall.AddComponent<BoxCollider>().Size = side < 2 ? new Vector3(0.2f, 2, 6) : new Vector3(6, 2, 0.2f);
             }
@@ -52,26 +55,26 @@ public class PairTableTests
         Assert.True(PairTable.Usable, "the solver's pair table is not laid out as expected: trimming is off");
         using var trimmed = new Pit(trims: true);
         using var full = new Pit(trims: false);
-        void both(Action<Pit> act) { act(trimmed); act(full); }
+        void Both(Action<Pit> act) { act(trimmed); act(full); }
 
-        both(p => p.Drop(40, 1, salt: 7));
-        both(p => p.F.Seconds(2));
+        Both(p => p.Drop(40, 1, salt: 7));
+        Both(p => p.F.Seconds(2));
         Assert.Equal(full.Positions(), trimmed.Positions());
         Assert.True(trimmed.Table.Slots < full.Table.Slots / 4, $"the table was not trimmed: {trimmed.Table} against {full.Table}");
 
         // Many more at once: the table fills past its trimmed size, the library grows it by itself, and it is
         // rebuilt smaller again, this time with hundreds of pairs in it.
-        both(p => p.Drop(150, 3, salt: 8));
-        both(p => p.F.Seconds(2));
+        Both(p => p.Drop(150, 3, salt: 8));
+        Both(p => p.F.Seconds(2));
         Assert.Equal(full.Positions(), trimmed.Positions());
         Assert.True(trimmed.Table.Pairs > 200 && trimmed.Table.Slots < full.Table.Slots, $"not trimmed again: {trimmed.Table}");
 
         // Half of them leave: their pairs go, none is left behind or lost.
-        both(p =>
+        Both(p =>
         {
             for (int i = 0; i < p.Bodies.Count; i += 2) p.F.Runtime.Destroy(p.Bodies[i].GameObject);
         });
-        both(p => p.F.Seconds(2));
+        Both(p => p.F.Seconds(2));
         Assert.Equal(full.Positions(), trimmed.Positions());
         Assert.True(trimmed.Table.Slots <= full.Table.Slots);
         // Every rebuilt table found each of its pairs through the library's own lookup (else trimming stops).

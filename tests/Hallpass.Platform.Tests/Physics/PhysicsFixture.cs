@@ -64,7 +64,7 @@ internal sealed class ContactLog : Behaviour, ITriggerEnterHandler, ITriggerExit
 {
     public readonly List<string> Lines = new();
     public readonly List<Collision> Enters = new();
-    public Action<Collider>? OnTrigger;
+    public Action<Collider>? OnTrigger { get; set; }
 
     public int Count(string kind) => Lines.Count(l => l.StartsWith(kind + " ", StringComparison.Ordinal));
 

@@ -27,7 +27,7 @@ public class QuietStepTests
         return new Scene(f, floor, ball, crate, paddle, log);
     }
 
-    static readonly Dictionary<string, Action<Scene>> pokes = new()
+    static readonly Dictionary<string, Action<Scene>> PokesByName = new()
     {
         ["impulse"] = s => s.Ball.AddImpulse(new Vector3(0.5f, 3, 0)),
         ["teleport"] = s => s.Ball.Transform.Position += new Vector3(0, 1, 0),
@@ -41,13 +41,13 @@ public class QuietStepTests
         ["collider resized"] = s => s.Ball.GetComponent<SphereCollider>()!.Radius = 0.8f,
     };
 
-    public static TheoryData<string> Pokes() => new(pokes.Keys);
+    public static TheoryData<string> Pokes() => new(PokesByName.Keys);
 
     static (ulong hash, string contacts) Run(string poke, bool skip, out Scene scene)
     {
         scene = Build(skip);
         scene.F.Seconds(4);
-        pokes[poke](scene);
+        PokesByName[poke](scene);
         scene.F.Seconds(3);
         ulong hash = 14695981039346656037UL;
         void Mix(float v) { hash = (hash ^ BitConverter.SingleToUInt32Bits(v)) * 1099511628211UL; }

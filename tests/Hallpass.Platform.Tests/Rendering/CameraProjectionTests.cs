@@ -17,7 +17,7 @@ public class CameraProjectionTests
         }
     }
 
-    static readonly Dictionary<string, Action<Rig>> changes = new()
+    static readonly Dictionary<string, Action<Rig>> ChangesByName = new()
     {
         ["nothing"] = _ => { },
         ["moved"] = r => r.Camera.Transform.LocalPosition += new Vector3(1, -2, 3),
@@ -40,7 +40,7 @@ public class CameraProjectionTests
         ["screen"] = r => r.Rt.Input.SetScreenSize(1920, 1080),
     };
 
-    public static TheoryData<string> Changes() => new(changes.Keys);
+    public static TheoryData<string> Changes() => new(ChangesByName.Keys);
 
     static Rig Build(Runtime rt, bool looks)
     {
@@ -51,7 +51,7 @@ public class CameraProjectionTests
         return new Rig(rt, dolly, go.AddComponent<Camera>(), looks);
     }
 
-    static readonly Vector3[] points = { Vector3.Zero, new(2, 1, -3), new(-4, 0.5f, 2), new(1, 3, 5) };
+    static readonly Vector3[] Points = { Vector3.Zero, new(2, 1, -3), new(-4, 0.5f, 2), new(1, 3, 5) };
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -61,14 +61,14 @@ public class CameraProjectionTests
         var rt = host.Runtime;
         var rig = Build(rt, looks: true);
         var twin = Build(rt, looks: false);
-        foreach (var p in points) _ = rig.Camera.WorldToScreenPoint(p); // kept from here on
+        foreach (var p in Points) _ = rig.Camera.WorldToScreenPoint(p); // kept from here on
 
-        changes[change](rig);
-        changes[change](twin);
+        ChangesByName[change](rig);
+        ChangesByName[change](twin);
 
         var fresh = twin.Camera;
         Assert.Equal(fresh.ProjectionMatrix, rig.Camera.ProjectionMatrix);
         Assert.Equal(fresh.ViewMatrix, rig.Camera.ViewMatrix);
-        foreach (var p in points) Assert.Equal(fresh.WorldToScreenPoint(p), rig.Camera.WorldToScreenPoint(p));
+        foreach (var p in Points) Assert.Equal(fresh.WorldToScreenPoint(p), rig.Camera.WorldToScreenPoint(p));
     }
 }

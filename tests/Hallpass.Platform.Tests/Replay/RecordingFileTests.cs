@@ -9,7 +9,7 @@ namespace Hallpass.Platform.Tests.Replay;
 
 public class RecordingFileTests
 {
-    static readonly RecordingHeader header = new()
+    static readonly RecordingHeader Header = new()
     {
         Game = "1.2.3",
         Rules = 4,
@@ -28,7 +28,7 @@ public class RecordingFileTests
         var path = dir.File("run.jsonl");
         using var rt = new Runtime(new RuntimeOptions { Seed = 1, Services = ServiceHub.CreateForTests(remote) });
         rt.Input.SetScreenSize(540, 960);
-        using (var recorder = RunRecorder.Start(path, rt, header, remote, null))
+        using (var recorder = RunRecorder.Start(path, rt, Header, remote, null))
         {
             play(rt, recorder);
         }
@@ -57,9 +57,9 @@ public class RecordingFileTests
 
         var rec = RecordingFile.Parse(Encoding.UTF8.GetBytes(text), out var problem)!;
         Assert.Null(problem);
-        Assert.Equal(header.Seed, rec.Header.Seed);
-        Assert.Equal(header.Clock, rec.Header.Clock);
-        Assert.Equal(header.Save, rec.Header.Save);
+        Assert.Equal(Header.Seed, rec.Header.Seed);
+        Assert.Equal(Header.Clock, rec.Header.Clock);
+        Assert.Equal(Header.Save, rec.Header.Save);
         Assert.Equal("2", rec.Header.Flags["keys"]);
         Assert.Equal(new long[] { 0, 2, 3, 4 }, rec.Pointer.Select(e => e.Frame));
         Assert.Equal(new[] { RecordedPointer.Move, RecordedPointer.Press, RecordedPointer.Move, RecordedPointer.Release }, rec.Pointer.Select(e => e.Kind));
@@ -138,7 +138,7 @@ public class RecordingFileTests
     [InlineData("HEADER\n{\"end\":5,\"save\":[{\"key\":\"a\",\"kind\":\"text\",\"value\":\"1\"}]}\n", "damaged at line 2")]
     public void What_is_not_a_whole_recording_is_refused_in_one_phrase(string text, string expected)
     {
-        text = text.Replace("HEADER", RecordingFile.HeaderLine(header));
+        text = text.Replace("HEADER", RecordingFile.HeaderLine(Header));
         Assert.Null(RecordingFile.Parse(Encoding.UTF8.GetBytes(text), out var problem));
         Assert.Contains(expected, problem);
     }

@@ -8,20 +8,24 @@ public class RuntimeObjectsTests
 {
     sealed class Counter : Behaviour
     {
-        public int awakes, starts, updates, calls;
-        public Counter? sibling;
-        protected override void Awake() { awakes++; sibling = GameObject.Transform.Parent?.GameObject.GetComponent<Counter>(); }
-        protected override void Start() => starts++;
-        protected override void Update() => updates++;
-        public void Ping() => calls++;
-        public void Schedule(float delay) => Invoke(nameof(Ping), delay);
+        public int Awakes { get; set; }
+        public int Starts { get; set; }
+        public int Updates { get; set; }
+        public int Calls { get; set; }
+        public Counter? Sibling { get; set; }
+        protected override void Awake() { Awakes++; Sibling = GameObject.Transform.Parent?.GameObject.GetComponent<Counter>(); }
+        protected override void Start() => Starts++;
+        protected override void Update() => Updates++;
+        public void Ping() => Calls++;
+        public void Schedule(float delay) => Invoke(Ping, delay);
+        public void ScheduleNothing() => Invoke(null!, 1f);
     }
 
     sealed class Manager : Behaviour { }
 
     sealed class Wrapper : PersistentSingle<Wrapper> { }
 
-    static readonly Template pair = new("pair", root =>
+    static readonly Template Pair = new("pair", root =>
     {
         root.AddComponent<Counter>();
         var child = root.Runtime.CreateObject("child", root.Transform);
@@ -32,15 +36,15 @@ public class RuntimeObjectsTests
     public void Instantiating_a_template_builds_fresh_copies_that_wake_whole()
     {
         using var host = new HeadlessHost();
-        var a = host.Runtime.Instantiate(pair, new Vector3(1, 0, 0), Quaternion.Identity);
-        var b = host.Runtime.Instantiate(pair);
+        var a = host.Runtime.Instantiate(Pair, new Vector3(1, 0, 0), Quaternion.Identity);
+        var b = host.Runtime.Instantiate(Pair);
         Assert.NotSame(a.GetComponent<Counter>(), b.GetComponent<Counter>());
         // The child's Awake already sees its parent's component: the tree was complete when it woke.
-        Assert.Same(a.GetComponent<Counter>(), a.Transform.GetChild(0).GameObject.GetComponent<Counter>()!.sibling);
+        Assert.Same(a.GetComponent<Counter>(), a.Transform.GetChild(0).GameObject.GetComponent<Counter>()!.Sibling);
         Assert.Equal(new Vector3(1, 0, 0), a.Transform.Position);
         host.RunFrames(2);
-        Assert.Equal(1, a.GetComponent<Counter>()!.starts);
-        Assert.Equal(2, a.GetComponent<Counter>()!.updates);
+        Assert.Equal(1, a.GetComponent<Counter>()!.Starts);
+        Assert.Equal(2, a.GetComponent<Counter>()!.Updates);
     }
 
     [Fact]
@@ -52,33 +56,32 @@ public class RuntimeObjectsTests
         c.Schedule(0.25f);
         c.Schedule(0f);
         host.RunFrames(1);
-        Assert.Equal(1, c.calls); // the 0 s call waits for the next frame; 0.25 s not yet due
+        Assert.Equal(1, c.Calls); // the 0 s call waits for the next frame; 0.25 s not yet due
         host.RunFrames(2); // frames start at 0.1 and 0.2 s
-        Assert.Equal(1, c.calls);
+        Assert.Equal(1, c.Calls);
         host.RunFrames(1); // 0.3 s
-        Assert.Equal(2, c.calls);
+        Assert.Equal(2, c.Calls);
 
         c.Schedule(0.5f);
         go.SetActive(false); // inactive objects still receive their delayed calls
         host.RunFrames(6);
-        Assert.Equal(3, c.calls);
+        Assert.Equal(3, c.Calls);
 
         go.SetActive(true);
         c.Schedule(0.1f);
         host.Runtime.Destroy(go);
         host.RunFrames(5);
-        Assert.Equal(3, c.calls);
+        Assert.Equal(3, c.Calls);
         Assert.Equal(0, host.Runtime.DelayedCalls.PendingCount);
     }
 
     [Fact]
-    public void Unknown_delayed_operation_is_a_programming_error()
+    public void A_delayed_call_without_an_action_is_a_programming_error()
     {
         using var host = new HeadlessHost();
         var c = host.Runtime.CreateObject("c").AddComponent<Counter>();
-        Assert.Throws<ArgumentException>(() => host.Runtime.DelayedCalls.GetType()
-            .GetMethod("Schedule", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
-            .Invoke(host.Runtime.DelayedCalls, System.Reflection.BindingFlags.DoNotWrapExceptions, null, new object[] { c, "Nope", 1f }, null));
+        Assert.Throws<ArgumentNullException>(c.ScheduleNothing);
+        Assert.Equal(0, host.Runtime.DelayedCalls.PendingCount);
     }
 
     [Fact]

@@ -173,7 +173,7 @@ public class AdNetworkTests
         f.Ads.Close();
         f.Hub.PumpFrames(100);
 
-        var rewardEvents = f.Events.Where(e => e.StartsWith("reward")).ToList();
+        var rewardEvents = f.Events.Where(e => e.StartsWith("reward", StringComparison.Ordinal)).ToList();
         Assert.Equal(rewards, rewardEvents.Count);
         if (rewards == 1) Assert.Equal("reward coins 3 @6.2", rewardEvents[0]);
         Assert.Equal(rewards, f.Hub.Journal.Records.Count(r => r.Name == "reward"));

@@ -91,7 +91,7 @@ public class GuardedInputTests
             string path = LayOut(what, dir, "adSdkKey", cleanup);
             string target = dir.File(BuildSettings.FileName);
             if (Directory.Exists(path)) Directory.Move(path, target);
-            else if (path.StartsWith(dir.Path)) File.Move(path, target);
+            else if (path.StartsWith(dir.Path, StringComparison.Ordinal)) File.Move(path, target);
             else File.CreateSymbolicLink(target, path);
             for (int start = 0; start < 2; start++)
             {
@@ -119,8 +119,8 @@ public class GuardedInputTests
         else { Assert.Null(bytes); Assert.Equal("is larger than 195 KiB", problem); }
     }
 
-    [DllImport("libc", SetLastError = true)]
-    static extern int mkfifo(string path, uint mode);
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    static extern int Mkfifo(byte[] nulTerminatedPath, uint mode);
 
     [Theory]
     [InlineData("a named pipe no one writes to")]
@@ -130,7 +130,7 @@ public class GuardedInputTests
         using var dir = new TempDir();
         string path = dir.File("input.json");
         AnonymousPipeServerStream? silent = null;
-        if (what == "a named pipe no one writes to") Assert.Equal(0, mkfifo(path, Convert.ToUInt32("600", 8)));
+        if (what == "a named pipe no one writes to") Assert.Equal(0, Mkfifo(System.Text.Encoding.UTF8.GetBytes(path + "\0"), Convert.ToUInt32("600", 8)));
         else
         {
             silent = new AnonymousPipeServerStream(PipeDirection.Out);

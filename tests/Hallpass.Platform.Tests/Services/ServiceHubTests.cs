@@ -9,7 +9,7 @@ public class ServiceHubTests
     sealed class UpdateProbe : Behaviour
     {
         public readonly List<string> Seen = new();
-        public Func<string?>? Look;
+        public Func<string?>? Look { get; set; }
         protected override void Update() { if (Look?.Invoke() is { } s) Seen.Add(s); }
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Hallpass.Platform.Tests.Support;
 
@@ -18,7 +19,7 @@ public static class StoreProbe
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "exec", dll, dataDirectory, count.ToString() }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "exec", dll, dataDirectory, count.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
         return Process.Start(start) ?? throw new InvalidOperationException("The probe did not start.");
     }
 

@@ -67,7 +67,7 @@ public class ButtonTests
     public void Held_button_is_selected_and_looks_pressed_without_touching_its_colour_or_scale()
     {
         var (host, button, _) = Setup();
-        using var _h = host;
+        using var owned = host;
         var ui = host.Runtime.UI;
         var image = (Image)button.TargetGraphic!;
         host.RunFrames(1);

@@ -62,7 +62,7 @@ public class HitTestTests
         using var host = Host(540, 960);
         var canvas = Ui.Canvas(host.Runtime, "Canvas");
         var holder = Ui.Rect(canvas, "Holder", Anchors.Stretch, Vector2.Zero);
-        Graphic target = setup.StartsWith("label")
+        Graphic target = setup.StartsWith("label", StringComparison.Ordinal)
             ? Ui.Label(holder, "Target", Anchors.Center, "Hello", 60, Color.White, size: new Vector2(400, 400))
             : Ui.Image(holder, "Target", Anchors.Center, new(400, 400), Color.White);
         var point = new Vector2(270, 480);

@@ -30,7 +30,7 @@ public class LayoutReuseTests
         return new Scene(rt, back, front, panel, inner, badge, holder, group, carrier);
     }
 
-    static readonly Dictionary<string, Action<Scene>> changes = new()
+    static readonly Dictionary<string, Action<Scene>> ChangesByName = new()
     {
         ["moved"] = s => s.Inner.Transform.LocalPosition += new Vector3(-250, 120, 0),
         ["parent moved"] = s => s.Holder.Transform.LocalPosition += new Vector3(200, 0, 0),
@@ -130,7 +130,7 @@ public class LayoutReuseTests
         },
     };
 
-    public static TheoryData<string> Changes() => new(changes.Keys);
+    public static TheoryData<string> Changes() => new(ChangesByName.Keys);
 
     static string Report(Runtime rt)
     {
@@ -154,7 +154,7 @@ public class LayoutReuseTests
         host.RunFrames(2);
         _ = Report(host.Runtime); // laid out, and nothing changed since
 
-        changes[change](s);
+        ChangesByName[change](s);
         var reused = Report(host.Runtime);
         host.Runtime.UI.SkipsUnchangedLayout = false;
         var fresh = Report(host.Runtime);

@@ -11,9 +11,9 @@ public sealed partial class LocalAdNetwork : IAdNetwork
     sealed class Unit(AdFormat format, string id)
     {
         public readonly AdInfo Info = new(format, id);
-        public AdUnitState State = AdUnitState.NotLoaded;
-        public int? LastErrorCode;
-        public BannerView? Banner;
+        public AdUnitState State { get; set; } = AdUnitState.NotLoaded;
+        public int? LastErrorCode { get; set; }
+        public BannerView? Banner { get; set; }
     }
 
     readonly ServiceScheduler scheduler;

@@ -19,7 +19,7 @@ public sealed class EventJournal : IEventJournal
     /// <summary>A journal kept in memory only, for a test or a tool to read.</summary>
     public EventJournal(int memoryCapacity = DefaultMemoryCapacity)
     {
-        if (memoryCapacity < 1) throw new ArgumentOutOfRangeException(nameof(memoryCapacity));
+        ArgumentOutOfRangeException.ThrowIfLessThan(memoryCapacity, 1);
         this.memoryCapacity = memoryCapacity;
         records = new List<JournalRecord>();
     }

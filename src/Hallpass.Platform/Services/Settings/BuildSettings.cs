@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Hallpass.Platform.Services;
@@ -35,9 +36,9 @@ public sealed record BuildSettings
 
     bool PrintMembers(StringBuilder builder)
     {
-        builder.Append($"AdSdkKey = (hidden), BannerAdUnitId = {BannerAdUnitId}, InterstitialAdUnitId = {InterstitialAdUnitId}, ");
-        builder.Append($"RewardedAdUnitId = {RewardedAdUnitId}, AttributionAppToken = {AttributionAppToken}, ");
-        builder.Append($"AttributionEvents = {AttributionEvents}, StorePageAddress = {StorePageAddress}");
+        builder.Append(CultureInfo.InvariantCulture, $"AdSdkKey = (hidden), BannerAdUnitId = {BannerAdUnitId}, InterstitialAdUnitId = {InterstitialAdUnitId}, ");
+        builder.Append(CultureInfo.InvariantCulture, $"RewardedAdUnitId = {RewardedAdUnitId}, AttributionAppToken = {AttributionAppToken}, ");
+        builder.Append(CultureInfo.InvariantCulture, $"AttributionEvents = {AttributionEvents}, StorePageAddress = {StorePageAddress}");
         return true;
     }
 }

@@ -23,7 +23,12 @@ internal static class BuildSettingsLoader
     // Declared before the built-in copy, which is read over it during type set-up.
     static readonly BuildSettings Blank = new()
     {
-        AdSdkKey = "", BannerAdUnitId = "", InterstitialAdUnitId = "", RewardedAdUnitId = "", AttributionAppToken = "", StorePageAddress = "",
+        AdSdkKey = "",
+        BannerAdUnitId = "",
+        InterstitialAdUnitId = "",
+        RewardedAdUnitId = "",
+        AttributionAppToken = "",
+        StorePageAddress = "",
         AttributionEvents = AttributionTokens.Empty,
     };
 

@@ -1,0 +1,50 @@
+namespace Hallpass.Game.Flow;
+
+/// <summary>
+/// Every key the game keeps in the save store. Numbered keys append the decimal number to a prefix, without
+/// separator or leading zeros. Defaults live with the readers.
+/// </summary>
+public static class SaveKeys
+{
+    public const string CurrentLevel = "currentLevel";
+    public const string CurrentMiniGame = "currentMiniGame";
+    public const string Coins = "coins0";
+    public const string CurrentWorld = "currentWorld";
+    public const string Keys = "keys";
+    public const string CurrentFillBox = "currentFillBox";
+    public const string WatchAndGetValue = "watchAndGetValue";
+    public const string OneTimeOfferFill = "oneTimeOfferFill";
+    public const string OneTimeOfferValue = "oneTimeOfferValue";
+    public const string AdsInterval = "ads_interval";
+    public const string Vibration = "vibration";
+    /// <summary>Graphics quality the player picked: 0 high, 1 low, 2 off; −1 (never written) follows the machine.</summary>
+    public const string GraphicsQuality = "graphicsQuality";
+    /// <summary>Sound effects: 0 on (a fresh install), 1 off; kept like "vibration".</summary>
+    public const string Sound = "sound";
+    public const string LevelExam = "levelExam";
+    public const string LevelExamType = "levelExamType";
+    public const string LevelBoard = "levelBoard";
+    public const string LevelCatch = "levelCatch";
+    public const string PlaygroundType = "playgroundType";
+    public const string LevelCommuter = "levelCommuter";
+    public const string BackgroundTypeCommuters = "backgroundTypeCommuters";
+    public const string BackgroundTypeLockers = "backgroundTypeLockers";
+    public const string CompletedFirstLocker = "completedFirstLocker";
+    public const string LevelPaperToss = "levelPaperToss";
+    public const string BucketType = "bucketType";
+    public const string BackgroundTypePaperToss = "backgroundTypePaperToss";
+    public const string LevelRopeJump = "levelRopeJump";
+    public const string PlaygroundRopeJumpType = "playgroundRopeJumpType";
+    public const string LevelSortIt = "levelSortIt";
+    public const string BackgroundTypeSortIt = "backgroundTypeSortIt";
+
+    public static string NewOrder(int slot) => "newOrder" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string KeyCaught(int level) => "keyCaught" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string KidStuff(int item) => "kidStuff" + item.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string ShopObjectBought(int type, int obj) => $"shopObjectType{type}objectBought{obj}";
+    public static string ShopObjectInUse(int type, int obj) => $"shopObjectType{type}objectInUse{obj}";
+    public static string ShopObjectInUseWhichSpot(int type, int obj) => $"shopObjectType{type}objectInUseWhichSpot{obj}";
+
+    /// <summary>The next index of a counter that wraps to 0 when it would reach <paramref name="count"/>.</summary>
+    public static int Next(int index, int count) => index + 1 >= count ? 0 : index + 1;
+}

@@ -1,0 +1,24 @@
+using Hallpass.Platform;
+
+namespace Hallpass.Game.MiniGames.Commuters;
+
+/// <summary>Turns the bus from yellow to red as it fills: its body's own material, blended each frame.</summary>
+public sealed class BusMaterial : GameBehaviour
+{
+    public Material? Rend { get; set; }
+    public Material YellowMat { get; set; } = null!;
+    public Material RedMat { get; set; } = null!;
+
+    Bus? bus;
+
+    protected override void Awake() => bus = GameObject.GetComponentInParent<Bus>();
+
+    protected override void Update()
+    {
+        // A bus that has closed keeps the look it left with.
+        var m = CommutersManager.Instance;
+        if (bus != null && !ReferenceEquals(m.CurrentBusObj, bus.GameObject)) return;
+        if (Rend == null) return;
+        Rend.Lerp(YellowMat, RedMat, m.DeformLerp);
+    }
+}

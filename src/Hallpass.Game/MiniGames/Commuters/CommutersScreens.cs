@@ -1,0 +1,48 @@
+using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+using Hallpass.Platform.UI;
+
+namespace Hallpass.Game.MiniGames.Commuters;
+
+/// <summary>
+/// Commuters' parts of the screens: the "Hold to board" hint on the ready screen, the bar of buses while playing
+/// and the win banner. None of them takes the pointer, so a hold anywhere on the street sends the kids running.
+/// </summary>
+public static class CommutersScreens
+{
+    public static void Build(GameSceneContext ctx, CommutersManager manager)
+    {
+        Ready(ctx.ReadyPanels[MiniGameId.Commuters]);
+        Playing(ctx.PlayingPanels[MiniGameId.Commuters], manager);
+        ScreenParts.WinBanner(ctx.CompletedPanels[MiniGameId.Commuters], "CommutersBanner", "All aboard!", 96f, 720f);
+    }
+
+    static void Ready(RectTransform panel)
+    {
+        var hint = Ui.Rect(panel, "CommutersHint", Anchors.Top, new Vector2(940, 260), new Vector2(0, -250));
+        Ui.Group(hint);
+        var title = Ui.Label(hint, "Title", Anchors.Top, "Hold to board!", 96, Palette.White, position: Vector2.Zero, bold: true);
+        title.OutlineColor = Palette.Ink;
+        title.OutlineWidth = 8;
+        var pill = Ui.Panel(hint, "HowTo", Anchors.Top, new Vector2(900, 96), Palette.PanelShade, 48, new Vector2(0, -130));
+        pill.RaycastTarget = false;
+        Ui.Label(pill, "Text", Anchors.Center, "Let go to close the bus. Fill it up!", 48, Palette.White, bold: true);
+        hint.GameObject.AddComponent(new Animator(ScreenParts.Pop("CommutersHint", 0.3f)));
+    }
+
+    static void Playing(RectTransform panel, CommutersManager manager)
+    {
+        var bars = ProgressBars.Build(panel, "Buses", Anchors.Top, new Vector2(0, -270), Palette.Yellow, "\u2713");
+        manager.StudentsToCatch2 = bars.Bar(2);
+        manager.StudentsToCatch3 = bars.Bar(3);
+        manager.StudentsToCatch4 = bars.Bar(4);
+        manager.StudentsToCatch5 = bars.Bar(5);
+        manager.FinishedStudentsObj2 = bars.MarksOf(2);
+        manager.FinishedStudentsObj3 = bars.MarksOf(3);
+        manager.FinishedStudentsObj4 = bars.MarksOf(4);
+        manager.FinishedStudentsObj5 = bars.MarksOf(5);
+    }
+}

@@ -1,0 +1,168 @@
+using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+
+namespace Hallpass.Game.MiniGames.Exam;
+
+/// <summary>
+/// The exam: which teachers stand at the front, how many classmates must be copied, the exam's title and the
+/// classroom's colours, all from the exam counter; whether anyone is looking (<see cref="CanCheat"/>); pass and fail.
+/// </summary>
+public sealed class ExamManager() : MiniGameManagerBase(MiniGameTraits.Exam)
+{
+    public static ExamManager Instance => Platform.Runtime.Current.Single<ExamManager>()!;
+
+    public int LevelExam { get; set; }
+    public int LevelExamType { get; set; }
+    public int HowManyStudentsToCopy { get; set; } = 2;
+    public GameObject? StudentsToCopy2 { get; set; }
+    public GameObject? StudentsToCopy3 { get; set; }
+    public GameObject? StudentsToCopy4 { get; set; }
+    public GameObject? StudentsToCopy5 { get; set; }
+    public bool TakingExam { get; set; }
+    public GameObject[] Teachers { get; set; } = new GameObject[3];
+    public TextMesh? ExamText { get; set; }
+    public bool CanCheat { get; set; } = true;
+    public bool[] TeacherLooking { get; set; } = new bool[3];
+    public Animator?[] TeacherAnimator { get; set; } = new Animator?[3];
+    public List<MeshRenderer> BorderWallMat { get; set; } = new();
+    public Material[] BorderWallMatsLevels { get; set; } = Array.Empty<Material>();
+    public List<MeshRenderer> GroundMat { get; set; } = new();
+    public Material[] GroundMatsLevels { get; set; } = Array.Empty<Material>();
+    public Camera? Cam { get; set; }
+    public Color[] CamColors { get; set; } = Array.Empty<Color>();
+    public List<ParticleEffect> Confettis { get; set; } = new();
+    /// <summary>Presentation mode: always the five-classmate maths exam, classroom colours left alone.</summary>
+    public bool Video { get; set; }
+
+    static readonly string[] LookTriggers = { "idle", "anim", "anim1" };
+
+    protected override void PrepareLevel() => ChangeLevel();
+    protected override void StartLevel() => StartExam();
+    protected override void ResumeLevel() => SecondChance();
+
+    protected override void LoadSavedStatus()
+    {
+        LevelExamType = SaveStore.GetInt(SaveKeys.LevelExamType, 0);
+        LevelExam = SaveStore.GetInt(SaveKeys.LevelExam, 0);
+    }
+
+    protected override void Start() => ChangeLevel();
+
+    public void ChangeLevel()
+    {
+        StudentLook.Instance.RemoveCrossHair();
+        StudentExam.Instance.ResetStatus();
+        foreach (var t in Teachers) t?.SetActive(false);
+        TeacherIdle();
+        if (!Video) ApplyTheme();
+        Teachers[0]?.SetActive(true);
+        if (Video)
+        {
+            SetTitle("Exam: Math");
+            HowManyStudentsToCopy = 5;
+        }
+        else if (ExamLevels.At(LevelExam) is { } row)
+        {
+            SetTitle(row.Title);
+            if (Array.IndexOf(row.Teachers, 0) < 0) Teachers[0]?.SetActive(false);
+            foreach (int t in row.Teachers) Teachers[t]?.SetActive(true);
+            HowManyStudentsToCopy = row.StudentsToCopy;
+        }
+        SelectBar(HowManyStudentsToCopy);
+    }
+
+    void SetTitle(string title)
+    {
+        if (ExamText != null) ExamText.Text = title;
+    }
+
+    // A stored theme beyond the tables (fewer themes in a newer build) shows theme 0 rather than failing.
+    void ApplyTheme()
+    {
+        int theme = LevelExamType;
+        if (theme < 0 || theme >= BorderWallMatsLevels.Length) theme = 0;
+        if (theme < BorderWallMatsLevels.Length)
+            foreach (var r in BorderWallMat) r.Material = BorderWallMatsLevels[theme];
+        if (theme < GroundMatsLevels.Length)
+            foreach (var r in GroundMat) r.Material = GroundMatsLevels[theme];
+        if (Cam != null && theme < CamColors.Length) Cam.BackgroundColor = CamColors[theme];
+    }
+
+    public void SelectBar(int howManyStudents)
+    {
+        StudentsToCopy2?.SetActive(false);
+        StudentsToCopy3?.SetActive(false);
+        StudentsToCopy4?.SetActive(false);
+        StudentsToCopy5?.SetActive(false);
+        var bar = howManyStudents switch { 2 => StudentsToCopy2, 3 => StudentsToCopy3, 4 => StudentsToCopy4, _ => StudentsToCopy5 };
+        bar?.SetActive(true);
+    }
+
+    public void StartExam()
+    {
+        StudentLook.Instance.ActivateCrossHair();
+        Array.Fill(TeacherLooking, false);
+        UpdateCanCheat();
+        TakingExam = true;
+        TeacherAnim();
+    }
+
+    public void TeacherIdle()
+    {
+        ResetTeacher();
+        foreach (var a in TeacherAnimator) a?.SetTrigger("idle");
+    }
+
+    public void ResetTeacher()
+    {
+        foreach (var a in TeacherAnimator)
+            if (a != null)
+                foreach (var trigger in LookTriggers) a.ResetTrigger(trigger);
+    }
+
+    public void UpdateCanCheat()
+    {
+        CanCheat = true;
+        foreach (bool looking in TeacherLooking)
+            if (looking) CanCheat = false;
+    }
+
+    public void TeacherAnim()
+    {
+        ResetTeacher();
+        TeacherAnimator[1]?.SetTrigger("anim");
+        TeacherAnimator[2]?.SetTrigger("anim");
+        TeacherAnimator[0]?.SetTrigger(ExamLevels.MainTrigger(LevelExam));
+    }
+
+    public void ExamPassed()
+    {
+        LevelExamType = AdvanceCounter(SaveKeys.LevelExamType, LevelExamType, Math.Max(1, BorderWallMatsLevels.Length));
+        LevelExam = AdvanceCounter(SaveKeys.LevelExam, LevelExam, ExamLevels.Count);
+        TakingExam = false;
+        StudentLook.Instance.RemoveCrossHair();
+        ReportCompleted();
+    }
+
+    public void ExamFailed()
+    {
+        Log("examFailed exam manager");
+        TakingExam = false;
+        StudentLook.Instance.RemoveCrossHair();
+        ReportFailed();
+    }
+
+    /// <summary>Keeps the whole exam as it was: the next tap carries on from the classmates already copied.</summary>
+    public void SecondChance()
+    {
+        StudentLook.Instance.RemoveCrossHair();
+        StudentExam.Instance.ResetStatusSecondChance();
+    }
+
+    public void ConffettiExplosion()
+    {
+        foreach (var c in Confettis) c.Play();
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Framing;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+
+namespace Hallpass.Game.MiniGames.Exam;
+
+/// <summary>The exam's part of the game scene: its manager, the classroom and the class, its screens and its camera.</summary>
+public sealed class ExamModule : IMiniGameModule
+{
+    public MiniGameTraits Traits => MiniGameTraits.Exam;
+
+    /// <summary>Where the camera looks at the class from: behind and above the student, the board at the top.</summary>
+    public static readonly Vector3 CameraPosition = new(0, 6.0f, 5.6f);
+    public static readonly Vector3 CameraAngles = new(-33.5f, 0, 0);
+    public const float FieldOfView = 60f, TallFieldOfView = 68f;
+
+    public IMiniGame Build(GameSceneContext ctx)
+    {
+        var set = ctx.Sets[MiniGameId.Exam].Transform;
+        // The manager sits outside the set, so it wakes with the scene and reads its counters at start.
+        var manager = ctx.Runtime.CreateObject("ExamManager", ctx.World).AddComponent<ExamManager>();
+        var room = ExamClassroom.Build(set);
+        var people = ExamClass.Build(set);
+        ExamScreens.Build(ctx, manager, people);
+
+        manager.ExamText = room.Title;
+        manager.Teachers = people.Teachers;
+        manager.TeacherAnimator = people.TeacherAnimators;
+        manager.BorderWallMat = room.Trims;
+        manager.GroundMat = room.Floors;
+        manager.BorderWallMatsLevels = ExamThemes.All.Select(t => new Material("examTrim", t.Trim)).ToArray();
+        manager.GroundMatsLevels = ExamThemes.All.Select(t => new Material("examFloor", t.Floor)).ToArray();
+        manager.CamColors = ExamThemes.All.Select(t => t.Background).ToArray();
+        manager.Cam = ctx.Camera;
+
+        var confetti = ParticleEffect.Confetti();
+        var burst = Shapes.Group(set, "Confetti", people.Student.Transform.Position + new Vector3(0, 1.6f, -0.4f));
+        manager.Confettis.Add(burst.AddComponent(confetti));
+        ctx.AfterBuild(() => MiniGamesManager.Instance.OwnWinConfetti.Add(confetti));
+
+        ctx.SetView(MiniGameId.Exam, CameraPosition, CameraAngles, FieldOfView, TallFieldOfView);
+        // The player, the classmates to copy from and the teacher at the front.
+        ctx.SetFraming(MiniGameId.Exam, new SetFraming
+        {
+            KeyPoints = () => SetFraming.CornersOf(people.Classmates.Append(people.Student).Concat(people.Teachers)),
+            Top = 420f,
+        });
+        return manager;
+    }
+
+    public IMiniGameAutoplayer CreateAutoplayer() => new ExamAutoplayer();
+}

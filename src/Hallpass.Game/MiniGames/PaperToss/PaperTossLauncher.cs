@@ -1,0 +1,143 @@
+using System.Numerics;
+using Hallpass.Game.Feedback;
+using Hallpass.Platform;
+using Hallpass.Platform.Trajectory;
+
+namespace Hallpass.Game.MiniGames.PaperToss;
+
+/// <summary>
+/// Turns one press-drag-release into one throw: dragging up throws harder, dragging sideways turns the launcher, and
+/// letting go throws the paper on the launcher along the launch point's forward direction. Every frame it draws the
+/// predicted flight of the paper and outlines the bucket while that flight would drop into it. It also makes the
+/// paper balls.
+/// </summary>
+public sealed class PaperTossLauncher : GameBehaviour
+{
+    public const float MinRotation = -40f, MaxRotation = 45f;
+
+    public Template ObjToLaunch { get; set; } = null!;
+    public Transform LaunchPoint { get; set; } = null!;
+    public TextMesh? InfoText { get; set; }
+    public bool LaunchRequested { get; set; }
+    public float Force { get; set; } = 150f;
+    public bool ReadyToLaunch { get; set; }
+    public Vector3 CenterMousePos { get; set; }
+    public Vector3 LastMousePos { get; set; }
+    public Vector3 NewMousePos { get; set; }
+    public float CurrentRotationSide { get; set; }
+    public float MinForce { get; set; } = 2f;
+    public float MaxForce { get; set; } = 15f;
+    public float DefaultForce { get; set; } = 5f;
+    public float DefaultRotation { get; set; }
+    public TrajectoryPredictor Tp { get; set; } = null!;
+    public GameObject? CurrentPaper { get; set; }
+    public bool First { get; set; }
+    public List<Outline> BucketOutline { get; set; } = new();
+    public bool BucketOutlined { get; set; }
+    public GameObject? LaunchObjParent { get; set; }
+    /// <summary>Where "Launched Objects" is made: the paper-toss set, so the papers show and hide with it.</summary>
+    public Transform? PapersHolder { get; set; }
+
+    Vector3 restEuler;
+
+    protected override void Awake() => restEuler = MathX.ToEulerDegrees(Transform.LocalRotation);
+
+    static PaperTossManager? Manager => Platform.Runtime.Current.Single<PaperTossManager>();
+
+    protected override void Update()
+    {
+        var m = Manager;
+        if (m == null) return;
+        var pointer = new Vector3(Input.PointerPosition, 0);
+        if (!ReadyToLaunch)
+        {
+            Force = DefaultForce;
+            CurrentRotationSide = DefaultRotation;
+        }
+        if (Input.PointerDown && !Runtime.UI.IsPointerOverUI && m.PaperReadyToThrow && m.Playing)
+        {
+            ReadyToLaunch = true;
+            CenterMousePos = pointer;
+            Force = DefaultForce;
+            CurrentRotationSide = DefaultRotation;
+            First = true;
+        }
+        if (Input.PointerHeld && ReadyToLaunch)
+        {
+            if (First)
+            {
+                LastMousePos = pointer;
+                First = false;
+            }
+            NewMousePos = pointer;
+            Force += (NewMousePos.Y - LastMousePos.Y) / Input.ScreenHeight * 50f;
+            CurrentRotationSide += (NewMousePos.X - LastMousePos.X) / Input.ScreenWidth * 100f;
+            LastMousePos = pointer;
+        }
+        if (Input.PointerUp && ReadyToLaunch && m.Playing)
+        {
+            ReadyToLaunch = false;
+            LaunchRequested = true;
+        }
+        Force = Math.Clamp(Force, MinForce, MaxForce);
+        CurrentRotationSide = Math.Clamp(CurrentRotationSide, MinRotation, MaxRotation);
+        Transform.LocalRotation = MathX.FromEulerDegrees(CurrentRotationSide, restEuler.Y, restEuler.Z);
+        if (LaunchRequested && m.Playing)
+        {
+            LaunchRequested = false;
+            Launch();
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        Tp.Predict(LaunchPoint.Position, LaunchPoint.Forward * Force, Runtime.Physics.Gravity);
+        var hit = Tp.HitCollider;
+        if (InfoText != null && hit != null) InfoText.Text = "Hit Object: " + hit.GameObject.Name;
+        if (hit == null) return;
+        if (hit.GameObject.CompareTag(PaperTossLayers.InsideBucket) && Manager is { Playing: true })
+        {
+            if (!BucketOutlined) SetOutline(true);
+        }
+        else if (BucketOutlined) SetOutline(false);
+    }
+
+    void SetOutline(bool on)
+    {
+        BucketOutlined = on;
+        foreach (var o in BucketOutline) o.Enabled = on;
+    }
+
+    public void Launch()
+    {
+        EnsureParent();
+        if (CurrentPaper == null || CurrentPaper.IsDestroyed) return;
+        var paper = CurrentPaper.GetComponent<TossedPaper>()!;
+        paper.PaperThrown();
+        paper.Rigid.IsKinematic = false;
+        paper.Rigid.Velocity = LaunchPoint.Forward * Force;
+        GameSound.Play(Platform.Services.SoundEffect.Whoosh);
+    }
+
+    /// <summary>Keeps the unthrown paper that is on the launcher (removing any other), or makes a new one there.</summary>
+    public void CreateNewPaper()
+    {
+        bool found = false;
+        foreach (var paper in Runtime.FindObjectsOfType<TossedPaper>(includeInactive: true))
+        {
+            if (paper.Thrown) continue;
+            if (!found && paper.GameObject == CurrentPaper) found = true;
+            else Destroy(paper.GameObject);
+        }
+        if (found) return;
+        EnsureParent();
+        CurrentPaper = Instantiate(ObjToLaunch, LaunchPoint.Position, Quaternion.Identity, LaunchObjParent!.Transform);
+        CurrentPaper.Name = "Ball";
+    }
+
+    void EnsureParent()
+    {
+        if (LaunchObjParent is { IsDestroyed: false }) return;
+        LaunchObjParent = Runtime.CreateObject("Launched Objects", PapersHolder);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Framing;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+
+namespace Hallpass.Game.MiniGames.PaperToss;
+
+/// <summary>
+/// Paper toss's part of the game scene: the manager, the classroom and the office with their bucket spots, the
+/// bucket, the launcher on the desk, the confetti, the screen parts and the camera view from behind the desk.
+/// </summary>
+public sealed class PaperTossModule : IMiniGameModule
+{
+    /// <summary>The camera stands behind the player's desk, a little above it, looking down the room to the bins.</summary>
+    public static readonly Vector3 CameraPosition = new(0, 4.4f, 4.2f);
+    public static readonly Vector3 CameraTarget = new(0, 0f, -3.1f);
+    public const float FieldOfView = 60f, TallFieldOfView = 70f;
+
+    public MiniGameTraits Traits => MiniGameTraits.PaperToss;
+
+    public IMiniGame Build(GameSceneContext ctx)
+    {
+        var set = ctx.Sets[MiniGameId.PaperToss].Transform;
+        var manager = ctx.Runtime.CreateObject("PaperTossManager", set).AddComponent<PaperTossManager>();
+        var rooms = new[] { PaperTossRooms.Classroom(set), PaperTossRooms.Office(set) };
+        manager.PlaygroundType = rooms.Select(r => r.Root).ToList();
+        manager.BucketsParent = rooms.Select(r => r.Spots).ToList();
+        foreach (var r in rooms) r.Root.SetActive(false);
+
+        var bucket = PaperTossModels.BuildBucket(set);
+        manager.BucketObj = bucket.Root;
+        manager.BucketExplosion.Add(bucket.Burst);
+        bucket.Root.Transform.Position = rooms[0].Spots.GetChild(0).Position;
+
+        var launcher = PaperTossModels.BuildLauncher(set, PaperTossRooms.LauncherAt);
+        launcher.Behaviour.BucketOutline.AddRange(bucket.Outlines);
+        launcher.Behaviour.PapersHolder = set;
+        manager.PaperTossLauncher = launcher.Behaviour;
+
+        var confetti = Shapes.Group(set, "Confetti", new Vector3(0, 0.8f, -2.5f)).AddComponent(ParticleEffect.Confetti());
+        ctx.AfterBuild(() => MiniGamesManager.Instance.ConffettiExplosion.Add(confetti));
+
+        PaperTossScreens.Build(ctx, manager);
+
+        ctx.SetViewLookingAt(MiniGameId.PaperToss, CameraPosition, CameraTarget, FieldOfView, TallFieldOfView);
+        // The player's desk top and the bucket at every spot it may jump to in the shown room. The desk's near edge
+        // may pass behind the ready screen's round buttons.
+        ctx.SetFraming(MiniGameId.PaperToss, new SetFraming
+        {
+            KeyPoints = () => Lane(manager),
+            Top = 560f, // clear of the papers-left pill under the dunks bar
+            Bottom = 320f,
+        });
+        return manager;
+    }
+
+    static IEnumerable<Vector3> Lane(PaperTossManager manager)
+    {
+        var room = manager.PlaygroundType.FirstOrDefault(r => r.ActiveInHierarchy);
+        var desk = room?.Transform.Find("PlayerDesk/Top")?.GameObject;
+        if (desk != null)
+            foreach (var p in SetFraming.CornersOf([desk])) yield return p;
+        var bucket = SetFraming.CornersOf([manager.BucketObj]).ToList();
+        var spots = manager.BucketsParent.FirstOrDefault(s => s.GameObject.ActiveInHierarchy);
+        if (spots == null) yield break;
+        var at = manager.BucketObj.Transform.Position;
+        for (int i = 0; i < spots.ChildCount; i++)
+            foreach (var p in bucket) yield return p - at + spots.GetChild(i).Position;
+    }
+
+    public IMiniGameAutoplayer CreateAutoplayer() => new PaperTossAutoplayer();
+}

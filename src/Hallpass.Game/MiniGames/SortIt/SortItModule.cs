@@ -1,0 +1,55 @@
+using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Framing;
+using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.Scenes;
+using Hallpass.Platform;
+using Hallpass.Platform.Animation;
+
+namespace Hallpass.Game.MiniGames.SortIt;
+
+/// <summary>
+/// Sort It's part of the game scene: the manager, the table backgrounds with their tube racks, the ball
+/// template, the confetti, the screen parts and the camera view.
+/// </summary>
+public sealed class SortItModule : IMiniGameModule
+{
+    /// <summary>The camera looks down a little onto the rack, centred on the middle of the two rows.</summary>
+    public static readonly Vector3 CameraPosition = new(0, 7.2f, 12.6f);
+    public static readonly Vector3 CameraTarget = new(0, 3.2f, 0);
+    public const float FieldOfView = 59f;
+    public const float TallFieldOfView = 55f;
+
+    public MiniGameTraits Traits => MiniGameTraits.SortIt;
+
+    public IMiniGame Build(GameSceneContext ctx)
+    {
+        var set = ctx.Sets[MiniGameId.SortIt].Transform;
+        var manager = ctx.Runtime.CreateObject("SortItManager", set).AddComponent<SortItManager>();
+
+        var lab = SortItLab.Build(set);
+        var classroom = SortItClassroom.Build(set);
+        manager.PlaygroundType = [lab.background, classroom.background];
+        manager.TubesPrefab = [lab.tubes.GameObject, classroom.tubes.GameObject];
+        foreach (var b in manager.PlaygroundType) b.SetActive(false);
+        manager.SortItBall = SortItModels.Ball();
+        manager.HowManyDifferentColors = SortItModels.BallColours.Length;
+
+        var confetti = Shapes.Group(set, "Confetti", new Vector3(0, 0.5f, 2.6f))
+            .AddComponent(ParticleEffect.Confetti(SortItModels.BallColours, 160));
+        ctx.AfterBuild(() => MiniGamesManager.Instance.ConffettiExplosion.Add(confetti));
+
+        SortItScreens.Build(ctx, manager);
+
+        ctx.SetViewLookingAt(MiniGameId.SortIt, CameraPosition, CameraTarget, FieldOfView, TallFieldOfView);
+        // This level's tubes, whatever the rack.
+        ctx.SetFraming(MiniGameId.SortIt, new SetFraming
+        {
+            KeyPoints = () => SetFraming.CornersOf(manager.Tubes.Where(t => t != null).Select(t => t.GameObject)),
+            Top = 420f,
+        });
+        return manager;
+    }
+
+    public IMiniGameAutoplayer CreateAutoplayer() => new SortItAutoplayer();
+}

@@ -1,7 +1,0 @@
-namespace Hallpass.Game;
-
-/// <summary>Asks the host for 60 frames a second.</summary>
-public sealed class FrameRate : GameBehaviour
-{
-    protected override void Start() => Time.TargetFrameRate = 60;
-}

@@ -1,7 +1,0 @@
-namespace Hallpass.Game;
-
-/// <summary>Hook for a platform rate call; rating goes through the rate prompt's store page instead.</summary>
-public sealed class iOSPlugin : GameBehaviour
-{
-    public void rate() { }
-}

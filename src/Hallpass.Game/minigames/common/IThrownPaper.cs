@@ -1,4 +1,0 @@
-namespace Hallpass.Game;
-
-/// <summary>Marks a thrown paper ball, which the screens clear away when another mini-game is prepared.</summary>
-public interface IThrownPaper { }

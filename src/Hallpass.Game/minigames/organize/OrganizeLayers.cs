@@ -1,8 +1,0 @@
-namespace Hallpass.Game;
-
-/// <summary>Object layers of the Organize set: the spots have their own, so the drop ray sees nothing else.</summary>
-public static class OrganizeLayers
-{
-    public const int spots = 20;
-    public const int items = 21;
-}

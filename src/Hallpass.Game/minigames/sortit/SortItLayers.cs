@@ -1,7 +1,0 @@
-namespace Hallpass.Game;
-
-/// <summary>Object layers of the Sort It set: the tubes have their own, so the tap ray sees nothing else.</summary>
-public static class SortItLayers
-{
-    public const int tubes = 17;
-}

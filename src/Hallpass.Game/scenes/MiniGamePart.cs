@@ -1,8 +1,0 @@
-namespace Hallpass.Game;
-
-/// <summary>A mini-game's module as a part of the game scene: it builds, and its manager and traits join the registry.</summary>
-public sealed class MiniGamePart(IMiniGameModule module) : IScenePart
-{
-    public void build(GameSceneContext ctx) =>
-        ctx.Runtime.Single<MiniGamesManager>()!.miniGames.add(module.traits, module.build(ctx));
-}
