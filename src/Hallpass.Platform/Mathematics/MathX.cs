@@ -52,9 +52,9 @@ public static class MathX
         var f = Vector3.Normalize(forward);
         if (MathF.Abs(Vector3.Dot(f, Vector3.Normalize(up))) > 0.9999f)
             up = MathF.Abs(f.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitZ;
-        // CreateLookAt builds a view matrix (world → camera); its inverse is the camera's pose.
-        var view = Matrix4x4.CreateLookAt(Vector3.Zero, f, up);
-        PortableMath.Invert(view, out var pose);
+        // CreateLookAt builds a view matrix (world → camera); its inverse is the camera's pose. From the origin it is a
+        // pure rotation, whose inverse is its transpose: exact, and cheaper than a general inverse.
+        var pose = Matrix4x4.Transpose(Matrix4x4.CreateLookAt(Vector3.Zero, f, up));
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(pose));
     }
 

@@ -42,17 +42,17 @@ public static partial class PortableMath
 
     public static Quaternion FromAxisAngle(Vector3 axis, float angle)
     {
-        double half = angle * 0.5;
-        float s = (float)Sin(half), c = (float)Cos(half);
+        float half = angle * 0.5f;
+        float s = Sin(half), c = Cos(half);
         return new Quaternion(axis.X * s, axis.Y * s, axis.Z * s, c);
     }
 
     /// <summary>Roll about z, then pitch about x, then yaw about y (radians), as Quaternion.CreateFromYawPitchRoll.</summary>
     public static Quaternion FromYawPitchRoll(float yaw, float pitch, float roll)
     {
-        float sr = (float)Sin(roll * 0.5), cr = (float)Cos(roll * 0.5);
-        float sp = (float)Sin(pitch * 0.5), cp = (float)Cos(pitch * 0.5);
-        float sy = (float)Sin(yaw * 0.5), cy = (float)Cos(yaw * 0.5);
+        float sr = Sin(roll * 0.5f), cr = Cos(roll * 0.5f);
+        float sp = Sin(pitch * 0.5f), cp = Cos(pitch * 0.5f);
+        float sy = Sin(yaw * 0.5f), cy = Cos(yaw * 0.5f);
         return new Quaternion(
             cy * sp * cr + sy * cp * sr,
             sy * cp * cr - cy * sp * sr,

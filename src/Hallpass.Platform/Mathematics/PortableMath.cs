@@ -14,8 +14,19 @@ public static partial class PortableMath
     const double HalfPi1 = 1.5707963267341256e+00, HalfPi2 = 6.0771005065061922e-11, HalfPi3 = 2.0222662487959506e-21;
     const double Ln2Hi = 6.93147180369123816490e-01, Ln2Lo = 1.90821492927058770002e-10;
 
-    public static float Sin(float x) => (float)Sin((double)x);
-    public static float Cos(float x) => (float)Cos((double)x);
+    public static float Sin(float x)
+    {
+        if (x == 0 || !float.IsFinite(x)) return x == 0 ? x : float.NaN;
+        double r = Reduce(x, out int q);
+        return (float)((q & 3) switch { 0 => SinShort(r), 1 => CosShort(r), 2 => -SinShort(r), _ => -CosShort(r) });
+    }
+
+    public static float Cos(float x)
+    {
+        if (!float.IsFinite(x)) return float.NaN;
+        double r = Reduce(x, out int q);
+        return (float)((q & 3) switch { 0 => CosShort(r), 1 => -SinShort(r), 2 => -CosShort(r), _ => SinShort(r) });
+    }
     public static float Tan(float x) => (float)Tan((double)x);
     public static float Asin(float x) => (float)Asin((double)x);
     public static float Acos(float x) => (float)Acos((double)x);
@@ -66,6 +77,20 @@ public static partial class PortableMath
         double z = r * r;
         return r + r * z * (-1.0 / 6 + z * (1.0 / 120 + z * (-1.0 / 5040 + z * (1.0 / 362880 + z * (-1.0 / 39916800
             + z * (1.0 / 6227020800 + z * (-1.0 / 1307674368000 + z * (1.0 / 355687428096000))))))));
+    }
+
+    // For float results: shorter series whose first left-out term is below 2e-11 of the result, still far inside
+    // a float's rounding (6e-8), at half the work; the game calls these many times a step.
+    static double SinShort(double r)
+    {
+        double z = r * r;
+        return r + r * z * (-1.0 / 6 + z * (1.0 / 120 + z * (-1.0 / 5040 + z * (1.0 / 362880 + z * (-1.0 / 39916800)))));
+    }
+
+    static double CosShort(double r)
+    {
+        double z = r * r;
+        return 1 + z * (-0.5 + z * (1.0 / 24 + z * (-1.0 / 720 + z * (1.0 / 40320 + z * (-1.0 / 3628800 + z * (1.0 / 479001600))))));
     }
 
     static double CosPoly(double r)
