@@ -24,14 +24,26 @@ public sealed class EconomyManagers : IScenePart
         var screens = ctx.Screens ?? throw new InvalidOperationException("The screens are built before the economy.");
 
         var go = rt.CreateObject("Economy");
-        go.AddComponent<CoinManager>();
-        var keys = go.AddComponent(new KeyManager { Screens = screens });
-        go.AddComponent(new BoxManager { Screens = screens });
-        go.AddComponent<OneTimeOffer>();
-        go.AddComponent<KidRoomManager>();
-        go.AddComponent<ShopManager>();
+        var coins = go.AddComponent<CoinManager>();
+        var keys = go.AddComponent(new KeyManager { Screens = screens, Views = ctx.Views });
+        var box = go.AddComponent(new BoxManager { Screens = screens });
+        var offer = go.AddComponent(new OneTimeOffer { Coins = coins });
+        var room = go.AddComponent(new KidRoomManager { Coins = coins });
+        var shop = go.AddComponent(new ShopManager { Coins = coins });
         var fly = go.AddComponent<CoinFlyGroups>();
         keys.ChestMenuClosed += fly.GoHome;
+        box.KidRoom = offer.KidRoom = keys.KidRoom = coins.KidRoom = room;
+        keys.Shop = shop;
+        ctx.Economy = new EconomyRefs(coins, keys, box, offer, room, shop, fly);
+
+        // The screens and the level cycle were built before the economy.
+        screens.Box = box;
+        screens.Keys = keys;
+        screens.Offer = offer;
+        screens.Shop.KidRoom = room;
+        screens.WatchAndGet.Box = box;
+        ctx.Levels.Coins = coins;
+        ctx.Levels.Fly = fly;
 
         if (ctx.ShopUI == null)
         {

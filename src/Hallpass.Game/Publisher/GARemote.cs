@@ -13,6 +13,9 @@ namespace Hallpass.Game.Publisher;
 /// </summary>
 public sealed class GARemote : GameBehaviour
 {
+    /// <summary>The level cycle, whose rotation the remote order sets; null outside the game scene.</summary>
+    public MiniGamesManager? Levels { get; internal set; }
+
     public const string MiniGamesKey = "mini_games";
     public const string AdIntervalKey = "ad_interval";
     public const string OneTimeOfferKey = "oneTimeOffer";
@@ -35,18 +38,18 @@ public sealed class GARemote : GameBehaviour
 
     public void CheckGA()
     {
-        Log("GA test");
+        LogDebug("GA test");
         Timer = 0;
         TestCount += 1;
         var remote = Runtime.Services.GameAnalytics;
         if (!remote.IsRemoteConfigsReady)
         {
-            Log("GA failed");
+            LogDebug("GA failed");
             return;
         }
         GAchecked = true;
 
-        Find<MiniGamesManager>()?.NewOrderGA(remote.GetRemoteConfigsValueAsString(MiniGamesKey, "1234567"));
+        Levels?.NewOrderGA(remote.GetRemoteConfigsValueAsString(MiniGamesKey, "1234567"));
         if (StoreNumber(AdIntervalKey, "20", SaveKeys.AdsInterval)) OrvoMAX.Instance.UpdateAdsInterval();
         StoreNumber(OneTimeOfferKey, "5", SaveKeys.OneTimeOfferValue);
         StoreNumber(WatchAndGetKey, "4", SaveKeys.WatchAndGetValue);

@@ -102,6 +102,9 @@ public sealed partial class OrvoMAX
     /// one-time offer, more keys. The flags stay as they are, so a further reward without a new selection pays the
     /// same kind again.
     /// </summary>
+    /// <summary>Where rewards go; the game scene sets it when it is built (none in the boot scene).</summary>
+    public RewardTargets? Rewards { get; set; }
+
     void OnRewardedAdReceivedRewardEvent(AdInfo ad, AdReward reward)
     {
         if (!IsRewarded(ad.Format, ad.AdUnitId)) return;
@@ -111,28 +114,28 @@ public sealed partial class OrvoMAX
         analytics.LogAdjustEvent(tokens[AttributionEventNames.RewardedImpression]);
         if (RewardTripleBool)
         {
-            Runtime.Single<MiniGamesManager>()?.RewardedVideoContinue();
+            Rewards?.Levels.RewardedVideoContinue();
             analytics.LogAdjustEvent(tokens[AttributionEventNames.TripleCoinsGranted]);
         }
         else if (SecondChanceBool)
         {
-            Runtime.Single<LevelScreens>()?.SecondChance.Reward();
+            Rewards?.Screens.SecondChance.Reward();
             analytics.LogAdjustEvent(tokens[AttributionEventNames.SecondChanceGranted]);
         }
         else if (RewardWatchAndGetBool)
         {
-            Runtime.Single<LevelScreens>()?.WatchAndGet.Open();
+            Rewards?.Screens.WatchAndGet.Open();
             LastAdShowTime = LocalNow();
             analytics.LogAdjustEvent(tokens[AttributionEventNames.WatchAndGetGranted]);
         }
         else if (RewardOneTimeOfferBool)
         {
-            Runtime.Single<OneTimeOffer>()?.GiveRewardVideo();
+            Rewards?.Offer.GiveRewardVideo();
             analytics.LogAdjustEvent(tokens[AttributionEventNames.OneTimeOfferGranted]);
         }
         else if (RewardChestBool)
         {
-            Runtime.Single<KeyManager>()?.MoreKeys();
+            Rewards?.Keys.MoreKeys();
             analytics.LogAdjustEvent(tokens[AttributionEventNames.MoreKeysGranted]);
         }
         Runtime.Services.GameAnalytics.AdEvent(AdAction.Show, AdType.RewardedVideo, "rewardedVideo", RewardedAdUnitId);

@@ -23,7 +23,7 @@ public class BoardCycleTests
         BoardGame.WipeRows(host, 0f, 1f, rows: 10);
         host.RunSeconds(1f);
         Assert.Equal(next, m.LevelBoard);
-        Assert.Equal(next, store.GetInt(SaveKeys.LevelBoard, -1));
+        Assert.Equal(next, store.GetInt(BoardSaveKeys.LevelBoard, -1));
 
         // The same stored board comes back after a restart.
         using var again = BoardGame.Start(next, store: new MemorySaveStore());
@@ -31,12 +31,17 @@ public class BoardCycleTests
         Assert.True(BoardGame.Manager.Tools[next].ActiveSelf);
     }
 
-    [Fact]
-    public void A_stored_board_past_the_cycle_falls_back_to_the_first()
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void A_stored_board_off_the_cycle_reads_as_the_nearest_one(int stored)
     {
-        using var host = BoardGame.Start(board: 7);
-        Assert.Equal(0, BoardGame.Manager.LevelBoard);
-        Assert.True(BoardGame.Manager.Tools[0].ActiveSelf);
+        using var host = BoardGame.Start(board: stored);
+        var m = BoardGame.Manager;
+        int nearest = stored < 0 ? 0 : m.Tools.Length - 1;
+        Assert.Equal(nearest, m.LevelBoard);
+        Assert.True(m.Tools[nearest].ActiveSelf);
+        Assert.Equal(nearest, host.Store.GetInt(BoardSaveKeys.LevelBoard, -9));
     }
 
     [Fact]
@@ -58,7 +63,7 @@ public class BoardCycleTests
         Assert.True(BoardGame.CleanShare < 0.02f);
         Assert.NotEqual(chalkBefore, BoardGame.Surface.Texture.Pixels);
         // The sponge and the counter now work on the new board.
-        Assert.Same(BoardGame.Surface, SpongeController.Instance.PaintSphere[0].Surfaces.Single());
+        Assert.Same(BoardGame.Surface, The<SpongeController>().PaintSphere[0].Surfaces.Single());
         Assert.Single(host.Runtime.FindObjectsOfType<ChannelCounter>());
     }
 }

@@ -22,9 +22,9 @@ public class CommutersLevelTests
         Assert.Equal(capacity, m.BusCapacity.Take(capacity.Length));
         Assert.Equal(seated, m.BusInsideKids.Take(seated.Length));
         // The bar of as many buses shows, the others stay hidden, every slot unlit.
-        var bars = new[] { m.StudentsToCatch2, m.StudentsToCatch3, m.StudentsToCatch4, m.StudentsToCatch5 };
+        var bars = m.Bars;
         for (int b = 0; b < 4; b++) Assert.Equal(b == capacity.Length - 2, bars[b]!.ActiveSelf);
-        Assert.All(new[] { m.FinishedStudentsObj2, m.FinishedStudentsObj3, m.FinishedStudentsObj4, m.FinishedStudentsObj5 }.SelectMany(s => s),
+        Assert.All(m.BarMarks.SelectMany(s => s),
             s => Assert.False(s!.ActiveSelf));
         // The first bus arrives with its seated kids and opens; the crowd waits on the pavement.
         CommutersGame.WaitForOpenBus(host);
@@ -59,16 +59,16 @@ public class CommutersLevelTests
     {
         using var host = CommutersGame.Start(level: row, background: street);
         var m = CommutersGame.Manager;
-        for (int i = 0; i < m.PlaygroundType.Count; i++) Assert.Equal(i == street, m.PlaygroundType[i].ActiveSelf);
+        for (int i = 0; i < m.Streets.Count; i++) Assert.Equal(i == street, m.Streets[i].ActiveSelf);
         CommutersGame.StartPlaying(host);
         CommutersGame.Press(host);
         // Everybody is aboard: letting go completes at once, whatever buses are left.
         m.KidsInside = 1;
         m.TotalKidsInside = m.HowManyKids;
         CommutersGame.Release(host);
-        Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
-        Assert.Equal(nextRow, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
-        Assert.Equal(nextStreet, host.Store.GetInt(SaveKeys.BackgroundTypeCommuters, -1));
+        Assert.Equal(1, The<MiniGamesManager>().CurrentLevel);
+        Assert.Equal(nextRow, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
+        Assert.Equal(nextStreet, host.Store.GetInt(CommutersSaveKeys.BackgroundTypeCommuters, -1));
         Assert.Contains("COMPLETED!!", host.LogLines);
         Assert.False(m.Playing);
         // No other bus is sent for.
@@ -79,22 +79,31 @@ public class CommutersLevelTests
     }
 
     [Theory]
-    [InlineData(16)]
-    [InlineData(-3)]
-    [InlineData(400)]
-    public void A_stored_row_off_the_table_plays_the_first_row_to_an_end(int stored)
+    [InlineData(16, 15)]
+    [InlineData(400, 15)]
+    [InlineData(-3, 0)]
+    public void A_stored_row_off_the_table_plays_the_nearest_row_and_says_so_once(int stored, int nearest)
     {
         using var host = CommutersGame.Start(level: stored);
         var m = CommutersGame.Manager;
-        Assert.Equal(CommutersLevels.At(0).Kids, m.HowManyKids);
+        Assert.Equal(CommutersLevels.At(nearest).Kids, m.HowManyKids);
+        Assert.Equal(nearest, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
+        Assert.Single(host.LogLines, l => l == $"Save: 'levelCommuter' is {stored}, outside 0..15; it reads as {nearest}.");
+    }
+
+    [Fact]
+    public void A_stored_row_below_the_table_plays_the_first_row_to_an_end()
+    {
+        using var host = CommutersGame.Start(level: -3);
+        var m = CommutersGame.Manager;
         Assert.Equal(2, m.HowManyBuses);
         CommutersGame.StartPlaying(host);
         CommutersGame.Press(host);
         m.KidsInside = 1;
         m.TotalKidsInside = m.HowManyKids;
         CommutersGame.Release(host);
-        Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
-        Assert.Equal(0, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
+        Assert.Equal(1, The<MiniGamesManager>().CurrentLevel);
+        Assert.Equal(1, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Platform;
 using Hallpass.Platform.Storage;
@@ -13,17 +14,17 @@ public class ExamLevelTests
     [InlineData(2, "Exam: Biology", new[] { 1 }, 3, "anim")]
     [InlineData(15, "Exam: Philosophy", new[] { 0, 1, 2 }, 2, "anim1")]
     [InlineData(25, "Exam: Math", new[] { 0, 1, 2 }, 4, "anim")]
-    // Outside the table: the board and the count stay as they were, only the main teacher stands there.
-    [InlineData(40, "Exam: English", new[] { 0 }, 2, "anim")]
+    // Outside the table: the nearest row, as for every stored value out of range.
+    [InlineData(40, "Exam: Math", new[] { 0, 1, 2 }, 4, "anim")]
     [InlineData(-3, "Exam: English", new[] { 0 }, 2, "anim")]
     public void A_stored_exam_level_sets_up_its_row_of_the_table(int levelExam, string title, int[] present, int toCopy, string mainTrigger)
     {
         using var host = ExamRun.Start(5, ExamRun.ExamOnly(levelExam));
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         Assert.Equal(title, manager.ExamText!.Text);
         Assert.Equal(present, Enumerable.Range(0, 3).Where(i => manager.Teachers[i].ActiveSelf));
         Assert.Equal(toCopy, manager.HowManyStudentsToCopy);
-        var bars = new[] { manager.StudentsToCopy2!, manager.StudentsToCopy3!, manager.StudentsToCopy4!, manager.StudentsToCopy5! };
+        var bars = manager.Bars.Select(b => b!).ToArray();
         Assert.Equal(new[] { toCopy - 2 }, Enumerable.Range(0, 4).Where(i => bars[i].ActiveSelf));
 
         ExamRun.StartExam(host);
@@ -38,17 +39,17 @@ public class ExamLevelTests
     [Theory]
     [InlineData(25, 0)]
     [InlineData(40, 0)]
-    [InlineData(-3, -2)]
+    [InlineData(-3, 1)]
     [InlineData(7, 8)]
     public void A_pass_moves_the_exam_level_on_and_the_last_level_wraps_to_the_first(int levelExam, int next)
     {
         var store = ExamRun.ExamOnly(levelExam);
         using var host = ExamRun.Start(5, store);
         Assert.Equal(ExamRun.Outcome.Passed, ExamRun.Play(host, new ExamAutoplayer()));
-        Assert.Equal(next, store.GetInt(SaveKeys.LevelExam, -99));
+        Assert.Equal(next, store.GetInt(ExamSaveKeys.LevelExam, -99));
 
         ExamRun.ContinueToNext(host);
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         Assert.Equal(next, manager.LevelExam);
         if (next == 0)
         {
@@ -65,12 +66,12 @@ public class ExamLevelTests
     public void The_colour_theme_advances_on_a_pass_and_the_next_start_shows_it(int theme, int next)
     {
         var store = ExamRun.ExamOnly(0);
-        store.SetInt(SaveKeys.LevelExamType, theme);
+        store.SetInt(ExamSaveKeys.LevelExamType, theme);
         using (var host = ExamRun.Start(5, store))
         {
             AssertTheme(host, theme);
             Assert.Equal(ExamRun.Outcome.Passed, ExamRun.Play(host, new ExamAutoplayer()));
-            Assert.Equal(next, store.GetInt(SaveKeys.LevelExamType, -1));
+            Assert.Equal(next, store.GetInt(ExamSaveKeys.LevelExamType, -1));
             // The room keeps its colours until the next exam is prepared.
             AssertTheme(host, theme);
         }
@@ -79,7 +80,7 @@ public class ExamLevelTests
 
     static void AssertTheme(Platform.Hosting.HeadlessHost host, int theme)
     {
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         Assert.Equal(ExamThemes.All.Length, manager.BorderWallMatsLevels.Length);
         Assert.All(manager.BorderWallMat, r => Assert.Equal(ExamThemes.All[theme].Trim, r.Material.Color));
         Assert.All(manager.GroundMat, r => Assert.Equal(ExamThemes.All[theme].Floor, r.Material.Color));
@@ -90,15 +91,15 @@ public class ExamLevelTests
     public void Presentation_mode_always_sits_the_five_classmate_maths_exam_in_the_room_as_it_is()
     {
         var store = ExamRun.ExamOnly(0);
-        store.SetInt(SaveKeys.LevelExamType, 2);
+        store.SetInt(ExamSaveKeys.LevelExamType, 2);
         using var host = ExamRun.Start(5, store);
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         manager.Video = true;
         manager.LevelExamType = 3;
         manager.ChangeLevel();
         Assert.Equal("Exam: Math", manager.ExamText!.Text);
         Assert.Equal(5, manager.HowManyStudentsToCopy);
-        Assert.True(manager.StudentsToCopy5!.ActiveSelf);
+        Assert.True(manager.Bars[ProgressBars.IndexFor(5)]!.ActiveSelf);
         Assert.All(manager.GroundMat, r => Assert.Equal(ExamThemes.All[2].Floor, r.Material.Color));
     }
 }

@@ -14,10 +14,10 @@ public class PaperTossLevelTests
     [InlineData(8, 2, 3)]
     [InlineData(10, 3, 4)]
     [InlineData(14, 4, 10)]
-    [InlineData(15, 2, 5)]
-    [InlineData(-1, 2, 5)]
-    [InlineData(99, 2, 5)]
-    public void A_level_is_set_up_from_its_row_and_a_stored_level_off_the_table_plays_two_of_five(int level, int needed, int given)
+    [InlineData(15, 4, 10)] // off the table: the nearest row
+    [InlineData(-1, 2, 6)]
+    [InlineData(99, 4, 10)]
+    public void A_level_is_set_up_from_its_row_and_a_stored_level_off_the_table_plays_the_nearest_row(int level, int needed, int given)
     {
         using var host = PaperTossGame.Start(level);
         var m = PaperTossGame.Manager;
@@ -42,11 +42,11 @@ public class PaperTossLevelTests
     public void A_win_advances_and_wraps_the_level_the_room_and_the_bucket(int level, int playground, int bucket, int nextLevel, int nextPlayground, int nextBucket)
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.BucketType, bucket);
+        store.SetInt(PaperTossSaveKeys.BucketType, bucket);
         using var host = PaperTossGame.Start(level, playground, store: store);
         var m = PaperTossGame.Manager;
-        // An index off the list shows the first room and the first bucket.
-        Assert.True(m.PlaygroundType[playground < m.PlaygroundType.Count ? playground : 0].ActiveSelf);
+        // An index off the list shows the nearest room, the last.
+        Assert.True(m.Rooms[Math.Min(playground, m.Rooms.Count - 1)].ActiveSelf);
         PaperTossGame.StartPlaying(host);
         for (int i = 0; i < m.HowManyPapersToWin; i++)
         {
@@ -55,17 +55,17 @@ public class PaperTossLevelTests
             host.RunSeconds(1.2f);
         }
 
-        Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(1, The<MiniGamesManager>().CurrentLevel);
         Assert.False(m.Playing);
-        Assert.Equal(nextLevel, store.GetInt(SaveKeys.LevelPaperToss, -1));
-        Assert.Equal(nextPlayground, store.GetInt(SaveKeys.BackgroundTypePaperToss, -1));
-        Assert.Equal(nextBucket, store.GetInt(SaveKeys.BucketType, -1));
+        Assert.Equal(nextLevel, store.GetInt(PaperTossSaveKeys.LevelPaperToss, -1));
+        Assert.Equal(nextPlayground, store.GetInt(PaperTossSaveKeys.BackgroundTypePaperToss, -1));
+        Assert.Equal(nextBucket, store.GetInt(PaperTossSaveKeys.BucketType, -1));
         Assert.Equal(0, PaperTossGame.FailedEvents(host));
 
         // The next paper toss is set up from the new values.
         m.PrepareMiniGame();
         Assert.Equal(PaperTossLevels.At(nextLevel).totalPapers, m.TotalPapers);
-        for (int i = 0; i < m.PlaygroundType.Count; i++) Assert.Equal(i == nextPlayground, m.PlaygroundType[i].ActiveSelf);
+        for (int i = 0; i < m.Rooms.Count; i++) Assert.Equal(i == nextPlayground, m.Rooms[i].ActiveSelf);
         var looks = m.BucketObj.GetComponent<PaperTossBucket>()!.Buckets;
         for (int i = 0; i < looks.Count; i++) Assert.Equal(i == nextBucket, looks[i].ActiveSelf);
     }

@@ -14,8 +14,6 @@ namespace Hallpass.Game.Economy.Box;
 /// </summary>
 public sealed class BoxManager : GameBehaviour
 {
-    public static BoxManager Instance => Platform.Runtime.Current.Single<BoxManager>()!;
-
     public int CurrentFill { get; set; }
     public float CurrentPercentage { get; set; }
     public float CurrentPercentageDisplay { get; set; }
@@ -39,7 +37,7 @@ public sealed class BoxManager : GameBehaviour
     }
 
     /// <summary>Only the count is kept; the bar starts empty each run and glides up at the next completed level.</summary>
-    public void GetSavedStatus() => CurrentFill = SaveStore.GetInt(SaveKeys.CurrentFillBox, 0);
+    public void GetSavedStatus() => CurrentFill = GetIntInRange(SaveKeys.CurrentFillBox, 0, 0, int.MaxValue - 1);
 
     protected override void Update()
     {
@@ -88,11 +86,12 @@ public sealed class BoxManager : GameBehaviour
 
     /// <summary>The screens, whose level-completed card shows the backpack.</summary>
     public LevelScreens Screens { get; internal set; } = null!;
+    public KidRoomManager KidRoom { get; internal set; } = null!;
 
     /// <summary>The watch-and-get video paid out: a kid-room item, and the backpack empties.</summary>
     public void WatchAndGet()
     {
-        var room = KidRoomManager.Instance;
+        var room = KidRoom;
         room.RandomPrize();
         WatchAndGetPrize?.ChangeObject();
         room.GivePrize();

@@ -17,7 +17,7 @@ public sealed class BoxSet : IScenePart
 {
     public void Build(GameSceneContext ctx)
     {
-        BuildBox(ctx, ctx.Runtime.Single<BoxManager>()!, ctx.Screens, ctx.Runtime.Single<MiniGamesManager>()!);
+        BuildBox(ctx, ctx.Economy.Box, ctx.Screens, ctx.Levels);
     }
 
     /// <summary>
@@ -71,7 +71,7 @@ public sealed class BoxSet : IScenePart
             UiGlow.Create(prize, "Glow", 440, Palette.Gold).Play();
             var holder = Ui.Rect(prize, "Picture", Anchors.Center, new Vector2(200, 200));
             holder.Transform.LocalScale = new Vector3(1.8f, 1.8f, 1);
-            box.WatchAndGetPrize = holder.GameObject.AddComponent(new KidRoomRewardObject { Holder = holder });
+            box.WatchAndGetPrize = holder.GameObject.AddComponent(new KidRoomRewardObject { KidRoom = ctx.Economy.KidRoom, Holder = holder });
         }
     }
 

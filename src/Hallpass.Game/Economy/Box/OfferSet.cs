@@ -17,7 +17,7 @@ public sealed class OfferSet : IScenePart
 {
     public void Build(GameSceneContext ctx)
     {
-        BuildOffer(ctx, ctx.Runtime.Single<OneTimeOffer>()!, ctx.Runtime.Single<KidRoomManager>()!, ctx.Screens, ctx.Runtime.Single<MiniGamesManager>()!);
+        BuildOffer(ctx, ctx.Economy.Offer, ctx.Economy.KidRoom, ctx.Screens, ctx.Levels);
     }
 
     /// <summary>
@@ -46,7 +46,7 @@ public sealed class OfferSet : IScenePart
                 new Vector2(x, -10));
             var holder = Ui.Rect(tile, "Picture", Anchors.Top, new Vector2(200, 200), new Vector2(0, -24));
             holder.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1);
-            room.OneTimeOfferRewards[slot] = holder.GameObject.AddComponent(new KidRoomRewardObject { Holder = holder });
+            room.OneTimeOfferRewards[slot] = holder.GameObject.AddComponent(new KidRoomRewardObject { KidRoom = ctx.Economy.KidRoom, Holder = holder });
 
             Button button;
             if (slot == OneTimeOffer.VideoSlot)

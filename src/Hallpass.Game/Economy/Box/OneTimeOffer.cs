@@ -14,7 +14,8 @@ namespace Hallpass.Game.Economy.Box;
 /// </summary>
 public sealed class OneTimeOffer : GameBehaviour
 {
-    public static OneTimeOffer Instance => Platform.Runtime.Current.Single<OneTimeOffer>()!;
+    public CoinManager Coins { get; internal set; } = null!;
+    public KidRoomManager KidRoom { get; internal set; } = null!;
 
     public const int VideoSlot = 2;
 
@@ -29,7 +30,7 @@ public sealed class OneTimeOffer : GameBehaviour
 
     public void WinFill()
     {
-        int fill = SaveStore.GetInt(SaveKeys.OneTimeOfferFill, 0) + 1;
+        int fill = GetIntInRange(SaveKeys.OneTimeOfferFill, 0, 0, int.MaxValue - 1) + 1;
         CurrentFill = fill;
         SaveStore.SetInt(SaveKeys.OneTimeOfferFill, fill);
         int n = SaveStore.GetInt(SaveKeys.OneTimeOfferValue, 5);
@@ -37,7 +38,7 @@ public sealed class OneTimeOffer : GameBehaviour
         SaveStore.SetInt(SaveKeys.OneTimeOfferFill, 0);
         OneTimeOfferMenu?.SetActive(true);
         ResetOffer();
-        var room = KidRoomManager.Instance;
+        var room = KidRoom;
         room.RandomPrizeOneOffer();
         for (int i = 0; i < PriceText.Count && i < room.OneTimeOfferPrice.Length; i++)
             PriceText[i].Text = CoinManager.DisplayPrice(room.OneTimeOfferPrice[i]);
@@ -58,11 +59,11 @@ public sealed class OneTimeOffer : GameBehaviour
             return;
         }
         if (slot >= ButtonOffer.Count || !ButtonOffer[slot].ActiveSelf) return; // already taken
-        float price = KidRoomManager.Instance.OneTimeOfferPrice[slot];
+        float price = KidRoom.OneTimeOfferPrice[slot];
         if (SaveStore.GetFloat(SaveKeys.Coins, 0) < price) return;
-        CoinManager.Instance.AddCoins(-price);
+        Coins.AddCoins(-price);
         Taken(slot);
-        KidRoomManager.Instance.GivePrizeOneOffer(slot);
+        KidRoom.GivePrizeOneOffer(slot);
     }
 
     /// <summary>The one-time-offer video paid out: the video slot's item.</summary>
@@ -75,7 +76,7 @@ public sealed class OneTimeOffer : GameBehaviour
 
     public void GiveRewardVideo()
     {
-        KidRoomManager.Instance.GivePrizeOneOffer(VideoSlot);
+        KidRoom.GivePrizeOneOffer(VideoSlot);
         Taken(VideoSlot);
     }
 

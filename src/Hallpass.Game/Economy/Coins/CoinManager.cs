@@ -13,7 +13,8 @@ namespace Hallpass.Game.Economy.Coins;
 /// </summary>
 public sealed class CoinManager : GameBehaviour
 {
-    public static CoinManager Instance => Platform.Runtime.Current.Single<CoinManager>()!;
+    /// <summary>The kid room, whose badge shows when coins reach a locked item; null until the economy is wired.</summary>
+    public KidRoomManager? KidRoom { get; internal set; }
 
     public float Coins { get; set; }
     public float StoredCoins { get; set; }
@@ -22,7 +23,7 @@ public sealed class CoinManager : GameBehaviour
     public List<Label> CoinsText { get; set; } = new();
     public List<Label> CoinsTextBig { get; set; } = new();
     /// <summary>The balance icon, where flying coins land.</summary>
-    public RectTransform? CoinObject { get; set; }
+    public RectTransform? CoinIcon { get; set; }
     float refVelocity;
     public float SmoothCoinsTime { get; set; } = 1f;
     public float CoinsToAddSecond { get; set; }
@@ -35,9 +36,10 @@ public sealed class CoinManager : GameBehaviour
     protected override void Start()
     {
         float balance = SaveStore.GetFloat(SaveKeys.Coins, 0);
-        if (!float.IsFinite(balance))
+        // The one rule for stored values out of range: the nearest sound one, stored back, with one line.
+        if (!float.IsFinite(balance) || balance < 0)
         {
-            Log($"coins: the stored balance {balance} is not a number; starting from 0");
+            Log(FormattableString.Invariant($"coins: the stored balance {balance} is {(float.IsFinite(balance) ? "below 0" : "not a number")}; starting from 0"));
             SaveStore.SetFloat(SaveKeys.Coins, 0);
             balance = 0;
         }
@@ -64,7 +66,7 @@ public sealed class CoinManager : GameBehaviour
             }
             Invoke(CoinsToDisplayDelay, 1f);
         }
-        Find<KidRoomManager>()?.CheckWarning();
+        KidRoom?.CheckWarning();
     }
 
     public void CoinsToDisplayDelay() => Coins = StoredCoins;

@@ -9,16 +9,17 @@ using Hallpass.Platform;
 namespace Hallpass.Game.Economy.Keys;
 
 /// <summary>
-/// The key bar of three and the chest screen. Mini-games hand keys over through <see cref="Key.CatchKey"/>; a level
+/// The key bar of three and the chest screen. Mini-games hand keys over through <see cref="Key.Collect"/>; a level
 /// that ends with a full bar opens the chest screen, where three keys open chests: one holds a kid-room item, the
 /// others coins. A video gives three more keys until every chest is open.
 /// </summary>
 public sealed class KeyManager : GameBehaviour
 {
-    public static KeyManager Instance => Platform.Runtime.Current.Single<KeyManager>()!;
-
     /// <summary>The screens: the chest screen's video offer under the chests, and the completed card after it.</summary>
     public LevelScreens Screens { get; internal set; } = null!;
+    public CameraChangeView Views { get; internal set; } = null!;
+    public KidRoomManager KidRoom { get; internal set; } = null!;
+    public ShopManager Shop { get; internal set; } = null!;
 
     public const int BarSize = 3;
 
@@ -62,7 +63,7 @@ public sealed class KeyManager : GameBehaviour
     /// </summary>
     public void GetSavedStatus()
     {
-        Keys = Math.Clamp(SaveStore.GetInt(SaveKeys.Keys, 0), 0, BarSize);
+        Keys = GetIntInRange(SaveKeys.Keys, 0, 0, BarSize);
         UpdateKeys();
     }
 
@@ -91,7 +92,7 @@ public sealed class KeyManager : GameBehaviour
 
     public void OpenChestMenu()
     {
-        CameraChangeView.Instance.CameraChest();
+        Views.CameraChest();
         ChestMenu?.SetActive(true);
         BonusPrize?.SetActive(false);
         SortPrizes();
@@ -103,7 +104,7 @@ public sealed class KeyManager : GameBehaviour
 
     public void SortPrizes()
     {
-        Find<KidRoomManager>()?.RandomPrize();
+        KidRoom.RandomPrize();
         int n = Chests.Count;
         if (Prizes.Length != n)
         {
@@ -156,7 +157,7 @@ public sealed class KeyManager : GameBehaviour
     void EveryChestOpen()
     {
         Screens.MoreKeys.OfferNext();
-        var shop = Find<ShopManager>();
+        var shop = Shop;
         if (shop != null && shop.RandomPrize())
         {
             shop.GiveRandomPrize();

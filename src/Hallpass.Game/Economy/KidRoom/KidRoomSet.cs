@@ -17,7 +17,7 @@ public sealed class KidRoomSet : IScenePart
 {
     public void Build(GameSceneContext ctx)
     {
-        BuildKidRoom(ctx, ctx.Runtime.Single<KidRoomManager>()!, ctx.Runtime.Single<ShopManager>()!, ctx.Screens);
+        BuildKidRoom(ctx, ctx.Economy.KidRoom, ctx.Economy.Shop, ctx.Screens);
     }
 
     /// <summary>The room stands away from the mini-games' sets (at the origin), so their taps and rays never meet it.</summary>
@@ -85,7 +85,7 @@ public sealed class KidRoomSet : IScenePart
         ctx.Views.Screen = ctx.Screen;
         ctx.Views.ShopFraming = new SetFraming { KeyPoints = () => RoomCorners(RoomPosition), Top = 370f, Bottom = 440f };
 
-        var veil = ctx.Runtime.CreateObject("LevelScreensVeil", ctx.Screen.Transform).AddComponent<ShopScreenVeil>();
+        var veil = ctx.Runtime.CreateObject("LevelScreensVeil", ctx.Screen.Transform).AddComponent(new ShopScreenVeil { KidRoom = room });
         veil.LevelScreens = () => LevelScreens(screens);
         screens.Shop.AddGamePart(veil.GameObject);
     }
@@ -173,6 +173,7 @@ public sealed class KidRoomSet : IScenePart
                 spotRoot.Transform.LocalRotation = MathX.FromEulerDegrees(0, yaw, 0);
                 var spot = spotRoot.AddComponent(new ShopObject
                 {
+                    Shop = shop,
                     ObjectType = type,
                     ObjectTypeNumber = s,
                     Price = kind.Items.Select(i => i.price).ToArray(),

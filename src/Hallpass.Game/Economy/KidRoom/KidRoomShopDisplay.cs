@@ -10,6 +10,7 @@ namespace Hallpass.Game.Economy.KidRoom;
 /// </summary>
 public sealed class KidRoomShopDisplay : GameBehaviour
 {
+    public KidRoomManager KidRoom { get; internal set; } = null!;
     public int Number { get; set; }
     public int ButtonType { get; set; }
     public List<GameObject> CanBuyType { get; set; } = new();
@@ -18,7 +19,7 @@ public sealed class KidRoomShopDisplay : GameBehaviour
     public GameObject CanBuy { get; set; } = null!;
     public GameObject NoMoneyToBuy { get; set; } = null!;
     public GameObject Bought { get; set; } = null!;
-    public GameObject Bought2 { get; set; } = null!;
+    public GameObject BoughtTick { get; set; } = null!;
     public List<Label> PriceText { get; set; } = new();
 
     protected override void Awake() => UpdateType();
@@ -34,14 +35,14 @@ public sealed class KidRoomShopDisplay : GameBehaviour
         CanBuy.SetActive(false);
         NoMoneyToBuy.SetActive(false);
         Bought.SetActive(false);
-        Bought2.SetActive(false);
+        BoughtTick.SetActive(false);
     }
 
     public void ChangeButtonBought()
     {
         SetFalse();
         Bought.SetActive(true);
-        Bought2.SetActive(true);
+        BoughtTick.SetActive(true);
     }
 
     public void ChangeButtonCanBuy()
@@ -62,5 +63,5 @@ public sealed class KidRoomShopDisplay : GameBehaviour
         foreach (var label in PriceText) label.Text = text;
     }
 
-    public void Click() => KidRoomManager.Instance.KidStuffClickButton(Number);
+    public void Click() => KidRoom.KidStuffClickButton(Number);
 }

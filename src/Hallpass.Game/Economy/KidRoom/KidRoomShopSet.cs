@@ -16,8 +16,8 @@ public sealed class KidRoomShopSet : IScenePart
 {
     public void Build(GameSceneContext ctx)
     {
-        BuildKidRoomShop(ctx, ctx.Runtime.Single<KidRoomManager>()!);
-        BuildBadge(ctx.Screens.Shop, ctx.Runtime.Single<KidRoomManager>()!);
+        BuildKidRoomShop(ctx, ctx.Economy.KidRoom);
+        BuildBadge(ctx.Screens.Shop, ctx.Economy.KidRoom);
     }
 
     public const int ItemsPerPage = 6;
@@ -71,7 +71,7 @@ public sealed class KidRoomShopSet : IScenePart
                 int item = p * ItemsPerPage + slot;
                 if (item >= KidStuff.Items.Length) break;
                 int col = slot % 3, row = slot / 3;
-                room.KidRoomShopDisplay.Add(ItemButton(page, item, new Vector2((col - 1) * 310, 200 - row * 400)));
+                room.KidRoomShopDisplay.Add(ItemButton(room, page, item, new Vector2((col - 1) * 310, 200 - row * 400)));
             }
         }
         room.ShopX = (int)PageWidth;
@@ -93,11 +93,11 @@ public sealed class KidRoomShopSet : IScenePart
         panel.GameObject.SetActive(false);
     }
 
-    static KidRoomShopDisplay ItemButton(RectTransform page, int item, Vector2 position)
+    static KidRoomShopDisplay ItemButton(KidRoomManager room, RectTransform page, int item, Vector2 position)
     {
         var data = KidStuff.Items[item];
         var button = Ui.Button(page, "Item" + item, Anchors.Center, new Vector2(290, 380), Color.Clear, null, null, position, cornerRadius: 44);
-        var display = button.GameObject.AddComponent(new KidRoomShopDisplay { Number = item, ButtonType = item % ButtonStyles.Length });
+        var display = button.GameObject.AddComponent(new KidRoomShopDisplay { KidRoom = room, Number = item, ButtonType = item % ButtonStyles.Length });
         button.OnClick.AddListener(display.Click);
 
         foreach (var (back, _) in ButtonStyles)
@@ -109,6 +109,7 @@ public sealed class KidRoomShopSet : IScenePart
         holder.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
         var picture = holder.GameObject.AddComponent(new KidRoomRewardObject
         {
+            KidRoom = room,
             CheckKidRoomShopDisplay = true,
             KidRoomShopDisplayParent = display,
             Holder = holder,
@@ -124,7 +125,7 @@ public sealed class KidRoomShopSet : IScenePart
         display.Bought = owned.GameObject;
         var tick = UiDecor.Circle(button, "Tick", Anchors.TopRight, 76, Palette.Positive, new Vector2(-14, -14));
         Ui.Label(tick, "Mark", Anchors.Center, "\u2713", 52, Palette.White, bold: true);
-        display.Bought2 = tick.GameObject;
+        display.BoughtTick = tick.GameObject;
         display.SetFalse();
         return display;
     }

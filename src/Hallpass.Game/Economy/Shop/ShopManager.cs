@@ -10,7 +10,7 @@ namespace Hallpass.Game.Economy.Shop;
 /// </summary>
 public sealed class ShopManager : GameBehaviour
 {
-    public static ShopManager Instance => Platform.Runtime.Current.Single<ShopManager>()!;
+    public CoinManager Coins { get; internal set; } = null!;
 
     public List<ShopDisplay> ShopDisplay { get; set; } = new();
     public ShopObject? CurrentShopObject { get; set; }
@@ -66,7 +66,7 @@ public sealed class ShopManager : GameBehaviour
         if (At(ObjectBought, whichObj) == 1) spot.UseObject(whichObj);
         else if (balance >= Price[whichObj])
         {
-            CoinManager.Instance.AddCoins(-Price[whichObj]);
+            Coins.AddCoins(-Price[whichObj]);
             spot.BuyObject(whichObj, true);
         }
         else return; // not enough coins: nothing is spent and the entry keeps its look

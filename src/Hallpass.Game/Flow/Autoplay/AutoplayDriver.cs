@@ -24,12 +24,16 @@ public sealed class AutoplayDriver : GameBehaviour
     public float ButtonPause { get; set; } = 0.35f;
 
     readonly Dictionary<int, IMiniGameAutoplayer> players = new();
+
+    /// <summary>The level cycle it plays, and the screens it presses its way through.</summary>
+    public MiniGamesManager Levels { get; internal set; } = null!;
+    public LevelScreens Screens { get; internal set; } = null!;
     ScreenPresser presser = null!;
     int startLevel;
     bool attemptRunning;
     int attemptLevel = -1;
 
-    public int LevelsCompleted => MiniGamesManager.Instance.CurrentLevel - startLevel;
+    public int LevelsCompleted => Levels.CurrentLevel - startLevel;
 
     /// <summary>Hands the levels of mini-game <paramref name="id"/> to <paramref name="player"/>; null leaves it without one.</summary>
     public void Add(int id, IMiniGameAutoplayer? player)
@@ -40,14 +44,14 @@ public sealed class AutoplayDriver : GameBehaviour
     protected override void Start()
     {
         presser = new ScreenPresser(Runtime) { ButtonPause = ButtonPause };
-        startLevel = MiniGamesManager.Instance.CurrentLevel;
+        startLevel = Levels.CurrentLevel;
         Runtime.PointerScript.Exclusive = true;
         Log($"autoplay: starting at level {startLevel + 1}" + (LevelsToPlay > 0 ? $", playing {LevelsToPlay} levels" : ""));
     }
 
     protected override void Update()
     {
-        var flow = MiniGamesManager.Instance;
+        var flow = Levels;
         if (LevelsToPlay > 0 && LevelsCompleted >= LevelsToPlay)
         {
             Runtime.RequestExit(0, $"autoplay: {LevelsCompleted} levels completed, now at level {flow.CurrentLevel + 1}");
@@ -69,7 +73,7 @@ public sealed class AutoplayDriver : GameBehaviour
         if (!flow.WaitingToPlayMiniGame && !flow.PlayingMiniGame) return;
         if (!players.TryGetValue(flow.CurrentMiniGame, out var player))
         {
-            Runtime.RequestExit(NoAutoplayerExitCode, $"autoplay: {MiniGameId.Names[flow.CurrentMiniGame]} has no autoplayer yet");
+            Runtime.RequestExit(NoAutoplayerExitCode, $"autoplay: {flow.MiniGames.TraitsOf(flow.CurrentMiniGame).Name} has no autoplayer yet");
             return;
         }
         if (!attemptRunning || attemptLevel != flow.CurrentLevel)
@@ -84,7 +88,7 @@ public sealed class AutoplayDriver : GameBehaviour
     /// <summary>Presses what a player would press on the screen on top; true when a screen took the turn.</summary>
     bool HandleScreens(MiniGamesManager flow)
     {
-        var screens = Runtime.Single<LevelScreens>()!;
+        var screens = Screens;
         if (FlowInterruptions.Handle(presser, Runtime, mayBuy: true, out bool tookTurn)) return tookTurn;
         if (screens.SecondChance.Panel.ActiveInHierarchy)
         {

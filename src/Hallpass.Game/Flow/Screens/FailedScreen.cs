@@ -1,7 +1,7 @@
 using Hallpass.Game.Feedback;
 using Hallpass.Platform;
-using Hallpass.Platform.Services;
 using Hallpass.Platform.Animation;
+using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.Flow.Screens;
 

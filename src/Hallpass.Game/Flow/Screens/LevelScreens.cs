@@ -29,6 +29,10 @@ public sealed class LevelScreens : GameBehaviour
     public NoInternetNotice NoInternet { get; internal set; } = null!;
     public LoadingCover Loading { get; internal set; } = null!;
     public MiniGamesManager Levels { get; internal set; } = null!;
+    public CameraChangeView Views { get; internal set; } = null!;
+    public KeyManager Keys { get; internal set; } = null!;
+    public BoxManager Box { get; internal set; } = null!;
+    public OneTimeOffer Offer { get; internal set; } = null!;
 
     /// <summary>Each mini-game's set and its own interface, shown while it is the current one.</summary>
     public PanelSet Sets { get; internal set; } = null!;
@@ -77,7 +81,7 @@ public sealed class LevelScreens : GameBehaviour
 
     internal void ShowCurrentSet() => ShowSet(Levels.CurrentMiniGame);
 
-    /// <summary>Clears what the other mini-games left in the world (thrown papers…); every one's when <paramref name="except"/> is −1.</summary>
+    /// <summary>Clears what the other mini-games left in the world (what was thrown and lies where it landed); every one's when <paramref name="except"/> is −1.</summary>
     void ClearLeftovers(int except)
     {
         foreach (var t in MiniGames.Built)
@@ -116,7 +120,7 @@ public sealed class LevelScreens : GameBehaviour
         Completed.ShowBackpackOffer(false);
         if (keys > 2)
         {
-            KeyManager.Instance.OpenChestMenu();
+            Keys.OpenChestMenu();
             Levels.FinishedMiniGame = true;
             HideSets();
             ClearLeftovers(except: -1);
@@ -128,10 +132,10 @@ public sealed class LevelScreens : GameBehaviour
             Levels.FinishedMiniGame = true;
             Shop.ShowShopButton();
         }
-        OneTimeOffer.Instance.WinFill();
-        BoxManager.Instance.WinFill();
+        Offer.WinFill();
+        Box.WinFill();
         // The offer opens now, but is seen once the card is in.
-        if (keys <= 2 && OneTimeOffer.Instance.OneTimeOfferMenu is { ActiveSelf: true } offer) PanelFade.ShowAfter(Runtime, offer, ScreenAnimations.CardIn);
+        if (keys <= 2 && Offer.OneTimeOfferMenu is { ActiveSelf: true } offer) PanelFade.ShowAfter(Runtime, offer, ScreenAnimations.CardIn);
     }
 
     /// <summary>Continue, or the triple coins paid out: the card fades away over the next level's ready screen.</summary>
@@ -195,7 +199,7 @@ public sealed class LevelScreens : GameBehaviour
         Completed.ShowCard();
         Levels.FinishedMiniGame = true;
         Shop.ShowShopButton();
-        CameraChangeView.Instance.ChangeMiniGameSaved(LastPlayed);
+        Views.ChangeMiniGameSaved(LastPlayed);
         ShowSet(LastPlayed);
     }
 }

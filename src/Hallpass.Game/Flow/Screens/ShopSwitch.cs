@@ -18,13 +18,15 @@ public sealed class ShopSwitch : GameBehaviour
     public GameObject GameButton { get; internal set; } = null!;
     public GameObject TutorialHint { get; internal set; } = null!;
     public LevelScreens Flow { get; internal set; } = null!;
+    public CameraChangeView Views { get; internal set; } = null!;
+    public KidRoomManager KidRoom { get; internal set; } = null!;
 
     /// <summary>The kid room's 3D set; the economy builds it after the screens.</summary>
-    public GameObject KidRoom { get; private set; } = null!;
+    public GameObject RoomSet { get; private set; } = null!;
 
     public bool InShop { get; private set; }
 
-    public void SetKidRoom(GameObject room) => KidRoom = room;
+    public void SetRoomSet(GameObject room) => RoomSet = room;
 
     /// <summary>Interface shown only in the room, and only outside it.</summary>
     public void AddShopPart(GameObject part) => shopParts.Add(part);
@@ -48,10 +50,10 @@ public sealed class ShopSwitch : GameBehaviour
 
     public void GoToShop()
     {
-        KidRoom.SetActive(true);
+        RoomSet.SetActive(true);
         InShop = true;
-        CameraChangeView.Instance.GoToShop();
-        KidRoomManager.Instance.ChangeSkybox();
+        Views.GoToShop();
+        KidRoom.ChangeSkybox();
         foreach (var o in shopParts) o.SetActive(true);
         foreach (var o in gameParts) o.SetActive(false);
         ShopButton.SetActive(false);
@@ -64,16 +66,16 @@ public sealed class ShopSwitch : GameBehaviour
     public void GoToShopTutorial()
     {
         GoToShop();
-        KidRoomManager.Instance.OpenKidRoomShop();
+        KidRoom.OpenKidRoomShop();
         TutorialHint.SetActive(false);
     }
 
     public void GoToGame()
     {
-        KidRoom.SetActive(false);
+        RoomSet.SetActive(false);
         InShop = false;
-        CameraChangeView.Instance.ChangeMiniGame();
-        CameraChangeView.Instance.LeaveShop();
+        Views.ChangeMiniGame();
+        Views.LeaveShop();
         foreach (var o in shopParts) o.SetActive(false);
         foreach (var o in gameParts) o.SetActive(true);
         ShowShopButton();

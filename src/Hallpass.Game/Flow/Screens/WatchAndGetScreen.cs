@@ -12,6 +12,7 @@ public sealed class WatchAndGetScreen : GameBehaviour
     public Animator? Animator { get; internal set; }
     public CompletedScreen Completed { get; internal set; } = null!;
     public MiniGamesManager Levels { get; internal set; } = null!;
+    public BoxManager Box { get; internal set; } = null!;
 
     public void Video()
     {
@@ -24,7 +25,7 @@ public sealed class WatchAndGetScreen : GameBehaviour
     {
         Panel.SetActive(true);
         Animator?.SetTrigger("watchAndGet");
-        BoxManager.Instance.WatchAndGet();
+        Box.WatchAndGet();
     }
 
     public void Close()

@@ -53,7 +53,7 @@ public sealed partial class CommutersManager
         int k = KidsInside, c = CurrentBusCapacity;
         float delay = 0;
         var body = CurrentBusObj != null && CurrentBusObj.Transform.ChildCount > 0 ? CurrentBusObj.Transform.GetChild(0).GameObject : CurrentBusObj;
-        var texts = PickupTextManager.Instance;
+        var texts = Pickups;
         GameObject? text = null;
         switch (GradeOf(k, c))
         {
@@ -86,7 +86,7 @@ public sealed partial class CommutersManager
         FinishedBuses++;
         if (CurrentBus < HowManyBuses)
         {
-            foreach (var slots in AllSlots())
+            foreach (var slots in BarMarks)
             {
                 if (FinishedBuses - 1 >= slots.Length || slots[FinishedBuses - 1] is not { } slot) continue;
                 slot.SetActive(true);
@@ -112,7 +112,7 @@ public sealed partial class CommutersManager
     public void BusExploded()
     {
         GameSound.Play(SoundEffect.Explosion);
-        Log("busexploded");
+        LogDebug("busexploded");
         foreach (var kid in Kids)
             if (!kid.IsDestroyed) kid.BusExploded();
         foreach (var figure in Figures()) figure.BusExploded();
@@ -125,11 +125,11 @@ public sealed partial class CommutersManager
 
     public void LevelCompleted()
     {
-        LevelPlaygroundType = AdvanceCounter(SaveKeys.BackgroundTypeCommuters, LevelPlaygroundType, PlaygroundType.Count);
-        LevelCommuter = StoreCounter(SaveKeys.LevelCommuter, CommutersLevels.Next(LevelCommuter));
+        CurrentStreet = AdvanceCounter(CommutersSaveKeys.BackgroundTypeCommuters, CurrentStreet, Streets.Count);
+        LevelCommuter = StoreCounter(CommutersSaveKeys.LevelCommuter, CommutersLevels.Next(LevelCommuter));
         Playing = false;
         ReportCompleted();
-        Log("COMPLETED!!");
+        LogDebug("COMPLETED!!");
     }
 
     public void LevelFailed()

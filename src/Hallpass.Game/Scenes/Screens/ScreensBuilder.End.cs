@@ -15,7 +15,7 @@ public static partial class ScreensBuilder
         // The mini-game's own completion panel shows at once, under the common card that follows it.
         var parts = Ui.Rect(ctx.Screen, "CompletedParts", Anchors.Stretch, Vector2.Zero);
         Ui.Group(parts); // faded out with the completed card on continue
-        var list = PerMiniGame(parts, "Completed", out var banners);
+        var list = PerMiniGame(ctx, parts, "Completed", out var banners);
         screens.Completed.Banners = banners;
         for (int i = 0; i < list.Length; i++) ctx.CompletedPanels[i] = list[i];
 
@@ -53,7 +53,7 @@ public static partial class ScreensBuilder
 
         // The mini-game's own failed panel (its reason band) comes after the card, so it sits on top, undimmed.
         var parts = Ui.Rect(ctx.Screen, "FailedParts", Anchors.Stretch, Vector2.Zero);
-        var list = PerMiniGame(parts, "Failed", out var reasons);
+        var list = PerMiniGame(ctx, parts, "Failed", out var reasons);
         screen.Reasons = reasons;
         for (int i = 0; i < list.Length; i++) ctx.FailedPanels[i] = list[i];
     }
@@ -86,12 +86,12 @@ public static partial class ScreensBuilder
         var extra = Ui.Rect(ctx.Overlay, "ExtraKeys", Anchors.BottomStretch, new Vector2(0, 520));
         extra.GameObject.SetActive(false);
         UiKit.VideoButton(extra, "MoreKeysButton", "3 more keys", screen.Video, new Vector2(0, 60), 680);
-        var noThanks = UiKit.TextButton(extra, "NoThanksKeyButton", "No thanks", () => Find<KeyManager>()?.CloseChestMenu(), new Vector2(0, -120),
+        var noThanks = UiKit.TextButton(extra, "NoThanksKeyButton", "No thanks", () => ctx.Economy.Keys.CloseChestMenu(), new Vector2(0, -120),
             Palette.White);
         screen.Controls = extra.GameObject;
         screen.NoThanksButton = noThanks.GameObject;
 
-        var next = UiKit.AccentButton(ctx.Overlay, "ExtraKeysNext", "Next", () => Find<KeyManager>()?.CloseChestMenu(), new Vector2(0, -700));
+        var next = UiKit.AccentButton(ctx.Overlay, "ExtraKeysNext", "Next", () => ctx.Economy.Keys.CloseChestMenu(), new Vector2(0, -700));
         screen.Next = next.GameObject.Transform.Parent!.GameObject;
         screen.Next.SetActive(false);
     }
@@ -107,5 +107,4 @@ public static partial class ScreensBuilder
         UiKit.AccentButton(card, "CollectButton", "Collect", screen.Close, new Vector2(0, -320), 560);
     }
 
-    static T? Find<T>() where T : Component => Runtime.Current.Single<T>();
 }
