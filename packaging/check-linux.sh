@@ -3,6 +3,7 @@
 # fresh data home, the entry valid, the game started by the entry's own Exec line in a window (under Xvfb), and the
 # window showing the game's icon. Usage: packaging/check-linux.sh dist/hallpass-VERSION-linux-x64.tar.gz
 set -euo pipefail
+# Displays from a random start: a display another session holds on a shared machine cannot be opened from here.
 tarball=$(realpath "$1")
 home=$(mktemp -d)
 trap 'rm -rf "$home"' EXIT
@@ -29,7 +30,8 @@ wait $pid
 INNER
 chmod +x "$home/run.sh"
 export HALLPASS_ICON_OUT=$home/icon.txt
-timeout 120 xvfb-run -a -s "-screen 0 1280x1400x24" "$home/run.sh" "$@" --data-dir "$home/data" --quit-after 4 --screenshot "$home/shot.png" 2>/dev/null
+timeout 120 xvfb-run -a -n $((200 + RANDOM % 700)) -s "-screen 0 1280x1400x24" "$home/run.sh" "$@" --data-dir "$home/data" --quit-after 4 --screenshot "$home/shot.png" 2> "$home/window.txt" \
+  || { tail -5 "$home/window.txt"; echo "check-linux: the game started from the entry failed"; exit 1; }
 [ -s "$home/shot.png" ] || { echo "check-linux: the game started from the entry drew nothing"; exit 1; }
 grep -q "Icon (" "$home/icon.txt" || { echo "check-linux: the window has no icon ($(cat "$home/icon.txt" 2>/dev/null))"; exit 1; }
 echo "check-linux: ok (entry valid, started from it, window icon $(grep -o 'Icon ([0-9 x]*)' "$home/icon.txt"))"

@@ -4,6 +4,7 @@
 # (xdotool presses and releases within one frame) in a recording. Usage:
 #   packaging/check-windows.sh dist/hallpass-VERSION-windows-x64.zip dist/hallpass-VERSION-linux-x64.tar.gz
 set -euo pipefail
+# Displays from a random start: a display another session holds on a shared machine cannot be opened from here.
 zip=$(realpath "$1"); tarball=$(realpath "$2")
 wine=${WINE:-$(command -v wine64 || echo /usr/lib/wine/wine64)}
 work=$(mktemp -d)
@@ -44,7 +45,7 @@ mkdir -p "$work/window"
 # Wine's server from the headless runs knows no display: a new one starts inside Xvfb.
 "$(dirname "$wine")/wineserver" -k 2>/dev/null || true
 "$(dirname "$wine")/wineserver" -w 2>/dev/null || true
-timeout 180 xvfb-run -a -s "-screen 0 1280x1400x24" "$work/click.sh" "$wine" "$exe" --data-dir "$(winpath "$work/window")" \
+timeout 180 xvfb-run -a -n $((200 + RANDOM % 700)) -s "-screen 0 1280x1400x24" "$work/click.sh" "$wine" "$exe" --data-dir "$(winpath "$work/window")" \
   --record "$(winpath "$work/window/clicks.jsonl")" --start-on sortit --quit-after 16 --mute 2> "$work/window.txt" || true
 presses=$(grep -c '"pointer":"press"' "$work/window/clicks.jsonl" 2>/dev/null || true)
 [ "${presses:-0}" -ge 7 ] || { tail -5 "$work/window.txt"; echo "check-windows: ${presses:-0} of 7 quick clicks seen"; exit 1; }
