@@ -74,6 +74,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         WindowFaults.LogTo(options.Log);
         WindowFaults.Opening(); // a window library that fails now ends the run with its reason, not a crash
+        FontAtlas.Prepare(); // rasterised on a worker while the window opens
         // The world draws its smoothed edges into a multisampled target of its own at high quality; the window
         // keeps single samples, which a software renderer would otherwise store, clear and resolve four times over.
         Raylib.SetConfigFlags(MultisampleTarget.Supported ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -219,6 +220,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        Painter.Dispose();
         Renderer.Dispose();
         textures.Dispose();
         font.Dispose();
