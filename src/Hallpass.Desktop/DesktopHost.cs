@@ -59,6 +59,7 @@ public sealed class DesktopHost : IDisposable
         if (options.CoverColor is { } cover) Renderer.EmptyBackground = cover;
         Painter = new Painter2D(font, textures);
         pointer = new WindowPointer(options.Log);
+        options.Memory?.Opened();
         SyncScreenSize();
     }
 
@@ -78,6 +79,7 @@ public sealed class DesktopHost : IDisposable
         if (!Raylib.IsWindowReady()) throw new LaunchException("cannot open a window: the display refused it", ExitCodes.RunFailed);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(200, 200);
+        if (options.Placement is { } placement) WindowMemory.Place(placement with { Width = options.Width, Height = options.Height }, options.Log);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         // The loading cover's colour on screen at once; fonts, shaders and the game's world are made behind it.
@@ -105,6 +107,7 @@ public sealed class DesktopHost : IDisposable
             if (fullscreenKey) Raylib.ToggleBorderlessWindowed();
             SyncScreenSize();
             SyncFrameRate();
+            options.Memory?.Track();
 
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = clock.ElapsedTicks;

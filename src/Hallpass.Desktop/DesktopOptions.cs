@@ -1,4 +1,5 @@
 using Hallpass.Platform;
+using Hallpass.Platform.Hosting;
 
 namespace Hallpass.Desktop;
 
@@ -9,6 +10,10 @@ public sealed record DesktopOptions
     public int Height { get; init; } = 960;
     /// <summary>Start borderless at the monitor's size (F11 toggles it too).</summary>
     public bool Fullscreen { get; init; }
+    /// <summary>Where the window was left last time: it opens there (size and fullscreen are in Width, Height and Fullscreen).</summary>
+    public WindowPlacement? Placement { get; init; }
+    /// <summary>Follows the window's place while it runs and keeps it at the end; null for a replay.</summary>
+    internal WindowMemory? Memory { get; init; }
     /// <summary>Save a PNG of the frame here after <see cref="QuitAfterSeconds"/> and exit.</summary>
     public string? ScreenshotFile { get; init; }
     /// <summary>Seconds of running before quitting (with the screenshot, if one is asked for); null runs until closed.</summary>

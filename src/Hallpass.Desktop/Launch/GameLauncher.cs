@@ -33,7 +33,8 @@ public static class GameLauncher
         // The window opens and shows the cover's colour first, as soon as a bare window's first frame would
         // show; the save, the log and the services open behind it.
         var game = Recordings.GameOptionsOf(options); // a bad --start-on is a usage error before any window opens
-        DesktopHost.OpenWindow(WindowOptions(options));
+        var memory = WindowMemory.Open(options.ResolveDataDirectory(), Console.Error.WriteLine, options.Size != null, options.Fullscreen);
+        DesktopHost.OpenWindow(WindowOptions(options, memory));
         var settings = new GameSessionSettings
         {
             ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory,
@@ -51,25 +52,29 @@ public static class GameLauncher
             Raylib_cs.Raylib.CloseWindow();
             throw;
         }
-        using (session) return RunWindow(session, options, record: options.Record != null);
+        using (session) return RunWindow(session, options, record: options.Record != null, memory: memory);
     }
 
     /// <summary>How the window opens before the session is there (no log file yet: standard error only).</summary>
-    static DesktopOptions WindowOptions(LaunchOptions options)
+    static DesktopOptions WindowOptions(LaunchOptions options, WindowMemory memory)
     {
-        var size = options.Size ?? new WindowSize(540, 960);
+        // --size and --fullscreen win for this run; otherwise the window comes back as it was left.
+        var last = memory.Last;
+        var size = options.Size ?? (last != null ? new WindowSize(last.Width, last.Height) : new WindowSize(540, 960));
         return new DesktopOptions
         {
             Width = size.Width,
             Height = size.Height,
-            Fullscreen = options.Fullscreen,
+            Fullscreen = options.Fullscreen || last?.Fullscreen == true,
+            Placement = last,
             ReportFrameStats = options.Stats,
             CoverColor = Palette.Blue,
             Log = Console.Error.WriteLine,
         };
     }
 
-    static int RunWindow(GameSession session, LaunchOptions options, bool record = false, ReplayInput? replay = null, Func<bool>? done = null)
+    static int RunWindow(GameSession session, LaunchOptions options, bool record = false, ReplayInput? replay = null, Func<bool>? done = null,
+        WindowMemory? memory = null)
     {
         var runtime = session.Runtime;
         var size = options.Size ?? new WindowSize(540, 960);
@@ -92,6 +97,7 @@ public static class GameLauncher
                 return sample;
             },
             Done = done,
+            Memory = memory,
             Quality = options.Quality,
             ReportFrameStats = options.Stats,
             Uncapped = options.Uncapped,
@@ -109,6 +115,7 @@ public static class GameLauncher
             : null;
         session.Boot();
         int code = host.Run();
+        memory?.Save();
         recorder?.Finish(session.Store);
         return runtime.ExitCode ?? code;
     }
