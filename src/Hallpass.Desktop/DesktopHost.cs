@@ -6,6 +6,7 @@ using Hallpass.Desktop.Input;
 using Hallpass.Desktop.Rendering;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
+using Hallpass.Game.Flow;
 using Raylib_cs;
 using Color = Hallpass.Platform.Color;
 
@@ -14,7 +15,8 @@ namespace Hallpass.Desktop;
 /// <summary>
 /// The game in a window: the same loop as the headless host, with the mouse as the primary pointer and a
 /// renderer attached. Each frame: keys (F11 fullscreen, F12 screenshot) → window size → pointer →
-/// <see cref="Runtime.Step"/> (skipped while paused, see <see cref="PauseCover"/>) → the world → the interface → the screen pulse. Esc does not quit; closing does.
+/// <see cref="Runtime.Step"/> (skipped while paused, see <see cref="PauseCover"/>, or while the pause menu that Esc opens
+/// is up, see <see cref="PauseMenu"/>) → the world → the interface → the screen pulse.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -27,6 +29,9 @@ public sealed class DesktopHost : IDisposable
     readonly FrameStats? stats;
     readonly WindowPointer pointer;
     readonly PauseCover pause = new();
+    readonly PauseMenu menu = new();
+    GameKeys lastKeys, suppressed;
+    bool quitChosen;
     int appliedFrameRate = int.MinValue;
     int frames;
     bool disposed;
@@ -103,8 +108,12 @@ public sealed class DesktopHost : IDisposable
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
         while (!Raylib.WindowShouldClose() && !closeRequested)
         {
-            HostKeys.Read(out bool fullscreenKey, out bool shotKey);
+            HostKeys.Read(out bool fullscreenKey, out bool shotKey, out bool reportKey, out var pressed);
             if (fullscreenKey) Raylib.ToggleBorderlessWindowed();
+            if (reportKey) options.Report?.Invoke();
+            var keys = DeviceKeys.Read(pressed);
+            var keysDown = keys & ~lastKeys;
+            lastKeys = keys;
             SyncScreenSize();
             SyncFrameRate();
             options.Memory?.Track();
@@ -113,8 +122,14 @@ public sealed class DesktopHost : IDisposable
             long t0 = clock.ElapsedTicks;
             bool away = options.PauseWhenUnfocused && (!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             if (away && !pause.Paused) pointer.Cancel();
+            bool opening = options.PauseMenu && !menu.Open && !pause.Paused && (keysDown & GameKeys.Escape) != 0;
+            if (opening) OpenMenu();
+            // A key that worked the menu stays the menu's until it is let go.
+            suppressed &= keys;
+            runtime.HostKeys = keys & ~suppressed;
             var sample = options.Pointer?.Invoke() ?? pointer.Next();
-            if (!pause.Update(away, sample, runtime, options.Log)) runtime.Step(options.FixedFrameTime ?? Raylib.GetFrameTime(), sample);
+            if (menu.Open) MenuFrame(opening ? GameKeys.None : keysDown, keys, sample);
+            else if (!pause.Update(away, sample, runtime, options.Log)) runtime.Step(options.FixedFrameTime ?? Raylib.GetFrameTime(), sample);
             long t1 = clock.ElapsedTicks;
             long a1 = GC.GetAllocatedBytesForCurrentThread();
 
@@ -134,6 +149,7 @@ public sealed class DesktopHost : IDisposable
             stats?.Add(Ms(now - last), Ms(t1 - t0), Ms(t2 - t1), a1 - a0, a2 - a1, Renderer.DrawnMeshes, Renderer.DrawCalls);
             last = now;
             if (quit) return shotFailed ? 1 : 0;
+            if (quitChosen) return 0;
             if (runtime.ExitCode is int exit) return exit; // the game asked to end the run (autoplay done)
             if (options.Done?.Invoke() == true) return 0;
         }
@@ -147,6 +163,34 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         DrawFrame();
         Raylib.EndDrawing();
+    }
+
+    void OpenMenu()
+    {
+        menu.Show();
+        pointer.Cancel();
+        runtime.SetApplicationPaused(true);
+        options.Log("paused: the pause menu is open");
+    }
+
+    void MenuFrame(GameKeys keysDown, GameKeys keys, PointerSample sample)
+    {
+        suppressed = keys;
+        var choice = menu.Update(keysDown, sample, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), runtime, WindowMemory.IsFullscreen);
+        switch (choice)
+        {
+            case PauseChoice.Resume:
+                menu.Hide();
+                runtime.SetApplicationPaused(false);
+                options.Log("going on");
+                break;
+            case PauseChoice.Quit:
+                options.Log("quit from the pause menu");
+                quitChosen = true;
+                break;
+            case PauseChoice.Report: options.Report?.Invoke(); break;
+            case PauseChoice.ToggleFullscreen: Raylib.ToggleBorderlessWindowed(); break;
+        }
     }
 
     volatile bool closeRequested;
@@ -168,6 +212,8 @@ public sealed class DesktopHost : IDisposable
         DrawInterface?.Invoke(Painter);
         if (world.ScreenPulse > 0) Painter.EdgeGlow(world.ScreenPulse, PulseColor);
         if (pause.Paused) pause.Draw(Painter);
+        else if (menu.Open) menu.Draw(Painter, runtime, WindowMemory.IsFullscreen);
+        options.DrawOver?.Invoke(Painter);
         Painter.End();
         if (box != null) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }

@@ -37,6 +37,12 @@ public sealed record DesktopOptions
     public float? FixedFrameTime { get; init; }
     /// <summary>The pointer for each frame in place of the mouse (a replay); the game keeps the screen size the replay gives it.</summary>
     public Func<PointerSample>? Pointer { get; init; }
+    /// <summary>Esc (or a gamepad's Start) opens the pause menu; off for a replay, which must play out.</summary>
+    public bool PauseMenu { get; init; } = true;
+    /// <summary>F9 or the pause menu's "Report a problem": writes a problem report.</summary>
+    public Action? Report { get; init; }
+    /// <summary>Draws over everything else (the report's notice).</summary>
+    public Action<Drawing.Painter2D>? DrawOver { get; init; }
     /// <summary>Called once a frame after the step; true ends the run (a replay that has played out).</summary>
     public Func<bool>? Done { get; init; }
 }

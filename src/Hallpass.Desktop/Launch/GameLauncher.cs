@@ -90,12 +90,7 @@ public static class GameLauncher
             Log = session.Log.Write,
             // Recordings count frames: each one advances the game by the same step, however long it took to draw.
             FixedFrameTime = countsFrames ? HeadlessRunner.FrameTime : null,
-            Pointer = replay == null ? null : () =>
-            {
-                var sample = replay.Next(runtime.Time.FrameCount);
-                runtime.Input.SetScreenSize(replay.Width, replay.Height);
-                return sample;
-            },
+            Pointer = replay == null ? null : () => replay.Feed(runtime, runtime.Time.FrameCount),
             Done = done,
             Memory = memory,
             Quality = options.Quality,
@@ -104,6 +99,7 @@ public static class GameLauncher
             CoverColor = Palette.Blue,
             // The demo keeps playing in the background; a replay counts frames and must not stop.
             PauseWhenUnfocused = !options.Autoplay && replay == null,
+            PauseMenu = replay == null,
         };
         using var host = new DesktopHost(runtime, desktop);
         using var sound = OpenSound(session, options.Mute);
@@ -157,6 +153,11 @@ public static class GameLauncher
             return null;
         }
         var output = Audio.RaylibSoundOutput.TryOpen(session.Log.Write);
+        if (output != null)
+        {
+            var store = session.Store;
+            output.Volume = () => Game.Flow.EffectsVolume.Read(store) / 100f;
+        }
         effects.Output = output;
         return output;
     }

@@ -153,12 +153,7 @@ public static class Recordings
             LogStart(session, recording, path);
             HeadlessRunner.Run(session, launch, new HeadlessRunHooks
             {
-                Pointer = () =>
-                {
-                    var sample = input.Next(runtime.Time.FrameCount);
-                    runtime.Input.SetScreenSize(input.Width, input.Height);
-                    return sample;
-                },
+                Pointer = () => input.Feed(runtime, runtime.Time.FrameCount),
                 ShouldStop = () => runtime.Time.FrameCount >= recording.Frames,
             });
             return Check(recording, session.Store, path, session.Log);

@@ -28,6 +28,12 @@ public enum RecordedPointer { Press, Move, Release }
 /// <summary>One change of the pointer in a frame, at a point of the 1080 × 1920 reference canvas (origin bottom-left).</summary>
 public readonly record struct PointerEvent(long Frame, RecordedPointer Kind, Vector2 Reference);
 
+/// <summary>The keys held from this frame on (keyboard and gamepad, as the game saw them).</summary>
+public readonly record struct KeyEvent(long Frame, GameKeys Keys);
+
+/// <summary>The host changed a setting (its pause menu) at the start of this frame.</summary>
+public readonly record struct SettingEvent(long Frame, string Key, int Value);
+
 /// <summary>The window's size changed before the frame.</summary>
 public readonly record struct SizeEvent(long Frame, int Width, int Height);
 
@@ -40,6 +46,8 @@ public sealed record Recording
     public required RecordingHeader Header { get; init; }
     public IReadOnlyList<PointerEvent> Pointer { get; init; } = Array.Empty<PointerEvent>();
     public IReadOnlyList<SizeEvent> Sizes { get; init; } = Array.Empty<SizeEvent>();
+    public IReadOnlyList<KeyEvent> Keys { get; init; } = Array.Empty<KeyEvent>();
+    public IReadOnlyList<SettingEvent> Settings { get; init; } = Array.Empty<SettingEvent>();
     public RemoteConfigEvent? RemoteConfig { get; init; }
     /// <summary>Frames the run lasted; for a truncated recording, the frame after its last complete event.</summary>
     public long Frames { get; init; }

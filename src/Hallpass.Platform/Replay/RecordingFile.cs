@@ -15,7 +15,9 @@ namespace Hallpass.Platform.Replay;
 public static class RecordingFile
 {
     public const string Kind = "hallpass-recording";
-    public const int FormatVersion = 1;
+    /// <summary>2 added key and setting lines; a format 1 file (pointer only) still reads.</summary>
+    public const int FormatVersion = 2;
+    const int OldestFormat = 1;
     /// <summary>A recording larger than this is refused rather than read (a day of play is a few MB).</summary>
     public const long MaxBytes = 256L << 20;
 
@@ -46,6 +48,19 @@ public static class RecordingFile
         w.WriteString("pointer", e.Kind switch { RecordedPointer.Press => "press", RecordedPointer.Release => "release", _ => "move" });
         w.WriteNumber("x", e.Reference.X);
         w.WriteNumber("y", e.Reference.Y);
+    });
+
+    internal static string KeyLine(KeyEvent e) => Line(w =>
+    {
+        w.WriteNumber("frame", e.Frame);
+        w.WriteNumber("keys", (uint)e.Keys);
+    });
+
+    internal static string SettingLine(SettingEvent e) => Line(w =>
+    {
+        w.WriteNumber("frame", e.Frame);
+        w.WriteString("setting", e.Key);
+        w.WriteNumber("value", e.Value);
     });
 
     internal static string SizeLine(SizeEvent e) => Line(w =>
@@ -132,6 +147,8 @@ public static class RecordingFile
 
         var pointer = new List<PointerEvent>();
         var sizes = new List<SizeEvent>();
+        var keys = new List<KeyEvent>();
+        var settings = new List<SettingEvent>();
         RemoteConfigEvent? remote = null;
         long lastFrame = -1;
         _ = lastCut; // a cut last line is simply not read: the recording is then truncated
@@ -167,6 +184,14 @@ public static class RecordingFile
                     };
                     pointer.Add(new PointerEvent(frame, k, new Vector2(o.GetProperty("x").GetSingle(), o.GetProperty("y").GetSingle())));
                 }
+                else if (o.TryGetProperty("keys", out var held))
+                {
+                    uint mask = held.GetUInt32();
+                    if ((mask & ~AllKeys) != 0) throw new FormatException("unknown keys");
+                    keys.Add(new KeyEvent(frame, (GameKeys)mask));
+                }
+                else if (o.TryGetProperty("setting", out var setting))
+                    settings.Add(new SettingEvent(frame, setting.GetString() ?? throw new FormatException("setting"), o.GetProperty("value").GetInt32()));
                 else if (o.TryGetProperty("remoteConfig", out var state))
                 {
                     Dictionary<string, string>? values = null;
@@ -199,11 +224,15 @@ public static class RecordingFile
             Header = header,
             Pointer = pointer,
             Sizes = sizes,
+            Keys = keys,
+            Settings = settings,
             RemoteConfig = remote,
             Frames = frames,
             FinalSave = final,
         };
     }
+
+    static readonly uint AllKeys = Enum.GetValues<GameKeys>().Aggregate(0u, (a, k) => a | (uint)k);
 
     static RecordingHeader ReadHeader(string line)
     {
@@ -211,7 +240,7 @@ public static class RecordingFile
         var o = doc.RootElement;
         if (o.GetProperty("recording").GetString() != Kind) throw new FormatException("kind");
         int format = o.GetProperty("format").GetInt32();
-        if (format != FormatVersion) throw new FormatException("format");
+        if (format < OldestFormat || format > FormatVersion) throw new FormatException("format");
         var flags = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var p in o.GetProperty("flags").EnumerateObject()) flags[p.Name] = p.Value.GetString() ?? "";
         int width = o.GetProperty("width").GetInt32(), height = o.GetProperty("height").GetInt32();

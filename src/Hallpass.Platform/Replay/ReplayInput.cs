@@ -9,7 +9,7 @@ namespace Hallpass.Platform.Replay;
 public sealed class ReplayInput
 {
     readonly Recording recording;
-    int nextPointer, nextSize;
+    int nextPointer, nextSize, nextKeys, nextSetting;
     PointerSample current;
 
     public ReplayInput(Recording recording)
@@ -26,6 +26,37 @@ public sealed class ReplayInput
 
     /// <summary>Frames the replay runs: the recorded run's length.</summary>
     public long Frames => recording.Frames;
+
+    /// <summary>The keys held in frame <paramref name="frame"/>; call once a frame, in order.</summary>
+    public GameKeys Keys(long frame)
+    {
+        var events = recording.Keys;
+        while (nextKeys < events.Count && events[nextKeys].Frame <= frame) HeldKeys = events[nextKeys++].Keys;
+        return HeldKeys;
+    }
+
+    public GameKeys HeldKeys { get; private set; }
+
+    /// <summary>Hands the host's setting changes of frame <paramref name="frame"/> to the runtime, as the recorded host made them.</summary>
+    public void Settings(long frame, HostSettings settings)
+    {
+        var events = recording.Settings;
+        while (nextSetting < events.Count && events[nextSetting].Frame <= frame)
+        {
+            var e = events[nextSetting++];
+            settings.Set(e.Key, e.Value);
+        }
+    }
+
+    /// <summary>Feeds everything of frame <paramref name="frame"/> to <paramref name="runtime"/> (size, keys, settings) and returns its pointer.</summary>
+    public PointerSample Feed(Runtime runtime, long frame)
+    {
+        var sample = Next(frame);
+        runtime.Input.SetScreenSize(Width, Height);
+        runtime.HostKeys = Keys(frame);
+        Settings(frame, runtime.HostSettings);
+        return sample;
+    }
 
     /// <summary>The pointer for frame <paramref name="frame"/>; call once a frame, in order.</summary>
     public PointerSample Next(long frame)

@@ -17,6 +17,7 @@ public sealed class RunRecorder : IDisposable
     readonly IRemoteConfigSource? remoteConfig;
     readonly GameLog? log;
     PointerSample last;
+    GameKeys lastKeys;
     bool seenFrame;
     int width, height;
     bool remoteWritten;
@@ -46,6 +47,8 @@ public sealed class RunRecorder : IDisposable
         // A configuration that settled while the run was opened (a missing file) settled "before frame 0".
         recorder.WatchRemoteConfig(-1);
         runtime.InputObserver = recorder.Observe;
+        runtime.KeyObserver = recorder.ObserveKeys;
+        runtime.HostSettings.Observer = recorder.ObserveSetting;
         log?.Write($"Recording the run into {recorder.FilePath}.");
         return recorder;
     }
@@ -74,6 +77,22 @@ public sealed class RunRecorder : IDisposable
         seenFrame = true;
     }
 
+    void ObserveKeys(GameKeys keys)
+    {
+        if (keys == lastKeys) return;
+        lastKeys = keys;
+        Write(RecordingFile.KeyLine(new KeyEvent(runtime.Time.FrameCount, keys)));
+    }
+
+    void ObserveSetting(long frame, string key, int value) => Write(RecordingFile.SettingLine(new SettingEvent(frame, key, value)));
+
+    void Unhook()
+    {
+        if (runtime.InputObserver == Observe) runtime.InputObserver = null;
+        if (runtime.KeyObserver == ObserveKeys) runtime.KeyObserver = null;
+        if (runtime.HostSettings.Observer == ObserveSetting) runtime.HostSettings.Observer = null;
+    }
+
     void WatchRemoteConfig(long frame)
     {
         if (remoteWritten || remoteConfig == null || remoteConfig.State == RemoteConfigState.Loading) return;
@@ -87,7 +106,7 @@ public sealed class RunRecorder : IDisposable
     {
         if (finished) return;
         finished = true;
-        if (runtime.InputObserver == Observe) runtime.InputObserver = null;
+        Unhook();
         Write(RecordingFile.EndLine(runtime.Time.FrameCount, store.Rows()));
         log?.Write($"Recording finished after {runtime.Time.FrameCount} frames: {FilePath}.");
     }
@@ -111,7 +130,7 @@ public sealed class RunRecorder : IDisposable
 
     public void Dispose()
     {
-        if (runtime.InputObserver == Observe) runtime.InputObserver = null;
+        Unhook();
         try { writer.Dispose(); } catch (IOException) { }
     }
 }
