@@ -210,7 +210,7 @@ public sealed class DesktopHost : IDisposable
         if (box is { } v) Rlgl.Viewport(v.X, v.Y, v.Width, v.Height);
         Painter.Begin(box == null ? Raylib.GetRenderWidth() : runtime.Input.ScreenWidth, box == null ? Raylib.GetRenderHeight() : runtime.Input.ScreenHeight);
         DrawInterface?.Invoke(Painter);
-        if (world.ScreenPulse > 0) Painter.EdgeGlow(world.ScreenPulse, PulseColor);
+        if (world.ScreenPulse > 0 && !world.ReducedMotion) Painter.EdgeGlow(world.ScreenPulse, PulseColor);
         if (pause.Paused) pause.Draw(Painter);
         else if (menu.Open) menu.Draw(Painter, runtime, WindowMemory.IsFullscreen);
         options.DrawOver?.Invoke(Painter);
