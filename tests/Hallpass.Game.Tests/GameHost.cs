@@ -1,4 +1,5 @@
 using Hallpass.Game.Flow.Autoplay;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Game.Tests.Flow;
@@ -87,4 +88,10 @@ public static class TestGameInterruptions
             host.Runtime.PointerScript.Idle && !FlowInterruptions.Handle(presser, host.Runtime, mayBuy: false, out _), maxSeconds);
         Assert.True(clear, "an interruption stayed on the screen");
     }
+}
+
+/// <summary>The screens of the game that runs now, as a test looks at them.</summary>
+public static class TestScreens
+{
+    public static LevelScreens Current => Platform.Runtime.Current.Single<LevelScreens>()!;
 }

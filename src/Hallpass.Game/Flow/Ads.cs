@@ -31,7 +31,7 @@ public sealed class Ads : GameBehaviour
     {
         if (Boot)
         {
-            Invoke(nameof(ChangeToGame), 0f);
+            Invoke(ChangeToGame, 0f);
             return;
         }
         OrvoMAX.Instance.ShowBanner();

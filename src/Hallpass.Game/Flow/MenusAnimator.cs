@@ -1,4 +1,5 @@
 using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Platform;
 
 namespace Hallpass.Game.Flow;
@@ -13,8 +14,10 @@ public sealed class MenusAnimator : GameBehaviour
     public List<CoinAnim> CoinObject { get; set; } = new();
     public List<CoinAnim> CoinObject2 { get; set; } = new();
     public List<CoinAnim> CoinObject3 { get; set; } = new();
+    /// <summary>The level-completed screen, which the fade of its card hides at its end.</summary>
+    public CompletedScreen Completed { get; internal set; } = null!;
 
-    public void MiniGameCompletedFalse() => Menus.Instance.SetMiniGameCompletedFalse();
+    public void MiniGameCompletedFalse() => Completed.Hide();
     public void OpenExamFailed() => ExamFailedMenu?.SetActive(true);
     public void CloseExamFailed() => ExamFailedMenu?.SetActive(false);
     public void OpenExamPassed() => ExamPassedMenu?.SetActive(true);

@@ -1,4 +1,5 @@
 using Hallpass.Game.Economy.Coins;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.Framing;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Publisher;
@@ -37,6 +38,13 @@ public sealed class MiniGamesManager : GameBehaviour
     public float TimerReloadAd { get; set; }
     public float TimeReloadAd { get; set; } = 5f;
 
+    /// <summary>The screens around a level.</summary>
+    public LevelScreens Screens { get; internal set; } = null!;
+    public CameraChangeView Views { get; internal set; } = null!;
+    public MenusAnimator ScreenEvents { get; internal set; } = null!;
+    public CoinManager Coins { get; internal set; } = null!;
+    public CoinFlyGroups Fly { get; internal set; } = null!;
+
     /// <summary>The mini-games of this scene, their managers and traits; the game scene fills it as it builds.</summary>
     public MiniGameRegistry MiniGames { get; } = new();
 
@@ -44,7 +52,7 @@ public sealed class MiniGamesManager : GameBehaviour
     {
         GetSavedStatus();
         PrepareMiniGame();
-        Invoke(nameof(ShowBanner), 3f);
+        Invoke(ShowBanner, 3f);
         ShowBanner();
     }
 
@@ -84,9 +92,9 @@ public sealed class MiniGamesManager : GameBehaviour
             SaveStore.SetInt(SaveKeys.CurrentMiniGame, 0);
         }
         CurrentMiniGame = CurrentMiniGameNewOrder(slot);
-        Menus.Instance.PrepareMiniGame(CurrentMiniGame);
+        Screens.PrepareMiniGame(CurrentMiniGame);
         ManagerOf(CurrentMiniGame)?.PrepareForRotation();
-        CameraChangeView.Instance.ChangeMiniGame();
+        Views.ChangeMiniGame();
         ShowBanner();
     }
 
@@ -110,7 +118,7 @@ public sealed class MiniGamesManager : GameBehaviour
     {
         PollVideoAvailable();
         if (Input.PointerDown && !Runtime.UI.IsPointerOverUI && Runtime.UI.SelectedObject == null &&
-            WaitingToPlayMiniGame && !Menus.Instance.InShop)
+            WaitingToPlayMiniGame && !Screens.Shop.InShop)
             StartMiniGame();
     }
 
@@ -120,7 +128,7 @@ public sealed class MiniGamesManager : GameBehaviour
         PlayingMiniGame = true;
         WaitingToPlayMiniGame = false;
         ManagerOf(CurrentMiniGame)?.StartForRotation();
-        Menus.Instance.StartMiniGame(CurrentMiniGame);
+        Screens.StartMiniGame(CurrentMiniGame);
         OrvoAnalytics.Instance.LogLevelStartWithIndex(CurrentLevel + 1);
     }
 
@@ -128,7 +136,7 @@ public sealed class MiniGamesManager : GameBehaviour
     {
         PlayingMiniGame = false;
         WaitingToPlayMiniGame = false;
-        Menus.Instance.MiniGameCompleted(CurrentMiniGame);
+        Screens.MiniGameCompleted(CurrentMiniGame);
         foreach (var c in ConffettiExplosion) c.Play();
         CurrentLevel += 1;
         SaveStore.SetInt(SaveKeys.CurrentLevel, CurrentLevel);
@@ -142,7 +150,7 @@ public sealed class MiniGamesManager : GameBehaviour
         }
         SaveStore.SetInt(SaveKeys.CurrentMiniGame, a);
 
-        if (CurrentLevel == 3) Menus.Instance.DoYouLikeTheGame();
+        if (CurrentLevel == 3) Screens.AskForRating();
         CoinsWon = Random.Range(30, 80);
         foreach (var label in CoinsWonText) label.Text = "+" + CoinManager.DisplayCoins(CoinsWon);
         OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.LevelCompletedToken);
@@ -154,18 +162,18 @@ public sealed class MiniGamesManager : GameBehaviour
         FinishedMiniGame = true;
         PlayingMiniGame = false;
         WaitingToPlayMiniGame = false;
-        Menus.Instance.MiniGameFailed(CurrentMiniGame);
+        Screens.MiniGameFailed(CurrentMiniGame);
         OrvoAnalytics.Instance.LogLevelFailedEventWithIndex(CurrentLevel + 1);
     }
 
     public void ContinueGame()
     {
         if (!FinishedMiniGame) return;
-        MenusAnimator.Instance.CoinAnim();
-        Find<CoinFlyGroups>()?.Veil?.Show();
-        CoinManager.Instance.AddCoins(CoinsWon);
+        ScreenEvents.CoinAnim();
+        Fly.Veil?.Show();
+        Coins.AddCoins(CoinsWon);
         PrepareMiniGame();
-        Menus.Instance.ContinueMiniGame();
+        Screens.ContinueMiniGame();
         OrvoMAX.Instance.ShowInterstitial();
     }
 
@@ -178,11 +186,11 @@ public sealed class MiniGamesManager : GameBehaviour
     public void RewardedVideoContinue()
     {
         if (!FinishedMiniGame) return;
-        MenusAnimator.Instance.CoinAnim();
-        Find<CoinFlyGroups>()?.Veil?.Show();
-        CoinManager.Instance.AddCoins(CoinsWon * 3);
+        ScreenEvents.CoinAnim();
+        Fly.Veil?.Show();
+        Coins.AddCoins(CoinsWon * 3);
         PrepareMiniGame();
-        Menus.Instance.ContinueMiniGame();
+        Screens.ContinueMiniGame();
     }
 
     void PollVideoAvailable()
@@ -229,8 +237,8 @@ public sealed class MiniGamesManager : GameBehaviour
         PlayingMiniGame = false;
         WaitingToPlayMiniGame = true;
         ManagerOf(CurrentMiniGame)?.SecondChanceForRotation();
-        CameraChangeView.Instance.ChangeMiniGame();
-        Menus.Instance.PrepareMiniGame(CurrentMiniGame);
+        Views.ChangeMiniGame();
+        Screens.PrepareMiniGame(CurrentMiniGame);
         ShowBanner();
     }
 

@@ -16,6 +16,12 @@ public sealed class CameraChangeView : GameBehaviour
 {
     public static CameraChangeView Instance => Platform.Runtime.Current.Single<CameraChangeView>()!;
 
+    /// <summary>The level cycle, whose current mini-game the view follows.</summary>
+    public MiniGamesManager Levels { get; internal set; } = null!;
+
+    /// <summary>The tall-screen flag, whose change refreshes the field of view.</summary>
+    public IPhoneX? TallScreen { get; internal set; }
+
     public Camera Cam { get; set; } = null!;
     public Vector3[] CameraViewPos { get; set; } = new Vector3[MiniGameId.Count];
     public Vector3[] CameraRotation { get; set; } = new Vector3[MiniGameId.Count];
@@ -51,15 +57,14 @@ public sealed class CameraChangeView : GameBehaviour
 
     protected override void Start()
     {
-        var tall = Find<IPhoneX>();
-        if (tall != null) tall.Changed += RefreshFieldOfView;
+        if (TallScreen != null) TallScreen.Changed += RefreshFieldOfView;
     }
 
-    bool IsX => Find<IPhoneX>()?.IsX ?? false;
+    bool IsX => TallScreen?.IsX ?? false;
 
     public void ChangeMiniGame()
     {
-        CurrentMiniGame = MiniGamesManager.Instance.CurrentMiniGame;
+        CurrentMiniGame = Levels.CurrentMiniGame;
         ShowMiniGame(CurrentMiniGame);
     }
 

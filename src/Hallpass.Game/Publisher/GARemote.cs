@@ -13,6 +13,9 @@ namespace Hallpass.Game.Publisher;
 /// </summary>
 public sealed class GARemote : GameBehaviour
 {
+    /// <summary>The level cycle, whose rotation the remote order sets; null outside the game scene.</summary>
+    public MiniGamesManager? Levels { get; internal set; }
+
     public const string MiniGamesKey = "mini_games";
     public const string AdIntervalKey = "ad_interval";
     public const string OneTimeOfferKey = "oneTimeOffer";
@@ -46,7 +49,7 @@ public sealed class GARemote : GameBehaviour
         }
         GAchecked = true;
 
-        Find<MiniGamesManager>()?.NewOrderGA(remote.GetRemoteConfigsValueAsString(MiniGamesKey, "1234567"));
+        Levels?.NewOrderGA(remote.GetRemoteConfigsValueAsString(MiniGamesKey, "1234567"));
         if (StoreNumber(AdIntervalKey, "20", SaveKeys.AdsInterval)) OrvoMAX.Instance.UpdateAdsInterval();
         StoreNumber(OneTimeOfferKey, "5", SaveKeys.OneTimeOfferValue);
         StoreNumber(WatchAndGetKey, "4", SaveKeys.WatchAndGetValue);

@@ -96,7 +96,7 @@ public sealed partial class OrvoMAX
     // Retried for ever, without back-off; the error code is not looked at.
     void OnInterstitialFailedEvent(AdError error)
     {
-        if (IsInterstitial(error.Format, error.AdUnitId)) Invoke(nameof(LoadInterstitial), 3f);
+        if (IsInterstitial(error.Format, error.AdUnitId)) Invoke(LoadInterstitial, 3f);
     }
 
     void InterstitialFailedToDisplayEvent(AdError error)

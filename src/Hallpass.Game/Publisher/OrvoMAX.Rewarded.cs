@@ -1,6 +1,7 @@
 using Hallpass.Game.Economy.Box;
 using Hallpass.Game.Economy.Keys;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.Publisher;
@@ -19,7 +20,7 @@ public sealed partial class OrvoMAX
     {
         Ads.ShowRewarded(RewardedAdUnitId);
         LoadRewardedAd();
-        Invoke(nameof(LoadRewardedAd), 3f);
+        Invoke(LoadRewardedAd, 3f);
     }
 
     public void InitializeRewardedAds()
@@ -59,7 +60,7 @@ public sealed partial class OrvoMAX
 
     void OnRewardedAdFailedEvent(AdError error)
     {
-        if (IsRewarded(error.Format, error.AdUnitId)) Invoke(nameof(LoadRewardedAd), 3f);
+        if (IsRewarded(error.Format, error.AdUnitId)) Invoke(LoadRewardedAd, 3f);
     }
 
     void OnRewardedAdFailedToDisplayEvent(AdError error)
@@ -80,7 +81,7 @@ public sealed partial class OrvoMAX
     {
         if (!IsRewarded(ad.Format, ad.AdUnitId)) return;
         PreRewardCallBack?.Invoke();
-        Invoke(nameof(ReportRewardedResult), 1f);
+        Invoke(ReportRewardedResult, 1f);
         LoadRewardedAd();
     }
 
@@ -101,6 +102,9 @@ public sealed partial class OrvoMAX
     /// one-time offer, more keys. The flags stay as they are, so a further reward without a new selection pays the
     /// same kind again.
     /// </summary>
+    /// <summary>Where rewards go; the game scene sets it when it is built (none in the boot scene).</summary>
+    public RewardTargets? Rewards { get; set; }
+
     void OnRewardedAdReceivedRewardEvent(AdInfo ad, AdReward reward)
     {
         if (!IsRewarded(ad.Format, ad.AdUnitId)) return;
@@ -110,28 +114,28 @@ public sealed partial class OrvoMAX
         analytics.LogAdjustEvent(tokens[AttributionEventNames.RewardedImpression]);
         if (RewardTripleBool)
         {
-            Runtime.Single<MiniGamesManager>()?.RewardedVideoContinue();
+            Rewards?.Levels.RewardedVideoContinue();
             analytics.LogAdjustEvent(tokens[AttributionEventNames.TripleCoinsGranted]);
         }
         else if (SecondChanceBool)
         {
-            Runtime.Single<Menus>()?.SecondChanceReward();
+            Rewards?.Screens.SecondChance.Reward();
             analytics.LogAdjustEvent(tokens[AttributionEventNames.SecondChanceGranted]);
         }
         else if (RewardWatchAndGetBool)
         {
-            Runtime.Single<Menus>()?.WatchAndGetAnim();
+            Rewards?.Screens.WatchAndGet.Open();
             LastAdShowTime = LocalNow();
             analytics.LogAdjustEvent(tokens[AttributionEventNames.WatchAndGetGranted]);
         }
         else if (RewardOneTimeOfferBool)
         {
-            Runtime.Single<OneTimeOffer>()?.GiveRewardVideo();
+            Rewards?.Offer.GiveRewardVideo();
             analytics.LogAdjustEvent(tokens[AttributionEventNames.OneTimeOfferGranted]);
         }
         else if (RewardChestBool)
         {
-            Runtime.Single<KeyManager>()?.MoreKeys();
+            Rewards?.Keys.MoreKeys();
             analytics.LogAdjustEvent(tokens[AttributionEventNames.MoreKeysGranted]);
         }
         Runtime.Services.GameAnalytics.AdEvent(AdAction.Show, AdType.RewardedVideo, "rewardedVideo", RewardedAdUnitId);

@@ -10,7 +10,9 @@ public sealed class PublisherSet : IScenePart
     public void Build(GameSceneContext ctx)
     {
         var rt = ctx.Runtime;
-        rt.CreateObject(nameof(GARemote)).AddComponent<GARemote>();
+        rt.CreateObject(nameof(GARemote)).AddComponent(new GARemote { Levels = ctx.Levels });
+        // The ad wrapper is the boot scene's, kept across the change of scene: found once, here.
+        OrvoMAX.Instance.Rewards = new RewardTargets(ctx.Levels, ctx.Screens, ctx.Economy.Offer, ctx.Economy.Keys);
         HouseAdScreens.Build(rt);
     }
 }

@@ -59,25 +59,28 @@ public static class GameScene
         var managers = rt.CreateObject("Managers");
         rt.CreateObject("Ads", managers.Transform).AddComponent(new Ads { Boot = false });
         managers.AddComponent<FrameRate>();
-        managers.AddComponent<IPhoneX>();
+        var tall = managers.AddComponent<IPhoneX>();
         managers.AddComponent<IOSPlugin>();
         var views = managers.AddComponent<CameraChangeView>();
         views.Cam = camera;
+        views.TallScreen = tall;
         ctx.Views = views;
         var flow = managers.AddComponent<MiniGamesManager>();
 
-        var menus = screens.GameObject.AddComponent<Menus>();
-        screens.GameObject.AddComponent<MenusAnimator>();
-        menus.StorePageAddress = rt.Services.Settings.StorePageAddress;
-        ScreensBuilder.Build(ctx, menus, flow);
+        ctx.Levels = flow;
+        flow.Views = views;
+        ctx.Screens = ScreensBuilder.Build(ctx, flow, rt.Services.Settings.StorePageAddress);
+        flow.Screens = ctx.Screens;
+        ctx.Screens.Views = ctx.Screens.Shop.Views = views;
+        views.Levels = flow;
 
         foreach (var part in Parts(miniGames)) part.Build(ctx);
-        menus.KidRoomObject = ctx.KidRoom;
+        ctx.Screens.Shop.SetRoomSet(ctx.KidRoom);
         if (options.StartOn is int first) StartOn.Apply(rt.Store, first);
         if (options.StartKeys is int keys) rt.Store.SetInt(SaveKeys.Keys, Math.Clamp(keys, 0, 3));
         if (options.Autoplay)
         {
-            var driver = managers.AddComponent(new AutoplayDriver { LevelsToPlay = options.Levels });
+            var driver = managers.AddComponent(new AutoplayDriver { LevelsToPlay = options.Levels, Levels = flow, Screens = ctx.Screens });
             foreach (var module in miniGames) driver.Add(module.Id, module.CreateAutoplayer());
         }
         ctx.Finish();

@@ -7,5 +7,5 @@ namespace Hallpass.Game.Scenes;
 public sealed class MiniGamePart(IMiniGameModule module) : IScenePart
 {
     public void Build(GameSceneContext ctx) =>
-        ctx.Runtime.Single<MiniGamesManager>()!.MiniGames.Add(module.Traits, module.Build(ctx));
+        ctx.Levels.MiniGames.Add(module.Traits, module.Build(ctx));
 }

@@ -148,7 +148,7 @@ public sealed partial class Animator
         for (int i = 0; i < count && i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b || b.IsDestroyed) continue;
-            var m = DelayedCalls.FindOperation(b.GetType(), operation);
+            var m = AnimationOperations.Find(b.GetType(), operation);
             if (m == null) continue;
             answered = true;
             m.Invoke(b, BindingFlags.DoNotWrapExceptions, null, null, null);

@@ -61,9 +61,9 @@ public abstract class Behaviour : Component
     protected GameRandom Random => Runtime.Random;
     protected InputState Input => Runtime.Input;
 
-    /// <summary>Calls the operation <paramref name="operation"/> of this object after <paramref name="delay"/> seconds
-    /// (at the earliest on the next frame). Never cancelled; dropped only when this behaviour is destroyed.</summary>
-    protected void Invoke(string operation, float delay) => Runtime.DelayedCalls.Schedule(this, operation, delay);
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds (at the earliest on the next
+    /// frame). Never cancelled; dropped only when this behaviour is destroyed.</summary>
+    protected void Invoke(Action action, float delay) => Runtime.DelayedCalls.Schedule(this, action, delay);
 
     protected GameObject Instantiate(Template template, Transform? parent = null) => Runtime.Instantiate(template, parent);
     protected GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>

@@ -1,4 +1,5 @@
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Tests.Publisher;
 using Hallpass.Platform.UI;
@@ -16,7 +17,7 @@ public class ScreenPartsTests
     {
         using var host = new TestGame { StartOn = id }.Start();
         var flow = MiniGamesManager.Instance;
-        var howTo = Menus.Instance.WaitingToPlayMenus[id]!.GetComponentsInChildren<Image>().Single(i => i.GameObject.Name == "HowTo");
+        var howTo = TestScreens.Current.Ready.PerMiniGame[id]!.GetComponentsInChildren<Image>().Single(i => i.GameObject.Name == "HowTo");
         Assert.True(howTo.GameObject.ActiveInHierarchy);
         host.TapOn(howTo);
         Assert.True(flow.PlayingMiniGame, "the hint took the tap");

@@ -1,4 +1,5 @@
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Platform.Hosting;
@@ -65,7 +66,7 @@ public static class CommutersGame
     {
         Assert.True(host.RunUntil(() => MiniGamesManager.Instance.FinishedMiniGame, 3), "the level did not end");
         host.RunSeconds(1.2f);
-        Menus.Instance.SecondChanceReward();
+        TestScreens.Current.SecondChance.Reward();
     }
 
     public static int FailedEvents(HeadlessHost host)

@@ -2,6 +2,7 @@ using Hallpass.Game.Economy.Box;
 using Hallpass.Game.Economy.Coins;
 using Hallpass.Game.Economy.KidRoom;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Publisher;
 using Hallpass.Game.Tests.Flow;
@@ -13,7 +14,7 @@ namespace Hallpass.Game.Tests.Economy;
 public class BoxAndOfferTests
 {
     static string Percent => BoxManager.Instance.PercentageFilledText[0].Text;
-    static bool VideoBoxShown => Menus.Instance.VideoBoxObjects.All(o => o.ActiveSelf) && Menus.Instance.NotVideoBoxObjects.All(o => !o.ActiveSelf);
+    static bool VideoBoxShown => TestScreens.Current.Completed.BackpackOfferShown;
     static bool OfferOpen => OneTimeOffer.Instance.OneTimeOfferMenu!.ActiveSelf;
 
     /// <summary>Wins the current level and waits until its completed screen is up and the backpack has settled.</summary>
@@ -22,7 +23,7 @@ public class BoxAndOfferTests
         host.TapToStart();
         FakeMiniGame.Of(MiniGamesManager.Instance.CurrentMiniGame).Win();
         host.RunSeconds(3.5f); // Organize shows its screen after 2 s; the fill glides for a moment after
-        Menus.Instance.LikeNo();
+        TestScreens.Current.Rate.LikeNo();
     }
 
     static void Next(HeadlessHost host)
@@ -95,14 +96,14 @@ public class BoxAndOfferTests
         using var host = FlowHost.Start(store);
         WinLevel(host);
         Assert.True(VideoBoxShown);
-        Menus.Instance.WatchAndGetAnim(); // the video paid out
+        TestScreens.Current.WatchAndGet.Open(); // the video paid out
         int item = KidRoomManager.Instance.RandomPrizeNumber;
         Assert.Equal(1, store.GetInt(SaveKeys.KidStuff(item), 0));
         Assert.Equal(item, BoxManager.Instance.WatchAndGetPrize!.Number);
-        Assert.True(Menus.Instance.WatchAndGetMenu.ActiveSelf);
+        Assert.True(TestScreens.Current.WatchAndGet.Panel.ActiveSelf);
         host.RunSeconds(2);
         Assert.Equal("%0", Percent);
-        Menus.Instance.WatchAndGetClose();
+        TestScreens.Current.WatchAndGet.Close();
         Assert.True(MiniGamesManager.Instance.WaitingToPlayMiniGame);
     }
 

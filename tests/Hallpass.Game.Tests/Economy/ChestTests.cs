@@ -4,6 +4,7 @@ using Hallpass.Game.Economy.Keys;
 using Hallpass.Game.Economy.KidRoom;
 using Hallpass.Game.Economy.Shop;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Hosting;
@@ -41,9 +42,9 @@ public class ChestTests
         var (host, store) = ChestScreen();
         using var _ = host;
         var keys = KeyManager.Instance;
-        var menus = Menus.Instance;
+        var menus = TestScreens.Current;
         Assert.True(keys.ChestMenu!.ActiveSelf);
-        Assert.False(menus.MiniGameCompletedMenu.ActiveSelf);
+        Assert.False(menus.Completed.Card.ActiveSelf);
         Assert.Equal(0, store.GetInt(SaveKeys.Keys, -1)); // the bar empties as the screen opens
         Assert.Equal(3, keys.KeysLeft);
 
@@ -53,8 +54,8 @@ public class ChestTests
             Assert.Equal(0, keys.KeysLeft);
             Assert.All(keys.KeyImages, k => Assert.False(k.Key.ActiveSelf));
             bool last = set == 2;
-            Assert.Equal(!last, menus.ExtraKeysMenu.ActiveSelf);
-            Assert.Equal(last, menus.ExtraKeysNext.ActiveSelf);
+            Assert.Equal(!last, menus.MoreKeys.Controls.ActiveSelf);
+            Assert.Equal(last, menus.MoreKeys.Next.ActiveSelf);
             if (last) break;
 
             float balance = store.GetFloat(SaveKeys.Coins, 0);
@@ -64,7 +65,7 @@ public class ChestTests
 
             keys.MoreKeys(); // the more-keys video paid out
             Assert.Equal(3, keys.KeysLeft);
-            Assert.False(menus.ExtraKeysMenu.ActiveSelf);
+            Assert.False(menus.MoreKeys.Controls.ActiveSelf);
             Assert.All(keys.KeyImages, k => Assert.True(k.Key.ActiveSelf));
             Tap(host, keys.Chests[0]); // an open chest takes no key
             Assert.Equal(3, keys.KeysLeft);
@@ -81,7 +82,7 @@ public class ChestTests
         keys.CloseChestMenu();
         host.RunFrames(1);
         Assert.False(keys.ChestMenu.ActiveSelf);
-        Assert.True(menus.MiniGameCompletedMenu.ActiveSelf);
+        Assert.True(menus.Completed.Card.ActiveSelf);
         Assert.True(MiniGamesManager.Instance.FinishedMiniGame);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hallpass.Game.Economy.Coins;
 using Hallpass.Game.Economy.KidRoom;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;
@@ -23,7 +24,7 @@ public class KidRoomTests
 
     static void OpenShop(HeadlessHost host)
     {
-        Menus.Instance.GoToShop();
+        TestScreens.Current.Shop.GoToShop();
         KidRoomManager.Instance.OpenKidRoomShop();
         host.RunFrames(2);
     }
@@ -200,17 +201,17 @@ public class KidRoomTests
     {
         var (host, _) = Start(0);
         using var __ = host;
-        var menus = Menus.Instance;
+        var menus = TestScreens.Current;
         var cam = host.Runtime.Render.MainCamera!;
         var gameBackground = cam.BackgroundColor;
-        Assert.True(menus.WaitingToPlayMenu.ActiveSelf);
-        menus.GoToShop();
-        Assert.False(menus.WaitingToPlayMenu.ActiveSelf);
-        Assert.True(menus.KidRoomObject.ActiveSelf);
+        Assert.True(menus.Ready.Panel.ActiveSelf);
+        menus.Shop.GoToShop();
+        Assert.False(menus.Ready.Panel.ActiveSelf);
+        Assert.True(menus.Shop.RoomSet.ActiveSelf);
         Assert.Contains(cam.BackgroundColor, KidRoomManager.Instance.CamColors);
-        menus.GoToGame();
-        Assert.True(menus.WaitingToPlayMenu.ActiveSelf);
-        Assert.False(menus.MiniGameCompletedMenu.ActiveSelf);
+        menus.Shop.GoToGame();
+        Assert.True(menus.Ready.Panel.ActiveSelf);
+        Assert.False(menus.Completed.Card.ActiveSelf);
         Assert.Equal(gameBackground, cam.BackgroundColor);
     }
 
@@ -222,7 +223,7 @@ public class KidRoomTests
             var store = new MemorySaveStore();
             for (int i = 0; i < KidStuff.Items.Length; i++) store.SetInt(SaveKeys.KidStuff(i), 1);
             using var host = GameHost.Start(store: store, width: w, height: h);
-            Menus.Instance.GoToShop();
+            TestScreens.Current.Shop.GoToShop();
             host.RunFrames(2);
             var cam = host.Runtime.Render.MainCamera!;
             foreach (var item in KidRoomManager.Instance.KidStuffObjects)

@@ -1,5 +1,6 @@
 using Hallpass.Game.Economy.Shop;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;
 
@@ -16,7 +17,7 @@ public class ShopTests
         more?.Invoke(store);
         var host = GameHost.Start(store: store);
         host.RunSeconds(2); // past the loading cover
-        Menus.Instance.GoToShop();
+        TestScreens.Current.Shop.GoToShop();
         host.RunFrames(2); // the spots start with the room
         return (host, store);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Platform;
@@ -53,9 +54,9 @@ static class ExamRun
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 5), "the level-completed screen did not come");
         flow.ContinueGame();
         // The third completed level asks whether the player likes the game.
-        if (Menus.Instance.DoYouLikeTheGameMenu.ActiveSelf) Menus.Instance.LikeNo();
+        if (TestScreens.Current.Rate.LikePanel.ActiveSelf) TestScreens.Current.Rate.LikeNo();
         // The level-completed card goes with the screens' "continue" animation.
-        Assert.True(host.RunUntil(() => !Menus.Instance.MiniGameCompletedMenu.ActiveSelf, 1));
+        Assert.True(host.RunUntil(() => !TestScreens.Current.Completed.Card.ActiveSelf, 1));
     }
 
     /// <summary>The finger position that puts the crosshair on classmate <paramref name="number"/>'s area.</summary>

@@ -1,5 +1,6 @@
 using Hallpass.Game.Economy.Coins;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform.UI;
@@ -22,9 +23,9 @@ public class BootTests
         Assert.Contains("showbanner", host.LogLines);
 
         // The loading cover goes after 1.5 s.
-        Assert.True(Menus.Instance.LoadingMenu.ActiveSelf);
+        Assert.True(TestScreens.Current.Loading.Panel.ActiveSelf);
         host.RunSeconds(1.6f);
-        Assert.False(Menus.Instance.LoadingMenu.ActiveSelf);
+        Assert.False(TestScreens.Current.Loading.Panel.ActiveSelf);
     }
 }
 

@@ -1,4 +1,5 @@
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.Scenes.Screens;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
@@ -16,40 +17,40 @@ public class EndScreenLayerTests
         using var host = FlowHost.Start();
         host.WinAndContinue();
         host.WinAndContinue();
-        var menus = Menus.Instance;
+        var menus = TestScreens.Current;
         int id = MiniGamesManager.Instance.CurrentMiniGame;
         float delay = MiniGamesManager.Instance.MiniGames.TraitsOf(id).CompletedScreenDelay;
-        var banner = menus.MiniGameCompletedMenus[id]!;
+        var banner = menus.Completed.Banners[id]!;
         var bannerGroup = banner.Transform.Parent!.GameObject;
 
         host.TapToStart();
         FakeMiniGame.Of(id).Win();
         host.RunFrames(1);
         // The third level: the prompt is open at once, but only the banner is seen.
-        Assert.True(menus.DoYouLikeTheGameMenu.ActiveSelf);
-        Assert.Equal(0f, Alpha(menus.DoYouLikeTheGameMenu));
+        Assert.True(menus.Rate.LikePanel.ActiveSelf);
+        Assert.Equal(0f, Alpha(menus.Rate.LikePanel));
         Assert.Equal(1f, Alpha(bannerGroup));
-        Assert.False(menus.MiniGameCompletedMenu.ActiveSelf);
+        Assert.False(menus.Completed.Card.ActiveSelf);
 
         host.RunSeconds(delay + ScreenAnimations.CardAfter + 0.05f);
-        Assert.True(menus.MiniGameCompletedMenu.ActiveSelf);
+        Assert.True(menus.Completed.Card.ActiveSelf);
         Assert.Equal(0f, Alpha(bannerGroup)); // the banner has gone before the card shows
-        Assert.Equal(0f, Alpha(menus.DoYouLikeTheGameMenu));
+        Assert.Equal(0f, Alpha(menus.Rate.LikePanel));
         // The unseen prompt's buttons take no tap.
-        var yes = menus.DoYouLikeTheGameMenu.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "YesButton");
+        var yes = menus.Rate.LikePanel.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "YesButton");
         host.Runtime.UI.UpdateLayout();
         Assert.False(yes.IsInteractable);
 
         host.RunSeconds(ScreenAnimations.CardIn + 0.3f);
-        Assert.Equal(1f, Alpha(menus.DoYouLikeTheGameMenu));
-        Assert.Equal(1f, Alpha(menus.MiniGameCompletedMenu));
+        Assert.Equal(1f, Alpha(menus.Rate.LikePanel));
+        Assert.Equal(1f, Alpha(menus.Completed.Card));
         host.Runtime.UI.UpdateLayout();
         var r = yes.RectTransform.ScreenRect;
         host.Tap(r.X + r.Width / 2, r.Y + r.Height / 2);
-        Assert.True(menus.AndroidReviewMenu.ActiveSelf);
+        Assert.True(menus.Rate.RatePanel.ActiveSelf);
 
         // The next level's banner is seen again.
-        menus.RateNo();
+        menus.Rate.RateNo();
         MiniGamesManager.Instance.ContinueGame();
         host.RunSeconds(0.5f);
         host.TapToStart();

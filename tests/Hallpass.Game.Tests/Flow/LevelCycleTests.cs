@@ -2,6 +2,7 @@ using System.Numerics;
 using Hallpass.Game.Economy.Coins;
 using Hallpass.Game.Flow;
 using Hallpass.Game.Flow.Autoplay;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform.Storage;
 
@@ -21,8 +22,8 @@ public class LevelCycleTests
         FakeMiniGame.Of(MiniGameId.Catch).Lose();
         Assert.True(flow.FinishedMiniGame);
         host.RunSeconds(0.5f);
-        Assert.True(Menus.Instance.MiniGameFailedMenu.ActiveSelf); // no video: the failed screen at once
-        Assert.False(Menus.Instance.SecondChanceMenu.ActiveSelf);
+        Assert.True(TestScreens.Current.Failed.Card.ActiveSelf); // no video: the failed screen at once
+        Assert.False(TestScreens.Current.SecondChance.Panel.ActiveSelf);
 
         int prepared = FakeMiniGame.Of(MiniGameId.Catch).Prepared;
         flow.Retry();
@@ -63,13 +64,13 @@ public class LevelCycleTests
     public void The_rate_prompt_opens_only_with_the_third_completed_level()
     {
         using var host = FlowHost.Start();
-        var menus = Menus.Instance;
+        var menus = TestScreens.Current;
         for (int level = 1; level <= 5; level++)
         {
             host.TapToStart();
             FakeMiniGame.Of(MiniGamesManager.Instance.CurrentMiniGame).Win();
-            Assert.Equal(level == 3, menus.DoYouLikeTheGameMenu.ActiveSelf);
-            menus.LikeNo();
+            Assert.Equal(level == 3, menus.Rate.LikePanel.ActiveSelf);
+            menus.Rate.LikeNo();
             host.RunSeconds(2.2f);
             MiniGamesManager.Instance.ContinueGame();
             host.RunSeconds(0.5f);
@@ -85,14 +86,14 @@ public class LevelCycleTests
         host.TapToStart();
         FakeMiniGame.Of(MiniGameId.Exam).Win();
         host.RunSeconds(1f);
-        Assert.False(Menus.Instance.MiniGameCompletedMenu.ActiveSelf);
+        Assert.False(TestScreens.Current.Completed.Card.ActiveSelf);
         Assert.True(MiniGamesManager.Instance.FinishedMiniGame);
-        Assert.False(Menus.Instance.Game3dObjects[MiniGameId.Exam]!.ActiveSelf);
+        Assert.False(TestScreens.Current.Sets[MiniGameId.Exam]!.ActiveSelf);
         // Leaving the chest screen brings the completed screen and the mini-game's set back.
-        Menus.Instance.ContinueChestMenu();
+        TestScreens.Current.ContinueAfterChest();
         host.RunFrames(1);
-        Assert.True(Menus.Instance.MiniGameCompletedMenu.ActiveSelf);
-        Assert.True(Menus.Instance.Game3dObjects[MiniGameId.Exam]!.ActiveSelf);
+        Assert.True(TestScreens.Current.Completed.Card.ActiveSelf);
+        Assert.True(TestScreens.Current.Sets[MiniGameId.Exam]!.ActiveSelf);
     }
 
     [Theory]
@@ -106,11 +107,11 @@ public class LevelCycleTests
         using var host = FlowHost.Start(store);
         host.TapToStart();
         FakeMiniGame.Of(id).Win();
-        Assert.True(Menus.Instance.MiniGameCompletedMenus[id]!.ActiveSelf); // the mini-game's own panel at once
+        Assert.True(TestScreens.Current.Completed.Banners[id]!.ActiveSelf); // the mini-game's own panel at once
         host.RunSeconds(delay - 0.1f);
-        Assert.False(Menus.Instance.MiniGameCompletedMenu.ActiveSelf);
+        Assert.False(TestScreens.Current.Completed.Card.ActiveSelf);
         host.RunSeconds(0.2f);
-        Assert.True(Menus.Instance.MiniGameCompletedMenu.ActiveSelf);
+        Assert.True(TestScreens.Current.Completed.Card.ActiveSelf);
     }
 
     sealed class StandInPaper : Platform.Behaviour, IThrownPaper { }
@@ -138,12 +139,12 @@ public class LevelCycleTests
     public void Continuing_fades_the_mini_games_own_panel_away_and_it_shows_in_full_the_next_time()
     {
         using var host = FlowHost.Start(modules: new IMiniGameModule[] { new FakeModule(MiniGameId.Exam) });
-        var menus = Menus.Instance;
-        var panel = menus.MiniGameCompletedMenus[MiniGameId.Exam]!;
+        var menus = TestScreens.Current;
+        var panel = menus.Completed.Banners[MiniGameId.Exam]!;
         var group = panel.Transform.Parent!.GameObject.GetComponent<Platform.UI.CanvasGroup>()!;
         host.WinAndContinue();
         Assert.False(panel.ActiveSelf);
-        Assert.False(menus.MiniGameCompletedMenu.ActiveSelf);
+        Assert.False(menus.Completed.Card.ActiveSelf);
         host.TapToStart();
         FakeMiniGame.Of(MiniGameId.Exam).Win();
         Assert.True(panel.ActiveInHierarchy);
@@ -156,15 +157,15 @@ public class LevelCycleTests
         using var host = FlowHost.Start();
         var flow = MiniGamesManager.Instance;
         host.Runtime.UI.UpdateLayout();
-        var shop = AutoplayScreens.FindButton(Menus.Instance.ShopButton, "Button")!;
+        var shop = AutoplayScreens.FindButton(TestScreens.Current.Shop.ShopButton, "Button")!;
         var r = shop.RectTransform.ScreenRect;
         host.Tap(r.X + r.Width / 2, r.Y + r.Height / 2);
-        Assert.True(Menus.Instance.InShop);
+        Assert.True(TestScreens.Current.Shop.InShop);
         Assert.False(flow.PlayingMiniGame);
 
         host.TapToStart(); // in the shop: a tap on the room does nothing
         Assert.False(flow.PlayingMiniGame);
-        Menus.Instance.GoToGame();
+        TestScreens.Current.Shop.GoToGame();
         host.RunFrames(1);
         Assert.True(flow.WaitingToPlayMiniGame);
         host.TapToStart();

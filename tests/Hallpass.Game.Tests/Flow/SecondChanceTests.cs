@@ -1,4 +1,5 @@
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform.Storage;
 
@@ -27,49 +28,49 @@ public class SecondChanceTests
     public void The_offer_opens_at_once_or_a_second_later_for_commuters_and_rope_jump(int id, float delay)
     {
         using var host = FailAt(id);
-        var menus = Menus.Instance;
-        Assert.Equal(delay == 0, menus.SecondChanceMenu.ActiveSelf);
+        var menus = TestScreens.Current;
+        Assert.Equal(delay == 0, menus.SecondChance.Panel.ActiveSelf);
         host.RunSeconds(delay + 0.05f);
-        Assert.True(menus.SecondChanceMenu.ActiveSelf);
-        Assert.False(menus.MiniGameFailedMenus[id]!.ActiveSelf);
+        Assert.True(menus.SecondChance.Panel.ActiveSelf);
+        Assert.False(menus.Failed.Reasons[id]!.ActiveSelf);
     }
 
     [Fact]
     public void No_thanks_shows_from_two_seconds_and_the_countdown_ends_on_the_failed_screen()
     {
         using var host = FailAt(MiniGameId.Catch);
-        var menus = Menus.Instance;
+        var menus = TestScreens.Current;
         host.RunSeconds(1.9f);
-        Assert.False(menus.NoThanksButton.ActiveSelf);
-        Assert.InRange(menus.SecondChanceFill!.FillAmount, 0.55f, 0.65f);
+        Assert.False(menus.SecondChance.NoThanksButton.ActiveSelf);
+        Assert.InRange(menus.SecondChance.Fill!.FillAmount, 0.55f, 0.65f);
         host.RunSeconds(0.2f);
-        Assert.True(menus.NoThanksButton.ActiveSelf);
+        Assert.True(menus.SecondChance.NoThanksButton.ActiveSelf);
         host.RunSeconds(3f);
-        Assert.False(menus.SecondChanceMenu.ActiveSelf);
-        Assert.True(menus.MiniGameFailedMenu.ActiveSelf);
-        Assert.True(menus.MiniGameFailedMenus[MiniGameId.Catch]!.ActiveSelf);
+        Assert.False(menus.SecondChance.Panel.ActiveSelf);
+        Assert.True(menus.Failed.Card.ActiveSelf);
+        Assert.True(menus.Failed.Reasons[MiniGameId.Catch]!.ActiveSelf);
     }
 
     [Fact]
     public void Watching_the_video_to_the_end_resumes_the_same_level_and_closing_early_keeps_the_offer()
     {
         using var host = FailAt(MiniGameId.Exam);
-        var menus = Menus.Instance;
+        var menus = TestScreens.Current;
         var exam = FakeMiniGame.Of(MiniGameId.Exam);
 
-        menus.SecondChanceClickVideo();
+        menus.SecondChance.ClickVideo();
         host.RunSeconds(1f);
         host.Runtime.Services.Ads.Close(); // closed before the reward
         host.RunSeconds(1f);
-        Assert.True(menus.SecondChanceMenu.ActiveSelf);
-        Assert.False(menus.SecondChanceActive); // the countdown stopped
+        Assert.True(menus.SecondChance.Panel.ActiveSelf);
+        Assert.False(menus.SecondChance.Counting); // the countdown stopped
         Assert.Equal(0, exam.SecondChances);
 
         host.RunSeconds(3f); // a new video loads
-        menus.SecondChanceClickVideo();
+        menus.SecondChance.ClickVideo();
         host.RunSeconds(6.5f); // the countdown of the video, then the reward
         Assert.Equal(1, exam.SecondChances);
-        Assert.False(menus.SecondChanceMenu.ActiveSelf);
+        Assert.False(menus.SecondChance.Panel.ActiveSelf);
         Assert.True(MiniGamesManager.Instance.WaitingToPlayMiniGame);
         Assert.Equal(0, host.Store.GetInt(SaveKeys.CurrentLevel, 0));
     }

@@ -1,4 +1,5 @@
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.MiniGames.Organize;
 using Hallpass.Platform.Animation;
@@ -71,7 +72,7 @@ public class OrganizeRowTests
         Assert.Equal("3/3", m.Hud!.CountText!.Text);
         host.RunFrames(1);
         Assert.All(m.Locker, l => Assert.True(l.GetComponent<Animator>()!.IsInState("anim")));
-        Assert.True(Menus.Instance.MiniGameCompletedMenus[MiniGameId.Organize]!.ActiveSelf);
+        Assert.True(TestScreens.Current.Completed.Banners[MiniGameId.Organize]!.ActiveSelf);
 
         // After the win nothing moves, nothing buzzes and nothing is reported again.
         int haptics = OrganizeGame.HapticCount(host);
@@ -82,9 +83,9 @@ public class OrganizeRowTests
 
         // The level-completed card follows two seconds after the win.
         host.RunSeconds(1.5f);
-        Assert.False(Menus.Instance.MiniGameCompletedMenu.ActiveSelf);
+        Assert.False(TestScreens.Current.Completed.Card.ActiveSelf);
         host.RunSeconds(0.6f);
-        Assert.True(Menus.Instance.MiniGameCompletedMenu.ActiveSelf);
+        Assert.True(TestScreens.Current.Completed.Card.ActiveSelf);
         Assert.Equal(1, flow.CurrentLevel);
         Assert.All(m.LockerClosed, c => Assert.True(c.ActiveSelf));
     }

@@ -1,5 +1,6 @@
 using Hallpass.Game.Flow;
 using Hallpass.Game.Flow.Autoplay;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.MiniGames.RopeJump;
 
@@ -46,7 +47,7 @@ public class RopeJumpOutcomeTests
         Assert.False(m.Jumping);
         Assert.Equal(0, RopeJumpGame.FailedEvents(host));
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 2));
-        Assert.True(Menus.Instance.MiniGameCompletedMenus[MiniGameId.RopeJump]!.ActiveSelf);
+        Assert.True(TestScreens.Current.Completed.Banners[MiniGameId.RopeJump]!.ActiveSelf);
     }
 
     [Theory]
@@ -95,8 +96,8 @@ public class RopeJumpOutcomeTests
 
         // The offer opens a second after the fall; its video pays out.
         host.RunSeconds(1.1f);
-        Assert.True(Menus.Instance.SecondChanceMenu.ActiveSelf);
-        Menus.Instance.SecondChanceReward();
+        Assert.True(TestScreens.Current.SecondChance.Panel.ActiveSelf);
+        TestScreens.Current.SecondChance.Reward();
 
         var player = m.Player.GetComponent<RopeJumpOtherKid>()!;
         Assert.False(player.Finished);
@@ -125,14 +126,14 @@ public class RopeJumpOutcomeTests
         using var host = RopeJumpGame.Start(level: 9, seed: 4);
         var m = RopeJumpGame.Manager;
         var flow = MiniGamesManager.Instance;
-        var menus = Menus.Instance;
+        var menus = TestScreens.Current;
         RopeJumpGame.StartPlaying(host);
         RopeJumpGame.JumpNextTurn(host);
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3), "the missed turn did not lose the level");
         int turns = m.CurrentJump, fallen = m.FinishedKids;
 
-        Assert.True(host.RunUntil(() => menus.SecondChanceMenu.ActiveSelf, 1.1f), "no second-chance offer a second after the loss");
-        var button = AutoplayScreens.FindButton(menus.SecondChanceMenu, "SecondChanceButton");
+        Assert.True(host.RunUntil(() => menus.SecondChance.Panel.ActiveSelf, 1.1f), "no second-chance offer a second after the loss");
+        var button = AutoplayScreens.FindButton(menus.SecondChance.Panel, "SecondChanceButton");
         Assert.NotNull(button);
         host.Runtime.UI.UpdateLayout();
         host.Tap(button.RectTransform.ScreenRect.Center);
@@ -140,7 +141,7 @@ public class RopeJumpOutcomeTests
         Assert.True(host.RunUntil(() => flow.WaitingToPlayMiniGame, 10), "the video did not pay out the second chance");
         host.PassInterruptions(); // the video closes
 
-        Assert.False(menus.SecondChanceMenu.ActiveSelf);
+        Assert.False(menus.SecondChance.Panel.ActiveSelf);
         Assert.False(m.Player.GetComponent<RopeJumpOtherKid>()!.Finished);
         Assert.Equal((turns, fallen), (m.CurrentJump, m.FinishedKids));
         Assert.Equal(0, flow.CurrentLevel);

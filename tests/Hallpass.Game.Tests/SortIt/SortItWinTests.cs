@@ -1,4 +1,5 @@
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.MiniGames.SortIt;
 using Hallpass.Platform.Animation;
@@ -26,8 +27,8 @@ public class SortItWinTests
         Assert.False(m.Prepared);
         Assert.Equal(4, host.Store.GetInt(SaveKeys.LevelSortIt, -1));
         Assert.Equal(1, host.Store.GetInt(SaveKeys.BackgroundTypeSortIt, -1));
-        Assert.True(Menus.Instance.MiniGameCompletedMenus[MiniGameId.SortIt]!.ActiveSelf);
-        Assert.False(Menus.Instance.MiniGameCompletedMenu.ActiveSelf);
+        Assert.True(TestScreens.Current.Completed.Banners[MiniGameId.SortIt]!.ActiveSelf);
+        Assert.False(TestScreens.Current.Completed.Card.ActiveSelf);
 
         // Taps after the win do nothing: no lift, no buzz, no second report.
         foreach (int t in new[] { 0, 3, 4 })
@@ -45,9 +46,9 @@ public class SortItWinTests
         Assert.Equal(16, host.FindAll<SortItBall>(includeInactive: false).Count);
 
         // The level-completed card follows the panel 1.25 s after the win.
-        Assert.False(Menus.Instance.MiniGameCompletedMenu.ActiveSelf);
+        Assert.False(TestScreens.Current.Completed.Card.ActiveSelf);
         host.RunSeconds(0.6f);
-        Assert.True(Menus.Instance.MiniGameCompletedMenu.ActiveSelf);
+        Assert.True(TestScreens.Current.Completed.Card.ActiveSelf);
         Assert.True(flow.FinishedMiniGame);
     }
 

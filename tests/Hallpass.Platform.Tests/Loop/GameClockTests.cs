@@ -21,7 +21,7 @@ public class GameClockTests
             if (Time.TimeAsDouble < nextFromFixed || askedFromFixed >= 0) return;
             askedFromFixed = Time.TimeAsDouble;
             nextFromFixed += 3600;
-            Invoke(nameof(FromFixed), FromFixedDelay);
+            Invoke(FromFixed, FromFixedDelay);
         }
 
         protected override void Update()
@@ -29,7 +29,7 @@ public class GameClockTests
             if (Time.TimeAsDouble < nextFromFrame || askedFromFrame >= 0) return;
             askedFromFrame = Time.TimeAsDouble;
             nextFromFrame += 3600 + 0.5;
-            Invoke(nameof(FromFrame), FromFrameDelay);
+            Invoke(FromFrame, FromFrameDelay);
         }
 
         void FromFixed() { FixedCalls.Add((askedFromFixed, Time.TimeAsDouble)); askedFromFixed = -1; }

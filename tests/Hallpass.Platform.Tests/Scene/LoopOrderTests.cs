@@ -11,7 +11,7 @@ public class LoopOrderTests
         public string Id { get; set; } = "";
         protected override void Awake() => Calls.Add($"{Id}.Awake");
         protected override void OnEnable() => Calls.Add($"{Id}.OnEnable");
-        protected override void Start() { Calls.Add($"{Id}.Start"); Invoke(nameof(Later), 0f); }
+        protected override void Start() { Calls.Add($"{Id}.Start"); Invoke(Later, 0f); }
         protected override void FixedUpdate() => Calls.Add($"{Id}.Fixed");
         protected override void Update() => Calls.Add($"{Id}.Update");
         protected override void LateUpdate() => Calls.Add($"{Id}.Late");

@@ -17,7 +17,8 @@ public class RuntimeObjectsTests
         protected override void Start() => Starts++;
         protected override void Update() => Updates++;
         public void Ping() => Calls++;
-        public void Schedule(float delay) => Invoke(nameof(Ping), delay);
+        public void Schedule(float delay) => Invoke(Ping, delay);
+        public void ScheduleNothing() => Invoke(null!, 1f);
     }
 
     sealed class Manager : Behaviour { }
@@ -75,13 +76,12 @@ public class RuntimeObjectsTests
     }
 
     [Fact]
-    public void Unknown_delayed_operation_is_a_programming_error()
+    public void A_delayed_call_without_an_action_is_a_programming_error()
     {
         using var host = new HeadlessHost();
         var c = host.Runtime.CreateObject("c").AddComponent<Counter>();
-        Assert.Throws<ArgumentException>(() => host.Runtime.DelayedCalls.GetType()
-            .GetMethod("Schedule", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
-            .Invoke(host.Runtime.DelayedCalls, System.Reflection.BindingFlags.DoNotWrapExceptions, null, new object[] { c, "Nope", 1f }, null));
+        Assert.Throws<ArgumentNullException>(c.ScheduleNothing);
+        Assert.Equal(0, host.Runtime.DelayedCalls.PendingCount);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hallpass.Game.Economy.KidRoom;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
@@ -73,8 +74,8 @@ public sealed class BoxManager : GameBehaviour
         {
             CurrentPercentage = 100;
             SaveStore.SetInt(SaveKeys.CurrentFillBox, 0);
-            Invoke(nameof(BackpackAnim), 0.7f);
-            Invoke(nameof(ShowVideoButton), 0.7f);
+            Invoke(BackpackAnim, 0.7f);
+            Invoke(ShowVideoButton, 0.7f);
         }
     }
 
@@ -83,12 +84,16 @@ public sealed class BoxManager : GameBehaviour
         foreach (var a in BackpackAnimator) a.SetTrigger("anim");
     }
 
-    public void ShowVideoButton() => Menus.Instance.ShowVideoBox(true);
+    public void ShowVideoButton() => Screens.Completed.ShowBackpackOffer(full: true);
+
+    /// <summary>The screens, whose level-completed card shows the backpack.</summary>
+    public LevelScreens Screens { get; internal set; } = null!;
+    public KidRoomManager KidRoom { get; internal set; } = null!;
 
     /// <summary>The watch-and-get video paid out: a kid-room item, and the backpack empties.</summary>
     public void WatchAndGet()
     {
-        var room = KidRoomManager.Instance;
+        var room = KidRoom;
         room.RandomPrize();
         WatchAndGetPrize?.ChangeObject();
         room.GivePrize();

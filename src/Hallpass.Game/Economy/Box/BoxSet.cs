@@ -2,6 +2,7 @@ using System.Numerics;
 using Hallpass.Game.Economy.Effects;
 using Hallpass.Game.Economy.KidRoom;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Game.Scenes.Screens;
@@ -16,14 +17,14 @@ public sealed class BoxSet : IScenePart
 {
     public void Build(GameSceneContext ctx)
     {
-        BuildBox(ctx, ctx.Runtime.Single<BoxManager>()!, ctx.Runtime.Single<Menus>()!, ctx.Runtime.Single<MiniGamesManager>()!);
+        BuildBox(ctx, ctx.Economy.Box, ctx.Screens, ctx.Levels);
     }
 
     /// <summary>
     /// The backpack above the level-completed card (its slot is moved up there: the card itself has no room).
     /// Filling, it shows its level in percent; full, the percent gives way to the watch-and-get video button.
     /// </summary>
-    static void BuildBox(GameSceneContext ctx, BoxManager box, Menus menus, MiniGamesManager flow)
+    static void BuildBox(GameSceneContext ctx, BoxManager box, LevelScreens screens, MiniGamesManager flow)
     {
         var slot = ctx.CompletedCard.Transform.Find("BoxSlot")?.GameObject.GetComponent<RectTransform>()
                    ?? Ui.Rect(ctx.CompletedCard, "BoxSlot", Anchors.Top, new Vector2(820, 240));
@@ -52,26 +53,25 @@ public sealed class BoxSet : IScenePart
         box.PercentageFilledText.Add(percent);
         var note = Ui.Label(filling, "Note", Anchors.Left, "A new item when it's full", 42, Palette.InkSoft, new Vector2(540, 60), new Vector2(240, -48));
         note.Align = TextAlign.Left;
-        menus.NotVideoBoxObjects.Add(filling.GameObject);
 
         // Full: open it with a video.
         var full = Ui.Rect(slot, "Full", Anchors.Stretch, Vector2.Zero);
         Ui.Label(full, "Text", Anchors.Left, "Backpack full!", 50, Palette.Ink, new Vector2(520, 60), new Vector2(240, 62), bold: true).Align = TextAlign.Left;
-        var video = UiKit.BigButton(full, "WatchAndGetButton", "    Open it", Palette.Video, Palette.VideoDark, menus.WatchAndGetVideo,
+        var video = UiKit.BigButton(full, "WatchAndGetButton", "    Open it", Palette.Video, Palette.VideoDark, screens.WatchAndGet.Video,
             new Vector2(430, 120), new Vector2(120, -36), Anchors.Center, 54f);
         UiKit.PlayIcon(video, new Vector2(-130, 0), 58);
-        flow.MoviesNotAvailable.Add(OfferSet.SmallNoVideoMarker(video, menus));
-        menus.VideoBoxObjects.Add(full.GameObject);
+        flow.MoviesNotAvailable.Add(OfferSet.SmallNoVideoMarker(video, screens.NoInternet));
+        screens.Completed.AddBackpackLooks(filling.GameObject, full.GameObject);
         full.GameObject.SetActive(false);
 
         // The prize panel's picture.
-        var prize = menus.WatchAndGetMenu.Transform.Find("Card/Face/Prize")?.GameObject.GetComponent<RectTransform>();
+        var prize = screens.WatchAndGet.Panel.Transform.Find("Card/Face/Prize")?.GameObject.GetComponent<RectTransform>();
         if (prize != null)
         {
             UiGlow.Create(prize, "Glow", 440, Palette.Gold).Play();
             var holder = Ui.Rect(prize, "Picture", Anchors.Center, new Vector2(200, 200));
             holder.Transform.LocalScale = new Vector3(1.8f, 1.8f, 1);
-            box.WatchAndGetPrize = holder.GameObject.AddComponent(new KidRoomRewardObject { Holder = holder });
+            box.WatchAndGetPrize = holder.GameObject.AddComponent(new KidRoomRewardObject { KidRoom = ctx.Economy.KidRoom, Holder = holder });
         }
     }
 

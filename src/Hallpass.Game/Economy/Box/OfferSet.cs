@@ -2,6 +2,7 @@ using System.Numerics;
 using Hallpass.Game.Economy.Coins;
 using Hallpass.Game.Economy.KidRoom;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Game.Scenes.Screens;
@@ -16,14 +17,14 @@ public sealed class OfferSet : IScenePart
 {
     public void Build(GameSceneContext ctx)
     {
-        BuildOffer(ctx, ctx.Runtime.Single<OneTimeOffer>()!, ctx.Runtime.Single<KidRoomManager>()!, ctx.Runtime.Single<Menus>()!, ctx.Runtime.Single<MiniGamesManager>()!);
+        BuildOffer(ctx, ctx.Economy.Offer, ctx.Economy.KidRoom, ctx.Screens, ctx.Levels);
     }
 
     /// <summary>
     /// The one-time offer: three items side by side, two at half price (the old price struck through) and one for a
     /// video. A taken slot shows a green tick that pops in.
     /// </summary>
-    static void BuildOffer(GameSceneContext ctx, OneTimeOffer offer, KidRoomManager room, Menus menus, MiniGamesManager flow)
+    static void BuildOffer(GameSceneContext ctx, OneTimeOffer offer, KidRoomManager room, LevelScreens screens, MiniGamesManager flow)
     {
         var panel = Ui.Rect(ctx.Overlay, "OneTimeOffer", Anchors.Stretch, Vector2.Zero);
         Ui.Group(panel);
@@ -45,7 +46,7 @@ public sealed class OfferSet : IScenePart
                 new Vector2(x, -10));
             var holder = Ui.Rect(tile, "Picture", Anchors.Top, new Vector2(200, 200), new Vector2(0, -24));
             holder.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1);
-            room.OneTimeOfferRewards[slot] = holder.GameObject.AddComponent(new KidRoomRewardObject { Holder = holder });
+            room.OneTimeOfferRewards[slot] = holder.GameObject.AddComponent(new KidRoomRewardObject { KidRoom = ctx.Economy.KidRoom, Holder = holder });
 
             Button button;
             if (slot == OneTimeOffer.VideoSlot)
@@ -53,7 +54,7 @@ public sealed class OfferSet : IScenePart
                 button = UiKit.BigButton(tile, "OfferButton" + slot, "    Free", Palette.Video, Palette.VideoDark, () => offer.ClickButton(which),
                     new Vector2(250, 130), new Vector2(0, 34), Anchors.Bottom, 54f);
                 UiKit.PlayIcon(button, new Vector2(-70, 0), 56);
-                flow.MoviesNotAvailable.Add(SmallNoVideoMarker(button, menus));
+                flow.MoviesNotAvailable.Add(SmallNoVideoMarker(button, screens.NoInternet));
             }
             else
             {
@@ -90,9 +91,9 @@ public sealed class OfferSet : IScenePart
     }
 
     /// <summary>The screens' no-video cover, its words sized for a narrow button.</summary>
-    internal static GameObject SmallNoVideoMarker(Button button, Menus menus)
+    internal static GameObject SmallNoVideoMarker(Button button, NoInternetNotice notice)
     {
-        var cover = UiKit.NoVideoMarker(button, menus.OpenNoInternetMenu);
+        var cover = UiKit.NoVideoMarker(button, notice.Open);
         var text = cover.Transform.Find("Text")?.GameObject.GetComponent<Label>();
         if (text != null) text.FontSize = 34;
         return cover;

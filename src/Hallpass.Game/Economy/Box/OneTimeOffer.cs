@@ -1,6 +1,7 @@
 using Hallpass.Game.Economy.Coins;
 using Hallpass.Game.Economy.KidRoom;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Publisher;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
@@ -14,6 +15,9 @@ namespace Hallpass.Game.Economy.Box;
 public sealed class OneTimeOffer : GameBehaviour
 {
     public static OneTimeOffer Instance => Platform.Runtime.Current.Single<OneTimeOffer>()!;
+
+    public CoinManager Coins { get; internal set; } = null!;
+    public KidRoomManager KidRoom { get; internal set; } = null!;
 
     public const int VideoSlot = 2;
 
@@ -36,7 +40,7 @@ public sealed class OneTimeOffer : GameBehaviour
         SaveStore.SetInt(SaveKeys.OneTimeOfferFill, 0);
         OneTimeOfferMenu?.SetActive(true);
         ResetOffer();
-        var room = KidRoomManager.Instance;
+        var room = KidRoom;
         room.RandomPrizeOneOffer();
         for (int i = 0; i < PriceText.Count && i < room.OneTimeOfferPrice.Length; i++)
             PriceText[i].Text = CoinManager.DisplayPrice(room.OneTimeOfferPrice[i]);
@@ -53,21 +57,28 @@ public sealed class OneTimeOffer : GameBehaviour
     {
         if (slot != 0 && slot != 1)
         {
-            Menus.Instance.OneTimeOfferVideo();
+            Video();
             return;
         }
         if (slot >= ButtonOffer.Count || !ButtonOffer[slot].ActiveSelf) return; // already taken
-        float price = KidRoomManager.Instance.OneTimeOfferPrice[slot];
+        float price = KidRoom.OneTimeOfferPrice[slot];
         if (SaveStore.GetFloat(SaveKeys.Coins, 0) < price) return;
-        CoinManager.Instance.AddCoins(-price);
+        Coins.AddCoins(-price);
         Taken(slot);
-        KidRoomManager.Instance.GivePrizeOneOffer(slot);
+        KidRoom.GivePrizeOneOffer(slot);
     }
 
     /// <summary>The one-time-offer video paid out: the video slot's item.</summary>
+    /// <summary>The offer's third slot: a rewarded video for the prize.</summary>
+    public void Video()
+    {
+        OrvoMAX.Instance.RewardOneTimeOfferVideo();
+        OrvoMAX.Instance.ShowRewardedAd();
+    }
+
     public void GiveRewardVideo()
     {
-        KidRoomManager.Instance.GivePrizeOneOffer(VideoSlot);
+        KidRoom.GivePrizeOneOffer(VideoSlot);
         Taken(VideoSlot);
     }
 

@@ -13,6 +13,8 @@ namespace Hallpass.Game.Economy.Coins;
 /// </summary>
 public sealed class CoinAnim : GameBehaviour
 {
+    /// <summary>The coin counter the coin flies to.</summary>
+    public CoinManager? Coins { get; internal set; }
     public GameObject CoinImg { get; set; } = null!;
     public Animator? Animator { get; set; }
     public CanvasGroup? CanvasGroup { get; set; }
@@ -107,7 +109,7 @@ public sealed class CoinAnim : GameBehaviour
         {
             GoToCoin = true;
             InitialPos = Transform.Position;
-            FinalPos = Find<CoinManager>()?.CoinObject?.Transform.Position ?? InitialPos;
+            FinalPos = Coins?.CoinObject?.Transform.Position ?? InitialPos;
         }
     }
 

@@ -14,7 +14,7 @@ public sealed class CoinFlySet : IScenePart
 {
     public void Build(GameSceneContext ctx)
     {
-        BuildCoinFly(ctx, ctx.Runtime.Single<CoinFlyGroups>()!);
+        BuildCoinFly(ctx, ctx.Economy.Fly);
     }
 
     public const int CoinsPerGroup = 10;
@@ -30,7 +30,7 @@ public sealed class CoinFlySet : IScenePart
     {
         var layer = Ui.Rect(ctx.Screen, "CoinFly", Anchors.Stretch, Vector2.Zero);
         ctx.AfterBuild(() => layer.Transform.SetAsLastSibling());
-        var animators = MenusAnimator.Instance;
+        var animators = ctx.ScreenEvents;
         var lists = new[] { animators.CoinObject, animators.CoinObject2, animators.CoinObject3 };
         // The level prize's shade sits under the groups and stops at the top bar's band.
         var shade = Ui.Image(layer, "Veil", Anchors.Stretch, new Vector2(0, -220), Palette.PanelShade, new Vector2(0, -110));
@@ -57,6 +57,7 @@ public sealed class CoinFlySet : IScenePart
                 var animator = sprite.GameObject.AddComponent(new Animator(controller));
                 lists[g].Add(sprite.GameObject.AddComponent(new CoinAnim
                 {
+                    Coins = ctx.Economy.Coins,
                     CoinImg = img.GameObject,
                     Animator = animator,
                     CanvasGroup = group,

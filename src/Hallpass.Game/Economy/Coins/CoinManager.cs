@@ -15,6 +15,9 @@ public sealed class CoinManager : GameBehaviour
 {
     public static CoinManager Instance => Platform.Runtime.Current.Single<CoinManager>()!;
 
+    /// <summary>The kid room, whose badge shows when coins reach a locked item; null until the economy is wired.</summary>
+    public KidRoomManager? KidRoom { get; internal set; }
+
     public float Coins { get; set; }
     public float StoredCoins { get; set; }
     public float CoinsToDisplayFloat { get; set; }
@@ -62,9 +65,9 @@ public sealed class CoinManager : GameBehaviour
                 CoinsToDisplayFloat = Coins;
                 CoinsToDisplay = Coins;
             }
-            Invoke(nameof(CoinsToDisplayDelay), 1f);
+            Invoke(CoinsToDisplayDelay, 1f);
         }
-        Find<KidRoomManager>()?.CheckWarning();
+        KidRoom?.CheckWarning();
     }
 
     public void CoinsToDisplayDelay() => Coins = StoredCoins;

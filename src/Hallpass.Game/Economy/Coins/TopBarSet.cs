@@ -14,7 +14,7 @@ public sealed class TopBarSet : IScenePart
 {
     public void Build(GameSceneContext ctx)
     {
-        BuildTopBar(ctx, ctx.Runtime.Single<CoinManager>()!, ctx.Runtime.Single<KeyManager>()!);
+        BuildTopBar(ctx, ctx.Economy.Coins, ctx.Economy.Keys);
     }
 
     /// <summary>The balance on the right of the top bar, the key bar of three left of the level pill.</summary>

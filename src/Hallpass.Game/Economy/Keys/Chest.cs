@@ -2,6 +2,7 @@ using Hallpass.Game.Economy.Coins;
 using Hallpass.Game.Economy.Effects;
 using Hallpass.Game.Economy.KidRoom;
 using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
@@ -22,21 +23,24 @@ public sealed class Chest : GameBehaviour
     public GameObject TextReward { get; set; } = null!;
     public KidRoomRewardObject? ShopObjReward { get; set; }
     public bool CoinsReward { get; set; }
+    /// <summary>The economy, which the chest pays from, and the screens' coin-fly groups.</summary>
+    public EconomyRefs Economy { get; internal set; } = null!;
+    public MenusAnimator ScreenEvents { get; internal set; } = null!;
     public List<IUiEffect> ChestExplosion { get; set; } = new();
     public List<IUiEffect> BestPrizeExplosion { get; set; } = new();
 
     public void OpenChest()
     {
-        var keys = KeyManager.Instance;
+        var keys = Economy.Keys;
         if (Number < 0 || Number >= keys.OpenChest.Length || keys.OpenChest[Number] == 1 || keys.KeysLeft <= 0) return;
         Animator?.SetTrigger("openChest");
         keys.ClickChest(Number);
         if (CoinsReward)
         {
-            CoinManager.Instance.AddCoins(keys.Prizes[Number]);
-            var fly = MenusAnimator.Instance;
+            Economy.Coins.AddCoins(keys.Prizes[Number]);
+            var fly = ScreenEvents;
             // The coins pop out of this chest: the group that plays is the one for the keys left.
-            Find<CoinFlyGroups>()?.MoveGroupTo(keys.KeysLeft == 2 ? 2 : keys.KeysLeft == 1 ? 1 : 0, Transform);
+            Economy.Fly.MoveGroupTo(keys.KeysLeft == 2 ? 2 : keys.KeysLeft == 1 ? 1 : 0, Transform);
             switch (keys.KeysLeft)
             {
                 case 2: fly.CoinAnim3(); break;
@@ -46,7 +50,7 @@ public sealed class Chest : GameBehaviour
         }
         else
         {
-            KidRoomManager.Instance.GivePrize();
+            Economy.KidRoom.GivePrize();
             foreach (var e in BestPrizeExplosion) e.Play();
         }
     }

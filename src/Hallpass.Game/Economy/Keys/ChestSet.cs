@@ -4,6 +4,7 @@ using Hallpass.Game.Economy.Effects;
 using Hallpass.Game.Economy.KidRoom;
 using Hallpass.Game.Economy.Shop;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Publisher;
 using Hallpass.Game.Scenes;
@@ -19,7 +20,7 @@ public sealed class ChestSet : IScenePart
 {
     public void Build(GameSceneContext ctx)
     {
-        BuildChests(ctx, ctx.Runtime.Single<KeyManager>()!, ctx.Runtime.Single<KidRoomManager>()!, ctx.Runtime.Single<ShopManager>()!, ctx.Runtime.Single<Menus>()!);
+        BuildChests(ctx, ctx.Economy.Keys, ctx.Economy.KidRoom, ctx.Economy.Shop, ctx.Screens);
     }
 
     public const int ChestCount = 9;
@@ -34,7 +35,7 @@ public sealed class ChestSet : IScenePart
     /// The chest screen: nine chests in a grid, the prize to find, the three keys, and the screens' more-keys offer
     /// and next button moved in under it. It leaves the top bar uncovered, so the balance counts up in view.
     /// </summary>
-    static void BuildChests(GameSceneContext ctx, KeyManager keys, KidRoomManager room, ShopManager shop, Menus menus)
+    static void BuildChests(GameSceneContext ctx, KeyManager keys, KidRoomManager room, ShopManager shop, LevelScreens screens)
     {
         var screen = Ui.Rect(ctx.Overlay, "ChestScreen", Anchors.Stretch, Vector2.Zero);
         keys.ChestMenu = screen.GameObject;
@@ -47,13 +48,13 @@ public sealed class ChestSet : IScenePart
         Ui.Label(find, "Text", Anchors.Left, "One hides:", 44, Palette.White, position: new Vector2(40, 0), bold: true);
         var findPicture = Ui.Rect(find, "Picture", Anchors.Right, new Vector2(200, 200), new Vector2(-30, 0));
         findPicture.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1);
-        room.ChestReward = findPicture.GameObject.AddComponent(new KidRoomRewardObject { Holder = findPicture });
+        room.ChestReward = findPicture.GameObject.AddComponent(new KidRoomRewardObject { KidRoom = ctx.Economy.KidRoom, Holder = findPicture });
 
         var open = ChestOpenController();
         for (int i = 0; i < ChestCount; i++)
         {
             int col = i % 3, row = i / 3;
-            keys.Chests.Add(Chest(screen, i, new Vector2((col - 1) * 265, 370 - row * 240), open));
+            keys.Chests.Add(Chest(ctx, screen, i, new Vector2((col - 1) * 265, 370 - row * 240), open));
         }
         keys.PrizesAmount = ChestPrizes.ToList();
         KeyManager.CheckPrizes(keys.PrizesAmount, keys.Chests.Count);
@@ -65,20 +66,20 @@ public sealed class ChestSet : IScenePart
 
         // The more-keys offer and the next button belong to this screen: they come under it, above its chests,
         // and clear of the banner along the bottom edge.
-        foreach (var (control, at) in new[] { (menus.ExtraKeysMenu, new Vector2(0, HouseAdScreens.BannerHeight)), (menus.ExtraKeysNext, new Vector2(0, -600)) })
+        foreach (var (control, at) in new[] { (screens.MoreKeys.Controls, new Vector2(0, HouseAdScreens.BannerHeight)), (screens.MoreKeys.Next, new Vector2(0, -600)) })
         {
             var rect = control.GetComponent<RectTransform>()!;
             control.Transform.SetParent(screen.Transform, false);
             rect.AnchoredPosition = at;
         }
-        var moreKeys = menus.ExtraKeysMenu.Transform.Find("MoreKeysButtonHolder/MoreKeysButton")?.GameObject.GetComponent<Button>();
-        if (moreKeys != null) Find<MiniGamesManager>()?.MoviesNotAvailable.Add(UiKit.NoVideoMarker(moreKeys, menus.OpenNoInternetMenu));
+        var moreKeys = screens.MoreKeys.Controls.Transform.Find("MoreKeysButtonHolder/MoreKeysButton")?.GameObject.GetComponent<Button>();
+        if (moreKeys != null) ctx.Levels.MoviesNotAvailable.Add(UiKit.NoVideoMarker(moreKeys, screens.NoInternet.Open));
         screen.GameObject.SetActive(false);
     }
 
     static T? Find<T>() where T : Component => Runtime.Current.Single<T>();
 
-    static Chest Chest(RectTransform screen, int number, Vector2 position, AnimatorController open)
+    static Chest Chest(GameSceneContext ctx, RectTransform screen, int number, Vector2 position, AnimatorController open)
     {
         var button = Ui.Button(screen, "Chest" + number, Anchors.Center, new Vector2(250, 230), Palette.White.WithAlpha(0.1f), null, null, position,
             cornerRadius: 44);
@@ -93,12 +94,14 @@ public sealed class ChestSet : IScenePart
         amount.OutlineColor = Palette.Ink;
         amount.OutlineWidth = 5;
         var item = Ui.Rect(tile, "Item", Anchors.Center, new Vector2(200, 200), new Vector2(0, 4));
-        var preview = item.GameObject.AddComponent(new KidRoomRewardObject { Holder = item });
+        var preview = item.GameObject.AddComponent(new KidRoomRewardObject { KidRoom = ctx.Economy.KidRoom, Holder = item });
         var burst = UiBurst.Create(tile, "Burst", 14, 34, Palette.Gold, Palette.White, Palette.Yellow);
 
         var animator = tile.AddComponent(new Animator(open));
         var c = tile.AddComponent(new Chest
         {
+            Economy = ctx.Economy,
+            ScreenEvents = ctx.ScreenEvents,
             Number = number,
             Animator = animator,
             ChestObj = closed.GameObject,
@@ -187,7 +190,7 @@ public sealed class ChestSet : IScenePart
         Ui.Label(pill, "Text", Anchors.Left, "Room bonus!", 46, Palette.Ink, position: new Vector2(44, 0), bold: true);
         var pictures = Ui.Rect(pill, "Picture", Anchors.Right, new Vector2(200, 200), new Vector2(-20, 0));
         pictures.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
-        shop.RewardObject = pill.GameObject.AddComponent(new ShopRewardObject { ObjectType = ShopPictures.Groups(pictures) });
+        shop.RewardObject = pill.GameObject.AddComponent(new ShopRewardObject { Shop = shop, ObjectType = ShopPictures.Groups(pictures) });
         pill.GameObject.SetActive(false);
         return pill.GameObject;
     }

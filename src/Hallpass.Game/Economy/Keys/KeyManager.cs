@@ -2,6 +2,7 @@ using Hallpass.Game.Economy.KidRoom;
 using Hallpass.Game.Economy.Shop;
 using Hallpass.Game.Feedback;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.Framing;
 using Hallpass.Platform;
 
@@ -15,6 +16,12 @@ namespace Hallpass.Game.Economy.Keys;
 public sealed class KeyManager : GameBehaviour
 {
     public static KeyManager Instance => Platform.Runtime.Current.Single<KeyManager>()!;
+
+    /// <summary>The screens: the chest screen's video offer under the chests, and the completed card after it.</summary>
+    public LevelScreens Screens { get; internal set; } = null!;
+    public CameraChangeView Views { get; internal set; } = null!;
+    public KidRoomManager KidRoom { get; internal set; } = null!;
+    public ShopManager Shop { get; internal set; } = null!;
 
     public const int BarSize = 3;
 
@@ -71,7 +78,7 @@ public sealed class KeyManager : GameBehaviour
         Keys = Math.Min(Keys + 1, BarSize);
         SaveStore.SetInt(SaveKeys.Keys, Keys);
         KeyAnimator?.KeyFoundAnim();
-        Invoke(nameof(UpdateKeys), 1f);
+        Invoke(UpdateKeys, 1f);
     }
 
     public void UpdateKeys()
@@ -87,7 +94,7 @@ public sealed class KeyManager : GameBehaviour
 
     public void OpenChestMenu()
     {
-        CameraChangeView.Instance.CameraChest();
+        Views.CameraChest();
         ChestMenu?.SetActive(true);
         BonusPrize?.SetActive(false);
         SortPrizes();
@@ -99,7 +106,7 @@ public sealed class KeyManager : GameBehaviour
 
     public void SortPrizes()
     {
-        Find<KidRoomManager>()?.RandomPrize();
+        KidRoom.RandomPrize();
         int n = Chests.Count;
         if (Prizes.Length != n)
         {
@@ -144,15 +151,15 @@ public sealed class KeyManager : GameBehaviour
         if (KeysLeft == 0)
         {
             if (KeysUsed >= Chests.Count) EveryChestOpen();
-            else Menus.Instance.KeysFinished();
+            else Screens.MoreKeys.OfferMoreKeys();
         }
         GameHaptics.Light();
     }
 
     void EveryChestOpen()
     {
-        Menus.Instance.KeysFinishedAll();
-        var shop = Find<ShopManager>();
+        Screens.MoreKeys.OfferNext();
+        var shop = Shop;
         if (shop != null && shop.RandomPrize())
         {
             shop.GiveRandomPrize();
@@ -165,7 +172,7 @@ public sealed class KeyManager : GameBehaviour
     public void MoreKeys()
     {
         KeysLeft = BarSize;
-        Menus.Instance.CloseKeysMenus();
+        Screens.MoreKeys.Close();
         foreach (var k in KeyImages) k.ActivateKey();
     }
 
@@ -173,6 +180,6 @@ public sealed class KeyManager : GameBehaviour
     {
         ChestMenu?.SetActive(false);
         ChestMenuClosed?.Invoke();
-        Menus.Instance.ContinueChestMenu();
+        Screens.ContinueAfterChest();
     }
 }

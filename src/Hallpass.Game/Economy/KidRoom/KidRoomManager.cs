@@ -17,6 +17,8 @@ public sealed partial class KidRoomManager : GameBehaviour
 {
     public static KidRoomManager Instance => Platform.Runtime.Current.Single<KidRoomManager>()!;
 
+    public CoinManager Coins { get; internal set; } = null!;
+
     public const int OfferSlots = 3;
 
     public int[] KidStuffUnlocked { get; set; } = Array.Empty<int>();
@@ -168,7 +170,7 @@ public sealed partial class KidRoomManager : GameBehaviour
     public void KidStuffClickButton(int item)
     {
         if (item < 0 || item >= Count || !Locked(item) || Balance < KidStuffPrice[item]) return;
-        CoinManager.Instance.AddCoins(-KidStuffPrice[item]);
+        Coins.AddCoins(-KidStuffPrice[item]);
         SaveStore.SetInt(SaveKeys.KidStuff(item), 1);
         GetSavedStatus();
         if (item < KidStuffObjects.Count)

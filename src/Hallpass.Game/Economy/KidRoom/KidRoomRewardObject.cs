@@ -9,6 +9,7 @@ namespace Hallpass.Game.Economy.KidRoom;
 /// </summary>
 public sealed class KidRoomRewardObject : GameBehaviour
 {
+    public KidRoomManager KidRoom { get; internal set; } = null!;
     public GameObject?[] KidStuffObjects { get; set; } = Array.Empty<GameObject?>();
     public bool CheckKidRoomShopDisplay { get; set; }
     public KidRoomShopDisplay? KidRoomShopDisplayParent { get; set; }
@@ -31,7 +32,7 @@ public sealed class KidRoomRewardObject : GameBehaviour
         foreach (var o in KidStuffObjects) o?.SetActive(false);
     }
 
-    public void ChangeObject() => ShowItem(KidRoomManager.Instance.RandomPrizeNumber);
+    public void ChangeObject() => ShowItem(KidRoom.RandomPrizeNumber);
 
     public void ChangeObjectNumber()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hallpass.Game.Economy.Shop;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.Framing;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
@@ -16,7 +17,7 @@ public sealed class KidRoomSet : IScenePart
 {
     public void Build(GameSceneContext ctx)
     {
-        BuildKidRoom(ctx, ctx.Runtime.Single<KidRoomManager>()!, ctx.Runtime.Single<ShopManager>()!, ctx.Runtime.Single<Menus>()!);
+        BuildKidRoom(ctx, ctx.Economy.KidRoom, ctx.Economy.Shop, ctx.Screens);
     }
 
     /// <summary>The room stands away from the mini-games' sets (at the origin), so their taps and rays never meet it.</summary>
@@ -26,7 +27,7 @@ public sealed class KidRoomSet : IScenePart
     static readonly Color WallLeft = Color.Lerp(Palette.Wall, Palette.Teal, 0.3f);
 
     /// <summary>The kid room: the bare room, its unlockable items, the spots for decorations and the shop camera.</summary>
-    static void BuildKidRoom(GameSceneContext ctx, KidRoomManager room, ShopManager shop, Menus menus)
+    static void BuildKidRoom(GameSceneContext ctx, KidRoomManager room, ShopManager shop, LevelScreens screens)
     {
         var root = ctx.Runtime.CreateObject("KidRoom", ctx.World);
         root.Transform.LocalPosition = RoomPosition;
@@ -84,20 +85,20 @@ public sealed class KidRoomSet : IScenePart
         ctx.Views.Screen = ctx.Screen;
         ctx.Views.ShopFraming = new SetFraming { KeyPoints = () => RoomCorners(RoomPosition), Top = 370f, Bottom = 440f };
 
-        var veil = ctx.Runtime.CreateObject("LevelScreensVeil", ctx.Screen.Transform).AddComponent<ShopScreenVeil>();
-        veil.LevelScreens = () => LevelScreens(menus);
-        menus.GameMenu.Add(veil.GameObject);
+        var veil = ctx.Runtime.CreateObject("LevelScreensVeil", ctx.Screen.Transform).AddComponent(new ShopScreenVeil { KidRoom = room });
+        veil.LevelScreens = () => LevelScreens(screens);
+        screens.Shop.AddGamePart(veil.GameObject);
     }
 
-    static IEnumerable<GameObject?> LevelScreens(Menus menus)
+    static IEnumerable<GameObject?> LevelScreens(LevelScreens screens)
     {
-        yield return menus.WaitingToPlayMenu;
-        yield return menus.PlayingMenu;
-        yield return menus.MiniGameCompletedMenu;
-        yield return menus.MiniGameFailedMenu;
-        yield return menus.SecondChanceMenu;
-        foreach (var m in menus.MiniGameCompletedMenus) yield return m;
-        foreach (var m in menus.MiniGameFailedMenus) yield return m;
+        yield return screens.Ready.Panel;
+        yield return screens.Playing.Panel;
+        yield return screens.Completed.Card;
+        yield return screens.Failed.Card;
+        yield return screens.SecondChance.Panel;
+        foreach (var m in screens.Completed.Banners.All) yield return m;
+        foreach (var m in screens.Failed.Reasons.All) yield return m;
     }
 
     /// <summary>An item that is bought springs up from the floor.</summary>
@@ -172,6 +173,7 @@ public sealed class KidRoomSet : IScenePart
                 spotRoot.Transform.LocalRotation = MathX.FromEulerDegrees(0, yaw, 0);
                 var spot = spotRoot.AddComponent(new ShopObject
                 {
+                    Shop = shop,
                     ObjectType = type,
                     ObjectTypeNumber = s,
                     Price = kind.Items.Select(i => i.price).ToArray(),

@@ -10,6 +10,7 @@ namespace Hallpass.Game.Economy.KidRoom;
 /// </summary>
 public sealed class KidRoomShopDisplay : GameBehaviour
 {
+    public KidRoomManager KidRoom { get; internal set; } = null!;
     public int Number { get; set; }
     public int ButtonType { get; set; }
     public List<GameObject> CanBuyType { get; set; } = new();
@@ -62,5 +63,5 @@ public sealed class KidRoomShopDisplay : GameBehaviour
         foreach (var label in PriceText) label.Text = text;
     }
 
-    public void Click() => KidRoomManager.Instance.KidStuffClickButton(Number);
+    public void Click() => KidRoom.KidStuffClickButton(Number);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Publisher;
 using Hallpass.Game.Scenes;
@@ -15,8 +16,8 @@ public sealed class KidRoomShopSet : IScenePart
 {
     public void Build(GameSceneContext ctx)
     {
-        BuildKidRoomShop(ctx, ctx.Runtime.Single<KidRoomManager>()!);
-        BuildBadge(ctx.Runtime.Single<Menus>()!, ctx.Runtime.Single<KidRoomManager>()!);
+        BuildKidRoomShop(ctx, ctx.Economy.KidRoom);
+        BuildBadge(ctx.Screens.Shop, ctx.Economy.KidRoom);
     }
 
     public const int ItemsPerPage = 6;
@@ -70,7 +71,7 @@ public sealed class KidRoomShopSet : IScenePart
                 int item = p * ItemsPerPage + slot;
                 if (item >= KidStuff.Items.Length) break;
                 int col = slot % 3, row = slot / 3;
-                room.KidRoomShopDisplay.Add(ItemButton(page, item, new Vector2((col - 1) * 310, 200 - row * 400)));
+                room.KidRoomShopDisplay.Add(ItemButton(room, page, item, new Vector2((col - 1) * 310, 200 - row * 400)));
             }
         }
         room.ShopX = (int)PageWidth;
@@ -92,11 +93,11 @@ public sealed class KidRoomShopSet : IScenePart
         panel.GameObject.SetActive(false);
     }
 
-    static KidRoomShopDisplay ItemButton(RectTransform page, int item, Vector2 position)
+    static KidRoomShopDisplay ItemButton(KidRoomManager room, RectTransform page, int item, Vector2 position)
     {
         var data = KidStuff.Items[item];
         var button = Ui.Button(page, "Item" + item, Anchors.Center, new Vector2(290, 380), Color.Clear, null, null, position, cornerRadius: 44);
-        var display = button.GameObject.AddComponent(new KidRoomShopDisplay { Number = item, ButtonType = item % ButtonStyles.Length });
+        var display = button.GameObject.AddComponent(new KidRoomShopDisplay { KidRoom = room, Number = item, ButtonType = item % ButtonStyles.Length });
         button.OnClick.AddListener(display.Click);
 
         foreach (var (back, _) in ButtonStyles)
@@ -108,6 +109,7 @@ public sealed class KidRoomShopSet : IScenePart
         holder.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
         var picture = holder.GameObject.AddComponent(new KidRoomRewardObject
         {
+            KidRoom = room,
             CheckKidRoomShopDisplay = true,
             KidRoomShopDisplayParent = display,
             Holder = holder,
@@ -174,9 +176,9 @@ public sealed class KidRoomShopSet : IScenePart
     }
 
     /// <summary>The red badge on the shop button while some locked item is affordable.</summary>
-    static void BuildBadge(Menus menus, KidRoomManager room)
+    static void BuildBadge(ShopSwitch shop, KidRoomManager room)
     {
-        var badge = UiDecor.Circle(menus.ShopButton, "Badge", Anchors.Top, 76, Palette.Negative, new Vector2(62, -6));
+        var badge = UiDecor.Circle(shop.ShopButton, "Badge", Anchors.Top, 76, Palette.Negative, new Vector2(62, -6));
         Ui.Label(badge, "Mark", Anchors.Center, "!", 56, Palette.White, bold: true);
         var pulse = new AnimatorController().AddState("pulse", new AnimationClip("pulse", 1.2f)
             .LocalScale("", CurveMode.Smooth, (0f, Vector3.One), (0.3f, new Vector3(1.18f, 1.18f, 1)), (0.6f, Vector3.One)), loop: true);

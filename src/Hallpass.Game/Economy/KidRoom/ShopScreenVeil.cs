@@ -9,6 +9,7 @@ namespace Hallpass.Game.Economy.KidRoom;
 /// </summary>
 public sealed class ShopScreenVeil : GameBehaviour
 {
+    public KidRoomManager? KidRoom { get; internal set; }
     readonly List<(GameObject screen, bool wasOn)> stashed = new();
     bool veiled;
 
@@ -35,6 +36,6 @@ public sealed class ShopScreenVeil : GameBehaviour
         foreach (var (screen, wasOn) in stashed)
             if (!screen.IsDestroyed) screen.SetActive(wasOn);
         stashed.Clear();
-        Find<KidRoomManager>()?.RestoreBackground();
+        KidRoom?.RestoreBackground();
     }
 }

@@ -12,6 +12,8 @@ public sealed class ShopManager : GameBehaviour
 {
     public static ShopManager Instance => Platform.Runtime.Current.Single<ShopManager>()!;
 
+    public CoinManager Coins { get; internal set; } = null!;
+
     public List<ShopDisplay> ShopDisplay { get; set; } = new();
     public ShopObject? CurrentShopObject { get; set; }
     public int[] ObjectBought { get; set; } = Array.Empty<int>();
@@ -66,7 +68,7 @@ public sealed class ShopManager : GameBehaviour
         if (At(ObjectBought, whichObj) == 1) spot.UseObject(whichObj);
         else if (balance >= Price[whichObj])
         {
-            CoinManager.Instance.AddCoins(-Price[whichObj]);
+            Coins.AddCoins(-Price[whichObj]);
             spot.BuyObject(whichObj, true);
         }
         else return; // not enough coins: nothing is spent and the entry keeps its look

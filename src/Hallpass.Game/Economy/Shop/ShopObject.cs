@@ -10,6 +10,7 @@ namespace Hallpass.Game.Economy.Shop;
 /// </summary>
 public sealed class ShopObject : GameBehaviour
 {
+    public ShopManager Shop { get; internal set; } = null!;
     public int ObjectType { get; set; }
     public int ObjectTypeNumber { get; set; }
     public int[] ObjectBought { get; set; } = Array.Empty<int>();
@@ -62,13 +63,13 @@ public sealed class ShopObject : GameBehaviour
     {
         GetSavedStatus(); // a spot tapped on the room's first frame has not loaded its lists yet
         UpdateShop();
-        ShopManager.Instance.OpenMenu(ObjectType, Count);
+        Shop.OpenMenu(ObjectType, Count);
     }
 
     /// <summary>Makes this spot the one whose menu is open and hands its lists to the manager.</summary>
     public void UpdateShop()
     {
-        var shop = ShopManager.Instance;
+        var shop = Shop;
         shop.CurrentShopObject = this;
         shop.ObjectBought = ObjectBought;
         shop.ObjectInUse = ObjectInUse;
@@ -83,7 +84,7 @@ public sealed class ShopObject : GameBehaviour
         SaveStore.SetInt(SaveKeys.ShopObjectBought(ObjectType, whichObj), 1);
         if (useIt) UseObject(whichObj);
         UpdateShop();
-        foreach (var spot in ShopManager.Instance.Spots)
+        foreach (var spot in Shop.Spots)
             if (spot != this) spot.UpdateSpots();
     }
 
@@ -101,7 +102,7 @@ public sealed class ShopObject : GameBehaviour
         SaveStore.SetInt(SaveKeys.ShopObjectInUse(ObjectType, whichObj), 1);
         SaveStore.SetInt(SaveKeys.ShopObjectInUseWhichSpot(ObjectType, whichObj), ObjectTypeNumber);
         UpdateSpots();
-        foreach (var spot in ShopManager.Instance.Spots)
+        foreach (var spot in Shop.Spots)
             if (spot != this) spot.UpdateSpots();
     }
 }

@@ -5,11 +5,12 @@ namespace Hallpass.Game.Economy.Shop;
 /// <summary>Shows the random decoration: the picture of <see cref="ShopManager.RandomPrizeObjectType"/> and number.</summary>
 public sealed class ShopRewardObject : GameBehaviour
 {
+    public ShopManager Shop { get; internal set; } = null!;
     public List<GameObject> ObjectType { get; set; } = new();
 
     public void ChangeObjectImage()
     {
-        var shop = ShopManager.Instance;
+        var shop = Shop;
         Show(ObjectType, shop.RandomPrizeObjectType, shop.RandomPrizeObjectNumber);
     }
 

@@ -14,7 +14,7 @@ public sealed class ShopSet : IScenePart
 {
     public void Build(GameSceneContext ctx)
     {
-        BuildSpotMenu(ctx, ctx.Runtime.Single<ShopManager>()!);
+        BuildSpotMenu(ctx, ctx.Economy.Shop);
     }
 
     /// <summary>The menu a spot opens: one entry per item of the spot's type, each with its picture, name and state.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
@@ -23,12 +24,16 @@ public sealed class AutoplayDriver : GameBehaviour
     public float ButtonPause { get; set; } = 0.35f;
 
     readonly Dictionary<int, IMiniGameAutoplayer> players = new();
+
+    /// <summary>The level cycle it plays, and the screens it presses its way through.</summary>
+    public MiniGamesManager Levels { get; internal set; } = null!;
+    public LevelScreens Screens { get; internal set; } = null!;
     ScreenPresser presser = null!;
     int startLevel;
     bool attemptRunning;
     int attemptLevel = -1;
 
-    public int LevelsCompleted => MiniGamesManager.Instance.CurrentLevel - startLevel;
+    public int LevelsCompleted => Levels.CurrentLevel - startLevel;
 
     /// <summary>Hands the levels of mini-game <paramref name="id"/> to <paramref name="player"/>; null leaves it without one.</summary>
     public void Add(int id, IMiniGameAutoplayer? player)
@@ -39,14 +44,14 @@ public sealed class AutoplayDriver : GameBehaviour
     protected override void Start()
     {
         presser = new ScreenPresser(Runtime) { ButtonPause = ButtonPause };
-        startLevel = MiniGamesManager.Instance.CurrentLevel;
+        startLevel = Levels.CurrentLevel;
         Runtime.PointerScript.Exclusive = true;
         Log($"autoplay: starting at level {startLevel + 1}" + (LevelsToPlay > 0 ? $", playing {LevelsToPlay} levels" : ""));
     }
 
     protected override void Update()
     {
-        var flow = MiniGamesManager.Instance;
+        var flow = Levels;
         if (LevelsToPlay > 0 && LevelsCompleted >= LevelsToPlay)
         {
             Runtime.RequestExit(0, $"autoplay: {LevelsCompleted} levels completed, now at level {flow.CurrentLevel + 1}");
@@ -83,20 +88,20 @@ public sealed class AutoplayDriver : GameBehaviour
     /// <summary>Presses what a player would press on the screen on top; true when a screen took the turn.</summary>
     bool HandleScreens(MiniGamesManager flow)
     {
-        var menus = Menus.Instance;
+        var screens = Screens;
         if (FlowInterruptions.Handle(presser, Runtime, mayBuy: true, out bool tookTurn)) return tookTurn;
-        if (menus.SecondChanceMenu.ActiveInHierarchy)
+        if (screens.SecondChance.Panel.ActiveInHierarchy)
         {
-            if (flow.VideoAvailable && presser.PressIn(menus.SecondChanceMenu, "SecondChanceButton")) return true;
-            return presser.PressIn(menus.SecondChanceMenu, "NoThanksButton") || true;
+            if (flow.VideoAvailable && presser.PressIn(screens.SecondChance.Panel, "SecondChanceButton")) return true;
+            return presser.PressIn(screens.SecondChance.Panel, "NoThanksButton") || true;
         }
-        if (menus.MiniGameFailedMenu.ActiveInHierarchy && flow.FinishedMiniGame)
-            return presser.PressIn(menus.MiniGameFailedMenu, "RetryButton");
-        if (menus.MiniGameCompletedMenu.ActiveInHierarchy && flow.FinishedMiniGame)
+        if (screens.Failed.Card.ActiveInHierarchy && flow.FinishedMiniGame)
+            return presser.PressIn(screens.Failed.Card, "RetryButton");
+        if (screens.Completed.Card.ActiveInHierarchy && flow.FinishedMiniGame)
         {
-            if (flow.VideoAvailable && Runtime.PlayerRandom.Range(0f, 1f) < TripleChance && presser.PressIn(menus.MiniGameCompletedMenu, "TripleButton"))
+            if (flow.VideoAvailable && Runtime.PlayerRandom.Range(0f, 1f) < TripleChance && presser.PressIn(screens.Completed.Card, "TripleButton"))
                 return true;
-            return presser.PressIn(menus.MiniGameCompletedMenu, "ContinueButton");
+            return presser.PressIn(screens.Completed.Card, "ContinueButton");
         }
         // Between a result and its screen nothing is to be pressed.
         return !flow.WaitingToPlayMiniGame && !flow.PlayingMiniGame;

@@ -1,4 +1,5 @@
 using Hallpass.Game.Economy;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
 
@@ -20,18 +21,18 @@ public static class FlowInterruptions
     public static bool Handle(ScreenPresser presser, Runtime runtime, bool mayBuy, out bool tookTurn)
     {
         tookTurn = true;
-        var menus = Menus.Instance;
+        var screens = runtime.Single<LevelScreens>()!;
         if (AutoplayScreens.AdOnScreen(runtime, out var adClose))
         {
             if (adClose is { } close) presser.Press(close);
             return true;
         }
-        if (menus.LoadingMenu.ActiveInHierarchy) return true;
-        if (Prompt(menus.DoYouLikeTheGameMenu, "YesButton", presser, ref tookTurn)) return true;
-        if (Prompt(menus.AndroidReviewMenu, "NoButton", presser, ref tookTurn)) return true;
-        if (Prompt(menus.NoInternetMenu, "YesButton", presser, ref tookTurn)) return true;
+        if (screens.Loading.Panel.ActiveInHierarchy) return true;
+        if (Prompt(screens.Rate.LikePanel, "YesButton", presser, ref tookTurn)) return true;
+        if (Prompt(screens.Rate.RatePanel, "NoButton", presser, ref tookTurn)) return true;
+        if (Prompt(screens.NoInternet.Panel, "YesButton", presser, ref tookTurn)) return true;
         if (EconomyAutoplay.HandlePanels(presser, runtime, mayBuy)) return true;
-        return Prompt(menus.WatchAndGetMenu, "CollectButton", presser, ref tookTurn);
+        return Prompt(screens.WatchAndGet.Panel, "CollectButton", presser, ref tookTurn);
     }
 
     static bool Prompt(GameObject menu, string button, ScreenPresser presser, ref bool tookTurn)

@@ -82,7 +82,7 @@ public sealed class BoardManager() : MiniGameManagerBase(MiniGameTraits.Board)
         if (HavingSomeFun && CurrentPercentage >= WinPercentage)
         {
             HavingSomeFun = false;
-            Invoke(nameof(LevelCompleted), 0.7f);
+            Invoke(LevelCompleted, 0.7f);
         }
         CheckScale();
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.Framing;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
@@ -62,6 +64,18 @@ public sealed class GameSceneContext
     public GameObject KidRoom { get; internal set; } = null!;
 
     public CameraChangeView Views { get; internal set; } = null!;
+
+    /// <summary>The screens around a level; built before the parts, which add theirs to them.</summary>
+    public LevelScreens Screens { get; internal set; } = null!;
+
+    /// <summary>The level cycle.</summary>
+    public MiniGamesManager Levels { get; internal set; } = null!;
+
+    /// <summary>The screens' animation events and the coin-fly groups they start.</summary>
+    public MenusAnimator ScreenEvents { get; internal set; } = null!;
+
+    /// <summary>The economy's managers, built before the mini-games (see <c>EconomyManagers</c>).</summary>
+    public EconomyRefs Economy { get; internal set; } = null!;
 
     /// <summary>Sets the camera view of one mini-game: where it stands, how it looks, its fields of view.</summary>
     public void SetView(int id, Vector3 position, Vector3 eulerDegrees, float fieldOfView, float tallFieldOfView, Vector3? glideEnd = null)

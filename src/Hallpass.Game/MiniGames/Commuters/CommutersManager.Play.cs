@@ -77,7 +77,7 @@ public sealed partial class CommutersManager
         GameSound.Play(SoundEffect.BusDoor, 0.8f, 0.85f);
         if (text != null) GameSound.Play(SoundEffect.Pop);
         closingBus = CurrentBusObj?.GetComponent<Bus>();
-        Invoke(nameof(BusCloseAnim), delay);
+        Invoke(BusCloseAnim, delay);
         BusOpen = false;
         foreach (var kid in Kids)
             if (!kid.IsDestroyed) kid.BusClosing();
@@ -92,7 +92,7 @@ public sealed partial class CommutersManager
                 slot.SetActive(true);
                 slot.GetComponent<Animator>()?.SetTrigger("anim");
             }
-            if (TotalKidsInside < HowManyKids) Invoke(nameof(NewBus), delay + NextBusDelay);
+            if (TotalKidsInside < HowManyKids) Invoke(NewBus, delay + NextBusDelay);
             else LevelCompleted();
         }
         else if (TotalKidsInside < HowManyKids) LevelFailed();

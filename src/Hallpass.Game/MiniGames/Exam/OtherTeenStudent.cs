@@ -7,7 +7,7 @@ public sealed class OtherTeenStudent : GameBehaviour
 {
     public Animator? Animator { get; set; }
 
-    protected override void Start() => Invoke(nameof(StartIdle), Random.Range(0.2f, 2f));
+    protected override void Start() => Invoke(StartIdle, Random.Range(0.2f, 2f));
 
     public void StartIdle() => Animator?.SetTrigger("anim" + Random.Range(0, 3));
 }

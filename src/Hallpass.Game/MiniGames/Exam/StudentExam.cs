@@ -75,7 +75,7 @@ public sealed partial class StudentExam : GameBehaviour
         ResetTriggers();
         bool alreadyCopying = number >= 0 && number < Classmates && CopyingStudent[number];
         if (!alreadyCopying) StudentAnimator?.SetTrigger(trigger);
-        Invoke(nameof(CopyTrue), DelayToCopy);
+        Invoke(CopyTrue, DelayToCopy);
     }
 
     /// <summary>Starts copying whoever is aimed at when it runs, even if the finger has been lifted since.</summary>
@@ -98,7 +98,7 @@ public sealed partial class StudentExam : GameBehaviour
         ResetTriggers();
         StudentAnimator?.SetTrigger("idle");
         Copying = false;
-        Invoke(nameof(CopyFalse), DelayToCopy);
+        Invoke(CopyFalse, DelayToCopy);
     }
 
     public void ResetStatus()
@@ -125,15 +125,15 @@ public sealed partial class StudentExam : GameBehaviour
 
     public void ExamPassed()
     {
-        Invoke(nameof(ExamManagerTeacherIdle), 0.5f);
-        Invoke(nameof(IdleAnim), 0.5f);
+        Invoke(ExamManagerTeacherIdle, 0.5f);
+        Invoke(IdleAnim, 0.5f);
         GameHaptics.Light();
     }
 
     public void ExamFailed()
     {
-        Invoke(nameof(ExamManagerTeacherIdle), 0.5f);
-        Invoke(nameof(IdleAnim), 0.5f);
+        Invoke(ExamManagerTeacherIdle, 0.5f);
+        Invoke(IdleAnim, 0.5f);
         Log("examFailed");
         GameHaptics.Light();
         CaughtStamp?.Show();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 
@@ -38,7 +39,7 @@ public sealed class OrganizeAutoplayer : IMiniGameAutoplayer
         var view = OrganizeView.Look(runtime, cam);
         if (view.Columns.Count == 0) return;
         var ps = runtime.PointerScript;
-        if (Menus.Instance.WaitingToPlayMenu.ActiveInHierarchy)
+        if (runtime.Single<LevelScreens>()?.Ready.Panel.ActiveInHierarchy == true)
         {
             // The doors are shut: a tap on the middle of the lockers starts the level.
             var middle = view.Columns.SelectMany(c => c).Aggregate(Vector2.Zero, (a, s) => a + s.Point) / view.Columns.Sum(c => c.Count);

@@ -151,7 +151,7 @@ public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.Pape
         SavedCurrentPaper = CurrentPaper;
         PapersThrown++;
         CurrentPaper++;
-        if (CurrentPaper < TotalPapers) Invoke(nameof(CreateNewPaper), 0.15f);
+        if (CurrentPaper < TotalPapers) Invoke(CreateNewPaper, 0.15f);
         UpdatePaperText();
         GameHaptics.Light();
     }
@@ -163,7 +163,7 @@ public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.Pape
         ThrowPaperFinished();
         PickupTextManager.Instance?.CreatePaperTossText(BucketObj, System.Numerics.Vector3.Zero);
         foreach (var e in BucketExplosion) e.Play();
-        Invoke(nameof(NewBucketPos), 0.75f);
+        Invoke(NewBucketPos, 0.75f);
         if (PapersBars != null)
         {
             int k = PapersDunked - 1;

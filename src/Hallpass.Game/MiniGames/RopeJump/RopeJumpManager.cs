@@ -186,7 +186,7 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(MiniGameTraits.RopeJ
             }
             else KidJumped[j] = 0;
         }
-        Invoke(nameof(MakeKidsFall), 0.2f);
+        Invoke(MakeKidsFall, 0.2f);
     }
 
     public void MakeKidsFall()

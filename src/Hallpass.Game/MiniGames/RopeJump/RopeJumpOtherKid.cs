@@ -30,7 +30,7 @@ public sealed class RopeJumpOtherKid : GameBehaviour
     /// </summary>
     public float RagdollCentre { get; set; } = 0.6f;
 
-    public void Jump() => Invoke(nameof(JumpAnim), Random.Range(0f, 0.2f));
+    public void Jump() => Invoke(JumpAnim, Random.Range(0f, 0.2f));
 
     public void JumpAnim()
     {

@@ -91,7 +91,7 @@ public sealed partial class SortItManager() : MiniGameManagerBase(MiniGameTraits
         if (CompletedTubes() >= NumberOfTubesToFill && Playing)
         {
             MiniGameCompleted();
-            Invoke(nameof(TubesCompletedAnim), 0.5f);
+            Invoke(TubesCompletedAnim, 0.5f);
         }
     }
 

@@ -100,7 +100,7 @@ public sealed class SortItTube : GameBehaviour
         Manager.TubeLanded();
     }
 
-    public void CompletedMiniGameAnim() => Invoke(nameof(CompletedAnim), Random.Range(0f, 0.7f));
+    public void CompletedMiniGameAnim() => Invoke(CompletedAnim, Random.Range(0f, 0.7f));
 
     public void CompletedAnim()
     {

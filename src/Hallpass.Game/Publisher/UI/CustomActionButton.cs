@@ -20,7 +20,7 @@ public class CustomActionButton : CustomButtonBase
     public override void OnButtonPressed()
     {
         base.OnButtonPressed();
-        if (Delayed) Invoke(nameof(DelayedAction), ActionDelay);
+        if (Delayed) Invoke(DelayedAction, ActionDelay);
         else Action.Invoke();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hallpass.Game.Economy.Keys;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
@@ -9,16 +10,17 @@ namespace Hallpass.Game.Scenes.Screens;
 
 public static partial class ScreensBuilder
 {
-    static void BuildCompleted(GameSceneContext ctx, Menus menus, MiniGamesManager flow)
+    static void BuildCompleted(GameSceneContext ctx, LevelScreens screens, MiniGamesManager flow)
     {
         // The mini-game's own completion panel shows at once, under the common card that follows it.
         var parts = Ui.Rect(ctx.Screen, "CompletedParts", Anchors.Stretch, Vector2.Zero);
         Ui.Group(parts); // faded out with the completed card on continue
-        var list = PerMiniGame(parts, "Completed", menus.MiniGameCompletedMenus);
+        var list = PerMiniGame(parts, "Completed", out var banners);
+        screens.Completed.Banners = banners;
         for (int i = 0; i < list.Length; i++) ctx.CompletedPanels[i] = list[i];
 
         var completed = Screen(ctx, "Completed");
-        menus.MiniGameCompletedMenu = completed.GameObject;
+        screens.Completed.Card = completed.GameObject;
         UiKit.Shade(completed);
         var card = UiKit.Card(completed, "Card", new Vector2(900, 1080), new Vector2(0, 30));
         ctx.CompletedCard = card.RectTransform;
@@ -31,7 +33,7 @@ public static partial class ScreensBuilder
         flow.CoinsWonText.Add(amount);
 
         var triple = UiKit.VideoButton(card, "TripleButton", "Get x3", flow.RewardedVideo, new Vector2(0, -150), 640);
-        flow.MoviesNotAvailable.Add(UiKit.NoVideoMarker(triple, menus.OpenNoInternetMenu));
+        flow.MoviesNotAvailable.Add(UiKit.NoVideoMarker(triple, screens.NoInternet.Open));
         UiKit.AccentButton(card, "ContinueButton", "Continue", flow.ContinueGame, new Vector2(0, -360), 640);
 
         // Backpack or its video offer go here (economy); the two lists switch between them.
@@ -39,10 +41,10 @@ public static partial class ScreensBuilder
         boxSlot.GameObject.SetActive(true);
     }
 
-    static void BuildFailed(GameSceneContext ctx, Menus menus, MiniGamesManager flow)
+    static void BuildFailed(GameSceneContext ctx, FailedScreen screen, MiniGamesManager flow)
     {
         var failed = Screen(ctx, "Failed");
-        menus.MiniGameFailedMenu = failed.GameObject;
+        screen.Card = failed.GameObject;
         UiKit.Shade(failed);
         var card = UiKit.Card(failed, "Card", new Vector2(860, 760), new Vector2(0, 0));
         UiKit.Title(card, "Title", "Oh no!", -120, Palette.Negative, 110);
@@ -51,14 +53,15 @@ public static partial class ScreensBuilder
 
         // The mini-game's own failed panel (its reason band) comes after the card, so it sits on top, undimmed.
         var parts = Ui.Rect(ctx.Screen, "FailedParts", Anchors.Stretch, Vector2.Zero);
-        var list = PerMiniGame(parts, "Failed", menus.MiniGameFailedMenus);
+        var list = PerMiniGame(parts, "Failed", out var reasons);
+        screen.Reasons = reasons;
         for (int i = 0; i < list.Length; i++) ctx.FailedPanels[i] = list[i];
     }
 
-    static void BuildSecondChance(GameSceneContext ctx, Menus menus)
+    static void BuildSecondChance(GameSceneContext ctx, SecondChanceScreen screen)
     {
         var offer = Screen(ctx, "SecondChance");
-        menus.SecondChanceMenu = offer.GameObject;
+        screen.Panel = offer.GameObject;
         var card = UiKit.Card(offer, "Card", new Vector2(860, 960), new Vector2(0, 40));
         UiKit.Title(card, "Title", "Second chance?", -110, Palette.Ink);
         Ui.Label(card, "Subtitle", Anchors.Top, "Keep your progress", 54, Palette.InkSoft, position: new Vector2(0, -215));
@@ -68,41 +71,40 @@ public static partial class ScreensBuilder
         UiDecor.Circle(card, "RingBack", Anchors.Center, 330, Palette.RingBack, new Vector2(0, 40));
         var ring = UiDecor.RadialFill(card, "Ring", Anchors.Center, 330, Palette.Video, 1f, new Vector2(0, 40));
         UiDecor.Circle(card, "RingHole", Anchors.Center, 270, Palette.White, new Vector2(0, 40));
-        var video = Ui.Button(card, "SecondChanceButton", Anchors.Center, new Vector2(230, 230), Palette.Video, null, menus.SecondChanceClickVideo,
+        var video = Ui.Button(card, "SecondChanceButton", Anchors.Center, new Vector2(230, 230), Palette.Video, null, screen.ClickVideo,
             new Vector2(0, 40), cornerRadius: 115);
         ((Image)video.TargetGraphic!).Shape = ImageShape.Circle;
         Ui.Label(video, "Mark", Anchors.Center, "\u25B6", 120, Palette.White, position: new Vector2(8, 0), bold: true);
-        menus.SecondChanceFill = ring;
+        screen.Fill = ring;
 
-        var noThanks = UiKit.TextButton(card, "NoThanksButton", "No thanks", menus.MiniGameFailedDidntChooseSecondChance, new Vector2(0, -370));
-        menus.NoThanksButton = noThanks.GameObject;
+        var noThanks = UiKit.TextButton(card, "NoThanksButton", "No thanks", screen.Decline, new Vector2(0, -370));
+        screen.NoThanksButton = noThanks.GameObject;
     }
 
-    static void BuildChestControls(GameSceneContext ctx, Menus menus)
+    static void BuildChestControls(GameSceneContext ctx, MoreKeysScreen screen)
     {
         var extra = Ui.Rect(ctx.Overlay, "ExtraKeys", Anchors.BottomStretch, new Vector2(0, 520));
         extra.GameObject.SetActive(false);
-        UiKit.VideoButton(extra, "MoreKeysButton", "3 more keys", menus.ChestVideo, new Vector2(0, 60), 680);
-        var noThanks = UiKit.TextButton(extra, "NoThanksKeyButton", "No thanks", () => Find<KeyManager>()?.CloseChestMenu(), new Vector2(0, -120),
+        UiKit.VideoButton(extra, "MoreKeysButton", "3 more keys", screen.Video, new Vector2(0, 60), 680);
+        var noThanks = UiKit.TextButton(extra, "NoThanksKeyButton", "No thanks", () => ctx.Economy.Keys.CloseChestMenu(), new Vector2(0, -120),
             Palette.White);
-        menus.ExtraKeysMenu = extra.GameObject;
-        menus.NoThanksKeyButton = noThanks.GameObject;
+        screen.Controls = extra.GameObject;
+        screen.NoThanksButton = noThanks.GameObject;
 
-        var next = UiKit.AccentButton(ctx.Overlay, "ExtraKeysNext", "Next", () => Find<KeyManager>()?.CloseChestMenu(), new Vector2(0, -700));
-        menus.ExtraKeysNext = next.GameObject.Transform.Parent!.GameObject;
-        menus.ExtraKeysNext.SetActive(false);
+        var next = UiKit.AccentButton(ctx.Overlay, "ExtraKeysNext", "Next", () => ctx.Economy.Keys.CloseChestMenu(), new Vector2(0, -700));
+        screen.Next = next.GameObject.Transform.Parent!.GameObject;
+        screen.Next.SetActive(false);
     }
 
-    static void BuildWatchAndGet(GameSceneContext ctx, Menus menus)
+    static void BuildWatchAndGet(GameSceneContext ctx, WatchAndGetScreen screen)
     {
         var panel = Screen(ctx, "WatchAndGet");
-        menus.WatchAndGetMenu = panel.GameObject;
+        screen.Panel = panel.GameObject;
         UiKit.Shade(panel);
         var card = UiKit.Card(panel, "Card", new Vector2(860, 900), Vector2.Zero);
         UiKit.Title(card, "Title", "New item!", -110, Palette.Ink);
         Ui.Rect(card, "Prize", Anchors.Center, new Vector2(420, 420), new Vector2(0, 40));
-        UiKit.AccentButton(card, "CollectButton", "Collect", menus.WatchAndGetClose, new Vector2(0, -320), 560);
+        UiKit.AccentButton(card, "CollectButton", "Collect", screen.Close, new Vector2(0, -320), 560);
     }
 
-    static T? Find<T>() where T : Component => Runtime.Current.Single<T>();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hallpass.Game.Feedback;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.UI;
@@ -9,15 +10,15 @@ namespace Hallpass.Game.Scenes.Screens;
 
 public static partial class ScreensBuilder
 {
-    static void BuildPrompts(GameSceneContext ctx, Menus menus, SettingsScript settings)
+    static void BuildPrompts(GameSceneContext ctx, LevelScreens screens, SettingsScript settings)
     {
-        menus.DoYouLikeTheGameMenu = Prompt(ctx, "DoYouLike", "Do you like Hallpass?", "Tell us how we are doing",
-            ("Yes!", menus.LikeYes), ("Not really", menus.LikeNo));
-        menus.AndroidReviewMenu = Prompt(ctx, "RateUs", "Rate us?", "A few stars help a lot",
-            ("Rate now", menus.RateYes), ("Later", menus.RateNo));
-        menus.NoInternetMenu = Prompt(ctx, "NoInternet", "No internet", "Check your connection and try again",
-            ("OK", menus.CloseNoInternetMenu), null);
-        menus.ShopTutorialMenu = ShopTutorial(ctx, menus);
+        screens.Rate.LikePanel = Prompt(ctx, "DoYouLike", "Do you like Hallpass?", "Tell us how we are doing",
+            ("Yes!", screens.Rate.LikeYes), ("Not really", screens.Rate.LikeNo));
+        screens.Rate.RatePanel = Prompt(ctx, "RateUs", "Rate us?", "A few stars help a lot",
+            ("Rate now", screens.Rate.RateYes), ("Later", screens.Rate.RateNo));
+        screens.NoInternet.Panel = Prompt(ctx, "NoInternet", "No internet", "Check your connection and try again",
+            ("OK", screens.NoInternet.Close), null);
+        screens.Shop.TutorialHint = ShopTutorial(ctx, screens.Shop);
         BuildSettingsMenu(ctx, settings);
     }
 
@@ -34,16 +35,16 @@ public static partial class ScreensBuilder
         return panel.GameObject;
     }
 
-    static GameObject ShopTutorial(GameSceneContext ctx, Menus menus)
+    static GameObject ShopTutorial(GameSceneContext ctx, ShopSwitch shop)
     {
         var hint = Ui.Rect(ctx.Screen, "ShopTutorial", Anchors.BottomLeft, new Vector2(560, 200), new Vector2(250, 560));
-        var bubble = Ui.Button(hint, "ShopTutorialButton", Anchors.Stretch, Vector2.Zero, Palette.White, null, menus.GoToShopTutorial, cornerRadius: 60);
+        var bubble = Ui.Button(hint, "ShopTutorialButton", Anchors.Stretch, Vector2.Zero, Palette.White, null, shop.GoToShopTutorial, cornerRadius: 60);
         Ui.Label(bubble, "Text", Anchors.Center, "Decorate your room!", 50, Palette.Ink, bold: true);
         hint.GameObject.SetActive(false);
         return hint.GameObject;
     }
 
-    static void BuildLoading(GameSceneContext ctx, Menus menus)
+    static void BuildLoading(GameSceneContext ctx, LoadingCover loading)
     {
         var cover = Ui.Image(ctx.Screen, "Loading", Anchors.Stretch, Vector2.Zero, Palette.Blue);
         Ui.Label(cover, "Title", Anchors.Center, "Hallpass", 170, Palette.White, position: new Vector2(0, 120), bold: true);
@@ -56,7 +57,7 @@ public static partial class ScreensBuilder
                 .SetDelay(i * 0.15f).SetEase(Platform.Tweening.Ease.InOutSine);
             _ = tween;
         }
-        menus.LoadingMenu = cover.GameObject;
+        loading.Panel = cover.GameObject;
     }
 
     static SettingsScript BuildSettingsButton(GameSceneContext ctx, RectTransform ready)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game.Flow;
+using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
@@ -8,39 +9,63 @@ using Hallpass.Platform.UI;
 namespace Hallpass.Game.Scenes.Screens;
 
 /// <summary>
-/// Builds the screens around a level on the screen canvas and wires them into <see cref="Menus"/> and
-/// <see cref="MiniGamesManager"/>. Order on the canvas, bottom to top: each mini-game's own interface, the ready
+/// Builds the screens around a level on the screen canvas, each with its own behaviour, and wires them into
+/// <see cref="LevelScreens"/> and <see cref="MiniGamesManager"/>. Order on the canvas, bottom to top: each mini-game's own interface, the ready
 /// and playing overlays, the top bar, the shop buttons, the end screens, the offers and prompts, the loading cover.
 /// </summary>
 public static partial class ScreensBuilder
 {
-    public static void Build(GameSceneContext ctx, Menus menus, MiniGamesManager flow)
+    public static LevelScreens Build(GameSceneContext ctx, MiniGamesManager flow, string storePageAddress)
     {
         var canvas = ctx.Screen;
+        var host = canvas.GameObject;
+        var screens = host.AddComponent<LevelScreens>();
+        var events = host.AddComponent<MenusAnimator>();
+        events.Completed = screens.Completed = new CompletedScreen();
+        ctx.ScreenEvents = flow.ScreenEvents = events;
+        screens.Levels = flow;
+        screens.Ready = host.AddComponent<LevelPanelScreen>();
+        screens.Playing = host.AddComponent<LevelPanelScreen>();
+        host.AddComponent(screens.Completed);
+        screens.Failed = host.AddComponent<FailedScreen>();
+        screens.SecondChance = host.AddComponent(new SecondChanceScreen { Flow = screens });
+        screens.MoreKeys = host.AddComponent<MoreKeysScreen>();
+        screens.Shop = host.AddComponent(new ShopSwitch { Flow = screens });
+        screens.WatchAndGet = host.AddComponent(new WatchAndGetScreen { Completed = screens.Completed, Levels = flow });
+        screens.Rate = host.AddComponent(new RatePrompt { StorePageAddress = storePageAddress });
+        screens.NoInternet = host.AddComponent<NoInternetNotice>();
+        screens.Loading = host.AddComponent<LoadingCover>();
 
+        screens.Sets = new PanelSet(MiniGameId.Count);
+        screens.SetInterfaces = new PanelSet(MiniGameId.Count);
         for (int id = 0; id < MiniGameId.Count; id++)
         {
             var ui = Ui.Rect(canvas, MiniGameId.Names[id] + "UI", Anchors.Stretch, Vector2.Zero);
             ui.GameObject.SetActive(false);
             ctx.SetUI[id] = ui;
-            menus.Game3dUI[id] = ui.GameObject;
-            menus.Game3dObjects[id] = ctx.Sets[id];
+            screens.SetInterfaces.Set(id, ui.GameObject);
+            screens.Sets.Set(id, ctx.Sets[id]);
         }
 
-        var settings = BuildReady(ctx, menus);
-        BuildPlaying(ctx, menus);
+        var settings = BuildReady(ctx, screens.Ready);
+        BuildPlaying(ctx, screens.Playing);
         BuildTopBar(ctx, flow);
-        BuildCompleted(ctx, menus, flow);
-        BuildFailed(ctx, menus, flow);
-        BuildSecondChance(ctx, menus);
+        BuildCompleted(ctx, screens, flow);
+        BuildFailed(ctx, screens.Failed, flow);
+        BuildSecondChance(ctx, screens.SecondChance);
         // Over the end screens: the shop can be opened from the ready, completed and failed screens alike.
-        BuildShopButtons(ctx, menus);
+        BuildShopButtons(ctx, screens.Shop);
         ctx.Overlay = Ui.Rect(canvas, "Overlay", Anchors.Stretch, Vector2.Zero);
-        BuildChestControls(ctx, menus);
-        BuildWatchAndGet(ctx, menus);
-        BuildPrompts(ctx, menus, settings);
-        BuildLoading(ctx, menus);
-        menus.Animator = ScreenAnimations.Attach(menus.GameObject);
+        BuildChestControls(ctx, screens.MoreKeys);
+        BuildWatchAndGet(ctx, screens.WatchAndGet);
+        BuildPrompts(ctx, screens, settings);
+        BuildLoading(ctx, screens.Loading);
+        var animator = ScreenAnimations.Attach(host);
+        screens.Completed.Animator = animator;
+        screens.Failed.Animator = animator;
+        screens.WatchAndGet.Animator = animator;
+        screens.Loading.Animator = animator;
+        return screens;
     }
 
     static RectTransform Screen(GameSceneContext ctx, string name)
@@ -51,24 +76,26 @@ public static partial class ScreensBuilder
         return rt;
     }
 
-    static RectTransform[] PerMiniGame(RectTransform parent, string suffix, GameObject?[] into)
+    static RectTransform[] PerMiniGame(RectTransform parent, string suffix, out PanelSet into)
     {
         var list = new RectTransform[MiniGameId.Count];
+        into = new PanelSet(MiniGameId.Count);
         for (int id = 0; id < MiniGameId.Count; id++)
         {
             var rt = Ui.Rect(parent, MiniGameId.Names[id] + suffix, Anchors.Stretch, Vector2.Zero);
             rt.GameObject.SetActive(false);
             list[id] = rt;
-            into[id] = rt.GameObject;
+            into.Set(id, rt.GameObject);
         }
         return list;
     }
 
-    static SettingsScript BuildReady(GameSceneContext ctx, Menus menus)
+    static SettingsScript BuildReady(GameSceneContext ctx, LevelPanelScreen screen)
     {
         var ready = Screen(ctx, "Ready");
-        menus.WaitingToPlayMenu = ready.GameObject;
-        var parts = PerMiniGame(ready, "Ready", menus.WaitingToPlayMenus);
+        screen.Panel = ready.GameObject;
+        var parts = PerMiniGame(ready, "Ready", out var perMiniGame);
+        screen.PerMiniGame = perMiniGame;
         for (int i = 0; i < parts.Length; i++) ctx.ReadyPanels[i] = parts[i];
 
         // The tap-to-start hint: a pill near the bottom with a finger mark that bobs.
@@ -85,11 +112,12 @@ public static partial class ScreensBuilder
         return BuildSettingsButton(ctx, ready);
     }
 
-    static void BuildPlaying(GameSceneContext ctx, Menus menus)
+    static void BuildPlaying(GameSceneContext ctx, LevelPanelScreen screen)
     {
         var playing = Screen(ctx, "Playing");
-        menus.PlayingMenu = playing.GameObject;
-        var parts = PerMiniGame(playing, "Playing", menus.PlayingMenus);
+        screen.Panel = playing.GameObject;
+        var parts = PerMiniGame(playing, "Playing", out var perMiniGame);
+        screen.PerMiniGame = perMiniGame;
         for (int i = 0; i < parts.Length; i++) ctx.PlayingPanels[i] = parts[i];
     }
 
@@ -103,14 +131,14 @@ public static partial class ScreensBuilder
         flow.CurrentLevelText.Add(level);
     }
 
-    static void BuildShopButtons(GameSceneContext ctx, Menus menus)
+    static void BuildShopButtons(GameSceneContext ctx, ShopSwitch shop)
     {
-        var shop = RoundButton(ctx.Screen, "ShopButton", "My room", Palette.Teal, Palette.TealDark, menus.GoToShop,
+        var open = RoundButton(ctx.Screen, "ShopButton", "My room", Palette.Teal, Palette.TealDark, shop.GoToShop,
             Anchors.BottomLeft, new Vector2(30, 190));
-        var back = RoundButton(ctx.Screen, "GameButton", "Back", Palette.Accent, Palette.AccentDark, menus.GoToGame,
+        var back = RoundButton(ctx.Screen, "GameButton", "Back", Palette.Accent, Palette.AccentDark, shop.GoToGame,
             Anchors.BottomLeft, new Vector2(30, 190));
-        menus.ShopButton = shop;
-        menus.GameButton = back;
+        shop.ShopButton = open;
+        shop.GameButton = back;
         back.SetActive(false);
     }
 
