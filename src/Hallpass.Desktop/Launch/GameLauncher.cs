@@ -27,6 +27,9 @@ public static class GameLauncher
             Console.Error.WriteLine("hallpass: --levels only counts with --autoplay; ignoring it.");
         if (options.Headless) return HeadlessRuns.Run(options, Version);
         if (options.Replay != null) return Replay(options);
+        // Every window run keeps a recording of itself (the last few are kept), for a problem report to hold.
+        if (options.Record == null)
+            options = options with { Record = KeptRecordings.Next(options.ResolveDataDirectory(), DateTime.UtcNow, Console.Error.WriteLine) };
         // A recorded run's wall clock follows its game time from a start instant, so that the replay sees the same.
         if (options.Record != null) options = options with { Clock = options.Clock ?? DateTime.UtcNow };
 
@@ -79,6 +82,14 @@ public static class GameLauncher
         var runtime = session.Runtime;
         var size = options.Size ?? new WindowSize(540, 960);
         bool countsFrames = record || replay != null;
+        RunRecorder? recorder = null;
+        var notice = new ReportNotice();
+        void Report()
+        {
+            var folder = ProblemReports.Write(session, recorder, DateTime.UtcNow);
+            notice.Show(folder);
+            if (folder != null) Raylib_cs.Raylib.SetClipboardText(folder);
+        }
         var desktop = new DesktopOptions
         {
             Width = size.Width,
@@ -93,6 +104,8 @@ public static class GameLauncher
             Pointer = replay == null ? null : () => replay.Feed(runtime, runtime.Time.FrameCount),
             Done = done,
             Memory = memory,
+            Report = replay == null ? Report : null,
+            DrawOver = notice.Draw,
             Quality = options.Quality,
             ReportFrameStats = options.Stats,
             Uncapped = options.Uncapped,
@@ -106,11 +119,23 @@ public static class GameLauncher
         if (replay != null) runtime.Input.SetScreenSize(replay.Width, replay.Height);
         var ui = new Interface.InterfaceRenderer(runtime);
         host.DrawInterface = ui.Draw;
-        using var recorder = record
+        using var recording = record
             ? Recordings.StartRecording(session, options, new WindowSize(runtime.Input.ScreenWidth, runtime.Input.ScreenHeight), options.Clock!.Value, Version)
             : null;
-        session.Boot();
-        int code = host.Run();
+        recorder = recording;
+        int code;
+        try
+        {
+            session.Boot();
+            code = host.Run();
+        }
+        catch (Exception e) when (replay == null)
+        {
+            // On the way out of a fault: the same report as F9 writes, with the fault in it.
+            var folder = ProblemReports.Write(session, recorder, DateTime.UtcNow, e.ToString());
+            session.Log.Write($"The game stopped on a fault: {e.GetType().Name}: {e.Message}" + (folder != null ? $"; a problem report is in {folder}" : ""));
+            throw;
+        }
         memory?.Save();
         recorder?.Finish(session.Store);
         return runtime.ExitCode ?? code;

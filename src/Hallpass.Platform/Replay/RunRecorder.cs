@@ -111,6 +111,30 @@ public sealed class RunRecorder : IDisposable
         log?.Write($"Recording finished after {runtime.Time.FrameCount} frames: {FilePath}.");
     }
 
+    /// <summary>
+    /// Writes the recording so far into <paramref name="path"/>, closed as a clean end would close it at this
+    /// point (the frames played and the save's rows now), so that it replays to the state the run is in.
+    /// Call between frames.
+    /// </summary>
+    public void WriteSnapshot(string path, ISaveRows store)
+    {
+        if (runtime.IsInFrame) throw new InvalidOperationException("A snapshot is taken between frames.");
+        writer.Flush();
+        byte[] bytes;
+        using (var read = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+        using (var copy = new MemoryStream())
+        {
+            read.CopyTo(copy);
+            bytes = copy.ToArray();
+        }
+        // Only whole lines: a line cut by a full disk is left out, as a reader would leave it out.
+        int end = Array.LastIndexOf(bytes, (byte)'\n') + 1;
+        using var output = new FileStream(path, FileMode.Create, FileAccess.Write);
+        output.Write(bytes, 0, end);
+        var last = Encoding.UTF8.GetBytes(RecordingFile.EndLine(runtime.Time.FrameCount, store.Rows()) + "\n");
+        output.Write(last);
+    }
+
     void Write(string line)
     {
         if (failed) return;
