@@ -30,7 +30,11 @@ public sealed class ProblemReportTests : IDisposable
         var data = Path.Combine(dir, "data");
         var options = new LaunchOptions
         {
-            DataDirectory = data, Headless = true, Autoplay = true, Seed = 5, Clock = Clock,
+            DataDirectory = data,
+            Headless = true,
+            Autoplay = true,
+            Seed = 5,
+            Clock = Clock,
             Record = KeptRecordings.Next(data, Clock),
         };
         using var session = GameSession.Open(options, GameScenes.For(Recordings.GameOptionsOf(options)), new GameSessionSettings
