@@ -120,6 +120,12 @@ public sealed class MiniGamesManager : GameBehaviour
         if (Input.PointerDown && !Runtime.UI.IsPointerOverUI && Runtime.UI.SelectedObject == null &&
             WaitingToPlayMiniGame && !Screens.Shop.InShop)
             StartMiniGame();
+        // Space or Enter (a gamepad's A) starts the level too, unless a card is open over the ready screen.
+        else if (WaitingToPlayMiniGame && Input.KeyDown(GameKeys.Action) && !Screens.Shop.InShop && Runtime.Single<SettingsScript>()?.IsOpen != true)
+        {
+            Input.Consume(GameKeys.Action);
+            StartMiniGame();
+        }
     }
 
     public void StartMiniGame()

@@ -121,6 +121,8 @@ public sealed class SettingsScript : GameBehaviour
         }
     }
 
+    public bool IsOpen => SettingsMenu?.ActiveInHierarchy == true;
+
     public void OpenSettingsMenu() => SettingsMenu?.SetActive(true);
     public void CloseSettingsMenu() => SettingsMenu?.SetActive(false);
 }
