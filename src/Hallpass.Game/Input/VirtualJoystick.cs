@@ -8,7 +8,7 @@ namespace Hallpass.Game.Input;
 /// A drag joystick made of a base image and a knob image, on the base's object. Dragging from the base publishes
 /// <see cref="InputDirection"/> (x, 0, z), at most 1 long, and moves the knob up to a third of the base's size
 /// from its centre; a finger dragged past the base's edge pulls the base along behind it, and a new press far
-/// from the last release brings the base over. Nothing in the game reads the direction yet: Catch steers with
+/// from the last release brings the base over. Nothing in the game reads the direction yet: players on foot steer with
 /// <see cref="JoystickController"/>.
 /// </summary>
 public sealed class VirtualJoystick : GameBehaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler

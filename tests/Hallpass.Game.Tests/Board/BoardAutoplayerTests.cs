@@ -1,4 +1,5 @@
 using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Board;
 using Hallpass.Game.MiniGames.Common;
 
 namespace Hallpass.Game.Tests.Board;
@@ -16,10 +17,10 @@ public class BoardAutoplayerTests
     {
         using var host = BoardGame.Start(board, seed: 40 + board, width: width, height: height, autoplay: true);
         var flow = MiniGamesManager.Instance;
-        Assert.Equal(MiniGameId.Board, flow.CurrentMiniGame);
+        Assert.Equal(BoardModule.Number, flow.CurrentMiniGame);
 
         Assert.True(host.RunUntil(() => flow.CurrentLevel == 1, 60), $"board {board} not cleaned: {BoardGame.Manager.CurrentPercentage}%");
         Assert.True(BoardGame.CleanShare >= 0.9f);
-        Assert.Equal((board + 1) % BoardGame.Manager.Tools.Length, host.Store.GetInt(SaveKeys.LevelBoard, -1));
+        Assert.Equal((board + 1) % BoardGame.Manager.Tools.Length, host.Store.GetInt(BoardSaveKeys.LevelBoard, -1));
     }
 }

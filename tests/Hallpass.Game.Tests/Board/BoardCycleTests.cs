@@ -23,7 +23,7 @@ public class BoardCycleTests
         BoardGame.WipeRows(host, 0f, 1f, rows: 10);
         host.RunSeconds(1f);
         Assert.Equal(next, m.LevelBoard);
-        Assert.Equal(next, store.GetInt(SaveKeys.LevelBoard, -1));
+        Assert.Equal(next, store.GetInt(BoardSaveKeys.LevelBoard, -1));
 
         // The same stored board comes back after a restart.
         using var again = BoardGame.Start(next, store: new MemorySaveStore());

@@ -16,8 +16,8 @@ public static class BoardGame
         bool autoplay = false)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.LevelBoard, board);
-        return GameHost.StartOn(MiniGameId.Board, store, seed, new GameOptions { Autoplay = autoplay }, width, height);
+        store.SetInt(BoardSaveKeys.LevelBoard, board);
+        return GameHost.StartOn(BoardModule.Number, store, seed, new GameOptions { Autoplay = autoplay }, width, height);
     }
 
     public static BoardManager Manager => BoardManager.Instance;

@@ -25,7 +25,7 @@ public class BoardWinTests
         BoardGame.WipeRows(host, 0f, 1f, rows: 3);
         host.RunSeconds(1f);
         Assert.Equal(1, Completions(host));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelBoard, -1));
+        Assert.Equal(1, host.Store.GetInt(BoardSaveKeys.LevelBoard, -1));
     }
 
     [Fact]

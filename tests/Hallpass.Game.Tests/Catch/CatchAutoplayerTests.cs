@@ -14,12 +14,12 @@ public class CatchAutoplayerTests
     {
         var store = CatchGame.CatchOnly();
         using var host = CatchGame.Start(first, seed: seed, store: store, autoplay: true, levels: count);
-        Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 40f * count), $"the demo did not finish; at row {store.GetInt(SaveKeys.LevelCatch, -1)}");
+        Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 40f * count), $"the demo did not finish; at row {store.GetInt(CatchSaveKeys.LevelCatch, -1)}");
         Assert.Equal(0, host.Runtime.ExitCode);
         Assert.Equal(count, store.GetInt(SaveKeys.CurrentLevel, 0));
         // Slot 0 always plays the exam; every other slot of the rotation plays Catch.
-        int catches = Enumerable.Range(0, count).Count(i => (MiniGameId.Catch + i) % MiniGameId.Count != 0);
-        Assert.Equal((first + catches) % (CatchLevels.LastLevel + 1), store.GetInt(SaveKeys.LevelCatch, -1));
+        int catches = Enumerable.Range(0, count).Count(i => (CatchModule.Number + i) % MiniGameId.Count != 0);
+        Assert.Equal((first + catches) % (CatchLevels.LastLevel + 1), store.GetInt(CatchSaveKeys.LevelCatch, -1));
         Assert.Equal(0, CatchGame.FailedEvents(host));
     }
 
@@ -47,17 +47,9 @@ public class CatchAutoplayerTests
         Assert.True(flow.FinishedMiniGame);
         flow.SecondChanceMiniGame();
 
-        var player = new CatchAutoplayer();
-        player.Begin(host.Runtime);
-        var rt = host.Runtime;
-        rt.PointerScript.Exclusive = true;
-        Assert.True(host.RunUntil(() =>
-        {
-            if ((flow.WaitingToPlayMiniGame || flow.PlayingMiniGame) && rt.PointerScript.Idle) player.Play(rt);
-            return flow.CurrentLevel == 1 || flow.FinishedMiniGame;
-        }, 60), "the level neither ended nor was won");
+        Assert.Equal(LevelOutcome.Won, host.PlayWith(new CatchAutoplayer(), holdsPointer: true));
         Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(1, CatchGame.FailedEvents(host));
-        Assert.Equal(11, host.Store.GetInt(SaveKeys.LevelCatch, -1));
+        Assert.Equal(11, host.Store.GetInt(CatchSaveKeys.LevelCatch, -1));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hallpass.Game.Economy.Keys;
 using Hallpass.Game.Flow;
 using Hallpass.Game.MiniGames.Catch;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Catch;
@@ -27,8 +28,8 @@ public class CatchRuleTests
         Assert.Equal(1, m.FinishedStudents);
         Assert.Same(m.Player, m.KidsCaught[0]);
         Assert.Same(kid.GameObject, m.KidsCaught[1]);
-        Assert.True(m.FinishedStudentsObj3[0]!.ActiveSelf);
-        Assert.False(m.FinishedStudentsObj3[1]!.ActiveSelf);
+        Assert.True(m.BarMarks[ProgressBars.IndexFor(3)][0]!.ActiveSelf);
+        Assert.False(m.BarMarks[ProgressBars.IndexFor(3)][1]!.ActiveSelf);
         Assert.All(m.RendOtherStudent[1], r => Assert.Same(m.FinalMat, r.Material));
         Assert.All(m.RendOtherStudent[2], r => Assert.NotSame(m.FinalMat, r.Material));
         Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
@@ -44,7 +45,7 @@ public class CatchRuleTests
         var firstFacing = kid.Transform.GetChild(0).Forward;
         Assert.True(Vector3.Distance(second.Transform.Position, kid.Transform.Position - 0.5f * firstFacing) <= 0.1f + 1e-3f);
         Assert.False(kid.Animator!.GetBool("walking"));
-        Assert.True(m.FinishedStudentsObj3[1]!.ActiveSelf);
+        Assert.True(m.BarMarks[ProgressBars.IndexFor(3)][1]!.ActiveSelf);
     }
 
     [Fact]
@@ -62,8 +63,8 @@ public class CatchRuleTests
         Assert.Equal(1, flow.CurrentLevel);
         Assert.False(m.Playing);
         Assert.False(m.JoyStick!.ActiveSelf);
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelCatch, -1));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.PlaygroundType, -1));
+        Assert.Equal(1, host.Store.GetInt(CatchSaveKeys.LevelCatch, -1));
+        Assert.Equal(1, host.Store.GetInt(CatchSaveKeys.PlaygroundType, -1));
         Assert.Equal(1, host.Events.Count(e => e.Name == "level_completed"));
         Assert.Contains(host.Events, e => e.Name == "LightImpact" || e.Name.Contains("light", StringComparison.OrdinalIgnoreCase));
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
@@ -94,7 +95,7 @@ public class CatchRuleTests
         Assert.Equal(1, CatchGame.FailedEvents(host));
         Assert.Equal(1, host.Events.Count(e => e.Name == "level_failed"));
         Assert.Equal(0, flow.CurrentLevel);
-        Assert.Equal(6, host.Store.GetInt(SaveKeys.LevelCatch, -1));
+        Assert.Equal(6, host.Store.GetInt(CatchSaveKeys.LevelCatch, -1));
         Assert.False(m.JoyStick!.ActiveSelf);
     }
 
@@ -115,7 +116,7 @@ public class CatchRuleTests
         Assert.True(flow.WaitingToPlayMiniGame);
         Assert.Equal(1, m.FinishedStudents);
         Assert.True(kid.Caught);
-        Assert.True(m.FinishedStudentsObj3[0]!.ActiveSelf);
+        Assert.True(m.BarMarks[ProgressBars.IndexFor(3)][0]!.ActiveSelf);
         Assert.All(m.RendOtherStudent[0], r => Assert.Same(m.FinalMat, r.Material));
         Assert.Equal(m.PlayerPos.Position, m.Player.Transform.Position);
         var spots = m.OtherKids.Concat(m.Teachers).Select(c => c.Transform.Position).ToList();
@@ -130,7 +131,7 @@ public class CatchRuleTests
         Touch(host, m.OtherKids[2]);
         Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(1, CatchGame.FailedEvents(host));
-        Assert.Equal(9, host.Store.GetInt(SaveKeys.LevelCatch, -1));
+        Assert.Equal(9, host.Store.GetInt(CatchSaveKeys.LevelCatch, -1));
     }
 
     [Fact]

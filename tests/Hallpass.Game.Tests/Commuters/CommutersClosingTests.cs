@@ -83,7 +83,7 @@ public class CommutersClosingTests
         Assert.True(m.Kids.Average(k => k.Rigid.Position.Y) > kidsBefore + 0.3f, "the kids were not thrown");
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
         Assert.Equal(0, flow.CurrentLevel);
-        Assert.Equal(3, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
+        Assert.Equal(3, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
     }
 
     [Fact]

@@ -16,9 +16,9 @@ public static class CommutersGame
         int levels = 0, int width = 540, int height = 960)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.LevelCommuter, level);
-        store.SetInt(SaveKeys.BackgroundTypeCommuters, background);
-        return GameHost.StartOn(MiniGameId.Commuters, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
+        store.SetInt(CommutersSaveKeys.LevelCommuter, level);
+        store.SetInt(CommutersSaveKeys.BackgroundTypeCommuters, background);
+        return GameHost.StartOn(CommutersModule.Number, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
     }
 
     public static CommutersManager Manager => CommutersManager.Instance;
@@ -71,7 +71,7 @@ public static class CommutersGame
 
     public static int FailedEvents(HeadlessHost host)
     {
-        string token = host.Services.Settings.AttributionEvents["commutersFailed"];
+        string token = CommutersModule.Standard.FailureToken!;
         return host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token);
     }
 }

@@ -4,6 +4,7 @@ using Hallpass.Game.Economy.KidRoom;
 using Hallpass.Game.Flow;
 using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Game.Publisher;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Hosting;
@@ -78,7 +79,7 @@ public class BoxAndOfferTests
         var mask = BoxManager.Instance.BlackFill[0];
         Assert.Equal(0.85f, mask.FillAmount, 3);
         host.TapToStart();
-        FakeMiniGame.Of(MiniGameId.Exam).Win();
+        FakeMiniGame.Of(ExamModule.Number).Win();
         host.RunSeconds(0.8f);
         // After a restart the backpack counts on from the stored fill, gliding up from empty.
         float early = BoxManager.Instance.CurrentPercentageDisplay;

@@ -6,6 +6,7 @@ using Hallpass.Game.Economy.Shop;
 using Hallpass.Game.Flow;
 using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;
@@ -23,7 +24,7 @@ public class ChestTests
         more?.Invoke(store);
         var host = FlowHost.Start(store);
         host.TapToStart();
-        FakeMiniGame.Of(MiniGameId.Exam).Win();
+        FakeMiniGame.Of(ExamModule.Number).Win();
         host.RunSeconds(1);
         return (host, store);
     }

@@ -96,11 +96,11 @@ public class CoinTests
         using var host = GameHost.Start(store: store);
         host.RunSeconds(2); // the top bar has slid in
         var time = host.Runtime.Time;
-        var group = MenusAnimator.Instance.CoinObject;
+        var group = MenusAnimator.Instance.CoinGroups[0];
         Assert.Equal(CoinFlySet.CoinsPerGroup, group.Count);
         MenusAnimator.Instance.CoinAnim();
         var coin = group[0];
-        var icon = CoinManager.Instance.CoinObject!.Transform;
+        var icon = CoinManager.Instance.CoinIcon!.Transform;
         float popEnded = -1, landed = -1;
         host.RunUntil(() =>
         {

@@ -19,7 +19,7 @@ public class KeyTests
         var keys = KeyManager.Instance;
         for (int n = 1; n <= 4; n++)
         {
-            NewKey(host).CatchKey();
+            NewKey(host).Collect();
             Assert.Equal(Math.Min(n, 3), keys.Keys);
             Assert.Equal(Math.Min(n, 3), store.GetInt(SaveKeys.Keys, 0));
             host.RunSeconds(0.9f);
@@ -39,8 +39,8 @@ public class KeyTests
         Assert.True(keys.CanOfferKey());
         var key = NewKey(host);
         host.RunFrames(1);
-        key.CatchKey();
-        key.CatchKey();
+        key.Collect();
+        key.Collect();
         Assert.Equal(1, keys.Keys);
         Assert.Equal(1, store.GetInt(SaveKeys.KeyCaught(4), 0));
         Assert.False(key.KeyObj.ActiveSelf);
@@ -60,8 +60,8 @@ public class KeyTests
         var store = new MemorySaveStore();
         using (var host = GameHost.Start(store: store))
         {
-            NewKey(host).CatchKey();
-            NewKey(host).CatchKey();
+            NewKey(host).Collect();
+            NewKey(host).Collect();
         }
         using (var host = GameHost.Start(store: store))
         {

@@ -56,7 +56,7 @@ public class KidRoomTests
         Assert.NotNull(host.Find("UnlockExplosion"));
         Assert.False(room.KidRoomOpen);
         Assert.False(room.KidRoomShop!.ActiveSelf);
-        Assert.True(plant.Bought.ActiveSelf && plant.Bought2.ActiveSelf);
+        Assert.True(plant.Bought.ActiveSelf && plant.BoughtTick.ActiveSelf);
         Assert.True(room.KidRoomShopDisplay[KidStuff.Rug].NoMoneyToBuy.ActiveSelf); // 20 coins are not 60
         Assert.False(Badge);
         Assert.Contains(host.Events, e => e.Service == "attribution" && e.Name == host.Services.Settings.AttributionEvents["itemBought"]);

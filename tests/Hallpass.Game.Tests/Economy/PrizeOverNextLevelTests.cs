@@ -28,7 +28,7 @@ public class PrizeOverNextLevelTests
         host.Release();
         host.RunSeconds(2.5f);
         Assert.True(flow.FinishedMiniGame);
-        var winConfetti = flow.ConffettiExplosion.Concat(flow.OwnWinConfetti).ToList();
+        var winConfetti = flow.ConfettiExplosion.Concat(flow.OwnWinConfetti).ToList();
         Assert.Contains(m.ConfettisLevelCompleted[0], winConfetti);
         Assert.True(m.ConfettisLevelCompleted[0].Alive.Length > 0, "the board's confetti should still be falling on the card");
 
@@ -50,7 +50,7 @@ public class PrizeOverNextLevelTests
         using var host = FlowHost.Start(store, width: width, height: height);
         var flow = MiniGamesManager.Instance;
         var veil = host.Runtime.Single<CoinFlyGroups>()!.Veil!;
-        var coins = MenusAnimator.Instance.CoinObject;
+        var coins = MenusAnimator.Instance.CoinGroups[0];
         host.TapToStart();
         FakeMiniGame.Of(flow.CurrentMiniGame).Win();
         host.RunSeconds(2.2f);
@@ -66,7 +66,7 @@ public class PrizeOverNextLevelTests
         // The counter the coins land on is not under the shade.
         host.Runtime.UI.UpdateLayout();
         var shade = veil.Group!.GameObject.GetComponent<Platform.UI.RectTransform>()!.ScreenRect;
-        var icon = CoinManager.Instance.CoinObject!.ScreenRect;
+        var icon = CoinManager.Instance.CoinIcon!.ScreenRect;
         Assert.True(icon.Y >= shade.Max.Y - 1, $"the coin icon {icon} is under the shade {shade}"); // y goes up
 
         // The ready screen takes its tap through the shade.

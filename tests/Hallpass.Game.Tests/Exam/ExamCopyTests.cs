@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Platform.Services;
 
@@ -24,7 +25,7 @@ public class ExamCopyTests
         {
             int grade = exam.CurrentGrade;
             host.Move(finger);
-            if (exam.CurrentGrade > grade) steps.Add(exam.CopiedStudent2[Ahead] ? exam.CopyTimeStudent : exam.CopyTimerStudent[Ahead]);
+            if (exam.CurrentGrade > grade) steps.Add(exam.Copied[Ahead] ? exam.CopyTimeStudent : exam.CopyTimerStudent[Ahead]);
             labels = host.FindAll<GradeTextScript>().Count(g => !g.IsDestroyed);
         }
         Assert.Equal(3, steps.Count);
@@ -85,7 +86,7 @@ public class ExamCopyTests
         var finger = ExamRun.FingerOn(host, FrontLeft);
         host.Press(finger);
         // Level 0 needs two classmates; hold on one until its paper is done and the teacher turns round.
-        Assert.True(host.RunUntil(() => StudentExam.Instance.CopiedStudent2[FrontLeft], 2));
+        Assert.True(host.RunUntil(() => StudentExam.Instance.Copied[FrontLeft], 2));
         var flow = MiniGamesManager.Instance;
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 6), "holding on through a look was not caught");
         ExamRun.Hold(host, finger, 1.5f);
@@ -94,11 +95,11 @@ public class ExamCopyTests
         Assert.False(manager.TakingExam);
         Assert.False(StudentLook.Instance.CrossHair!.GameObject.ActiveSelf);
         Assert.Equal(1, host.LogLines.Count(l => l == "examFailed exam manager"));
-        string token = host.Services.Settings.AttributionEvents["examFailed"];
+        string token = ExamModule.Standard.FailureToken!;
         Assert.Equal(1, host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token));
         Assert.Equal(0, flow.CurrentLevel);
-        Assert.Equal(0, store.GetInt(SaveKeys.LevelExam, -1));
-        Assert.Equal(-1, store.GetInt(SaveKeys.LevelExamType, -1));
+        Assert.Equal(0, store.GetInt(ExamSaveKeys.LevelExam, -1));
+        Assert.Equal(-1, store.GetInt(ExamSaveKeys.LevelExamType, -1));
         Assert.Equal(1, StudentExam.Instance.FinishedStudents);
         // Half a second after the catch the teachers go back to the board.
         Assert.Equal("idle", manager.TeacherAnimator[0]!.CurrentStateName);
@@ -111,9 +112,9 @@ public class ExamCopyTests
         var exam = StudentExam.Instance;
         ExamRun.StartExam(host);
         host.Press(ExamRun.FingerOn(host, Ahead));
-        Assert.True(host.RunUntil(() => exam.CopiedStudent2[Ahead], 2));
+        Assert.True(host.RunUntil(() => exam.Copied[Ahead], 2));
         host.Move(ExamRun.FingerOn(host, FrontLeft));
-        Assert.True(host.RunUntil(() => exam.CopiedStudent2[FrontLeft], 2));
+        Assert.True(host.RunUntil(() => exam.Copied[FrontLeft], 2));
         // A little of the third, then caught starting on it again while the teacher looks.
         var left = ExamRun.FingerOn(host, Left);
         host.Move(left);
@@ -127,7 +128,7 @@ public class ExamCopyTests
         host.RunSeconds(1);
         int grade = exam.CurrentGrade;
         float leftCopied = exam.CopyTimerStudent[Left];
-        var ticks = exam.FinishedStudentsObj5.Select(t => t!.ActiveSelf).ToArray();
+        var ticks = exam.BarMarks[ProgressBars.IndexFor(5)].Select(t => t!.ActiveSelf).ToArray();
         Assert.Equal(new[] { true, true, false, false, false }, ticks);
 
         flow.SecondChanceMiniGame();
@@ -136,13 +137,13 @@ public class ExamCopyTests
         Assert.Equal(2, exam.FinishedStudents);
         Assert.Equal(grade, exam.CurrentGrade);
         Assert.Equal(leftCopied, exam.CopyTimerStudent[Left]);
-        Assert.Equal(ticks, exam.FinishedStudentsObj5.Select(t => t!.ActiveSelf));
-        Assert.True(exam.CopiedStudent2[Ahead] && exam.CopiedStudent2[FrontLeft]);
+        Assert.Equal(ticks, exam.BarMarks[ProgressBars.IndexFor(5)].Select(t => t!.ActiveSelf));
+        Assert.True(exam.Copied[Ahead] && exam.Copied[FrontLeft]);
 
         // Three more finish the exam, and the partly copied one needs only the rest.
         Assert.Equal(ExamRun.Outcome.Passed, ExamRun.Play(host, new ExamAutoplayer()));
         Assert.Equal(5, exam.FinishedStudents);
-        Assert.True(exam.FinishedStudentsObj5.All(t => t!.ActiveSelf));
+        Assert.True(exam.BarMarks[ProgressBars.IndexFor(5)].All(t => t!.ActiveSelf));
     }
 
     [Fact]
@@ -157,7 +158,7 @@ public class ExamCopyTests
         Assert.True(host.RunUntil(() => flow.CurrentLevel == 1 || flow.FinishedMiniGame, 8));
         Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(0, exam.FinishedStudents);
-        Assert.False(exam.CopiedStudent2[Ahead]);
+        Assert.False(exam.Copied[Ahead]);
         Assert.Equal(exam.Grades.Length - 1, exam.CurrentGrade);
     }
 

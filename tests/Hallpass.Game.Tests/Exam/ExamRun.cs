@@ -19,7 +19,7 @@ static class ExamRun
     {
         var store = new MemorySaveStore();
         for (int slot = 1; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), 0);
-        store.SetInt(SaveKeys.LevelExam, levelExam);
+        store.SetInt(ExamSaveKeys.LevelExam, levelExam);
         return store;
     }
 
@@ -30,22 +30,13 @@ static class ExamRun
     }
 
     /// <summary>Lets the autoplayer play the current exam until it is passed or failed.</summary>
-    public static Outcome Play(HeadlessHost host, IMiniGameAutoplayer player, float maxSeconds = 120)
-    {
-        var rt = host.Runtime;
-        var flow = MiniGamesManager.Instance;
-        int level = flow.CurrentLevel;
-        player.Begin(rt);
-        int frames = (int)(maxSeconds / host.FrameTime);
-        for (int i = 0; i < frames; i++)
+    public static Outcome Play(HeadlessHost host, IMiniGameAutoplayer player, float maxSeconds = 120) =>
+        host.PlayWith(player, maxSeconds) switch
         {
-            if ((flow.WaitingToPlayMiniGame || flow.PlayingMiniGame) && rt.PointerScript.Idle) player.Play(rt);
-            host.RunFrames(1);
-            if (flow.CurrentLevel > level) return Outcome.Passed;
-            if (flow.FinishedMiniGame) return Outcome.Failed;
-        }
-        return Outcome.TimedOut;
-    }
+            LevelOutcome.Won => Outcome.Passed,
+            LevelOutcome.Lost => Outcome.Failed,
+            _ => Outcome.TimedOut,
+        };
 
     /// <summary>From a passed exam's completion to the next exam waiting for its first tap.</summary>
     public static void ContinueToNext(HeadlessHost host)

@@ -2,6 +2,7 @@ using Hallpass.Game.Economy.Coins;
 using Hallpass.Game.Flow;
 using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform.UI;
 
@@ -16,7 +17,7 @@ public class BootTests
         Assert.Equal(GameScenes.Game, host.Runtime.ActiveSceneIndex);
         var flow = MiniGamesManager.Instance;
         Assert.Equal(0, flow.CurrentLevel);
-        Assert.Equal(MiniGameId.Exam, flow.CurrentMiniGame);
+        Assert.Equal(ExamModule.Number, flow.CurrentMiniGame);
         Assert.True(flow.WaitingToPlayMiniGame);
         Assert.All(flow.CurrentLevelText, l => Assert.Equal("Level 1", l.Text));
         Assert.Equal(0f, host.Store.GetFloat(SaveKeys.Coins, 0));

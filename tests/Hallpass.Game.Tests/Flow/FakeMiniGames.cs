@@ -27,13 +27,22 @@ public sealed class FakeMiniGame : GameBehaviour, IMiniGame
     }
 }
 
-/// <summary>A stand-in module with the real mini-game's traits.</summary>
-public sealed class FakeModule(int id) : IMiniGameModule
+/// <summary>A stand-in module with a real mini-game's traits (or traits of its own).</summary>
+public sealed class FakeModule(MiniGameTraits traits) : IMiniGameModule
 {
-    public MiniGameTraits Traits => MiniGameTraits.Of(id);
+    readonly int id = traits.Id;
+
+    /// <summary>A stand-in for the game's mini-game of number <paramref name="id"/>.</summary>
+    public FakeModule(int id) : this(MiniGameId.ModuleOf(id)!.Traits) { }
+
+    public MiniGameTraits Traits => traits;
+    public IReadOnlyList<string> SaveKeys => [];
+    public IReadOnlyList<Platform.Services.SoundEffect> Sounds => [];
+    public IEnumerable<GameObject> KeyObjects(Runtime runtime) => [FakeMiniGame.Of(id).GameObject];
+
     public IMiniGame Build(GameSceneContext ctx)
     {
-        var go = ctx.Runtime.CreateObject("Fake" + MiniGameId.Names[id], ctx.Sets[id].Transform);
+        var go = ctx.Runtime.CreateObject("Fake" + traits.Name, ctx.Sets[id].Transform);
         var game = go.AddComponent(new FakeMiniGame { Id = id });
         ctx.SetView(id, new System.Numerics.Vector3(id, 5, 10), new System.Numerics.Vector3(-20, 0, 0), 50 + id, 60 + id,
             new System.Numerics.Vector3(id, 3, 6));

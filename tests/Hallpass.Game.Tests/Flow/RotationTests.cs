@@ -1,5 +1,7 @@
 using Hallpass.Game.Flow;
 using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Commuters;
+using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Flow;
@@ -57,11 +59,11 @@ public class RotationTests
         var store = new MemorySaveStore();
         store.SetInt(SaveKeys.CurrentMiniGame, 3);
         using var host = FlowHost.Start(store);
-        Assert.Equal(MiniGameId.Commuters, MiniGamesManager.Instance.CurrentMiniGame);
+        Assert.Equal(CommutersModule.Number, MiniGamesManager.Instance.CurrentMiniGame);
         MiniGamesManager.Instance.NewOrderGA("1000000"); // slot 3 now removed
-        Assert.Equal(MiniGameId.Commuters, MiniGamesManager.Instance.CurrentMiniGame);
+        Assert.Equal(CommutersModule.Number, MiniGamesManager.Instance.CurrentMiniGame);
         MiniGamesManager.Instance.PrepareMiniGame(); // the stored slot 3 points at a removed slot
-        Assert.Equal(MiniGameId.Exam, MiniGamesManager.Instance.CurrentMiniGame);
+        Assert.Equal(ExamModule.Number, MiniGamesManager.Instance.CurrentMiniGame);
     }
 
     [Theory]
@@ -73,7 +75,7 @@ public class RotationTests
         var store = new MemorySaveStore();
         store.SetInt(SaveKeys.CurrentMiniGame, slot);
         using var host = FlowHost.Start(store);
-        Assert.Equal(MiniGameId.Exam, MiniGamesManager.Instance.CurrentMiniGame);
+        Assert.Equal(ExamModule.Number, MiniGamesManager.Instance.CurrentMiniGame);
         Assert.Equal(0, store.GetInt(SaveKeys.CurrentMiniGame, -1));
     }
 

@@ -87,7 +87,7 @@ public class PaperTossOutcomeTests
         Assert.True(flow.FinishedMiniGame);
         Assert.Equal(0, flow.CurrentLevel);
         Assert.Equal(1, PaperTossGame.FailedEvents(host));
-        Assert.Equal(8, host.Store.GetInt(SaveKeys.LevelPaperToss, -1));
+        Assert.Equal(8, host.Store.GetInt(PaperTossSaveKeys.LevelPaperToss, -1));
         Assert.Equal("0/3", m.CurrentPaperText[0].Text);
 
         // Flights that end after the loss report nothing more, and no press throws.
@@ -114,7 +114,7 @@ public class PaperTossOutcomeTests
 
         Assert.True(host.RunUntil(() => stray.Fell, 3));
         Assert.Equal(1, flow.CurrentLevel);
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelPaperToss, -1));
+        Assert.Equal(1, host.Store.GetInt(PaperTossSaveKeys.LevelPaperToss, -1));
         Assert.Equal(0, PaperTossGame.FailedEvents(host));
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 2));
     }

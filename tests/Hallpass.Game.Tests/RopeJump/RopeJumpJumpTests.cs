@@ -34,7 +34,7 @@ public class RopeJumpJumpTests
         Assert.False(m.Jumping);
         Assert.Equal(1, RopeJumpGame.FailedEvents(host));
         Assert.Equal(0, flow.CurrentLevel);
-        Assert.Equal(12, host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
+        Assert.Equal(12, host.Store.GetInt(RopeJumpSaveKeys.LevelRopeJump, -1));
     }
 
     [Fact]

@@ -32,8 +32,8 @@ public class RopeJumpOutcomeTests
         Assert.True(m.CurrentJump <= 5);
         Assert.Equal(1, flow.CurrentLevel);
         Assert.False(m.Playing);
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
-        Assert.Equal(0, host.Store.GetInt(SaveKeys.PlaygroundRopeJumpType, -1));
+        Assert.Equal(1, host.Store.GetInt(RopeJumpSaveKeys.LevelRopeJump, -1));
+        Assert.Equal(0, host.Store.GetInt(RopeJumpSaveKeys.PlaygroundRopeJumpType, -1));
         Assert.Equal(m.HowManyKids, m.KidFinished.Sum());
         Assert.Equal("0 left", m.Hud!.CountText!.Text);
 
@@ -47,7 +47,7 @@ public class RopeJumpOutcomeTests
         Assert.False(m.Jumping);
         Assert.Equal(0, RopeJumpGame.FailedEvents(host));
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 2));
-        Assert.True(TestScreens.Current.Completed.Banners[MiniGameId.RopeJump]!.ActiveSelf);
+        Assert.True(TestScreens.Current.Completed.Banners[RopeJumpModule.Number]!.ActiveSelf);
     }
 
     [Theory]
@@ -69,13 +69,13 @@ public class RopeJumpOutcomeTests
         Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
         Assert.True(host.RunUntil(() => !m.Jumping, 1));
         Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
-        Assert.Equal(nextLevel, host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
-        Assert.Equal(nextPlayground, host.Store.GetInt(SaveKeys.PlaygroundRopeJumpType, -1));
+        Assert.Equal(nextLevel, host.Store.GetInt(RopeJumpSaveKeys.LevelRopeJump, -1));
+        Assert.Equal(nextPlayground, host.Store.GetInt(RopeJumpSaveKeys.PlaygroundRopeJumpType, -1));
 
         // The next rope jump is set up from the new values.
         m.PrepareMiniGame();
         Assert.Equal(RopeJumpLevels.At(nextLevel).HowManyKids, m.HowManyKids);
-        for (int i = 0; i < m.PlaygroundType.Count; i++) Assert.Equal(i == nextPlayground, m.PlaygroundType[i].ActiveSelf);
+        for (int i = 0; i < m.Playgrounds.Count; i++) Assert.Equal(i == nextPlayground, m.Playgrounds[i].ActiveSelf);
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public class RopeJumpOutcomeTests
         for (int i = 0; i < m.HowManyKids; i++)
             Assert.Equal(down[i] == 1, m.OtherKids[i].GetComponent<RopeJumpOtherKid>()!.Ragdoll.ActiveSelf);
         Assert.False(m.Playing);
-        Assert.Equal(9, host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
+        Assert.Equal(9, host.Store.GetInt(RopeJumpSaveKeys.LevelRopeJump, -1));
 
         // The next tap starts the rope again and the turns count on from the failed attempt.
         RopeJumpGame.StartPlaying(host);

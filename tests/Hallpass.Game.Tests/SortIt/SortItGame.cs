@@ -16,9 +16,9 @@ public static class SortItGame
         bool autoplay = false)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.LevelSortIt, level);
-        store.SetInt(SaveKeys.BackgroundTypeSortIt, background);
-        return GameHost.StartOn(MiniGameId.SortIt, store, seed, new GameOptions { Autoplay = autoplay }, width, height);
+        store.SetInt(SortItSaveKeys.LevelSortIt, level);
+        store.SetInt(SortItSaveKeys.BackgroundTypeSortIt, background);
+        return GameHost.StartOn(SortItModule.Number, store, seed, new GameOptions { Autoplay = autoplay }, width, height);
     }
 
     public static SortItManager Manager => SortItManager.Instance;

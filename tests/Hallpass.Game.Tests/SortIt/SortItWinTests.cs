@@ -25,9 +25,9 @@ public class SortItWinTests
         Assert.False(flow.PlayingMiniGame);
         Assert.False(m.Playing);
         Assert.False(m.Prepared);
-        Assert.Equal(4, host.Store.GetInt(SaveKeys.LevelSortIt, -1));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.BackgroundTypeSortIt, -1));
-        Assert.True(TestScreens.Current.Completed.Banners[MiniGameId.SortIt]!.ActiveSelf);
+        Assert.Equal(4, host.Store.GetInt(SortItSaveKeys.LevelSortIt, -1));
+        Assert.Equal(1, host.Store.GetInt(SortItSaveKeys.BackgroundTypeSortIt, -1));
+        Assert.True(TestScreens.Current.Completed.Banners[SortItModule.Number]!.ActiveSelf);
         Assert.False(TestScreens.Current.Completed.Card.ActiveSelf);
 
         // Taps after the win do nothing: no lift, no buzz, no second report.
@@ -93,17 +93,17 @@ public class SortItWinTests
     {
         using var host = SortItGame.Start(level, background);
         var m = SortItGame.Manager;
-        Assert.True(m.PlaygroundType[shown].ActiveSelf);
+        Assert.True(m.Rooms[shown].ActiveSelf);
         SortItGame.WinWithTwoTaps(host);
-        Assert.Equal(nextLevel, host.Store.GetInt(SaveKeys.LevelSortIt, -1));
-        Assert.Equal(nextBackground, host.Store.GetInt(SaveKeys.BackgroundTypeSortIt, -1));
+        Assert.Equal(nextLevel, host.Store.GetInt(SortItSaveKeys.LevelSortIt, -1));
+        Assert.Equal(nextBackground, host.Store.GetInt(SortItSaveKeys.BackgroundTypeSortIt, -1));
 
         // The next Sort It puzzle is dealt from the new values.
         m.PrepareMiniGame();
         var layout = SortItLevels.Layout(nextLevel);
         Assert.Equal((layout.NumberOfTubesToFill, layout.TotalNumberOfTubes, layout.StartWithEmptyTubes),
             (m.NumberOfTubesToFill, m.TotalNumberOfTubes, m.StartWithEmptyTubes));
-        for (int i = 0; i < m.PlaygroundType.Length; i++) Assert.Equal(i == nextBackground, m.PlaygroundType[i].ActiveSelf);
+        for (int i = 0; i < m.Rooms.Length; i++) Assert.Equal(i == nextBackground, m.Rooms[i].ActiveSelf);
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public class SortItWinTests
         Assert.True(MiniGamesManager.Instance.FinishedMiniGame);
 
         // Continue goes on to the next slot of the rotation (the Exam); bring Sort It back to see its next puzzle.
-        host.Store.SetInt(SaveKeys.CurrentMiniGame, MiniGameId.SortIt);
+        host.Store.SetInt(SaveKeys.CurrentMiniGame, SortItModule.Number);
         MiniGamesManager.Instance.ContinueGame();
         var m = SortItGame.Manager;
         Assert.Equal(0, m.Level);
@@ -137,7 +137,7 @@ public class SortItWinTests
         Assert.True(m.Prepared);
         Assert.False(m.BallSelected);
         Assert.Equal(6, m.Level);
-        Assert.Equal(6, host.Store.GetInt(SaveKeys.LevelSortIt, -1));
+        Assert.Equal(6, host.Store.GetInt(SortItSaveKeys.LevelSortIt, -1));
         Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
         Assert.Equal(20, host.FindAll<SortItBall>(includeInactive: false).Count(b => !b.IsDestroyed));
         Assert.NotEqual(before, string.Join("|", m.Tubes.Select(SortItGame.Describe)));

@@ -25,7 +25,7 @@ public sealed class CoinManager : GameBehaviour
     public List<Label> CoinsText { get; set; } = new();
     public List<Label> CoinsTextBig { get; set; } = new();
     /// <summary>The balance icon, where flying coins land.</summary>
-    public RectTransform? CoinObject { get; set; }
+    public RectTransform? CoinIcon { get; set; }
     float refVelocity;
     public float SmoothCoinsTime { get; set; } = 1f;
     public float CoinsToAddSecond { get; set; }

@@ -9,7 +9,7 @@ namespace Hallpass.Game.Economy.Keys;
 
 /// <summary>
 /// A key hidden in a mini-game's level. The mini-game shows it (activate, then <see cref="StartAgain"/>) only when
-/// <see cref="KeyManager.CanOfferKey"/> allows, and calls <see cref="CatchKey"/> when the player gets it.
+/// <see cref="KeyManager.CanOfferKey"/> allows, and calls <see cref="Collect"/> when the player gets it.
 /// </summary>
 public sealed class Key : GameBehaviour
 {
@@ -25,7 +25,7 @@ public sealed class Key : GameBehaviour
         Caught = false;
     }
 
-    public void CatchKey()
+    public void Collect()
     {
         if (Caught) return;
         KeyManager.Instance.KeyCaught();

@@ -9,7 +9,7 @@ using Hallpass.Platform;
 namespace Hallpass.Game.Economy.Keys;
 
 /// <summary>
-/// The key bar of three and the chest screen. Mini-games hand keys over through <see cref="Key.CatchKey"/>; a level
+/// The key bar of three and the chest screen. Mini-games hand keys over through <see cref="Key.Collect"/>; a level
 /// that ends with a full bar opens the chest screen, where three keys open chests: one holds a kid-room item, the
 /// others coins. A video gives three more keys until every chest is open.
 /// </summary>

@@ -13,7 +13,7 @@ namespace Hallpass.Game.MiniGames.Board;
 /// wins once at 90 % clean, 0.7 s after the mark. It cannot be lost; preparing again is its second chance. The
 /// board and tool advance with every win, wrap at the number of tools and survive restarts.
 /// </summary>
-public sealed class BoardManager() : MiniGameManagerBase(MiniGameTraits.Board)
+public sealed class BoardManager() : MiniGameManagerBase(BoardModule.Standard)
 {
     public static BoardManager Instance => Platform.Runtime.Current.Single<BoardManager>()!;
 
@@ -42,7 +42,7 @@ public sealed class BoardManager() : MiniGameManagerBase(MiniGameTraits.Board)
     protected override void LoadSavedStatus()
     {
         if (Scale != null) ScaleY = Scale.SizeDelta.Y;
-        LevelBoard = SaveStore.GetInt(SaveKeys.LevelBoard, 0);
+        LevelBoard = SaveStore.GetInt(BoardSaveKeys.LevelBoard, 0);
         // A stored index past the tools (fewer boards in this build) falls back to the first.
         if (LevelBoard < 0 || LevelBoard >= Math.Max(1, Tools.Length)) LevelBoard = 0;
         CurrentPercentage = 0;
@@ -104,7 +104,7 @@ public sealed class BoardManager() : MiniGameManagerBase(MiniGameTraits.Board)
 
     public void MiniGameCompleted()
     {
-        LevelBoard = AdvanceCounter(SaveKeys.LevelBoard, LevelBoard, Tools.Length);
+        LevelBoard = AdvanceCounter(BoardSaveKeys.LevelBoard, LevelBoard, Tools.Length);
         ReportCompleted();
     }
 }

@@ -75,7 +75,7 @@ public abstract class MiniGameManagerBase(MiniGameTraits traits) : GameBehaviour
         if (outcomeReported) return false;
         outcomeReported = true;
         MiniGamesManager.Instance.MiniGameFailed();
-        if (Traits.FailureEvent is { } key) OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.EventToken(key));
+        if (Traits.FailureEvent is { } key) OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.EventToken(key, Traits.FailureToken));
         return true;
     }
 

@@ -191,7 +191,7 @@ public sealed class CommuterKid : GameBehaviour
         if (KidInsideBus || !manager.BusOpen) return;
         KidInsideBus = true;
         manager.KidEntered();
-        if (HasKey && Key != null) Key.CatchKey();
+        if (HasKey && Key != null) Key.Collect();
     }
 
     public void BusClosing()

@@ -86,7 +86,7 @@ public sealed partial class CommutersManager
         FinishedBuses++;
         if (CurrentBus < HowManyBuses)
         {
-            foreach (var slots in AllSlots())
+            foreach (var slots in BarMarks)
             {
                 if (FinishedBuses - 1 >= slots.Length || slots[FinishedBuses - 1] is not { } slot) continue;
                 slot.SetActive(true);
@@ -125,8 +125,8 @@ public sealed partial class CommutersManager
 
     public void LevelCompleted()
     {
-        LevelPlaygroundType = AdvanceCounter(SaveKeys.BackgroundTypeCommuters, LevelPlaygroundType, PlaygroundType.Count);
-        LevelCommuter = StoreCounter(SaveKeys.LevelCommuter, CommutersLevels.Next(LevelCommuter));
+        CurrentStreet = AdvanceCounter(CommutersSaveKeys.BackgroundTypeCommuters, CurrentStreet, Streets.Count);
+        LevelCommuter = StoreCounter(CommutersSaveKeys.LevelCommuter, CommutersLevels.Next(LevelCommuter));
         Playing = false;
         ReportCompleted();
         Log("COMPLETED!!");

@@ -15,9 +15,9 @@ public static class CommutersScreens
 {
     public static void Build(GameSceneContext ctx, CommutersManager manager)
     {
-        Ready(ctx.ReadyPanels[MiniGameId.Commuters]);
-        Playing(ctx.PlayingPanels[MiniGameId.Commuters], manager);
-        ScreenParts.WinBanner(ctx.CompletedPanels[MiniGameId.Commuters], "CommutersBanner", "All aboard!", 96f, 720f);
+        Ready(ctx.ReadyPanels[CommutersModule.Number]);
+        Playing(ctx.PlayingPanels[CommutersModule.Number], manager);
+        ScreenParts.WinBanner(ctx.CompletedPanels[CommutersModule.Number], "CommutersBanner", "All aboard!", 96f, 720f);
     }
 
     static void Ready(RectTransform panel)
@@ -36,13 +36,7 @@ public static class CommutersScreens
     static void Playing(RectTransform panel, CommutersManager manager)
     {
         var bars = ProgressBars.Build(panel, "Buses", Anchors.Top, new Vector2(0, -270), Palette.Yellow, "\u2713");
-        manager.StudentsToCatch2 = bars.Bar(2);
-        manager.StudentsToCatch3 = bars.Bar(3);
-        manager.StudentsToCatch4 = bars.Bar(4);
-        manager.StudentsToCatch5 = bars.Bar(5);
-        manager.FinishedStudentsObj2 = bars.MarksOf(2);
-        manager.FinishedStudentsObj3 = bars.MarksOf(3);
-        manager.FinishedStudentsObj4 = bars.MarksOf(4);
-        manager.FinishedStudentsObj5 = bars.MarksOf(5);
+        manager.Bars = bars.Bars;
+        manager.BarMarks = bars.Marks;
     }
 }

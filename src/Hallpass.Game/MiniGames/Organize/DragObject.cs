@@ -15,8 +15,8 @@ namespace Hallpass.Game.MiniGames.Organize;
 public sealed class DragObject : GameBehaviour, IPointerDownHandler, IPointerUpHandler
 {
     public OrganizeObject OrganizeObject { get; set; } = null!;
-    public Vector3 MOffset { get; set; }
-    public float MZCoord { get; set; }
+    public Vector3 GrabOffset { get; set; }
+    public float GrabDepth { get; set; }
     public float Timer { get; set; }
     public float HighlightInterval { get; set; } = 0.1f;
     public bool Dragging { get; set; }
@@ -42,8 +42,8 @@ public sealed class DragObject : GameBehaviour, IPointerDownHandler, IPointerUpH
         Dragging = true;
         Timer = 0;
         OrganizeObject.StartDragging();
-        MZCoord = cam.WorldToScreenPoint(Transform.Position).Z;
-        MOffset = Transform.Position - MouseWorldPoint(cam);
+        GrabDepth = cam.WorldToScreenPoint(Transform.Position).Z;
+        GrabOffset = Transform.Position - MouseWorldPoint(cam);
         GameHaptics.Light();
         GameSound.Play(SoundEffect.Pop, 0.7f);
     }
@@ -63,7 +63,7 @@ public sealed class DragObject : GameBehaviour, IPointerDownHandler, IPointerUpH
     protected override void Update()
     {
         if (!Dragging || !Movable || Runtime.Render.MainCamera is not { } cam) return;
-        Transform.Position = MouseWorldPoint(cam) + MOffset;
+        Transform.Position = MouseWorldPoint(cam) + GrabOffset;
     }
 
     protected override void FixedUpdate()
@@ -83,7 +83,7 @@ public sealed class DragObject : GameBehaviour, IPointerDownHandler, IPointerUpH
     Vector3 MouseWorldPoint(Camera cam)
     {
         var p = Input.PointerPosition;
-        return cam.ScreenToWorldPoint(new Vector3(p.X, p.Y, MZCoord));
+        return cam.ScreenToWorldPoint(new Vector3(p.X, p.Y, GrabDepth));
     }
 
     OrganizeSpot? SpotUnderPointer()
