@@ -73,8 +73,16 @@ public sealed partial class SortItManager() : MiniGameManagerBase(SortItModule.S
         return n;
     }
 
+    readonly SortItKeys keys = new();
+
     protected override void Update()
     {
+        if (keys.Update(Runtime, Tubes, Playing || Prepared, Playing) is { } picked)
+        {
+            picked.ClickedTube();
+            GameHaptics.Light();
+            return;
+        }
         if (!(Playing || Prepared) || !Input.PointerDown) return;
         // A tap on a control (settings, shop, a panel over the table) belongs to that control, just as it does not
         // start the level; it neither moves a ball nor buzzes.
