@@ -30,7 +30,9 @@ public sealed class DesktopHost : IDisposable
     readonly WindowPointer pointer;
     readonly PauseCover pause = new();
     readonly PauseMenu menu = new();
+    readonly KeyHints hints = new();
     GameKeys lastKeys, suppressed;
+    bool escapeLeft;
     bool quitChosen;
     int appliedFrameRate = int.MinValue;
     int frames;
@@ -122,14 +124,21 @@ public sealed class DesktopHost : IDisposable
             long t0 = clock.ElapsedTicks;
             bool away = options.PauseWhenUnfocused && (!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             if (away && !pause.Paused) pointer.Cancel();
-            bool opening = options.PauseMenu && !menu.Open && !pause.Paused && (keysDown & GameKeys.Escape) != 0;
+            if (keysDown != GameKeys.None) hints.KeyUsed();
+            // Esc goes to the game first (a card's Back or Close); one it left unused opens the pause menu.
+            bool opening = options.PauseMenu && !menu.Open && !pause.Paused && escapeLeft;
+            escapeLeft = false;
             if (opening) OpenMenu();
             // A key that worked the menu stays the menu's until it is let go.
             suppressed &= keys;
             runtime.HostKeys = keys & ~suppressed;
             var sample = options.Pointer?.Invoke() ?? pointer.Next();
             if (menu.Open) MenuFrame(opening ? GameKeys.None : keysDown, keys, sample);
-            else if (!pause.Update(away, sample, runtime, options.Log)) runtime.Step(options.FixedFrameTime ?? Raylib.GetFrameTime(), sample);
+            else if (!pause.Update(away, sample, runtime, options.Log))
+            {
+                runtime.Step(options.FixedFrameTime ?? Raylib.GetFrameTime(), sample);
+                escapeLeft = runtime.Input.KeyDown(GameKeys.Escape);
+            }
             long t1 = clock.ElapsedTicks;
             long a1 = GC.GetAllocatedBytesForCurrentThread();
 
@@ -211,6 +220,7 @@ public sealed class DesktopHost : IDisposable
         Painter.Begin(box == null ? Raylib.GetRenderWidth() : runtime.Input.ScreenWidth, box == null ? Raylib.GetRenderHeight() : runtime.Input.ScreenHeight);
         DrawInterface?.Invoke(Painter);
         if (world.ScreenPulse > 0 && !world.ReducedMotion) Painter.EdgeGlow(world.ScreenPulse, PulseColor);
+        if (!menu.Open && !pause.Paused) hints.Draw(Painter, runtime);
         if (pause.Paused) pause.Draw(Painter);
         else if (menu.Open) menu.Draw(Painter, runtime, WindowMemory.IsFullscreen);
         options.DrawOver?.Invoke(Painter);

@@ -118,6 +118,8 @@ public sealed class MiniGamesManager : GameBehaviour
     protected override void Update()
     {
         PollVideoAvailable();
+        // During a level the arrows steer or aim; on the screens around it they move the focus over the buttons.
+        Runtime.UI.ArrowNavigation = !PlayingMiniGame;
         if (Input.PointerDown && !Runtime.UI.IsPointerOverUI && Runtime.UI.SelectedObject == null &&
             WaitingToPlayMiniGame && !Screens.Shop.InShop)
             StartMiniGame();

@@ -16,11 +16,12 @@ public sealed class KeyMarks
     public static readonly Color FocusColour = Palette.Accent;
 
     /// <summary>Marks <paramref name="target"/>: outlined when <paramref name="focused"/>, labelled with <paramref name="label"/> (null for none).</summary>
-    public void Mark(Runtime runtime, GameObject target, bool focused, string? label, Vector3 labelOffset, float labelSize = 0.35f)
+    /// <remarks>See-through objects (glass) take no outline (it would fill them): their label grows and lights instead.</remarks>
+    public void Mark(Runtime runtime, GameObject target, bool focused, string? label, Vector3 labelOffset, float labelSize = 0.35f, bool outline = true)
     {
         if (!marks.TryGetValue(target, out var m))
         {
-            var outline = target.AddComponent(new Outline { Color = FocusColour, Width = 0.05f });
+            var ring = target.AddComponent(new Outline { Color = FocusColour, Width = 0.05f });
             TextMesh? text = null;
             if (label != null)
             {
@@ -28,15 +29,16 @@ public sealed class KeyMarks
                 holder.Transform.LocalPosition = labelOffset;
                 text = holder.AddComponent(new TextMesh { Text = label, Size = labelSize, Color = Color.White, OutlineColor = Palette.Ink });
             }
-            m = (outline, text);
+            m = (ring, text);
             marks[target] = m;
         }
-        m.Outline.Enabled = focused;
+        m.Outline.Enabled = focused && outline;
         if (m.Label != null)
         {
             m.Label.Enabled = true;
             if (label != null) m.Label.Text = label;
             m.Label.Color = focused ? FocusColour : Color.White;
+            m.Label.Size = focused ? labelSize * 1.5f : labelSize;
         }
     }
 

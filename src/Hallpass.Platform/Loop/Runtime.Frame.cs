@@ -51,6 +51,7 @@ public sealed partial class Runtime
             RunStarts();
             RunFixedSteps(frameSeconds);
             UI.ProcessPointer();
+            UI.ProcessKeys();
             Services.Pump(frameSeconds);
             RunList(updaters, static b => b.CallUpdate());
             Tweens.Update(frameSeconds);

@@ -13,8 +13,12 @@ internal sealed class SortItKeys
 {
     readonly KeyMarks marks = new();
     readonly List<(SortItTube Tube, Vector3 Screen)> order = new();
+    readonly List<SortItTube> numbered = new();
     int focus;
     bool shown;
+
+    /// <summary>The tubes in the order their number keys pick them, as last shown.</summary>
+    public IReadOnlyList<SortItTube> Numbered => numbered;
 
     /// <summary>The tube the keys picked this frame, or null; keeps the marks up to date.</summary>
     public SortItTube? Update(Runtime runtime, IReadOnlyList<SortItTube> tubes, bool active, bool playing)
@@ -33,6 +37,8 @@ internal sealed class SortItKeys
         float rowGap = input.ScreenHeight * 0.08f;
         order.Sort((a, b) => MathF.Abs(a.Screen.Y - b.Screen.Y) > rowGap ? b.Screen.Y.CompareTo(a.Screen.Y) : a.Screen.X.CompareTo(b.Screen.X));
         if (order.Count == 0) return null;
+        numbered.Clear();
+        foreach (var o in order) numbered.Add(o.Tube);
 
         int digit = input.KeysDown.DigitOf();
         focus = KeyMarks.MoveFocus(input, focus, order.Count);
@@ -46,7 +52,7 @@ internal sealed class SortItKeys
             var tube = order[i].Tube;
             var top = tube.Positions[SortItTube.Capacity - 1];
             var labelAt = top != null ? tube.Transform.InverseTransformPoint(top.Position + new Vector3(0, 0.45f, 0)) : new Vector3(0, 1.5f, 0);
-            marks.Mark(runtime, tube.GameObject, i == focus, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), labelAt);
+            marks.Mark(runtime, tube.GameObject, i == focus, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), labelAt, outline: false);
         }
         shown = true;
         return picked;

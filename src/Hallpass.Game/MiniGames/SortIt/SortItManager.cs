@@ -75,6 +75,9 @@ public sealed partial class SortItManager() : MiniGameManagerBase(SortItModule.S
 
     readonly SortItKeys keys = new();
 
+    /// <summary>The tubes in the order of their number keys (once a key has been used).</summary>
+    internal IReadOnlyList<SortItTube> NumberedTubes => keys.Numbered;
+
     protected override void Update()
     {
         if (keys.Update(Runtime, Tubes, Playing || Prepared, Playing) is { } picked)

@@ -89,7 +89,7 @@ public static partial class ScreensBuilder
             settings.ChangeGraphicsQuality, new Vector2(200, -90), fontSize: 54, cornerRadius: 60);
         settings.GraphicsQualityText = quality.GetComponentInChildren<Label>(includeInactive: true);
 
-        UiKit.AccentButton(card, "CloseSettings", "Done", settings.CloseSettingsMenu, new Vector2(0, -330), 480);
+        UiKit.AccentButton(card, "CloseSettings", "Done", settings.CloseSettingsMenu, new Vector2(0, -330), 480).IsCancel = true;
         settings.SettingsMenu = menu.GameObject;
     }
 
