@@ -3,11 +3,9 @@ using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game;
 
-/// <summary>Base of the game's behaviours: reaches the store and the single instances of the other managers.</summary>
+/// <summary>Base of the game's behaviours: reaches the store. The components a behaviour works with are handed to it
+/// when the scene is built.</summary>
 public abstract class GameBehaviour : Behaviour
 {
     protected ISaveStore SaveStore => Runtime.Store;
-
-    /// <summary>The single instance of a manager, or null when the game scene has none (a partly built game).</summary>
-    protected static T? Find<T>() where T : Component => Platform.Runtime.Current.Single<T>();
 }

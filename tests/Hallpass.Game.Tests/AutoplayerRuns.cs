@@ -20,7 +20,7 @@ public static class AutoplayerRuns
         bool holdsPointer = false, Func<bool>? lossSettled = null)
     {
         var rt = host.Runtime;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         int level = flow.CurrentLevel;
         if (holdsPointer) rt.PointerScript.Exclusive = true;
         player.Begin(rt);

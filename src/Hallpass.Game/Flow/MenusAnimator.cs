@@ -7,8 +7,6 @@ namespace Hallpass.Game.Flow;
 /// <summary>Receives the screens' animation events and starts the three coin-fly groups.</summary>
 public sealed class MenusAnimator : GameBehaviour
 {
-    public static MenusAnimator Instance => Platform.Runtime.Current.Single<MenusAnimator>()!;
-
     /// <summary>The three coin-fly groups; the clips' events CoinAnim, CoinAnim2 and CoinAnim3 start them in turn.</summary>
     public List<CoinAnim>[] CoinGroups { get; } = [new(), new(), new()];
     /// <summary>The level-completed screen, which the fade of its card hides at its end.</summary>

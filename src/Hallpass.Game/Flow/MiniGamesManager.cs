@@ -16,8 +16,6 @@ namespace Hallpass.Game.Flow;
 /// </summary>
 public sealed class MiniGamesManager : GameBehaviour
 {
-    public static MiniGamesManager Instance => Platform.Runtime.Current.Single<MiniGamesManager>()!;
-
     public int CurrentLevel { get; set; }
     public int CurrentMiniGame { get; set; }
     public bool WaitingToPlayMiniGame { get; set; }

@@ -14,8 +14,6 @@ namespace Hallpass.Game.Framing;
 /// </summary>
 public sealed class CameraChangeView : GameBehaviour
 {
-    public static CameraChangeView Instance => Platform.Runtime.Current.Single<CameraChangeView>()!;
-
     /// <summary>The level cycle, whose current mini-game the view follows.</summary>
     public MiniGamesManager Levels { get; internal set; } = null!;
 

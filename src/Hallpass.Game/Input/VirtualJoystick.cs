@@ -13,8 +13,6 @@ namespace Hallpass.Game.Input;
 /// </summary>
 public sealed class VirtualJoystick : GameBehaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
-    public static VirtualJoystick Instance => Platform.Runtime.Current.Single<VirtualJoystick>()!;
-
     /// <summary>Pixels the base keeps behind a finger that has pulled it along.</summary>
     public const float Trail = 66.6f;
     /// <summary>Moves shorter than this (pixels) leave the base where it is.</summary>

@@ -16,7 +16,7 @@ public class BoardAutoplayerTests
     public void The_autoplayer_presses_the_level_open_and_wipes_the_board_clean(int board, int width, int height)
     {
         using var host = BoardGame.Start(board, seed: 40 + board, width: width, height: height, autoplay: true);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         Assert.Equal(BoardModule.Number, flow.CurrentMiniGame);
 
         Assert.True(host.RunUntil(() => flow.CurrentLevel == 1, 60), $"board {board} not cleaned: {BoardGame.Manager.CurrentPercentage}%");

@@ -58,7 +58,7 @@ public class BoardCycleTests
         Assert.True(BoardGame.CleanShare < 0.02f);
         Assert.NotEqual(chalkBefore, BoardGame.Surface.Texture.Pixels);
         // The sponge and the counter now work on the new board.
-        Assert.Same(BoardGame.Surface, SpongeController.Instance.PaintSphere[0].Surfaces.Single());
+        Assert.Same(BoardGame.Surface, The<SpongeController>().PaintSphere[0].Surfaces.Single());
         Assert.Single(host.Runtime.FindObjectsOfType<ChannelCounter>());
     }
 }

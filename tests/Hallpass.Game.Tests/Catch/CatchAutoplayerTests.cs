@@ -29,7 +29,7 @@ public class CatchAutoplayerTests
     public void The_autoplayer_wins_on_other_screen_shapes(int level, int width, int height)
     {
         using var host = CatchGame.Start(level, seed: 40 + level, autoplay: true, width: width, height: height);
-        Assert.True(host.RunUntil(() => MiniGamesManager.Instance.CurrentLevel == 1, 60), "the level was not won");
+        Assert.True(host.RunUntil(() => The<MiniGamesManager>().CurrentLevel == 1, 60), "the level was not won");
         Assert.Equal(0, CatchGame.FailedEvents(host));
     }
 
@@ -37,7 +37,7 @@ public class CatchAutoplayerTests
     public void After_a_second_chance_the_autoplayer_finishes_the_same_level()
     {
         using var host = CatchGame.Start(10, seed: 7);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var m = CatchGame.Manager;
         CatchGame.StartPlaying(host);
         m.OtherKids[0].Transform.Position = m.Player.Transform.Position;

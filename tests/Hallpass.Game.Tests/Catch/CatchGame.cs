@@ -29,7 +29,7 @@ public static class CatchGame
         return store;
     }
 
-    public static CatchManager Manager => CatchManager.Instance;
+    public static CatchManager Manager => The<CatchManager>();
 
     /// <summary>A tap on open ground, where no control is, that starts the level.</summary>
     public static void StartPlaying(HeadlessHost host)

@@ -37,7 +37,7 @@ public class CatchLevelTests
     {
         using var host = CatchGame.Start(level);
         var m = CatchGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         Assert.Equal(0, m.Teachers.Count(t => t.ActiveSelf));
         Assert.True(m.HowManyKidsToCatch >= 2 && m.OtherKids.Count(k => k.ActiveSelf) == m.HowManyKidsToCatch);
         CatchGame.StartPlaying(host);

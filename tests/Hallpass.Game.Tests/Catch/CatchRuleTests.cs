@@ -32,7 +32,7 @@ public class CatchRuleTests
         Assert.False(m.BarMarks[ProgressBars.IndexFor(3)][1]!.ActiveSelf);
         Assert.All(m.RendOtherStudent[1], r => Assert.Same(m.FinalMat, r.Material));
         Assert.All(m.RendOtherStudent[2], r => Assert.NotSame(m.FinalMat, r.Material));
-        Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(0, The<MiniGamesManager>().CurrentLevel);
 
         // A second catch queues behind the first; standing still, the line comes to rest half a step apart.
         var second = CatchGame.Kid(2);
@@ -53,7 +53,7 @@ public class CatchRuleTests
     {
         using var host = CatchGame.Start(0, seed: 2);
         var m = CatchGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         CatchGame.StartPlaying(host);
         var at = m.Player.Transform.Position;
         m.OtherKids[0].Transform.Position = at;
@@ -76,7 +76,7 @@ public class CatchRuleTests
     {
         using var host = CatchGame.Start(6, seed: 4);
         var m = CatchGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         // Before the first tap a touch changes nothing.
         Touch(host, m.Teachers[0]);
         Assert.False(flow.FinishedMiniGame);
@@ -104,7 +104,7 @@ public class CatchRuleTests
     {
         using var host = CatchGame.Start(8, seed: 6);
         var m = CatchGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         CatchGame.StartPlaying(host);
         var kid = CatchGame.Kid(0);
         Touch(host, kid.GameObject);
@@ -139,14 +139,14 @@ public class CatchRuleTests
     {
         using var host = CatchGame.Start(2, seed: 9);
         var m = CatchGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var kid = CatchGame.Kid(0);
         Assert.True(kid.HasKey);
         Assert.True(kid.Key!.ActiveSelf);
         Assert.False(CatchGame.Kid(1).HasKey);
         CatchGame.StartPlaying(host);
         Touch(host, kid.GameObject);
-        Assert.Equal(1, KeyManager.Instance.Keys);
+        Assert.Equal(1, The<KeyManager>().Keys);
         Assert.Equal(1, host.Store.GetInt(SaveKeys.KeyCaught(0), 0));
         Assert.False(kid.Key.GetComponent<Key>()!.KeyObj.ActiveSelf);
         Assert.Equal(1, m.FinishedStudents);
@@ -158,7 +158,7 @@ public class CatchRuleTests
         Assert.Equal(0, m.FinishedStudents);
         Assert.False(kid.HasKey);
         Assert.False(kid.Key.ActiveSelf);
-        Assert.Equal(1, KeyManager.Instance.Keys);
+        Assert.Equal(1, The<KeyManager>().Keys);
     }
 
     [Fact]

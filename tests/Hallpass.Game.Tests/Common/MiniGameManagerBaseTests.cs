@@ -56,7 +56,7 @@ public class MiniGameManagerBaseTests
         host.TapToStart();
         manager.Win();
         manager.Win(); // a second report of the same attempt
-        Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(1, The<MiniGamesManager>().CurrentLevel);
         Assert.Equal(0, store.GetInt("standIn", -1));
         Assert.Equal(1, manager.Loads);
     }
@@ -74,7 +74,7 @@ public class MiniGameManagerBaseTests
         manager.Lose();
         manager.Lose();
         Assert.Equal(1, FailedEvents());
-        MiniGamesManager.Instance.SecondChanceMiniGame();
+        The<MiniGamesManager>().SecondChanceMiniGame();
         Assert.Equal((1, 1), (manager.Prepares, manager.Resumes));
         host.TapToStart();
         manager.Lose(); // the resumed attempt reports again

@@ -72,7 +72,7 @@ public class MiniGameTraitsTests
     public void The_game_builds_each_mini_game_once_with_its_own_traits()
     {
         using var host = GameHost.Start();
-        var registry = MiniGamesManager.Instance.MiniGames;
+        var registry = The<MiniGamesManager>().MiniGames;
         foreach (var module in GameScenes.MiniGames)
         {
             Assert.Same(module.Traits, registry.TraitsOf(module.Id));

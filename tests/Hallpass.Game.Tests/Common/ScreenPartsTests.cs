@@ -20,7 +20,7 @@ public class ScreenPartsTests
     public void A_tap_on_the_ready_hint_starts_the_level(int id)
     {
         using var host = new TestGame { StartOn = id }.Start();
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var howTo = TestScreens.Current.Ready.PerMiniGame[id]!.GetComponentsInChildren<Image>().Single(i => i.GameObject.Name == "HowTo");
         Assert.True(howTo.GameObject.ActiveInHierarchy);
         host.TapOn(howTo);

@@ -49,7 +49,7 @@ public class CommutersAutoplayerTests
     public void The_autoplayer_wins_on_other_screen_shapes(int level, int width, int height)
     {
         using var host = CommutersGame.Start(level, seed: 40 + level, autoplay: true, width: width, height: height);
-        Assert.True(host.RunUntil(() => MiniGamesManager.Instance.CurrentLevel == 1, 120), "the level was not won");
+        Assert.True(host.RunUntil(() => The<MiniGamesManager>().CurrentLevel == 1, 120), "the level was not won");
         Assert.Equal(0, CommutersGame.FailedEvents(host));
     }
 
@@ -58,7 +58,7 @@ public class CommutersAutoplayerTests
     {
         using var host = CommutersGame.Start(level: 9, seed: 14);
         var m = CommutersGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         CommutersGame.StartPlaying(host);
         CommutersGame.FillAndRelease(host);
         CommutersGame.WaitForOpenBus(host);

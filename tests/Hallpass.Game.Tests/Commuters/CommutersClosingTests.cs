@@ -63,7 +63,7 @@ public class CommutersClosingTests
     {
         using var host = HoldingWith(41);
         var m = CommutersGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         host.RunFrames(2);
         Assert.True(m.Playing, "41 of 40 is still a wow, not a burst");
         m.KidsInside = 42;

@@ -66,7 +66,7 @@ public class CommutersLevelTests
         m.KidsInside = 1;
         m.TotalKidsInside = m.HowManyKids;
         CommutersGame.Release(host);
-        Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(1, The<MiniGamesManager>().CurrentLevel);
         Assert.Equal(nextRow, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
         Assert.Equal(nextStreet, host.Store.GetInt(CommutersSaveKeys.BackgroundTypeCommuters, -1));
         Assert.Contains("COMPLETED!!", host.LogLines);
@@ -93,7 +93,7 @@ public class CommutersLevelTests
         m.KidsInside = 1;
         m.TotalKidsInside = m.HowManyKids;
         CommutersGame.Release(host);
-        Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(1, The<MiniGamesManager>().CurrentLevel);
         Assert.Equal(0, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
     }
 

@@ -14,7 +14,7 @@ public class CommutersSecondChanceTests
     {
         using var host = CommutersGame.Start(level: 1, seed: 12); // 95 kids; buses of 50, 50, 30
         var m = CommutersGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         CommutersGame.StartPlaying(host);
         CommutersGame.BoardAndRelease(host, 40);
         int firstLoad = m.TotalKidsInside;
@@ -52,7 +52,7 @@ public class CommutersSecondChanceTests
     {
         using var host = CommutersGame.Start(level: 13, seed: 6); // 55 kids; buses of 27 and 40
         var m = CommutersGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         CommutersGame.StartPlaying(host);
         CommutersGame.BoardAndRelease(host, 26);
         int left = 55 - m.TotalKidsInside;
@@ -76,7 +76,7 @@ public class CommutersSecondChanceTests
     {
         using var host = CommutersGame.Start(level: 3, seed: 2); // 60 kids; buses of 40 and 38
         var m = CommutersGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         CommutersGame.StartPlaying(host);
         CommutersGame.BoardAndRelease(host, 8);
         Assert.True(60 - m.TotalKidsInside > 38, "too many boarded the first bus for this case");

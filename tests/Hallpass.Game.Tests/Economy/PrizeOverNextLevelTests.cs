@@ -20,7 +20,7 @@ public class PrizeOverNextLevelTests
     {
         using var host = BoardGame.Start(width: width, height: height);
         var m = BoardGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var at = BoardGame.ScreenPoint(host, 0.5f, 0.5f);
         host.Press(at);
         host.Move(at + new System.Numerics.Vector2(20, 0));
@@ -48,9 +48,9 @@ public class PrizeOverNextLevelTests
     {
         var store = new MemorySaveStore();
         using var host = FlowHost.Start(store, width: width, height: height);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var veil = host.Runtime.Single<CoinFlyGroups>()!.Veil!;
-        var coins = MenusAnimator.Instance.CoinGroups[0];
+        var coins = The<MenusAnimator>().CoinGroups[0];
         host.TapToStart();
         FakeMiniGame.Of(flow.CurrentMiniGame).Win();
         host.RunSeconds(2.2f);
@@ -66,7 +66,7 @@ public class PrizeOverNextLevelTests
         // The counter the coins land on is not under the shade.
         host.Runtime.UI.UpdateLayout();
         var shade = veil.Group!.GameObject.GetComponent<Platform.UI.RectTransform>()!.ScreenRect;
-        var icon = CoinManager.Instance.CoinIcon!.ScreenRect;
+        var icon = The<CoinManager>().CoinIcon!.ScreenRect;
         Assert.True(icon.Y >= shade.Max.Y - 1, $"the coin icon {icon} is under the shade {shade}"); // y goes up
 
         // The ready screen takes its tap through the shade.

@@ -39,7 +39,7 @@ public class ExamAutoplayerTests
         ExamRun.StartExam(host);
         // Get caught on purpose: hold on a classmate through the first look.
         host.Press(ExamRun.FingerOn(host, 4));
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 8));
         host.Release();
         host.RunSeconds(1);

@@ -14,7 +14,7 @@ public class ExamCopyTests
     public void Copying_one_classmate_gives_three_grade_steps_at_the_set_moments_and_five_give_fifteen()
     {
         using var host = ExamRun.Start(5, ExamRun.ExamOnly(9));
-        var exam = StudentExam.Instance;
+        var exam = The<StudentExam>();
         exam.Grades = Enumerable.Range(0, 20).Select(i => "G" + i).ToArray();
         ExamRun.StartExam(host);
         var steps = new List<float>();
@@ -48,7 +48,7 @@ public class ExamCopyTests
     {
         using var host = ExamRun.Start(5, ExamRun.ExamOnly(12));
         Assert.Equal(ExamRun.Outcome.Passed, ExamRun.Play(host, new ExamAutoplayer()));
-        var exam = StudentExam.Instance;
+        var exam = The<StudentExam>();
         Assert.Equal(exam.Grades.Length - 1, exam.CurrentGrade);
         Assert.Equal(exam.Grades[^1], exam.GradeText[0].Text);
     }
@@ -57,7 +57,7 @@ public class ExamCopyTests
     public void A_finger_lifted_before_the_copy_begins_still_copies_until_the_delayed_stop()
     {
         using var host = ExamRun.Start(5, ExamRun.ExamOnly(0));
-        var exam = StudentExam.Instance;
+        var exam = The<StudentExam>();
         ExamRun.StartExam(host);
         host.Press(ExamRun.FingerOn(host, Ahead));
         float aimed = host.Runtime.Time.Time;
@@ -86,21 +86,21 @@ public class ExamCopyTests
         var finger = ExamRun.FingerOn(host, FrontLeft);
         host.Press(finger);
         // Level 0 needs two classmates; hold on one until its paper is done and the teacher turns round.
-        Assert.True(host.RunUntil(() => StudentExam.Instance.Copied[FrontLeft], 2));
-        var flow = MiniGamesManager.Instance;
+        Assert.True(host.RunUntil(() => The<StudentExam>().Copied[FrontLeft], 2));
+        var flow = The<MiniGamesManager>();
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 6), "holding on through a look was not caught");
         ExamRun.Hold(host, finger, 1.5f);
 
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         Assert.False(manager.TakingExam);
-        Assert.False(StudentLook.Instance.CrossHair!.GameObject.ActiveSelf);
+        Assert.False(The<StudentLook>().CrossHair!.GameObject.ActiveSelf);
         Assert.Equal(1, host.LogLines.Count(l => l == "examFailed exam manager"));
         string token = ExamModule.Standard.FailureToken!;
         Assert.Equal(1, host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token));
         Assert.Equal(0, flow.CurrentLevel);
         Assert.Equal(0, store.GetInt(ExamSaveKeys.LevelExam, -1));
         Assert.Equal(-1, store.GetInt(ExamSaveKeys.LevelExamType, -1));
-        Assert.Equal(1, StudentExam.Instance.FinishedStudents);
+        Assert.Equal(1, The<StudentExam>().FinishedStudents);
         // Half a second after the catch the teachers go back to the board.
         Assert.Equal("idle", manager.TeacherAnimator[0]!.CurrentStateName);
     }
@@ -109,7 +109,7 @@ public class ExamCopyTests
     public void A_second_chance_carries_on_with_the_classmates_already_copied()
     {
         using var host = ExamRun.Start(5, ExamRun.ExamOnly(9));
-        var exam = StudentExam.Instance;
+        var exam = The<StudentExam>();
         ExamRun.StartExam(host);
         host.Press(ExamRun.FingerOn(host, Ahead));
         Assert.True(host.RunUntil(() => exam.Copied[Ahead], 2));
@@ -120,8 +120,8 @@ public class ExamCopyTests
         host.Move(left);
         Assert.True(host.RunUntil(() => exam.CopyTimerStudent[Left] > 0.2f, 1));
         host.Release();
-        var flow = MiniGamesManager.Instance;
-        Assert.True(host.RunUntil(() => !ExamManager.Instance.CanCheat, 4));
+        var flow = The<MiniGamesManager>();
+        Assert.True(host.RunUntil(() => !The<ExamManager>().CanCheat, 4));
         host.Press(left);
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 1));
         host.Release();
@@ -150,11 +150,11 @@ public class ExamCopyTests
     public void In_endless_mode_no_classmate_is_ever_done_and_the_top_grade_passes()
     {
         using var host = ExamRun.Start(5, ExamRun.ExamOnly(0));
-        var exam = StudentExam.Instance;
+        var exam = The<StudentExam>();
         exam.CanCopySameStudentInfinitely = true;
         ExamRun.StartExam(host);
         host.Press(ExamRun.FingerOn(host, Ahead));
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         Assert.True(host.RunUntil(() => flow.CurrentLevel == 1 || flow.FinishedMiniGame, 8));
         Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(0, exam.FinishedStudents);
@@ -170,7 +170,7 @@ public class ExamCopyTests
         using var host = GameHost.Start(5, ExamRun.ExamOnly(0), width: width, height: height);
         host.RunSeconds(1.6f);
         ExamRun.StartExam(host);
-        var look = StudentLook.Instance;
+        var look = The<StudentLook>();
         var finger = ExamRun.FingerOn(host, Left);
         host.Press(finger);
         ExamRun.Hold(host, finger, 0.5f);

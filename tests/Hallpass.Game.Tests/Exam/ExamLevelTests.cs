@@ -20,7 +20,7 @@ public class ExamLevelTests
     public void A_stored_exam_level_sets_up_its_row_of_the_table(int levelExam, string title, int[] present, int toCopy, string mainTrigger)
     {
         using var host = ExamRun.Start(5, ExamRun.ExamOnly(levelExam));
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         Assert.Equal(title, manager.ExamText!.Text);
         Assert.Equal(present, Enumerable.Range(0, 3).Where(i => manager.Teachers[i].ActiveSelf));
         Assert.Equal(toCopy, manager.HowManyStudentsToCopy);
@@ -49,7 +49,7 @@ public class ExamLevelTests
         Assert.Equal(next, store.GetInt(ExamSaveKeys.LevelExam, -99));
 
         ExamRun.ContinueToNext(host);
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         Assert.Equal(next, manager.LevelExam);
         if (next == 0)
         {
@@ -80,7 +80,7 @@ public class ExamLevelTests
 
     static void AssertTheme(Platform.Hosting.HeadlessHost host, int theme)
     {
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         Assert.Equal(ExamThemes.All.Length, manager.BorderWallMatsLevels.Length);
         Assert.All(manager.BorderWallMat, r => Assert.Equal(ExamThemes.All[theme].Trim, r.Material.Color));
         Assert.All(manager.GroundMat, r => Assert.Equal(ExamThemes.All[theme].Floor, r.Material.Color));
@@ -93,7 +93,7 @@ public class ExamLevelTests
         var store = ExamRun.ExamOnly(0);
         store.SetInt(ExamSaveKeys.LevelExamType, 2);
         using var host = ExamRun.Start(5, store);
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         manager.Video = true;
         manager.LevelExamType = 3;
         manager.ChangeLevel();

@@ -41,7 +41,7 @@ static class ExamRun
     /// <summary>From a passed exam's completion to the next exam waiting for its first tap.</summary>
     public static void ContinueToNext(HeadlessHost host)
     {
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 5), "the level-completed screen did not come");
         flow.ContinueGame();
         // The third completed level asks whether the player likes the game.
@@ -63,7 +63,7 @@ static class ExamRun
     public static void StartExam(HeadlessHost host)
     {
         host.Tap(host.Runtime.Input.ScreenWidth / 2f, host.Runtime.Input.ScreenHeight * 0.22f);
-        Assert.True(ExamManager.Instance.TakingExam, "the tap did not start the exam");
+        Assert.True(The<ExamManager>().TakingExam, "the tap did not start the exam");
     }
 
     /// <summary>Keeps the finger down where it is for <paramref name="seconds"/>.</summary>

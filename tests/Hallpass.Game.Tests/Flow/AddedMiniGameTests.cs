@@ -77,7 +77,7 @@ public class AddedMiniGameTests
     {
         var store = new MemorySaveStore();
         using var host = Start(store);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var monitor = host.Runtime.FindObjectOfType<HallMonitor>(includeInactive: true)!;
         int id = HallMonitorModule.Standard.Id;
 
@@ -112,7 +112,7 @@ public class AddedMiniGameTests
     {
         var store = new MemorySaveStore();
         using var host = Start(store);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var menus = TestScreens.Current;
         var monitor = host.Runtime.FindObjectOfType<HallMonitor>(includeInactive: true)!;
         int Failures() => host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == "hm9x01");
@@ -152,8 +152,8 @@ public class AddedMiniGameTests
         Assert.True(Shown(host, "MonitorNote"));
         Assert.False(TestScreens.Current.SecondChance.Panel.ActiveSelf);
 
-        MiniGamesManager.Instance.Retry(); // the same level again
-        Assert.Equal(HallMonitorModule.Standard.Id, MiniGamesManager.Instance.CurrentMiniGame);
+        The<MiniGamesManager>().Retry(); // the same level again
+        Assert.Equal(HallMonitorModule.Standard.Id, The<MiniGamesManager>().CurrentMiniGame);
         Assert.Equal(2, monitor.Prepares);
         Assert.Equal(0, store.GetInt(HallMonitorModule.LevelKey, 0));
     }

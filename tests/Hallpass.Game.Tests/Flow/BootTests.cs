@@ -15,7 +15,7 @@ public class BootTests
     {
         using var host = new TestGame().Boot();
         Assert.Equal(GameScenes.Game, host.Runtime.ActiveSceneIndex);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         Assert.Equal(0, flow.CurrentLevel);
         Assert.Equal(ExamModule.Number, flow.CurrentMiniGame);
         Assert.True(flow.WaitingToPlayMiniGame);
@@ -59,8 +59,8 @@ public class DamagedProgressTests
             using (store)
             using (var host = GameHost.Start(store: store))
             {
-                Assert.All(MiniGamesManager.Instance.CurrentLevelText, l => Assert.Equal("Level 1", l.Text));
-                Assert.Equal(0f, CoinManager.Instance.Coins);
+                Assert.All(The<MiniGamesManager>().CurrentLevelText, l => Assert.Equal("Level 1", l.Text));
+                Assert.Equal(0f, The<CoinManager>().Coins);
                 Assert.Single(host.LogLines.Concat(storeLines), l => l.Contains("skipped key"));
             }
         }

@@ -16,8 +16,8 @@ public sealed class FakeMiniGame : GameBehaviour, IMiniGame
     public void StartForRotation() => Started++;
     public void SecondChanceForRotation() => SecondChances++;
 
-    public void Win() => MiniGamesManager.Instance.MiniGameCompleted();
-    public void Lose() => MiniGamesManager.Instance.MiniGameFailed();
+    public void Win() => The<MiniGamesManager>().MiniGameCompleted();
+    public void Lose() => The<MiniGamesManager>().MiniGameFailed();
 
     public static FakeMiniGame Of(int id)
     {
@@ -58,7 +58,7 @@ public sealed class FakeAutoplayer(int id) : IMiniGameAutoplayer
     public void Begin(Runtime runtime) { }
     public void Play(Runtime runtime)
     {
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         if (flow.WaitingToPlayMiniGame) runtime.PointerScript.Tap(new System.Numerics.Vector2(270, 600));
         else if (flow.PlayingMiniGame) FakeMiniGame.Of(id).Win();
     }
@@ -88,7 +88,7 @@ public static class FlowHost
     /// <summary>Plays the current level to a win and presses continue once the completed screen is up.</summary>
     public static int WinAndContinue(this Platform.Hosting.HeadlessHost host)
     {
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         int id = flow.CurrentMiniGame;
         host.TapToStart();
         Assert.True(flow.PlayingMiniGame, $"the tap should start level {flow.CurrentLevel + 1}, over UI: {host.Runtime.UI.RaycastUI(new System.Numerics.Vector2(270, 600))?.GameObject.Name}");

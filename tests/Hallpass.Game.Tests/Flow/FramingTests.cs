@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hallpass.Game.Flow;
 using Hallpass.Game.MiniGames.Common;
-using Hallpass.Game.Scenes;
 using Hallpass.Game.MiniGames.Organize;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;
@@ -82,11 +82,11 @@ public class FramingTests
         Assert.True(fill >= 0.45f, $"{name} at {width}x{height}: key objects fill only {fill:P0} of the screen");
 
         AssertTapTargets(host, "ready");
-        SettingsScript.Instance.OpenSettingsMenu();
+        The<SettingsScript>().OpenSettingsMenu();
         AssertTapTargets(host, "settings");
-        SettingsScript.Instance.CloseSettingsMenu();
-        MiniGamesManager.Instance.StartMiniGame();
-        MiniGamesManager.Instance.MiniGameCompleted();
+        The<SettingsScript>().CloseSettingsMenu();
+        The<MiniGamesManager>().StartMiniGame();
+        The<MiniGamesManager>().MiniGameCompleted();
         host.RunSeconds(2.5f);
         AssertTapTargets(host, "completed");
     }
@@ -104,7 +104,7 @@ public class FramingTests
         using var host = GameHost.StartOn(OrganizeModule.Number, new MemorySaveStore(), seed: 7, width: width, height: height);
         host.RunSeconds(0.5f);
         var cam = host.Runtime.Render.MainCamera!;
-        var shelves = OrganizeManager.Instance.OrganizeImages;
+        var shelves = The<OrganizeManager>().OrganizeImages;
         float Size((Vector2 min, Vector2 max) r, int w, int h) => MathF.Max((r.max.X - r.min.X) / w, (r.max.Y - r.min.Y) / h);
         void AssertInPlay(int w, int h)
         {
@@ -116,7 +116,7 @@ public class FramingTests
         }
         float ready = Size(OnScreen(cam, shelves), width, height);
 
-        MiniGamesManager.Instance.StartMiniGame();
+        The<MiniGamesManager>().StartMiniGame();
         host.RunSeconds(1.5f);
         AssertInPlay(width, height);
         Assert.True(Size(OnScreen(cam, shelves), width, height) > ready * 1.1f, "the view does not come closer in play");

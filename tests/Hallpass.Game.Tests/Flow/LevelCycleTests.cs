@@ -23,7 +23,7 @@ public class LevelCycleTests
         store.SetInt(SaveKeys.CurrentMiniGame, 2);
         var noFill = new Platform.Services.ServiceSimulation { Ads = new Platform.Services.AdSimulation { FillRate = 0 } };
         using var host = FlowHost.Start(store, services: Platform.Services.ServiceHub.CreateForTests(simulation: noFill));
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         host.TapToStart();
         FakeMiniGame.Of(CatchModule.Number).Lose();
         Assert.True(flow.FinishedMiniGame);
@@ -52,15 +52,15 @@ public class LevelCycleTests
         {
             host.TapToStart();
             FakeMiniGame.Of(ExamModule.Number).Win();
-            var prize = MiniGamesManager.Instance.CoinsWon;
+            var prize = The<MiniGamesManager>().CoinsWon;
             Assert.InRange(prize, 30, 79);
-            Assert.All(MiniGamesManager.Instance.CoinsWonText, l => Assert.Equal("+" + CoinManager.DisplayCoins(prize), l.Text));
+            Assert.All(The<MiniGamesManager>().CoinsWonText, l => Assert.Equal("+" + CoinManager.DisplayCoins(prize), l.Text));
         }
         using (var host = FlowHost.Start(store))
         {
-            Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
-            Assert.Equal(BoardModule.Number, MiniGamesManager.Instance.CurrentMiniGame);
-            Assert.All(MiniGamesManager.Instance.CurrentLevelText, l => Assert.Equal("Level 2", l.Text));
+            Assert.Equal(1, The<MiniGamesManager>().CurrentLevel);
+            Assert.Equal(BoardModule.Number, The<MiniGamesManager>().CurrentMiniGame);
+            Assert.All(The<MiniGamesManager>().CurrentLevelText, l => Assert.Equal("Level 2", l.Text));
             host.RunSeconds(2);
             Assert.Equal(0f, store.GetFloat(SaveKeys.Coins, 0));
         }
@@ -74,11 +74,11 @@ public class LevelCycleTests
         for (int level = 1; level <= 5; level++)
         {
             host.TapToStart();
-            FakeMiniGame.Of(MiniGamesManager.Instance.CurrentMiniGame).Win();
+            FakeMiniGame.Of(The<MiniGamesManager>().CurrentMiniGame).Win();
             Assert.Equal(level == 3, menus.Rate.LikePanel.ActiveSelf);
             menus.Rate.LikeNo();
             host.RunSeconds(2.2f);
-            MiniGamesManager.Instance.ContinueGame();
+            The<MiniGamesManager>().ContinueGame();
             host.RunSeconds(0.5f);
         }
     }
@@ -93,7 +93,7 @@ public class LevelCycleTests
         FakeMiniGame.Of(ExamModule.Number).Win();
         host.RunSeconds(1f);
         Assert.False(TestScreens.Current.Completed.Card.ActiveSelf);
-        Assert.True(MiniGamesManager.Instance.FinishedMiniGame);
+        Assert.True(The<MiniGamesManager>().FinishedMiniGame);
         Assert.False(TestScreens.Current.Sets[ExamModule.Number]!.ActiveSelf);
         // Leaving the chest screen brings the completed screen and the mini-game's set back.
         TestScreens.Current.ContinueAfterChest();
@@ -128,7 +128,7 @@ public class LevelCycleTests
         var store = new MemorySaveStore();
         store.SetInt(SaveKeys.CurrentMiniGame, PaperTossModule.Number);
         using var host = FlowHost.Start(store);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var paper = host.Runtime.CreateObject("Paper").AddComponent<StandInPaper>();
         host.TapToStart();
         FakeMiniGame.Of(PaperTossModule.Number).Lose();
@@ -161,7 +161,7 @@ public class LevelCycleTests
     public void Taps_on_buttons_and_taps_in_the_shop_do_not_start_a_level()
     {
         using var host = FlowHost.Start();
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         host.Runtime.UI.UpdateLayout();
         var shop = AutoplayScreens.FindButton(TestScreens.Current.Shop.ShopButton, "Button")!;
         var r = shop.RectTransform.ScreenRect;

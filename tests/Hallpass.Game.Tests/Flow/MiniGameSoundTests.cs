@@ -30,7 +30,7 @@ public class MiniGameSoundTests
         var module = GameScenes.MiniGames.Single(m => m.Name == name);
         using var host = new TestGame { Seed = 5, StartOn = module.Id, Options = new GameOptions { Autoplay = true, Levels = 1 } }.Start();
         var speaker = Listen(host);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame || flow.CurrentLevel > 0, 120), $"{name}: the level did not end");
         Assert.Equal(module.Id, flow.CurrentMiniGame);
 

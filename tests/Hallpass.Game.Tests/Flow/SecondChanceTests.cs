@@ -19,7 +19,7 @@ public class SecondChanceTests
         var host = FlowHost.Start(store); // 2 s in: a rewarded video has loaded
         host.TapToStart();
         host.RunFrames(12); // the availability poll sees the video
-        Assert.True(MiniGamesManager.Instance.VideoAvailable);
+        Assert.True(The<MiniGamesManager>().VideoAvailable);
         FakeMiniGame.Of(id).Lose();
         return host;
     }
@@ -76,7 +76,7 @@ public class SecondChanceTests
         host.RunSeconds(6.5f); // the countdown of the video, then the reward
         Assert.Equal(1, exam.SecondChances);
         Assert.False(menus.SecondChance.Panel.ActiveSelf);
-        Assert.True(MiniGamesManager.Instance.WaitingToPlayMiniGame);
+        Assert.True(The<MiniGamesManager>().WaitingToPlayMiniGame);
         Assert.Equal(0, host.Store.GetInt(SaveKeys.CurrentLevel, 0));
     }
 }

@@ -24,7 +24,7 @@ public class StartOnTests
         foreach (var e in entries.Split(',', StringSplitOptions.RemoveEmptyEntries))
             store.SetInt(SaveKeys.NewOrder(int.Parse(e[..1], CultureInfo.InvariantCulture)), int.Parse(e[2..], CultureInfo.InvariantCulture));
         using var host = new TestGame { Store = store, MiniGames = TestGame.StandIns, StartOn = id }.Start();
-        Assert.Equal(id, MiniGamesManager.Instance.CurrentMiniGame);
+        Assert.Equal(id, The<MiniGamesManager>().CurrentMiniGame);
         Assert.Equal(expectedSlot, store.GetInt(SaveKeys.CurrentMiniGame, -1));
     }
 

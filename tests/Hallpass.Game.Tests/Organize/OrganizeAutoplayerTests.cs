@@ -15,7 +15,7 @@ public class OrganizeAutoplayerTests
     public void The_autoplayer_starts_the_level_and_sorts_the_lockers_by_dragging(int seed, int width, int height)
     {
         using var host = OrganizeGame.Start(background: seed % 2, seed: seed, width: width, height: height, autoplay: true);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         Assert.Equal(OrganizeModule.Number, flow.CurrentMiniGame);
         var misplaced = OrganizePlannerTests.Misplaced(OrganizePlannerTests.Grid(OrganizeGame.Manager.ObjectInThisSpace));
 
@@ -32,7 +32,7 @@ public class OrganizeAutoplayerTests
         store.SetInt(SaveKeys.NewOrder(1), OrganizeModule.Number);
         for (int s = 2; s < MiniGameId.Count; s++) store.SetInt(SaveKeys.NewOrder(s), OrganizeModule.Number);
         using var host = OrganizeGame.Start(seed: 9, store: store, autoplay: true);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         Assert.True(host.RunUntil(() => flow.CurrentLevel == 4, 400), $"stopped at level {flow.CurrentLevel + 1}");
         Assert.Equal(0, host.Store.GetInt(OrganizeSaveKeys.BackgroundTypeLockers, -1));
     }

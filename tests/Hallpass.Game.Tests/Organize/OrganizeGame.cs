@@ -30,7 +30,7 @@ public static class OrganizeGame
         return host;
     }
 
-    public static OrganizeManager Manager => OrganizeManager.Instance;
+    public static OrganizeManager Manager => The<OrganizeManager>();
 
     public static Vector2 Screen(HeadlessHost host, Vector3 world)
     {

@@ -37,7 +37,7 @@ public class OrganizeRowTests
         Assert.False(m.Locker[1].GetComponent<Animator>()!.IsInState("anim"));
         Assert.Equal(1, host.Store.GetInt(OrganizeSaveKeys.CompletedFirstLocker, 0));
         Assert.Equal("1/3", m.Hud!.CountText!.Text);
-        Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(0, The<MiniGamesManager>().CurrentLevel);
         Assert.True(m.HavingSomeFun);
 
         // The door shuts over the full shelves.
@@ -59,7 +59,7 @@ public class OrganizeRowTests
     {
         using var host = OrganizeGame.StartPlaying();
         var m = OrganizeGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         OrganizeGame.Arrange(host, OrganizeGame.OneMoveFromWin);
         // The first two kinds already fill lockers 0 and 1: a move within locker 2 makes them count.
         OrganizeGame.Move(host, 12, 11);

@@ -39,14 +39,14 @@ public class PaperTossAutoplayerTests
     public void The_autoplayer_wins_on_other_screen_shapes(int level, int playground, int width, int height)
     {
         using var host = PaperTossGame.Start(level, playground, seed: 30 + level, autoplay: true, width: width, height: height);
-        Assert.True(host.RunUntil(() => MiniGamesManager.Instance.CurrentLevel == 1, 90), "the level was not won");
+        Assert.True(host.RunUntil(() => The<MiniGamesManager>().CurrentLevel == 1, 90), "the level was not won");
     }
 
     [Fact]
     public void After_a_second_chance_the_autoplayer_finishes_the_same_level()
     {
         using var host = PaperTossGame.Start(level: 9, seed: 21);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var m = PaperTossGame.Manager;
         PaperTossGame.StartPlaying(host);
         for (int i = 0; i < m.TotalPapers; i++)

@@ -24,7 +24,7 @@ public static class PaperTossGame
         return GameHost.StartOn(PaperTossModule.Number, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
     }
 
-    public static PaperTossManager Manager => PaperTossManager.Instance;
+    public static PaperTossManager Manager => The<PaperTossManager>();
     public static PaperTossLauncher Launcher => Manager.PaperTossLauncher!;
 
     /// <summary>Open floor in the middle of the screen, where no control is.</summary>
@@ -49,7 +49,7 @@ public static class PaperTossGame
     /// <summary>Starts the level as the first tap would, without throwing (a tap during play is a throw).</summary>
     public static void StartPlaying(HeadlessHost host)
     {
-        MiniGamesManager.Instance.StartMiniGame();
+        The<MiniGamesManager>().StartMiniGame();
         host.RunFrames(1);
         Assert.True(Manager.Playing, "the level did not start");
     }

@@ -71,7 +71,7 @@ public class PaperTossOutcomeTests
         // Level 8: two of three.
         using var host = PaperTossGame.Start(level: 8, seed: 4);
         var m = PaperTossGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         PaperTossGame.StartPlaying(host);
         PaperTossGame.ThrowAway(host);
         host.RunSeconds(0.3f);
@@ -102,7 +102,7 @@ public class PaperTossOutcomeTests
     {
         using var host = PaperTossGame.Start(level: 0, seed: 8);
         var m = PaperTossGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         PaperTossGame.StartPlaying(host);
         Assert.True(PaperTossGame.DropIn(host).Dunked);
         host.RunSeconds(1.2f);

@@ -39,7 +39,7 @@ public class RopeJumpAutoplayerTests
     public void The_autoplayer_wins_on_other_screen_shapes(int level, int width, int height)
     {
         using var host = RopeJumpGame.Start(level, seed: 30 + level, autoplay: true, width: width, height: height);
-        Assert.True(host.RunUntil(() => MiniGamesManager.Instance.CurrentLevel == 1, 60), "the level was not won");
+        Assert.True(host.RunUntil(() => The<MiniGamesManager>().CurrentLevel == 1, 60), "the level was not won");
         Assert.Equal(0, RopeJumpGame.FailedEvents(host));
     }
 
@@ -49,7 +49,7 @@ public class RopeJumpAutoplayerTests
     public void After_a_second_chance_the_autoplayer_finishes_the_same_level(int seed, int level)
     {
         using var host = RopeJumpGame.Start(level, seed: seed);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var m = RopeJumpGame.Manager;
         RopeJumpGame.StartPlaying(host);
         RopeJumpGame.JumpNextTurn(host);

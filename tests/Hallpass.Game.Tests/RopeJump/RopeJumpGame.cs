@@ -20,7 +20,7 @@ public static class RopeJumpGame
         return GameHost.StartOn(RopeJumpModule.Number, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
     }
 
-    public static RopeJumpManager Manager => RopeJumpManager.Instance;
+    public static RopeJumpManager Manager => The<RopeJumpManager>();
 
     /// <summary>A tap on open ground, where no control is.</summary>
     public static void Tap(HeadlessHost host) => host.Tap(host.Runtime.Input.ScreenWidth / 2f, host.Runtime.Input.ScreenHeight * 0.35f);

@@ -11,7 +11,7 @@ public class RopeJumpJumpTests
     {
         using var host = RopeJumpGame.Start(level: 12, seed: 9);
         var m = RopeJumpGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         RopeJumpGame.StartPlaying(host);
         for (int turn = 0; turn < 3; turn++) RopeJumpGame.JumpNextTurn(host);
         Assert.True(m.Playing);

@@ -25,7 +25,7 @@ public class RopeJumpOutcomeTests
     {
         using var host = RopeJumpGame.Start(level: 0, playground: 1, seed: 21);
         var m = RopeJumpGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         RopeJumpGame.StartPlaying(host);
         // Level 0: kid 0 cannot clear turn 4 and nobody clears turn 5, so the row is down within five turns.
         Assert.True(JumpUntilAllFallen(host, 5), $"kids still up after five turns: {m.HowManyKids - m.FinishedKids}");
@@ -66,9 +66,9 @@ public class RopeJumpOutcomeTests
         RopeJumpGame.Tap(host);
         Assert.True(host.RunUntil(() => m.FinishedKids == m.HowManyKids, 1));
         Assert.True(m.Jumping);
-        Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(0, The<MiniGamesManager>().CurrentLevel);
         Assert.True(host.RunUntil(() => !m.Jumping, 1));
-        Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(1, The<MiniGamesManager>().CurrentLevel);
         Assert.Equal(nextLevel, host.Store.GetInt(RopeJumpSaveKeys.LevelRopeJump, -1));
         Assert.Equal(nextPlayground, host.Store.GetInt(RopeJumpSaveKeys.PlaygroundRopeJumpType, -1));
 
@@ -83,7 +83,7 @@ public class RopeJumpOutcomeTests
     {
         using var host = RopeJumpGame.Start(level: 9, seed: 4);
         var m = RopeJumpGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         RopeJumpGame.StartPlaying(host);
         RopeJumpGame.JumpNextTurn(host);
         RopeJumpGame.JumpNextTurn(host);
@@ -125,7 +125,7 @@ public class RopeJumpOutcomeTests
     {
         using var host = RopeJumpGame.Start(level: 9, seed: 4);
         var m = RopeJumpGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var menus = TestScreens.Current;
         RopeJumpGame.StartPlaying(host);
         RopeJumpGame.JumpNextTurn(host);

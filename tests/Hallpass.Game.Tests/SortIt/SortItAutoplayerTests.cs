@@ -21,7 +21,7 @@ public class SortItAutoplayerTests
     static void SolvesOnScreen(int level, int width, int height)
     {
         using var host = SortItGame.Start(level, background: level % 2, seed: 100 + level, width: width, height: height, autoplay: true);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         Assert.Equal(SortItModule.Number, flow.CurrentMiniGame);
 
         Assert.True(host.RunUntil(() => flow.CurrentLevel == 1, 240), $"layout {level} not solved; table: {Table()}");

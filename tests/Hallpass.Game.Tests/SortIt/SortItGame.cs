@@ -21,7 +21,7 @@ public static class SortItGame
         return GameHost.StartOn(SortItModule.Number, store, seed, new GameOptions { Autoplay = autoplay }, width, height);
     }
 
-    public static SortItManager Manager => SortItManager.Instance;
+    public static SortItManager Manager => The<SortItManager>();
 
     /// <summary>The screen point at the middle of a tube, where a player would tap it.</summary>
     public static Vector2 ScreenPoint(HeadlessHost host, SortItTube tube)
@@ -55,6 +55,7 @@ public static class SortItGame
             {
                 var tube = m.Tubes[t];
                 var ball = host.Runtime.Instantiate(m.SortItBall, tube.TubeParent).GetComponent<SortItBall>()!;
+                ball.Manager = m;
                 ball.BallType = m.BallColorInUse[c];
                 ball.ChangeColor();
                 ball.StartPosition(tube, tube.Positions[tube.BallsInside]);

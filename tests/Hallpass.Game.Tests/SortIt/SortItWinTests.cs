@@ -13,7 +13,7 @@ public class SortItWinTests
     {
         using var host = SortItGame.Start(level: 3);
         var m = SortItGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         SortItGame.Arrange(host, SortItGame.OneMoveFromSorted(m.NumberOfTubesToFill));
         SortItGame.TapTube(host, 4, 0.5f);
         var last = m.WhichBallSelected!;
@@ -112,11 +112,11 @@ public class SortItWinTests
         using var host = SortItGame.Start(level: 10, seed: 3);
         SortItGame.WinWithTwoTaps(host);
         host.RunSeconds(1.5f);
-        Assert.True(MiniGamesManager.Instance.FinishedMiniGame);
+        Assert.True(The<MiniGamesManager>().FinishedMiniGame);
 
         // Continue goes on to the next slot of the rotation (the Exam); bring Sort It back to see its next puzzle.
         host.Store.SetInt(SaveKeys.CurrentMiniGame, SortItModule.Number);
-        MiniGamesManager.Instance.ContinueGame();
+        The<MiniGamesManager>().ContinueGame();
         var m = SortItGame.Manager;
         Assert.Equal(0, m.Level);
         Assert.Equal((3, 5, true), (m.NumberOfTubesToFill, m.TotalNumberOfTubes, m.StartWithEmptyTubes));
@@ -132,13 +132,13 @@ public class SortItWinTests
         SortItGame.TapTube(host, 0);
         string before = string.Join("|", m.Tubes.Select(SortItGame.Describe));
 
-        MiniGamesManager.Instance.SecondChanceMiniGame();
+        The<MiniGamesManager>().SecondChanceMiniGame();
 
         Assert.True(m.Prepared);
         Assert.False(m.BallSelected);
         Assert.Equal(6, m.Level);
         Assert.Equal(6, host.Store.GetInt(SortItSaveKeys.LevelSortIt, -1));
-        Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(0, The<MiniGamesManager>().CurrentLevel);
         Assert.Equal(20, host.FindAll<SortItBall>(includeInactive: false).Count(b => !b.IsDestroyed));
         Assert.NotEqual(before, string.Join("|", m.Tubes.Select(SortItGame.Describe)));
         Assert.Equal("0/5", m.Hud!.CountText!.Text);

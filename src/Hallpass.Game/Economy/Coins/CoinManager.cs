@@ -13,8 +13,6 @@ namespace Hallpass.Game.Economy.Coins;
 /// </summary>
 public sealed class CoinManager : GameBehaviour
 {
-    public static CoinManager Instance => Platform.Runtime.Current.Single<CoinManager>()!;
-
     /// <summary>The kid room, whose badge shows when coins reach a locked item; null until the economy is wired.</summary>
     public KidRoomManager? KidRoom { get; internal set; }
 

@@ -25,10 +25,11 @@ public sealed class Key : GameBehaviour
         Caught = false;
     }
 
-    public void Collect()
+    /// <summary>The player got the key: it goes to <paramref name="keys"/>, the economy's key bar.</summary>
+    public void Collect(KeyManager keys)
     {
         if (Caught) return;
-        KeyManager.Instance.KeyCaught();
+        keys.KeyCaught();
         SaveStore.SetInt(SaveKeys.KeyCaught(SaveStore.GetInt(SaveKeys.CurrentLevel, 0)), 1);
         KeyObj.SetActive(false);
         foreach (var e in KeyExplosion) e.Play();

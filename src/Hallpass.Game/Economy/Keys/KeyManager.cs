@@ -15,8 +15,6 @@ namespace Hallpass.Game.Economy.Keys;
 /// </summary>
 public sealed class KeyManager : GameBehaviour
 {
-    public static KeyManager Instance => Platform.Runtime.Current.Single<KeyManager>()!;
-
     /// <summary>The screens: the chest screen's video offer under the chests, and the completed card after it.</summary>
     public LevelScreens Screens { get; internal set; } = null!;
     public CameraChangeView Views { get; internal set; } = null!;

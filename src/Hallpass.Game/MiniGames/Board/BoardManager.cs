@@ -15,7 +15,10 @@ namespace Hallpass.Game.MiniGames.Board;
 /// </summary>
 public sealed class BoardManager() : MiniGameManagerBase(BoardModule.Standard)
 {
-    public static BoardManager Instance => Platform.Runtime.Current.Single<BoardManager>()!;
+    /// <summary>The sponge, the coverage counter and the tray's flash; handed over when the set and its screens are built.</summary>
+    public SpongeController? Sponge { get; internal set; }
+    public Paint3DChannelCounter? Counter { get; internal set; }
+    public TrayFlashMat? Tray { get; internal set; }
 
     public const float WinPercentage = 90f;
     /// <summary>The pose every board takes under its parent.</summary>
@@ -66,8 +69,8 @@ public sealed class BoardManager() : MiniGameManagerBase(BoardModule.Standard)
             Board = b;
             var surface = b.GetComponentInChildren<PaintSurface>()!;
             BoardChalk.Scribble(surface, Runtime.Random);
-            SpongeController.Single?.AimAt(surface);
-            Paint3DChannelCounter.Single?.ReadFrom(b.GetComponentInChildren<ChannelCounter>());
+            Sponge?.AimAt(surface);
+            Counter?.ReadFrom(b.GetComponentInChildren<ChannelCounter>());
         }
         foreach (var t in Tools) t.SetActive(false);
         if (LevelBoard < Tools.Length) Tools[LevelBoard].SetActive(true);
@@ -96,9 +99,9 @@ public sealed class BoardManager() : MiniGameManagerBase(BoardModule.Standard)
 
     public void LevelCompleted()
     {
-        TrayFlashMat.Single?.ButtonPressed();
+        Tray?.ButtonPressed();
         foreach (var c in ConfettisLevelCompleted) c.Play();
-        SpongeController.Single?.StopSteamParticles();
+        Sponge?.StopSteamParticles();
         MiniGameCompleted();
     }
 

@@ -4,9 +4,9 @@ using Hallpass.Game.Framing;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
-using Hallpass.Platform.Services;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Paint;
+using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.MiniGames.Board;
 
@@ -83,7 +83,7 @@ public sealed class BoardModule : IMiniGameModule
         var confetti = Shapes.Group(set, "Confetti", BoardClassroom.BoardCentre + new Vector3(0, -1f, 2.5f))
             .AddComponent(ParticleEffect.Confetti());
         manager.ConfettisLevelCompleted.Add(confetti);
-        ctx.AfterBuild(() => MiniGamesManager.Instance.OwnWinConfetti.Add(confetti));
+        ctx.AfterBuild(() => ctx.Levels.OwnWinConfetti.Add(confetti));
 
         BoardScreens.Build(ctx, manager);
         ctx.SetView(Number, CameraPosition, Vector3.Zero, FieldOfView, TallFieldOfView);
@@ -93,6 +93,11 @@ public sealed class BoardModule : IMiniGameModule
             KeyPoints = () => SetFraming.CornersOf([room.BoardParent.GameObject]).Concat(BoardTray()),
             Top = 360f,
         });
+        manager.Sponge = ctx.Sets[Number].GetComponentsInChildren<SpongeController>(includeInactive: true).FirstOrDefault();
+        manager.Tray = ctx.Sets[Number].GetComponentsInChildren<TrayFlashMat>(includeInactive: true).FirstOrDefault();
+        manager.Counter = ctx.Screen.GameObject.GetComponentsInChildren<Paint3DChannelCounter>(includeInactive: true).FirstOrDefault();
+        ManagedBy.HandOver(ctx.Sets[Number], manager);
+        ManagedBy.HandOver(ctx.Screen.GameObject, manager);
         return manager;
     }
 

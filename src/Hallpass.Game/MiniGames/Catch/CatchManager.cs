@@ -15,8 +15,6 @@ namespace Hallpass.Game.MiniGames.Catch;
 /// </summary>
 public sealed class CatchManager() : MiniGameManagerBase(CatchModule.Standard)
 {
-    public static CatchManager Instance => Platform.Runtime.Current.Single<CatchManager>()!;
-
     public GameObject Player { get; set; } = null!;
     public List<GameObject> OtherKids { get; set; } = new();
     public List<GameObject> Teachers { get; set; } = new();

@@ -4,8 +4,8 @@ using Hallpass.Game.Framing;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
-using Hallpass.Platform.Services;
 using Hallpass.Platform.Animation;
+using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.MiniGames.Catch;
 
@@ -70,7 +70,7 @@ public sealed class CatchModule : IMiniGameModule
         screens.Joystick.Anim = cast.PlayerAnimator;
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(2.5f, 1.5f, 0)).AddComponent(ParticleEffect.Confetti());
-        ctx.AfterBuild(() => MiniGamesManager.Instance.ConfettiExplosion.Add(confetti));
+        ctx.AfterBuild(() => ctx.Levels.ConfettiExplosion.Add(confetti));
 
         ctx.SetViewLookingAt(Number, CameraPosition, CameraTarget, FieldOfView, TallFieldOfView);
         // The whole playground, with room above its lines for the heads of the kids who stand on them.
@@ -79,6 +79,7 @@ public sealed class CatchModule : IMiniGameModule
             KeyPoints = () => Playground(manager.Yards),
             Top = 400f,
         });
+        ManagedBy.HandOver(ctx.Sets[Number], manager);
         return manager;
     }
 

@@ -97,6 +97,9 @@ public sealed class GameSceneContext
     /// <summary>The economy's managers, built before the mini-games (see <c>EconomyManagers</c>).</summary>
     public EconomyRefs Economy { get; internal set; } = null!;
 
+    /// <summary>The praise texts that pop up over the sets ("Good!", "Perfect!"…).</summary>
+    public PickupTextManager Pickups { get; internal set; } = null!;
+
     /// <summary>Sets the camera view of one mini-game: where it stands, how it looks, its fields of view.</summary>
     public void SetView(int id, Vector3 position, Vector3 eulerDegrees, float fieldOfView, float tallFieldOfView, Vector3? glideEnd = null)
     {

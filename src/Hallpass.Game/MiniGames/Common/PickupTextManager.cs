@@ -10,8 +10,6 @@ namespace Hallpass.Game.MiniGames.Common;
 /// </summary>
 public sealed class PickupTextManager : GameBehaviour
 {
-    public static PickupTextManager? Instance => Platform.Runtime.Current.Single<PickupTextManager>();
-
     public Transform? CameraTransform { get; set; }
     public Template? PickupGoodText { get; set; }
     public Template? PickupPerfectText { get; set; }

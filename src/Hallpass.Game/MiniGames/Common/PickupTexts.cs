@@ -18,6 +18,7 @@ public static class PickupTexts
     {
         var layer = ctx.Runtime.CreateObject("PickupTexts", ctx.World);
         var manager = layer.AddComponent<PickupTextManager>();
+        ctx.Pickups = manager;
         manager.CameraTransform = ctx.Camera.Transform;
         manager.CanvasTransform = layer.Transform;
         manager.PickupGoodText = Template("PickupGoodText", "Good!", Palette.Green, 2.6f);

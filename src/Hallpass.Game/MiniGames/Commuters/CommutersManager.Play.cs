@@ -55,7 +55,7 @@ public sealed partial class CommutersManager
         int k = KidsInside, c = CurrentBusCapacity;
         float delay = 0;
         var body = CurrentBusObj != null && CurrentBusObj.Transform.ChildCount > 0 ? CurrentBusObj.Transform.GetChild(0).GameObject : CurrentBusObj;
-        var texts = PickupTextManager.Instance;
+        var texts = Pickups;
         GameObject? text = null;
         switch (GradeOf(k, c))
         {

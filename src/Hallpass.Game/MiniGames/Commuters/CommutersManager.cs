@@ -17,7 +17,8 @@ namespace Hallpass.Game.MiniGames.Commuters;
 /// </summary>
 public sealed partial class CommutersManager() : MiniGameManagerBase(CommutersModule.Standard)
 {
-    public static CommutersManager Instance => Platform.Runtime.Current.Single<CommutersManager>()!;
+    /// <summary>The praise over the bus as it closes.</summary>
+    public PickupTextManager? Pickups { get; internal set; }
 
     /// <summary>The bus fills visibly over its last this many places.</summary>
     public const int SwellPlaces = 25;

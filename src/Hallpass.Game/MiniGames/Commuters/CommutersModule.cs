@@ -4,8 +4,8 @@ using Hallpass.Game.Framing;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
-using Hallpass.Platform.Services;
 using Hallpass.Platform.Animation;
+using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.MiniGames.Commuters;
 
@@ -40,7 +40,7 @@ public sealed class CommutersModule : IMiniGameModule
         BuildSet(set, manager);
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(-2.5f, 1.2f, -3f)).AddComponent(ParticleEffect.Confetti());
-        ctx.AfterBuild(() => MiniGamesManager.Instance.ConfettiExplosion.Add(confetti));
+        ctx.AfterBuild(() => ctx.Levels.ConfettiExplosion.Add(confetti));
 
         CommutersScreens.Build(ctx, manager);
 
@@ -48,6 +48,8 @@ public sealed class CommutersModule : IMiniGameModule
         // The bus at the stop (roof included) and the pavement the crowd waits on: fixed places, so the view holds
         // still while buses come and go.
         ctx.SetFraming(Number, new SetFraming { KeyPoints = () => FramePoints, Top = 360f });
+        ManagedBy.HandOver(ctx.Sets[Number], manager);
+        manager.Pickups = ctx.Pickups;
         return manager;
     }
 
@@ -57,8 +59,8 @@ public sealed class CommutersModule : IMiniGameModule
         manager.Streets = CommutersStreets.Build(set);
         foreach (var p in manager.Streets) p.SetActive(false);
         CommutersStop.Build(set, manager);
-        manager.CommuterKid = CommutersCast.Kid();
-        manager.Bus = CommutersBusModel.Template();
+        manager.CommuterKid = CommutersCast.Kid(manager);
+        manager.Bus = CommutersBusModel.Template(manager);
     }
 
     static readonly Vector3[] FramePoints = Framed();

@@ -11,7 +11,9 @@ namespace Hallpass.Game.MiniGames.Exam;
 /// </summary>
 public sealed class ExamManager() : MiniGameManagerBase(ExamModule.Standard)
 {
-    public static ExamManager Instance => Platform.Runtime.Current.Single<ExamManager>()!;
+    /// <summary>The player's student: how she copies and where she looks.</summary>
+    public StudentExam Student { get; internal set; } = null!;
+    public StudentLook Look { get; internal set; } = null!;
 
     public int LevelExam { get; set; }
     public int LevelExamType { get; set; }
@@ -50,8 +52,8 @@ public sealed class ExamManager() : MiniGameManagerBase(ExamModule.Standard)
 
     public void ChangeLevel()
     {
-        StudentLook.Instance.RemoveCrossHair();
-        StudentExam.Instance.ResetStatus();
+        Look.RemoveCrossHair();
+        Student.ResetStatus();
         foreach (var t in Teachers) t?.SetActive(false);
         TeacherIdle();
         if (!Video) ApplyTheme();
@@ -95,7 +97,7 @@ public sealed class ExamManager() : MiniGameManagerBase(ExamModule.Standard)
 
     public void StartExam()
     {
-        StudentLook.Instance.ActivateCrossHair();
+        Look.ActivateCrossHair();
         Array.Fill(TeacherLooking, false);
         UpdateCanCheat();
         TakingExam = true;
@@ -135,7 +137,7 @@ public sealed class ExamManager() : MiniGameManagerBase(ExamModule.Standard)
         LevelExamType = AdvanceCounter(ExamSaveKeys.LevelExamType, LevelExamType, Math.Max(1, BorderWallMatsLevels.Length));
         LevelExam = AdvanceCounter(ExamSaveKeys.LevelExam, LevelExam, ExamLevels.Count);
         TakingExam = false;
-        StudentLook.Instance.RemoveCrossHair();
+        Look.RemoveCrossHair();
         ReportCompleted();
     }
 
@@ -143,15 +145,15 @@ public sealed class ExamManager() : MiniGameManagerBase(ExamModule.Standard)
     {
         Log("examFailed exam manager");
         TakingExam = false;
-        StudentLook.Instance.RemoveCrossHair();
+        Look.RemoveCrossHair();
         ReportFailed();
     }
 
     /// <summary>Keeps the whole exam as it was: the next tap carries on from the classmates already copied.</summary>
     public void SecondChance()
     {
-        StudentLook.Instance.RemoveCrossHair();
-        StudentExam.Instance.ResetStatusSecondChance();
+        Look.RemoveCrossHair();
+        Student.ResetStatusSecondChance();
     }
 
     public void PlayConfetti()

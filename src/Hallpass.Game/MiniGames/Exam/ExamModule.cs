@@ -4,8 +4,8 @@ using Hallpass.Game.Framing;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
-using Hallpass.Platform.Services;
 using Hallpass.Platform.Animation;
+using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.MiniGames.Exam;
 
@@ -55,7 +55,22 @@ public sealed class ExamModule : IMiniGameModule
         var confetti = ParticleEffect.Confetti();
         var burst = Shapes.Group(set, "Confetti", people.Student.Transform.Position + new Vector3(0, 1.6f, -0.4f));
         manager.Confettis.Add(burst.AddComponent(confetti));
-        ctx.AfterBuild(() => MiniGamesManager.Instance.OwnWinConfetti.Add(confetti));
+        ctx.AfterBuild(() => ctx.Levels.OwnWinConfetti.Add(confetti));
+
+        // The class and its screens are handed the exam they belong to.
+        manager.Student = people.Exam;
+        manager.Look = people.Look;
+        people.Look.Student = people.Exam;
+        foreach (var part in ctx.Sets[Number].GetComponentsInChildren<StudentExam>(includeInactive: true)) part.Manager = manager;
+        foreach (var part in ctx.Sets[Number].GetComponentsInChildren<StudentLook>(includeInactive: true)) part.Manager = manager;
+        foreach (var part in ctx.Sets[Number].GetComponentsInChildren<Teacher>(includeInactive: true)) part.Manager = manager;
+        foreach (var part in ctx.Sets[Number].GetComponentsInChildren<OtherStudents>(includeInactive: true))
+        {
+            part.Manager = manager;
+            part.StudentExam ??= people.Exam;
+            part.StudentLook ??= people.Look;
+        }
+        foreach (var stamp in ctx.Screen.GameObject.GetComponentsInChildren<ExamStamp>(includeInactive: true)) stamp.Student = people.Exam;
 
         ctx.SetView(Number, CameraPosition, CameraAngles, FieldOfView, TallFieldOfView);
         // The player, the classmates to copy from and the teacher at the front.

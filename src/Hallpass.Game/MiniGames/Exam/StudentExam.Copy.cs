@@ -12,7 +12,7 @@ public sealed partial class StudentExam
     protected override void FixedUpdate()
     {
         float dt = Time.DeltaTime;
-        var manager = ExamManager.Instance;
+        var manager = Manager;
         if (Copying && manager.TakingExam) CopyStep(manager, dt);
         for (int i = 0; i < Classmates; i++) FlashStep(i, dt);
     }
@@ -112,7 +112,7 @@ public sealed partial class StudentExam
         CreateLabel(GradeNowText, CrossHair != null ? CrossHair.Transform.Position : default);
         if (CanCopySameStudentInfinitely && CurrentGrade == Grades.Length - 1)
         {
-            ExamManager.Instance.ExamPassed();
+            Manager.ExamPassed();
             ExamPassed();
         }
         GameHaptics.Light();
@@ -144,10 +144,10 @@ public sealed partial class StudentExam
             tick.SetActive(true);
             tick.GetComponent<Animator>()?.SetTrigger("anim");
         }
-        if (FinishedStudents >= ExamManager.Instance.HowManyStudentsToCopy)
+        if (FinishedStudents >= Manager.HowManyStudentsToCopy)
         {
             ExamPassed();
-            ExamManager.Instance.ExamPassed();
+            Manager.ExamPassed();
         }
     }
 }

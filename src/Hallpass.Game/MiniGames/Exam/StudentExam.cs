@@ -13,7 +13,8 @@ namespace Hallpass.Game.MiniGames.Exam;
 /// </summary>
 public sealed partial class StudentExam : GameBehaviour
 {
-    public static StudentExam Instance => Platform.Runtime.Current.Single<StudentExam>()!;
+    /// <summary>The exam it belongs to; handed over when the class is built.</summary>
+    public ExamManager Manager { get; internal set; } = null!;
 
     public const int Classmates = 5;
 
@@ -144,7 +145,7 @@ public sealed partial class StudentExam : GameBehaviour
 
     public void ExamManagerTeacherIdle()
     {
-        ExamManager.Instance.TeacherIdle();
+        Manager.TeacherIdle();
         Log("Teachers Idle");
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game.Feedback;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.UI;
@@ -12,8 +13,11 @@ namespace Hallpass.Game.MiniGames.Organize;
 /// finger or sends it home. While held it flashes the free spot it hovers over. Items of a complete kind, and
 /// any input before the start or after the win, are ignored.
 /// </summary>
-public sealed class DragObject : GameBehaviour, IPointerDownHandler, IPointerUpHandler
+public sealed class DragObject : GameBehaviour, IPointerDownHandler, IPointerUpHandler, IManagedBy<OrganizeManager>
 {
+    /// <summary>The mini-game it works for; handed over when its object is built.</summary>
+    public OrganizeManager Manager { get; set; } = null!;
+
     public OrganizeObject OrganizeObject { get; set; } = null!;
     public Vector3 GrabOffset { get; set; }
     public float GrabDepth { get; set; }
@@ -24,7 +28,6 @@ public sealed class DragObject : GameBehaviour, IPointerDownHandler, IPointerUpH
     /// <summary>Length of the drop and highlight rays: far past anything on the shelves.</summary>
     public const float RayLength = 1000f;
 
-    static OrganizeManager Manager => OrganizeManager.Instance;
 
     bool Movable
     {

@@ -16,7 +16,8 @@ namespace Hallpass.Game.MiniGames.Organize;
 /// </summary>
 public sealed partial class OrganizeManager() : MiniGameManagerBase(OrganizeModule.Standard)
 {
-    public static OrganizeManager Instance => Platform.Runtime.Current.Single<OrganizeManager>()!;
+    /// <summary>The camera, which glides in as play starts.</summary>
+    public CameraChangeView Views { get; internal set; } = null!;
 
     public int[] SpaceAvailable { get; set; } = Array.Empty<int>();
     public int[] ObjectInThisSpace { get; set; } = Array.Empty<int>();
@@ -87,7 +88,7 @@ public sealed partial class OrganizeManager() : MiniGameManagerBase(OrganizeModu
     public void StartMiniGame()
     {
         HavingSomeFun = true;
-        CameraChangeView.Instance.StartMoveCamera();
+        Views.StartMoveCamera();
         foreach (var l in Locker) l.GetComponent<Animator>()?.SetTrigger("open");
     }
 

@@ -4,8 +4,8 @@ using Hallpass.Game.Framing;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
-using Hallpass.Platform.Services;
 using Hallpass.Platform.Animation;
+using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.MiniGames.Organize;
 
@@ -63,7 +63,7 @@ public sealed class OrganizeModule : IMiniGameModule
         manager.TutorialDrag = OrganizeHint.Build(ctx, set);
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(0, 1.0f, 2.8f)).AddComponent(ParticleEffect.Confetti());
-        ctx.AfterBuild(() => MiniGamesManager.Instance.ConfettiExplosion.Add(confetti));
+        ctx.AfterBuild(() => ctx.Levels.ConfettiExplosion.Add(confetti));
 
         OrganizeScreens.Build(ctx, manager);
 
@@ -80,6 +80,8 @@ public sealed class OrganizeModule : IMiniGameModule
             Bottom = 460f,
             ReadyPullBack = 0.2f,
         });
+        ManagedBy.HandOver(ctx.Sets[Number], manager);
+        manager.Views = ctx.Views;
         return manager;
     }
 

@@ -16,7 +16,8 @@ namespace Hallpass.Game.MiniGames.PaperToss;
 /// </summary>
 public sealed class PaperTossManager() : MiniGameManagerBase(PaperTossModule.Standard)
 {
-    public static PaperTossManager Instance => Platform.Runtime.Current.Single<PaperTossManager>()!;
+    /// <summary>The praise over the bin after a dunk.</summary>
+    public PickupTextManager? Pickups { get; internal set; }
 
     public int LevelPaperToss { get; set; }
     public List<GameObject> Rooms { get; set; } = new();
@@ -141,6 +142,7 @@ public sealed class PaperTossManager() : MiniGameManagerBase(PaperTossModule.Sta
     {
         if (PaperTossLauncher == null) return;
         PaperTossLauncher.CreateNewPaper();
+        if (PaperTossLauncher.CurrentPaper is { } paper) ManagedBy.HandOver(paper, this);
         PaperReadyToThrow = true;
     }
 
@@ -158,10 +160,10 @@ public sealed class PaperTossManager() : MiniGameManagerBase(PaperTossModule.Sta
 
     public void PaperDunked()
     {
-        if (PapersDunked == BucketWithKey && Bucket.HasKey) Bucket.Key?.Collect();
+        if (PapersDunked == BucketWithKey && Bucket.HasKey) Bucket.Key?.Collect(Keys);
         PapersDunked++;
         ThrowPaperFinished();
-        PickupTextManager.Instance?.CreateNiceShotText(BucketObj, System.Numerics.Vector3.Zero);
+        Pickups?.CreateNiceShotText(BucketObj, System.Numerics.Vector3.Zero);
         foreach (var e in BucketExplosion) e.Play();
         Invoke(NewBucketPos, 0.75f);
         if (PapersBars != null)

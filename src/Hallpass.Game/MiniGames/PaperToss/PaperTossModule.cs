@@ -4,8 +4,8 @@ using Hallpass.Game.Framing;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
-using Hallpass.Platform.Services;
 using Hallpass.Platform.Animation;
+using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.MiniGames.PaperToss;
 
@@ -64,7 +64,7 @@ public sealed class PaperTossModule : IMiniGameModule
         manager.PaperTossLauncher = launcher.Behaviour;
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(0, 0.8f, -2.5f)).AddComponent(ParticleEffect.Confetti());
-        ctx.AfterBuild(() => MiniGamesManager.Instance.ConfettiExplosion.Add(confetti));
+        ctx.AfterBuild(() => ctx.Levels.ConfettiExplosion.Add(confetti));
 
         PaperTossScreens.Build(ctx, manager);
 
@@ -77,6 +77,8 @@ public sealed class PaperTossModule : IMiniGameModule
             Top = 560f, // clear of the papers-left pill under the dunks bar
             Bottom = 320f,
         });
+        ManagedBy.HandOver(ctx.Sets[Number], manager);
+        manager.Pickups = ctx.Pickups;
         return manager;
     }
 

@@ -15,8 +15,6 @@ namespace Hallpass.Game.MiniGames.RopeJump;
 /// </summary>
 public sealed class RopeJumpManager() : MiniGameManagerBase(RopeJumpModule.Standard)
 {
-    public static RopeJumpManager Instance => Platform.Runtime.Current.Single<RopeJumpManager>()!;
-
     public GameObject Player { get; set; } = null!;
     public List<GameObject> OtherKids { get; set; } = new();
     public RopeJumpRope Rope { get; set; } = null!;

@@ -4,8 +4,8 @@ using Hallpass.Game.Framing;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
-using Hallpass.Platform.Services;
 using Hallpass.Platform.Animation;
+using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.MiniGames.RopeJump;
 
@@ -54,7 +54,7 @@ public sealed class RopeJumpModule : IMiniGameModule
         manager.OtherKidsMats = Palette.Shirts.Where(c => c != Palette.Orange).Select(c => Palette.Mat(c)).ToList();
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(0, 1.2f, 0.6f)).AddComponent(ParticleEffect.Confetti());
-        ctx.AfterBuild(() => MiniGamesManager.Instance.ConfettiExplosion.Add(confetti));
+        ctx.AfterBuild(() => ctx.Levels.ConfettiExplosion.Add(confetti));
 
         RopeJumpScreens.Build(ctx, manager);
 
@@ -65,6 +65,7 @@ public sealed class RopeJumpModule : IMiniGameModule
             KeyPoints = () => SetFraming.CornersOf(manager.Rope.Turners.Select(t => t.GameObject).Append(manager.Player).Concat(manager.OtherKids)),
             Top = 400f,
         });
+        ManagedBy.HandOver(ctx.Sets[Number], manager);
         return manager;
     }
 

@@ -75,6 +75,7 @@ public sealed partial class SortItManager
         while (tube.BallsInside >= 4);
 
         var ball = Instantiate(SortItBall, tube.TubeParent).GetComponent<SortItBall>()!;
+        ball.Manager = this;
         ball.BallType = BallColorInUse[c];
         ball.ChangeColor();
         ball.StartPosition(tube, tube.Positions[tube.BallsInside]);

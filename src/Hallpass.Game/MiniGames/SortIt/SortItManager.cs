@@ -13,8 +13,6 @@ namespace Hallpass.Game.MiniGames.SortIt;
 /// </summary>
 public sealed partial class SortItManager() : MiniGameManagerBase(SortItModule.Standard)
 {
-    public static SortItManager Instance => Platform.Runtime.Current.Single<SortItManager>()!;
-
     public int NumberOfTubesToFill { get; set; }
     public int TotalNumberOfTubes { get; set; }
     public GameObject[] Rooms { get; set; } = Array.Empty<GameObject>();

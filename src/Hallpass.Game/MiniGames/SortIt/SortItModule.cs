@@ -4,8 +4,8 @@ using Hallpass.Game.Framing;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
-using Hallpass.Platform.Services;
 using Hallpass.Platform.Animation;
+using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.MiniGames.SortIt;
 
@@ -49,7 +49,7 @@ public sealed class SortItModule : IMiniGameModule
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(0, 0.5f, 2.6f))
             .AddComponent(ParticleEffect.Confetti(SortItModels.BallColours, 160));
-        ctx.AfterBuild(() => MiniGamesManager.Instance.ConfettiExplosion.Add(confetti));
+        ctx.AfterBuild(() => ctx.Levels.ConfettiExplosion.Add(confetti));
 
         SortItScreens.Build(ctx, manager);
 
@@ -60,6 +60,7 @@ public sealed class SortItModule : IMiniGameModule
             KeyPoints = () => SetFraming.CornersOf(manager.Tubes.Where(t => t != null).Select(t => t.GameObject)),
             Top = 420f,
         });
+        ManagedBy.HandOver(ctx.Sets[Number], manager);
         return manager;
     }
 
