@@ -1,3 +1,4 @@
+using static Hallpass.Game.Tests.SceneLookup;
 using System.Numerics;
 using Hallpass.Game.Flow;
 using Hallpass.Game.MiniGames.Common;
@@ -20,10 +21,10 @@ public class KeysAndGamepadTests
     public void Space_starts_the_level_from_the_ready_screen_and_not_while_the_settings_card_is_open(int miniGame)
     {
         using var host = GameHost.StartOn(miniGame, new MemorySaveStore(), seed: 3);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         Assert.True(flow.WaitingToPlayMiniGame);
 
-        var settings = host.Runtime.Single<SettingsScript>()!;
+        var settings = The<SettingsScript>();
         settings.OpenSettingsMenu();
         host.Runtime.KeyScript.Tap(GameKeys.Space);
         host.RunFrames(3);
@@ -41,7 +42,7 @@ public class KeysAndGamepadTests
     public void A_scripted_gamepad_wins_a_rope_jump_level()
     {
         using var host = RopeJumpGame.Start(level: 0, seed: 8);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var m = RopeJumpGame.Manager;
         var keys = host.Runtime.KeyScript;
         var a = new GamepadState(A: true, B: false, Start: false, false, false, false, false, Vector2.Zero);

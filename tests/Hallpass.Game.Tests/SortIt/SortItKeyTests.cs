@@ -1,3 +1,4 @@
+using static Hallpass.Game.Tests.SceneLookup;
 using Hallpass.Game.Flow;
 using Hallpass.Game.MiniGames.SortIt;
 using Hallpass.Platform;
@@ -13,7 +14,7 @@ public class SortItKeyTests
     public void A_level_is_won_with_the_number_keys_alone(int level, int seed)
     {
         using var host = SortItGame.Start(level, seed: seed);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var m = SortItGame.Manager;
         var keys = host.Runtime.KeyScript;
         keys.Tap(GameKeys.Space);
