@@ -93,7 +93,7 @@ public sealed class PaperTossLauncher : GameBehaviour, IManagedBy<PaperTossManag
     }
 
     /// <summary>Force per second that up and down add or take, and degrees per second that left and right turn.</summary>
-    const float KeyForceRate = 6f, KeyTurnRate = 50f;
+    const float KeyForceRate = 4f, KeyTurnRate = 40f;
 
     /// <summary>The arrows aim as a drag would (up harder, sideways turns) and Space or Enter throws.</summary>
     void AimWithKeys()
