@@ -16,6 +16,9 @@ internal sealed class ExamKeys
     int focus;
     bool shown;
 
+    /// <summary>The number of the classmate in focus (−1 before a key was used).</summary>
+    public int FocusedNumber { get; private set; } = -1;
+
     /// <summary>The screen point of the chosen classmate's paper while Space is held, else null; keeps the marks.</summary>
     public Vector2? Aim(Runtime runtime, Camera? cam, bool looking)
     {
@@ -39,6 +42,7 @@ internal sealed class ExamKeys
         for (int i = 0; i < order.Count; i++)
             marks.Mark(runtime, order[i].Student.GameObject, i == focus && !looking, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0, 2.2f, 0));
         shown = true;
+        FocusedNumber = order[focus].Student.Number;
         if (!input.KeyHeld(GameKeys.Action)) return null;
         var p = order[focus].Screen;
         return new Vector2(p.X, p.Y);

@@ -53,6 +53,9 @@ public sealed class StudentLook : GameBehaviour
 
     OtherStudents? lastArea;
     readonly ExamKeys keys = new();
+
+    /// <summary>The classmate the keys have in focus (shown outlined), −1 before a key was used.</summary>
+    public int KeyFocus => keys.FocusedNumber;
     bool keyAiming;
     bool aiming;
     const float LineDepth = 1.5f, LineWidth = 14f;
