@@ -24,6 +24,15 @@ public sealed class OrganizeKeyPlay : GameBehaviour
 
     public OrganizeManager Manager { get; set; } = null!;
 
+    /// <summary>Where the choices the arrows step over stand on the screen (the items, or the places while carrying).</summary>
+    public IReadOnlyList<Vector2> Choices => choices;
+    /// <summary>The choice in focus.</summary>
+    public int Focus => held == null ? focus : spotFocus;
+    /// <summary>An item is picked up and being carried over the places.</summary>
+    public bool Carrying => held != null;
+
+    readonly List<Vector2> choices = new();
+
     protected override void Update()
     {
         var m = Manager;
@@ -52,6 +61,8 @@ public sealed class OrganizeKeyPlay : GameBehaviour
         if (items.Count == 0) return;
         SortOnScreen(items, i => i.Screen);
         focus = KeyMarks.MoveFocus(Input, focus, items.Count);
+        choices.Clear();
+        foreach (var i in items) choices.Add(new Vector2(i.Screen.X, i.Screen.Y));
         for (int i = 0; i < items.Count; i++) marks.Mark(Runtime, items[i].Item.GameObject, i == focus, null, Vector3.Zero);
         if (!Input.KeyDown(GameKeys.Action)) return;
         Input.Consume(GameKeys.Action);
@@ -73,6 +84,8 @@ public sealed class OrganizeKeyPlay : GameBehaviour
         // The focus starts on the item's own place, so the first arrow moves it to a neighbour.
         if (spotFocus < 0) spotFocus = Math.Max(0, spots.FindIndex(s => s.Spot == item.SpotNumber));
         spotFocus = KeyMarks.MoveFocus(Input, spotFocus, spots.Count);
+        choices.Clear();
+        foreach (var s in spots) choices.Add(new Vector2(s.Screen.X, s.Screen.Y));
         int spot = spots[spotFocus].Spot;
         item.Transform.Position = m.ObjectPositions[spot].Position;
         flash += Time.DeltaTime;
