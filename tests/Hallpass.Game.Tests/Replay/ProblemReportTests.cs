@@ -74,8 +74,9 @@ public sealed class ProblemReportTests : IDisposable
         var recording = RecordingFile.Read(path, out var problem);
         Assert.True(recording != null, problem);
         Assert.Equal(1500, recording!.Frames);
-        Assert.Contains(recording.Keys, k => k.Keys == (GameKeys.Shift | GameKeys.Digit3));
-        Assert.Equal(new SettingEvent(300, SaveKeys.ReducedMotion, 1), Assert.Single(recording.Settings));
+        var inputs = recording.Inputs().ToList();
+        Assert.Contains(inputs, i => i.Keys is { Keys: GameKeys.Shift | GameKeys.Digit3 });
+        Assert.Equal(new SettingEvent(300, SaveKeys.ReducedMotion, 1), Assert.Single(inputs, i => i.Setting != null).Setting);
 
         var (code, log) = Replay(path);
         Assert.True(code == 0, log);
