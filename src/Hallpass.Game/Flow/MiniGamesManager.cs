@@ -38,6 +38,8 @@ public sealed class MiniGamesManager : GameBehaviour
 
     /// <summary>The screens around a level.</summary>
     public LevelScreens Screens { get; internal set; } = null!;
+    /// <summary>The settings card: Space does not start the level under it.</summary>
+    public SettingsScript? Settings { get; internal set; }
     public CameraChangeView Views { get; internal set; } = null!;
     public MenusAnimator ScreenEvents { get; internal set; } = null!;
     public CoinManager Coins { get; internal set; } = null!;
@@ -116,9 +118,17 @@ public sealed class MiniGamesManager : GameBehaviour
     protected override void Update()
     {
         PollVideoAvailable();
+        // During a level the arrows steer or aim; on the screens around it they move the focus over the buttons.
+        Runtime.UI.ArrowNavigation = !PlayingMiniGame;
         if (Input.PointerDown && !Runtime.UI.IsPointerOverUI && Runtime.UI.SelectedObject == null &&
             WaitingToPlayMiniGame && !Screens.Shop.InShop)
             StartMiniGame();
+        // Space or Enter (a gamepad's A) starts the level too, unless a card is open over the ready screen.
+        else if (WaitingToPlayMiniGame && Input.KeyDown(GameKeys.Action) && !Screens.Shop.InShop && Settings?.IsOpen != true)
+        {
+            Input.Consume(GameKeys.Action);
+            StartMiniGame();
+        }
     }
 
     public void StartMiniGame()

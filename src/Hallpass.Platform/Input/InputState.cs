@@ -31,6 +31,24 @@ public sealed class InputState
     /// <summary>Pointer movement since the last frame, in pixels.</summary>
     public Vector2 PointerDelta { get; private set; }
 
+    /// <summary>The keys held in this frame (including those that went down in it).</summary>
+    public GameKeys KeysHeld { get; private set; }
+    /// <summary>The keys that went down in this frame, less those a handler has taken (<see cref="Consume"/>).</summary>
+    public GameKeys KeysDown { get; private set; }
+    /// <summary>The keys let go in this frame.</summary>
+    public GameKeys KeysUp { get; private set; }
+    /// <summary>The last thing the player used was a key (not the pointer): key hints show while this holds.</summary>
+    public bool KeyboardInUse { get; private set; }
+
+    /// <summary>Any of <paramref name="keys"/> went down in this frame and nothing has taken it yet.</summary>
+    public bool KeyDown(GameKeys keys) => (KeysDown & keys) != 0;
+    /// <summary>Any of <paramref name="keys"/> is held in this frame.</summary>
+    public bool KeyHeld(GameKeys keys) => (KeysHeld & keys) != 0;
+    public bool KeyUp(GameKeys keys) => (KeysUp & keys) != 0;
+
+    /// <summary>Takes the presses of <paramref name="keys"/> for this frame, so that one press does one thing.</summary>
+    public void Consume(GameKeys keys) => KeysDown &= ~keys;
+
     public IReadOnlyList<Touch> Touches => touches;
     public int TouchCount => touches.Count;
 
@@ -45,8 +63,15 @@ public sealed class InputState
         ScreenHeight = height;
     }
 
-    internal void BeginFrame(PointerSample sample)
+    internal void BeginFrame(PointerSample sample, GameKeys keys)
     {
+        var before = KeysHeld;
+        KeysHeld = keys;
+        KeysDown = keys & ~before;
+        KeysUp = before & ~keys;
+        if (KeysDown != GameKeys.None) KeyboardInUse = true;
+        else if (sample.Held && !wasHeld) KeyboardInUse = false;
+
         PointerDelta = wasHeld || sample.Held ? sample.Position - lastPosition : Vector2.Zero;
         PointerPosition = sample.Position;
         PointerDown = sample.Held && !wasHeld;

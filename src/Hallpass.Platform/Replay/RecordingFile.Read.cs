@@ -91,6 +91,8 @@ public static partial class RecordingFile
 
         var pointer = new List<PointerEvent>();
         var sizes = new List<SizeEvent>();
+        var keys = new List<KeyEvent>();
+        var settings = new List<SettingEvent>();
         RemoteConfigEvent? remote = null;
         long lastFrame = -1;
         IReadOnlyList<SaveRow>? final = null;
@@ -117,11 +119,13 @@ public static partial class RecordingFile
                 // Only the remote configuration can settle before the first frame (-1).
                 if (frame < Math.Max(lastFrame, o.TryGetProperty("remoteConfig", out _) ? -1 : 0)) throw new FormatException("frames go backwards");
                 lastFrame = Math.Max(lastFrame, frame);
-                ReadEvent(o, frame, format, pointer, sizes, ref remote);
+                ReadEvent(o, frame, format, new Events(pointer, sizes, keys, settings), ref remote);
                 if (!keepInputs)
                 {
                     pointer.Clear();
                     sizes.Clear();
+                    keys.Clear();
+                    settings.Clear();
                 }
             }
             catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or OverflowException)
@@ -150,6 +154,8 @@ public static partial class RecordingFile
             Header = header,
             Pointer = pointer,
             Sizes = sizes,
+            Keys = keys,
+            Settings = settings,
             RemoteConfig = remote,
             Frames = frames,
             FinalSave = final,
@@ -165,8 +171,7 @@ public static partial class RecordingFile
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
         var lines = new BoundedLines(stream, MaxLineBytes, MaxBytes);
         if (!lines.Next(out _)) yield break; // the header
-        var pointer = new List<PointerEvent>(1);
-        var sizes = new List<SizeEvent>(1);
+        var events = new Events(new List<PointerEvent>(1), new List<SizeEvent>(1), new List<KeyEvent>(1), new List<SettingEvent>(1));
         RemoteConfigEvent? remote = null;
         while (true)
         {
@@ -180,11 +185,12 @@ public static partial class RecordingFile
                     using var doc = JsonDocument.Parse(line);
                     var o = doc.RootElement;
                     if (o.TryGetProperty("end", out _)) yield break;
-                    ReadEvent(o, o.GetProperty("frame").GetInt64(), FormatVersion, pointer, sizes, ref remote);
-                    if (pointer.Count > 0) next = new RecordedInput(pointer[0].Frame, pointer[0], null);
-                    else if (sizes.Count > 0) next = new RecordedInput(sizes[0].Frame, null, sizes[0]);
-                    pointer.Clear();
-                    sizes.Clear();
+                    ReadEvent(o, o.GetProperty("frame").GetInt64(), FormatVersion, events, ref remote);
+                    if (events.Pointer.Count > 0) next = new RecordedInput(events.Pointer[0].Frame, events.Pointer[0], null);
+                    else if (events.Sizes.Count > 0) next = new RecordedInput(events.Sizes[0].Frame, null, events.Sizes[0]);
+                    else if (events.Keys.Count > 0) next = new RecordedInput(events.Keys[0].Frame, null, null, events.Keys[0]);
+                    else if (events.Settings.Count > 0) next = new RecordedInput(events.Settings[0].Frame, null, null, null, events.Settings[0]);
+                    events.Clear();
                 }
             }
             catch (Exception e) when (e is IOException or JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
@@ -196,9 +202,32 @@ public static partial class RecordingFile
         }
     }
 
-    static void ReadEvent(JsonElement o, long frame, int format, List<PointerEvent> pointer, List<SizeEvent> sizes, ref RemoteConfigEvent? remote)
+    readonly record struct Events(List<PointerEvent> Pointer, List<SizeEvent> Sizes, List<KeyEvent> Keys, List<SettingEvent> Settings)
     {
-        if (o.TryGetProperty("pointer", out var kind))
+        public void Clear()
+        {
+            Pointer.Clear();
+            Sizes.Clear();
+            Keys.Clear();
+            Settings.Clear();
+        }
+    }
+
+    static readonly uint AllKeys = Enum.GetValues<GameKeys>().Aggregate(0u, (a, k) => a | (uint)k);
+
+    static void ReadEvent(JsonElement o, long frame, int format, Events events, ref RemoteConfigEvent? remote)
+    {
+        var pointer = events.Pointer;
+        var sizes = events.Sizes;
+        if (o.TryGetProperty("keys", out var held))
+        {
+            uint mask = held.GetUInt32();
+            if ((mask & ~AllKeys) != 0) throw new FormatException("unknown keys");
+            events.Keys.Add(new KeyEvent(frame, (GameKeys)mask));
+        }
+        else if (o.TryGetProperty("setting", out var setting))
+            events.Settings.Add(new SettingEvent(frame, setting.GetString() ?? throw new FormatException("setting"), o.GetProperty("value").GetInt32()));
+        else if (o.TryGetProperty("pointer", out var kind))
         {
             var k = kind.GetString() switch
             {

@@ -32,6 +32,7 @@ public sealed class UiBurst : GameBehaviour, IUiEffect
 
     public void Play()
     {
+        if (Runtime.Render.ReducedMotion) return;
         var tweens = Runtime.Tweens;
         for (int i = 0; i < sparks.Count; i++)
         {

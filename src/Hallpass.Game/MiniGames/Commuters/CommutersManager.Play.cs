@@ -32,7 +32,9 @@ public sealed partial class CommutersManager
     {
         DeformLerp = Fullness(KidsInside, CurrentBusCapacity);
         if (!Playing) return;
-        KidsRushing = Input.PointerHeld && BusOpen && !Runtime.UI.IsPointerOverUI && Runtime.UI.SelectedObject == null;
+        // Holding Space or Enter (a gamepad's A) lets the kids in as holding the pointer does.
+        bool holding = Input.PointerHeld && !Runtime.UI.IsPointerOverUI && Runtime.UI.SelectedObject == null || Input.KeyHeld(GameKeys.Action);
+        KidsRushing = holding && BusOpen;
         if (KidsRushing && KidsInside > CurrentBusCapacity + 1)
         {
             Playing = false;
@@ -41,7 +43,7 @@ public sealed partial class CommutersManager
             return;
         }
         // Letting go with nobody aboard keeps the bus waiting.
-        if (BusOpen && Input.PointerUp && KidsInside >= 1 && Playing)
+        if (BusOpen && (Input.PointerUp || Input.KeyUp(GameKeys.Action) && !Input.KeyHeld(GameKeys.Action)) && KidsInside >= 1 && Playing)
         {
             BusOpen = false;
             CloseBus();

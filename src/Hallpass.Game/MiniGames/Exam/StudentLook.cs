@@ -52,6 +52,11 @@ public sealed class StudentLook : GameBehaviour
     public LayerMask TargetAreas { get; set; } = LayerMask.All;
 
     OtherStudents? lastArea;
+    readonly ExamKeys keys = new();
+
+    /// <summary>The classmate the keys have in focus (shown outlined), −1 before a key was used.</summary>
+    public int KeyFocus => keys.FocusedNumber;
+    bool keyAiming;
     bool aiming;
     const float LineDepth = 1.5f, LineWidth = 14f;
 
@@ -67,7 +72,19 @@ public sealed class StudentLook : GameBehaviour
             if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) Release();
             else AimAt(touch.Position);
         }
-        if (!touched)
+        var keyAim = touched || Input.PointerHeld || CrossHair == null || !CrossHair.GameObject.ActiveInHierarchy ? null : keys.Aim(Runtime, Cam, aiming);
+        if (!touched && keyAim is { } paper)
+        {
+            // The crosshair sits above the finger: put the "finger" below the paper so the crosshair lands on it.
+            AimAt(paper - new Vector2(0, Video ? 125 : Input.ScreenHeight / 7));
+            keyAiming = true;
+        }
+        else if (!touched && keyAiming && !Input.PointerHeld)
+        {
+            keyAiming = false;
+            Release();
+        }
+        else if (!touched)
         {
             if (Input.PointerHeld) AimAt(Input.PointerPosition);
             else if (Input.PointerUp) Release();

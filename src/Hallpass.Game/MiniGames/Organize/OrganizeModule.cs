@@ -45,6 +45,7 @@ public sealed class OrganizeModule : IMiniGameModule
     {
         var set = ctx.Sets[Number].Transform;
         var manager = ctx.Runtime.CreateObject("OrganizeManager", set).AddComponent<OrganizeManager>();
+        manager.GameObject.AddComponent<OrganizeKeyPlay>().Manager = manager;
 
         var bank = OrganizeLockers.Build(set);
         manager.ObjectPositions = bank.Spots;

@@ -81,6 +81,7 @@ public sealed class PaperTossLauncher : GameBehaviour, IManagedBy<PaperTossManag
             ReadyToLaunch = false;
             LaunchRequested = true;
         }
+        if (!Input.PointerHeld && m.PaperReadyToThrow && m.Playing) AimWithKeys();
         Force = Math.Clamp(Force, MinForce, MaxForce);
         CurrentRotationSide = Math.Clamp(CurrentRotationSide, MinRotation, MaxRotation);
         Transform.LocalRotation = MathX.FromEulerDegrees(CurrentRotationSide, restEuler.Y, restEuler.Z);
@@ -88,6 +89,32 @@ public sealed class PaperTossLauncher : GameBehaviour, IManagedBy<PaperTossManag
         {
             LaunchRequested = false;
             Launch();
+        }
+    }
+
+    /// <summary>Force per second that up and down add or take, and degrees per second that left and right turn.</summary>
+    const float KeyForceRate = 4f, KeyTurnRate = 40f;
+
+    /// <summary>The arrows aim as a drag would (up harder, sideways turns) and Space or Enter throws.</summary>
+    void AimWithKeys()
+    {
+        var steer = Input.KeysHeld.Steering();
+        if (steer != Vector2.Zero)
+        {
+            if (!ReadyToLaunch)
+            {
+                ReadyToLaunch = true;
+                Force = DefaultForce;
+                CurrentRotationSide = DefaultRotation;
+            }
+            Force += steer.Y * KeyForceRate * Time.DeltaTime;
+            CurrentRotationSide += steer.X * KeyTurnRate * Time.DeltaTime;
+        }
+        if (Input.KeyDown(GameKeys.Action))
+        {
+            Input.Consume(GameKeys.Action);
+            ReadyToLaunch = false;
+            LaunchRequested = true;
         }
     }
 

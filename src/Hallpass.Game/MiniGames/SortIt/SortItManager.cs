@@ -71,8 +71,19 @@ public sealed partial class SortItManager() : MiniGameManagerBase(SortItModule.S
         return n;
     }
 
+    readonly SortItKeys keys = new();
+
+    /// <summary>The tubes in the order of their number keys (once a key has been used).</summary>
+    internal IReadOnlyList<SortItTube> NumberedTubes => keys.Numbered;
+
     protected override void Update()
     {
+        if (keys.Update(Runtime, Tubes, Playing || Prepared, Playing) is { } picked)
+        {
+            picked.ClickedTube();
+            GameHaptics.Light();
+            return;
+        }
         if (!(Playing || Prepared) || !Input.PointerDown) return;
         // A tap on a control (settings, shop, a panel over the table) belongs to that control, just as it does not
         // start the level; it neither moves a ball nor buzzes.

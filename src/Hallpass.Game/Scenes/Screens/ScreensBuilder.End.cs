@@ -78,6 +78,7 @@ public static partial class ScreensBuilder
         screen.Fill = ring;
 
         var noThanks = UiKit.TextButton(card, "NoThanksButton", "No thanks", screen.Decline, new Vector2(0, -370));
+        noThanks.IsCancel = true;
         screen.NoThanksButton = noThanks.GameObject;
     }
 
