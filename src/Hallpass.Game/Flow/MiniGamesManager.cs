@@ -119,7 +119,11 @@ public sealed class MiniGamesManager : GameBehaviour
         PollVideoAvailable();
         if (Input.PointerDown && !Runtime.UI.IsPointerOverUI && Runtime.UI.SelectedObject == null &&
             WaitingToPlayMiniGame && !Screens.Shop.InShop)
+        {
+            // The tap that starts the level only starts it: the mini-game sees nothing of it, not even its release.
+            Input.IgnoreUntilRelease();
             StartMiniGame();
+        }
     }
 
     public void StartMiniGame()

@@ -46,6 +46,8 @@ public class CatchAutoplayerTests
         host.RunFrames(3);
         Assert.True(flow.FinishedMiniGame);
         flow.SecondChanceMiniGame();
+        host.RunFrames(1);
+        host.TapToStart();
 
         var player = new CatchAutoplayer();
         player.Begin(host.Runtime);
