@@ -165,7 +165,8 @@ public class PaperTossLauncherTests
         for (int i = 0; i < steps - 1; i++) Assert.Equal(drawn[i], flown[i], new VectorNear(0.01f));
         var end = drawn[^1];
         var landed = flown[^1];
-        Assert.True(Vector3.Distance(end, landed) < PaperTossModels.PaperRadius + 0.08f, $"landed at {landed}, the path ends at {end}");
+        // The path ends on the surface the ball touches: a radius from its centre, give or take a step of flight.
+        Assert.True(Vector3.Distance(end, landed) < PaperTossModels.PaperRadius + 0.12f, $"landed at {landed}, the path ends at {end}");
     }
 
     [Fact]

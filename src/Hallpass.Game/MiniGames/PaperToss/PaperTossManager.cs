@@ -94,7 +94,8 @@ public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.Pape
         if (secondChanceBool)
         {
             CurrentPaper = SavedCurrentPaper;
-            PapersDunked = SavedNumberOfPapersDunked;
+            // Every dunk that landed counts, also one that dropped in after the last throw (its mark is lit).
+            PapersDunked = Math.Max(PapersDunked, SavedNumberOfPapersDunked);
             PapersFinishedTrajectory = SavedCurrentPaper;
             // Never fewer papers left than dunks still needed.
             if (TotalPapers - CurrentPaper < HowManyPapersToWin - PapersDunked)
