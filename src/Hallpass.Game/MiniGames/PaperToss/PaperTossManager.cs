@@ -45,6 +45,8 @@ public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.Pape
     public PaperTossLauncher? PaperTossLauncher { get; set; }
     /// <summary>The counter on the playing overlay, popped on every change.</summary>
     public PaperTossHud? Hud { get; set; }
+    /// <summary>The failed screen's line saying why.</summary>
+    public Label? FailNote { get; set; }
 
     protected override void PrepareLevel() => PrepareMiniGame();
     protected override void StartLevel() => StartMiniGame();
@@ -216,8 +218,12 @@ public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.Pape
         ReportCompleted();
     }
 
+    /// <summary>What the failed screen says: how many papers landed in the bin of how many it took.</summary>
+    public static string TooFew(int dunked, int needed) => "Only " + dunked + " of " + needed + " in the bin!";
+
     public void LevelFailed()
     {
+        if (FailNote != null) FailNote.Text = TooFew(PapersDunked, HowManyPapersToWin);
         GameHaptics.Light();
         Playing = false;
         ReportFailed();

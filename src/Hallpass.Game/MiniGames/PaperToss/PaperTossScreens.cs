@@ -18,6 +18,8 @@ public static class PaperTossScreens
         var papers = Playing(ctx.PlayingPanels[MiniGameId.PaperToss], manager);
         ScreenParts.WinBanner(ctx.CompletedPanels[MiniGameId.PaperToss], "PaperTossBanner", "Swish!", 104f, 640f);
         manager.Hud = goal.GameObject.AddComponent(new PaperTossHud { GoalText = goal, Papers = papers });
+        var why = ScreenParts.FailReason(ctx.FailedPanels[MiniGameId.PaperToss], "PaperTossNote", PaperTossManager.TooFew(1, 2));
+        manager.FailNote = why.GetComponentInChildren<Label>(includeInactive: true);
     }
 
     /// <summary>The hint, with the level's goal in gold under its pill.</summary>
