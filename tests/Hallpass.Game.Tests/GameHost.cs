@@ -104,7 +104,7 @@ public static class TestLevelStart
 
     /// <summary>Taps open ground to start the level when it waits for its first tap, as a player does; that tap
     /// starts the level and does nothing else.</summary>
-    public static void TapToStart(this HeadlessHost host)
+    public static void StartWithATap(this HeadlessHost host)
     {
         var flow = host.Runtime.Single<MiniGamesManager>();
         if (flow is not { WaitingToPlayMiniGame: true }) return;

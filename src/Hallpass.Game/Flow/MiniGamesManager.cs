@@ -117,6 +117,7 @@ public sealed class MiniGamesManager : GameBehaviour
     protected override void Update()
     {
         PollVideoAvailable();
+        ShowInterstitialOnceCoinsLanded();
         if (Input.PointerDown && !Runtime.UI.IsPointerOverUI && Runtime.UI.SelectedObject == null &&
             WaitingToPlayMiniGame && !Screens.Shop.InShop)
         {
@@ -178,7 +179,23 @@ public sealed class MiniGamesManager : GameBehaviour
         Coins.AddCoins(CoinsWon);
         PrepareMiniGame();
         Screens.ContinueMiniGame();
-        OrvoMAX.Instance.ShowInterstitial();
+        // The interstitial waits until the prize's coins have landed on the counter, or it would hide their flight.
+        InterstitialAfterCoins = true;
+    }
+
+    /// <summary>An interstitial is due once the coins of the prize just paid have landed.</summary>
+    public bool InterstitialAfterCoins { get; private set; }
+
+    void ShowInterstitialOnceCoinsLanded()
+    {
+        if (!InterstitialAfterCoins) return;
+        // A level started before the coins landed goes without: an interstitial never opens over play.
+        if (PlayingMiniGame) InterstitialAfterCoins = false;
+        else if (!ScreenEvents.CoinObject.Exists(c => c.Flying))
+        {
+            InterstitialAfterCoins = false;
+            OrvoMAX.Instance.ShowInterstitial();
+        }
     }
 
     public void RewardedVideo()

@@ -47,7 +47,7 @@ public class CatchAutoplayerTests
         Assert.True(flow.FinishedMiniGame);
         flow.SecondChanceMiniGame();
         host.RunFrames(1);
-        host.TapToStart();
+        host.StartWithATap();
 
         var player = new CatchAutoplayer();
         player.Begin(host.Runtime);

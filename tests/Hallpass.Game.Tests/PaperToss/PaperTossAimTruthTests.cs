@@ -17,7 +17,7 @@ public class PaperTossAimTruthTests
     {
         using var host = PaperTossGame.Start(level: 3, playground: playground);
         var m = PaperTossGame.Manager;
-        host.TapToStart();
+        host.StartWithATap();
         var launcher = PaperTossGame.Launcher;
         var line = launcher.Tp.Line!;
         var spots = m.BucketsParent[playground];

@@ -41,7 +41,7 @@ public class SortItTapTests
     public void Putting_a_ball_back_restores_the_tube_and_runs_the_win_check()
     {
         using var host = SortItGame.Start();
-        host.TapToStart();
+        host.StartWithATap();
         var m = SortItGame.Manager;
         var tube = m.Tubes[1];
         string before = SortItGame.Describe(tube);
@@ -70,7 +70,7 @@ public class SortItTapTests
     public void A_full_tube_sends_the_held_ball_back_without_a_win_check()
     {
         using var host = SortItGame.Start();
-        host.TapToStart();
+        host.StartWithATap();
         var m = SortItGame.Manager;
         // Tubes 0 to 2 are full after an empty-start deal; tube 3 is empty.
         var home = m.Tubes[3];
@@ -102,7 +102,7 @@ public class SortItTapTests
     public void A_complete_tube_gives_up_no_ball_and_takes_none()
     {
         using var host = SortItGame.Start();
-        host.TapToStart();
+        host.StartWithATap();
         var m = SortItGame.Manager;
         SortItGame.Arrange(host, [0, 0, 0], [1, 1, 2, 2], [2, 2, 1, 1], [0]);
         SortItGame.TapTube(host, 3);
@@ -129,7 +129,7 @@ public class SortItTapTests
     public void A_dropped_ball_flies_over_to_the_entry_point_then_down_into_its_slot()
     {
         using var host = SortItGame.Start();
-        host.TapToStart();
+        host.StartWithATap();
         var m = SortItGame.Manager;
         var target = m.Tubes[3];
         SortItGame.TapTube(host, 0);
@@ -160,7 +160,7 @@ public class SortItTapTests
     public void A_ball_lifted_again_before_it_lands_stays_up()
     {
         using var host = SortItGame.Start();
-        host.TapToStart();
+        host.StartWithATap();
         var m = SortItGame.Manager;
         var target = m.Tubes[3];
         SortItGame.TapTube(host, 0);
@@ -183,7 +183,7 @@ public class SortItTapTests
         var store = new Platform.Storage.MemorySaveStore();
         store.SetInt(SaveKeys.Vibration, vibration);
         using var host = SortItGame.Start(store: store);
-        host.TapToStart();
+        host.StartWithATap();
         var m = SortItGame.Manager;
         string before = string.Join("|", m.Tubes.Select(SortItGame.Describe));
         int haptics = SortItGame.HapticCount(host);
@@ -200,7 +200,7 @@ public class SortItTapTests
     public void A_tap_on_a_control_over_the_table_moves_no_ball()
     {
         using var host = SortItGame.Start();
-        host.TapToStart();
+        host.StartWithATap();
         var m = SortItGame.Manager;
         SortItGame.TapTube(host, 0);
         SortItGame.TapTube(host, 0);
