@@ -151,9 +151,11 @@ public sealed class LevelScreens : GameBehaviour
         GameSound.Play(SoundEffect.Fail);
         var traits = MiniGames.TraitsOf(id);
         bool delayed = traits.FailedScreenWaits;
+        // Asked now, not as last polled: during play the poll runs every few seconds, and a video that came in since
+        // (the first one loads a second after launch) would otherwise be missed at a quick first failure.
+        Levels.UpdateVideoAvailable();
         if (Levels.VideoAvailable && traits.CanFail)
         {
-            Levels.UpdateVideoAvailable();
             Failed.Reasons.Show(id, false);
             LastPlayed = id;
             if (delayed) Invoke(OfferSecondChance, 1f);
