@@ -23,12 +23,12 @@ public class HeadlessFrameBench
     public string MiniGame { get; set; } = "";
 
     /// <summary>Every mini-game this build has, so new ones are measured as they land.</summary>
-    public static IEnumerable<string> MiniGames => GameScenes.MiniGames.Select(m => MiniGameId.Names[m.Id]);
+    public static IEnumerable<string> MiniGames => GameScenes.MiniGames.Select(m => m.Name);
 
     [IterationSetup]
     public void StartPlaying()
     {
-        int id = Array.IndexOf(MiniGameId.Names, MiniGame);
+        int id = GameScenes.MiniGames.First(m => m.Name == MiniGame).Id;
         var store = new MemorySaveStore();
         store.SetInt(SaveKeys.CurrentMiniGame, id);
         host = new HeadlessHost(new HeadlessOptions { Seed = 3, Store = store, Scenes = GameScenes.For(new GameOptions { Autoplay = true }) });

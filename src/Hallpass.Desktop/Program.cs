@@ -1,4 +1,5 @@
 using Hallpass.Desktop;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform.Hosting;
 
-return HostEntry.Run(args, GameLauncher.Version, GameLauncher.Run);
+return HostEntry.Run(args, GameLauncher.Version, GameLauncher.Run, miniGameNames: MiniGameId.NamesForUsage);

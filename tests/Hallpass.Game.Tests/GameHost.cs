@@ -34,8 +34,9 @@ public sealed record TestGame
     /// <summary>A wall clock of the test's own instead of the host's pinned one, which follows game time.</summary>
     public Func<DateTime>? Clock { get; init; }
 
-    /// <summary>Stand-ins for all eight mini-games, which win or lose on request.</summary>
-    public static IReadOnlyList<IMiniGameModule> StandIns => Enumerable.Range(0, MiniGameId.Count).Select(i => (IMiniGameModule)new FakeModule(i)).ToList();
+    /// <summary>Stand-ins for every mini-game of the game, by number, with its traits; they win or lose on request.</summary>
+    public static IReadOnlyList<IMiniGameModule> StandIns =>
+        GameScenes.MiniGames.OrderBy(m => m.Id).Select(m => (IMiniGameModule)new FakeModule(m.Traits)).ToList();
 
     /// <summary>Boots and runs the first frames only: the boot scene has handed over, the loading cover is up.</summary>
     public HeadlessHost Boot()

@@ -14,13 +14,13 @@ namespace Hallpass.Bench.Anchor;
 /// is played by its autoplayer into steady play, then frozen; the frame is drawn by our host (world and
 /// interface), by our renderer alone (world), and replayed from its record with our shaders and shadow pass,
 /// and with a plain Lambert shader without shadows, frame by frame in turn so that drift hits all four alike.
-/// <code>anchor [--mini-game Exam] [--frames 200] [--rounds 3] [--size 540x960] [--quality high|low|off] [--shots DIR]</code>
+/// <code>anchor [--mini-game NAME (default: the first)] [--frames 200] [--rounds 3] [--size 540x960] [--quality high|low|off] [--shots DIR]</code>
 /// </summary>
 internal static class AnchorBench
 {
     public static int Run(string[] args)
     {
-        string name = BenchArgs.Arg(args, "--mini-game") ?? "Exam";
+        string name = BenchArgs.Arg(args, "--mini-game") ?? GameScenes.MiniGames[0].Name;
         int frames = int.Parse(BenchArgs.Arg(args, "--frames") ?? "200", CultureInfo.InvariantCulture);
         int rounds = int.Parse(BenchArgs.Arg(args, "--rounds") ?? "3", CultureInfo.InvariantCulture);
         var (width, height) = BenchArgs.Size(args);

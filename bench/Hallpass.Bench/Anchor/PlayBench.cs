@@ -15,13 +15,13 @@ namespace Hallpass.Bench.Anchor;
 /// mini-game is being played count (not its ready, won or failed screens, which run unseen), in its first level
 /// up to the seconds asked (or, with --more-levels, in as many of its levels as that takes). Capped and uncapped frames take turns
 /// unless one is asked for.
-/// <code>play [--mini-game Exam] [--seconds 15] [--size 540x960] [--quality low] [--capped|--uncapped] [--more-levels] [--level N] [--seed 3]</code>
+/// <code>play [--mini-game NAME (default: the first)] [--seconds 15] [--size 540x960] [--quality low] [--capped|--uncapped] [--more-levels] [--level N] [--seed 3]</code>
 /// </summary>
 internal static class PlayBench
 {
     public static int Run(string[] args)
     {
-        string name = BenchArgs.Arg(args, "--mini-game") ?? "Exam";
+        string name = BenchArgs.Arg(args, "--mini-game") ?? GameScenes.MiniGames[0].Name;
         double seconds = double.Parse(BenchArgs.Arg(args, "--seconds") ?? "15", CultureInfo.InvariantCulture);
         var (width, height) = BenchArgs.Size(args);
         var quality = Enum.Parse<GraphicsQuality>(BenchArgs.Arg(args, "--quality") ?? "low", ignoreCase: true);

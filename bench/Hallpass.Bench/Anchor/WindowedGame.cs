@@ -75,9 +75,9 @@ internal static class BenchArgs
     /// <summary>The id of the mini-game called <paramref name="name"/>, or null after saying which names there are.</summary>
     public static int? MiniGame(string bench, string name)
     {
-        int id = Array.IndexOf(MiniGameId.Names, name);
-        if (id >= 0) return id;
-        Console.Error.WriteLine($"{bench}: no mini-game '{name}' ({string.Join(", ", MiniGameId.Names)})");
+        var module = GameScenes.MiniGames.FirstOrDefault(m => m.Name == name);
+        if (module != null) return module.Id;
+        Console.Error.WriteLine($"{bench}: no mini-game '{name}' ({string.Join(", ", GameScenes.MiniGames.Select(m => m.Name))})");
         return null;
     }
 }

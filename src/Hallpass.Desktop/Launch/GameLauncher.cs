@@ -37,7 +37,7 @@ public static class GameLauncher
         var settings = new GameSessionSettings
         {
             ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory,
-                BuildSettings.Load(directory, log, declaredEvents: AttributionEventNames.Declared), log,
+                AttributionEventNames.LoadSettings(directory, log), log,
                 RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: true, clockStart: options.Clock),
         };
         GameSession session;

@@ -16,18 +16,16 @@ namespace Hallpass.Game.Flow;
 /// </summary>
 public sealed class MiniGamesManager : GameBehaviour
 {
-    public static MiniGamesManager Instance => Platform.Runtime.Current.Single<MiniGamesManager>()!;
-
     public int CurrentLevel { get; set; }
     public int CurrentMiniGame { get; set; }
     public bool WaitingToPlayMiniGame { get; set; }
     public bool PlayingMiniGame { get; set; }
     public bool FinishedMiniGame { get; set; }
-    public int[] MiniGameNewOrder { get; } = new int[MiniGameId.Count];
+    public int[] MiniGameNewOrder { get; private set; } = [];
     public List<Label> CurrentLevelText { get; set; } = new();
     public List<Label> CoinsWonText { get; set; } = new();
     public float CoinsWon { get; set; }
-    public List<ParticleEffect> ConffettiExplosion { get; set; } = new();
+    public List<ParticleEffect> ConfettiExplosion { get; set; } = new();
     /// <summary>Win confetti that a mini-game plays itself; cleared with the rest when the next level is prepared.</summary>
     public List<ParticleEffect> OwnWinConfetti { get; set; } = new();
     public bool VideoAvailable { get; set; }
@@ -45,8 +43,8 @@ public sealed class MiniGamesManager : GameBehaviour
     public CoinManager Coins { get; internal set; } = null!;
     public CoinFlyGroups Fly { get; internal set; } = null!;
 
-    /// <summary>The mini-games of this scene, their managers and traits; the game scene fills it as it builds.</summary>
-    public MiniGameRegistry MiniGames { get; } = new();
+    /// <summary>The mini-games of this scene, their managers and traits; the game scene hands it over and fills it as it builds.</summary>
+    public MiniGameRegistry MiniGames { get; set; } = new(MiniGameId.Count);
 
     protected override void Start()
     {
@@ -72,7 +70,9 @@ public sealed class MiniGamesManager : GameBehaviour
 
     void ReloadOrder()
     {
-        for (int s = 0; s < MiniGameId.Count; s++) MiniGameNewOrder[s] = SaveStore.GetInt(SaveKeys.NewOrder(s), s);
+        // A rotation slot for every mini-game number of the scene.
+        if (MiniGameNewOrder.Length != MiniGames.Count) MiniGameNewOrder = new int[MiniGames.Count];
+        for (int s = 0; s < MiniGameNewOrder.Length; s++) MiniGameNewOrder[s] = SaveStore.GetInt(SaveKeys.NewOrder(s), s);
     }
 
     public void PrepareMiniGame()
@@ -82,11 +82,11 @@ public sealed class MiniGamesManager : GameBehaviour
         WaitingToPlayMiniGame = true;
         // The last win's confetti goes at once, or it falls on over the next level's ready screen (or over the
         // same set when it comes round again).
-        foreach (var c in ConffettiExplosion) c.Stop(clear: true);
+        foreach (var c in ConfettiExplosion) c.Stop(clear: true);
         foreach (var c in OwnWinConfetti) c.Stop(clear: true);
         foreach (var label in CurrentLevelText) label.Text = "Level " + (CurrentLevel + 1);
         int slot = SaveStore.GetInt(SaveKeys.CurrentMiniGame, 0);
-        if (slot < 0 || slot >= MiniGameId.Count)
+        if (slot < 0 || slot >= MiniGames.Count)
         {
             slot = 0;
             SaveStore.SetInt(SaveKeys.CurrentMiniGame, 0);
@@ -98,19 +98,18 @@ public sealed class MiniGamesManager : GameBehaviour
         ShowBanner();
     }
 
-    /// <summary>The mini-game of a rotation slot: the Exam for slot 0, for an entry that names no mini-game, and
-    /// for one that this build does not have yet.</summary>
+    /// <summary>The mini-game of a rotation slot: the first mini-game for slot 0, for an entry that names no
+    /// mini-game, and for one that this build does not have yet.</summary>
     public int CurrentMiniGameNewOrder(int whichGame)
     {
-        if (whichGame <= 0 || whichGame >= MiniGameId.Count) return MiniGameId.Exam;
+        if (whichGame <= 0 || whichGame >= MiniGames.Count) return MiniGameId.First;
         int id = MiniGameNewOrder[whichGame];
-        return IsPlayable(id) ? id : MiniGameId.Exam;
+        return IsPlayable(id) ? id : MiniGameId.First;
     }
 
-    // An entry outside 1..7 (0 removes the slot; 8 and 9 name no mini-game) is skipped. So is a mini-game this
-    // build does not have: that guard only matters while the game is partly built, and is harmless once all
-    // eight are there.
-    bool IsPlayable(int id) => id >= 1 && id < MiniGameId.Count && MiniGames.Has(id);
+    // An entry of 0 (it removes the slot) or past the scene's numbers (8 and 9 with eight mini-games) is skipped.
+    // So is a mini-game this scene does not have (a replay of a build that had fewer).
+    bool IsPlayable(int id) => id >= 1 && id < MiniGames.Count && MiniGames.Has(id);
 
     IMiniGame? ManagerOf(int id) => MiniGames.GameOf(id);
 
@@ -142,14 +141,14 @@ public sealed class MiniGamesManager : GameBehaviour
         PlayingMiniGame = false;
         WaitingToPlayMiniGame = false;
         Screens.MiniGameCompleted(CurrentMiniGame);
-        foreach (var c in ConffettiExplosion) c.Play();
+        foreach (var c in ConfettiExplosion) c.Play();
         CurrentLevel += 1;
         SaveStore.SetInt(SaveKeys.CurrentLevel, CurrentLevel);
 
         int a = SaveStore.GetInt(SaveKeys.CurrentMiniGame, 0) + 1;
         while (true)
         {
-            if (a >= MiniGameId.Count || a < 0) a = 0;
+            if (a >= MiniGames.Count || a < 0) a = 0;
             if (a == 0 || IsPlayable(MiniGameNewOrder[a])) break;
             a += 1;
         }
@@ -191,7 +190,7 @@ public sealed class MiniGamesManager : GameBehaviour
         if (!InterstitialAfterCoins) return;
         // A level started before the coins landed goes without: an interstitial never opens over play.
         if (PlayingMiniGame) InterstitialAfterCoins = false;
-        else if (!ScreenEvents.CoinObject.Exists(c => c.Flying))
+        else if (!ScreenEvents.CoinGroups[0].Exists(c => c.Flying))
         {
             InterstitialAfterCoins = false;
             OrvoMAX.Instance.ShowInterstitial();

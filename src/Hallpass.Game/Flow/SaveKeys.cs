@@ -2,7 +2,8 @@ namespace Hallpass.Game.Flow;
 
 /// <summary>
 /// Every key the game keeps in the save store. Numbered keys append the decimal number to a prefix, without
-/// separator or leading zeros. Defaults live with the readers.
+/// separator or leading zeros. Defaults live with the readers. Each mini-game's own keys live in its folder and are
+/// listed by its module.
 /// </summary>
 public static class SaveKeys
 {
@@ -21,22 +22,6 @@ public static class SaveKeys
     public const string GraphicsQuality = "graphicsQuality";
     /// <summary>Sound effects: 0 on (a fresh install), 1 off; kept like "vibration".</summary>
     public const string Sound = "sound";
-    public const string LevelExam = "levelExam";
-    public const string LevelExamType = "levelExamType";
-    public const string LevelBoard = "levelBoard";
-    public const string LevelCatch = "levelCatch";
-    public const string PlaygroundType = "playgroundType";
-    public const string LevelCommuter = "levelCommuter";
-    public const string BackgroundTypeCommuters = "backgroundTypeCommuters";
-    public const string BackgroundTypeLockers = "backgroundTypeLockers";
-    public const string CompletedFirstLocker = "completedFirstLocker";
-    public const string LevelPaperToss = "levelPaperToss";
-    public const string BucketType = "bucketType";
-    public const string BackgroundTypePaperToss = "backgroundTypePaperToss";
-    public const string LevelRopeJump = "levelRopeJump";
-    public const string PlaygroundRopeJumpType = "playgroundRopeJumpType";
-    public const string LevelSortIt = "levelSortIt";
-    public const string BackgroundTypeSortIt = "backgroundTypeSortIt";
 
     public static string NewOrder(int slot) => "newOrder" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
     public static string KeyCaught(int level) => "keyCaught" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -12,8 +12,6 @@ namespace Hallpass.Game.Flow;
 /// </summary>
 public sealed class SettingsScript : GameBehaviour
 {
-    public static SettingsScript Instance => Platform.Runtime.Current.Single<SettingsScript>()!;
-
     public int Vibration { get; set; }
     public List<GameObject> VibrationON { get; set; } = new();
     public List<GameObject> VibrationOFF { get; set; } = new();

@@ -14,8 +14,6 @@ namespace Hallpass.Game.Framing;
 /// </summary>
 public sealed class CameraChangeView : GameBehaviour
 {
-    public static CameraChangeView Instance => Platform.Runtime.Current.Single<CameraChangeView>()!;
-
     /// <summary>The level cycle, whose current mini-game the view follows.</summary>
     public MiniGamesManager Levels { get; internal set; } = null!;
 
@@ -23,11 +21,11 @@ public sealed class CameraChangeView : GameBehaviour
     public IPhoneX? TallScreen { get; internal set; }
 
     public Camera Cam { get; set; } = null!;
-    public Vector3[] CameraViewPos { get; set; } = new Vector3[MiniGameId.Count];
-    public Vector3[] CameraRotation { get; set; } = new Vector3[MiniGameId.Count];
-    public float[] CameraSize { get; set; } = Enumerable.Repeat(60f, MiniGameId.Count).ToArray();
-    public float[] CameraSizeX { get; set; } = Enumerable.Repeat(70f, MiniGameId.Count).ToArray();
-    public Vector3[] FinalCameraView { get; set; } = new Vector3[MiniGameId.Count];
+    public Vector3[] CameraViewPos { get; set; } = [];
+    public Vector3[] CameraRotation { get; set; } = [];
+    public float[] CameraSize { get; set; } = [];
+    public float[] CameraSizeX { get; set; } = [];
+    public Vector3[] FinalCameraView { get; set; } = [];
     public Vector3 CameraShopViewPos { get; set; }
     public Vector3 CameraShopRotation { get; set; }
     public float CameraSizeShop { get; set; } = 60f;
@@ -40,7 +38,7 @@ public sealed class CameraChangeView : GameBehaviour
     public float TimeToMove { get; set; } = 1f;
     public int CurrentMiniGame { get; set; }
     /// <summary>Per mini-game, what its set asks the camera to keep in view; null for the authored position.</summary>
-    public SetFraming?[] Framing { get; set; } = new SetFraming?[MiniGameId.Count];
+    public SetFraming?[] Framing { get; set; } = [];
     /// <summary>The kid room's framing for the shop view; null for the authored position.</summary>
     public SetFraming? ShopFraming { get; set; }
     /// <summary>The screen canvas, whose scale turns the framing's reference units into pixels.</summary>
@@ -62,6 +60,17 @@ public sealed class CameraChangeView : GameBehaviour
 
     bool IsX => TallScreen?.IsX ?? false;
 
+    /// <summary>Makes room for a view of each of <paramref name="count"/> mini-game numbers, as the scene has.</summary>
+    public void SizeFor(int count)
+    {
+        CameraViewPos = new Vector3[count];
+        CameraRotation = new Vector3[count];
+        CameraSize = Enumerable.Repeat(60f, count).ToArray();
+        CameraSizeX = Enumerable.Repeat(70f, count).ToArray();
+        FinalCameraView = new Vector3[count];
+        Framing = new SetFraming?[count];
+    }
+
     public void ChangeMiniGame()
     {
         CurrentMiniGame = Levels.CurrentMiniGame;
@@ -73,7 +82,7 @@ public sealed class CameraChangeView : GameBehaviour
     void ShowMiniGame(int id)
     {
         MoveCamera = false;
-        id = Math.Clamp(id, 0, MiniGameId.Count - 1);
+        id = Math.Clamp(id, 0, CameraViewPos.Length - 1);
         view = View.MiniGame;
         viewId = id;
         Cam.Transform.Rotation = MathX.FromEulerDegrees(CameraRotation[id]);

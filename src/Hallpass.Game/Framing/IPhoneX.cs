@@ -8,8 +8,6 @@ namespace Hallpass.Game.Framing;
 /// </summary>
 public sealed class IPhoneX : GameBehaviour
 {
-    public static IPhoneX Instance => Platform.Runtime.Current.Single<IPhoneX>()!;
-
     public bool IsX { get; set; }
     public int XOffset { get; set; }
     public int YOffset { get; set; }

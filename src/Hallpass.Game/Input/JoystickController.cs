@@ -8,7 +8,7 @@ using Hallpass.Platform.UI;
 namespace Hallpass.Game.Input;
 
 /// <summary>
-/// The on-screen joystick that steers the Catch player. It sits on the joystick area (a round image) and owns a
+/// The on-screen joystick that steers a mini-game's player on foot. It sits on the joystick area (a round image) and owns a
 /// knob. Any press of the primary pointer anywhere wakes it; while the pointer is held the knob follows the
 /// finger (never further than a little way from home), the area drifts after a finger that pulls far, and the
 /// player's body is moved once per physics step in the direction from the area to the finger: up walks towards

@@ -8,13 +8,11 @@ namespace Hallpass.Game.Input;
 /// A drag joystick made of a base image and a knob image, on the base's object. Dragging from the base publishes
 /// <see cref="InputDirection"/> (x, 0, z), at most 1 long, and moves the knob up to a third of the base's size
 /// from its centre; a finger dragged past the base's edge pulls the base along behind it, and a new press far
-/// from the last release brings the base over. Nothing in the game reads the direction yet: Catch steers with
+/// from the last release brings the base over. Nothing in the game reads the direction yet: players on foot steer with
 /// <see cref="JoystickController"/>.
 /// </summary>
 public sealed class VirtualJoystick : GameBehaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
-    public static VirtualJoystick Instance => Platform.Runtime.Current.Single<VirtualJoystick>()!;
-
     /// <summary>Pixels the base keeps behind a finger that has pulled it along.</summary>
     public const float Trail = 66.6f;
     /// <summary>Moves shorter than this (pixels) leave the base where it is.</summary>

@@ -28,8 +28,8 @@ public sealed partial class OrvoAnalytics : PersistentSingle<OrvoAnalytics>
     public string RewardedImpressionToken => Tokens[AttributionEventNames.RewardedImpression];
     public string LevelCompletedToken => Tokens[AttributionEventNames.LevelCompleted];
 
-    /// <summary>The token of an attribution event by its build-setting name ("examFailed"); empty for an unknown name.</summary>
-    public string EventToken(string name) => Tokens[name];
+    /// <summary>The token of an attribution event by its build-setting name ("levelCompleted"); <paramref name="fallback"/> (else empty) when the settings give none.</summary>
+    public string EventToken(string name, string? fallback = null) => Tokens.Has(name) ? Tokens[name] : fallback ?? "";
 
     const int LastNumberedLevel = 99;
 

@@ -18,7 +18,7 @@ public static class HeadlessRuns
         var settings = new GameSessionSettings
         {
             ErrorOutput = errorOutput,
-            ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory, BuildSettings.Load(directory, log, declaredEvents: AttributionEventNames.Declared), log,
+            ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory, AttributionEventNames.LoadSettings(directory, log), log,
                 RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: false, clockStart: options.Clock),
         };
         using var session = GameSession.Open(options, GameScenes.For(Recordings.GameOptionsOf(options)), settings);

@@ -35,7 +35,7 @@ public static class Recordings
         Width = size.Width,
         Height = size.Height,
         Flags = PlayFlags(options),
-        MiniGames = GameScenes.MiniGames.Select(m => MiniGameId.Names[m.Id]).ToList(),
+        MiniGames = GameScenes.MiniGames.Select(m => m.Name).ToList(),
         Save = session.Store.Rows(),
     };
 
@@ -61,7 +61,7 @@ public static class Recordings
         if (header.Rules != GameInfo.RulesVersion)
             throw new LaunchException($"--replay: {path} was recorded under rules version {header.Rules} (game {header.Game}); "
                 + $"this build plays rules version {GameInfo.RulesVersion}, so its taps would not play out the same.", ExitCodes.Usage);
-        var built = GameScenes.MiniGames.Select(m => MiniGameId.Names[m.Id]).ToHashSet(StringComparer.Ordinal);
+        var built = GameScenes.MiniGames.Select(m => m.Name).ToHashSet(StringComparer.Ordinal);
         var missing = header.MiniGames.Where(m => !built.Contains(m)).ToList();
         if (missing.Count > 0)
             throw new LaunchException($"--replay: {path} was recorded with {string.Join(", ", missing)}, which this build does not have.", ExitCodes.Usage);
@@ -101,7 +101,7 @@ public static class Recordings
         {
             ErrorOutput = errorOutput,
             ServicesFactory = (dir, log) => Hallpass.Platform.Services.ServiceHub.CreateSession(dir,
-                Hallpass.Platform.Services.BuildSettings.Load(dir, log, declaredEvents: AttributionEventNames.Declared), log, new ReplayRemoteConfig(recording.RemoteConfig), openBrowser: false,
+                AttributionEventNames.LoadSettings(dir, log), log, new ReplayRemoteConfig(recording.RemoteConfig), openBrowser: false,
                 clockStart: launch.Clock),
         });
 
@@ -111,7 +111,7 @@ public static class Recordings
     /// </summary>
     public static IReadOnlyList<IMiniGameModule> ModulesOf(Recording recording) =>
         recording.Header.MiniGames
-            .Select(name => GameScenes.MiniGames.FirstOrDefault(m => MiniGameId.Names[m.Id] == name))
+            .Select(name => GameScenes.MiniGames.FirstOrDefault(m => m.Name == name))
             .OfType<IMiniGameModule>().ToList();
 
     public static GameOptions GameOptionsOf(LaunchOptions options) => new()
@@ -128,10 +128,7 @@ public static class Recordings
         if (name == null) return null;
         int id = MiniGameId.Parse(name);
         if (id < 0)
-            throw new LaunchException($"--start-on: '{name}' is no mini-game (exam, board, catch, commuters, organize, ropejump, papertoss, sortit)",
-                ExitCodes.Usage);
-        if (!GameScenes.MiniGames.Any(m => m.Id == id))
-            throw new LaunchException($"--start-on: {MiniGameId.Names[id]} is not built yet", ExitCodes.Usage);
+            throw new LaunchException($"--start-on: '{name}' is no mini-game ({MiniGameId.NamesForUsage})", ExitCodes.Usage);
         return id;
     }
 

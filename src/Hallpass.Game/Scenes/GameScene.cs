@@ -54,7 +54,7 @@ public static class GameScene
         rt.Render.ShadowDistance = 15;
 
         var screens = Ui.Canvas(rt, "Screens");
-        var ctx = new GameSceneContext(rt, camera, screens);
+        var ctx = new GameSceneContext(rt, camera, screens, miniGames);
 
         var managers = rt.CreateObject("Managers");
         rt.CreateObject("Ads", managers.Transform).AddComponent(new Ads { Boot = false });
@@ -63,9 +63,11 @@ public static class GameScene
         managers.AddComponent<IOSPlugin>();
         var views = managers.AddComponent<CameraChangeView>();
         views.Cam = camera;
+        views.SizeFor(ctx.MiniGameCount);
         views.TallScreen = tall;
         ctx.Views = views;
         var flow = managers.AddComponent<MiniGamesManager>();
+        flow.MiniGames = ctx.MiniGames;
 
         ctx.Levels = flow;
         flow.Views = views;
@@ -76,7 +78,7 @@ public static class GameScene
 
         foreach (var part in Parts(miniGames)) part.Build(ctx);
         ctx.Screens.Shop.SetRoomSet(ctx.KidRoom);
-        if (options.StartOn is int first) StartOn.Apply(rt.Store, first);
+        if (options.StartOn is int first) StartOn.Apply(rt.Store, first, ctx.MiniGameCount);
         if (options.StartKeys is int keys) rt.Store.SetInt(SaveKeys.Keys, Math.Clamp(keys, 0, 3));
         if (options.Autoplay)
         {

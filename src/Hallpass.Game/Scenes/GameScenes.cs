@@ -31,8 +31,11 @@ public static class GameScenes
     };
 
     /// <summary>
-    /// The one list of the mini-games this build has. Each module builds its part of the game scene, returns its
-    /// manager and declares its traits; adding a mini-game is its folder, its tests and one line here.
+    /// The one list of the mini-games this build has, in the order their parts are built into the scene. Each module
+    /// builds its part of the game scene, returns its manager and declares everything else the game asks of it,
+    /// its number first (saves and the remote rotation order store the numbers, so a module keeps its number
+    /// wherever it stands here; a new one takes the next free number). Adding a mini-game is its folder, its tests
+    /// and one line here.
     /// </summary>
     public static IReadOnlyList<IMiniGameModule> MiniGames { get; } = new IMiniGameModule[]
     {

@@ -1,4 +1,3 @@
-using Hallpass.Game.Flow;
 using Hallpass.Game.MiniGames.Common;
 
 namespace Hallpass.Game.Scenes;
@@ -6,6 +5,14 @@ namespace Hallpass.Game.Scenes;
 /// <summary>A mini-game's module as a part of the game scene: it builds, and its manager and traits join the registry.</summary>
 public sealed class MiniGamePart(IMiniGameModule module) : IScenePart
 {
-    public void Build(GameSceneContext ctx) =>
-        ctx.Levels.MiniGames.Add(module.Traits, module.Build(ctx));
+    public void Build(GameSceneContext ctx)
+    {
+        var game = module.Build(ctx);
+        if (game is MiniGameManagerBase manager)
+        {
+            manager.Levels = ctx.Levels;
+            manager.Keys = ctx.Economy.Keys;
+        }
+        ctx.MiniGames.Add(module.Traits, game);
+    }
 }

@@ -7,8 +7,9 @@ namespace Hallpass.Platform.Hosting;
 /// </summary>
 public static class HostEntry
 {
+    /// <param name="miniGameNames">The names --start-on takes, for the usage text (lower case, between commas).</param>
     public static int Run(IReadOnlyList<string> args, string version, Func<LaunchOptions, int> run,
-        TextWriter? standardOutput = null, TextWriter? standardError = null)
+        TextWriter? standardOutput = null, TextWriter? standardError = null, string? miniGameNames = null)
     {
         ArgumentNullException.ThrowIfNull(run);
         var stdout = standardOutput ?? Console.Out;
@@ -18,13 +19,13 @@ public static class HostEntry
         {
             stderr.WriteLine($"hallpass: {parsed.Error}");
             stderr.WriteLine();
-            stderr.Write(LaunchOptionsParser.Usage);
+            stderr.Write(LaunchOptionsParser.UsageWith(miniGameNames));
             return ExitCodes.Usage;
         }
         var options = parsed.Options;
         if (options.ShowHelp)
         {
-            stdout.Write(LaunchOptionsParser.Usage);
+            stdout.Write(LaunchOptionsParser.UsageWith(miniGameNames));
             return ExitCodes.Success;
         }
         if (options.ShowVersion)

@@ -36,7 +36,7 @@ public static class LaunchOptionsParser
         Switch("--fullscreen", "start fullscreen", o => o with { Fullscreen = true }),
         Text("--remote-config", "FILE|URL", "read the remote configuration from a file or a web address",
             (o, v) => o with { RemoteConfig = v }),
-        Text("--start-on", "NAME", "developer: the first level plays this mini-game (exam, board, catch, commuters, organize, ropejump, papertoss, sortit)",
+        Text("--start-on", "NAME", "developer: the first level plays this mini-game",
             (o, v) => o with { StartOn = v }),
         Text("--record", "FILE", "write a recording of the run (seed, save, every tap) into FILE, to play it back with --replay",
             (o, v) => o with { Record = v }),
@@ -57,7 +57,10 @@ public static class LaunchOptionsParser
     static readonly Dictionary<string, Flag> ByName = Flags.ToDictionary(f => f.Name, StringComparer.Ordinal);
 
     /// <summary>Every flag with a one-line explanation.</summary>
-    public static string Usage { get; } = BuildUsage();
+    public static string Usage { get; } = BuildUsage(null);
+
+    /// <summary>The usage with the names --start-on takes, which the game knows and the platform does not.</summary>
+    public static string UsageWith(string? miniGameNames) => miniGameNames == null ? Usage : BuildUsage(miniGameNames);
 
     public static LaunchParseResult Parse(IReadOnlyList<string> args)
     {
@@ -165,12 +168,17 @@ public static class LaunchOptionsParser
         return null;
     }
 
-    static string BuildUsage()
+    static string BuildUsage(string? miniGameNames)
     {
         var sb = new StringBuilder();
         sb.Append("Usage: hallpass [options]\n\nOptions:\n");
         int width = Flags.Max(f => Left(f).Length) + 2;
-        foreach (var f in Flags) sb.Append("  ").Append(Left(f).PadRight(width)).Append(f.Help).Append('\n');
+        foreach (var f in Flags)
+        {
+            sb.Append("  ").Append(Left(f).PadRight(width)).Append(f.Help);
+            if (f.Name == "--start-on" && miniGameNames != null) sb.Append(" (").Append(miniGameNames).Append(')');
+            sb.Append('\n');
+        }
         return sb.ToString();
     }
 

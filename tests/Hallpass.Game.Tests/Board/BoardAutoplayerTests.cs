@@ -1,4 +1,5 @@
 using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Board;
 using Hallpass.Game.MiniGames.Common;
 
 namespace Hallpass.Game.Tests.Board;
@@ -15,11 +16,11 @@ public class BoardAutoplayerTests
     public void The_autoplayer_presses_the_level_open_and_wipes_the_board_clean(int board, int width, int height)
     {
         using var host = BoardGame.Start(board, seed: 40 + board, width: width, height: height, autoplay: true);
-        var flow = MiniGamesManager.Instance;
-        Assert.Equal(MiniGameId.Board, flow.CurrentMiniGame);
+        var flow = The<MiniGamesManager>();
+        Assert.Equal(BoardModule.Number, flow.CurrentMiniGame);
 
         Assert.True(host.RunUntil(() => flow.CurrentLevel == 1, 60), $"board {board} not cleaned: {BoardGame.Manager.CurrentPercentage}%");
         Assert.True(BoardGame.CleanShare >= 0.9f);
-        Assert.Equal((board + 1) % BoardGame.Manager.Tools.Length, host.Store.GetInt(SaveKeys.LevelBoard, -1));
+        Assert.Equal((board + 1) % BoardGame.Manager.Tools.Length, host.Store.GetInt(BoardSaveKeys.LevelBoard, -1));
     }
 }

@@ -23,7 +23,7 @@ public class BoardCycleTests
         BoardGame.WipeRows(host, 0f, 1f, rows: 10);
         host.RunSeconds(1f);
         Assert.Equal(next, m.LevelBoard);
-        Assert.Equal(next, store.GetInt(SaveKeys.LevelBoard, -1));
+        Assert.Equal(next, store.GetInt(BoardSaveKeys.LevelBoard, -1));
 
         // The same stored board comes back after a restart.
         using var again = BoardGame.Start(next, store: new MemorySaveStore());
@@ -58,7 +58,7 @@ public class BoardCycleTests
         Assert.True(BoardGame.CleanShare < 0.02f);
         Assert.NotEqual(chalkBefore, BoardGame.Surface.Texture.Pixels);
         // The sponge and the counter now work on the new board.
-        Assert.Same(BoardGame.Surface, SpongeController.Instance.PaintSphere[0].Surfaces.Single());
+        Assert.Same(BoardGame.Surface, The<SpongeController>().PaintSphere[0].Surfaces.Single());
         Assert.Single(host.Runtime.FindObjectsOfType<ChannelCounter>());
     }
 }

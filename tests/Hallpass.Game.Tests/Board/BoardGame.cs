@@ -16,11 +16,11 @@ public static class BoardGame
         bool autoplay = false)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.LevelBoard, board);
-        return GameHost.StartOn(MiniGameId.Board, store, seed, new GameOptions { Autoplay = autoplay }, width, height);
+        store.SetInt(BoardSaveKeys.LevelBoard, board);
+        return GameHost.StartOn(BoardModule.Number, store, seed, new GameOptions { Autoplay = autoplay }, width, height);
     }
 
-    public static BoardManager Manager => BoardManager.Instance;
+    public static BoardManager Manager => The<BoardManager>();
     public static PaintSurface Surface => Manager.Board!.GetComponentInChildren<PaintSurface>()!;
 
     /// <summary>The share of the board that is clean, 0..1, straight from the paint layer.</summary>

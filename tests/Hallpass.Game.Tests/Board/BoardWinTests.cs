@@ -6,7 +6,7 @@ namespace Hallpass.Game.Tests.Board;
 
 public class BoardWinTests
 {
-    static int Completions(Hallpass.Platform.Hosting.HeadlessHost host) => MiniGamesManager.Instance.CurrentLevel;
+    static int Completions(Hallpass.Platform.Hosting.HeadlessHost host) => The<MiniGamesManager>().CurrentLevel;
 
     [Fact]
     public void Wiping_the_whole_board_wins_once_a_little_after_the_mark()
@@ -26,7 +26,7 @@ public class BoardWinTests
         BoardGame.WipeRows(host, 0f, 1f, rows: 3);
         host.RunSeconds(1f);
         Assert.Equal(1, Completions(host));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelBoard, -1));
+        Assert.Equal(1, host.Store.GetInt(BoardSaveKeys.LevelBoard, -1));
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public class BoardWinTests
         host.Tap(BoardGame.ScreenPoint(host, 0.5f, 0.5f));
         Assert.True(m.HavingSomeFun);
         // The counter reports the real board every frame; silence it so only these shares count.
-        Paint3DChannelCounter.Instance.Enabled = false;
+        The<Paint3DChannelCounter>().Enabled = false;
         foreach (var s in shares) m.UpdatePercentage(s);
         Assert.Equal(best, m.CurrentPercentage);
         host.RunSeconds(0.6f);
@@ -101,7 +101,7 @@ public class BoardWinTests
         host.StartWithATap();
         var m = BoardGame.Manager;
         host.Tap(BoardGame.ScreenPoint(host, 0.5f, 0.5f));
-        var counter = Paint3DChannelCounter.Instance;
+        var counter = The<Paint3DChannelCounter>();
         counter.Enabled = false;
         counter.Round = round;
         counter.Format = "{0}";
@@ -118,8 +118,8 @@ public class BoardWinTests
         using var host = BoardGame.Start();
         host.StartWithATap();
         var m = BoardGame.Manager;
-        var sponge = SpongeController.Instance;
-        var flash = TrayFlashMat.Instance;
+        var sponge = The<SpongeController>();
+        var flash = The<TrayFlashMat>();
         var confetti = m.ConfettisLevelCompleted[0];
         var at = BoardGame.ScreenPoint(host, 0.5f, 0.5f);
         host.Press(at); // starts the level and the dust

@@ -8,7 +8,7 @@ namespace Hallpass.Game.Tests.Board;
 
 public class SpongeTests
 {
-    static SpongeController Sponge => SpongeController.Instance;
+    static SpongeController Sponge => The<SpongeController>();
 
     /// <summary>Presses at the middle of the board and moves the finger by a step each frame.</summary>
     static void Drag(HeadlessHost host, Vector2 step, int frames, float u = 0.5f, float v = 0.5f)

@@ -14,12 +14,12 @@ public class CatchAutoplayerTests
     {
         var store = CatchGame.CatchOnly();
         using var host = CatchGame.Start(first, seed: seed, store: store, autoplay: true, levels: count);
-        Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 40f * count), $"the demo did not finish; at row {store.GetInt(SaveKeys.LevelCatch, -1)}");
+        Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 40f * count), $"the demo did not finish; at row {store.GetInt(CatchSaveKeys.LevelCatch, -1)}");
         Assert.Equal(0, host.Runtime.ExitCode);
         Assert.Equal(count, store.GetInt(SaveKeys.CurrentLevel, 0));
         // Slot 0 always plays the exam; every other slot of the rotation plays Catch.
-        int catches = Enumerable.Range(0, count).Count(i => (MiniGameId.Catch + i) % MiniGameId.Count != 0);
-        Assert.Equal((first + catches) % (CatchLevels.LastLevel + 1), store.GetInt(SaveKeys.LevelCatch, -1));
+        int catches = Enumerable.Range(0, count).Count(i => (CatchModule.Number + i) % MiniGameId.Count != 0);
+        Assert.Equal((first + catches) % (CatchLevels.LastLevel + 1), store.GetInt(CatchSaveKeys.LevelCatch, -1));
         Assert.Equal(0, CatchGame.FailedEvents(host));
     }
 
@@ -29,7 +29,7 @@ public class CatchAutoplayerTests
     public void The_autoplayer_wins_on_other_screen_shapes(int level, int width, int height)
     {
         using var host = CatchGame.Start(level, seed: 40 + level, autoplay: true, width: width, height: height);
-        Assert.True(host.RunUntil(() => MiniGamesManager.Instance.CurrentLevel == 1, 60), "the level was not won");
+        Assert.True(host.RunUntil(() => The<MiniGamesManager>().CurrentLevel == 1, 60), "the level was not won");
         Assert.Equal(0, CatchGame.FailedEvents(host));
     }
 
@@ -37,7 +37,7 @@ public class CatchAutoplayerTests
     public void After_a_second_chance_the_autoplayer_finishes_the_same_level()
     {
         using var host = CatchGame.Start(10, seed: 7);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var m = CatchGame.Manager;
         CatchGame.StartPlaying(host);
         m.OtherKids[0].Transform.Position = m.Player.Transform.Position;
@@ -49,17 +49,9 @@ public class CatchAutoplayerTests
         host.RunFrames(1);
         host.StartWithATap();
 
-        var player = new CatchAutoplayer();
-        player.Begin(host.Runtime);
-        var rt = host.Runtime;
-        rt.PointerScript.Exclusive = true;
-        Assert.True(host.RunUntil(() =>
-        {
-            if ((flow.WaitingToPlayMiniGame || flow.PlayingMiniGame) && rt.PointerScript.Idle) player.Play(rt);
-            return flow.CurrentLevel == 1 || flow.FinishedMiniGame;
-        }, 60), "the level neither ended nor was won");
+        Assert.Equal(LevelOutcome.Won, host.PlayWith(new CatchAutoplayer(), holdsPointer: true));
         Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(1, CatchGame.FailedEvents(host));
-        Assert.Equal(11, host.Store.GetInt(SaveKeys.LevelCatch, -1));
+        Assert.Equal(11, host.Store.GetInt(CatchSaveKeys.LevelCatch, -1));
     }
 }

@@ -16,20 +16,20 @@ public static class CatchGame
         int levels = 0, int width = 540, int height = 960)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.LevelCatch, level);
-        store.SetInt(SaveKeys.PlaygroundType, playground);
-        return GameHost.StartOn(MiniGameId.Catch, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
+        store.SetInt(CatchSaveKeys.LevelCatch, level);
+        store.SetInt(CatchSaveKeys.PlaygroundType, playground);
+        return GameHost.StartOn(CatchModule.Number, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
     }
 
     /// <summary>A store on which every rotation slot but the first (always the exam) plays Catch.</summary>
     public static MemorySaveStore CatchOnly()
     {
         var store = new MemorySaveStore();
-        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), MiniGameId.Catch);
+        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), CatchModule.Number);
         return store;
     }
 
-    public static CatchManager Manager => CatchManager.Instance;
+    public static CatchManager Manager => The<CatchManager>();
 
     /// <summary>A tap on open ground, where no control is, that starts the level.</summary>
     public static void StartPlaying(HeadlessHost host)
@@ -47,7 +47,7 @@ public static class CatchGame
     /// <summary>How many Catch-failed attribution events were sent.</summary>
     public static int FailedEvents(HeadlessHost host)
     {
-        string token = host.Services.Settings.AttributionEvents["catchFailed"];
+        string token = CatchModule.Standard.FailureToken!;
         return host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token);
     }
 }

@@ -19,9 +19,9 @@ public class CatchLevelTests
         Assert.Equal(teachers, m.HowManyTeachers);
         Assert.Equal(kids, m.OtherKids.Count(k => k.ActiveSelf));
         Assert.Equal(teachers, m.Teachers.Count(t => t.ActiveSelf));
-        var bars = new[] { m.StudentsToCatch2, m.StudentsToCatch3, m.StudentsToCatch4, m.StudentsToCatch5 };
+        var bars = m.Bars;
         for (int n = 2; n <= 5; n++) Assert.Equal(n == kids, bars[n - 2]!.ActiveSelf);
-        Assert.All(new[] { m.FinishedStudentsObj2, m.FinishedStudentsObj3, m.FinishedStudentsObj4, m.FinishedStudentsObj5 },
+        Assert.All(m.BarMarks,
             slots => Assert.All(slots, s => Assert.False(s!.ActiveSelf)));
         // Nobody shares a spawn point, and the player stands on its start.
         var spots = m.OtherKids.Concat(m.Teachers).Select(c => c.Transform.Position).ToList();
@@ -37,7 +37,7 @@ public class CatchLevelTests
     {
         using var host = CatchGame.Start(level);
         var m = CatchGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         Assert.Equal(0, m.Teachers.Count(t => t.ActiveSelf));
         Assert.True(m.HowManyKidsToCatch >= 2 && m.OtherKids.Count(k => k.ActiveSelf) == m.HowManyKidsToCatch);
         CatchGame.StartPlaying(host);
@@ -48,7 +48,7 @@ public class CatchLevelTests
             host.RunFrames(3);
         }
         Assert.Equal(1, flow.CurrentLevel);
-        Assert.Equal(CatchLevels.Next(level), host.Store.GetInt(SaveKeys.LevelCatch, -99));
+        Assert.Equal(CatchLevels.Next(level), host.Store.GetInt(CatchSaveKeys.LevelCatch, -99));
     }
 
     [Theory]
@@ -61,15 +61,15 @@ public class CatchLevelTests
     {
         using var host = CatchGame.Start(0, stored);
         var m = CatchGame.Manager;
-        for (int i = 0; i < m.PlaygroundType.Count; i++) Assert.Equal(i == shown, m.PlaygroundType[i].ActiveSelf);
+        for (int i = 0; i < m.Yards.Count; i++) Assert.Equal(i == shown, m.Yards[i].ActiveSelf);
         CatchGame.StartPlaying(host);
         foreach (var kid in m.OtherKids.Where(k => k.ActiveSelf).ToList())
         {
             kid.Transform.Position = m.Player.Transform.Position;
             host.RunFrames(3);
         }
-        Assert.Equal(next, host.Store.GetInt(SaveKeys.PlaygroundType, -1));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelCatch, -1));
+        Assert.Equal(next, host.Store.GetInt(CatchSaveKeys.PlaygroundType, -1));
+        Assert.Equal(1, host.Store.GetInt(CatchSaveKeys.LevelCatch, -1));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hallpass.Game.Economy.Keys;
 using Hallpass.Game.Flow;
 using Hallpass.Game.MiniGames.Catch;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Catch;
@@ -27,11 +28,11 @@ public class CatchRuleTests
         Assert.Equal(1, m.FinishedStudents);
         Assert.Same(m.Player, m.KidsCaught[0]);
         Assert.Same(kid.GameObject, m.KidsCaught[1]);
-        Assert.True(m.FinishedStudentsObj3[0]!.ActiveSelf);
-        Assert.False(m.FinishedStudentsObj3[1]!.ActiveSelf);
+        Assert.True(m.BarMarks[ProgressBars.IndexFor(3)][0]!.ActiveSelf);
+        Assert.False(m.BarMarks[ProgressBars.IndexFor(3)][1]!.ActiveSelf);
         Assert.All(m.RendOtherStudent[1], r => Assert.Same(m.FinalMat, r.Material));
         Assert.All(m.RendOtherStudent[2], r => Assert.NotSame(m.FinalMat, r.Material));
-        Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(0, The<MiniGamesManager>().CurrentLevel);
 
         // A second catch queues behind the first; standing still, the line comes to rest half a step apart.
         var second = CatchGame.Kid(2);
@@ -44,7 +45,7 @@ public class CatchRuleTests
         var firstFacing = kid.Transform.GetChild(0).Forward;
         Assert.True(Vector3.Distance(second.Transform.Position, kid.Transform.Position - 0.5f * firstFacing) <= 0.1f + 1e-3f);
         Assert.False(kid.Animator!.GetBool("walking"));
-        Assert.True(m.FinishedStudentsObj3[1]!.ActiveSelf);
+        Assert.True(m.BarMarks[ProgressBars.IndexFor(3)][1]!.ActiveSelf);
     }
 
     [Fact]
@@ -52,7 +53,7 @@ public class CatchRuleTests
     {
         using var host = CatchGame.Start(0, seed: 2);
         var m = CatchGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         CatchGame.StartPlaying(host);
         var at = m.Player.Transform.Position;
         m.OtherKids[0].Transform.Position = at;
@@ -62,8 +63,8 @@ public class CatchRuleTests
         Assert.Equal(1, flow.CurrentLevel);
         Assert.False(m.Playing);
         Assert.False(m.JoyStick!.ActiveSelf);
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelCatch, -1));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.PlaygroundType, -1));
+        Assert.Equal(1, host.Store.GetInt(CatchSaveKeys.LevelCatch, -1));
+        Assert.Equal(1, host.Store.GetInt(CatchSaveKeys.PlaygroundType, -1));
         Assert.Equal(1, host.Events.Count(e => e.Name == "level_completed"));
         Assert.Contains(host.Events, e => e.Name == "LightImpact" || e.Name.Contains("light", StringComparison.OrdinalIgnoreCase));
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
@@ -75,7 +76,7 @@ public class CatchRuleTests
     {
         using var host = CatchGame.Start(6, seed: 4);
         var m = CatchGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         // Before the first tap a touch changes nothing.
         Touch(host, m.Teachers[0]);
         Assert.False(flow.FinishedMiniGame);
@@ -94,7 +95,7 @@ public class CatchRuleTests
         Assert.Equal(1, CatchGame.FailedEvents(host));
         Assert.Equal(1, host.Events.Count(e => e.Name == "level_failed"));
         Assert.Equal(0, flow.CurrentLevel);
-        Assert.Equal(6, host.Store.GetInt(SaveKeys.LevelCatch, -1));
+        Assert.Equal(6, host.Store.GetInt(CatchSaveKeys.LevelCatch, -1));
         Assert.False(m.JoyStick!.ActiveSelf);
     }
 
@@ -103,7 +104,7 @@ public class CatchRuleTests
     {
         using var host = CatchGame.Start(8, seed: 6);
         var m = CatchGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         CatchGame.StartPlaying(host);
         var kid = CatchGame.Kid(0);
         Touch(host, kid.GameObject);
@@ -115,7 +116,7 @@ public class CatchRuleTests
         Assert.True(flow.WaitingToPlayMiniGame);
         Assert.Equal(1, m.FinishedStudents);
         Assert.True(kid.Caught);
-        Assert.True(m.FinishedStudentsObj3[0]!.ActiveSelf);
+        Assert.True(m.BarMarks[ProgressBars.IndexFor(3)][0]!.ActiveSelf);
         Assert.All(m.RendOtherStudent[0], r => Assert.Same(m.FinalMat, r.Material));
         Assert.Equal(m.PlayerPos.Position, m.Player.Transform.Position);
         var spots = m.OtherKids.Concat(m.Teachers).Select(c => c.Transform.Position).ToList();
@@ -130,7 +131,7 @@ public class CatchRuleTests
         Touch(host, m.OtherKids[2]);
         Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(1, CatchGame.FailedEvents(host));
-        Assert.Equal(9, host.Store.GetInt(SaveKeys.LevelCatch, -1));
+        Assert.Equal(9, host.Store.GetInt(CatchSaveKeys.LevelCatch, -1));
     }
 
     [Fact]
@@ -138,14 +139,14 @@ public class CatchRuleTests
     {
         using var host = CatchGame.Start(2, seed: 9);
         var m = CatchGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var kid = CatchGame.Kid(0);
         Assert.True(kid.HasKey);
         Assert.True(kid.Key!.ActiveSelf);
         Assert.False(CatchGame.Kid(1).HasKey);
         CatchGame.StartPlaying(host);
         Touch(host, kid.GameObject);
-        Assert.Equal(1, KeyManager.Instance.Keys);
+        Assert.Equal(1, The<KeyManager>().Keys);
         Assert.Equal(1, host.Store.GetInt(SaveKeys.KeyCaught(0), 0));
         Assert.False(kid.Key.GetComponent<Key>()!.KeyObj.ActiveSelf);
         Assert.Equal(1, m.FinishedStudents);
@@ -157,7 +158,7 @@ public class CatchRuleTests
         Assert.Equal(0, m.FinishedStudents);
         Assert.False(kid.HasKey);
         Assert.False(kid.Key.ActiveSelf);
-        Assert.Equal(1, KeyManager.Instance.Keys);
+        Assert.Equal(1, The<KeyManager>().Keys);
     }
 
     [Fact]

@@ -1,5 +1,9 @@
 using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Board;
+using Hallpass.Game.MiniGames.Catch;
 using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Exam;
+using Hallpass.Game.MiniGames.SortIt;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.Storage;
@@ -27,6 +31,9 @@ public class MiniGameManagerBaseTests
     sealed class StandInModule(MiniGameTraits traits) : IMiniGameModule
     {
         public MiniGameTraits Traits { get; } = traits;
+        public IReadOnlyList<string> SaveKeys => ["standIn"];
+        public IReadOnlyList<Platform.Services.SoundEffect> Sounds => [];
+        public IEnumerable<Platform.GameObject> KeyObjects(Platform.Runtime runtime) => [runtime.FindObjectOfType<StandIn>(includeInactive: true)!.GameObject];
         public IMiniGame Build(GameSceneContext ctx) =>
             ctx.Runtime.CreateObject("StandIn", ctx.Sets[Traits.Id].Transform).AddComponent(new StandIn(Traits));
         public IMiniGameAutoplayer? CreateAutoplayer() => null;
@@ -35,7 +42,7 @@ public class MiniGameManagerBaseTests
     static (Platform.Hosting.HeadlessHost host, StandIn manager) Start(MiniGameTraits traits, MemorySaveStore store)
     {
         store.SetInt(SaveKeys.CurrentMiniGame, traits.Id);
-        var host = FlowHost.Start(store, modules: new IMiniGameModule[] { new FakeModule(MiniGameId.Exam), new StandInModule(traits) });
+        var host = FlowHost.Start(store, modules: new IMiniGameModule[] { new FakeModule(ExamModule.Number), new StandInModule(traits) });
         return (host, host.Runtime.FindObjectOfType<StandIn>(includeInactive: true)!);
     }
 
@@ -44,12 +51,12 @@ public class MiniGameManagerBaseTests
     {
         var store = new MemorySaveStore();
         store.SetInt("standIn", 2);
-        var (host, manager) = Start(MiniGameTraits.SortIt, store);
+        var (host, manager) = Start(SortItModule.Standard, store);
         using var _ = host;
         host.TapToStart();
         manager.Win();
         manager.Win(); // a second report of the same attempt
-        Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(1, The<MiniGamesManager>().CurrentLevel);
         Assert.Equal(0, store.GetInt("standIn", -1));
         Assert.Equal(1, manager.Loads);
     }
@@ -58,16 +65,16 @@ public class MiniGameManagerBaseTests
     public void A_loss_is_reported_once_with_its_failure_event_and_the_second_chance_resumes_for_another_attempt()
     {
         var store = new MemorySaveStore();
-        var (host, manager) = Start(MiniGameTraits.Catch, store);
+        var (host, manager) = Start(CatchModule.Standard, store);
         using var _ = host;
-        string token = host.Services.Settings.AttributionEvents.ByKey()["catchFailed"];
+        string token = CatchModule.Standard.FailureToken!;
         int FailedEvents() => host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token);
 
         host.TapToStart();
         manager.Lose();
         manager.Lose();
         Assert.Equal(1, FailedEvents());
-        MiniGamesManager.Instance.SecondChanceMiniGame();
+        The<MiniGamesManager>().SecondChanceMiniGame();
         Assert.Equal((1, 1), (manager.Prepares, manager.Resumes));
         host.TapToStart();
         manager.Lose(); // the resumed attempt reports again
@@ -77,7 +84,7 @@ public class MiniGameManagerBaseTests
     [Fact]
     public void A_mini_game_that_cannot_fail_is_prepared_afresh_as_its_second_chance()
     {
-        var (host, manager) = Start(MiniGameTraits.Board, new MemorySaveStore());
+        var (host, manager) = Start(BoardModule.Standard, new MemorySaveStore());
         using var _ = host;
         ((IMiniGame)manager).SecondChanceForRotation();
         Assert.Equal((2, 0, 1), (manager.Prepares, manager.Resumes, manager.Loads));

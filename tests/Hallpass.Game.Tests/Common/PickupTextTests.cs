@@ -49,6 +49,6 @@ public class PickupTextTests
         Assert.Equal("Good!", Label(texts.CreateGoodText(target, Vector3.Zero)));
         Assert.Equal("Perfect!", Label(texts.CreatePerfectText(target, Vector3.Zero)));
         Assert.Equal("WOW!", Label(texts.CreateWowText(target, Vector3.Zero)));
-        Assert.Equal("Nice shot!", Label(texts.CreatePaperTossText(target, Vector3.Zero)));
+        Assert.Equal("Nice shot!", Label(texts.CreateNiceShotText(target, Vector3.Zero)));
     }
 }

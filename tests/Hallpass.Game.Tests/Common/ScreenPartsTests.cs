@@ -1,6 +1,10 @@
 using Hallpass.Game.Flow;
 using Hallpass.Game.Flow.Screens;
+using Hallpass.Game.MiniGames.Board;
 using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Exam;
+using Hallpass.Game.MiniGames.RopeJump;
+using Hallpass.Game.MiniGames.SortIt;
 using Hallpass.Game.Tests.Publisher;
 using Hallpass.Platform.UI;
 
@@ -9,14 +13,14 @@ namespace Hallpass.Game.Tests.Common;
 public class ScreenPartsTests
 {
     [Theory]
-    [InlineData(MiniGameId.Exam)]
-    [InlineData(MiniGameId.Board)]
-    [InlineData(MiniGameId.RopeJump)]
-    [InlineData(MiniGameId.SortIt)]
+    [InlineData(ExamModule.Number)]
+    [InlineData(BoardModule.Number)]
+    [InlineData(RopeJumpModule.Number)]
+    [InlineData(SortItModule.Number)]
     public void A_tap_on_the_ready_hint_starts_the_level(int id)
     {
         using var host = new TestGame { StartOn = id }.Start();
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var howTo = TestScreens.Current.Ready.PerMiniGame[id]!.GetComponentsInChildren<Image>().Single(i => i.GameObject.Name == "HowTo");
         Assert.True(howTo.GameObject.ActiveInHierarchy);
         host.TapOn(howTo);

@@ -12,7 +12,7 @@ public class CommutersAutoplayerTests
     static MemorySaveStore CommutersOnly()
     {
         var store = new MemorySaveStore();
-        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), MiniGameId.Commuters);
+        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), CommutersModule.Number);
         return store;
     }
 
@@ -31,11 +31,11 @@ public class CommutersAutoplayerTests
             foreach (var t in host.Runtime.FindObjectsOfType<TextMesh>())
                 if (t.Text is "Good!" or "Perfect!" or "WOW!") praise.TryAdd(t, t.Text);
             return host.Runtime.ExitCode != null;
-        }, 60f * count), $"the demo did not finish; at row {store.GetInt(SaveKeys.LevelCommuter, -1)}");
+        }, 60f * count), $"the demo did not finish; at row {store.GetInt(CommutersSaveKeys.LevelCommuter, -1)}");
         Assert.Equal(0, host.Runtime.ExitCode);
         Assert.Equal(count, store.GetInt(SaveKeys.CurrentLevel, 0));
-        int played = Enumerable.Range(0, count).Count(i => (MiniGameId.Commuters + i) % MiniGameId.Count != 0);
-        Assert.Equal((first + played) % (CommutersLevels.LastLevel + 1), store.GetInt(SaveKeys.LevelCommuter, -1));
+        int played = Enumerable.Range(0, count).Count(i => (CommutersModule.Number + i) % MiniGameId.Count != 0);
+        Assert.Equal((first + played) % (CommutersLevels.LastLevel + 1), store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
         Assert.Equal(0, CommutersGame.FailedEvents(host));
         // Mostly full buses, some a little short: wows and perfects, never a bus sent off half empty.
         int wow = praise.Values.Count(p => p == "WOW!"), perfect = praise.Values.Count(p => p == "Perfect!");
@@ -49,7 +49,7 @@ public class CommutersAutoplayerTests
     public void The_autoplayer_wins_on_other_screen_shapes(int level, int width, int height)
     {
         using var host = CommutersGame.Start(level, seed: 40 + level, autoplay: true, width: width, height: height);
-        Assert.True(host.RunUntil(() => MiniGamesManager.Instance.CurrentLevel == 1, 120), "the level was not won");
+        Assert.True(host.RunUntil(() => The<MiniGamesManager>().CurrentLevel == 1, 120), "the level was not won");
         Assert.Equal(0, CommutersGame.FailedEvents(host));
     }
 
@@ -58,7 +58,7 @@ public class CommutersAutoplayerTests
     {
         using var host = CommutersGame.Start(level: 9, seed: 14);
         var m = CommutersGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         CommutersGame.StartPlaying(host);
         CommutersGame.FillAndRelease(host);
         CommutersGame.WaitForOpenBus(host);
@@ -67,17 +67,13 @@ public class CommutersAutoplayerTests
         CommutersGame.Release(host);
         CommutersGame.TakeSecondChance(host);
 
-        var player = new CommutersAutoplayer();
-        player.Begin(host.Runtime);
-        var rt = host.Runtime;
-        rt.PointerScript.Exclusive = true; // as the demo driver has it: the script holds the pointer between its steps
-        Assert.True(host.RunUntil(() =>
-        {
-            if ((flow.WaitingToPlayMiniGame || flow.PlayingMiniGame) && rt.PointerScript.Idle) player.Play(rt);
-            return flow.CurrentLevel == 1 || (flow.FinishedMiniGame && !m.Playing);
-        }, 120), $"the level neither ended nor was won: waiting {flow.WaitingToPlayMiniGame} playing {flow.PlayingMiniGame} fin {flow.FinishedMiniGame} m.playing {m.Playing} open {m.BusOpen} bus {m.CurrentBus} inside {m.KidsInside} tot {m.TotalKidsInside}/{m.HowManyKids} held {rt.Input.PointerHeld} idle {rt.PointerScript.Idle}");
+        // As the demo driver has it: the script holds the pointer between its steps.
+        var outcome = host.PlayWith(new CommutersAutoplayer(), 120, holdsPointer: true, lossSettled: () => !m.Playing);
+        Assert.True(outcome == LevelOutcome.Won, $"the level was {outcome}: waiting {flow.WaitingToPlayMiniGame} playing {flow.PlayingMiniGame} " +
+            $"fin {flow.FinishedMiniGame} m.playing {m.Playing} open {m.BusOpen} bus {m.CurrentBus} inside {m.KidsInside} " +
+            $"tot {m.TotalKidsInside}/{m.HowManyKids} held {host.Runtime.Input.PointerHeld} idle {host.Runtime.PointerScript.Idle}");
         Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(1, CommutersGame.FailedEvents(host));
-        Assert.Equal(10, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
+        Assert.Equal(10, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
     }
 }

@@ -63,7 +63,7 @@ public class CommutersClosingTests
     {
         using var host = HoldingWith(41);
         var m = CommutersGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         host.RunFrames(2);
         Assert.True(m.Playing, "41 of 40 is still a wow, not a burst");
         m.KidsInside = 42;
@@ -84,7 +84,7 @@ public class CommutersClosingTests
         Assert.True(m.Kids.Average(k => k.Rigid.Position.Y) > kidsBefore + 0.3f, "the kids were not thrown");
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
         Assert.Equal(0, flow.CurrentLevel);
-        Assert.Equal(3, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
+        Assert.Equal(3, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
     }
 
     [Fact]

@@ -16,12 +16,12 @@ public static class CommutersGame
         int levels = 0, int width = 540, int height = 960)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.LevelCommuter, level);
-        store.SetInt(SaveKeys.BackgroundTypeCommuters, background);
-        return GameHost.StartOn(MiniGameId.Commuters, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
+        store.SetInt(CommutersSaveKeys.LevelCommuter, level);
+        store.SetInt(CommutersSaveKeys.BackgroundTypeCommuters, background);
+        return GameHost.StartOn(CommutersModule.Number, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
     }
 
-    public static CommutersManager Manager => CommutersManager.Instance;
+    public static CommutersManager Manager => The<CommutersManager>();
 
     static (float x, float y) Street(HeadlessHost host) => (host.Runtime.Input.ScreenWidth / 2f, host.Runtime.Input.ScreenHeight * 0.42f);
 
@@ -40,7 +40,7 @@ public static class CommutersGame
         Tap(host);
         host.RunFrames(1);
         var (x, y) = Street(host);
-        Assert.True(Manager.Playing, $"the tap did not start the level (it fell on {host.Runtime.UI.RaycastUI(new(x, y))?.GameObject.Name ?? "the street"}; waiting {MiniGamesManager.Instance.WaitingToPlayMiniGame}, playing {MiniGamesManager.Instance.PlayingMiniGame}, open {Manager.BusOpen})");
+        Assert.True(Manager.Playing, $"the tap did not start the level (it fell on {host.Runtime.UI.RaycastUI(new(x, y))?.GameObject.Name ?? "the street"}; waiting {The<MiniGamesManager>().WaitingToPlayMiniGame}, playing {The<MiniGamesManager>().PlayingMiniGame}, open {Manager.BusOpen})");
     }
 
     /// <summary>Holds until <paramref name="aboard"/> kids are on the bus at the stop, then lets go.</summary>
@@ -64,14 +64,14 @@ public static class CommutersGame
     /// <summary>After a failure: waits for the second-chance offer and takes it as the paid-out video does.</summary>
     public static void TakeSecondChance(HeadlessHost host)
     {
-        Assert.True(host.RunUntil(() => MiniGamesManager.Instance.FinishedMiniGame, 3), "the level did not end");
+        Assert.True(host.RunUntil(() => The<MiniGamesManager>().FinishedMiniGame, 3), "the level did not end");
         host.RunSeconds(1.2f);
         TestScreens.Current.SecondChance.Reward();
     }
 
     public static int FailedEvents(HeadlessHost host)
     {
-        string token = host.Services.Settings.AttributionEvents["commutersFailed"];
+        string token = CommutersModule.Standard.FailureToken!;
         return host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token);
     }
 }

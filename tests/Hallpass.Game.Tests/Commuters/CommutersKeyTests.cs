@@ -55,6 +55,6 @@ public class CommutersKeyTests
         Assert.True(kid.KidInsideBus, "kid 0 never boarded");
         Assert.True(kid.Key!.Caught);
         Assert.Equal(1, store.GetInt(SaveKeys.KeyCaught(0), 0));
-        Assert.Equal(1, KeyManager.Instance.Keys);
+        Assert.Equal(1, The<KeyManager>().Keys);
     }
 }

@@ -22,9 +22,9 @@ public class CommutersLevelTests
         Assert.Equal(capacity, m.BusCapacity.Take(capacity.Length));
         Assert.Equal(seated, m.BusInsideKids.Take(seated.Length));
         // The bar of as many buses shows, the others stay hidden, every slot unlit.
-        var bars = new[] { m.StudentsToCatch2, m.StudentsToCatch3, m.StudentsToCatch4, m.StudentsToCatch5 };
+        var bars = m.Bars;
         for (int b = 0; b < 4; b++) Assert.Equal(b == capacity.Length - 2, bars[b]!.ActiveSelf);
-        Assert.All(new[] { m.FinishedStudentsObj2, m.FinishedStudentsObj3, m.FinishedStudentsObj4, m.FinishedStudentsObj5 }.SelectMany(s => s),
+        Assert.All(m.BarMarks.SelectMany(s => s),
             s => Assert.False(s!.ActiveSelf));
         // The first bus arrives with its seated kids and opens; the crowd waits on the pavement.
         CommutersGame.WaitForOpenBus(host);
@@ -59,16 +59,16 @@ public class CommutersLevelTests
     {
         using var host = CommutersGame.Start(level: row, background: street);
         var m = CommutersGame.Manager;
-        for (int i = 0; i < m.PlaygroundType.Count; i++) Assert.Equal(i == street, m.PlaygroundType[i].ActiveSelf);
+        for (int i = 0; i < m.Streets.Count; i++) Assert.Equal(i == street, m.Streets[i].ActiveSelf);
         CommutersGame.StartPlaying(host);
         CommutersGame.Press(host);
         // Everybody is aboard: letting go completes at once, whatever buses are left.
         m.KidsInside = 1;
         m.TotalKidsInside = m.HowManyKids;
         CommutersGame.Release(host);
-        Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
-        Assert.Equal(nextRow, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
-        Assert.Equal(nextStreet, host.Store.GetInt(SaveKeys.BackgroundTypeCommuters, -1));
+        Assert.Equal(1, The<MiniGamesManager>().CurrentLevel);
+        Assert.Equal(nextRow, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
+        Assert.Equal(nextStreet, host.Store.GetInt(CommutersSaveKeys.BackgroundTypeCommuters, -1));
         Assert.Contains("COMPLETED!!", host.LogLines);
         Assert.False(m.Playing);
         // No other bus is sent for.
@@ -93,8 +93,8 @@ public class CommutersLevelTests
         m.KidsInside = 1;
         m.TotalKidsInside = m.HowManyKids;
         CommutersGame.Release(host);
-        Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
-        Assert.Equal(0, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
+        Assert.Equal(1, The<MiniGamesManager>().CurrentLevel);
+        Assert.Equal(0, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Platform.Storage;
 
@@ -13,12 +14,12 @@ public class CommutersSecondChanceTests
     {
         using var host = CommutersGame.Start(level: 1, seed: 12); // 95 kids; buses of 50, 50, 30
         var m = CommutersGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         CommutersGame.StartPlaying(host);
         CommutersGame.BoardAndRelease(host, 40);
         int firstLoad = m.TotalKidsInside;
         Assert.Equal(1, m.CurrentBus);
-        Assert.True(m.FinishedStudentsObj3[0]!.ActiveSelf);
+        Assert.True(m.BarMarks[ProgressBars.IndexFor(3)][0]!.ActiveSelf);
         // Bus 1 arrives; the finger stays down until it bursts.
         CommutersGame.WaitForOpenBus(host);
         CommutersGame.Press(host);
@@ -31,8 +32,8 @@ public class CommutersSecondChanceTests
         Assert.Equal(95 - firstLoad, WaitingKids(m));
         Assert.Equal(firstLoad, m.TotalKidsInside);
         Assert.Equal(0, m.KidsInside);
-        Assert.True(m.FinishedStudentsObj3[0]!.ActiveSelf, "the bar lost its lit slot");
-        Assert.False(m.FinishedStudentsObj3[1]!.ActiveSelf);
+        Assert.True(m.BarMarks[ProgressBars.IndexFor(3)][0]!.ActiveSelf, "the bar lost its lit slot");
+        Assert.False(m.BarMarks[ProgressBars.IndexFor(3)][1]!.ActiveSelf);
         Assert.All(m.BusColliders, c => Assert.True(c.ActiveSelf));
         Assert.All(m.Kids, k => Assert.False(k.Exploded));
         // Nothing of the burst bus is left lying in the road: not its seated kids, thrown out of it, either.
@@ -43,7 +44,7 @@ public class CommutersSecondChanceTests
         CommutersGame.WaitForOpenBus(host);
         Assert.Equal(5, m.CurrentBusObj!.GetComponent<Bus>()!.KidsInside.Count(f => f.ActiveSelf));
         Assert.Equal(1, m.Buses.Count(b => !b.IsDestroyed));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
+        Assert.Equal(1, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
     }
 
     [Fact]
@@ -51,7 +52,7 @@ public class CommutersSecondChanceTests
     {
         using var host = CommutersGame.Start(level: 13, seed: 6); // 55 kids; buses of 27 and 40
         var m = CommutersGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         CommutersGame.StartPlaying(host);
         CommutersGame.BoardAndRelease(host, 26);
         int left = 55 - m.TotalKidsInside;
@@ -68,7 +69,7 @@ public class CommutersSecondChanceTests
         CommutersGame.StartPlaying(host);
         CommutersGame.BoardAndRelease(host, left);
         Assert.Equal(1, flow.CurrentLevel);
-        Assert.Equal(14, host.Store.GetInt(SaveKeys.LevelCommuter, -1));
+        Assert.Equal(14, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
     }
 
     [Fact]
@@ -76,7 +77,7 @@ public class CommutersSecondChanceTests
     {
         using var host = CommutersGame.Start(level: 3, seed: 2); // 60 kids; buses of 40 and 38
         var m = CommutersGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         CommutersGame.StartPlaying(host);
         CommutersGame.BoardAndRelease(host, 8);
         Assert.True(60 - m.TotalKidsInside > 38, "too many boarded the first bus for this case");

@@ -4,6 +4,7 @@ using Hallpass.Game.Economy.KidRoom;
 using Hallpass.Game.Flow;
 using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Game.Publisher;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Hosting;
@@ -13,23 +14,23 @@ namespace Hallpass.Game.Tests.Economy;
 
 public class BoxAndOfferTests
 {
-    static string Percent => BoxManager.Instance.PercentageFilledText[0].Text;
+    static string Percent => The<BoxManager>().PercentageFilledText[0].Text;
     static bool VideoBoxShown => TestScreens.Current.Completed.BackpackOfferShown;
-    static bool OfferOpen => OneTimeOffer.Instance.OneTimeOfferMenu!.ActiveSelf;
+    static bool OfferOpen => The<OneTimeOffer>().OneTimeOfferMenu!.ActiveSelf;
 
     /// <summary>Wins the current level and waits until its completed screen is up and the backpack has settled.</summary>
     static void WinLevel(HeadlessHost host)
     {
         host.TapToStart();
-        FakeMiniGame.Of(MiniGamesManager.Instance.CurrentMiniGame).Win();
+        FakeMiniGame.Of(The<MiniGamesManager>().CurrentMiniGame).Win();
         host.RunSeconds(3.5f); // Organize shows its screen after 2 s; the fill glides for a moment after
         TestScreens.Current.Rate.LikeNo();
     }
 
     static void Next(HeadlessHost host)
     {
-        OneTimeOffer.Instance.CloseOneTimeOffer();
-        MiniGamesManager.Instance.ContinueGame();
+        The<OneTimeOffer>().CloseOneTimeOffer();
+        The<MiniGamesManager>().ContinueGame();
         host.RunSeconds(0.5f);
     }
 
@@ -75,13 +76,13 @@ public class BoxAndOfferTests
         var store = new MemorySaveStore();
         store.SetInt(SaveKeys.CurrentFillBox, 2);
         using var host = FlowHost.Start(store);
-        var mask = BoxManager.Instance.BlackFill[0];
+        var mask = The<BoxManager>().BlackFill[0];
         Assert.Equal(0.85f, mask.FillAmount, 3);
         host.TapToStart();
-        FakeMiniGame.Of(MiniGameId.Exam).Win();
+        FakeMiniGame.Of(ExamModule.Number).Win();
         host.RunSeconds(0.8f);
         // After a restart the backpack counts on from the stored fill, gliding up from empty.
-        float early = BoxManager.Instance.CurrentPercentageDisplay;
+        float early = The<BoxManager>().CurrentPercentageDisplay;
         Assert.InRange(early, 0f, 60f);
         host.RunSeconds(2);
         Assert.Equal("%75", Percent);
@@ -97,14 +98,14 @@ public class BoxAndOfferTests
         WinLevel(host);
         Assert.True(VideoBoxShown);
         TestScreens.Current.WatchAndGet.Open(); // the video paid out
-        int item = KidRoomManager.Instance.RandomPrizeNumber;
+        int item = The<KidRoomManager>().RandomPrizeNumber;
         Assert.Equal(1, store.GetInt(SaveKeys.KidStuff(item), 0));
-        Assert.Equal(item, BoxManager.Instance.WatchAndGetPrize!.Number);
+        Assert.Equal(item, The<BoxManager>().WatchAndGetPrize!.Number);
         Assert.True(TestScreens.Current.WatchAndGet.Panel.ActiveSelf);
         host.RunSeconds(2);
         Assert.Equal("%0", Percent);
         TestScreens.Current.WatchAndGet.Close();
-        Assert.True(MiniGamesManager.Instance.WaitingToPlayMiniGame);
+        Assert.True(The<MiniGamesManager>().WaitingToPlayMiniGame);
     }
 
     [Fact]
@@ -115,8 +116,8 @@ public class BoxAndOfferTests
         store.SetFloat(SaveKeys.Coins, 100);
         using var host = FlowHost.Start(store);
         WinLevel(host);
-        var offer = OneTimeOffer.Instance;
-        var room = KidRoomManager.Instance;
+        var offer = The<OneTimeOffer>();
+        var room = The<KidRoomManager>();
         Assert.True(OfferOpen);
         for (int slot = 0; slot < 2; slot++)
         {

@@ -6,6 +6,7 @@ using Hallpass.Game.Economy.Shop;
 using Hallpass.Game.Flow;
 using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;
@@ -23,7 +24,7 @@ public class ChestTests
         more?.Invoke(store);
         var host = FlowHost.Start(store);
         host.TapToStart();
-        FakeMiniGame.Of(MiniGameId.Exam).Win();
+        FakeMiniGame.Of(ExamModule.Number).Win();
         host.RunSeconds(1);
         return (host, store);
     }
@@ -41,7 +42,7 @@ public class ChestTests
     {
         var (host, store) = ChestScreen();
         using var _ = host;
-        var keys = KeyManager.Instance;
+        var keys = The<KeyManager>();
         var menus = TestScreens.Current;
         Assert.True(keys.ChestMenu!.ActiveSelf);
         Assert.False(menus.Completed.Card.ActiveSelf);
@@ -72,18 +73,18 @@ public class ChestTests
         }
 
         Assert.Equal(ChestSet.ChestPrizes.Sum(), store.GetFloat(SaveKeys.Coins, 0));
-        Assert.Equal(1, store.GetInt(SaveKeys.KidStuff(KidRoomManager.Instance.RandomPrizeNumber), 0));
+        Assert.Equal(1, store.GetInt(SaveKeys.KidStuff(The<KidRoomManager>().RandomPrizeNumber), 0));
         Assert.All(keys.Chests, c => Assert.False(c.ChestObj.ActiveSelf));
         // Opening all nine also gives a decoration for the room's spots, owned and not yet placed.
         Assert.True(keys.BonusPrize!.ActiveSelf);
-        var shop = ShopManager.Instance;
+        var shop = The<ShopManager>();
         Assert.Equal(1, store.GetInt(SaveKeys.ShopObjectBought(shop.RandomPrizeObjectType, shop.RandomPrizeObjectNumber), 0));
 
         keys.CloseChestMenu();
         host.RunFrames(1);
         Assert.False(keys.ChestMenu.ActiveSelf);
         Assert.True(menus.Completed.Card.ActiveSelf);
-        Assert.True(MiniGamesManager.Instance.FinishedMiniGame);
+        Assert.True(The<MiniGamesManager>().FinishedMiniGame);
     }
 
     [Fact]
@@ -91,7 +92,7 @@ public class ChestTests
     {
         var (host, _) = ChestScreen();
         using var __ = host;
-        var keys = KeyManager.Instance;
+        var keys = The<KeyManager>();
         var itemChests = new List<int>();
         for (int opening = 0; opening < 8; opening++)
         {
@@ -112,9 +113,9 @@ public class ChestTests
     {
         var (host, store) = ChestScreen(s => s.SetInt(SaveKeys.OneTimeOfferFill, 4));
         using var _ = host;
-        var keys = KeyManager.Instance;
-        var room = KidRoomManager.Instance;
-        Assert.True(OneTimeOffer.Instance.OneTimeOfferMenu!.ActiveSelf);
+        var keys = The<KeyManager>();
+        var room = The<KidRoomManager>();
+        Assert.True(The<OneTimeOffer>().OneTimeOfferMenu!.ActiveSelf);
         Assert.True(keys.ChestMenu!.ActiveSelf);
         int offered = room.RandomPrizeOneTimeOffer[0];
         Assert.Equal(offered, room.RandomPrizeNumber);

@@ -14,7 +14,7 @@ public class CoinTests
         return (GameHost.Start(store: store), store);
     }
 
-    static string Shown => CoinManager.Instance.CoinsText[0].Text;
+    static string Shown => The<CoinManager>().CoinsText[0].Text;
 
     [Theory]
     [InlineData(-150f, 850f, "850")]
@@ -23,7 +23,7 @@ public class CoinTests
     {
         var (host, store) = Start(1000);
         using var _ = host;
-        var coins = CoinManager.Instance;
+        var coins = The<CoinManager>();
         coins.AddCoins(amount);
         Assert.Equal(balance, store.GetFloat(SaveKeys.Coins, 0));
 
@@ -48,7 +48,7 @@ public class CoinTests
     {
         var (host, store) = Start(1000);
         using var _ = host;
-        var coins = CoinManager.Instance;
+        var coins = The<CoinManager>();
         coins.AddCoins(45);
         host.RunSeconds(0.5f);
         Assert.Equal(1000f, coins.CoinsToDisplayFloat); // the prize has not started counting yet
@@ -71,7 +71,7 @@ public class CoinTests
         host.RunFrames(2);
         Assert.Equal("0", Shown);
         Assert.Contains(host.LogLines, l => l.Contains("not a number"));
-        CoinManager.Instance.AddCoins(30);
+        The<CoinManager>().AddCoins(30);
         Assert.Equal(30f, store.GetFloat(SaveKeys.Coins, 0));
     }
 
@@ -80,7 +80,7 @@ public class CoinTests
     {
         var (host, store) = Start(500);
         using var _ = host;
-        CoinManager.Instance.AddCoins(float.NaN);
+        The<CoinManager>().AddCoins(float.NaN);
         Assert.Equal(500f, store.GetFloat(SaveKeys.Coins, 0));
         host.RunSeconds(2);
         Assert.Equal("500", Shown);
@@ -96,11 +96,11 @@ public class CoinTests
         using var host = GameHost.Start(store: store);
         host.RunSeconds(2); // the top bar has slid in
         var time = host.Runtime.Time;
-        var group = MenusAnimator.Instance.CoinObject;
+        var group = The<MenusAnimator>().CoinGroups[0];
         Assert.Equal(CoinFlySet.CoinsPerGroup, group.Count);
-        MenusAnimator.Instance.CoinAnim();
+        The<MenusAnimator>().CoinAnim();
         var coin = group[0];
-        var icon = CoinManager.Instance.CoinObject!.Transform;
+        var icon = The<CoinManager>().CoinIcon!.Transform;
         float popEnded = -1, landed = -1;
         host.RunUntil(() =>
         {

@@ -16,13 +16,13 @@ public class EconomyAutoplayTests
         bool sawChests = false, sawOffer = false;
         Assert.True(host.RunUntil(() =>
         {
-            sawChests |= KeyManager.Instance.ChestMenu!.ActiveSelf;
-            sawOffer |= OneTimeOffer.Instance.OneTimeOfferMenu!.ActiveSelf;
+            sawChests |= The<KeyManager>().ChestMenu!.ActiveSelf;
+            sawOffer |= The<OneTimeOffer>().OneTimeOfferMenu!.ActiveSelf;
             return host.Runtime.ExitCode != null;
         }, 240));
         Assert.Equal(0, host.Runtime.ExitCode);
         Assert.True(sawChests && sawOffer);
-        Assert.Equal(3, KeyManager.Instance.KeysUsed); // one set of keys, then no thanks
+        Assert.Equal(3, The<KeyManager>().KeysUsed); // one set of keys, then no thanks
         Assert.Equal(0, store.GetInt(SaveKeys.Keys, -1));
         Assert.True(store.GetFloat(SaveKeys.Coins, 0) > 0);
     }

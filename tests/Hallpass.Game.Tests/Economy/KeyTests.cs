@@ -7,7 +7,7 @@ namespace Hallpass.Game.Tests.Economy;
 
 public class KeyTests
 {
-    static int IconsShown => KeyManager.Instance.KeysImg.Count(k => k.ActiveSelf);
+    static int IconsShown => The<KeyManager>().KeysImg.Count(k => k.ActiveSelf);
 
     static Key NewKey(Platform.Hosting.HeadlessHost host) => Key.Build(host.Runtime.CreateObject("Level").Transform);
 
@@ -16,10 +16,10 @@ public class KeyTests
     {
         var store = new MemorySaveStore();
         using var host = GameHost.Start(store: store);
-        var keys = KeyManager.Instance;
+        var keys = The<KeyManager>();
         for (int n = 1; n <= 4; n++)
         {
-            NewKey(host).CatchKey();
+            NewKey(host).Collect(The<KeyManager>());
             Assert.Equal(Math.Min(n, 3), keys.Keys);
             Assert.Equal(Math.Min(n, 3), store.GetInt(SaveKeys.Keys, 0));
             host.RunSeconds(0.9f);
@@ -35,12 +35,12 @@ public class KeyTests
         var store = new MemorySaveStore();
         store.SetInt(SaveKeys.CurrentLevel, 4);
         using var host = GameHost.Start(store: store);
-        var keys = KeyManager.Instance;
+        var keys = The<KeyManager>();
         Assert.True(keys.CanOfferKey());
         var key = NewKey(host);
         host.RunFrames(1);
-        key.CatchKey();
-        key.CatchKey();
+        key.Collect(The<KeyManager>());
+        key.Collect(The<KeyManager>());
         Assert.Equal(1, keys.Keys);
         Assert.Equal(1, store.GetInt(SaveKeys.KeyCaught(4), 0));
         Assert.False(key.KeyObj.ActiveSelf);
@@ -60,12 +60,12 @@ public class KeyTests
         var store = new MemorySaveStore();
         using (var host = GameHost.Start(store: store))
         {
-            NewKey(host).CatchKey();
-            NewKey(host).CatchKey();
+            NewKey(host).Collect(The<KeyManager>());
+            NewKey(host).Collect(The<KeyManager>());
         }
         using (var host = GameHost.Start(store: store))
         {
-            Assert.Equal(2, KeyManager.Instance.Keys);
+            Assert.Equal(2, The<KeyManager>().Keys);
             Assert.Equal(2, IconsShown);
         }
     }
@@ -76,7 +76,7 @@ public class KeyTests
     public void The_developer_start_option_sets_the_bar(int startKeys, int shown)
     {
         using var host = FlowHost.Start(options: new GameOptions { StartKeys = startKeys });
-        Assert.Equal(shown, KeyManager.Instance.Keys);
+        Assert.Equal(shown, The<KeyManager>().Keys);
         Assert.Equal(shown, IconsShown);
     }
 }

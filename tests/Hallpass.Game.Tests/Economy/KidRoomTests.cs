@@ -25,7 +25,7 @@ public class KidRoomTests
     static void OpenShop(HeadlessHost host)
     {
         TestScreens.Current.Shop.GoToShop();
-        KidRoomManager.Instance.OpenKidRoomShop();
+        The<KidRoomManager>().OpenKidRoomShop();
         host.RunFrames(2);
     }
 
@@ -36,14 +36,14 @@ public class KidRoomTests
         return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
     }
 
-    static bool Badge => KidRoomManager.Instance.Warning!.ActiveSelf;
+    static bool Badge => The<KidRoomManager>().Warning!.ActiveSelf;
 
     [Fact]
     public void Buying_an_item_spends_its_price_shows_it_in_the_room_with_its_pop_and_closes_the_shop()
     {
         var (host, store) = Start(120);
         using var _ = host;
-        var room = KidRoomManager.Instance;
+        var room = The<KidRoomManager>();
         OpenShop(host);
         var plant = room.KidRoomShopDisplay[KidStuff.Plant];
         Assert.True(plant.CanBuy.ActiveSelf);
@@ -56,7 +56,7 @@ public class KidRoomTests
         Assert.NotNull(host.Find("UnlockExplosion"));
         Assert.False(room.KidRoomOpen);
         Assert.False(room.KidRoomShop!.ActiveSelf);
-        Assert.True(plant.Bought.ActiveSelf && plant.Bought2.ActiveSelf);
+        Assert.True(plant.Bought.ActiveSelf && plant.BoughtTick.ActiveSelf);
         Assert.True(room.KidRoomShopDisplay[KidStuff.Rug].NoMoneyToBuy.ActiveSelf); // 20 coins are not 60
         Assert.False(Badge);
         Assert.Contains(host.Events, e => e.Service == "attribution" && e.Name == host.Services.Settings.AttributionEvents["itemBought"]);
@@ -73,7 +73,7 @@ public class KidRoomTests
     {
         var (host, store) = Start(coins, KidStuff.Rug);
         using var _ = host;
-        var room = KidRoomManager.Instance;
+        var room = The<KidRoomManager>();
         OpenShop(host);
         room.KidStuffClickButton(item);
         Assert.Equal(coins, store.GetFloat(SaveKeys.Coins, 0));
@@ -86,7 +86,7 @@ public class KidRoomTests
     {
         var (host, _) = Start(0, KidStuff.Rug); // the cheapest left is the poster at 70
         using var __ = host;
-        var coins = CoinManager.Instance;
+        var coins = The<CoinManager>();
         var steps = new (float add, bool shown)[] { (69, false), (1, true), (-1, false), (31, true), (-100, false), (300, true) };
         foreach (var (add, shown) in steps)
         {
@@ -95,7 +95,7 @@ public class KidRoomTests
         }
         // Once everything is unlocked no balance shows it.
         for (int i = 0; i < KidStuff.Items.Length; i++) host.Store.SetInt(SaveKeys.KidStuff(i), 1);
-        KidRoomManager.Instance.GetSavedStatus();
+        The<KidRoomManager>().GetSavedStatus();
         coins.AddCoins(10000);
         Assert.False(Badge);
     }
@@ -110,7 +110,7 @@ public class KidRoomTests
     {
         var (host, _) = Start(1000);
         using var __ = host;
-        var room = KidRoomManager.Instance;
+        var room = The<KidRoomManager>();
         OpenShop(host);
         var from = CentreOf(host, room.KidRoomShopDisplay[KidStuff.Poster]); // the swipe starts on an item it could buy
         host.Press(from);
@@ -130,7 +130,7 @@ public class KidRoomTests
     {
         var (host, _) = Start(0);
         using var __ = host;
-        var room = KidRoomManager.Instance;
+        var room = The<KidRoomManager>();
         OpenShop(host);
         int last = room.ShopMenus.Count - 1;
         Assert.True(last >= 1);
@@ -154,7 +154,7 @@ public class KidRoomTests
         var all = Enumerable.Range(0, KidStuff.Items.Length).ToArray();
         var (host, store) = Start(0, all);
         using var _ = host;
-        var room = KidRoomManager.Instance;
+        var room = The<KidRoomManager>();
         Assert.False(room.RandomPrize());
         Assert.InRange(room.RandomPrizeNumber, 0, KidStuff.Items.Length - 1);
         Assert.Equal(room.RandomPrizeNumber, room.ChestReward!.Number);
@@ -170,7 +170,7 @@ public class KidRoomTests
     {
         var (host, _) = Start(1000, Enumerable.Range(0, KidStuff.Items.Length).Where(i => i != KidStuff.Globe).ToArray());
         using var __ = host;
-        var room = KidRoomManager.Instance;
+        var room = The<KidRoomManager>();
         room.RandomPrizeOneOffer();
         Assert.All(room.RandomPrizeOneTimeOffer, i => Assert.Equal(KidStuff.Globe, i));
         Assert.All(room.OneTimeOfferRewards, r => Assert.Equal(KidStuff.Globe, r!.Number));
@@ -186,7 +186,7 @@ public class KidRoomTests
         var store = new MemorySaveStore();
         store.SetFloat(SaveKeys.Coins, coins);
         using var host = GameHost.Start(seed, store);
-        var room = KidRoomManager.Instance;
+        var room = The<KidRoomManager>();
         for (int draw = 0; draw < 10; draw++)
         {
             room.RandomPrizeOneOffer();
@@ -208,7 +208,7 @@ public class KidRoomTests
         menus.Shop.GoToShop();
         Assert.False(menus.Ready.Panel.ActiveSelf);
         Assert.True(menus.Shop.RoomSet.ActiveSelf);
-        Assert.Contains(cam.BackgroundColor, KidRoomManager.Instance.CamColors);
+        Assert.Contains(cam.BackgroundColor, The<KidRoomManager>().CamColors);
         menus.Shop.GoToGame();
         Assert.True(menus.Ready.Panel.ActiveSelf);
         Assert.False(menus.Completed.Card.ActiveSelf);
@@ -226,7 +226,7 @@ public class KidRoomTests
             TestScreens.Current.Shop.GoToShop();
             host.RunFrames(2);
             var cam = host.Runtime.Render.MainCamera!;
-            foreach (var item in KidRoomManager.Instance.KidStuffObjects)
+            foreach (var item in The<KidRoomManager>().KidStuffObjects)
             {
                 var p = cam.WorldToScreenPoint(item.Transform.Position + new Vector3(0, 0.3f, 0));
                 Assert.True(p.Z > 0 && p.X > 0 && p.X < w && p.Y > 0 && p.Y < h, $"{item.Name} at {p} on {w}x{h}");

@@ -21,7 +21,7 @@ public class PrizeOverNextLevelTests
     {
         using var host = BoardGame.Start(width: width, height: height);
         var m = BoardGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var at = BoardGame.ScreenPoint(host, 0.5f, 0.5f);
         host.Press(at);
         host.Move(at + new System.Numerics.Vector2(20, 0));
@@ -29,7 +29,7 @@ public class PrizeOverNextLevelTests
         host.Release();
         host.RunSeconds(2.5f);
         Assert.True(flow.FinishedMiniGame);
-        var winConfetti = flow.ConffettiExplosion.Concat(flow.OwnWinConfetti).ToList();
+        var winConfetti = flow.ConfettiExplosion.Concat(flow.OwnWinConfetti).ToList();
         Assert.Contains(m.ConfettisLevelCompleted[0], winConfetti);
         Assert.True(m.ConfettisLevelCompleted[0].Alive.Length > 0, "the board's confetti should still be falling on the card");
 
@@ -49,9 +49,9 @@ public class PrizeOverNextLevelTests
     {
         var store = new MemorySaveStore();
         using var host = FlowHost.Start(store, width: width, height: height);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var veil = host.Runtime.Single<CoinFlyGroups>()!.Veil!;
-        var coins = MenusAnimator.Instance.CoinObject;
+        var coins = The<MenusAnimator>().CoinGroups[0];
         host.TapToStart();
         FakeMiniGame.Of(flow.CurrentMiniGame).Win();
         host.RunSeconds(2.2f);
@@ -67,7 +67,7 @@ public class PrizeOverNextLevelTests
         // The counter the coins land on is not under the shade.
         host.Runtime.UI.UpdateLayout();
         var shade = veil.Group!.GameObject.GetComponent<Platform.UI.RectTransform>()!.ScreenRect;
-        var icon = CoinManager.Instance.CoinObject!.ScreenRect;
+        var icon = The<CoinManager>().CoinIcon!.ScreenRect;
         Assert.True(icon.Y >= shade.Max.Y - 1, $"the coin icon {icon} is under the shade {shade}"); // y goes up
 
         // The ready screen takes its tap through the shade.
@@ -83,8 +83,8 @@ public class PrizeOverNextLevelTests
     public void The_interstitial_after_continue_opens_only_once_the_prize_coins_have_landed()
     {
         using var host = FlowHost.Start(new MemorySaveStore());
-        var flow = MiniGamesManager.Instance;
-        var coins = MenusAnimator.Instance.CoinObject;
+        var flow = The<MiniGamesManager>();
+        var coins = The<MenusAnimator>().CoinGroups[0];
         int Shown() => host.Count(Platform.Services.JournalServices.Ads, "show", "interstitial");
         host.TapToStart();
         FakeMiniGame.Of(flow.CurrentMiniGame).Win();

@@ -22,7 +22,7 @@ public class ShopTests
         return (host, store);
     }
 
-    static ShopObject Spot(int type, int number) => ShopManager.Instance.Spots.Single(s => s.ObjectType == type && s.ObjectTypeNumber == number);
+    static ShopObject Spot(int type, int number) => The<ShopManager>().Spots.Single(s => s.ObjectType == type && s.ObjectTypeNumber == number);
 
     static int? Shown(ShopObject s)
     {
@@ -33,7 +33,7 @@ public class ShopTests
 
     static string State(int entry)
     {
-        var d = ShopManager.Instance.ShopDisplay[entry];
+        var d = The<ShopManager>().ShopDisplay[entry];
         return d.InUse.ActiveSelf ? "inUse" : d.Bought.ActiveSelf ? "bought" : d.CanBuy.ActiveSelf ? "canBuy" : d.NoMoneyToBuy.ActiveSelf ? "noMoney" : "none";
     }
 
@@ -42,7 +42,7 @@ public class ShopTests
     {
         var (host, store) = Start(1000);
         using var _ = host;
-        var shop = ShopManager.Instance;
+        var shop = The<ShopManager>();
         var a = Spot(Toys, 0);
         var b = Spot(Toys, 1);
         Assert.Null(Shown(a));
@@ -85,7 +85,7 @@ public class ShopTests
         using var _ = host;
         Spot(Toys, 0).OpenMenu();
         Assert.Equal(buys ? "canBuy" : "noMoney", State(Dino));
-        ShopManager.Instance.ObjectClick(Dino);
+        The<ShopManager>().ObjectClick(Dino);
         Assert.Equal(buys ? 0f : coins, store.GetFloat(SaveKeys.Coins, 0));
         Assert.Equal(buys ? Dino : null, Shown(Spot(Toys, 0)));
         Assert.Equal(buys ? "inUse" : "noMoney", State(Dino));
@@ -111,16 +111,16 @@ public class ShopTests
         var (host, _) = Start(0);
         using var __ = host;
         var cam = host.Runtime.Render.MainCamera!;
-        foreach (var s in ShopManager.Instance.Spots)
+        foreach (var s in The<ShopManager>().Spots)
         {
             var tap = s.GameObject.Transform.Find("TapArea")!;
             var p = cam.WorldToScreenPoint(tap.Position + (s.ObjectType == ShopCatalogue.WallArt ? s.Transform.Forward * -0.1f : new System.Numerics.Vector3(0, 0.25f, 0)));
             host.Tap(p.X, p.Y);
-            Assert.True(ShopManager.Instance.ShopMenu!.ActiveSelf, $"spot {s.GameObject.Name} at {p}");
-            Assert.Same(s, ShopManager.Instance.CurrentShopObject);
-            Assert.Equal(ShopCatalogue.Types[s.ObjectType].Name, ShopManager.Instance.ShopMenu.Transform.Find("Sheet/Face/Title")!.GameObject
+            Assert.True(The<ShopManager>().ShopMenu!.ActiveSelf, $"spot {s.GameObject.Name} at {p}");
+            Assert.Same(s, The<ShopManager>().CurrentShopObject);
+            Assert.Equal(ShopCatalogue.Types[s.ObjectType].Name, The<ShopManager>().ShopMenu!.Transform.Find("Sheet/Face/Title")!.GameObject
                 .GetComponent<Platform.UI.Label>()!.Text);
-            ShopManager.Instance.CloseMenu();
+            The<ShopManager>().CloseMenu();
         }
     }
 
@@ -129,7 +129,7 @@ public class ShopTests
     {
         var (host, store) = Start(0);
         using var _ = host;
-        var shop = ShopManager.Instance;
+        var shop = The<ShopManager>();
         int total = ShopCatalogue.Types.Sum(t => t.Items.Length);
         for (int n = 0; n < total; n++)
         {

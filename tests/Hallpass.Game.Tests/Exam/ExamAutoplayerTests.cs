@@ -26,7 +26,7 @@ public class ExamAutoplayerTests
         Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 40f * count), "the demo did not finish its exams");
         Assert.Equal(0, host.Runtime.ExitCode);
         Assert.Equal(count, store.GetInt(SaveKeys.CurrentLevel, 0));
-        Assert.Equal((first + count) % ExamLevels.Count, store.GetInt(SaveKeys.LevelExam, -1));
+        Assert.Equal((first + count) % ExamLevels.Count, store.GetInt(ExamSaveKeys.LevelExam, -1));
         Assert.DoesNotContain("examFailed exam manager", host.LogLines);
     }
 
@@ -39,7 +39,7 @@ public class ExamAutoplayerTests
         ExamRun.StartExam(host);
         // Get caught on purpose: hold on a classmate through the first look.
         host.Press(ExamRun.FingerOn(host, 4));
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 8));
         host.Release();
         host.RunSeconds(1);

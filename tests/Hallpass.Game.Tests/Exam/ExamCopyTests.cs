@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Platform.Services;
 
@@ -13,7 +14,7 @@ public class ExamCopyTests
     public void Copying_one_classmate_gives_three_grade_steps_at_the_set_moments_and_five_give_fifteen()
     {
         using var host = ExamRun.Start(5, ExamRun.ExamOnly(9));
-        var exam = StudentExam.Instance;
+        var exam = The<StudentExam>();
         exam.Grades = Enumerable.Range(0, 20).Select(i => "G" + i).ToArray();
         ExamRun.StartExam(host);
         var steps = new List<float>();
@@ -24,7 +25,7 @@ public class ExamCopyTests
         {
             int grade = exam.CurrentGrade;
             host.Move(finger);
-            if (exam.CurrentGrade > grade) steps.Add(exam.CopiedStudent2[Ahead] ? exam.CopyTimeStudent : exam.CopyTimerStudent[Ahead]);
+            if (exam.CurrentGrade > grade) steps.Add(exam.Copied[Ahead] ? exam.CopyTimeStudent : exam.CopyTimerStudent[Ahead]);
             labels = host.FindAll<GradeTextScript>().Count(g => !g.IsDestroyed);
         }
         Assert.Equal(3, steps.Count);
@@ -47,7 +48,7 @@ public class ExamCopyTests
     {
         using var host = ExamRun.Start(5, ExamRun.ExamOnly(12));
         Assert.Equal(ExamRun.Outcome.Passed, ExamRun.Play(host, new ExamAutoplayer()));
-        var exam = StudentExam.Instance;
+        var exam = The<StudentExam>();
         Assert.Equal(exam.Grades.Length - 1, exam.CurrentGrade);
         Assert.Equal(exam.Grades[^1], exam.GradeText[0].Text);
     }
@@ -56,7 +57,7 @@ public class ExamCopyTests
     public void A_finger_lifted_before_the_copy_begins_still_copies_until_the_delayed_stop()
     {
         using var host = ExamRun.Start(5, ExamRun.ExamOnly(0));
-        var exam = StudentExam.Instance;
+        var exam = The<StudentExam>();
         ExamRun.StartExam(host);
         host.Press(ExamRun.FingerOn(host, Ahead));
         float aimed = host.Runtime.Time.Time;
@@ -85,21 +86,21 @@ public class ExamCopyTests
         var finger = ExamRun.FingerOn(host, FrontLeft);
         host.Press(finger);
         // Level 0 needs two classmates; hold on one until its paper is done and the teacher turns round.
-        Assert.True(host.RunUntil(() => StudentExam.Instance.CopiedStudent2[FrontLeft], 2));
-        var flow = MiniGamesManager.Instance;
+        Assert.True(host.RunUntil(() => The<StudentExam>().Copied[FrontLeft], 2));
+        var flow = The<MiniGamesManager>();
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 6), "holding on through a look was not caught");
         ExamRun.Hold(host, finger, 1.5f);
 
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         Assert.False(manager.TakingExam);
-        Assert.False(StudentLook.Instance.CrossHair!.GameObject.ActiveSelf);
+        Assert.False(The<StudentLook>().CrossHair!.GameObject.ActiveSelf);
         Assert.Equal(1, host.LogLines.Count(l => l == "examFailed exam manager"));
-        string token = host.Services.Settings.AttributionEvents["examFailed"];
+        string token = ExamModule.Standard.FailureToken!;
         Assert.Equal(1, host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token));
         Assert.Equal(0, flow.CurrentLevel);
-        Assert.Equal(0, store.GetInt(SaveKeys.LevelExam, -1));
-        Assert.Equal(-1, store.GetInt(SaveKeys.LevelExamType, -1));
-        Assert.Equal(1, StudentExam.Instance.FinishedStudents);
+        Assert.Equal(0, store.GetInt(ExamSaveKeys.LevelExam, -1));
+        Assert.Equal(-1, store.GetInt(ExamSaveKeys.LevelExamType, -1));
+        Assert.Equal(1, The<StudentExam>().FinishedStudents);
         // Half a second after the catch the teachers go back to the board.
         Assert.Equal("idle", manager.TeacherAnimator[0]!.CurrentStateName);
     }
@@ -108,26 +109,26 @@ public class ExamCopyTests
     public void A_second_chance_carries_on_with_the_classmates_already_copied()
     {
         using var host = ExamRun.Start(5, ExamRun.ExamOnly(9));
-        var exam = StudentExam.Instance;
+        var exam = The<StudentExam>();
         ExamRun.StartExam(host);
         host.Press(ExamRun.FingerOn(host, Ahead));
-        Assert.True(host.RunUntil(() => exam.CopiedStudent2[Ahead], 2));
+        Assert.True(host.RunUntil(() => exam.Copied[Ahead], 2));
         host.Move(ExamRun.FingerOn(host, FrontLeft));
-        Assert.True(host.RunUntil(() => exam.CopiedStudent2[FrontLeft], 2));
+        Assert.True(host.RunUntil(() => exam.Copied[FrontLeft], 2));
         // A little of the third, then caught starting on it again while the teacher looks.
         var left = ExamRun.FingerOn(host, Left);
         host.Move(left);
         Assert.True(host.RunUntil(() => exam.CopyTimerStudent[Left] > 0.2f, 1));
         host.Release();
-        var flow = MiniGamesManager.Instance;
-        Assert.True(host.RunUntil(() => !ExamManager.Instance.CanCheat, 4));
+        var flow = The<MiniGamesManager>();
+        Assert.True(host.RunUntil(() => !The<ExamManager>().CanCheat, 4));
         host.Press(left);
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 1));
         host.Release();
         host.RunSeconds(1);
         int grade = exam.CurrentGrade;
         float leftCopied = exam.CopyTimerStudent[Left];
-        var ticks = exam.FinishedStudentsObj5.Select(t => t!.ActiveSelf).ToArray();
+        var ticks = exam.BarMarks[ProgressBars.IndexFor(5)].Select(t => t!.ActiveSelf).ToArray();
         Assert.Equal(new[] { true, true, false, false, false }, ticks);
 
         flow.SecondChanceMiniGame();
@@ -136,28 +137,28 @@ public class ExamCopyTests
         Assert.Equal(2, exam.FinishedStudents);
         Assert.Equal(grade, exam.CurrentGrade);
         Assert.Equal(leftCopied, exam.CopyTimerStudent[Left]);
-        Assert.Equal(ticks, exam.FinishedStudentsObj5.Select(t => t!.ActiveSelf));
-        Assert.True(exam.CopiedStudent2[Ahead] && exam.CopiedStudent2[FrontLeft]);
+        Assert.Equal(ticks, exam.BarMarks[ProgressBars.IndexFor(5)].Select(t => t!.ActiveSelf));
+        Assert.True(exam.Copied[Ahead] && exam.Copied[FrontLeft]);
 
         // Three more finish the exam, and the partly copied one needs only the rest.
         Assert.Equal(ExamRun.Outcome.Passed, ExamRun.Play(host, new ExamAutoplayer()));
         Assert.Equal(5, exam.FinishedStudents);
-        Assert.True(exam.FinishedStudentsObj5.All(t => t!.ActiveSelf));
+        Assert.True(exam.BarMarks[ProgressBars.IndexFor(5)].All(t => t!.ActiveSelf));
     }
 
     [Fact]
     public void In_endless_mode_no_classmate_is_ever_done_and_the_top_grade_passes()
     {
         using var host = ExamRun.Start(5, ExamRun.ExamOnly(0));
-        var exam = StudentExam.Instance;
+        var exam = The<StudentExam>();
         exam.CanCopySameStudentInfinitely = true;
         ExamRun.StartExam(host);
         host.Press(ExamRun.FingerOn(host, Ahead));
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         Assert.True(host.RunUntil(() => flow.CurrentLevel == 1 || flow.FinishedMiniGame, 8));
         Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(0, exam.FinishedStudents);
-        Assert.False(exam.CopiedStudent2[Ahead]);
+        Assert.False(exam.Copied[Ahead]);
         Assert.Equal(exam.Grades.Length - 1, exam.CurrentGrade);
     }
 
@@ -169,7 +170,7 @@ public class ExamCopyTests
         using var host = GameHost.Start(5, ExamRun.ExamOnly(0), width: width, height: height);
         host.RunSeconds(1.6f);
         ExamRun.StartExam(host);
-        var look = StudentLook.Instance;
+        var look = The<StudentLook>();
         var finger = ExamRun.FingerOn(host, Left);
         host.Press(finger);
         ExamRun.Hold(host, finger, 0.5f);

@@ -1,4 +1,5 @@
 using Hallpass.Game.Flow;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Platform;
 using Hallpass.Platform.Storage;
@@ -19,11 +20,11 @@ public class ExamLevelTests
     public void A_stored_exam_level_sets_up_its_row_of_the_table(int levelExam, string title, int[] present, int toCopy, string mainTrigger)
     {
         using var host = ExamRun.Start(5, ExamRun.ExamOnly(levelExam));
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         Assert.Equal(title, manager.ExamText!.Text);
         Assert.Equal(present, Enumerable.Range(0, 3).Where(i => manager.Teachers[i].ActiveSelf));
         Assert.Equal(toCopy, manager.HowManyStudentsToCopy);
-        var bars = new[] { manager.StudentsToCopy2!, manager.StudentsToCopy3!, manager.StudentsToCopy4!, manager.StudentsToCopy5! };
+        var bars = manager.Bars.Select(b => b!).ToArray();
         Assert.Equal(new[] { toCopy - 2 }, Enumerable.Range(0, 4).Where(i => bars[i].ActiveSelf));
 
         ExamRun.StartExam(host);
@@ -45,10 +46,10 @@ public class ExamLevelTests
         var store = ExamRun.ExamOnly(levelExam);
         using var host = ExamRun.Start(5, store);
         Assert.Equal(ExamRun.Outcome.Passed, ExamRun.Play(host, new ExamAutoplayer()));
-        Assert.Equal(next, store.GetInt(SaveKeys.LevelExam, -99));
+        Assert.Equal(next, store.GetInt(ExamSaveKeys.LevelExam, -99));
 
         ExamRun.ContinueToNext(host);
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         Assert.Equal(next, manager.LevelExam);
         if (next == 0)
         {
@@ -65,12 +66,12 @@ public class ExamLevelTests
     public void The_colour_theme_advances_on_a_pass_and_the_next_start_shows_it(int theme, int next)
     {
         var store = ExamRun.ExamOnly(0);
-        store.SetInt(SaveKeys.LevelExamType, theme);
+        store.SetInt(ExamSaveKeys.LevelExamType, theme);
         using (var host = ExamRun.Start(5, store))
         {
             AssertTheme(host, theme);
             Assert.Equal(ExamRun.Outcome.Passed, ExamRun.Play(host, new ExamAutoplayer()));
-            Assert.Equal(next, store.GetInt(SaveKeys.LevelExamType, -1));
+            Assert.Equal(next, store.GetInt(ExamSaveKeys.LevelExamType, -1));
             // The room keeps its colours until the next exam is prepared.
             AssertTheme(host, theme);
         }
@@ -79,7 +80,7 @@ public class ExamLevelTests
 
     static void AssertTheme(Platform.Hosting.HeadlessHost host, int theme)
     {
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         Assert.Equal(ExamThemes.All.Length, manager.BorderWallMatsLevels.Length);
         Assert.All(manager.BorderWallMat, r => Assert.Equal(ExamThemes.All[theme].Trim, r.Material.Color));
         Assert.All(manager.GroundMat, r => Assert.Equal(ExamThemes.All[theme].Floor, r.Material.Color));
@@ -90,15 +91,15 @@ public class ExamLevelTests
     public void Presentation_mode_always_sits_the_five_classmate_maths_exam_in_the_room_as_it_is()
     {
         var store = ExamRun.ExamOnly(0);
-        store.SetInt(SaveKeys.LevelExamType, 2);
+        store.SetInt(ExamSaveKeys.LevelExamType, 2);
         using var host = ExamRun.Start(5, store);
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         manager.Video = true;
         manager.LevelExamType = 3;
         manager.ChangeLevel();
         Assert.Equal("Exam: Math", manager.ExamText!.Text);
         Assert.Equal(5, manager.HowManyStudentsToCopy);
-        Assert.True(manager.StudentsToCopy5!.ActiveSelf);
+        Assert.True(manager.Bars[ProgressBars.IndexFor(5)]!.ActiveSelf);
         Assert.All(manager.GroundMat, r => Assert.Equal(ExamThemes.All[2].Floor, r.Material.Color));
     }
 }

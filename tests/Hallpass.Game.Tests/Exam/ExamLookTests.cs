@@ -18,7 +18,7 @@ public class ExamLookTests
     {
         using var host = ExamRun.Start(5, ExamRun.ExamOnly(15));
         ExamRun.StartExam(host);
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         Assert.True(manager.CanCheat);
         foreach (var e in events.Split(' '))
         {
@@ -36,7 +36,7 @@ public class ExamLookTests
     public void Every_look_is_announced_by_the_rays_lighting_well_before_the_teacher_sees(int levelExam)
     {
         using var host = ExamRun.Start(5, ExamRun.ExamOnly(levelExam));
-        var manager = ExamManager.Instance;
+        var manager = The<ExamManager>();
         var teachers = manager.Teachers.Where(t => t.ActiveSelf).Select(t => t.GetComponent<Teacher>()!).ToArray();
         ExamRun.StartExam(host);
         float start = host.Runtime.Time.Time, litSince = -1, firstLook = -1;

@@ -19,7 +19,7 @@ static class ExamRun
     {
         var store = new MemorySaveStore();
         for (int slot = 1; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), 0);
-        store.SetInt(SaveKeys.LevelExam, levelExam);
+        store.SetInt(ExamSaveKeys.LevelExam, levelExam);
         return store;
     }
 
@@ -30,27 +30,18 @@ static class ExamRun
     }
 
     /// <summary>Lets the autoplayer play the current exam until it is passed or failed.</summary>
-    public static Outcome Play(HeadlessHost host, IMiniGameAutoplayer player, float maxSeconds = 120)
-    {
-        var rt = host.Runtime;
-        var flow = MiniGamesManager.Instance;
-        int level = flow.CurrentLevel;
-        player.Begin(rt);
-        int frames = (int)(maxSeconds / host.FrameTime);
-        for (int i = 0; i < frames; i++)
+    public static Outcome Play(HeadlessHost host, IMiniGameAutoplayer player, float maxSeconds = 120) =>
+        host.PlayWith(player, maxSeconds) switch
         {
-            if ((flow.WaitingToPlayMiniGame || flow.PlayingMiniGame) && rt.PointerScript.Idle) player.Play(rt);
-            host.RunFrames(1);
-            if (flow.CurrentLevel > level) return Outcome.Passed;
-            if (flow.FinishedMiniGame) return Outcome.Failed;
-        }
-        return Outcome.TimedOut;
-    }
+            LevelOutcome.Won => Outcome.Passed,
+            LevelOutcome.Lost => Outcome.Failed,
+            _ => Outcome.TimedOut,
+        };
 
     /// <summary>From a passed exam's completion to the next exam waiting for its first tap.</summary>
     public static void ContinueToNext(HeadlessHost host)
     {
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 5), "the level-completed screen did not come");
         flow.ContinueGame();
         // The third completed level asks whether the player likes the game.
@@ -72,7 +63,7 @@ static class ExamRun
     public static void StartExam(HeadlessHost host)
     {
         host.Tap(host.Runtime.Input.ScreenWidth / 2f, host.Runtime.Input.ScreenHeight * 0.22f);
-        Assert.True(ExamManager.Instance.TakingExam, "the tap did not start the exam");
+        Assert.True(The<ExamManager>().TakingExam, "the tap did not start the exam");
     }
 
     /// <summary>Keeps the finger down where it is for <paramref name="seconds"/>.</summary>

@@ -1,6 +1,7 @@
 using Hallpass.Game.Flow;
 using Hallpass.Game.Flow.Autoplay;
 using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Flow;
@@ -29,8 +30,11 @@ public class AutoplayTests
 
     sealed class NoPlayerModule : IMiniGameModule
     {
-        readonly FakeModule inner = new(MiniGameId.Exam);
+        readonly FakeModule inner = new(ExamModule.Number);
         public MiniGameTraits Traits => inner.Traits;
+        public IReadOnlyList<string> SaveKeys => inner.SaveKeys;
+        public IReadOnlyList<Platform.Services.SoundEffect> Sounds => inner.Sounds;
+        public IEnumerable<Platform.GameObject> KeyObjects(Platform.Runtime runtime) => inner.KeyObjects(runtime);
         public IMiniGame Build(GameSceneContext context) => inner.Build(context);
         public IMiniGameAutoplayer? CreateAutoplayer() => null;
     }

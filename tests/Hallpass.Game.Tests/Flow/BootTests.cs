@@ -2,6 +2,7 @@ using Hallpass.Game.Economy.Coins;
 using Hallpass.Game.Flow;
 using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform.UI;
 
@@ -14,9 +15,9 @@ public class BootTests
     {
         using var host = new TestGame().Boot();
         Assert.Equal(GameScenes.Game, host.Runtime.ActiveSceneIndex);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         Assert.Equal(0, flow.CurrentLevel);
-        Assert.Equal(MiniGameId.Exam, flow.CurrentMiniGame);
+        Assert.Equal(ExamModule.Number, flow.CurrentMiniGame);
         Assert.True(flow.WaitingToPlayMiniGame);
         Assert.All(flow.CurrentLevelText, l => Assert.Equal("Level 1", l.Text));
         Assert.Equal(0f, host.Store.GetFloat(SaveKeys.Coins, 0));
@@ -58,8 +59,8 @@ public class DamagedProgressTests
             using (store)
             using (var host = GameHost.Start(store: store))
             {
-                Assert.All(MiniGamesManager.Instance.CurrentLevelText, l => Assert.Equal("Level 1", l.Text));
-                Assert.Equal(0f, CoinManager.Instance.Coins);
+                Assert.All(The<MiniGamesManager>().CurrentLevelText, l => Assert.Equal("Level 1", l.Text));
+                Assert.Equal(0f, The<CoinManager>().Coins);
                 Assert.Single(host.LogLines.Concat(storeLines), l => l.Contains("skipped key"));
             }
         }

@@ -11,7 +11,7 @@ public class CameraViewTests
     public void The_glide_covers_about_71_percent_at_half_time_and_ends_on_the_end_view()
     {
         using var host = FlowHost.Start();
-        var views = CameraChangeView.Instance;
+        var views = The<CameraChangeView>();
         var cam = views.Cam.Transform;
         var from = views.CameraViewPos[0];
         var to = views.FinalCameraView[0];
@@ -29,10 +29,10 @@ public class CameraViewTests
     public void Preparing_during_a_glide_snaps_to_the_new_view_and_stops_it()
     {
         using var host = FlowHost.Start();
-        var views = CameraChangeView.Instance;
+        var views = The<CameraChangeView>();
         views.StartMoveCamera();
         host.RunSeconds(0.3f);
-        MiniGamesManager.Instance.PrepareMiniGame();
+        The<MiniGamesManager>().PrepareMiniGame();
         Assert.False(views.MoveCamera);
         Assert.Equal(views.CameraViewPos[0], views.Cam.Transform.Position);
     }
@@ -44,8 +44,8 @@ public class CameraViewTests
     public void Tall_screens_use_the_tall_fields_of_view_with_the_same_positions(int width, int height, bool tall)
     {
         using var host = FlowHost.Start(width: width, height: height);
-        var views = CameraChangeView.Instance;
-        Assert.Equal(tall, IPhoneX.Instance.IsX);
+        var views = The<CameraChangeView>();
+        Assert.Equal(tall, The<IPhoneX>().IsX);
         Assert.Equal(tall ? views.CameraSizeX[0] : views.CameraSize[0], views.Cam.FieldOfView);
         Assert.Equal(views.CameraViewPos[0], views.Cam.Transform.Position);
         views.GoToShop();
@@ -57,11 +57,11 @@ public class CameraViewTests
     public void Resizing_the_window_to_a_tall_shape_switches_the_field_of_view()
     {
         using var host = FlowHost.Start();
-        var views = CameraChangeView.Instance;
+        var views = The<CameraChangeView>();
         Assert.Equal(views.CameraSize[0], views.Cam.FieldOfView);
         host.SetScreenSize(500, 1000);
         host.RunFrames(2);
-        Assert.True(IPhoneX.Instance.IsX);
+        Assert.True(The<IPhoneX>().IsX);
         Assert.Equal(views.CameraSizeX[0], views.Cam.FieldOfView);
     }
 }

@@ -18,8 +18,8 @@ public class EndScreenLayerTests
         host.WinAndContinue();
         host.WinAndContinue();
         var menus = TestScreens.Current;
-        int id = MiniGamesManager.Instance.CurrentMiniGame;
-        float delay = MiniGamesManager.Instance.MiniGames.TraitsOf(id).CompletedScreenDelay;
+        int id = The<MiniGamesManager>().CurrentMiniGame;
+        float delay = The<MiniGamesManager>().MiniGames.TraitsOf(id).CompletedScreenDelay;
         var banner = menus.Completed.Banners[id]!;
         var bannerGroup = banner.Transform.Parent!.GameObject;
 
@@ -51,10 +51,10 @@ public class EndScreenLayerTests
 
         // The next level's banner is seen again.
         menus.Rate.RateNo();
-        MiniGamesManager.Instance.ContinueGame();
+        The<MiniGamesManager>().ContinueGame();
         host.RunSeconds(0.5f);
         host.TapToStart();
-        FakeMiniGame.Of(MiniGamesManager.Instance.CurrentMiniGame).Win();
+        FakeMiniGame.Of(The<MiniGamesManager>().CurrentMiniGame).Win();
         host.RunFrames(1);
         Assert.Equal(1f, Alpha(bannerGroup));
     }

@@ -16,8 +16,8 @@ public sealed class FakeMiniGame : GameBehaviour, IMiniGame
     public void StartForRotation() => Started++;
     public void SecondChanceForRotation() => SecondChances++;
 
-    public void Win() => MiniGamesManager.Instance.MiniGameCompleted();
-    public void Lose() => MiniGamesManager.Instance.MiniGameFailed();
+    public void Win() => The<MiniGamesManager>().MiniGameCompleted();
+    public void Lose() => The<MiniGamesManager>().MiniGameFailed();
 
     public static FakeMiniGame Of(int id)
     {
@@ -27,13 +27,22 @@ public sealed class FakeMiniGame : GameBehaviour, IMiniGame
     }
 }
 
-/// <summary>A stand-in module with the real mini-game's traits.</summary>
-public sealed class FakeModule(int id) : IMiniGameModule
+/// <summary>A stand-in module with a real mini-game's traits (or traits of its own).</summary>
+public sealed class FakeModule(MiniGameTraits traits) : IMiniGameModule
 {
-    public MiniGameTraits Traits => MiniGameTraits.Of(id);
+    readonly int id = traits.Id;
+
+    /// <summary>A stand-in for the game's mini-game of number <paramref name="id"/>.</summary>
+    public FakeModule(int id) : this(MiniGameId.ModuleOf(id)!.Traits) { }
+
+    public MiniGameTraits Traits => traits;
+    public IReadOnlyList<string> SaveKeys => [];
+    public IReadOnlyList<Platform.Services.SoundEffect> Sounds => [];
+    public IEnumerable<GameObject> KeyObjects(Runtime runtime) => [FakeMiniGame.Of(id).GameObject];
+
     public IMiniGame Build(GameSceneContext ctx)
     {
-        var go = ctx.Runtime.CreateObject("Fake" + MiniGameId.Names[id], ctx.Sets[id].Transform);
+        var go = ctx.Runtime.CreateObject("Fake" + traits.Name, ctx.Sets[id].Transform);
         var game = go.AddComponent(new FakeMiniGame { Id = id });
         ctx.SetView(id, new System.Numerics.Vector3(id, 5, 10), new System.Numerics.Vector3(-20, 0, 0), 50 + id, 60 + id,
             new System.Numerics.Vector3(id, 3, 6));
@@ -49,7 +58,7 @@ public sealed class FakeAutoplayer(int id) : IMiniGameAutoplayer
     public void Begin(Runtime runtime) { }
     public void Play(Runtime runtime)
     {
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         if (flow.WaitingToPlayMiniGame) runtime.PointerScript.Tap(new System.Numerics.Vector2(270, 600));
         else if (flow.PlayingMiniGame) FakeMiniGame.Of(id).Win();
     }
@@ -79,7 +88,7 @@ public static class FlowHost
     /// <summary>Plays the current level to a win and presses continue once the completed screen is up.</summary>
     public static int WinAndContinue(this Platform.Hosting.HeadlessHost host)
     {
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         int id = flow.CurrentMiniGame;
         host.TapToStart();
         Assert.True(flow.PlayingMiniGame, $"the tap should start level {flow.CurrentLevel + 1}, over UI: {host.Runtime.UI.RaycastUI(new System.Numerics.Vector2(270, 600))?.GameObject.Name}");

@@ -1,13 +1,8 @@
 using System.Numerics;
 using Hallpass.Game.Flow;
-using Hallpass.Game.MiniGames.Catch;
 using Hallpass.Game.MiniGames.Common;
-using Hallpass.Game.MiniGames.Commuters;
-using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Game.MiniGames.Organize;
-using Hallpass.Game.MiniGames.PaperToss;
-using Hallpass.Game.MiniGames.RopeJump;
-using Hallpass.Game.MiniGames.SortIt;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Storage;
@@ -21,42 +16,14 @@ namespace Hallpass.Game.Tests.Flow;
 /// </summary>
 public class FramingTests
 {
-    public static TheoryData<int, int, int> Cases()
+    public static TheoryData<string, int, int> Cases()
     {
-        var data = new TheoryData<int, int, int>();
-        foreach (var id in new[] { MiniGameId.Exam, MiniGameId.Board, MiniGameId.RopeJump, MiniGameId.SortIt,
-                     MiniGameId.Catch, MiniGameId.Organize, MiniGameId.PaperToss, MiniGameId.Commuters })
+        var data = new TheoryData<string, int, int>();
+        foreach (var module in GameScenes.MiniGames)
             foreach (var (w, h) in new[] { (540, 960), (1280, 720), (1080, 2160) })
-                data.Add(id, w, h);
+                data.Add(module.Name, w, h);
         return data;
     }
-
-    /// <summary>What a player must see of each set, found in the scene (not from the set's own framing).</summary>
-    static IEnumerable<GameObject> KeyObjects(Runtime rt, int id) => id switch
-    {
-        MiniGameId.Exam => rt.FindObjectsOfType<StudentExam>().Select(s => s.GameObject)
-            .Concat(rt.FindObjectsOfType<OtherTeenStudent>().Select(s => s.GameObject))
-            .Concat(rt.FindObjectsOfType<Teacher>().Select(t => t.GameObject)),
-        MiniGameId.Board => [rt.Find("BoardSpot")!],
-        MiniGameId.RopeJump => RopeJumpManager.Instance.Rope.Turners.Select(t => t.GameObject)
-            .Append(RopeJumpManager.Instance.Player).Concat(RopeJumpManager.Instance.OtherKids),
-        MiniGameId.Catch => CatchYard(rt.Single<CatchManager>()!),
-        MiniGameId.Organize => rt.Single<OrganizeManager>()!.Locker,
-        MiniGameId.PaperToss => PaperLane(rt.Single<PaperTossManager>()!),
-        // The crowd waiting on the pavement (the bus is still driving in).
-        MiniGameId.Commuters => rt.Single<CommutersManager>()!.Kids.Select(k => k.GameObject),
-        _ => rt.Single<SortItManager>()!.Tubes.Select(t => t.GameObject),
-    };
-
-    /// <summary>The bucket where it stands and the player's desk in the shown room.</summary>
-    static IEnumerable<GameObject> PaperLane(PaperTossManager m) =>
-        [m.BucketObj, m.PlaygroundType.Single(r => r.ActiveInHierarchy).Transform.Find("PlayerDesk")!.GameObject];
-
-    /// <summary>The shown yard's boundary lines and everyone on the playground.</summary>
-    static IEnumerable<GameObject> CatchYard(CatchManager m) =>
-        m.PlaygroundType.Where(y => y.ActiveInHierarchy)
-            .SelectMany(y => new[] { "LineLeft", "LineRight", "LineFar", "LineNear" }.Select(n => y.Transform.Find(n)!.GameObject))
-            .Append(m.Player).Concat(m.OtherKids).Concat(m.Teachers);
 
     static (Vector2 min, Vector2 max) OnScreen(Camera cam, IEnumerable<GameObject> objects)
     {
@@ -99,25 +66,27 @@ public class FramingTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Key_objects_are_framed_and_every_button_is_big_enough(int id, int width, int height)
+    public void Key_objects_are_framed_and_every_button_is_big_enough(string name, int width, int height)
     {
-        using var host = GameHost.StartOn(id, new MemorySaveStore(), seed: 7, width: width, height: height);
+        var module = GameScenes.MiniGames.Single(m => m.Name == name);
+        using var host = GameHost.StartOn(module.Id, new MemorySaveStore(), seed: 7, width: width, height: height);
         host.RunSeconds(0.5f);
         var cam = host.Runtime.Render.MainCamera!;
-        var (min, max) = OnScreen(cam, KeyObjects(host.Runtime, id));
+        // What a player must see of each set, which its module finds in the scene (not the set's own framing).
+        var (min, max) = OnScreen(cam, module.KeyObjects(host.Runtime));
         float scale = host.Runtime.UI.Canvases.First(c => c.IsRoot).ScaleFactor;
         float barBottom = height - 220 * scale;
-        Assert.True(min.X >= 0 && max.X <= width && min.Y >= 0, $"{MiniGameId.Names[id]} at {width}x{height}: key objects span {min}..{max}");
-        Assert.True(max.Y <= barBottom, $"{MiniGameId.Names[id]} at {width}x{height}: key objects reach {max.Y:0} under a top bar from {barBottom:0}");
+        Assert.True(min.X >= 0 && max.X <= width && min.Y >= 0, $"{name} at {width}x{height}: key objects span {min}..{max}");
+        Assert.True(max.Y <= barBottom, $"{name} at {width}x{height}: key objects reach {max.Y:0} under a top bar from {barBottom:0}");
         float fill = MathF.Max((max.X - min.X) / width, (max.Y - min.Y) / height);
-        Assert.True(fill >= 0.45f, $"{MiniGameId.Names[id]} at {width}x{height}: key objects fill only {fill:P0} of the screen");
+        Assert.True(fill >= 0.45f, $"{name} at {width}x{height}: key objects fill only {fill:P0} of the screen");
 
         AssertTapTargets(host, "ready");
-        SettingsScript.Instance.OpenSettingsMenu();
+        The<SettingsScript>().OpenSettingsMenu();
         AssertTapTargets(host, "settings");
-        SettingsScript.Instance.CloseSettingsMenu();
-        MiniGamesManager.Instance.StartMiniGame();
-        MiniGamesManager.Instance.MiniGameCompleted();
+        The<SettingsScript>().CloseSettingsMenu();
+        The<MiniGamesManager>().StartMiniGame();
+        The<MiniGamesManager>().MiniGameCompleted();
         host.RunSeconds(2.5f);
         AssertTapTargets(host, "completed");
     }
@@ -132,10 +101,10 @@ public class FramingTests
     [InlineData(1080, 2160, 540, 960)]
     public void Organize_glides_in_to_shelves_framed_for_play_at_every_window_shape(int width, int height, int laterWidth, int laterHeight)
     {
-        using var host = GameHost.StartOn(MiniGameId.Organize, new MemorySaveStore(), seed: 7, width: width, height: height);
+        using var host = GameHost.StartOn(OrganizeModule.Number, new MemorySaveStore(), seed: 7, width: width, height: height);
         host.RunSeconds(0.5f);
         var cam = host.Runtime.Render.MainCamera!;
-        var shelves = OrganizeManager.Instance.OrganizeImages;
+        var shelves = The<OrganizeManager>().OrganizeImages;
         float Size((Vector2 min, Vector2 max) r, int w, int h) => MathF.Max((r.max.X - r.min.X) / w, (r.max.Y - r.min.Y) / h);
         void AssertInPlay(int w, int h)
         {
@@ -147,7 +116,7 @@ public class FramingTests
         }
         float ready = Size(OnScreen(cam, shelves), width, height);
 
-        MiniGamesManager.Instance.StartMiniGame();
+        The<MiniGamesManager>().StartMiniGame();
         host.RunSeconds(1.5f);
         AssertInPlay(width, height);
         Assert.True(Size(OnScreen(cam, shelves), width, height) > ready * 1.1f, "the view does not come closer in play");

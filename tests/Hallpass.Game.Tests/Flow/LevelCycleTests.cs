@@ -3,7 +3,13 @@ using Hallpass.Game.Economy.Coins;
 using Hallpass.Game.Flow;
 using Hallpass.Game.Flow.Autoplay;
 using Hallpass.Game.Flow.Screens;
+using Hallpass.Game.MiniGames.Board;
+using Hallpass.Game.MiniGames.Catch;
 using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Exam;
+using Hallpass.Game.MiniGames.Organize;
+using Hallpass.Game.MiniGames.PaperToss;
+using Hallpass.Game.MiniGames.SortIt;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Flow;
@@ -17,25 +23,25 @@ public class LevelCycleTests
         store.SetInt(SaveKeys.CurrentMiniGame, 2);
         var noFill = new Platform.Services.ServiceSimulation { Ads = new Platform.Services.AdSimulation { FillRate = 0 } };
         using var host = FlowHost.Start(store, services: Platform.Services.ServiceHub.CreateForTests(simulation: noFill));
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         host.TapToStart();
-        FakeMiniGame.Of(MiniGameId.Catch).Lose();
+        FakeMiniGame.Of(CatchModule.Number).Lose();
         Assert.True(flow.FinishedMiniGame);
         host.RunSeconds(0.5f);
         Assert.True(TestScreens.Current.Failed.Card.ActiveSelf); // no video: the failed screen at once
         Assert.False(TestScreens.Current.SecondChance.Panel.ActiveSelf);
 
-        int prepared = FakeMiniGame.Of(MiniGameId.Catch).Prepared;
+        int prepared = FakeMiniGame.Of(CatchModule.Number).Prepared;
         flow.Retry();
-        Assert.Equal(MiniGameId.Catch, flow.CurrentMiniGame);
-        Assert.Equal(prepared + 1, FakeMiniGame.Of(MiniGameId.Catch).Prepared);
+        Assert.Equal(CatchModule.Number, flow.CurrentMiniGame);
+        Assert.Equal(prepared + 1, FakeMiniGame.Of(CatchModule.Number).Prepared);
         Assert.Equal(0, store.GetInt(SaveKeys.CurrentLevel, 0));
         Assert.Equal(2, store.GetInt(SaveKeys.CurrentMiniGame, 0));
         Assert.Equal(0f, store.GetFloat(SaveKeys.Coins, 0));
         Assert.True(flow.WaitingToPlayMiniGame);
 
         flow.Retry(); // a second press does nothing: preparing cleared the flag
-        Assert.Equal(prepared + 1, FakeMiniGame.Of(MiniGameId.Catch).Prepared);
+        Assert.Equal(prepared + 1, FakeMiniGame.Of(CatchModule.Number).Prepared);
     }
 
     [Fact]
@@ -45,16 +51,16 @@ public class LevelCycleTests
         using (var host = FlowHost.Start(store))
         {
             host.TapToStart();
-            FakeMiniGame.Of(MiniGameId.Exam).Win();
-            var prize = MiniGamesManager.Instance.CoinsWon;
+            FakeMiniGame.Of(ExamModule.Number).Win();
+            var prize = The<MiniGamesManager>().CoinsWon;
             Assert.InRange(prize, 30, 79);
-            Assert.All(MiniGamesManager.Instance.CoinsWonText, l => Assert.Equal("+" + CoinManager.DisplayCoins(prize), l.Text));
+            Assert.All(The<MiniGamesManager>().CoinsWonText, l => Assert.Equal("+" + CoinManager.DisplayCoins(prize), l.Text));
         }
         using (var host = FlowHost.Start(store))
         {
-            Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
-            Assert.Equal(MiniGameId.Board, MiniGamesManager.Instance.CurrentMiniGame);
-            Assert.All(MiniGamesManager.Instance.CurrentLevelText, l => Assert.Equal("Level 2", l.Text));
+            Assert.Equal(1, The<MiniGamesManager>().CurrentLevel);
+            Assert.Equal(BoardModule.Number, The<MiniGamesManager>().CurrentMiniGame);
+            Assert.All(The<MiniGamesManager>().CurrentLevelText, l => Assert.Equal("Level 2", l.Text));
             host.RunSeconds(2);
             Assert.Equal(0f, store.GetFloat(SaveKeys.Coins, 0));
         }
@@ -68,11 +74,11 @@ public class LevelCycleTests
         for (int level = 1; level <= 5; level++)
         {
             host.TapToStart();
-            FakeMiniGame.Of(MiniGamesManager.Instance.CurrentMiniGame).Win();
+            FakeMiniGame.Of(The<MiniGamesManager>().CurrentMiniGame).Win();
             Assert.Equal(level == 3, menus.Rate.LikePanel.ActiveSelf);
             menus.Rate.LikeNo();
             host.RunSeconds(2.2f);
-            MiniGamesManager.Instance.ContinueGame();
+            The<MiniGamesManager>().ContinueGame();
             host.RunSeconds(0.5f);
         }
     }
@@ -84,22 +90,22 @@ public class LevelCycleTests
         store.SetInt(SaveKeys.Keys, 3);
         using var host = FlowHost.Start(store);
         host.TapToStart();
-        FakeMiniGame.Of(MiniGameId.Exam).Win();
+        FakeMiniGame.Of(ExamModule.Number).Win();
         host.RunSeconds(1f);
         Assert.False(TestScreens.Current.Completed.Card.ActiveSelf);
-        Assert.True(MiniGamesManager.Instance.FinishedMiniGame);
-        Assert.False(TestScreens.Current.Sets[MiniGameId.Exam]!.ActiveSelf);
+        Assert.True(The<MiniGamesManager>().FinishedMiniGame);
+        Assert.False(TestScreens.Current.Sets[ExamModule.Number]!.ActiveSelf);
         // Leaving the chest screen brings the completed screen and the mini-game's set back.
         TestScreens.Current.ContinueAfterChest();
         host.RunFrames(1);
         Assert.True(TestScreens.Current.Completed.Card.ActiveSelf);
-        Assert.True(TestScreens.Current.Sets[MiniGameId.Exam]!.ActiveSelf);
+        Assert.True(TestScreens.Current.Sets[ExamModule.Number]!.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(MiniGameId.Organize, 2f)]
-    [InlineData(MiniGameId.SortIt, 1.25f)]
-    [InlineData(MiniGameId.Board, 0.75f)]
+    [InlineData(OrganizeModule.Number, 2f)]
+    [InlineData(SortItModule.Number, 1.25f)]
+    [InlineData(BoardModule.Number, 0.75f)]
     public void The_completed_screen_follows_each_mini_games_delay(int id, float delay)
     {
         var store = new MemorySaveStore();
@@ -120,12 +126,12 @@ public class LevelCycleTests
     public void Thrown_papers_stay_while_paper_toss_is_prepared_again_and_go_when_another_mini_game_is()
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.CurrentMiniGame, MiniGameId.PaperToss);
+        store.SetInt(SaveKeys.CurrentMiniGame, PaperTossModule.Number);
         using var host = FlowHost.Start(store);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var paper = host.Runtime.CreateObject("Paper").AddComponent<StandInPaper>();
         host.TapToStart();
-        FakeMiniGame.Of(MiniGameId.PaperToss).Lose();
+        FakeMiniGame.Of(PaperTossModule.Number).Lose();
         host.RunSeconds(0.5f);
         flow.Retry(); // Paper toss again: its papers stay
         host.RunFrames(1);
@@ -138,15 +144,15 @@ public class LevelCycleTests
     [Fact]
     public void Continuing_fades_the_mini_games_own_panel_away_and_it_shows_in_full_the_next_time()
     {
-        using var host = FlowHost.Start(modules: new IMiniGameModule[] { new FakeModule(MiniGameId.Exam) });
+        using var host = FlowHost.Start(modules: new IMiniGameModule[] { new FakeModule(ExamModule.Number) });
         var menus = TestScreens.Current;
-        var panel = menus.Completed.Banners[MiniGameId.Exam]!;
+        var panel = menus.Completed.Banners[ExamModule.Number]!;
         var group = panel.Transform.Parent!.GameObject.GetComponent<Platform.UI.CanvasGroup>()!;
         host.WinAndContinue();
         Assert.False(panel.ActiveSelf);
         Assert.False(menus.Completed.Card.ActiveSelf);
         host.TapToStart();
-        FakeMiniGame.Of(MiniGameId.Exam).Win();
+        FakeMiniGame.Of(ExamModule.Number).Win();
         Assert.True(panel.ActiveInHierarchy);
         Assert.Equal(1f, group.Alpha);
     }
@@ -155,7 +161,7 @@ public class LevelCycleTests
     public void Taps_on_buttons_and_taps_in_the_shop_do_not_start_a_level()
     {
         using var host = FlowHost.Start();
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         host.Runtime.UI.UpdateLayout();
         var shop = AutoplayScreens.FindButton(TestScreens.Current.Shop.ShopButton, "Button")!;
         var r = shop.RectTransform.ScreenRect;

@@ -1,6 +1,8 @@
+using Hallpass.Game.Flow;
 using Hallpass.Game.MiniGames.Catch;
 using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Game.MiniGames.PaperToss;
+using Hallpass.Game.Scenes;
 using Hallpass.Game.Tests.Catch;
 using Hallpass.Game.Tests.Commuters;
 using Hallpass.Game.Tests.Organize;
@@ -10,9 +12,34 @@ using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.Tests.Flow;
 
-/// <summary>What Catch, Commuters, Organize and Paper toss sound like at the moments a player acts or the game answers.</summary>
+/// <summary>
+/// What each mini-game sounds like over a played level, against the effects its module declares; and what Catch,
+/// Commuters, Organize and Paper toss sound like at the moments a player acts or the game answers.
+/// </summary>
 public class MiniGameSoundTests
 {
+    /// <summary>The level cycle's own effects (buttons, cards, the outcome, coins), which come with any level.</summary>
+    static readonly SoundEffect[] CycleSounds = [SoundEffect.Tap, SoundEffect.Pop, SoundEffect.Win, SoundEffect.Fail, SoundEffect.Coin];
+
+    public static TheoryData<string> MiniGames() => new(GameScenes.MiniGames.Select(m => m.Name));
+
+    [Theory]
+    [MemberData(nameof(MiniGames))]
+    public void A_level_played_by_the_autoplayer_sounds_only_what_the_module_declares_and_some_of_it(string name)
+    {
+        var module = GameScenes.MiniGames.Single(m => m.Name == name);
+        using var host = new TestGame { Seed = 5, StartOn = module.Id, Options = new GameOptions { Autoplay = true, Levels = 1 } }.Start();
+        var speaker = Listen(host);
+        var flow = The<MiniGamesManager>();
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame || flow.CurrentLevel > 0, 120), $"{name}: the level did not end");
+        Assert.Equal(module.Id, flow.CurrentMiniGame);
+
+        var undeclared = speaker.Effects.Distinct().Except(CycleSounds).Except(module.Sounds).ToList();
+        Assert.True(undeclared.Count == 0, $"{name} plays {string.Join(", ", undeclared)} but does not declare it");
+        if (module.Sounds.Count > 0)
+            Assert.True(speaker.Effects.Any(module.Sounds.Contains), $"{name} played none of {string.Join(", ", module.Sounds)}");
+    }
+
     /// <summary>Hears what reaches the speakers, with volume and pitch (the service remembers only the names).</summary>
     sealed class Speaker : ISoundOutput
     {

@@ -1,5 +1,7 @@
 using Hallpass.Game.Flow;
 using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Commuters;
+using Hallpass.Game.MiniGames.Exam;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Flow;
@@ -32,7 +34,7 @@ public class RotationTests
     {
         using var host = FlowHost.Start();
         int before = host.LogLines.Count;
-        MiniGamesManager.Instance.NewOrderGA(order);
+        The<MiniGamesManager>().NewOrderGA(order);
         // A string refused in whole or in part says so on one line; a good one says nothing of the kind.
         bool refused = order.Length != 7 || order.Any(c => !char.IsAsciiDigit(c));
         Assert.Equal(refused ? 1 : 0, host.LogLines.Skip(before).Count(l => l.Contains("\"mini_games\"")));
@@ -44,9 +46,9 @@ public class RotationTests
     {
         var store = new MemorySaveStore();
         using var host = FlowHost.Start(store);
-        MiniGamesManager.Instance.NewOrderGA("76543");
+        The<MiniGamesManager>().NewOrderGA("76543");
         Assert.Equal(-1, store.GetInt(SaveKeys.NewOrder(1), -1));
-        MiniGamesManager.Instance.NewOrderGA("7000000");
+        The<MiniGamesManager>().NewOrderGA("7000000");
         Assert.Equal(7, store.GetInt(SaveKeys.NewOrder(1), -1));
         Assert.Contains("RESULT 0 result 7", host.LogLines);
     }
@@ -57,11 +59,11 @@ public class RotationTests
         var store = new MemorySaveStore();
         store.SetInt(SaveKeys.CurrentMiniGame, 3);
         using var host = FlowHost.Start(store);
-        Assert.Equal(MiniGameId.Commuters, MiniGamesManager.Instance.CurrentMiniGame);
-        MiniGamesManager.Instance.NewOrderGA("1000000"); // slot 3 now removed
-        Assert.Equal(MiniGameId.Commuters, MiniGamesManager.Instance.CurrentMiniGame);
-        MiniGamesManager.Instance.PrepareMiniGame(); // the stored slot 3 points at a removed slot
-        Assert.Equal(MiniGameId.Exam, MiniGamesManager.Instance.CurrentMiniGame);
+        Assert.Equal(CommutersModule.Number, The<MiniGamesManager>().CurrentMiniGame);
+        The<MiniGamesManager>().NewOrderGA("1000000"); // slot 3 now removed
+        Assert.Equal(CommutersModule.Number, The<MiniGamesManager>().CurrentMiniGame);
+        The<MiniGamesManager>().PrepareMiniGame(); // the stored slot 3 points at a removed slot
+        Assert.Equal(ExamModule.Number, The<MiniGamesManager>().CurrentMiniGame);
     }
 
     [Theory]
@@ -73,7 +75,7 @@ public class RotationTests
         var store = new MemorySaveStore();
         store.SetInt(SaveKeys.CurrentMiniGame, slot);
         using var host = FlowHost.Start(store);
-        Assert.Equal(MiniGameId.Exam, MiniGamesManager.Instance.CurrentMiniGame);
+        Assert.Equal(ExamModule.Number, The<MiniGamesManager>().CurrentMiniGame);
         Assert.Equal(0, store.GetInt(SaveKeys.CurrentMiniGame, -1));
     }
 

@@ -1,5 +1,6 @@
 using Hallpass.Game.Flow;
-using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Exam;
+using Hallpass.Game.MiniGames.RopeJump;
 using Hallpass.Game.Publisher;
 using Hallpass.Platform.Storage;
 
@@ -8,13 +9,13 @@ namespace Hallpass.Game.Tests.Flow;
 public class SecondChanceOfferTests
 {
     [Theory]
-    [InlineData(MiniGameId.Exam)]
-    [InlineData(MiniGameId.RopeJump)]
+    [InlineData(ExamModule.Number)]
+    [InlineData(RopeJumpModule.Number)]
     public void A_video_that_came_in_after_the_level_started_is_offered_at_a_quick_first_failure(int id)
     {
         var store = new MemorySaveStore();
         using var host = new TestGame { Store = store, MiniGames = TestGame.StandIns, StartOn = id }.Start();
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var screens = TestScreens.Current;
         host.TapToStart();
         Assert.True(flow.PlayingMiniGame);

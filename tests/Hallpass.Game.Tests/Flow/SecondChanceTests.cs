@@ -1,6 +1,11 @@
 using Hallpass.Game.Flow;
 using Hallpass.Game.Flow.Screens;
+using Hallpass.Game.MiniGames.Catch;
 using Hallpass.Game.MiniGames.Common;
+using Hallpass.Game.MiniGames.Commuters;
+using Hallpass.Game.MiniGames.Exam;
+using Hallpass.Game.MiniGames.PaperToss;
+using Hallpass.Game.MiniGames.RopeJump;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Flow;
@@ -14,17 +19,17 @@ public class SecondChanceTests
         var host = FlowHost.Start(store); // 2 s in: a rewarded video has loaded
         host.TapToStart();
         host.RunFrames(12); // the availability poll sees the video
-        Assert.True(MiniGamesManager.Instance.VideoAvailable);
+        Assert.True(The<MiniGamesManager>().VideoAvailable);
         FakeMiniGame.Of(id).Lose();
         return host;
     }
 
     [Theory]
-    [InlineData(MiniGameId.Exam, 0f)]
-    [InlineData(MiniGameId.Catch, 0f)]
-    [InlineData(MiniGameId.PaperToss, 0f)]
-    [InlineData(MiniGameId.Commuters, 1f)]
-    [InlineData(MiniGameId.RopeJump, 1f)]
+    [InlineData(ExamModule.Number, 0f)]
+    [InlineData(CatchModule.Number, 0f)]
+    [InlineData(PaperTossModule.Number, 0f)]
+    [InlineData(CommutersModule.Number, 1f)]
+    [InlineData(RopeJumpModule.Number, 1f)]
     public void The_offer_opens_at_once_or_a_second_later_for_commuters_and_rope_jump(int id, float delay)
     {
         using var host = FailAt(id);
@@ -38,7 +43,7 @@ public class SecondChanceTests
     [Fact]
     public void No_thanks_shows_from_two_seconds_and_the_countdown_ends_on_the_failed_screen()
     {
-        using var host = FailAt(MiniGameId.Catch);
+        using var host = FailAt(CatchModule.Number);
         var menus = TestScreens.Current;
         host.RunSeconds(1.9f);
         Assert.False(menus.SecondChance.NoThanksButton.ActiveSelf);
@@ -48,15 +53,15 @@ public class SecondChanceTests
         host.RunSeconds(3f);
         Assert.False(menus.SecondChance.Panel.ActiveSelf);
         Assert.True(menus.Failed.Card.ActiveSelf);
-        Assert.True(menus.Failed.Reasons[MiniGameId.Catch]!.ActiveSelf);
+        Assert.True(menus.Failed.Reasons[CatchModule.Number]!.ActiveSelf);
     }
 
     [Fact]
     public void Watching_the_video_to_the_end_resumes_the_same_level_and_closing_early_keeps_the_offer()
     {
-        using var host = FailAt(MiniGameId.Exam);
+        using var host = FailAt(ExamModule.Number);
         var menus = TestScreens.Current;
-        var exam = FakeMiniGame.Of(MiniGameId.Exam);
+        var exam = FakeMiniGame.Of(ExamModule.Number);
 
         menus.SecondChance.ClickVideo();
         host.RunSeconds(1f);
@@ -71,7 +76,7 @@ public class SecondChanceTests
         host.RunSeconds(6.5f); // the countdown of the video, then the reward
         Assert.Equal(1, exam.SecondChances);
         Assert.False(menus.SecondChance.Panel.ActiveSelf);
-        Assert.True(MiniGamesManager.Instance.WaitingToPlayMiniGame);
+        Assert.True(The<MiniGamesManager>().WaitingToPlayMiniGame);
         Assert.Equal(0, host.Store.GetInt(SaveKeys.CurrentLevel, 0));
     }
 }

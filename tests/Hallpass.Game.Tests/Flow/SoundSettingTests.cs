@@ -18,7 +18,7 @@ public class SoundSettingTests
     }
 
     static Button Button(string name) =>
-        SettingsScript.Instance.SettingsMenu!.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == name);
+        The<SettingsScript>().SettingsMenu!.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == name);
 
     [Fact]
     public void The_sound_switch_is_stored_like_haptics_survives_a_restart_and_silences_every_effect()
@@ -27,7 +27,7 @@ public class SoundSettingTests
         using (var host = GameHost.Start(store: store))
         {
             host.RunSeconds(2);
-            var settings = SettingsScript.Instance;
+            var settings = The<SettingsScript>();
             Assert.Equal(0, settings.Sound); // a fresh install has sound on
             Assert.True(settings.SoundON[0].ActiveSelf);
             settings.OpenSettingsMenu();
@@ -46,7 +46,7 @@ public class SoundSettingTests
         using (var host = GameHost.Start(store: store))
         {
             host.RunSeconds(2);
-            var settings = SettingsScript.Instance;
+            var settings = The<SettingsScript>();
             Assert.Equal(1, settings.Sound);
             Assert.True(settings.SoundOFF[0].ActiveSelf);
             settings.OpenSettingsMenu();

@@ -24,7 +24,7 @@ public class OrganizeDragTests
         Assert.Equal(1.25f, item.Transform.LocalPosition.Z);
         var cam = host.Runtime.Render.MainCamera!;
         var drag = item.GetComponent<DragObject>()!;
-        var under = cam.ScreenToWorldPoint(new Vector3(press + new Vector2(60, -40), drag.MZCoord)) + drag.MOffset;
+        var under = cam.ScreenToWorldPoint(new Vector3(press + new Vector2(60, -40), drag.GrabDepth)) + drag.GrabOffset;
         Assert.Equal(under.X, item.Transform.Position.X, 3);
         Assert.Equal(under.Y + item.YOffset, item.Transform.Position.Y, 3);
         Assert.NotEqual(start, item.Transform.Position);

@@ -16,9 +16,9 @@ public static class OrganizeGame
         bool autoplay = false, bool firstLockerDone = false)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.BackgroundTypeLockers, background);
-        if (firstLockerDone) store.SetInt(SaveKeys.CompletedFirstLocker, 1);
-        return GameHost.StartOn(MiniGameId.Organize, store, seed, new GameOptions { Autoplay = autoplay }, width, height);
+        store.SetInt(OrganizeSaveKeys.BackgroundTypeLockers, background);
+        if (firstLockerDone) store.SetInt(OrganizeSaveKeys.CompletedFirstLocker, 1);
+        return GameHost.StartOn(OrganizeModule.Number, store, seed, new GameOptions { Autoplay = autoplay }, width, height);
     }
 
     /// <summary>Starts Organize and taps once to begin play; the doors and the camera come to rest.</summary>
@@ -30,7 +30,7 @@ public static class OrganizeGame
         return host;
     }
 
-    public static OrganizeManager Manager => OrganizeManager.Instance;
+    public static OrganizeManager Manager => The<OrganizeManager>();
 
     public static Vector2 Screen(HeadlessHost host, Vector3 world)
     {

@@ -55,7 +55,7 @@ public class OrganizeHintTests
 
         OrganizeGame.Arrange(host, 0, 0, 0, -1, 0, 1, 2, -1, 1, 2, 1, -1, 2, 1, 2, -1);
         OrganizeGame.Move(host, 4, 3);
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.CompletedFirstLocker, 0));
+        Assert.Equal(1, host.Store.GetInt(OrganizeSaveKeys.CompletedFirstLocker, 0));
         Assert.False(hand.ActiveSelf);
 
         // The next level puts both up again, and the first pick-up takes both away for good.

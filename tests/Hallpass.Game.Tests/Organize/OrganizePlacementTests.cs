@@ -38,9 +38,9 @@ public class OrganizePlacementTests
             Assert.Equal(3, items.Select(i => i.PrefabNumber).Distinct().Count());
             Assert.All(items.GroupBy(i => i.Type), g => Assert.Single(g.Select(i => i.PrefabNumber).Distinct()));
 
-            var colours = Enumerable.Range(0, 4).Select(k => m.LockerRend(k)[0].Material).ToList();
+            var colours = Enumerable.Range(0, 4).Select(k => m.LockerPaintOf(k)[0].Material).ToList();
             Assert.Equal(4, colours.Distinct().Count());
-            for (int k = 0; k < 4; k++) Assert.All(m.LockerRend(k), r => Assert.Same(colours[k], r.Material));
+            for (int k = 0; k < 4; k++) Assert.All(m.LockerPaintOf(k), r => Assert.Same(colours[k], r.Material));
 
             // Free spots show the free colour, taken ones the taken colour.
             for (int s = 0; s < 16; s++)
@@ -77,14 +77,14 @@ public class OrganizePlacementTests
     {
         using var host = OrganizeGame.Start(background: stored);
         var m = OrganizeGame.Manager;
-        for (int b = 0; b < m.PlaygroundType.Length; b++) Assert.Equal(b == shown, m.PlaygroundType[b].ActiveSelf);
+        for (int b = 0; b < m.Rooms.Length; b++) Assert.Equal(b == shown, m.Rooms[b].ActiveSelf);
 
         host.Tap(10, 480);
         host.RunSeconds(1.5f);
         OrganizeGame.Arrange(host, OrganizeGame.OneMoveFromWin);
         OrganizeGame.Move(host, 12, 11);
 
-        Assert.Equal(next, host.Store.GetInt(SaveKeys.BackgroundTypeLockers, -9));
-        Assert.Equal(next, m.LevelPlaygroundType);
+        Assert.Equal(next, host.Store.GetInt(OrganizeSaveKeys.BackgroundTypeLockers, -9));
+        Assert.Equal(next, m.CurrentRoom);
     }
 }

@@ -35,9 +35,9 @@ public class OrganizeRowTests
         Assert.Equal(new[] { 1, 0, 0, 0 }, m.LockerAnim);
         Assert.True(m.Locker[0].GetComponent<Animator>()!.IsInState("anim"));
         Assert.False(m.Locker[1].GetComponent<Animator>()!.IsInState("anim"));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.CompletedFirstLocker, 0));
+        Assert.Equal(1, host.Store.GetInt(OrganizeSaveKeys.CompletedFirstLocker, 0));
         Assert.Equal("1/3", m.Hud!.CountText!.Text);
-        Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(0, The<MiniGamesManager>().CurrentLevel);
         Assert.True(m.HavingSomeFun);
 
         // The door shuts over the full shelves.
@@ -59,7 +59,7 @@ public class OrganizeRowTests
     {
         using var host = OrganizeGame.StartPlaying();
         var m = OrganizeGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         OrganizeGame.Arrange(host, OrganizeGame.OneMoveFromWin);
         // The first two kinds already fill lockers 0 and 1: a move within locker 2 makes them count.
         OrganizeGame.Move(host, 12, 11);
@@ -72,7 +72,7 @@ public class OrganizeRowTests
         Assert.Equal("3/3", m.Hud!.CountText!.Text);
         host.RunFrames(1);
         Assert.All(m.Locker, l => Assert.True(l.GetComponent<Animator>()!.IsInState("anim")));
-        Assert.True(TestScreens.Current.Completed.Banners[MiniGameId.Organize]!.ActiveSelf);
+        Assert.True(TestScreens.Current.Completed.Banners[OrganizeModule.Number]!.ActiveSelf);
 
         // After the win nothing moves, nothing buzzes and nothing is reported again.
         int haptics = OrganizeGame.HapticCount(host);

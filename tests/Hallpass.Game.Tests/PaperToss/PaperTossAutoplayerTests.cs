@@ -11,7 +11,7 @@ public class PaperTossAutoplayerTests
     static MemorySaveStore PaperTossOnly()
     {
         var store = new MemorySaveStore();
-        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), MiniGameId.PaperToss);
+        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), PaperTossModule.Number);
         return store;
     }
 
@@ -25,11 +25,11 @@ public class PaperTossAutoplayerTests
         var store = PaperTossOnly();
         using var host = PaperTossGame.Start(first, seed: seed, store: store, autoplay: true, levels: count);
         Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 60f * count),
-            $"the demo did not finish; at level {store.GetInt(SaveKeys.LevelPaperToss, -1)}, {store.GetInt(SaveKeys.CurrentLevel, 0)} won");
+            $"the demo did not finish; at level {store.GetInt(PaperTossSaveKeys.LevelPaperToss, -1)}, {store.GetInt(SaveKeys.CurrentLevel, 0)} won");
         Assert.Equal(0, host.Runtime.ExitCode);
         Assert.Equal(count, store.GetInt(SaveKeys.CurrentLevel, 0));
-        int tosses = Enumerable.Range(0, count).Count(i => (MiniGameId.PaperToss + i) % MiniGameId.Count != 0);
-        Assert.Equal((first + tosses) % (PaperTossLevels.LastLevel + 1), store.GetInt(SaveKeys.LevelPaperToss, -1));
+        int tosses = Enumerable.Range(0, count).Count(i => (PaperTossModule.Number + i) % MiniGameId.Count != 0);
+        Assert.Equal((first + tosses) % (PaperTossLevels.LastLevel + 1), store.GetInt(PaperTossSaveKeys.LevelPaperToss, -1));
     }
 
     [Theory]
@@ -39,14 +39,14 @@ public class PaperTossAutoplayerTests
     public void The_autoplayer_wins_on_other_screen_shapes(int level, int playground, int width, int height)
     {
         using var host = PaperTossGame.Start(level, playground, seed: 30 + level, autoplay: true, width: width, height: height);
-        Assert.True(host.RunUntil(() => MiniGamesManager.Instance.CurrentLevel == 1, 90), "the level was not won");
+        Assert.True(host.RunUntil(() => The<MiniGamesManager>().CurrentLevel == 1, 90), "the level was not won");
     }
 
     [Fact]
     public void After_a_second_chance_the_autoplayer_finishes_the_same_level()
     {
         using var host = PaperTossGame.Start(level: 9, seed: 21);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var m = PaperTossGame.Manager;
         PaperTossGame.StartPlaying(host);
         for (int i = 0; i < m.TotalPapers; i++)
@@ -59,18 +59,10 @@ public class PaperTossAutoplayerTests
         // The last paper back, and one more for each of the four dunks needed.
         Assert.Equal(1 + m.HowManyPapersToWin, m.TotalPapers - m.CurrentPaper);
 
-        var player = new PaperTossAutoplayer();
-        player.Begin(host.Runtime);
-        var rt = host.Runtime;
         // The hand holds the pointer between its moves, as the demo's driver has it.
-        rt.PointerScript.Exclusive = true;
-        Assert.True(host.RunUntil(() =>
-        {
-            if ((flow.WaitingToPlayMiniGame || flow.PlayingMiniGame) && rt.PointerScript.Idle) player.Play(rt);
-            return flow.CurrentLevel == 1 || flow.FinishedMiniGame;
-        }, 60), "the level neither ended nor was won");
+        Assert.Equal(LevelOutcome.Won, host.PlayWith(new PaperTossAutoplayer(), holdsPointer: true));
         Assert.Equal(1, flow.CurrentLevel);
         Assert.Equal(1, PaperTossGame.FailedEvents(host));
-        Assert.Equal(10, host.Store.GetInt(SaveKeys.LevelPaperToss, -1));
+        Assert.Equal(10, host.Store.GetInt(PaperTossSaveKeys.LevelPaperToss, -1));
     }
 }

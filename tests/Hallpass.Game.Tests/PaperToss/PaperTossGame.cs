@@ -18,13 +18,13 @@ public static class PaperTossGame
         int levels = 0, int width = 540, int height = 960, int? keys = null)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.LevelPaperToss, level);
-        store.SetInt(SaveKeys.BackgroundTypePaperToss, playground);
+        store.SetInt(PaperTossSaveKeys.LevelPaperToss, level);
+        store.SetInt(PaperTossSaveKeys.BackgroundTypePaperToss, playground);
         if (keys is int k) store.SetInt(SaveKeys.Keys, k);
-        return GameHost.StartOn(MiniGameId.PaperToss, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
+        return GameHost.StartOn(PaperTossModule.Number, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
     }
 
-    public static PaperTossManager Manager => PaperTossManager.Instance;
+    public static PaperTossManager Manager => The<PaperTossManager>();
     public static PaperTossLauncher Launcher => Manager.PaperTossLauncher!;
 
     /// <summary>Open floor in the middle of the screen, where no control is.</summary>
@@ -49,7 +49,7 @@ public static class PaperTossGame
     /// <summary>Starts the level as the first tap would, without throwing (a tap during play is a throw).</summary>
     public static void StartPlaying(HeadlessHost host)
     {
-        MiniGamesManager.Instance.StartMiniGame();
+        The<MiniGamesManager>().StartMiniGame();
         host.RunFrames(1);
         Assert.True(Manager.Playing, "the level did not start");
     }
@@ -80,7 +80,7 @@ public static class PaperTossGame
 
     public static int FailedEvents(HeadlessHost host)
     {
-        string token = host.Services.Settings.AttributionEvents["paperTossFailed"];
+        string token = PaperTossModule.Standard.FailureToken!;
         return host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token);
     }
 }

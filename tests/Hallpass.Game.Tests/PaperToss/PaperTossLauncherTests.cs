@@ -74,7 +74,7 @@ public class PaperTossLauncherTests
     {
         using var host = PaperTossGame.Start(level: 0);
         var m = PaperTossGame.Manager;
-        Assert.True(MiniGamesManager.Instance.WaitingToPlayMiniGame);
+        Assert.True(The<MiniGamesManager>().WaitingToPlayMiniGame);
         PaperTossGame.Throw(host, new Vector2(0, 40));
         PaperTossGame.Settle(host);
         Assert.True(m.Playing);

@@ -42,11 +42,11 @@ public class PaperTossLevelTests
     public void A_win_advances_and_wraps_the_level_the_room_and_the_bucket(int level, int playground, int bucket, int nextLevel, int nextPlayground, int nextBucket)
     {
         var store = new MemorySaveStore();
-        store.SetInt(SaveKeys.BucketType, bucket);
+        store.SetInt(PaperTossSaveKeys.BucketType, bucket);
         using var host = PaperTossGame.Start(level, playground, store: store);
         var m = PaperTossGame.Manager;
         // An index off the list shows the first room and the first bucket.
-        Assert.True(m.PlaygroundType[playground < m.PlaygroundType.Count ? playground : 0].ActiveSelf);
+        Assert.True(m.Rooms[playground < m.Rooms.Count ? playground : 0].ActiveSelf);
         PaperTossGame.StartPlaying(host);
         for (int i = 0; i < m.HowManyPapersToWin; i++)
         {
@@ -55,17 +55,17 @@ public class PaperTossLevelTests
             host.RunSeconds(1.2f);
         }
 
-        Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(1, The<MiniGamesManager>().CurrentLevel);
         Assert.False(m.Playing);
-        Assert.Equal(nextLevel, store.GetInt(SaveKeys.LevelPaperToss, -1));
-        Assert.Equal(nextPlayground, store.GetInt(SaveKeys.BackgroundTypePaperToss, -1));
-        Assert.Equal(nextBucket, store.GetInt(SaveKeys.BucketType, -1));
+        Assert.Equal(nextLevel, store.GetInt(PaperTossSaveKeys.LevelPaperToss, -1));
+        Assert.Equal(nextPlayground, store.GetInt(PaperTossSaveKeys.BackgroundTypePaperToss, -1));
+        Assert.Equal(nextBucket, store.GetInt(PaperTossSaveKeys.BucketType, -1));
         Assert.Equal(0, PaperTossGame.FailedEvents(host));
 
         // The next paper toss is set up from the new values.
         m.PrepareMiniGame();
         Assert.Equal(PaperTossLevels.At(nextLevel).totalPapers, m.TotalPapers);
-        for (int i = 0; i < m.PlaygroundType.Count; i++) Assert.Equal(i == nextPlayground, m.PlaygroundType[i].ActiveSelf);
+        for (int i = 0; i < m.Rooms.Count; i++) Assert.Equal(i == nextPlayground, m.Rooms[i].ActiveSelf);
         var looks = m.BucketObj.GetComponent<PaperTossBucket>()!.Buckets;
         for (int i = 0; i < looks.Count; i++) Assert.Equal(i == nextBucket, looks[i].ActiveSelf);
     }

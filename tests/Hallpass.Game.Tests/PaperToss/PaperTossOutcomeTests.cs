@@ -71,7 +71,7 @@ public class PaperTossOutcomeTests
         // Level 8: two of three.
         using var host = PaperTossGame.Start(level: 8, seed: 4);
         var m = PaperTossGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         PaperTossGame.StartPlaying(host);
         PaperTossGame.ThrowAway(host);
         host.RunSeconds(0.3f);
@@ -87,7 +87,7 @@ public class PaperTossOutcomeTests
         Assert.True(flow.FinishedMiniGame);
         Assert.Equal(0, flow.CurrentLevel);
         Assert.Equal(1, PaperTossGame.FailedEvents(host));
-        Assert.Equal(8, host.Store.GetInt(SaveKeys.LevelPaperToss, -1));
+        Assert.Equal(8, host.Store.GetInt(PaperTossSaveKeys.LevelPaperToss, -1));
         Assert.Equal("0/3", m.CurrentPaperText[0].Text);
         Assert.Equal("Only 1 of 2 in the bin!", m.FailNote!.Text);
 
@@ -103,7 +103,7 @@ public class PaperTossOutcomeTests
     {
         using var host = PaperTossGame.Start(level: 0, seed: 8);
         var m = PaperTossGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         PaperTossGame.StartPlaying(host);
         Assert.True(PaperTossGame.DropIn(host).Dunked);
         host.RunSeconds(1.2f);
@@ -115,7 +115,7 @@ public class PaperTossOutcomeTests
 
         Assert.True(host.RunUntil(() => stray.Fell, 3));
         Assert.Equal(1, flow.CurrentLevel);
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelPaperToss, -1));
+        Assert.Equal(1, host.Store.GetInt(PaperTossSaveKeys.LevelPaperToss, -1));
         Assert.Equal(0, PaperTossGame.FailedEvents(host));
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 2));
     }

@@ -13,7 +13,7 @@ public class PaperTossSecondChanceAndKeyTests
     {
         using var host = PaperTossGame.Start(level: 0, seed: 9);
         var m = PaperTossGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         PaperTossGame.StartPlaying(host);
         Assert.True(PaperTossGame.DropIn(host).Dunked);
         host.RunSeconds(1.2f);
@@ -54,7 +54,7 @@ public class PaperTossSecondChanceAndKeyTests
         // before the fifth comes down in it.
         using var host = PaperTossGame.Start(level: 0, seed: 9);
         var m = PaperTossGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         PaperTossGame.StartPlaying(host);
         for (int i = 0; i < 4; i++)
         {
@@ -89,7 +89,7 @@ public class PaperTossSecondChanceAndKeyTests
         // Level 3: four of ten. Two dunks, then misses until the rest cannot make it.
         using var host = PaperTossGame.Start(level: 3, seed: 13);
         var m = PaperTossGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         PaperTossGame.StartPlaying(host);
         for (int i = 0; i < 2; i++)
         {
@@ -124,7 +124,7 @@ public class PaperTossSecondChanceAndKeyTests
         PaperTossGame.StartPlaying(host);
         PaperTossGame.DropIn(host);
         Assert.True(bucket.Key.Caught);
-        Assert.Equal(1, KeyManager.Instance.Keys);
+        Assert.Equal(1, The<KeyManager>().Keys);
         Assert.Equal(1, host.Store.GetInt(SaveKeys.KeyCaught(0), 0));
 
         // After the jump the bucket holds no key any more.
@@ -150,7 +150,7 @@ public class PaperTossSecondChanceAndKeyTests
 
         PaperTossGame.StartPlaying(host);
         PaperTossGame.DropIn(host);
-        Assert.Equal(offered ? keys + 1 : keys, KeyManager.Instance.Keys);
+        Assert.Equal(offered ? keys + 1 : keys, The<KeyManager>().Keys);
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public class PaperTossSecondChanceAndKeyTests
                 Assert.Equal(dunk >= m.BucketWithKey, bucket.Key.Caught || before);
                 host.RunSeconds(1.2f);
             }
-            Assert.Equal(1, KeyManager.Instance.Keys);
+            Assert.Equal(1, The<KeyManager>().Keys);
         }
     }
 }

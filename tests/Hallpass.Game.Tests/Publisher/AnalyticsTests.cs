@@ -50,7 +50,7 @@ public class AnalyticsTests
     {
         using var host = PublisherHost.Game();
         host.RunSeconds(2f);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         int from = host.Events.Count;
         host.Tap(270, 480);
         flow.MiniGameCompleted();

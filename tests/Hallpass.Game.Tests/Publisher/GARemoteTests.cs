@@ -39,7 +39,7 @@ public class GARemoteTests
         var store = host.Store;
         Assert.Equal(7, store.GetInt(SaveKeys.NewOrder(1), 1));
         for (int slot = 2; slot <= 7; slot++) Assert.Equal(0, store.GetInt(SaveKeys.NewOrder(slot), slot));
-        Assert.Equal(7, MiniGamesManager.Instance.MiniGameNewOrder[1]);
+        Assert.Equal(7, The<MiniGamesManager>().MiniGameNewOrder[1]);
         Assert.Equal(3, store.GetInt(SaveKeys.OneTimeOfferValue, 5));
         Assert.Equal(6, store.GetInt(SaveKeys.WatchAndGetValue, 4));
         Assert.Equal(0, store.GetInt(SaveKeys.AdsInterval, 20));
@@ -108,6 +108,6 @@ public class GARemoteTests
         host.RunFrames(2);
         Assert.Equal(0, store.GetInt(SaveKeys.NewOrder(2), -1));
         Assert.Equal(-1, store.GetInt(SaveKeys.NewOrder(1), -1));
-        Assert.Equal(0, MiniGamesManager.Instance.MiniGameNewOrder[2]);
+        Assert.Equal(0, The<MiniGamesManager>().MiniGameNewOrder[2]);
     }
 }

@@ -28,7 +28,7 @@ public class HouseAdCardsTests
 
         // A tap on the banner is the ad's, not the level's.
         host.Tap(270, 20);
-        Assert.True(MiniGamesManager.Instance.WaitingToPlayMiniGame);
+        Assert.True(The<MiniGamesManager>().WaitingToPlayMiniGame);
 
         OrvoMAX.Instance.HideBanner();
         host.RunFrames(1);
@@ -68,7 +68,7 @@ public class HouseAdCardsTests
         // Taps on the card go to the ad while it is up, never to the level behind it.
         host.Tap(270, 480);
         Assert.Equal(1, host.Count(JournalServices.Ads, "click", "interstitial"));
-        Assert.True(MiniGamesManager.Instance.WaitingToPlayMiniGame);
+        Assert.True(The<MiniGamesManager>().WaitingToPlayMiniGame);
 
         host.RunSeconds(1.7f);
         Assert.False(cards.InterstitialClose.GameObject.ActiveInHierarchy);
@@ -119,7 +119,7 @@ public class HouseAdCardsTests
         host.Press(20, 940);
         host.RunSeconds(holdSeconds);
         host.Release();
-        Assert.True(MiniGamesManager.Instance.WaitingToPlayMiniGame);
+        Assert.True(The<MiniGamesManager>().WaitingToPlayMiniGame);
         Assert.Equal(opens, host.Services.Ads.IsMediationDebuggerShowing);
         var view = host.Find<MediationDebuggerView>()!;
         Assert.Equal(opens, view.Panel.ActiveInHierarchy);
@@ -144,7 +144,7 @@ public class HouseAdCardsTests
         using var host = PublisherHost.Game();
         host.RunSeconds(2f);
         host.Tap(270, 480);
-        Assert.True(MiniGamesManager.Instance.PlayingMiniGame);
+        Assert.True(The<MiniGamesManager>().PlayingMiniGame);
         host.RunFrames(1);
         host.Press(20, 940);
         Assert.False(host.Runtime.UI.IsPointerOverUI);

@@ -96,7 +96,7 @@ public class RewardedAdTests
     public void A_rewarded_ad_closed_early_pays_nothing_and_the_listener_hears_skipped_a_second_after_the_close()
     {
         using var host = PublisherHost.Game();
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var results = new List<RewardAdResult>();
         OrvoMAX.Instance.RewardedAdResultCallBack = results.Add;
         flow.MiniGameCompleted();
@@ -128,7 +128,7 @@ public class RewardedAdTests
     {
         var clock = new WallClock();
         using var host = PublisherHost.Game(clock);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         clock.Advance(60);
         flow.MiniGameCompleted();
         host.RunSeconds(1f);

@@ -11,7 +11,7 @@ public class RopeJumpAutoplayerTests
     static MemorySaveStore RopeJumpOnly()
     {
         var store = new MemorySaveStore();
-        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), MiniGameId.RopeJump);
+        for (int slot = 0; slot < MiniGameId.Count; slot++) store.SetInt(SaveKeys.NewOrder(slot), RopeJumpModule.Number);
         return store;
     }
 
@@ -24,12 +24,12 @@ public class RopeJumpAutoplayerTests
     {
         var store = RopeJumpOnly();
         using var host = RopeJumpGame.Start(first, seed: seed, store: store, autoplay: true, levels: count);
-        Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 40f * count), $"the demo did not finish; at level {store.GetInt(SaveKeys.LevelRopeJump, -1)}");
+        Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 40f * count), $"the demo did not finish; at level {store.GetInt(RopeJumpSaveKeys.LevelRopeJump, -1)}");
         Assert.Equal(0, host.Runtime.ExitCode);
         Assert.Equal(count, store.GetInt(SaveKeys.CurrentLevel, 0));
         // Slot 0 always plays the exam; every other slot of the rotation plays the rope jump.
-        int ropeJumps = Enumerable.Range(0, count).Count(i => (MiniGameId.RopeJump + i) % MiniGameId.Count != 0);
-        Assert.Equal((first + ropeJumps) % (RopeJumpLevels.LastLevel + 1), store.GetInt(SaveKeys.LevelRopeJump, -1));
+        int ropeJumps = Enumerable.Range(0, count).Count(i => (RopeJumpModule.Number + i) % MiniGameId.Count != 0);
+        Assert.Equal((first + ropeJumps) % (RopeJumpLevels.LastLevel + 1), store.GetInt(RopeJumpSaveKeys.LevelRopeJump, -1));
         Assert.Equal(0, RopeJumpGame.FailedEvents(host));
     }
 
@@ -39,7 +39,7 @@ public class RopeJumpAutoplayerTests
     public void The_autoplayer_wins_on_other_screen_shapes(int level, int width, int height)
     {
         using var host = RopeJumpGame.Start(level, seed: 30 + level, autoplay: true, width: width, height: height);
-        Assert.True(host.RunUntil(() => MiniGamesManager.Instance.CurrentLevel == 1, 60), "the level was not won");
+        Assert.True(host.RunUntil(() => The<MiniGamesManager>().CurrentLevel == 1, 60), "the level was not won");
         Assert.Equal(0, RopeJumpGame.FailedEvents(host));
     }
 
@@ -49,7 +49,7 @@ public class RopeJumpAutoplayerTests
     public void After_a_second_chance_the_autoplayer_finishes_the_same_level(int seed, int level)
     {
         using var host = RopeJumpGame.Start(level, seed: seed);
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var m = RopeJumpGame.Manager;
         RopeJumpGame.StartPlaying(host);
         RopeJumpGame.JumpNextTurn(host);
@@ -59,17 +59,10 @@ public class RopeJumpAutoplayerTests
         host.RunSeconds(1);
         flow.SecondChanceMiniGame();
 
-        var player = new RopeJumpAutoplayer();
-        player.Begin(host.Runtime);
-        var rt = host.Runtime;
-        Assert.True(host.RunUntil(() =>
-        {
-            if ((flow.WaitingToPlayMiniGame || flow.PlayingMiniGame) && rt.PointerScript.Idle) player.Play(rt);
-            return flow.CurrentLevel == 1 || flow.FinishedMiniGame;
-        }, 60), "the level neither ended nor was won");
+        Assert.Equal(LevelOutcome.Won, host.PlayWith(new RopeJumpAutoplayer()));
         Assert.Equal(1, flow.CurrentLevel);
         Assert.True(m.CurrentJump > turns);
         Assert.Equal(1, RopeJumpGame.FailedEvents(host));
-        Assert.Equal(RopeJumpLevels.Next(level), host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
+        Assert.Equal(RopeJumpLevels.Next(level), host.Store.GetInt(RopeJumpSaveKeys.LevelRopeJump, -1));
     }
 }

@@ -15,12 +15,12 @@ public static class RopeJumpGame
         int levels = 0, int width = 540, int height = 960)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.LevelRopeJump, level);
-        store.SetInt(SaveKeys.PlaygroundRopeJumpType, playground);
-        return GameHost.StartOn(MiniGameId.RopeJump, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
+        store.SetInt(RopeJumpSaveKeys.LevelRopeJump, level);
+        store.SetInt(RopeJumpSaveKeys.PlaygroundRopeJumpType, playground);
+        return GameHost.StartOn(RopeJumpModule.Number, store, seed, new GameOptions { Autoplay = autoplay, Levels = levels }, width, height);
     }
 
-    public static RopeJumpManager Manager => RopeJumpManager.Instance;
+    public static RopeJumpManager Manager => The<RopeJumpManager>();
 
     /// <summary>A tap on open ground, where no control is.</summary>
     public static void Tap(HeadlessHost host) => host.Tap(host.Runtime.Input.ScreenWidth / 2f, host.Runtime.Input.ScreenHeight * 0.35f);
@@ -53,7 +53,7 @@ public static class RopeJumpGame
     /// <summary>How many rope-jump-failed attribution events were sent.</summary>
     public static int FailedEvents(HeadlessHost host)
     {
-        string token = host.Services.Settings.AttributionEvents["ropeJumpFailed"];
+        string token = RopeJumpModule.Standard.FailureToken!;
         return host.Events.Count(e => e.Service == JournalServices.Attribution && e.Name == token);
     }
 }

@@ -11,7 +11,7 @@ public class RopeJumpJumpTests
     {
         using var host = RopeJumpGame.Start(level: 12, seed: 9);
         var m = RopeJumpGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         RopeJumpGame.StartPlaying(host);
         for (int turn = 0; turn < 3; turn++) RopeJumpGame.JumpNextTurn(host);
         Assert.True(m.Playing);
@@ -34,7 +34,7 @@ public class RopeJumpJumpTests
         Assert.False(m.Jumping);
         Assert.Equal(1, RopeJumpGame.FailedEvents(host));
         Assert.Equal(0, flow.CurrentLevel);
-        Assert.Equal(12, host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
+        Assert.Equal(12, host.Store.GetInt(RopeJumpSaveKeys.LevelRopeJump, -1));
     }
 
     [Fact]

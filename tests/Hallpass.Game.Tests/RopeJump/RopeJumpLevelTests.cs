@@ -44,7 +44,7 @@ public class RopeJumpLevelTests
     public void The_stored_playground_is_the_one_shown(int stored, int shown)
     {
         using var host = RopeJumpGame.Start(playground: stored);
-        var grounds = RopeJumpGame.Manager.PlaygroundType;
+        var grounds = RopeJumpGame.Manager.Playgrounds;
         Assert.True(grounds.Count >= 2);
         for (int i = 0; i < grounds.Count; i++) Assert.Equal(i == shown, grounds[i].ActiveSelf);
     }

@@ -25,15 +25,15 @@ public class RopeJumpOutcomeTests
     {
         using var host = RopeJumpGame.Start(level: 0, playground: 1, seed: 21);
         var m = RopeJumpGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         RopeJumpGame.StartPlaying(host);
         // Level 0: kid 0 cannot clear turn 4 and nobody clears turn 5, so the row is down within five turns.
         Assert.True(JumpUntilAllFallen(host, 5), $"kids still up after five turns: {m.HowManyKids - m.FinishedKids}");
         Assert.True(m.CurrentJump <= 5);
         Assert.Equal(1, flow.CurrentLevel);
         Assert.False(m.Playing);
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
-        Assert.Equal(0, host.Store.GetInt(SaveKeys.PlaygroundRopeJumpType, -1));
+        Assert.Equal(1, host.Store.GetInt(RopeJumpSaveKeys.LevelRopeJump, -1));
+        Assert.Equal(0, host.Store.GetInt(RopeJumpSaveKeys.PlaygroundRopeJumpType, -1));
         Assert.Equal(m.HowManyKids, m.KidFinished.Sum());
         Assert.Equal("0 left", m.Hud!.CountText!.Text);
 
@@ -47,7 +47,7 @@ public class RopeJumpOutcomeTests
         Assert.False(m.Jumping);
         Assert.Equal(0, RopeJumpGame.FailedEvents(host));
         Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 2));
-        Assert.True(TestScreens.Current.Completed.Banners[MiniGameId.RopeJump]!.ActiveSelf);
+        Assert.True(TestScreens.Current.Completed.Banners[RopeJumpModule.Number]!.ActiveSelf);
     }
 
     [Theory]
@@ -66,16 +66,16 @@ public class RopeJumpOutcomeTests
         RopeJumpGame.Tap(host);
         Assert.True(host.RunUntil(() => m.FinishedKids == m.HowManyKids, 1));
         Assert.True(m.Jumping);
-        Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(0, The<MiniGamesManager>().CurrentLevel);
         Assert.True(host.RunUntil(() => !m.Jumping, 1));
-        Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
-        Assert.Equal(nextLevel, host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
-        Assert.Equal(nextPlayground, host.Store.GetInt(SaveKeys.PlaygroundRopeJumpType, -1));
+        Assert.Equal(1, The<MiniGamesManager>().CurrentLevel);
+        Assert.Equal(nextLevel, host.Store.GetInt(RopeJumpSaveKeys.LevelRopeJump, -1));
+        Assert.Equal(nextPlayground, host.Store.GetInt(RopeJumpSaveKeys.PlaygroundRopeJumpType, -1));
 
         // The next rope jump is set up from the new values.
         m.PrepareMiniGame();
         Assert.Equal(RopeJumpLevels.At(nextLevel).HowManyKids, m.HowManyKids);
-        for (int i = 0; i < m.PlaygroundType.Count; i++) Assert.Equal(i == nextPlayground, m.PlaygroundType[i].ActiveSelf);
+        for (int i = 0; i < m.Playgrounds.Count; i++) Assert.Equal(i == nextPlayground, m.Playgrounds[i].ActiveSelf);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public class RopeJumpOutcomeTests
     {
         using var host = RopeJumpGame.Start(level: 9, seed: 4);
         var m = RopeJumpGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         RopeJumpGame.StartPlaying(host);
         RopeJumpGame.JumpNextTurn(host);
         RopeJumpGame.JumpNextTurn(host);
@@ -110,7 +110,7 @@ public class RopeJumpOutcomeTests
         for (int i = 0; i < m.HowManyKids; i++)
             Assert.Equal(down[i] == 1, m.OtherKids[i].GetComponent<RopeJumpOtherKid>()!.Ragdoll.ActiveSelf);
         Assert.False(m.Playing);
-        Assert.Equal(9, host.Store.GetInt(SaveKeys.LevelRopeJump, -1));
+        Assert.Equal(9, host.Store.GetInt(RopeJumpSaveKeys.LevelRopeJump, -1));
 
         // The next tap starts the rope again and the turns count on from the failed attempt.
         RopeJumpGame.StartPlaying(host);
@@ -125,7 +125,7 @@ public class RopeJumpOutcomeTests
     {
         using var host = RopeJumpGame.Start(level: 9, seed: 4);
         var m = RopeJumpGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         var menus = TestScreens.Current;
         RopeJumpGame.StartPlaying(host);
         RopeJumpGame.JumpNextTurn(host);

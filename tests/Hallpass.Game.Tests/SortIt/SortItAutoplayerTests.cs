@@ -21,11 +21,11 @@ public class SortItAutoplayerTests
     static void SolvesOnScreen(int level, int width, int height)
     {
         using var host = SortItGame.Start(level, background: level % 2, seed: 100 + level, width: width, height: height, autoplay: true);
-        var flow = MiniGamesManager.Instance;
-        Assert.Equal(MiniGameId.SortIt, flow.CurrentMiniGame);
+        var flow = The<MiniGamesManager>();
+        Assert.Equal(SortItModule.Number, flow.CurrentMiniGame);
 
         Assert.True(host.RunUntil(() => flow.CurrentLevel == 1, 240), $"layout {level} not solved; table: {Table()}");
-        Assert.Equal(SortItLevels.Next(level), host.Store.GetInt(SaveKeys.LevelSortIt, -1));
+        Assert.Equal(SortItLevels.Next(level), host.Store.GetInt(SortItSaveKeys.LevelSortIt, -1));
     }
 
     static string Table() => string.Join(" | ", SortItGame.Manager.Tubes.Select(SortItGame.Describe));

@@ -101,9 +101,9 @@ public class SortItDealTests
     {
         using var host = SortItGame.Start(background: 1);
         var m = SortItGame.Manager;
-        Assert.True(m.PlaygroundType.Length >= 2);
-        Assert.Equal(1, m.LevelPlaygroundType);
-        for (int i = 0; i < m.PlaygroundType.Length; i++) Assert.Equal(i == 1, m.PlaygroundType[i].ActiveSelf);
+        Assert.True(m.Rooms.Length >= 2);
+        Assert.Equal(1, m.CurrentRoom);
+        for (int i = 0; i < m.Rooms.Length; i++) Assert.Equal(i == 1, m.Rooms[i].ActiveSelf);
 
         foreach (var holder in m.TubesPrefab)
         {

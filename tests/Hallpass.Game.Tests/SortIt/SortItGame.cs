@@ -16,12 +16,12 @@ public static class SortItGame
         bool autoplay = false)
     {
         store ??= new MemorySaveStore();
-        store.SetInt(SaveKeys.LevelSortIt, level);
-        store.SetInt(SaveKeys.BackgroundTypeSortIt, background);
-        return GameHost.StartOn(MiniGameId.SortIt, store, seed, new GameOptions { Autoplay = autoplay }, width, height);
+        store.SetInt(SortItSaveKeys.LevelSortIt, level);
+        store.SetInt(SortItSaveKeys.BackgroundTypeSortIt, background);
+        return GameHost.StartOn(SortItModule.Number, store, seed, new GameOptions { Autoplay = autoplay }, width, height);
     }
 
-    public static SortItManager Manager => SortItManager.Instance;
+    public static SortItManager Manager => The<SortItManager>();
 
     /// <summary>The screen point at the middle of a tube, where a player would tap it.</summary>
     public static Vector2 ScreenPoint(HeadlessHost host, SortItTube tube)
@@ -55,6 +55,7 @@ public static class SortItGame
             {
                 var tube = m.Tubes[t];
                 var ball = host.Runtime.Instantiate(m.SortItBall, tube.TubeParent).GetComponent<SortItBall>()!;
+                ball.Manager = m;
                 ball.BallType = m.BallColorInUse[c];
                 ball.ChangeColor();
                 ball.StartPosition(tube, tube.Positions[tube.BallsInside]);

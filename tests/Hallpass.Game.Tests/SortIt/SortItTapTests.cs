@@ -13,7 +13,7 @@ public class SortItTapTests
     {
         using var host = SortItGame.Start();
         var m = SortItGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         Assert.True(flow.WaitingToPlayMiniGame);
         var tube = m.Tubes[0];
         var top = tube.Balls[3]!;
@@ -55,7 +55,7 @@ public class SortItTapTests
         Assert.Same(top, tube.Balls[3]);
         Assert.False(top.DropBallAnim);
         Assert.True(At(top, tube.Positions[3]));
-        Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(0, The<MiniGamesManager>().CurrentLevel);
 
         // A put-back is a drop like any other, so it can decide the puzzle: here every colour already stands
         // sorted (laid out by hand, nothing marked complete yet), and lifting and returning a ball wins.
@@ -63,7 +63,7 @@ public class SortItTapTests
         SortItGame.TapTube(host, 2, 0.5f);
         Assert.True(m.BallSelected);
         SortItGame.TapTube(host, 2, 0.1f);
-        Assert.Equal(1, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(1, The<MiniGamesManager>().CurrentLevel);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public class SortItTapTests
         SortItGame.TapTube(host, 2, 0.5f);
         SortItGame.TapTube(host, 0);
         Assert.False(m.BallSelected);
-        Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(0, The<MiniGamesManager>().CurrentLevel);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public class SortItWinTests
         using var host = SortItGame.Start(level: 3);
         host.StartWithATap();
         var m = SortItGame.Manager;
-        var flow = MiniGamesManager.Instance;
+        var flow = The<MiniGamesManager>();
         SortItGame.Arrange(host, SortItGame.OneMoveFromSorted(m.NumberOfTubesToFill));
         SortItGame.TapTube(host, 4, 0.5f);
         var last = m.WhichBallSelected!;
@@ -26,9 +26,9 @@ public class SortItWinTests
         Assert.False(flow.PlayingMiniGame);
         Assert.False(m.Playing);
         Assert.False(m.Prepared);
-        Assert.Equal(4, host.Store.GetInt(SaveKeys.LevelSortIt, -1));
-        Assert.Equal(1, host.Store.GetInt(SaveKeys.BackgroundTypeSortIt, -1));
-        Assert.True(TestScreens.Current.Completed.Banners[MiniGameId.SortIt]!.ActiveSelf);
+        Assert.Equal(4, host.Store.GetInt(SortItSaveKeys.LevelSortIt, -1));
+        Assert.Equal(1, host.Store.GetInt(SortItSaveKeys.BackgroundTypeSortIt, -1));
+        Assert.True(TestScreens.Current.Completed.Banners[SortItModule.Number]!.ActiveSelf);
         Assert.False(TestScreens.Current.Completed.Card.ActiveSelf);
 
         // Taps after the win do nothing: no lift, no buzz, no second report.
@@ -96,17 +96,17 @@ public class SortItWinTests
         using var host = SortItGame.Start(level, background);
         host.StartWithATap();
         var m = SortItGame.Manager;
-        Assert.True(m.PlaygroundType[shown].ActiveSelf);
+        Assert.True(m.Rooms[shown].ActiveSelf);
         SortItGame.WinWithTwoTaps(host);
-        Assert.Equal(nextLevel, host.Store.GetInt(SaveKeys.LevelSortIt, -1));
-        Assert.Equal(nextBackground, host.Store.GetInt(SaveKeys.BackgroundTypeSortIt, -1));
+        Assert.Equal(nextLevel, host.Store.GetInt(SortItSaveKeys.LevelSortIt, -1));
+        Assert.Equal(nextBackground, host.Store.GetInt(SortItSaveKeys.BackgroundTypeSortIt, -1));
 
         // The next Sort It puzzle is dealt from the new values.
         m.PrepareMiniGame();
         var layout = SortItLevels.Layout(nextLevel);
         Assert.Equal((layout.NumberOfTubesToFill, layout.TotalNumberOfTubes, layout.StartWithEmptyTubes),
             (m.NumberOfTubesToFill, m.TotalNumberOfTubes, m.StartWithEmptyTubes));
-        for (int i = 0; i < m.PlaygroundType.Length; i++) Assert.Equal(i == nextBackground, m.PlaygroundType[i].ActiveSelf);
+        for (int i = 0; i < m.Rooms.Length; i++) Assert.Equal(i == nextBackground, m.Rooms[i].ActiveSelf);
     }
 
     [Fact]
@@ -116,11 +116,11 @@ public class SortItWinTests
         host.StartWithATap();
         SortItGame.WinWithTwoTaps(host);
         host.RunSeconds(1.5f);
-        Assert.True(MiniGamesManager.Instance.FinishedMiniGame);
+        Assert.True(The<MiniGamesManager>().FinishedMiniGame);
 
         // Continue goes on to the next slot of the rotation (the Exam); bring Sort It back to see its next puzzle.
-        host.Store.SetInt(SaveKeys.CurrentMiniGame, MiniGameId.SortIt);
-        MiniGamesManager.Instance.ContinueGame();
+        host.Store.SetInt(SaveKeys.CurrentMiniGame, SortItModule.Number);
+        The<MiniGamesManager>().ContinueGame();
         var m = SortItGame.Manager;
         Assert.Equal(0, m.Level);
         Assert.Equal((3, 5, true), (m.NumberOfTubesToFill, m.TotalNumberOfTubes, m.StartWithEmptyTubes));
@@ -137,13 +137,13 @@ public class SortItWinTests
         SortItGame.TapTube(host, 0);
         string before = string.Join("|", m.Tubes.Select(SortItGame.Describe));
 
-        MiniGamesManager.Instance.SecondChanceMiniGame();
+        The<MiniGamesManager>().SecondChanceMiniGame();
 
         Assert.True(m.Prepared);
         Assert.False(m.BallSelected);
         Assert.Equal(6, m.Level);
-        Assert.Equal(6, host.Store.GetInt(SaveKeys.LevelSortIt, -1));
-        Assert.Equal(0, MiniGamesManager.Instance.CurrentLevel);
+        Assert.Equal(6, host.Store.GetInt(SortItSaveKeys.LevelSortIt, -1));
+        Assert.Equal(0, The<MiniGamesManager>().CurrentLevel);
         Assert.Equal(20, host.FindAll<SortItBall>(includeInactive: false).Count(b => !b.IsDestroyed));
         Assert.NotEqual(before, string.Join("|", m.Tubes.Select(SortItGame.Describe)));
         Assert.Equal("0/5", m.Hud!.CountText!.Text);

@@ -14,8 +14,6 @@ namespace Hallpass.Game.Economy.Box;
 /// </summary>
 public sealed class BoxManager : GameBehaviour
 {
-    public static BoxManager Instance => Platform.Runtime.Current.Single<BoxManager>()!;
-
     public int CurrentFill { get; set; }
     public float CurrentPercentage { get; set; }
     public float CurrentPercentageDisplay { get; set; }

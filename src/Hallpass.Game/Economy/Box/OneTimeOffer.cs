@@ -14,8 +14,6 @@ namespace Hallpass.Game.Economy.Box;
 /// </summary>
 public sealed class OneTimeOffer : GameBehaviour
 {
-    public static OneTimeOffer Instance => Platform.Runtime.Current.Single<OneTimeOffer>()!;
-
     public CoinManager Coins { get; internal set; } = null!;
     public KidRoomManager KidRoom { get; internal set; } = null!;
 

@@ -109,7 +109,7 @@ public sealed class CoinAnim : GameBehaviour
         {
             GoToCoin = true;
             InitialPos = Transform.Position;
-            FinalPos = Coins?.CoinObject?.Transform.Position ?? InitialPos;
+            FinalPos = Coins?.CoinIcon?.Transform.Position ?? InitialPos;
         }
     }
 

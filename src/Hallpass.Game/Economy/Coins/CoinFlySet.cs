@@ -31,13 +31,13 @@ public sealed class CoinFlySet : IScenePart
         var layer = Ui.Rect(ctx.Screen, "CoinFly", Anchors.Stretch, Vector2.Zero);
         ctx.AfterBuild(() => layer.Transform.SetAsLastSibling());
         var animators = ctx.ScreenEvents;
-        var lists = new[] { animators.CoinObject, animators.CoinObject2, animators.CoinObject3 };
+        var lists = animators.CoinGroups;
         // The level prize's shade sits under the groups and stops at the top bar's band.
         var shade = Ui.Image(layer, "Veil", Anchors.Stretch, new Vector2(0, -220), Palette.PanelShade, new Vector2(0, -110));
         var shadeGroup = Ui.Group(shade);
         shadeGroup.BlocksRaycasts = false;
         shadeGroup.Interactable = false;
-        var veil = layer.GameObject.AddComponent(new CoinFlyVeil { Group = shadeGroup, Coins = animators.CoinObject });
+        var veil = layer.GameObject.AddComponent(new CoinFlyVeil { Group = shadeGroup, Coins = animators.CoinGroups[0] });
         fly.Veil = veil;
         var controller = CoinController();
         fly.Roots = new Transform[lists.Length];

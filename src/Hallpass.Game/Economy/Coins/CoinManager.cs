@@ -13,8 +13,6 @@ namespace Hallpass.Game.Economy.Coins;
 /// </summary>
 public sealed class CoinManager : GameBehaviour
 {
-    public static CoinManager Instance => Platform.Runtime.Current.Single<CoinManager>()!;
-
     /// <summary>The kid room, whose badge shows when coins reach a locked item; null until the economy is wired.</summary>
     public KidRoomManager? KidRoom { get; internal set; }
 
@@ -25,7 +23,7 @@ public sealed class CoinManager : GameBehaviour
     public List<Label> CoinsText { get; set; } = new();
     public List<Label> CoinsTextBig { get; set; } = new();
     /// <summary>The balance icon, where flying coins land.</summary>
-    public RectTransform? CoinObject { get; set; }
+    public RectTransform? CoinIcon { get; set; }
     float refVelocity;
     public float SmoothCoinsTime { get; set; } = 1f;
     public float CoinsToAddSecond { get; set; }

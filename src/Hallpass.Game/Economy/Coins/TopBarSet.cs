@@ -24,7 +24,7 @@ public sealed class TopBarSet : IScenePart
 
         var pill = UiDecor.Panel(bar, "Coins", Anchors.Right, new Vector2(300, 110), Palette.PanelShade, 55, new Vector2(-30, -10));
         var icon = UiKit.Coin(pill, "CoinIcon", 120, new Vector2(-30, 0), Anchors.Left);
-        coins.CoinObject = icon.RectTransform;
+        coins.CoinIcon = icon.RectTransform;
         var balance = Ui.Label(pill, "Balance", Anchors.Stretch, "0", 64, Palette.White, new Vector2(-110, 0), new Vector2(46, 0), bold: true);
         coins.CoinsText.Add(balance);
 

@@ -9,7 +9,7 @@ namespace Hallpass.Game.Economy.Keys;
 
 /// <summary>
 /// A key hidden in a mini-game's level. The mini-game shows it (activate, then <see cref="StartAgain"/>) only when
-/// <see cref="KeyManager.CanOfferKey"/> allows, and calls <see cref="CatchKey"/> when the player gets it.
+/// <see cref="KeyManager.CanOfferKey"/> allows, and calls <see cref="Collect"/> when the player gets it.
 /// </summary>
 public sealed class Key : GameBehaviour
 {
@@ -25,10 +25,11 @@ public sealed class Key : GameBehaviour
         Caught = false;
     }
 
-    public void CatchKey()
+    /// <summary>The player got the key: it goes to <paramref name="keys"/>, the economy's key bar.</summary>
+    public void Collect(KeyManager keys)
     {
         if (Caught) return;
-        KeyManager.Instance.KeyCaught();
+        keys.KeyCaught();
         SaveStore.SetInt(SaveKeys.KeyCaught(SaveStore.GetInt(SaveKeys.CurrentLevel, 0)), 1);
         KeyObj.SetActive(false);
         foreach (var e in KeyExplosion) e.Play();

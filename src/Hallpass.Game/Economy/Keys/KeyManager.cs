@@ -9,14 +9,12 @@ using Hallpass.Platform;
 namespace Hallpass.Game.Economy.Keys;
 
 /// <summary>
-/// The key bar of three and the chest screen. Mini-games hand keys over through <see cref="Key.CatchKey"/>; a level
+/// The key bar of three and the chest screen. Mini-games hand keys over through <see cref="Key.Collect"/>; a level
 /// that ends with a full bar opens the chest screen, where three keys open chests: one holds a kid-room item, the
 /// others coins. A video gives three more keys until every chest is open.
 /// </summary>
 public sealed class KeyManager : GameBehaviour
 {
-    public static KeyManager Instance => Platform.Runtime.Current.Single<KeyManager>()!;
-
     /// <summary>The screens: the chest screen's video offer under the chests, and the completed card after it.</summary>
     public LevelScreens Screens { get; internal set; } = null!;
     public CameraChangeView Views { get; internal set; } = null!;

@@ -15,8 +15,6 @@ namespace Hallpass.Game.Economy.KidRoom;
 /// </summary>
 public sealed partial class KidRoomManager : GameBehaviour
 {
-    public static KidRoomManager Instance => Platform.Runtime.Current.Single<KidRoomManager>()!;
-
     public CoinManager Coins { get; internal set; } = null!;
 
     public const int OfferSlots = 3;

@@ -19,7 +19,7 @@ public sealed class KidRoomShopDisplay : GameBehaviour
     public GameObject CanBuy { get; set; } = null!;
     public GameObject NoMoneyToBuy { get; set; } = null!;
     public GameObject Bought { get; set; } = null!;
-    public GameObject Bought2 { get; set; } = null!;
+    public GameObject BoughtTick { get; set; } = null!;
     public List<Label> PriceText { get; set; } = new();
 
     protected override void Awake() => UpdateType();
@@ -35,14 +35,14 @@ public sealed class KidRoomShopDisplay : GameBehaviour
         CanBuy.SetActive(false);
         NoMoneyToBuy.SetActive(false);
         Bought.SetActive(false);
-        Bought2.SetActive(false);
+        BoughtTick.SetActive(false);
     }
 
     public void ChangeButtonBought()
     {
         SetFalse();
         Bought.SetActive(true);
-        Bought2.SetActive(true);
+        BoughtTick.SetActive(true);
     }
 
     public void ChangeButtonCanBuy()

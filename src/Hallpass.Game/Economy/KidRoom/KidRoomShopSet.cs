@@ -125,7 +125,7 @@ public sealed class KidRoomShopSet : IScenePart
         display.Bought = owned.GameObject;
         var tick = UiDecor.Circle(button, "Tick", Anchors.TopRight, 76, Palette.Positive, new Vector2(-14, -14));
         Ui.Label(tick, "Mark", Anchors.Center, "\u2713", 52, Palette.White, bold: true);
-        display.Bought2 = tick.GameObject;
+        display.BoughtTick = tick.GameObject;
         display.SetFalse();
         return display;
     }

@@ -10,8 +10,6 @@ namespace Hallpass.Game.Economy.Shop;
 /// </summary>
 public sealed class ShopManager : GameBehaviour
 {
-    public static ShopManager Instance => Platform.Runtime.Current.Single<ShopManager>()!;
-
     public CoinManager Coins { get; internal set; } = null!;
 
     public List<ShopDisplay> ShopDisplay { get; set; } = new();

@@ -73,7 +73,7 @@ public sealed class AutoplayDriver : GameBehaviour
         if (!flow.WaitingToPlayMiniGame && !flow.PlayingMiniGame) return;
         if (!players.TryGetValue(flow.CurrentMiniGame, out var player))
         {
-            Runtime.RequestExit(NoAutoplayerExitCode, $"autoplay: {MiniGameId.Names[flow.CurrentMiniGame]} has no autoplayer yet");
+            Runtime.RequestExit(NoAutoplayerExitCode, $"autoplay: {flow.MiniGames.TraitsOf(flow.CurrentMiniGame).Name} has no autoplayer yet");
             return;
         }
         if (!attemptRunning || attemptLevel != flow.CurrentLevel)

@@ -81,7 +81,7 @@ public sealed class LevelScreens : GameBehaviour
 
     internal void ShowCurrentSet() => ShowSet(Levels.CurrentMiniGame);
 
-    /// <summary>Clears what the other mini-games left in the world (thrown papers…); every one's when <paramref name="except"/> is −1.</summary>
+    /// <summary>Clears what the other mini-games left in the world (what was thrown and lies where it landed); every one's when <paramref name="except"/> is −1.</summary>
     void ClearLeftovers(int except)
     {
         foreach (var t in MiniGames.Built)

@@ -20,7 +20,7 @@ public sealed class BoardAutoplayer : IMiniGameAutoplayer
 
     int row;
 
-    public int Id => MiniGameId.Board;
+    public int Id => BoardModule.Number;
 
     public void Begin(Runtime runtime) => row = 0;
 

@@ -13,9 +13,12 @@ namespace Hallpass.Game.MiniGames.Board;
 /// wins once at 90 % clean, 0.7 s after the mark. It cannot be lost; preparing again is its second chance. The
 /// board and tool advance with every win, wrap at the number of tools and survive restarts.
 /// </summary>
-public sealed class BoardManager() : MiniGameManagerBase(MiniGameTraits.Board)
+public sealed class BoardManager() : MiniGameManagerBase(BoardModule.Standard)
 {
-    public static BoardManager Instance => Platform.Runtime.Current.Single<BoardManager>()!;
+    /// <summary>The sponge, the coverage counter and the tray's flash; handed over when the set and its screens are built.</summary>
+    public SpongeController? Sponge { get; internal set; }
+    public Paint3DChannelCounter? Counter { get; internal set; }
+    public TrayFlashMat? Tray { get; internal set; }
 
     public const float WinPercentage = 90f;
     /// <summary>The pose every board takes under its parent.</summary>
@@ -42,7 +45,7 @@ public sealed class BoardManager() : MiniGameManagerBase(MiniGameTraits.Board)
     protected override void LoadSavedStatus()
     {
         if (Scale != null) ScaleY = Scale.SizeDelta.Y;
-        LevelBoard = SaveStore.GetInt(SaveKeys.LevelBoard, 0);
+        LevelBoard = SaveStore.GetInt(BoardSaveKeys.LevelBoard, 0);
         // A stored index past the tools (fewer boards in this build) falls back to the first.
         if (LevelBoard < 0 || LevelBoard >= Math.Max(1, Tools.Length)) LevelBoard = 0;
         CurrentPercentage = 0;
@@ -66,8 +69,8 @@ public sealed class BoardManager() : MiniGameManagerBase(MiniGameTraits.Board)
             Board = b;
             var surface = b.GetComponentInChildren<PaintSurface>()!;
             BoardChalk.Scribble(surface, Runtime.Random);
-            SpongeController.Single?.AimAt(surface);
-            Paint3DChannelCounter.Single?.ReadFrom(b.GetComponentInChildren<ChannelCounter>());
+            Sponge?.AimAt(surface);
+            Counter?.ReadFrom(b.GetComponentInChildren<ChannelCounter>());
         }
         foreach (var t in Tools) t.SetActive(false);
         if (LevelBoard < Tools.Length) Tools[LevelBoard].SetActive(true);
@@ -96,15 +99,15 @@ public sealed class BoardManager() : MiniGameManagerBase(MiniGameTraits.Board)
 
     public void LevelCompleted()
     {
-        TrayFlashMat.Single?.ButtonPressed();
+        Tray?.ButtonPressed();
         foreach (var c in ConfettisLevelCompleted) c.Play();
-        SpongeController.Single?.StopSteamParticles();
+        Sponge?.StopSteamParticles();
         MiniGameCompleted();
     }
 
     public void MiniGameCompleted()
     {
-        LevelBoard = AdvanceCounter(SaveKeys.LevelBoard, LevelBoard, Tools.Length);
+        LevelBoard = AdvanceCounter(BoardSaveKeys.LevelBoard, LevelBoard, Tools.Length);
         ReportCompleted();
     }
 }

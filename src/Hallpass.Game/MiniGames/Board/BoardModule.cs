@@ -6,6 +6,7 @@ using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Paint;
+using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.MiniGames.Board;
 
@@ -21,11 +22,22 @@ public sealed class BoardModule : IMiniGameModule
     /// <summary>Radius of the cleaning brush in scene units: a little under the sponge's half length.</summary>
     public const float BrushRadius = 0.5f;
 
-    public MiniGameTraits Traits => MiniGameTraits.Board;
+    /// <summary>Board's number (saves and the remote rotation order store it).</summary>
+    public const int Number = 1;
+
+    /// <summary>Board's traits, which its manager reports with.</summary>
+    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "Board" };
+
+    public MiniGameTraits Traits => Standard;
+    public IReadOnlyList<string> SaveKeys => BoardSaveKeys.All;
+    public IReadOnlyList<SoundEffect> Sounds { get; } = [SoundEffect.Wipe];
+
+    /// <summary>The board with its spot.</summary>
+    public IEnumerable<GameObject> KeyObjects(Runtime runtime) => [runtime.Find("BoardSpot")!];
 
     public IMiniGame Build(GameSceneContext ctx)
     {
-        var set = ctx.Sets[MiniGameId.Board].Transform;
+        var set = ctx.Sets[Number].Transform;
         var room = BoardClassroom.Build(set);
 
         // The counterpart's mount faces the camera with its local −z, so a turn of −angle about its z shows as a
@@ -71,16 +83,21 @@ public sealed class BoardModule : IMiniGameModule
         var confetti = Shapes.Group(set, "Confetti", BoardClassroom.BoardCentre + new Vector3(0, -1f, 2.5f))
             .AddComponent(ParticleEffect.Confetti());
         manager.ConfettisLevelCompleted.Add(confetti);
-        ctx.AfterBuild(() => MiniGamesManager.Instance.OwnWinConfetti.Add(confetti));
+        ctx.AfterBuild(() => ctx.Levels.OwnWinConfetti.Add(confetti));
 
         BoardScreens.Build(ctx, manager);
-        ctx.SetView(MiniGameId.Board, CameraPosition, Vector3.Zero, FieldOfView, TallFieldOfView);
+        ctx.SetView(Number, CameraPosition, Vector3.Zero, FieldOfView, TallFieldOfView);
         // The board with its frame and the chalk tray under it.
-        ctx.SetFraming(MiniGameId.Board, new SetFraming
+        ctx.SetFraming(Number, new SetFraming
         {
             KeyPoints = () => SetFraming.CornersOf([room.BoardParent.GameObject]).Concat(BoardTray()),
             Top = 360f,
         });
+        manager.Sponge = ctx.Sets[Number].GetComponentsInChildren<SpongeController>(includeInactive: true).FirstOrDefault();
+        manager.Tray = ctx.Sets[Number].GetComponentsInChildren<TrayFlashMat>(includeInactive: true).FirstOrDefault();
+        manager.Counter = ctx.Screen.GameObject.GetComponentsInChildren<Paint3DChannelCounter>(includeInactive: true).FirstOrDefault();
+        ManagedBy.HandOver(ctx.Sets[Number], manager);
+        ManagedBy.HandOver(ctx.Screen.GameObject, manager);
         return manager;
     }
 

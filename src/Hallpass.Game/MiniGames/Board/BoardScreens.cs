@@ -18,9 +18,9 @@ public static class BoardScreens
 
     public static void Build(GameSceneContext ctx, BoardManager manager)
     {
-        Ready(ctx.ReadyPanels[MiniGameId.Board]);
-        Playing(ctx.PlayingPanels[MiniGameId.Board], manager);
-        Completed(ctx.CompletedPanels[MiniGameId.Board]);
+        Ready(ctx.ReadyPanels[BoardModule.Number]);
+        Playing(ctx.PlayingPanels[BoardModule.Number], manager);
+        Completed(ctx.CompletedPanels[BoardModule.Number]);
     }
 
     static void Ready(RectTransform panel) =>

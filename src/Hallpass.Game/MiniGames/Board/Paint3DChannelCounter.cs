@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Paint;
 using Hallpass.Platform.UI;
@@ -9,10 +10,10 @@ namespace Hallpass.Game.MiniGames.Board;
 /// Reads the board's clean share from its channel counters every frame, shows it on its label and hands it to
 /// the manager. Without counters of its own it reads every active counter.
 /// </summary>
-public sealed class Paint3DChannelCounter : GameBehaviour
+public sealed class Paint3DChannelCounter : GameBehaviour, IManagedBy<BoardManager>
 {
-    public static Paint3DChannelCounter Instance => Platform.Runtime.Current.Single<Paint3DChannelCounter>()!;
-    internal static Paint3DChannelCounter? Single => Platform.Runtime.Current.Single<Paint3DChannelCounter>();
+    /// <summary>The mini-game it works for; handed over when its object is built.</summary>
+    public BoardManager Manager { get; set; } = null!;
 
     public List<ChannelCounter>? Counters { get; set; }
     public ChannelType Channel { get; set; } = ChannelType.InverseAlpha;
@@ -66,7 +67,7 @@ public sealed class Paint3DChannelCounter : GameBehaviour
             p = (float)(Math.Truncate(Math.Round(p * m, 3)) / m);
         }
         if (CachedText != null) CachedText.Text = string.Format(CultureInfo.InvariantCulture, Format, p);
-        BoardManager.Instance.UpdatePercentage(p);
+        Manager.UpdatePercentage(p);
     }
 
     public void OutputSolid(long solid)

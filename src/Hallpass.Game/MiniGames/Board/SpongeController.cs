@@ -13,10 +13,10 @@ namespace Hallpass.Game.MiniGames.Board;
 /// the finger onto the board, turns both toward the direction of the wipe with smoothed rotations, puffs chalk
 /// dust while the finger is down and buzzes lightly every tenth of a second of wiping.
 /// </summary>
-public sealed class SpongeController : GameBehaviour
+public sealed class SpongeController : GameBehaviour, IManagedBy<BoardManager>
 {
-    public static SpongeController Instance => Platform.Runtime.Current.Single<SpongeController>()!;
-    internal static SpongeController? Single => Platform.Runtime.Current.Single<SpongeController>();
+    /// <summary>The board it wipes for; handed over when the set is built.</summary>
+    public BoardManager? Manager { get; set; }
 
     /// <summary>The board's layer: the sponge's ray sees nothing else.</summary>
     public const int BoardLayer = 18;
@@ -141,7 +141,7 @@ public sealed class SpongeController : GameBehaviour
         // Only a pressed sponge wipes: a phone has no hover, and a desktop mouse passing over must not clean. Nor
         // does it wipe where it rests when the finger is off the board, or before the level runs (the tap that
         // starts it would leave a clean disc on a board still to be wiped).
-        bool wiping = Pressing && onBoard && (Find<BoardManager>()?.HavingSomeFun ?? true);
+        bool wiping = Pressing && onBoard && (Manager?.HavingSomeFun ?? true);
         foreach (var b in PaintSphere) b.Enabled = wiping;
 
         Moved = LastPos - Transform.Position;

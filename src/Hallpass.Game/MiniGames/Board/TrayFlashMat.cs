@@ -5,9 +5,6 @@ namespace Hallpass.Game.MiniGames.Board;
 /// <summary>Flashes the chalk tray's colour when the board is won: a quick fade to the flash colour and a slow one back.</summary>
 public sealed class TrayFlashMat : GameBehaviour
 {
-    public static TrayFlashMat Instance => Platform.Runtime.Current.Single<TrayFlashMat>()!;
-    internal static TrayFlashMat? Single => Platform.Runtime.Current.Single<TrayFlashMat>();
-
     public Material Mat { get; set; } = null!;
     public Color InitialColor { get; set; }
     public Color FinalColor { get; set; }

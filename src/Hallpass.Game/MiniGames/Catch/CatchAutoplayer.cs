@@ -27,7 +27,7 @@ public sealed class CatchAutoplayer : IMiniGameAutoplayer
     Vector2 detour;
     float detourFor;
 
-    public int Id => MiniGameId.Catch;
+    public int Id => CatchModule.Number;
 
     public void Begin(Runtime runtime)
     {

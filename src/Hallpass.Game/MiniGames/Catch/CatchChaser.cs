@@ -11,7 +11,7 @@ namespace Hallpass.Game.MiniGames.Catch;
 /// physics step while the level is played, turning smoothly towards where they go, picking a new spawn point when
 /// they arrive or make no headway, and never leaving the playground's rectangle.
 /// </summary>
-public abstract class CatchChaser : GameBehaviour
+public abstract class CatchChaser : GameBehaviour, IManagedBy<CatchManager>
 {
     /// <summary>The playground's rectangle, in the characters' parent's coordinates.</summary>
     public const float MinX = 24.72f, MaxX = 33.8f, MinZ = -2.6f, MaxZ = 2.4f;
@@ -34,7 +34,8 @@ public abstract class CatchChaser : GameBehaviour
     /// <summary>The animator's bool that is on while the character walks.</summary>
     protected abstract string WalkBool { get; }
 
-    protected static CatchManager? Manager => Find<CatchManager>();
+    /// <summary>The mini-game it plays in; handed over when the set is built.</summary>
+    public CatchManager? Manager { get; set; }
 
     // The spawn points belong to the manager, which is wired after the characters are built: the first target is
     // drawn on the first step rather than at creation.

@@ -32,7 +32,7 @@ public sealed class CatchKid : GameBehaviour, ITriggerEnterHandler
         {
             var kid = go.GetComponentInParent<CatchOtherKid>();
             if (kid == null || kid.Caught) return;
-            if (kid.HasKey) kid.Key?.GetComponent<Key>()?.CatchKey();
+            if (kid.HasKey) kid.Key?.GetComponent<Key>()?.Collect(Manager.Keys);
             Manager.KidCaught(kid.Number, kid);
         }
         else if (go.CompareTag(TeacherTag))
@@ -43,6 +43,6 @@ public sealed class CatchKid : GameBehaviour, ITriggerEnterHandler
             Manager.LevelFailed();
         }
         else if (go.CompareTag(KeyTag))
-            go.GetComponentInParent<Key>()?.CatchKey();
+            go.GetComponentInParent<Key>()?.Collect(Manager.Keys);
     }
 }

@@ -13,27 +13,21 @@ namespace Hallpass.Game.MiniGames.Catch;
 /// level. Catching the level's count wins it. The row of the difficulty table and the yard's decoration advance
 /// with every win and survive restarts; kid 0 carries the level's key when one may be offered.
 /// </summary>
-public sealed class CatchManager() : MiniGameManagerBase(MiniGameTraits.Catch)
+public sealed class CatchManager() : MiniGameManagerBase(CatchModule.Standard)
 {
-    public static CatchManager Instance => Platform.Runtime.Current.Single<CatchManager>()!;
-
     public GameObject Player { get; set; } = null!;
     public List<GameObject> OtherKids { get; set; } = new();
     public List<GameObject> Teachers { get; set; } = new();
-    public List<GameObject> PlaygroundType { get; set; } = new();
-    public int LevelPlaygroundType { get; set; }
+    public List<GameObject> Yards { get; set; } = new();
+    public int CurrentYard { get; set; }
     public int LevelCatch { get; set; }
     /// <summary>The first row's count, which a stored row off the table keeps.</summary>
     public int HowManyKidsToCatch { get; set; } = 2;
     public int HowManyTeachers { get; set; }
-    public GameObject? StudentsToCatch2 { get; set; }
-    public GameObject? StudentsToCatch3 { get; set; }
-    public GameObject? StudentsToCatch4 { get; set; }
-    public GameObject? StudentsToCatch5 { get; set; }
-    public GameObject?[] FinishedStudentsObj2 { get; set; } = [];
-    public GameObject?[] FinishedStudentsObj3 { get; set; } = [];
-    public GameObject?[] FinishedStudentsObj4 { get; set; } = [];
-    public GameObject?[] FinishedStudentsObj5 { get; set; } = [];
+    /// <summary>The progress bars for 2, 3, 4 and 5 kids to catch, in that order; the level shows one.</summary>
+    public GameObject?[] Bars { get; set; } = [];
+    /// <summary>The marks of each bar in <see cref="Bars"/>'s order, step by step.</summary>
+    public GameObject?[][] BarMarks { get; set; } = [];
     public GameObject?[] KidsCaught { get; set; } = new GameObject?[6];
     public Transform PlayerPos { get; set; } = null!;
     public List<Transform> RandomPosition { get; set; } = new();
@@ -55,8 +49,8 @@ public sealed class CatchManager() : MiniGameManagerBase(MiniGameTraits.Catch)
 
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.PlaygroundType, 0);
-        LevelCatch = SaveStore.GetInt(SaveKeys.LevelCatch, 0);
+        CurrentYard = SaveStore.GetInt(CatchSaveKeys.PlaygroundType, 0);
+        LevelCatch = SaveStore.GetInt(CatchSaveKeys.LevelCatch, 0);
     }
 
     protected override void PrepareLevel() => ChangeLevel();
@@ -86,7 +80,7 @@ public sealed class CatchManager() : MiniGameManagerBase(MiniGameTraits.Catch)
         for (int a = 0; a < RendOtherStudent.Count; a++)
         {
             Paint(a, InitialLook(a));
-            foreach (var slots in Bars())
+            foreach (var slots in BarMarks)
                 if (a < slots.Length) slots[a]?.SetActive(false);
         }
     }
@@ -95,21 +89,10 @@ public sealed class CatchManager() : MiniGameManagerBase(MiniGameTraits.Catch)
     {
         for (int i = 0; i < OtherKids.Count; i++) OtherKids[i].SetActive(i < howManyStudents);
         for (int i = 0; i < Teachers.Count; i++) Teachers[i].SetActive(i < HowManyTeachers);
-        StudentsToCatch2?.SetActive(false);
-        StudentsToCatch3?.SetActive(false);
-        StudentsToCatch4?.SetActive(false);
-        StudentsToCatch5?.SetActive(false);
-        var bar = howManyStudents switch
-        {
-            2 => StudentsToCatch2,
-            3 => StudentsToCatch3,
-            4 => StudentsToCatch4,
-            _ => StudentsToCatch5,
-        };
-        bar?.SetActive(true);
+        ProgressBars.Show(Bars, howManyStudents);
     }
 
-    public void NewPositions(bool secondChanceBool)
+    public void NewPositions(bool secondChance)
     {
         if (PositionTaken.Length != RandomPosition.Count) PositionTaken = new int[RandomPosition.Count];
         Array.Fill(PositionTaken, 0);
@@ -123,7 +106,7 @@ public sealed class CatchManager() : MiniGameManagerBase(MiniGameTraits.Catch)
             var k = Kid(i);
             int a = Random.Range(0, PositionTaken.Length);
             Place(OtherKids[i], a);
-            if (!secondChanceBool) k.Caught = false;
+            if (!secondChance) k.Caught = false;
             k.HasKey = false;
             if (!keyCaught && i == 0 && keysHeld <= 2) k.HasKey = true;
             k.UpdateKey();
@@ -145,10 +128,10 @@ public sealed class CatchManager() : MiniGameManagerBase(MiniGameTraits.Catch)
             }
             PositionTaken[a] = 1;
         }
-        if (!secondChanceBool)
+        if (!secondChance)
             for (int a = 0; a < RendOtherStudent.Count; a++) Paint(a, InitialLook(a));
-        int shown = LevelPlaygroundType >= 0 && LevelPlaygroundType < PlaygroundType.Count ? LevelPlaygroundType : 0;
-        for (int i = 0; i < PlaygroundType.Count; i++) PlaygroundType[i].SetActive(i == shown);
+        int shown = CurrentYard >= 0 && CurrentYard < Yards.Count ? CurrentYard : 0;
+        for (int i = 0; i < Yards.Count; i++) Yards[i].SetActive(i == shown);
         Player.Transform.SetPositionAndRotation(PlayerPos.Position, PlayerPos.Rotation);
         if (Player.Transform.ChildCount > 0) Player.Transform.GetChild(0).LocalRotation = System.Numerics.Quaternion.Identity;
     }
@@ -177,7 +160,7 @@ public sealed class CatchManager() : MiniGameManagerBase(MiniGameTraits.Catch)
         otherKid.Caught = true;
         if (KidsCaught.Length > 0) KidsCaught[0] = Player;
         if (FinishedStudents < KidsCaught.Length) KidsCaught[FinishedStudents] = otherKid.GameObject;
-        foreach (var slots in Bars())
+        foreach (var slots in BarMarks)
         {
             if (FinishedStudents - 1 >= slots.Length) continue;
             var slot = slots[FinishedStudents - 1];
@@ -194,8 +177,8 @@ public sealed class CatchManager() : MiniGameManagerBase(MiniGameTraits.Catch)
     {
         levelOver = true;
         EndOfLevel();
-        LevelPlaygroundType = AdvanceCounter(SaveKeys.PlaygroundType, LevelPlaygroundType, PlaygroundType.Count);
-        LevelCatch = StoreCounter(SaveKeys.LevelCatch, CatchLevels.Next(LevelCatch));
+        CurrentYard = AdvanceCounter(CatchSaveKeys.PlaygroundType, CurrentYard, Yards.Count);
+        LevelCatch = StoreCounter(CatchSaveKeys.LevelCatch, CatchLevels.Next(LevelCatch));
         Playing = false;
         ReportCompleted();
     }
@@ -219,14 +202,6 @@ public sealed class CatchManager() : MiniGameManagerBase(MiniGameTraits.Catch)
             JoystickController.InIdle = true;
         }
         JoyStick?.SetActive(false);
-    }
-
-    IEnumerable<GameObject?[]> Bars()
-    {
-        yield return FinishedStudentsObj2;
-        yield return FinishedStudentsObj3;
-        yield return FinishedStudentsObj4;
-        yield return FinishedStudentsObj5;
     }
 
     Material InitialLook(int a) => InitialMat.Count == 0 ? FinalMat : InitialMat[a % InitialMat.Count];

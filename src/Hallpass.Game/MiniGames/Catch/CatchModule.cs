@@ -5,6 +5,7 @@ using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
+using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.MiniGames.Catch;
 
@@ -19,14 +20,33 @@ public sealed class CatchModule : IMiniGameModule
     public static readonly Vector3 CameraTarget = new(-0.2f, 0f, 0f);
     public const float FieldOfView = 55f, TallFieldOfView = 62f;
 
-    public MiniGameTraits Traits => MiniGameTraits.Catch;
+    /// <summary>Catch's number (saves and the remote rotation order store it).</summary>
+    public const int Number = 2;
+
+    /// <summary>Catch's traits, which its manager reports with.</summary>
+    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "Catch", CanFail = true, FailureEvent = "catchFailed", FailureToken = "grpxei" };
+
+    public MiniGameTraits Traits => Standard;
+    public IReadOnlyList<string> SaveKeys => CatchSaveKeys.All;
+    public IReadOnlyList<SoundEffect> Sounds { get; } = [SoundEffect.Pop, SoundEffect.BallDrop];
+
+    static readonly string[] YardLines = ["LineLeft", "LineRight", "LineFar", "LineNear"];
+
+    /// <summary>The shown yard's boundary lines and everyone on the playground.</summary>
+    public IEnumerable<GameObject> KeyObjects(Runtime runtime)
+    {
+        var m = runtime.Single<CatchManager>()!;
+        return m.Yards.Where(y => y.ActiveInHierarchy)
+            .SelectMany(y => YardLines.Select(n => y.Transform.Find(n)!.GameObject))
+            .Append(m.Player).Concat(m.OtherKids).Concat(m.Teachers);
+    }
 
     public IMiniGame Build(GameSceneContext ctx)
     {
-        var set = ctx.Sets[MiniGameId.Catch].Transform;
+        var set = ctx.Sets[Number].Transform;
         var manager = ctx.Runtime.CreateObject("CatchManager", set).AddComponent<CatchManager>();
-        manager.PlaygroundType = CatchYard.Build(set);
-        foreach (var p in manager.PlaygroundType) p.SetActive(false);
+        manager.Yards = CatchYard.Build(set);
+        foreach (var p in manager.Yards) p.SetActive(false);
         var cast = CatchCast.Build(set);
         manager.Player = cast.Player;
         manager.PlayerAnimator = cast.PlayerAnimator;
@@ -42,29 +62,24 @@ public sealed class CatchModule : IMiniGameModule
 
         var screens = CatchScreens.Build(ctx);
         var bars = screens.Bars;
-        manager.StudentsToCatch2 = bars.Bar(2);
-        manager.StudentsToCatch3 = bars.Bar(3);
-        manager.StudentsToCatch4 = bars.Bar(4);
-        manager.StudentsToCatch5 = bars.Bar(5);
-        manager.FinishedStudentsObj2 = bars.MarksOf(2);
-        manager.FinishedStudentsObj3 = bars.MarksOf(3);
-        manager.FinishedStudentsObj4 = bars.MarksOf(4);
-        manager.FinishedStudentsObj5 = bars.MarksOf(5);
+        manager.Bars = bars.Bars;
+        manager.BarMarks = bars.Marks;
         manager.JoyStick = screens.StickObject;
         manager.JoystickController = screens.Joystick;
         screens.Joystick.Player = cast.Player;
         screens.Joystick.Anim = cast.PlayerAnimator;
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(2.5f, 1.5f, 0)).AddComponent(ParticleEffect.Confetti());
-        ctx.AfterBuild(() => MiniGamesManager.Instance.ConffettiExplosion.Add(confetti));
+        ctx.AfterBuild(() => ctx.Levels.ConfettiExplosion.Add(confetti));
 
-        ctx.SetViewLookingAt(MiniGameId.Catch, CameraPosition, CameraTarget, FieldOfView, TallFieldOfView);
+        ctx.SetViewLookingAt(Number, CameraPosition, CameraTarget, FieldOfView, TallFieldOfView);
         // The whole playground, with room above its lines for the heads of the kids who stand on them.
-        ctx.SetFraming(MiniGameId.Catch, new SetFraming
+        ctx.SetFraming(Number, new SetFraming
         {
-            KeyPoints = () => Playground(manager.PlaygroundType),
+            KeyPoints = () => Playground(manager.Yards),
             Top = 400f,
         });
+        ManagedBy.HandOver(ctx.Sets[Number], manager);
         return manager;
     }
 

@@ -24,10 +24,10 @@ public static class CatchScreens
 
     public static Built Build(GameSceneContext ctx)
     {
-        Ready(ctx.ReadyPanels[MiniGameId.Catch]);
-        var built = Playing(ctx.PlayingPanels[MiniGameId.Catch]);
-        ScreenParts.WinBanner(ctx.CompletedPanels[MiniGameId.Catch], "CatchBanner", "Got them all!", 92f, 780f);
-        Failed(ctx.FailedPanels[MiniGameId.Catch]);
+        Ready(ctx.ReadyPanels[CatchModule.Number]);
+        var built = Playing(ctx.PlayingPanels[CatchModule.Number]);
+        ScreenParts.WinBanner(ctx.CompletedPanels[CatchModule.Number], "CatchBanner", "Got them all!", 92f, 780f);
+        Failed(ctx.FailedPanels[CatchModule.Number]);
         return built;
     }
 

@@ -14,15 +14,26 @@ namespace Hallpass.Game.MiniGames.Common;
 /// </summary>
 public sealed class GameSceneContext
 {
-    public GameSceneContext(Runtime runtime, Camera camera, Canvas screen)
+    /// <param name="miniGames">The modules the scene is built with, which fix its mini-game numbers.</param>
+    public GameSceneContext(Runtime runtime, Camera camera, Canvas screen, IReadOnlyList<IMiniGameModule> miniGames)
     {
         Runtime = runtime;
         Camera = camera;
         Screen = screen;
+        int count = MiniGameId.CountFor(miniGames);
+        MiniGames = new MiniGameRegistry(count);
+        Names = Enumerable.Range(0, count)
+            .Select(id => miniGames.FirstOrDefault(m => m.Id == id)?.Name ?? MiniGameId.NameOf(id)).ToArray();
+        Sets = new GameObject[count];
+        SetUI = new RectTransform[count];
+        ReadyPanels = new RectTransform[count];
+        PlayingPanels = new RectTransform[count];
+        CompletedPanels = new RectTransform[count];
+        FailedPanels = new RectTransform[count];
         World = runtime.CreateObject("World").Transform;
-        for (int id = 0; id < MiniGameId.Count; id++)
+        for (int id = 0; id < count; id++)
         {
-            var set = runtime.CreateObject(MiniGameId.Names[id] + "Set", World);
+            var set = runtime.CreateObject(Names[id] + "Set", World);
             set.SetActive(false);
             Sets[id] = set;
         }
@@ -38,17 +49,26 @@ public sealed class GameSceneContext
     /// <summary>The screen canvas (1080 × 1920 reference, portrait).</summary>
     public Canvas Screen { get; }
 
+    /// <summary>The scene's mini-games by number, which the modules join as they build.</summary>
+    public MiniGameRegistry MiniGames { get; }
+
+    /// <summary>How many mini-game numbers the per-mini-game tables below hold.</summary>
+    public int MiniGameCount => Sets.Length;
+
+    /// <summary>Each number's name, which names its set and its screen parts (numbers without a module too).</summary>
+    public IReadOnlyList<string> Names { get; }
+
     /// <summary>Each mini-game's 3D set, at the world origin; only the current mini-game's is active.</summary>
-    public GameObject[] Sets { get; } = new GameObject[MiniGameId.Count];
+    public GameObject[] Sets { get; }
 
     /// <summary>Each mini-game's own interface on the screen canvas, shown with its set (joystick area, hints).</summary>
-    public RectTransform[] SetUI { get; } = new RectTransform[MiniGameId.Count];
+    public RectTransform[] SetUI { get; }
 
     /// <summary>The mini-game parts of the ready, playing, level-completed and level-failed screens.</summary>
-    public RectTransform[] ReadyPanels { get; } = new RectTransform[MiniGameId.Count];
-    public RectTransform[] PlayingPanels { get; } = new RectTransform[MiniGameId.Count];
-    public RectTransform[] CompletedPanels { get; } = new RectTransform[MiniGameId.Count];
-    public RectTransform[] FailedPanels { get; } = new RectTransform[MiniGameId.Count];
+    public RectTransform[] ReadyPanels { get; }
+    public RectTransform[] PlayingPanels { get; }
+    public RectTransform[] CompletedPanels { get; }
+    public RectTransform[] FailedPanels { get; }
 
     /// <summary>The top bar (coins on the right, keys in the middle) that economy fills.</summary>
     public RectTransform TopBar { get; internal set; } = null!;
@@ -76,6 +96,9 @@ public sealed class GameSceneContext
 
     /// <summary>The economy's managers, built before the mini-games (see <c>EconomyManagers</c>).</summary>
     public EconomyRefs Economy { get; internal set; } = null!;
+
+    /// <summary>The praise texts that pop up over the sets ("Good!", "Perfect!"…).</summary>
+    public PickupTextManager Pickups { get; internal set; } = null!;
 
     /// <summary>Sets the camera view of one mini-game: where it stands, how it looks, its fields of view.</summary>
     public void SetView(int id, Vector3 position, Vector3 eulerDegrees, float fieldOfView, float tallFieldOfView, Vector3? glideEnd = null)

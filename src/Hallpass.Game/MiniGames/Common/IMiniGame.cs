@@ -1,9 +1,9 @@
 namespace Hallpass.Game.MiniGames.Common;
 
 /// <summary>
-/// What the rotation needs of every mini-game manager. Each manager maps these to its own operations
-/// (the Exam prepares with changeLevel and starts with startExam, Sort It prepares with prepareMiniGame…).
-/// A manager reports its one outcome back through MiniGamesManager.miniGameCompleted / miniGameFailed.
+/// What the rotation needs of every mini-game manager. Each manager maps these to its own operations (most
+/// through <see cref="MiniGameManagerBase"/>) and reports its one outcome back through
+/// MiniGamesManager.MiniGameCompleted / MiniGameFailed.
 /// </summary>
 public interface IMiniGame
 {

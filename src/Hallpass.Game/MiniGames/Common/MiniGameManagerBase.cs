@@ -1,3 +1,4 @@
+using Hallpass.Game.Economy.Keys;
 using Hallpass.Game.Flow;
 using Hallpass.Game.Publisher;
 
@@ -15,6 +16,12 @@ public abstract class MiniGameManagerBase(MiniGameTraits traits) : GameBehaviour
 {
     public MiniGameTraits Traits { get; } = traits;
     public int Id => Traits.Id;
+
+    /// <summary>The level cycle the outcome is reported to; the game scene hands it over when the mini-game joins it.</summary>
+    public MiniGamesManager Levels { get; set; } = null!;
+
+    /// <summary>The economy's key bar, which a key found in a level goes to; handed over with <see cref="Levels"/>.</summary>
+    public KeyManager Keys { get; set; } = null!;
 
     bool loaded;
     bool outcomeReported;
@@ -65,7 +72,7 @@ public abstract class MiniGameManagerBase(MiniGameTraits traits) : GameBehaviour
     {
         if (outcomeReported) return false;
         outcomeReported = true;
-        MiniGamesManager.Instance.MiniGameCompleted();
+        Levels.MiniGameCompleted();
         return true;
     }
 
@@ -74,8 +81,8 @@ public abstract class MiniGameManagerBase(MiniGameTraits traits) : GameBehaviour
     {
         if (outcomeReported) return false;
         outcomeReported = true;
-        MiniGamesManager.Instance.MiniGameFailed();
-        if (Traits.FailureEvent is { } key) OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.EventToken(key));
+        Levels.MiniGameFailed();
+        if (Traits.FailureEvent is { } key) OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.EventToken(key, Traits.FailureToken));
         return true;
     }
 

@@ -18,12 +18,13 @@ public static class PickupTexts
     {
         var layer = ctx.Runtime.CreateObject("PickupTexts", ctx.World);
         var manager = layer.AddComponent<PickupTextManager>();
+        ctx.Pickups = manager;
         manager.CameraTransform = ctx.Camera.Transform;
         manager.CanvasTransform = layer.Transform;
         manager.PickupGoodText = Template("PickupGoodText", "Good!", Palette.Green, 2.6f);
         manager.PickupPerfectText = Template("PickupPerfectText", "Perfect!", Palette.Blue, 3.0f);
         manager.PickupWowText = Template("PickupWowText", "WOW!", Palette.Gold, 3.6f);
-        manager.PaperTossText = Template("PaperTossText", "Nice shot!", Palette.Orange, 2.8f);
+        manager.NiceShotText = Template("NiceShotText", "Nice shot!", Palette.Orange, 2.8f);
         return manager;
     }
 

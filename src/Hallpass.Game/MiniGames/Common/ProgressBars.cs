@@ -21,6 +21,16 @@ public sealed class ProgressBars
     /// <summary>The marks of each bar, step by step (index 0 is the bar of 2 steps).</summary>
     public GameObject?[][] Marks { get; } = new GameObject?[MostSteps - FewestSteps + 1][];
 
+    /// <summary>The index of the bar that a count of <paramref name="steps"/> shows; any count but 2, 3 and 4 shows the longest.</summary>
+    public static int IndexFor(int steps) => steps >= FewestSteps && steps < MostSteps ? steps - FewestSteps : MostSteps - FewestSteps;
+
+    /// <summary>Hides every bar of <paramref name="bars"/> but the one for <paramref name="steps"/>.</summary>
+    public static void Show(IReadOnlyList<GameObject?> bars, int steps)
+    {
+        foreach (var b in bars) b?.SetActive(false);
+        if (IndexFor(steps) < bars.Count) bars[IndexFor(steps)]?.SetActive(true);
+    }
+
     public GameObject Bar(int steps) => Bars[Math.Clamp(steps, FewestSteps, MostSteps) - FewestSteps];
     public GameObject?[] MarksOf(int steps) => Marks[Math.Clamp(steps, FewestSteps, MostSteps) - FewestSteps];
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Hallpass.Game.MiniGames.Common;
 
-/// <summary>The critically damped smoothing step shared by the counters, the lockers and the chasers.</summary>
+/// <summary>The critically damped smoothing step shared by the counters and the mini-games' moving parts.</summary>
 public static class Smoothing
 {
     /// <summary>The spring's stiffness for a smoothing time, and how much of the gap one step of <paramref name="dt"/> keeps.</summary>

@@ -1,4 +1,5 @@
 using Hallpass.Game.Feedback;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Services;
@@ -10,8 +11,11 @@ namespace Hallpass.Game.MiniGames.Commuters;
 /// and tells the manager; after the "close" trigger it shuts its doors, drives off with everyone inside and removes
 /// itself at the end of its leaving animation.
 /// </summary>
-public sealed class Bus : GameBehaviour
+public sealed class Bus : GameBehaviour, IManagedBy<CommutersManager>
 {
+    /// <summary>The mini-game it works for; handed over when its object is built.</summary>
+    public CommutersManager Manager { get; set; } = null!;
+
     public List<GameObject> KidsInside { get; set; } = new();
     public int[] KidsAvailable { get; set; } = Array.Empty<int>();
     public int HowManyKidsInside { get; set; }
@@ -36,7 +40,7 @@ public sealed class Bus : GameBehaviour
     /// <summary>End of the arrival animation: the doors are open.</summary>
     public void BusArrived()
     {
-        CommutersManager.Instance.BusOpen = true;
+        Manager.BusOpen = true;
         GameSound.Play(SoundEffect.BusDoor);
         for (int i = 0; i < KidsInside.Count; i++)
             if (KidsAvailable.Length > i && KidsAvailable[i] == 1)

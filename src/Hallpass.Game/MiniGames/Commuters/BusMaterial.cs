@@ -1,10 +1,14 @@
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 
 namespace Hallpass.Game.MiniGames.Commuters;
 
 /// <summary>Turns the bus from yellow to red as it fills: its body's own material, blended each frame.</summary>
-public sealed class BusMaterial : GameBehaviour
+public sealed class BusMaterial : GameBehaviour, IManagedBy<CommutersManager>
 {
+    /// <summary>The mini-game it works for; handed over when its object is built.</summary>
+    public CommutersManager Manager { get; set; } = null!;
+
     public Material? Rend { get; set; }
     public Material YellowMat { get; set; } = null!;
     public Material RedMat { get; set; } = null!;
@@ -16,7 +20,7 @@ public sealed class BusMaterial : GameBehaviour
     protected override void Update()
     {
         // A bus that has closed keeps the look it left with.
-        var m = CommutersManager.Instance;
+        var m = Manager;
         if (bus != null && !ReferenceEquals(m.CurrentBusObj, bus.GameObject)) return;
         if (Rend == null) return;
         Rend.Lerp(YellowMat, RedMat, m.DeformLerp);

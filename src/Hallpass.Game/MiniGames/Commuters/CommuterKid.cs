@@ -14,8 +14,11 @@ namespace Hallpass.Game.MiniGames.Commuters;
 /// later phases keep their momentum. It is counted when its body passes the door while the bus is open, rides off
 /// with that bus, or is thrown about when the bus explodes.
 /// </summary>
-public sealed class CommuterKid : GameBehaviour
+public sealed class CommuterKid : GameBehaviour, IManagedBy<CommutersManager>
 {
+    /// <summary>The mini-game it works for; handed over when its object is built.</summary>
+    public CommutersManager Manager { get; set; } = null!;
+
     public const float RunSpeed = 3f, EntryReach = 0.2f, InsideReach = 0.4f, SpawnJitter = 0.2f;
     public const float HeavyMass = 2000f, ThrownMass = 1f;
     /// <summary>The body stands this high over the kid's feet: at the middle of its capsule, where its ball is.</summary>
@@ -51,27 +54,25 @@ public sealed class CommuterKid : GameBehaviour
     /// <summary>The figure's running look: it bobs and sways with the speed of the body.</summary>
     public CommuterKidStride? Stride { get; set; }
 
-    CommutersManager manager = null!;
     Transform body = null!, visual = null!;
 
     protected override void Awake()
     {
-        manager = CommutersManager.Instance;
         body = Rigid.Transform;
         visual = Player.Transform;
         // Passing the door is what a kid on its way in does; the door's solid part only holds the kids inside.
-        if (manager.BusDoorCol != null) Runtime.Physics.IgnoreCollision(StandingCollider, manager.BusDoorCol);
+        if (Manager.BusDoorCol != null) Runtime.Physics.IgnoreCollision(StandingCollider, Manager.BusDoorCol);
         SetKidPosition();
     }
 
     public void SetKidPosition()
     {
-        var spots = manager.RandomSpotKid;
+        var spots = Manager.RandomSpotKid;
         var spot = spots.Count > 0 ? spots[Random.Range(0, spots.Count)].Position : Transform.Position;
         Transform.Position = spot + new Vector3(Random.Range(-SpawnJitter, SpawnJitter), 0, Random.Range(-SpawnJitter, SpawnJitter));
         body.LocalPosition = Up;
         visual.LocalPosition = Vector3.Zero;
-        var spread = manager.InsideSpread;
+        var spread = Manager.InsideSpread;
         PlaceInBus = new Vector3(Random.Range(-spread.X, spread.X), 0, Random.Range(-spread.Y, spread.Y));
         GoingToBusEntry = true;
     }
@@ -92,7 +93,7 @@ public sealed class CommuterKid : GameBehaviour
 
     void Steer()
     {
-        bool rushing = manager.KidsRushing;
+        bool rushing = Manager.KidsRushing;
         if (!Exploded)
         {
             if (GoingToBusEntry) KeepInBounds();
@@ -112,7 +113,7 @@ public sealed class CommuterKid : GameBehaviour
         if (!rushing) return;
         if (GoingToBusEntry)
         {
-            var entry = manager.BusEntryPoint.Position;
+            var entry = Manager.BusEntryPoint.Position;
             RunTowards(entry);
             var at = visual.Position;
             if (Vector3.Distance(at, entry) < EntryReach || at.X >= entry.X)
@@ -124,21 +125,21 @@ public sealed class CommuterKid : GameBehaviour
         else if (EnteringBus)
         {
             Jostle();
-            var inside = manager.BusInsidePoint.Position;
+            var inside = Manager.BusInsidePoint.Position;
             RunTowards(inside);
             var at = visual.Position;
-            if (Vector3.Distance(at, inside) < InsideReach || at.Z >= manager.BusInsideRefPoint.Position.Z)
+            if (Vector3.Distance(at, inside) < InsideReach || at.Z >= Manager.BusInsideRefPoint.Position.Z)
             {
                 EnteringBus = false;
                 InBus = true;
-                if (manager.BusDoorCol != null) Runtime.Physics.IgnoreCollision(StandingCollider, manager.BusDoorCol, false);
+                if (Manager.BusDoorCol != null) Runtime.Physics.IgnoreCollision(StandingCollider, Manager.BusDoorCol, false);
             }
         }
         else if (InBus)
         {
             if (Rigid.Mass != HeavyMass) Rigid.Mass = HeavyMass;
             // On to its own place, so that the doorway stays clear for the kids behind.
-            var place = manager.BusInsidePoint.Position + PlaceInBus;
+            var place = Manager.BusInsidePoint.Position + PlaceInBus;
             if (Vector3.DistanceSquared(visual.Position, place) > InsideReach * InsideReach) RunTowards(place);
             else if (Rigid.Velocity != Vector3.Zero) Rigid.Velocity = Vector3.Zero;
         }
@@ -148,8 +149,8 @@ public sealed class CommuterKid : GameBehaviour
     void KeepInBounds()
     {
         var p = body.Position;
-        float x = Math.Clamp(p.X, manager.MinXObj.Position.X, manager.MaxXObj.Position.X);
-        float z = Math.Clamp(p.Z, manager.MinZObj.Position.Z, manager.MaxZObj.Position.Z);
+        float x = Math.Clamp(p.X, Manager.MinXObj.Position.X, Manager.MaxXObj.Position.X);
+        float z = Math.Clamp(p.Z, Manager.MinZObj.Position.Z, Manager.MaxZObj.Position.Z);
         // Writing an unchanged place would still teleport the body and drop its contacts (its height is the
         // solver's business, not this rule's).
         if (x == p.X && z == p.Z) return;
@@ -172,7 +173,7 @@ public sealed class CommuterKid : GameBehaviour
     {
         var v = Rigid.Velocity;
         if (v.X * v.X + v.Z * v.Z >= BlockedSpeed * BlockedSpeed) return;
-        var entry = manager.BusEntryPoint.Position;
+        var entry = Manager.BusEntryPoint.Position;
         var at = body.Position;
         float dx = at.X - entry.X, dz = at.Z - entry.Z;
         if (dx * dx + dz * dz > MouthReach * MouthReach) return;
@@ -188,17 +189,17 @@ public sealed class CommuterKid : GameBehaviour
 
     public void TriggerBusDoor()
     {
-        if (KidInsideBus || !manager.BusOpen) return;
+        if (KidInsideBus || !Manager.BusOpen) return;
         KidInsideBus = true;
-        manager.KidEntered();
-        if (HasKey && Key != null) Key.CatchKey();
+        Manager.KidEntered();
+        if (HasKey && Key != null) Key.Collect(Manager.Keys);
     }
 
     public void BusClosing()
     {
         if (KidInsideBus)
         {
-            var bus = manager.CurrentBusObj;
+            var bus = Manager.CurrentBusObj;
             if (bus != null && bus.Transform.ChildCount > 0) Transform.SetParent(bus.Transform.GetChild(0), worldPositionStays: true);
             Rigid.IsKinematic = true;
             // Aboard a closed bus nobody is pushed any more: the kid rides as part of the bus, with no body to carry.
@@ -211,7 +212,7 @@ public sealed class CommuterKid : GameBehaviour
             if (InBus)
             {
                 Rigid.Mass = 1;
-                if (manager.BusDoorCol != null) Runtime.Physics.IgnoreCollision(StandingCollider, manager.BusDoorCol);
+                if (Manager.BusDoorCol != null) Runtime.Physics.IgnoreCollision(StandingCollider, Manager.BusDoorCol);
             }
             GoingToBusEntry = true;
             EnteringBus = false;
@@ -223,15 +224,15 @@ public sealed class CommuterKid : GameBehaviour
     {
         Exploded = true;
         body.GameObject.SetActive(true);
-        Transform.SetParent(manager.BusParent, worldPositionStays: true);
+        Transform.SetParent(Manager.BusParent, worldPositionStays: true);
         Rigid.IsKinematic = false;
         Rigid.UseGravity = true;
         Rigid.FreezeRotation = false;
         Rigid.FreezeHeight = false;
         Rigid.Mass = ThrownMass;
-        ThrowShape(StandingCollider, CapsuleCollider, MaterialExplosion, manager.BusDoorCol);
+        ThrowShape(StandingCollider, CapsuleCollider, MaterialExplosion, Manager.BusDoorCol);
         // Away from the blast, from where the kid stands now (its root stays where it was placed).
-        var d = Away(body.Position, manager.ExplosionCenterPoint.Position);
+        var d = Away(body.Position, Manager.ExplosionCenterPoint.Position);
         Rigid.AddImpulse(d * Random.Range(1f, 2f) + Vector3.UnitY * Random.Range(4f, 6f));
         Rigid.AddAngularImpulse(d * Random.Range(2f, 3f));
         if (Stride != null) Stride.Enabled = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Physics;
 
@@ -8,8 +9,11 @@ namespace Hallpass.Game.MiniGames.Commuters;
 /// A kid already seated in an arriving bus: part of the bus while it drives (its body left out of the physics), an
 /// obstacle for the kids rushing in once it has stopped, and thrown out when the bus explodes.
 /// </summary>
-public sealed class CommuterKidInsideBus : GameBehaviour
+public sealed class CommuterKidInsideBus : GameBehaviour, IManagedBy<CommutersManager>
 {
+    /// <summary>The mini-game it works for; handed over when its object is built.</summary>
+    public CommutersManager Manager { get; set; } = null!;
+
     public const float JitterX = 0.005f, JitterZ = 0.015f;
 
     public Rigidbody Rigid { get; set; } = null!;
@@ -53,7 +57,7 @@ public sealed class CommuterKidInsideBus : GameBehaviour
 
     public void BusExploded()
     {
-        var manager = CommutersManager.Instance;
+        var manager = Manager;
         body.GameObject.SetActive(true);
         Transform.SetParent(manager.BusParent, worldPositionStays: true);
         Rigid.IsKinematic = false;

@@ -18,7 +18,7 @@ public sealed class CommutersAutoplayer : IMiniGameAutoplayer
     int aimPlacesLeft = 1;
     bool holding;
 
-    public int Id => MiniGameId.Commuters;
+    public int Id => CommutersModule.Number;
 
     /// <summary>
     /// The hand's own whims, seeded from the run's seed: drawing them from the game's generator would shift every
@@ -30,7 +30,7 @@ public sealed class CommutersAutoplayer : IMiniGameAutoplayer
     {
         busSeen = null;
         holding = false;
-        hand ??= new GameRandom(runtime.Random.Seed * 31 + MiniGameId.Commuters);
+        hand ??= new GameRandom(runtime.Random.Seed * 31 + CommutersModule.Number);
     }
 
     public void Play(Runtime runtime)
@@ -39,7 +39,7 @@ public sealed class CommutersAutoplayer : IMiniGameAutoplayer
         var script = runtime.PointerScript;
         // Until the bar of buses shows, the level waits for the tap that starts it.
         var m = runtime.Single<CommutersManager>();
-        var bar = m == null ? null : new[] { m.StudentsToCatch2, m.StudentsToCatch3, m.StudentsToCatch4, m.StudentsToCatch5 };
+        var bar = m?.Bars;
         if (bar == null || !bar.Any(b => b is { ActiveInHierarchy: true }))
         {
             if (script.Held) script.Release();
@@ -58,7 +58,7 @@ public sealed class CommutersAutoplayer : IMiniGameAutoplayer
         if (!ReferenceEquals(bus, busSeen))
         {
             busSeen = bus;
-            hand ??= new GameRandom(runtime.Random.Seed * 31 + MiniGameId.Commuters);
+            hand ??= new GameRandom(runtime.Random.Seed * 31 + CommutersModule.Number);
             int roll = hand.Range(0, 100);
             aimPlacesLeft = roll < 70 ? 1 : roll < 85 ? 2 : 3;
             holding = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
@@ -32,7 +33,7 @@ public static class CommutersBusModel
 
     static readonly Lazy<AnimatorController> Controller = new(BuildController);
 
-    public static Template Template() => new("Bus", root =>
+    public static Template Template(CommutersManager manager) => new("Bus", root =>
     {
         var rt = root.Runtime;
         var bus = root.AddComponent<Bus>();
@@ -43,6 +44,7 @@ public static class CommutersBusModel
         Doors(body);
         Seats(body, bus, rt);
         bus.Animator = root.AddComponent(new Animator(Controller.Value));
+        ManagedBy.HandOver(root, manager);
     });
 
     static void Shell(Transform body, Material paint)

@@ -16,7 +16,7 @@ public static class CommutersCast
 
     static readonly Material FigureMaterial = Palette.Mat(Palette.White);
 
-    public static Template Kid() => new("CommuterKid", root =>
+    public static Template Kid(CommutersManager manager) => new("CommuterKid", root =>
     {
         var rt = root.Runtime;
         var looks = CommutersCrowdLooks.All(rt);
@@ -36,7 +36,7 @@ public static class CommutersCast
         key.Transform.LocalPosition = new Vector3(0, 0.62f, 0);
         key.Transform.LocalScale = new Vector3(0.8f);
         key.GameObject.SetActive(false);
-        var kid = root.AddComponent(new CommuterKid { Rigid = rigid, Player = player, CapsuleCollider = capsule, StandingCollider = standing, Key = key, Stride = stride });
+        var kid = root.AddComponent(new CommuterKid { Manager = manager, Rigid = rigid, Player = player, CapsuleCollider = capsule, StandingCollider = standing, Key = key, Stride = stride });
         body.AddComponent(new KidCommuterCollider { CommuterKid = kid });
     });
 

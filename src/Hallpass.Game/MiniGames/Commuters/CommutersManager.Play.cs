@@ -55,7 +55,7 @@ public sealed partial class CommutersManager
         int k = KidsInside, c = CurrentBusCapacity;
         float delay = 0;
         var body = CurrentBusObj != null && CurrentBusObj.Transform.ChildCount > 0 ? CurrentBusObj.Transform.GetChild(0).GameObject : CurrentBusObj;
-        var texts = PickupTextManager.Instance;
+        var texts = Pickups;
         GameObject? text = null;
         switch (GradeOf(k, c))
         {
@@ -88,7 +88,7 @@ public sealed partial class CommutersManager
         FinishedBuses++;
         if (CurrentBus < HowManyBuses)
         {
-            foreach (var slots in AllSlots())
+            foreach (var slots in BarMarks)
             {
                 if (FinishedBuses - 1 >= slots.Length || slots[FinishedBuses - 1] is not { } slot) continue;
                 slot.SetActive(true);
@@ -143,8 +143,8 @@ public sealed partial class CommutersManager
 
     public void LevelCompleted()
     {
-        LevelPlaygroundType = AdvanceCounter(SaveKeys.BackgroundTypeCommuters, LevelPlaygroundType, PlaygroundType.Count);
-        LevelCommuter = StoreCounter(SaveKeys.LevelCommuter, CommutersLevels.Next(LevelCommuter));
+        CurrentStreet = AdvanceCounter(CommutersSaveKeys.BackgroundTypeCommuters, CurrentStreet, Streets.Count);
+        LevelCommuter = StoreCounter(CommutersSaveKeys.LevelCommuter, CommutersLevels.Next(LevelCommuter));
         Playing = false;
         ReportCompleted();
         Log("COMPLETED!!");

@@ -15,9 +15,10 @@ namespace Hallpass.Game.MiniGames.Commuters;
 /// two kids over its capacity burst it and lose the level, as does the last bus leaving kids behind. Every kid aboard
 /// wins. The level row and the background advance with every win and survive restarts.
 /// </summary>
-public sealed partial class CommutersManager() : MiniGameManagerBase(MiniGameTraits.Commuters)
+public sealed partial class CommutersManager() : MiniGameManagerBase(CommutersModule.Standard)
 {
-    public static CommutersManager Instance => Platform.Runtime.Current.Single<CommutersManager>()!;
+    /// <summary>The praise over the bus as it closes.</summary>
+    public PickupTextManager? Pickups { get; internal set; }
 
     /// <summary>The bus fills visibly over its last this many places.</summary>
     public const int SwellPlaces = 25;
@@ -38,20 +39,16 @@ public sealed partial class CommutersManager() : MiniGameManagerBase(MiniGameTra
     public Transform MaxXObj { get; set; } = null!;
     public Transform MinZObj { get; set; } = null!;
     public Transform MaxZObj { get; set; } = null!;
-    public List<GameObject> PlaygroundType { get; set; } = new();
-    public int LevelPlaygroundType { get; set; }
+    public List<GameObject> Streets { get; set; } = new();
+    public int CurrentStreet { get; set; }
     public List<Transform> RandomSpotKid { get; set; } = new();
     public Transform ExplosionCenterPoint { get; set; } = null!;
     /// <summary>Half the size (x, z) of the floor inside the bus over which the kids spread out from the point inside.</summary>
     public Vector2 InsideSpread { get; set; } = new(3.2f, 0.65f);
-    public GameObject? StudentsToCatch2 { get; set; }
-    public GameObject? StudentsToCatch3 { get; set; }
-    public GameObject? StudentsToCatch4 { get; set; }
-    public GameObject? StudentsToCatch5 { get; set; }
-    public GameObject?[] FinishedStudentsObj2 { get; set; } = [];
-    public GameObject?[] FinishedStudentsObj3 { get; set; } = [];
-    public GameObject?[] FinishedStudentsObj4 { get; set; } = [];
-    public GameObject?[] FinishedStudentsObj5 { get; set; } = [];
+    /// <summary>The progress bars for 2, 3, 4 and 5 buses, in that order; the level shows one.</summary>
+    public GameObject?[] Bars { get; set; } = [];
+    /// <summary>The marks of each bar in <see cref="Bars"/>'s order, step by step.</summary>
+    public GameObject?[][] BarMarks { get; set; } = [];
     public int FinishedBuses { get; set; }
     public int KidsInside { get; set; }
     /// <summary>The playing counter: seats left on the bus at the stop, kids still waiting.</summary>
@@ -88,8 +85,8 @@ public sealed partial class CommutersManager() : MiniGameManagerBase(MiniGameTra
 
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.BackgroundTypeCommuters, 0);
-        LevelCommuter = SaveStore.GetInt(SaveKeys.LevelCommuter, 0);
+        CurrentStreet = SaveStore.GetInt(CommutersSaveKeys.BackgroundTypeCommuters, 0);
+        LevelCommuter = SaveStore.GetInt(CommutersSaveKeys.LevelCommuter, 0);
     }
 
     public void PrepareMiniGame()
@@ -121,7 +118,7 @@ public sealed partial class CommutersManager() : MiniGameManagerBase(MiniGameTra
         return sum;
     }
 
-    public void ResetStatus(bool secondChanceBool)
+    public void ResetStatus(bool secondChance)
     {
         foreach (var b in Buses)
         {
@@ -140,14 +137,14 @@ public sealed partial class CommutersManager() : MiniGameManagerBase(MiniGameTra
         BusOpen = false;
         KidsRushing = false;
         KidsInside = 0;
-        if (!secondChanceBool)
+        if (!secondChance)
         {
             Number = 0;
             CurrentBus = 0;
             TotalKidsInside = 0;
             FinishedBuses = 0;
             CurrentBusCapacity = 0;
-            foreach (var slots in AllSlots())
+            foreach (var slots in BarMarks)
                 for (int i = 0; i < slots.Length && i < 6; i++) slots[i]?.SetActive(false);
         }
         else
@@ -174,9 +171,9 @@ public sealed partial class CommutersManager() : MiniGameManagerBase(MiniGameTra
         Number = 0;
         for (int i = 0; i < HowManyKids; i++) CreateKid();
         SelectBar(HowManyBuses);
-        int shown = LevelPlaygroundType >= 0 && LevelPlaygroundType < PlaygroundType.Count ? LevelPlaygroundType : 0;
-        foreach (var p in PlaygroundType) p.SetActive(false);
-        if (PlaygroundType.Count > 0) PlaygroundType[shown].SetActive(true);
+        int shown = CurrentStreet >= 0 && CurrentStreet < Streets.Count ? CurrentStreet : 0;
+        foreach (var p in Streets) p.SetActive(false);
+        if (Streets.Count > 0) Streets[shown].SetActive(true);
     }
 
     public void CreateKid()
@@ -195,9 +192,7 @@ public sealed partial class CommutersManager() : MiniGameManagerBase(MiniGameTra
 
     public void SelectBar(int howMany)
     {
-        foreach (var b in AllBars()) b?.SetActive(false);
-        var shown = howMany switch { 2 => StudentsToCatch2, 3 => StudentsToCatch3, 4 => StudentsToCatch4, _ => StudentsToCatch5 };
-        shown?.SetActive(true);
+        ProgressBars.Show(Bars, howMany);
     }
 
     public void NewBus()
@@ -225,7 +220,4 @@ public sealed partial class CommutersManager() : MiniGameManagerBase(MiniGameTra
         TotalKidsInside++;
         GameHaptics.Light();
     }
-
-    GameObject?[] AllBars() => new[] { StudentsToCatch2, StudentsToCatch3, StudentsToCatch4, StudentsToCatch5 };
-    GameObject?[][] AllSlots() => new[] { FinishedStudentsObj2, FinishedStudentsObj3, FinishedStudentsObj4, FinishedStudentsObj5 };
 }

@@ -5,6 +5,7 @@ using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
+using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.MiniGames.Commuters;
 
@@ -19,34 +20,47 @@ public sealed class CommutersModule : IMiniGameModule
     public static readonly Vector3 CameraTarget = new(-1.9f, 0f, -2.4f);
     public const float FieldOfView = 50f, TallFieldOfView = 58f;
 
-    public MiniGameTraits Traits => MiniGameTraits.Commuters;
+    /// <summary>Commuters's number (saves and the remote rotation order store it).</summary>
+    public const int Number = 3;
+
+    /// <summary>Commuters's traits, which its manager reports with.</summary>
+    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "Commuters", CanFail = true, FailedScreenWaits = true, FailureEvent = "commutersFailed", FailureToken = "kaopot" };
+
+    public MiniGameTraits Traits => Standard;
+    public IReadOnlyList<string> SaveKeys => CommutersSaveKeys.All;
+    public IReadOnlyList<SoundEffect> Sounds { get; } = [SoundEffect.BusDoor, SoundEffect.Pop, SoundEffect.Explosion];
+
+    /// <summary>The crowd waiting on the pavement (the bus is still driving in).</summary>
+    public IEnumerable<GameObject> KeyObjects(Runtime runtime) => runtime.Single<CommutersManager>()!.Kids.Select(k => k.GameObject);
 
     public IMiniGame Build(GameSceneContext ctx)
     {
-        var set = ctx.Sets[MiniGameId.Commuters].Transform;
+        var set = ctx.Sets[Number].Transform;
         var manager = ctx.Runtime.CreateObject("CommutersManager", set).AddComponent<CommutersManager>();
         BuildSet(set, manager);
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(-2.5f, 1.2f, -3f)).AddComponent(ParticleEffect.Confetti());
-        ctx.AfterBuild(() => MiniGamesManager.Instance.ConffettiExplosion.Add(confetti));
+        ctx.AfterBuild(() => ctx.Levels.ConfettiExplosion.Add(confetti));
 
         CommutersScreens.Build(ctx, manager);
 
-        ctx.SetViewLookingAt(MiniGameId.Commuters, CameraPosition, CameraTarget, FieldOfView, TallFieldOfView);
+        ctx.SetViewLookingAt(Number, CameraPosition, CameraTarget, FieldOfView, TallFieldOfView);
         // The bus at the stop (roof included) and the pavement the crowd waits on: fixed places, so the view holds
         // still while buses come and go.
-        ctx.SetFraming(MiniGameId.Commuters, new SetFraming { KeyPoints = () => FramePoints, Top = 360f });
+        ctx.SetFraming(Number, new SetFraming { KeyPoints = () => FramePoints, Top = 360f });
+        ManagedBy.HandOver(ctx.Sets[Number], manager);
+        manager.Pickups = ctx.Pickups;
         return manager;
     }
 
     /// <summary>The streets, the stop and the templates, wired into <paramref name="manager"/> (also used alone by benchmarks).</summary>
     public static void BuildSet(Transform set, CommutersManager manager)
     {
-        manager.PlaygroundType = CommutersStreets.Build(set);
-        foreach (var p in manager.PlaygroundType) p.SetActive(false);
+        manager.Streets = CommutersStreets.Build(set);
+        foreach (var p in manager.Streets) p.SetActive(false);
         CommutersStop.Build(set, manager);
-        manager.CommuterKid = CommutersCast.Kid();
-        manager.Bus = CommutersBusModel.Template();
+        manager.CommuterKid = CommutersCast.Kid(manager);
+        manager.Bus = CommutersBusModel.Template(manager);
     }
 
     static readonly Vector3[] FramePoints = Framed();

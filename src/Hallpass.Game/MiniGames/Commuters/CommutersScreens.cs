@@ -15,10 +15,10 @@ public static class CommutersScreens
 {
     public static void Build(GameSceneContext ctx, CommutersManager manager)
     {
-        Ready(ctx.ReadyPanels[MiniGameId.Commuters]);
-        Playing(ctx.PlayingPanels[MiniGameId.Commuters], manager);
-        ScreenParts.WinBanner(ctx.CompletedPanels[MiniGameId.Commuters], "CommutersBanner", "All aboard!", 96f, 720f);
-        var why = ScreenParts.FailReason(ctx.FailedPanels[MiniGameId.Commuters], "CommutersNote", CommutersManager.LeftAtTheStop(2));
+        Ready(ctx.ReadyPanels[CommutersModule.Number]);
+        Playing(ctx.PlayingPanels[CommutersModule.Number], manager);
+        ScreenParts.WinBanner(ctx.CompletedPanels[CommutersModule.Number], "CommutersBanner", "All aboard!", 96f, 720f);
+        var why = ScreenParts.FailReason(ctx.FailedPanels[CommutersModule.Number], "CommutersNote", CommutersManager.LeftAtTheStop(2));
         manager.FailNote = why.GetComponentInChildren<Label>(includeInactive: true);
     }
 
@@ -38,14 +38,8 @@ public static class CommutersScreens
     static void Playing(RectTransform panel, CommutersManager manager)
     {
         var bars = ProgressBars.Build(panel, "Buses", Anchors.Top, new Vector2(0, -270), Palette.Yellow, "\u2713");
-        manager.StudentsToCatch2 = bars.Bar(2);
-        manager.StudentsToCatch3 = bars.Bar(3);
-        manager.StudentsToCatch4 = bars.Bar(4);
-        manager.StudentsToCatch5 = bars.Bar(5);
-        manager.FinishedStudentsObj2 = bars.MarksOf(2);
-        manager.FinishedStudentsObj3 = bars.MarksOf(3);
-        manager.FinishedStudentsObj4 = bars.MarksOf(4);
-        manager.FinishedStudentsObj5 = bars.MarksOf(5);
+        manager.Bars = bars.Bars;
+        manager.BarMarks = bars.Marks;
         // Under the bar of buses: how many seats the bus at the stop still has and how many kids wait, so that a
         // bus let go half full visibly leaves too many for the buses to come.
         manager.Hud = ScreenParts.CounterPill(panel, "SeatsLeft", 560, SeatIcon, "40 seats \u00b7 40 waiting",

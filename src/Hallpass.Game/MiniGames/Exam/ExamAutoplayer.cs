@@ -23,7 +23,7 @@ public sealed class ExamAutoplayer : IMiniGameAutoplayer
 
     int target = -1;
 
-    public int Id => MiniGameId.Exam;
+    public int Id => ExamModule.Number;
 
     public void Begin(Runtime runtime) => target = -1;
 
@@ -86,7 +86,7 @@ public sealed class ExamAutoplayer : IMiniGameAutoplayer
     static bool TicksShown(ExamManager manager, out int slots)
     {
         slots = 0;
-        foreach (var bar in new[] { manager.StudentsToCopy2, manager.StudentsToCopy3, manager.StudentsToCopy4, manager.StudentsToCopy5 })
+        foreach (var bar in manager.Bars)
         {
             if (bar == null || !bar.ActiveInHierarchy) continue;
             int ticked = 0;
@@ -107,7 +107,7 @@ public sealed class ExamAutoplayer : IMiniGameAutoplayer
     /// <summary>How far along white-to-green a classmate's paper is (0..1), or −1 when it shows as done.</summary>
     static float ProgressOf(StudentExam exam, int i)
     {
-        var r = exam.RendOtherStudent[i];
+        var r = exam.ClassmatePapers[i];
         if (r == null) return -1;
         var c = r.Material.Color;
         var a = exam.InitialMat.Color;

@@ -103,7 +103,7 @@ public static class ExamClass
         var sheet = Paper(t, new Vector3(number % 2 == 0 ? 0.08f : -0.08f, 0, -0.5f), number % 2 == 0 ? 7 : -6);
         // Each paper gets a material of its own: it is tinted by its own copy progress.
         sheet.Material = parts.Exam.InitialMat.Clone("paper" + number);
-        parts.Exam.RendOtherStudent[number] = sheet;
+        parts.Exam.ClassmatePapers[number] = sheet;
 
         var kid = ExamFurniture.SeatedKid(t, "Kid", ClassmateLooks[number], Vector3.Zero);
         var animator = kid.AddComponent(new Animator(ExamStudentAnimations.Classmate()) { KeepStateWhenInactive = true });

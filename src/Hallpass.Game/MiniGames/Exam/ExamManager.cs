@@ -9,17 +9,17 @@ namespace Hallpass.Game.MiniGames.Exam;
 /// The exam: which teachers stand at the front, how many classmates must be copied, the exam's title and the
 /// classroom's colours, all from the exam counter; whether anyone is looking (<see cref="CanCheat"/>); pass and fail.
 /// </summary>
-public sealed class ExamManager() : MiniGameManagerBase(MiniGameTraits.Exam)
+public sealed class ExamManager() : MiniGameManagerBase(ExamModule.Standard)
 {
-    public static ExamManager Instance => Platform.Runtime.Current.Single<ExamManager>()!;
+    /// <summary>The player's student: how she copies and where she looks.</summary>
+    public StudentExam Student { get; internal set; } = null!;
+    public StudentLook Look { get; internal set; } = null!;
 
     public int LevelExam { get; set; }
     public int LevelExamType { get; set; }
     public int HowManyStudentsToCopy { get; set; } = 2;
-    public GameObject? StudentsToCopy2 { get; set; }
-    public GameObject? StudentsToCopy3 { get; set; }
-    public GameObject? StudentsToCopy4 { get; set; }
-    public GameObject? StudentsToCopy5 { get; set; }
+    /// <summary>The progress bars for 2, 3, 4 and 5 classmates to copy, in that order; the level shows one.</summary>
+    public GameObject?[] Bars { get; set; } = [];
     public bool TakingExam { get; set; }
     public GameObject[] Teachers { get; set; } = new GameObject[3];
     public TextMesh? ExamText { get; set; }
@@ -44,16 +44,16 @@ public sealed class ExamManager() : MiniGameManagerBase(MiniGameTraits.Exam)
 
     protected override void LoadSavedStatus()
     {
-        LevelExamType = SaveStore.GetInt(SaveKeys.LevelExamType, 0);
-        LevelExam = SaveStore.GetInt(SaveKeys.LevelExam, 0);
+        LevelExamType = SaveStore.GetInt(ExamSaveKeys.LevelExamType, 0);
+        LevelExam = SaveStore.GetInt(ExamSaveKeys.LevelExam, 0);
     }
 
     protected override void Start() => ChangeLevel();
 
     public void ChangeLevel()
     {
-        StudentLook.Instance.RemoveCrossHair();
-        StudentExam.Instance.ResetStatus();
+        Look.RemoveCrossHair();
+        Student.ResetStatus();
         foreach (var t in Teachers) t?.SetActive(false);
         TeacherIdle();
         if (!Video) ApplyTheme();
@@ -92,17 +92,12 @@ public sealed class ExamManager() : MiniGameManagerBase(MiniGameTraits.Exam)
 
     public void SelectBar(int howManyStudents)
     {
-        StudentsToCopy2?.SetActive(false);
-        StudentsToCopy3?.SetActive(false);
-        StudentsToCopy4?.SetActive(false);
-        StudentsToCopy5?.SetActive(false);
-        var bar = howManyStudents switch { 2 => StudentsToCopy2, 3 => StudentsToCopy3, 4 => StudentsToCopy4, _ => StudentsToCopy5 };
-        bar?.SetActive(true);
+        ProgressBars.Show(Bars, howManyStudents);
     }
 
     public void StartExam()
     {
-        StudentLook.Instance.ActivateCrossHair();
+        Look.ActivateCrossHair();
         Array.Fill(TeacherLooking, false);
         UpdateCanCheat();
         TakingExam = true;
@@ -139,10 +134,10 @@ public sealed class ExamManager() : MiniGameManagerBase(MiniGameTraits.Exam)
 
     public void ExamPassed()
     {
-        LevelExamType = AdvanceCounter(SaveKeys.LevelExamType, LevelExamType, Math.Max(1, BorderWallMatsLevels.Length));
-        LevelExam = AdvanceCounter(SaveKeys.LevelExam, LevelExam, ExamLevels.Count);
+        LevelExamType = AdvanceCounter(ExamSaveKeys.LevelExamType, LevelExamType, Math.Max(1, BorderWallMatsLevels.Length));
+        LevelExam = AdvanceCounter(ExamSaveKeys.LevelExam, LevelExam, ExamLevels.Count);
         TakingExam = false;
-        StudentLook.Instance.RemoveCrossHair();
+        Look.RemoveCrossHair();
         ReportCompleted();
     }
 
@@ -150,18 +145,18 @@ public sealed class ExamManager() : MiniGameManagerBase(MiniGameTraits.Exam)
     {
         Log("examFailed exam manager");
         TakingExam = false;
-        StudentLook.Instance.RemoveCrossHair();
+        Look.RemoveCrossHair();
         ReportFailed();
     }
 
     /// <summary>Keeps the whole exam as it was: the next tap carries on from the classmates already copied.</summary>
     public void SecondChance()
     {
-        StudentLook.Instance.RemoveCrossHair();
-        StudentExam.Instance.ResetStatusSecondChance();
+        Look.RemoveCrossHair();
+        Student.ResetStatusSecondChance();
     }
 
-    public void ConffettiExplosion()
+    public void PlayConfetti()
     {
         foreach (var c in Confettis) c.Play();
     }

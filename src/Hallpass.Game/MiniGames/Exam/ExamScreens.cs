@@ -3,6 +3,7 @@ using Hallpass.Game.Flow;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
+using Hallpass.Platform.Animation;
 using Hallpass.Platform.UI;
 
 namespace Hallpass.Game.MiniGames.Exam;
@@ -23,20 +24,20 @@ public static class ExamScreens
         var exam = people.Exam;
         var look = people.Look;
         exam.Grades = Grades;
-        BuildAim(ctx, ctx.SetUI[MiniGameId.Exam], exam, look);
-        BuildPlaying(ctx.PlayingPanels[MiniGameId.Exam], manager, exam);
-        BuildReadyWithAim(ctx.ReadyPanels[MiniGameId.Exam]);
+        BuildAim(ctx, ctx.SetUI[ExamModule.Number], exam, look);
+        BuildPlaying(ctx.PlayingPanels[ExamModule.Number], manager, exam);
+        BuildReadyWithAim(ctx.ReadyPanels[ExamModule.Number]);
         // Over every screen, above the second-chance card that opens at the same moment.
         exam.CaughtStamp = Stamp(ctx.Overlay, "CaughtStamp", "Caught!", Palette.Negative, -7, 1.4f, withGrade: false, y: 640);
-        var passed = Stamp(ctx.CompletedPanels[MiniGameId.Exam], "PassedStamp", "Passed!", Palette.Positive, 6, 0, withGrade: true, y: 330);
+        var passed = Stamp(ctx.CompletedPanels[ExamModule.Number], "PassedStamp", "Passed!", Palette.Positive, 6, 0, withGrade: true, y: 330);
         passed.GameObject.SetActive(true);
-        ScreenParts.FailReason(ctx.FailedPanels[MiniGameId.Exam], "CaughtNote", "A teacher saw you copy!");
+        ScreenParts.FailReason(ctx.FailedPanels[ExamModule.Number], "CaughtNote", "A teacher saw you copy!");
 
-        var menusAnimator = ctx.Screen.GameObject.GetComponent<MenusAnimator>();
-        if (menusAnimator != null)
+        var animator = ctx.Screen.GameObject.GetComponent<Animator>();
+        if (animator?.Controller is { } controller)
         {
-            menusAnimator.ExamFailedMenu = exam.CaughtStamp.GameObject;
-            menusAnimator.ExamPassedMenu = passed.GameObject;
+            ExamStamps.AddStates(controller);
+            ctx.Screen.GameObject.AddComponent(new ExamStamps { CaughtStamp = exam.CaughtStamp.GameObject, PassedStamp = passed.GameObject });
         }
     }
 
@@ -49,7 +50,7 @@ public static class ExamScreens
         mask.GameObject.AddComponent<RectMask>();
         look.Line = line;
         look.Mask = mask;
-        var lineObject = ctx.Runtime.CreateObject("AimLineDrawn", ctx.Sets[MiniGameId.Exam].Transform);
+        var lineObject = ctx.Runtime.CreateObject("AimLineDrawn", ctx.Sets[ExamModule.Number].Transform);
         look.AimLine = lineObject.AddComponent(new LineRenderer { Width = 0.02f, Color = Palette.White });
 
         // A reticle: a soft disc that takes the copy colour, a ring of dots, the copy progress as a pie, a centre dot.
@@ -67,13 +68,13 @@ public static class ExamScreens
         look.CrossHairFill = fill;
         look.GradeCrossHair = grade;
         look.Cam = ctx.Camera;
-        exam.GradeImg2 = fill;
+        exam.AimCopyFill = fill;
         exam.GradeText.Add(grade);
 
-        var aimPoint = Shapes.Group(ctx.Sets[MiniGameId.Exam].Transform, "AimPoint", new Vector3(0, 1, 0));
+        var aimPoint = Shapes.Group(ctx.Sets[ExamModule.Number].Transform, "AimPoint", new Vector3(0, 1, 0));
         look.AimPoint = aimPoint;
         exam.CrossHair = aimPoint;
-        exam.CanvasParent = Shapes.Group(ctx.Sets[MiniGameId.Exam].Transform, "FloatingGrades", Vector3.Zero).Transform;
+        exam.CanvasParent = Shapes.Group(ctx.Sets[ExamModule.Number].Transform, "FloatingGrades", Vector3.Zero).Transform;
         exam.GradeTextUp = FloatingGrade();
     }
 
@@ -88,14 +89,8 @@ public static class ExamScreens
     static void BuildPlaying(RectTransform panel, ExamManager manager, StudentExam exam)
     {
         var bars = ProgressBars.Build(panel, "StudentsToCopy", Anchors.Top, new Vector2(70, -300), Palette.Positive);
-        manager.StudentsToCopy2 = bars.Bar(2);
-        manager.StudentsToCopy3 = bars.Bar(3);
-        manager.StudentsToCopy4 = bars.Bar(4);
-        manager.StudentsToCopy5 = bars.Bar(5);
-        exam.FinishedStudentsObj2 = bars.MarksOf(2);
-        exam.FinishedStudentsObj3 = bars.MarksOf(3);
-        exam.FinishedStudentsObj4 = bars.MarksOf(4);
-        exam.FinishedStudentsObj5 = bars.MarksOf(5);
+        manager.Bars = bars.Bars;
+        exam.BarMarks = bars.Marks;
 
         // The grade badge: the letter, with a ring filling toward the next grade.
         var badge = UiDecor.Circle(panel, "GradeBadge", TopLeftCentred, 196, Palette.PanelShade, new Vector2(140, -300));
@@ -103,7 +98,7 @@ public static class ExamScreens
         UiDecor.Circle(badge, "Face", Anchors.Center, 150, Palette.White);
         var letter = Ui.Label(badge, "Grade", Anchors.Center, Grades[0], 86, Palette.Ink, new Vector2(150, 110), new Vector2(0, 6), bold: true);
         Ui.Label(badge, "Caption", Anchors.Center, "GRADE", 30, Palette.InkSoft, new Vector2(150, 40), new Vector2(0, -46), bold: true);
-        exam.GradeImg = ring;
+        exam.GradeFill = ring;
         exam.GradeText.Add(letter);
     }
 

@@ -8,6 +8,9 @@ namespace Hallpass.Game.MiniGames.Exam;
 /// <summary>A stamp over the class ("Caught!", "Passed!") that pops in when shown and, if told, goes again.</summary>
 public sealed class ExamStamp : GameBehaviour
 {
+    /// <summary>The student whose grade a stamp with a grade shows.</summary>
+    public StudentExam Student { get; internal set; } = null!;
+
     /// <summary>Seconds it stays before fading; 0 keeps it until hidden.</summary>
     public float ShowFor { get; set; }
     /// <summary>Filled with the grade when the stamp shows, if set.</summary>
@@ -16,7 +19,7 @@ public sealed class ExamStamp : GameBehaviour
 
     protected override void OnEnable()
     {
-        if (GradeLabel != null) GradeLabel.Text = GradePrefix + StudentExam.Instance.GradeNowText;
+        if (GradeLabel != null) GradeLabel.Text = GradePrefix + Student.GradeNowText;
         var t = Transform;
         Runtime.Tweens.Kill(this);
         t.LocalScale = new Vector3(1.8f, 1.8f, 1);

@@ -7,21 +7,24 @@ namespace Hallpass.Game.MiniGames.Exam;
 /// </summary>
 public sealed class OtherStudents : GameBehaviour
 {
+    /// <summary>The exam it belongs to; handed over when the class is built.</summary>
+    public ExamManager Manager { get; internal set; } = null!;
+
     public StudentExam? StudentExam { get; set; }
     public StudentLook? StudentLook { get; set; }
     public int Number { get; set; } = -1;
 
     public void CopyingStudent()
     {
-        var student = StudentExam ?? StudentExam.Instance;
-        var look = StudentLook ?? StudentLook.Instance;
+        var student = StudentExam!;
+        var look = StudentLook!;
         if (Number < 0)
         {
             student.IdleAnim();
             look.IdleAnim();
             return;
         }
-        if (!ExamManager.Instance.TakingExam) return;
+        if (!Manager.TakingExam) return;
         switch (Number)
         {
             case 0: student.CopyLeftAnim(Number); break;

@@ -12,7 +12,7 @@ public sealed partial class StudentExam
     protected override void FixedUpdate()
     {
         float dt = Time.DeltaTime;
-        var manager = ExamManager.Instance;
+        var manager = Manager;
         if (Copying && manager.TakingExam) CopyStep(manager, dt);
         for (int i = 0; i < Classmates; i++) FlashStep(i, dt);
     }
@@ -34,33 +34,33 @@ public sealed partial class StudentExam
                 CopyTimerStudent[i] += dt;
                 Timer += dt;
                 if (CopyTimerStudent[i] < TimeToPassGrade)
-                    SetFill(GradeImg2, CopyTimerStudent[i] / TimeToPassGrade);
+                    SetFill(AimCopyFill, CopyTimerStudent[i] / TimeToPassGrade);
                 else
                 {
-                    if (!CopiedStudent[i])
+                    if (!PassedGradeStep[i])
                     {
-                        CopiedStudent[i] = true;
+                        PassedGradeStep[i] = true;
                         if (CanCopySameStudentInfinitely)
                         {
-                            CopiedStudent[i] = false;
+                            PassedGradeStep[i] = false;
                             CopyTimerStudent[i] = 0;
                         }
                         NewGrade();
                     }
-                    SetFill(GradeImg2, (CopyTimerStudent[i] - TimeToPassGrade) / TimeToPassGrade);
+                    SetFill(AimCopyFill, (CopyTimerStudent[i] - TimeToPassGrade) / TimeToPassGrade);
                 }
             }
-            if (CopyingStudent[i] && CopyTimerStudent[i] >= CopyTimeStudent && !ChangeColorStudent[i] && !CopiedStudent2[i])
+            if (CopyingStudent[i] && CopyTimerStudent[i] >= CopyTimeStudent && !ChangeColorStudent[i] && !Copied[i])
             {
-                CopiedStudent2[i] = true;
+                Copied[i] = true;
                 NewGrade();
                 NewStudentFinished();
                 CopyTimerStudent[i] = 0;
                 ChangeColorStudent[i] = true;
             }
-            if (!CopiedStudent2[i]) SetMaterial(i, InitialMat, FinalMat, CopyTimerStudent[i] / CopyTimeStudent);
+            if (!Copied[i]) SetMaterial(i, InitialMat, FinalMat, CopyTimerStudent[i] / CopyTimeStudent);
         }
-        SetFill(GradeImg, Timer / TimeToPassGrade);
+        SetFill(GradeFill, Timer / TimeToPassGrade);
         if (Timer >= TimeToPassGrade)
         {
             RaiseGrade();
@@ -70,25 +70,25 @@ public sealed partial class StudentExam
 
     void FlashStep(int i, float dt)
     {
-        if (!CopiedStudent2[i] || !ChangeColorStudent[i]) return;
-        if (!FinalColor[i])
+        if (!Copied[i] || !ChangeColorStudent[i]) return;
+        if (!FlashedIn[i])
         {
             CopyTimerStudent[i] += dt;
             SetMaterial(i, FinalMat, FlashMat, CopyTimerStudent[i] / FlashIn);
             if (CopyTimerStudent[i] >= FlashIn)
             {
-                FinalColor[i] = true;
+                FlashedIn[i] = true;
                 CopyTimerStudent[i] = 0;
             }
         }
-        else if (!FinalColor2[i])
+        else if (!FlashedOut[i])
         {
             CopyTimerStudent[i] += dt;
             SetMaterial(i, FlashMat, CompletedMat, 2 * CopyTimerStudent[i]);
             if (CopyTimerStudent[i] >= FlashOut)
             {
                 SetMaterial(i, CompletedMat, CompletedMat, 1);
-                FinalColor2[i] = true;
+                FlashedOut[i] = true;
                 CopyTimerStudent[i] = 0;
             }
         }
@@ -112,7 +112,7 @@ public sealed partial class StudentExam
         CreateLabel(GradeNowText, CrossHair != null ? CrossHair.Transform.Position : default);
         if (CanCopySameStudentInfinitely && CurrentGrade == Grades.Length - 1)
         {
-            ExamManager.Instance.ExamPassed();
+            Manager.ExamPassed();
             ExamPassed();
         }
         GameHaptics.Light();
@@ -138,16 +138,16 @@ public sealed partial class StudentExam
     {
         FinishedStudents += 1;
         int k = FinishedStudents - 1;
-        foreach (var ticks in TickLists())
+        foreach (var ticks in BarMarks)
         {
             if (k < 0 || k >= ticks.Length || ticks[k] is not { } tick) continue;
             tick.SetActive(true);
             tick.GetComponent<Animator>()?.SetTrigger("anim");
         }
-        if (FinishedStudents >= ExamManager.Instance.HowManyStudentsToCopy)
+        if (FinishedStudents >= Manager.HowManyStudentsToCopy)
         {
             ExamPassed();
-            ExamManager.Instance.ExamPassed();
+            Manager.ExamPassed();
         }
     }
 }

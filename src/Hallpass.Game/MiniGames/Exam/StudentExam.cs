@@ -13,7 +13,8 @@ namespace Hallpass.Game.MiniGames.Exam;
 /// </summary>
 public sealed partial class StudentExam : GameBehaviour
 {
-    public static StudentExam Instance => Platform.Runtime.Current.Single<StudentExam>()!;
+    /// <summary>The exam it belongs to; handed over when the class is built.</summary>
+    public ExamManager Manager { get; internal set; } = null!;
 
     public const int Classmates = 5;
 
@@ -22,19 +23,24 @@ public sealed partial class StudentExam : GameBehaviour
     public int CurrentGrade { get; set; }
     public float Timer { get; set; }
     public List<Label> GradeText { get; set; } = new();
-    public Image? GradeImg { get; set; }
-    public Image? GradeImg2 { get; set; }
+    /// <summary>The grade badge's ring, filling towards the next grade.</summary>
+    public Image? GradeFill { get; set; }
+    /// <summary>The aim's pie, filling as the classmate in sight is copied.</summary>
+    public Image? AimCopyFill { get; set; }
     public Animator? StudentAnimator { get; set; }
     public bool Copying { get; set; }
     public bool[] CopyingStudent { get; set; } = new bool[Classmates];
-    public bool[] CopiedStudent { get; set; } = new bool[Classmates];
-    public bool[] CopiedStudent2 { get; set; } = new bool[Classmates];
+    /// <summary>Per classmate: copying has raised the grade once (the first half of the copy).</summary>
+    public bool[] PassedGradeStep { get; set; } = new bool[Classmates];
+    /// <summary>Per classmate: the whole paper is copied, the classmate counts as finished.</summary>
+    public bool[] Copied { get; set; } = new bool[Classmates];
     public bool[] ChangeColorStudent { get; set; } = new bool[Classmates];
-    public bool[] FinalColor { get; set; } = new bool[Classmates];
-    public bool[] FinalColor2 { get; set; } = new bool[Classmates];
+    /// <summary>Per finished classmate: the paper has flashed up, then (<see cref="FlashedOut"/>) settled on its done colour.</summary>
+    public bool[] FlashedIn { get; set; } = new bool[Classmates];
+    public bool[] FlashedOut { get; set; } = new bool[Classmates];
     public float CopyTimeStudent { get; set; } = 1f;
     public float[] CopyTimerStudent { get; set; } = new float[Classmates];
-    public MeshRenderer?[] RendOtherStudent { get; set; } = new MeshRenderer?[Classmates];
+    public MeshRenderer?[] ClassmatePapers { get; set; } = new MeshRenderer?[Classmates];
     public Material InitialMat { get; set; } = new("paper", Palette.White);
     public Material FinalMat { get; set; } = new("paperCopied", Palette.Green);
     public Material FlashMat { get; set; } = new("paperFlash", Palette.Yellow);
@@ -45,10 +51,8 @@ public sealed partial class StudentExam : GameBehaviour
     public int WhichStudent { get; set; }
     public string GradeString { get; set; } = "";
     public System.Numerics.Vector3 GradePos { get; set; }
-    public GameObject?[] FinishedStudentsObj2 { get; set; } = Array.Empty<GameObject?>();
-    public GameObject?[] FinishedStudentsObj3 { get; set; } = Array.Empty<GameObject?>();
-    public GameObject?[] FinishedStudentsObj4 { get; set; } = Array.Empty<GameObject?>();
-    public GameObject?[] FinishedStudentsObj5 { get; set; } = Array.Empty<GameObject?>();
+    /// <summary>The ticks of each progress bar (for 2, 3, 4 and 5 classmates, in that order), slot by slot.</summary>
+    public GameObject?[][] BarMarks { get; set; } = [];
     public int FinishedStudents { get; set; }
     public bool CanCopySameStudentInfinitely { get; set; }
     public float DelayToCopy { get; set; } = 0.25f;
@@ -109,13 +113,13 @@ public sealed partial class StudentExam : GameBehaviour
         for (int i = 0; i < Classmates; i++)
         {
             CopyTimerStudent[i] = 0;
-            CopyingStudent[i] = CopiedStudent[i] = CopiedStudent2[i] = false;
-            ChangeColorStudent[i] = FinalColor[i] = FinalColor2[i] = false;
+            CopyingStudent[i] = PassedGradeStep[i] = Copied[i] = false;
+            ChangeColorStudent[i] = FlashedIn[i] = FlashedOut[i] = false;
             SetMaterial(i, InitialMat, InitialMat, 0);
-            foreach (var ticks in TickLists()) if (i < ticks.Length) ticks[i]?.SetActive(false);
+            foreach (var ticks in BarMarks) if (i < ticks.Length) ticks[i]?.SetActive(false);
         }
         Timer = 0;
-        if (GradeImg != null) GradeImg.FillAmount = 0;
+        if (GradeFill != null) GradeFill.FillAmount = 0;
         ShowGrade(Grades.Length > 0 ? Grades[0] : "");
         CaughtStamp?.Hide();
     }
@@ -141,16 +145,8 @@ public sealed partial class StudentExam : GameBehaviour
 
     public void ExamManagerTeacherIdle()
     {
-        ExamManager.Instance.TeacherIdle();
+        Manager.TeacherIdle();
         Log("Teachers Idle");
-    }
-
-    IEnumerable<GameObject?[]> TickLists()
-    {
-        yield return FinishedStudentsObj2;
-        yield return FinishedStudentsObj3;
-        yield return FinishedStudentsObj4;
-        yield return FinishedStudentsObj5;
     }
 
     void ShowGrade(string grade)
@@ -161,5 +157,5 @@ public sealed partial class StudentExam : GameBehaviour
     /// <summary>The grade as the labels show it now.</summary>
     public string GradeNowText => CurrentGrade >= 0 && CurrentGrade < Grades.Length ? Grades[CurrentGrade] : "";
 
-    void SetMaterial(int i, Material a, Material b, float t) => RendOtherStudent[i]?.Material.Lerp(a, b, t);
+    void SetMaterial(int i, Material a, Material b, float t) => ClassmatePapers[i]?.Material.Lerp(a, b, t);
 }

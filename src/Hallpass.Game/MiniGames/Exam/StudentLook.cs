@@ -13,7 +13,10 @@ namespace Hallpass.Game.MiniGames.Exam;
 /// </summary>
 public sealed class StudentLook : GameBehaviour
 {
-    public static StudentLook Instance => Platform.Runtime.Current.Single<StudentLook>()!;
+    /// <summary>The exam it belongs to; handed over when the class is built.</summary>
+    public ExamManager Manager { get; internal set; } = null!;
+
+    public StudentExam Student { get; internal set; } = null!;
 
     public RectTransform? StudentPosition { get; set; }
     public Image? CrossHair { get; set; }
@@ -100,7 +103,7 @@ public sealed class StudentLook : GameBehaviour
     {
         aiming = false;
         lastArea = null;
-        StudentExam.Instance.IdleAnim();
+        Student.IdleAnim();
         IdlePosition();
         Angle = 0;
         AngleFront = 0;
@@ -134,7 +137,7 @@ public sealed class StudentLook : GameBehaviour
         if (area == null || area == lastArea) return;
         area.CopyingStudent();
         // An area that did nothing (the exam has not started) is tried again on the next frame.
-        lastArea = area.Number < 0 || ExamManager.Instance.TakingExam ? area : null;
+        lastArea = area.Number < 0 || Manager.TakingExam ? area : null;
     }
 
     void PlaceAnchor()

@@ -9,6 +9,9 @@ namespace Hallpass.Game.MiniGames.Exam;
 /// </summary>
 public sealed class Teacher : GameBehaviour
 {
+    /// <summary>The exam it belongs to; handed over when the class is built.</summary>
+    public ExamManager Manager { get; internal set; } = null!;
+
     public int Number { get; set; }
     /// <summary>The gaze rays; each has a material of its own, so one teacher's rays fade alone.</summary>
     public List<MeshRenderer> RayImgs { get; set; } = new();
@@ -40,7 +43,7 @@ public sealed class Teacher : GameBehaviour
 
     void SetLooking(bool looking)
     {
-        var manager = ExamManager.Instance;
+        var manager = Manager;
         if (Number >= 0 && Number < manager.TeacherLooking.Length) manager.TeacherLooking[Number] = looking;
         manager.UpdateCanCheat();
     }

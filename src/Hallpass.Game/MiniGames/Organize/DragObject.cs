@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game.Feedback;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.UI;
@@ -12,11 +13,14 @@ namespace Hallpass.Game.MiniGames.Organize;
 /// finger or sends it home. While held it flashes the free spot it hovers over. Items of a complete kind, and
 /// any input before the start or after the win, are ignored.
 /// </summary>
-public sealed class DragObject : GameBehaviour, IPointerDownHandler, IPointerUpHandler
+public sealed class DragObject : GameBehaviour, IPointerDownHandler, IPointerUpHandler, IManagedBy<OrganizeManager>
 {
+    /// <summary>The mini-game it works for; handed over when its object is built.</summary>
+    public OrganizeManager Manager { get; set; } = null!;
+
     public OrganizeObject OrganizeObject { get; set; } = null!;
-    public Vector3 MOffset { get; set; }
-    public float MZCoord { get; set; }
+    public Vector3 GrabOffset { get; set; }
+    public float GrabDepth { get; set; }
     public float Timer { get; set; }
     public float HighlightInterval { get; set; } = 0.1f;
     public bool Dragging { get; set; }
@@ -24,7 +28,6 @@ public sealed class DragObject : GameBehaviour, IPointerDownHandler, IPointerUpH
     /// <summary>Length of the drop and highlight rays: far past anything on the shelves.</summary>
     public const float RayLength = 1000f;
 
-    static OrganizeManager Manager => OrganizeManager.Instance;
 
     bool Movable
     {
@@ -42,8 +45,8 @@ public sealed class DragObject : GameBehaviour, IPointerDownHandler, IPointerUpH
         Dragging = true;
         Timer = 0;
         OrganizeObject.StartDragging();
-        MZCoord = cam.WorldToScreenPoint(Transform.Position).Z;
-        MOffset = Transform.Position - MouseWorldPoint(cam);
+        GrabDepth = cam.WorldToScreenPoint(Transform.Position).Z;
+        GrabOffset = Transform.Position - MouseWorldPoint(cam);
         GameHaptics.Light();
         GameSound.Play(SoundEffect.Pop, 0.7f);
     }
@@ -63,7 +66,7 @@ public sealed class DragObject : GameBehaviour, IPointerDownHandler, IPointerUpH
     protected override void Update()
     {
         if (!Dragging || !Movable || Runtime.Render.MainCamera is not { } cam) return;
-        Transform.Position = MouseWorldPoint(cam) + MOffset;
+        Transform.Position = MouseWorldPoint(cam) + GrabOffset;
     }
 
     protected override void FixedUpdate()
@@ -83,7 +86,7 @@ public sealed class DragObject : GameBehaviour, IPointerDownHandler, IPointerUpH
     Vector3 MouseWorldPoint(Camera cam)
     {
         var p = Input.PointerPosition;
-        return cam.ScreenToWorldPoint(new Vector3(p.X, p.Y, MZCoord));
+        return cam.ScreenToWorldPoint(new Vector3(p.X, p.Y, GrabDepth));
     }
 
     OrganizeSpot? SpotUnderPointer()

@@ -24,7 +24,7 @@ public sealed class OrganizeAutoplayer : IMiniGameAutoplayer
     List<Vector2>? lastPoints;
     int still;
 
-    public int Id => MiniGameId.Organize;
+    public int Id => OrganizeModule.Number;
 
     public void Begin(Runtime runtime)
     {

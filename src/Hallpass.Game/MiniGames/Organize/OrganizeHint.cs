@@ -16,7 +16,7 @@ public static class OrganizeHint
 {
     public static GameObject[] Build(GameSceneContext ctx, Transform set)
     {
-        var text = DragText(ctx.SetUI[MiniGameId.Organize]);
+        var text = DragText(ctx.SetUI[OrganizeModule.Number]);
         var hand = BuildHand(set);
         return [text, hand];
     }

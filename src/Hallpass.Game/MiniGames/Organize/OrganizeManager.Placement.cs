@@ -1,3 +1,5 @@
+using Hallpass.Game.MiniGames.Common;
+
 namespace Hallpass.Game.MiniGames.Organize;
 
 // Setting up a level: the mixed-up placement that never starts with a complete row, and the items on it.
@@ -44,6 +46,7 @@ public sealed partial class OrganizeManager
             for (int j = 0; j < HowManyObjectsOfTheSameType; j++)
             {
                 var item = Instantiate(ObjectToOrganizePrefab, ObjectsParent).GetComponent<OrganizeObject>()!;
+                ManagedBy.HandOver(item.GameObject, this);
                 item.PrefabNumber = model;
                 item.Type = i;
                 item.Number = j;

@@ -14,9 +14,10 @@ namespace Hallpass.Game.MiniGames.Organize;
 /// four different colours and gives the kinds new models; the background advances with every win and survives
 /// restarts.
 /// </summary>
-public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTraits.Organize)
+public sealed partial class OrganizeManager() : MiniGameManagerBase(OrganizeModule.Standard)
 {
-    public static OrganizeManager Instance => Platform.Runtime.Current.Single<OrganizeManager>()!;
+    /// <summary>The camera, which glides in as play starts.</summary>
+    public CameraChangeView Views { get; internal set; } = null!;
 
     public int[] SpaceAvailable { get; set; } = Array.Empty<int>();
     public int[] ObjectInThisSpace { get; set; } = Array.Empty<int>();
@@ -34,13 +35,11 @@ public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTrai
     public GameObject[] LockerClosed { get; set; } = Array.Empty<GameObject>();
     public GameObject[] Locker { get; set; } = Array.Empty<GameObject>();
     public int[] LockerAnim { get; set; } = Array.Empty<int>();
-    public GameObject[] PlaygroundType { get; set; } = Array.Empty<GameObject>();
-    public int LevelPlaygroundType { get; set; }
+    public GameObject[] Rooms { get; set; } = Array.Empty<GameObject>();
+    public int CurrentRoom { get; set; }
     public int[] ColorsAvailable { get; set; } = Array.Empty<int>();
-    public MeshRenderer[] LockerRend0 { get; set; } = Array.Empty<MeshRenderer>();
-    public MeshRenderer[] LockerRend1 { get; set; } = Array.Empty<MeshRenderer>();
-    public MeshRenderer[] LockerRend2 { get; set; } = Array.Empty<MeshRenderer>();
-    public MeshRenderer[] LockerRend3 { get; set; } = Array.Empty<MeshRenderer>();
+    /// <summary>Each of the four lockers' painted parts, which take the colour of the kind it holds.</summary>
+    public MeshRenderer[][] LockerPaint { get; set; } = [[], [], [], []];
     public Material[] ColorsMat { get; set; } = Array.Empty<Material>();
     public GameObject[] TutorialDrag { get; set; } = Array.Empty<GameObject>();
 
@@ -57,7 +56,7 @@ public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTrai
     // Reads the stored background and sizes the bookkeeping to the set it was given (spots, lockers, models, colours).
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.BackgroundTypeLockers, 0);
+        CurrentRoom = SaveStore.GetInt(OrganizeSaveKeys.BackgroundTypeLockers, 0);
         int spots = ObjectPositions.Length;
         SpaceAvailable = new int[spots];
         ObjectInThisSpace = new int[spots];
@@ -80,8 +79,8 @@ public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTrai
             Locker[k].GetComponent<Animator>()?.Play(OrganizeLockers.ClosedState);
         }
         RandomizeObjects();
-        foreach (var p in PlaygroundType) p.SetActive(false);
-        if (PlaygroundType.Length > 0) PlaygroundType[ShownPlayground()].SetActive(true);
+        foreach (var p in Rooms) p.SetActive(false);
+        if (Rooms.Length > 0) Rooms[ShownRoom()].SetActive(true);
         PickLockerColors();
         Hud?.Show(0, DifferentObjects);
     }
@@ -89,17 +88,17 @@ public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTrai
     public void StartMiniGame()
     {
         HavingSomeFun = true;
-        CameraChangeView.Instance.StartMoveCamera();
+        Views.StartMoveCamera();
         foreach (var l in Locker) l.GetComponent<Animator>()?.SetTrigger("open");
     }
 
     /// <summary>The background on show: the stored one, or the first when the stored index names none.</summary>
-    int ShownPlayground() => LevelPlaygroundType >= 0 && LevelPlaygroundType < PlaygroundType.Length ? LevelPlaygroundType : 0;
+    int ShownRoom() => CurrentRoom >= 0 && CurrentRoom < Rooms.Length ? CurrentRoom : 0;
 
     public void TutorialDragFalse()
     {
         foreach (var hint in TutorialDrag) hint.SetActive(false);
-        if (SaveStore.GetInt(SaveKeys.CompletedFirstLocker, 0) == 0 && TutorialDrag.Length > 1) TutorialDrag[1].SetActive(true);
+        if (SaveStore.GetInt(OrganizeSaveKeys.CompletedFirstLocker, 0) == 0 && TutorialDrag.Length > 1) TutorialDrag[1].SetActive(true);
     }
 
     public void PickLockerColors()
@@ -111,17 +110,12 @@ public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTrai
             do c = Random.Range(0, ColorsMat.Length);
             while (ColorsAvailable[c] != 0);
             ColorsAvailable[c] = 1;
-            foreach (var r in LockerRend(k)) r.Material = ColorsMat[c];
+            foreach (var r in LockerPaintOf(k)) r.Material = ColorsMat[c];
         }
     }
 
-    public MeshRenderer[] LockerRend(int whichLocker) => whichLocker switch
-    {
-        0 => LockerRend0,
-        1 => LockerRend1,
-        2 => LockerRend2,
-        _ => LockerRend3,
-    };
+    /// <summary>A locker's painted parts; any number past the last is the last locker.</summary>
+    public MeshRenderer[] LockerPaintOf(int whichLocker) => LockerPaint[Math.Clamp(whichLocker, 0, LockerPaint.Length - 1)];
 
     public void ClosedLocker(int whichLocker)
     {
@@ -146,8 +140,8 @@ public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTrai
     public void MiniGameCompleted()
     {
         Completed();
-        LevelPlaygroundType = SaveKeys.Next(ShownPlayground(), PlaygroundType.Length);
-        SaveStore.SetInt(SaveKeys.BackgroundTypeLockers, LevelPlaygroundType);
+        CurrentRoom = SaveKeys.Next(ShownRoom(), Rooms.Length);
+        SaveStore.SetInt(OrganizeSaveKeys.BackgroundTypeLockers, CurrentRoom);
         HavingSomeFun = false;
     }
 
@@ -195,7 +189,7 @@ public sealed partial class OrganizeManager() : MiniGameManagerBase(MiniGameTrai
             {
                 LockerAnim[k] = 1;
                 Locker[k].GetComponent<Animator>()?.SetTrigger("anim");
-                SaveStore.SetInt(SaveKeys.CompletedFirstLocker, 1);
+                SaveStore.SetInt(OrganizeSaveKeys.CompletedFirstLocker, 1);
                 TutorialDragFalse();
             }
         }

@@ -5,6 +5,7 @@ using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
+using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.MiniGames.Organize;
 
@@ -27,11 +28,22 @@ public sealed class OrganizeModule : IMiniGameModule
     /// </summary>
     public const float ItemsParentZ = 1.2f;
 
-    public MiniGameTraits Traits => MiniGameTraits.Organize;
+    /// <summary>Organize's number (saves and the remote rotation order store it).</summary>
+    public const int Number = 4;
+
+    /// <summary>Organize's traits, which its manager reports with.</summary>
+    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "Organize", CompletedScreenDelay = 2f };
+
+    public MiniGameTraits Traits => Standard;
+    public IReadOnlyList<string> SaveKeys => OrganizeSaveKeys.All;
+    public IReadOnlyList<SoundEffect> Sounds { get; } = [SoundEffect.Pop, SoundEffect.BallDrop, SoundEffect.BusDoor];
+
+    /// <summary>The locker bank.</summary>
+    public IEnumerable<GameObject> KeyObjects(Runtime runtime) => runtime.Single<OrganizeManager>()!.Locker;
 
     public IMiniGame Build(GameSceneContext ctx)
     {
-        var set = ctx.Sets[MiniGameId.Organize].Transform;
+        var set = ctx.Sets[Number].Transform;
         var manager = ctx.Runtime.CreateObject("OrganizeManager", set).AddComponent<OrganizeManager>();
 
         var bank = OrganizeLockers.Build(set);
@@ -40,36 +52,35 @@ public sealed class OrganizeModule : IMiniGameModule
         manager.Locker = bank.Locker;
         manager.LockerOpened = bank.Opened;
         manager.LockerClosed = bank.Closed;
-        manager.LockerRend0 = bank.Painted[0];
-        manager.LockerRend1 = bank.Painted[1];
-        manager.LockerRend2 = bank.Painted[2];
-        manager.LockerRend3 = bank.Painted[3];
+        manager.LockerPaint = [bank.Painted[0], bank.Painted[1], bank.Painted[2], bank.Painted[3]];
         manager.ColorsMat = OrganizeLockers.Paints.Select(c => Palette.Mat(c)).ToArray();
         manager.ObjectsParent = Shapes.Group(set, "Items", new Vector3(0, 0, ItemsParentZ)).Transform;
         manager.ObjectToOrganizePrefab = OrganizeItems.Item();
         manager.NumberOfModels = OrganizeItems.ModelCount;
-        manager.PlaygroundType = [OrganizeHallway.Build(set), OrganizeChangingRoom.Build(set)];
-        foreach (var b in manager.PlaygroundType) b.SetActive(false);
+        manager.Rooms = [OrganizeHallway.Build(set), OrganizeChangingRoom.Build(set)];
+        foreach (var b in manager.Rooms) b.SetActive(false);
         manager.TutorialDrag = OrganizeHint.Build(ctx, set);
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(0, 1.0f, 2.8f)).AddComponent(ParticleEffect.Confetti());
-        ctx.AfterBuild(() => MiniGamesManager.Instance.ConffettiExplosion.Add(confetti));
+        ctx.AfterBuild(() => ctx.Levels.ConfettiExplosion.Add(confetti));
 
         OrganizeScreens.Build(ctx, manager);
 
         var look = Vector3.Normalize(CameraTarget - CameraPosition);
         float pitch = MathF.Asin(look.Y) * MathX.Rad2Deg;
-        ctx.SetView(MiniGameId.Organize, CameraPosition - look * ReadyPullBack, new Vector3(pitch, 0, 0), FieldOfView, TallFieldOfView,
+        ctx.SetView(Number, CameraPosition - look * ReadyPullBack, new Vector3(pitch, 0, 0), FieldOfView, TallFieldOfView,
             glideEnd: CameraPosition);
         // The bank of lockers fills the screen in play; the ready view stands a fifth farther back, so the glide in
         // looks the same at every window shape.
-        ctx.SetFraming(MiniGameId.Organize, new SetFraming
+        ctx.SetFraming(Number, new SetFraming
         {
             KeyPoints = BankCorners,
             Top = 400f,
             Bottom = 460f,
             ReadyPullBack = 0.2f,
         });
+        ManagedBy.HandOver(ctx.Sets[Number], manager);
+        manager.Views = ctx.Views;
         return manager;
     }
 

@@ -9,8 +9,11 @@ namespace Hallpass.Game.MiniGames.Organize;
 /// One item on the shelves: its kind, the model it shows, the spot it stands on, and its lift while held (it
 /// comes forward to a fixed depth and floats a little above the finger, so the hand never hides it).
 /// </summary>
-public sealed class OrganizeObject : GameBehaviour
+public sealed class OrganizeObject : GameBehaviour, IManagedBy<OrganizeManager>
 {
+    /// <summary>The mini-game it works for; handed over when its object is built.</summary>
+    public OrganizeManager Manager { get; set; } = null!;
+
     public int Type { get; set; }
     public int Number { get; set; }
     public int SpotNumber { get; set; }
@@ -24,7 +27,6 @@ public sealed class OrganizeObject : GameBehaviour
     public float YOffset { get; set; } = 1f;
     public bool ChangePos { get; set; }
 
-    static OrganizeManager Manager => OrganizeManager.Instance;
 
     public void ChangeObject()
     {

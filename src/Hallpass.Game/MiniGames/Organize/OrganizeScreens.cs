@@ -16,9 +16,9 @@ public static class OrganizeScreens
 {
     public static void Build(GameSceneContext ctx, OrganizeManager manager)
     {
-        Ready(ctx.ReadyPanels[MiniGameId.Organize]);
-        manager.Hud = Playing(ctx.PlayingPanels[MiniGameId.Organize]);
-        ScreenParts.WinBanner(ctx.CompletedPanels[MiniGameId.Organize], "OrganizeBanner", "All tidy!", 96f, 700f);
+        Ready(ctx.ReadyPanels[OrganizeModule.Number]);
+        manager.Hud = Playing(ctx.PlayingPanels[OrganizeModule.Number]);
+        ScreenParts.WinBanner(ctx.CompletedPanels[OrganizeModule.Number], "OrganizeBanner", "All tidy!", 96f, 700f);
     }
 
     static void Ready(RectTransform panel) => ScreenParts.ReadyHint(panel, "OrganizeHint", "Tidy the lockers!", "One kind in each locker");

@@ -25,7 +25,7 @@ public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
     Vector2 pointer;
     float lastFlight = float.NegativeInfinity;
 
-    public int Id => MiniGameId.PaperToss;
+    public int Id => PaperTossModule.Number;
 
     public void Begin(Runtime runtime)
     {

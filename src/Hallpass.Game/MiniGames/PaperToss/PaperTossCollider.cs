@@ -25,7 +25,7 @@ public sealed class PaperTossCollider : GameBehaviour, ITriggerEnterHandler, ICo
         else if (other.GameObject.CompareTag(PaperTossLayers.Key) && !GotKey && Paper.Thrown)
         {
             if (other.GameObject.GetComponentInParent<Key>() is not { Caught: false } key || !key.KeyObj.ActiveInHierarchy) return;
-            key.CatchKey();
+            key.Collect(Paper.Manager.Keys);
             GotKey = true;
             GameHaptics.Light();
         }

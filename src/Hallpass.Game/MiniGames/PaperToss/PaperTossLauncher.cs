@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game.Feedback;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Physics;
 using Hallpass.Platform.Trajectory;
@@ -12,7 +13,7 @@ namespace Hallpass.Game.MiniGames.PaperToss;
 /// predicted flight of the paper and outlines the bucket while that flight would drop into it. It also makes the
 /// paper balls.
 /// </summary>
-public sealed class PaperTossLauncher : GameBehaviour
+public sealed class PaperTossLauncher : GameBehaviour, IManagedBy<PaperTossManager>
 {
     public const float MinRotation = -40f, MaxRotation = 45f;
 
@@ -43,7 +44,8 @@ public sealed class PaperTossLauncher : GameBehaviour
 
     protected override void Awake() => restEuler = MathX.ToEulerDegrees(Transform.LocalRotation);
 
-    static PaperTossManager? Manager => Platform.Runtime.Current.Single<PaperTossManager>();
+    /// <summary>The mini-game it throws for; handed over when the set is built.</summary>
+    public PaperTossManager? Manager { get; set; }
 
     protected override void Update()
     {

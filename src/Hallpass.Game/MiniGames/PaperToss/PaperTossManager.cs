@@ -14,13 +14,14 @@ namespace Hallpass.Game.MiniGames.PaperToss;
 /// hides the key in the bucket for one of the dunks, and ends the level: won once enough papers are in, lost when
 /// the last paper's flight ends short. Its level, playground and bucket counters advance with every win.
 /// </summary>
-public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.PaperToss)
+public sealed class PaperTossManager() : MiniGameManagerBase(PaperTossModule.Standard)
 {
-    public static PaperTossManager Instance => Platform.Runtime.Current.Single<PaperTossManager>()!;
+    /// <summary>The praise over the bin after a dunk.</summary>
+    public PickupTextManager? Pickups { get; internal set; }
 
     public int LevelPaperToss { get; set; }
-    public List<GameObject> PlaygroundType { get; set; } = new();
-    public int LevelPlaygroundType { get; set; }
+    public List<GameObject> Rooms { get; set; } = new();
+    public int CurrentRoom { get; set; }
     public int CurrentBucket { get; set; }
     /// <summary>The spot the bucket stands on, which its next move never picks (so every move lands somewhere new).</summary>
     public int CurrentBucketPos { get; set; }
@@ -56,9 +57,9 @@ public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.Pape
 
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.BackgroundTypePaperToss, 0);
-        CurrentBucket = SaveStore.GetInt(SaveKeys.BucketType, 0);
-        LevelPaperToss = SaveStore.GetInt(SaveKeys.LevelPaperToss, 0);
+        CurrentRoom = SaveStore.GetInt(PaperTossSaveKeys.BackgroundTypePaperToss, 0);
+        CurrentBucket = SaveStore.GetInt(PaperTossSaveKeys.BucketType, 0);
+        LevelPaperToss = SaveStore.GetInt(PaperTossSaveKeys.LevelPaperToss, 0);
     }
 
     public void PrepareMiniGame()
@@ -90,10 +91,10 @@ public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.Pape
         UpdatePaperText();
     }
 
-    public void ResetStatus(bool secondChanceBool)
+    public void ResetStatus(bool secondChance)
     {
         DestroyPapers(thrownOnly: false);
-        if (secondChanceBool)
+        if (secondChance)
         {
             CurrentPaper = SavedCurrentPaper;
             // Every dunk that landed counts, also one that dropped in after the last throw (its mark is lit).
@@ -121,8 +122,8 @@ public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.Pape
         PapersDunked = 0;
         (HowManyPapersToWin, TotalPapers) = PaperTossLevels.At(LevelPaperToss);
         SelectBar(HowManyPapersToWin);
-        int shown = LevelPlaygroundType >= 0 && LevelPlaygroundType < PlaygroundType.Count ? LevelPlaygroundType : 0;
-        for (int i = 0; i < PlaygroundType.Count; i++) PlaygroundType[i].SetActive(i == shown);
+        int shown = CurrentRoom >= 0 && CurrentRoom < Rooms.Count ? CurrentRoom : 0;
+        for (int i = 0; i < Rooms.Count; i++) Rooms[i].SetActive(i == shown);
         Bucket.ChangeBucket(CurrentBucket);
     }
 
@@ -144,6 +145,7 @@ public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.Pape
     {
         if (PaperTossLauncher == null) return;
         PaperTossLauncher.CreateNewPaper();
+        if (PaperTossLauncher.CurrentPaper is { } paper) ManagedBy.HandOver(paper, this);
         PaperReadyToThrow = true;
     }
 
@@ -161,10 +163,10 @@ public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.Pape
 
     public void PaperDunked()
     {
-        if (PapersDunked == BucketWithKey && Bucket.HasKey) Bucket.Key?.CatchKey();
+        if (PapersDunked == BucketWithKey && Bucket.HasKey) Bucket.Key?.Collect(Keys);
         PapersDunked++;
         ThrowPaperFinished();
-        PickupTextManager.Instance?.CreatePaperTossText(BucketObj, System.Numerics.Vector3.Zero);
+        Pickups?.CreateNiceShotText(BucketObj, System.Numerics.Vector3.Zero);
         foreach (var e in BucketExplosion) e.Play();
         Invoke(NewBucketPos, 0.75f);
         if (PapersBars != null)
@@ -211,9 +213,9 @@ public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.Pape
 
     public void LevelCompleted()
     {
-        CurrentBucket = AdvanceCounter(SaveKeys.BucketType, CurrentBucket, Bucket.Buckets.Count);
-        LevelPlaygroundType = AdvanceCounter(SaveKeys.BackgroundTypePaperToss, LevelPlaygroundType, PlaygroundType.Count);
-        LevelPaperToss = StoreCounter(SaveKeys.LevelPaperToss, PaperTossLevels.Next(LevelPaperToss));
+        CurrentBucket = AdvanceCounter(PaperTossSaveKeys.BucketType, CurrentBucket, Bucket.Buckets.Count);
+        CurrentRoom = AdvanceCounter(PaperTossSaveKeys.BackgroundTypePaperToss, CurrentRoom, Rooms.Count);
+        LevelPaperToss = StoreCounter(PaperTossSaveKeys.LevelPaperToss, PaperTossLevels.Next(LevelPaperToss));
         Playing = false;
         ReportCompleted();
     }
@@ -243,7 +245,7 @@ public sealed class PaperTossManager() : MiniGameManagerBase(MiniGameTraits.Pape
     Transform? SpotsOfPlayground()
     {
         if (BucketsParent.Count == 0) return null;
-        int i = LevelPlaygroundType >= 0 && LevelPlaygroundType < BucketsParent.Count ? LevelPlaygroundType : 0;
+        int i = CurrentRoom >= 0 && CurrentRoom < BucketsParent.Count ? CurrentRoom : 0;
         return BucketsParent[i];
     }
 

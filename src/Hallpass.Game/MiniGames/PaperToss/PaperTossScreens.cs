@@ -14,11 +14,11 @@ public static class PaperTossScreens
 {
     public static void Build(GameSceneContext ctx, PaperTossManager manager)
     {
-        var goal = Ready(ctx.ReadyPanels[MiniGameId.PaperToss]);
-        var papers = Playing(ctx.PlayingPanels[MiniGameId.PaperToss], manager);
-        ScreenParts.WinBanner(ctx.CompletedPanels[MiniGameId.PaperToss], "PaperTossBanner", "Swish!", 104f, 640f);
+        var goal = Ready(ctx.ReadyPanels[PaperTossModule.Number]);
+        var papers = Playing(ctx.PlayingPanels[PaperTossModule.Number], manager);
+        ScreenParts.WinBanner(ctx.CompletedPanels[PaperTossModule.Number], "PaperTossBanner", "Swish!", 104f, 640f);
         manager.Hud = goal.GameObject.AddComponent(new PaperTossHud { GoalText = goal, Papers = papers });
-        var why = ScreenParts.FailReason(ctx.FailedPanels[MiniGameId.PaperToss], "PaperTossNote", PaperTossManager.TooFew(1, 2));
+        var why = ScreenParts.FailReason(ctx.FailedPanels[PaperTossModule.Number], "PaperTossNote", PaperTossManager.TooFew(1, 2));
         manager.FailNote = why.GetComponentInChildren<Label>(includeInactive: true);
     }
 

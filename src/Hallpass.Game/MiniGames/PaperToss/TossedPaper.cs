@@ -10,8 +10,11 @@ namespace Hallpass.Game.MiniGames.PaperToss;
 /// lands in the bucket or its time is up, and either way it counts once. The screens clear every paper away when
 /// another mini-game is prepared.
 /// </summary>
-public sealed class TossedPaper : GameBehaviour, IThrownPaper
+public sealed class TossedPaper : GameBehaviour, IThrownPaper, IManagedBy<PaperTossManager>
 {
+    /// <summary>The mini-game it works for; handed over when its object is built.</summary>
+    public PaperTossManager Manager { get; set; } = null!;
+
     /// <summary>Below this height a paper has left the room: its flight is over.</summary>
     public const float LostBelow = -3f;
 
@@ -38,7 +41,7 @@ public sealed class TossedPaper : GameBehaviour, IThrownPaper
     /// <summary>Called by the launcher as it lets the paper go.</summary>
     public void PaperThrown()
     {
-        PaperTossManager.Instance.ThrowPaper();
+        Manager.ThrowPaper();
         Thrown = true;
     }
 
@@ -53,7 +56,7 @@ public sealed class TossedPaper : GameBehaviour, IThrownPaper
     {
         if (FlightEnded) return;
         Fell = true;
-        PaperTossManager.Instance.ThrowPaperFinished();
+        Manager.ThrowPaperFinished();
     }
 
     /// <summary>
@@ -65,8 +68,8 @@ public sealed class TossedPaper : GameBehaviour, IThrownPaper
         if (!Thrown || FlightEnded) return;
         Dunked = true;
         GameSound.PlayVaried(Platform.Services.SoundEffect.BallDrop);
-        PaperTossManager.Instance.PaperDunked();
-        var bucket = PaperTossManager.Instance.BucketObj;
+        Manager.PaperDunked();
+        var bucket = Manager.BucketObj;
         if (bucket != null) Transform.SetParent(bucket.Transform, worldPositionStays: true);
         GameHaptics.Light();
     }
@@ -74,6 +77,6 @@ public sealed class TossedPaper : GameBehaviour, IThrownPaper
     // A paper taken away in mid-flight (a level set up again under it) is a miss, counted once.
     protected override void OnDestroy()
     {
-        if (Thrown && !FlightEnded && Runtime.Single<PaperTossManager>() is { Playing: true }) PaperFell();
+        if (Thrown && !FlightEnded && Manager is { Playing: true }) PaperFell();
     }
 }

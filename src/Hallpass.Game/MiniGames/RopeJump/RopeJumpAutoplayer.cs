@@ -21,7 +21,7 @@ public sealed class RopeJumpAutoplayer : IMiniGameAutoplayer
     bool tappedThisTurn;
     float tapAt = 1.1f;
 
-    public int Id => MiniGameId.RopeJump;
+    public int Id => RopeJumpModule.Number;
 
     public void Begin(Runtime runtime)
     {

@@ -13,19 +13,17 @@ namespace Hallpass.Game.MiniGames.RopeJump;
 /// When every other kid has fallen, the player's next landing wins. Its level counter and its playground
 /// advance with every win and survive restarts.
 /// </summary>
-public sealed class RopeJumpManager() : MiniGameManagerBase(MiniGameTraits.RopeJump)
+public sealed class RopeJumpManager() : MiniGameManagerBase(RopeJumpModule.Standard)
 {
-    public static RopeJumpManager Instance => Platform.Runtime.Current.Single<RopeJumpManager>()!;
-
     public GameObject Player { get; set; } = null!;
     public List<GameObject> OtherKids { get; set; } = new();
     public RopeJumpRope Rope { get; set; } = null!;
-    public List<GameObject> PlaygroundType { get; set; } = new();
+    public List<GameObject> Playgrounds { get; set; } = new();
     public int[] KidInUse { get; set; } = Array.Empty<int>();
     public int[] KidFinished { get; set; } = Array.Empty<int>();
     public int[] KidJumped { get; set; } = Array.Empty<int>();
     public int[] KidMaxJumps { get; set; } = Array.Empty<int>();
-    public int LevelPlaygroundType { get; set; }
+    public int CurrentPlayground { get; set; }
     public int LevelRopeJump { get; set; }
     public int HowManyKids { get; set; } = 3;
     public int CurrentJump { get; set; }
@@ -34,8 +32,8 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(MiniGameTraits.RopeJ
     public int[] PositionTaken { get; set; } = Array.Empty<int>();
     public int FinishedKids { get; set; }
     /// <summary>Per other kid, the shirt parts of its animated body and of its ragdoll, pairwise.</summary>
-    public List<MeshRenderer[]> RendOtherStudent { get; set; } = new();
-    public List<MeshRenderer[]> RendRagdollStudent { get; set; } = new();
+    public List<MeshRenderer[]> KidShirts { get; set; } = new();
+    public List<MeshRenderer[]> RagdollShirts { get; set; } = new();
     public List<Material> OtherKidsMats { get; set; } = new();
     public bool Playing { get; set; }
     public bool Jumping { get; set; }
@@ -56,8 +54,8 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(MiniGameTraits.RopeJ
 
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.PlaygroundRopeJumpType, 0);
-        LevelRopeJump = SaveStore.GetInt(SaveKeys.LevelRopeJump, 0);
+        CurrentPlayground = SaveStore.GetInt(RopeJumpSaveKeys.PlaygroundRopeJumpType, 0);
+        LevelRopeJump = SaveStore.GetInt(RopeJumpSaveKeys.LevelRopeJump, 0);
     }
 
     public void PrepareMiniGame()
@@ -95,12 +93,12 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(MiniGameTraits.RopeJ
         NewPositions(false);
     }
 
-    public void NewPositions(bool secondChanceBool)
+    public void NewPositions(bool secondChance)
     {
         PlayerKid.ActivateRagdoll(false);
         PlayerKid.Finished = false;
         Array.Fill(PositionTaken, 0);
-        if (!secondChanceBool)
+        if (!secondChance)
         {
             for (int i = 0; i < OtherKids.Count; i++)
             {
@@ -122,16 +120,16 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(MiniGameTraits.RopeJ
                 OtherKids[i].Transform.SetPositionAndRotation(OtherKidsPosition[spot].Position, OtherKidsPosition[spot].Rotation);
             }
             if (OtherKidsMats.Count > 0)
-                for (int i = 0; i < RendOtherStudent.Count; i++)
+                for (int i = 0; i < KidShirts.Count; i++)
                 {
                     var mat = OtherKidsMats[Random.Range(0, OtherKidsMats.Count)];
-                    foreach (var r in RendOtherStudent[i]) r.Material = mat;
-                    if (i < RendRagdollStudent.Count)
-                        foreach (var r in RendRagdollStudent[i]) r.Material = mat;
+                    foreach (var r in KidShirts[i]) r.Material = mat;
+                    if (i < RagdollShirts.Count)
+                        foreach (var r in RagdollShirts[i]) r.Material = mat;
                 }
         }
-        int shown = LevelPlaygroundType >= 0 && LevelPlaygroundType < PlaygroundType.Count ? LevelPlaygroundType : 0;
-        for (int i = 0; i < PlaygroundType.Count; i++) PlaygroundType[i].SetActive(i == shown);
+        int shown = CurrentPlayground >= 0 && CurrentPlayground < Playgrounds.Count ? CurrentPlayground : 0;
+        for (int i = 0; i < Playgrounds.Count; i++) Playgrounds[i].SetActive(i == shown);
         Player.Transform.SetPositionAndRotation(PlayerPos.Position, PlayerPos.Rotation);
         ShowKidsLeft();
     }
@@ -209,8 +207,8 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(MiniGameTraits.RopeJ
     public void LevelCompleted()
     {
         PlayerKid.Animator?.SetBool("walking", false);
-        LevelPlaygroundType = AdvanceCounter(SaveKeys.PlaygroundRopeJumpType, LevelPlaygroundType, PlaygroundType.Count);
-        LevelRopeJump = StoreCounter(SaveKeys.LevelRopeJump, RopeJumpLevels.Next(LevelRopeJump));
+        CurrentPlayground = AdvanceCounter(RopeJumpSaveKeys.PlaygroundRopeJumpType, CurrentPlayground, Playgrounds.Count);
+        LevelRopeJump = StoreCounter(RopeJumpSaveKeys.LevelRopeJump, RopeJumpLevels.Next(LevelRopeJump));
         Playing = false;
         ReportCompleted();
         Rope.Stop();

@@ -98,11 +98,11 @@ public sealed class RopeJumpOtherKid : GameBehaviour
         return true;
     }
 
-    public void ActivateRagdoll(bool whichBool)
+    public void ActivateRagdoll(bool on)
     {
-        Ragdoll.SetActive(whichBool);
-        foreach (var o in RagdollObjs) o.SetActive(whichBool);
-        AnimatedModel.SetActive(!whichBool);
-        foreach (var o in AnimatedModelObjs) o.SetActive(!whichBool);
+        Ragdoll.SetActive(on);
+        foreach (var o in RagdollObjs) o.SetActive(on);
+        AnimatedModel.SetActive(!on);
+        foreach (var o in AnimatedModelObjs) o.SetActive(!on);
     }
 }

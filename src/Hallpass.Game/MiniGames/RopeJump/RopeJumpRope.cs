@@ -1,3 +1,4 @@
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 
@@ -9,8 +10,11 @@ namespace Hallpass.Game.MiniGames.RopeJump;
 /// right under them (<see cref="CheckFall"/>), it has passed (<see cref="RopeSafe"/>). Its rest pose also calls
 /// <see cref="RopeSafe"/>, so play always starts with the rope clear of the feet.
 /// </summary>
-public sealed class RopeJumpRope : GameBehaviour
+public sealed class RopeJumpRope : GameBehaviour, IManagedBy<RopeJumpManager>
 {
+    /// <summary>The mini-game it works for; handed over when its object is built.</summary>
+    public RopeJumpManager Manager { get; set; } = null!;
+
     public Animator? Animator { get; set; }
     /// <summary>The two kids turning the rope: they swing their arms while it turns and hold still while it rests.</summary>
     public List<Animator> Turners { get; set; } = new();
@@ -38,10 +42,10 @@ public sealed class RopeJumpRope : GameBehaviour
         }
     }
 
-    public void BeforeJumpTrigger() => RopeJumpManager.Instance.RopeOthersJumpTrigger();
-    public void RopeNotSafe() => RopeJumpManager.Instance.CanBeOnTheGround = false;
-    public void CheckFall() => RopeJumpManager.Instance.CheckFall();
-    public void RopeSafe() => RopeJumpManager.Instance.CanBeOnTheGround = true;
+    public void BeforeJumpTrigger() => Manager.RopeOthersJumpTrigger();
+    public void RopeNotSafe() => Manager.CanBeOnTheGround = false;
+    public void CheckFall() => Manager.CheckFall();
+    public void RopeSafe() => Manager.CanBeOnTheGround = true;
 
     /// <summary>Starts turning; a stop still pending from the last attempt must not cut the new one short.</summary>
     public void Anim()

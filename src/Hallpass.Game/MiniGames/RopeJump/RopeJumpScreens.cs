@@ -16,10 +16,10 @@ public static class RopeJumpScreens
 {
     public static void Build(GameSceneContext ctx, RopeJumpManager manager)
     {
-        Ready(ctx.ReadyPanels[MiniGameId.RopeJump]);
-        manager.Hud = Playing(ctx.PlayingPanels[MiniGameId.RopeJump]);
-        Completed(ctx.CompletedPanels[MiniGameId.RopeJump]);
-        ScreenParts.FailReason(ctx.FailedPanels[MiniGameId.RopeJump], "RopeCaughtNote", "The rope caught your feet!");
+        Ready(ctx.ReadyPanels[RopeJumpModule.Number]);
+        manager.Hud = Playing(ctx.PlayingPanels[RopeJumpModule.Number]);
+        Completed(ctx.CompletedPanels[RopeJumpModule.Number]);
+        ScreenParts.FailReason(ctx.FailedPanels[RopeJumpModule.Number], "RopeCaughtNote", "The rope caught your feet!");
     }
 
     static void Ready(RectTransform panel) => ScreenParts.ReadyHint(panel, "RopeJumpHint", "Tap to jump!", "Jump when the rings meet");

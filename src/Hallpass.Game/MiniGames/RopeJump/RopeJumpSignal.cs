@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
@@ -10,8 +11,11 @@ namespace Hallpass.Game.MiniGames.RopeJump;
 /// ring glows green from then until the rope reaches the feet, and red while the rope is under them. On the ready
 /// screen, with the rope at rest, the rings show the move on a loop, so the hint's "rings" are there to see.
 /// </summary>
-public sealed class RopeJumpSignal : GameBehaviour
+public sealed class RopeJumpSignal : GameBehaviour, IManagedBy<RopeJumpManager>
 {
+    /// <summary>The mini-game it works for; handed over when its object is built.</summary>
+    public RopeJumpManager Manager { get; set; } = null!;
+
     public RopeJumpRope Rope { get; set; } = null!;
     public MeshRenderer Ring { get; set; } = null!;
     public GameObject Approach { get; set; } = null!;
@@ -32,7 +36,7 @@ public sealed class RopeJumpSignal : GameBehaviour
         float meet = RopeJumpAnimations.BestTapAt;
         float toMeet = Rope.SecondsToMeet;
         bool demoGo = false;
-        if (toMeet < 0 && !RopeJumpManager.Instance.Playing)
+        if (toMeet < 0 && !Manager.Playing)
         {
             float period = ApproachSeconds + DemoGreen + DemoPause;
             float t = Time.Time % period;

@@ -24,7 +24,7 @@ public sealed class SortItAutoplayer : IMiniGameAutoplayer
     List<SortItSolver.Move>? plan;
     List<string>? planStates;
 
-    public int Id => MiniGameId.SortIt;
+    public int Id => SortItModule.Number;
 
     public void Begin(Runtime runtime)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game.Feedback;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 
@@ -9,8 +10,11 @@ namespace Hallpass.Game.MiniGames.SortIt;
 /// One ball: its colour (and the matching symbol, so colours never have to be told apart by hue alone), its
 /// straight-line moves up out of a tube and, in two phases, over and down into a tube, and its celebration hops.
 /// </summary>
-public sealed class SortItBall : GameBehaviour
+public sealed class SortItBall : GameBehaviour, IManagedBy<SortItManager>
 {
+    /// <summary>The mini-game it works for; handed over when its object is built.</summary>
+    public SortItManager Manager { get; set; } = null!;
+
     public int BallType { get; set; }
     public MeshRenderer Rend { get; set; } = null!;
     public Material[] BallColors { get; set; } = Array.Empty<Material>();
@@ -33,7 +37,7 @@ public sealed class SortItBall : GameBehaviour
 
     public void PickBall(GameObject destinationObj)
     {
-        var m = SortItManager.Instance;
+        var m = Manager;
         m.WhichBallSelected = this;
         m.BallSelected = true;
         Destination = destinationObj;
@@ -50,7 +54,7 @@ public sealed class SortItBall : GameBehaviour
         PickBallAnim = false;
         Destination = destinationObj;
         DestinationInTube = destinationPos;
-        SortItManager.Instance.BallSelected = false;
+        Manager.BallSelected = false;
     }
 
     public void StartPosition(SortItTube tube, Transform position)

@@ -27,17 +27,17 @@ public sealed partial class SortItManager
 
     public void ChangeLevel()
     {
-        foreach (var p in PlaygroundType) p.SetActive(false);
-        if (LevelPlaygroundType < 0 || LevelPlaygroundType >= PlaygroundType.Length) LevelPlaygroundType = 0;
-        if (PlaygroundType.Length > 0) PlaygroundType[LevelPlaygroundType].SetActive(true);
+        foreach (var p in Rooms) p.SetActive(false);
+        if (CurrentRoom < 0 || CurrentRoom >= Rooms.Length) CurrentRoom = 0;
+        if (Rooms.Length > 0) Rooms[CurrentRoom].SetActive(true);
 
         var layout = SortItLevels.Layout(Level);
         NumberOfTubesToFill = layout.NumberOfTubesToFill;
         TotalNumberOfTubes = layout.TotalNumberOfTubes;
         StartWithEmptyTubes = layout.StartWithEmptyTubes;
 
-        if (LevelPlaygroundType < TubesPrefab.Length)
-            TubesPrefab[LevelPlaygroundType].GetComponent<SortItTubesLevel>()?.FindTubes(TotalNumberOfTubes);
+        if (CurrentRoom < TubesPrefab.Length)
+            TubesPrefab[CurrentRoom].GetComponent<SortItTubesLevel>()?.FindTubes(TotalNumberOfTubes);
 
         // Guards for set data that lacks what the layout needs, so that the drawing loops below always finish:
         // never more tubes than the arrangement has, never more colours than there are distinct colours or
@@ -75,6 +75,7 @@ public sealed partial class SortItManager
         while (tube.BallsInside >= 4);
 
         var ball = Instantiate(SortItBall, tube.TubeParent).GetComponent<SortItBall>()!;
+        ball.Manager = this;
         ball.BallType = BallColorInUse[c];
         ball.ChangeColor();
         ball.StartPosition(tube, tube.Positions[tube.BallsInside]);

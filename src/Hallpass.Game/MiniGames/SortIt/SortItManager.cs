@@ -11,14 +11,12 @@ namespace Hallpass.Game.MiniGames.SortIt;
 /// the last ball. It cannot be lost; preparing again is its second chance. Its level counter and its table
 /// background advance with every win and survive restarts.
 /// </summary>
-public sealed partial class SortItManager() : MiniGameManagerBase(MiniGameTraits.SortIt)
+public sealed partial class SortItManager() : MiniGameManagerBase(SortItModule.Standard)
 {
-    public static SortItManager Instance => Platform.Runtime.Current.Single<SortItManager>()!;
-
     public int NumberOfTubesToFill { get; set; }
     public int TotalNumberOfTubes { get; set; }
-    public GameObject[] PlaygroundType { get; set; } = Array.Empty<GameObject>();
-    public int LevelPlaygroundType { get; set; }
+    public GameObject[] Rooms { get; set; } = Array.Empty<GameObject>();
+    public int CurrentRoom { get; set; }
     public GameObject[] TubesPrefab { get; set; } = Array.Empty<GameObject>();
     public Template SortItBall { get; set; } = null!;
     public SortItTube[] Tubes { get; set; } = Array.Empty<SortItTube>();
@@ -46,8 +44,8 @@ public sealed partial class SortItManager() : MiniGameManagerBase(MiniGameTraits
 
     protected override void LoadSavedStatus()
     {
-        LevelPlaygroundType = SaveStore.GetInt(SaveKeys.BackgroundTypeSortIt, 0);
-        Level = SaveStore.GetInt(SaveKeys.LevelSortIt, 0);
+        CurrentRoom = SaveStore.GetInt(SortItSaveKeys.BackgroundTypeSortIt, 0);
+        Level = SaveStore.GetInt(SortItSaveKeys.LevelSortIt, 0);
         foreach (var t in TubesPrefab) t.GetComponent<SortItTubesLevel>()?.UpdateCount();
     }
 
@@ -99,10 +97,10 @@ public sealed partial class SortItManager() : MiniGameManagerBase(MiniGameTraits
     public void MiniGameCompleted()
     {
         ReportCompleted();
-        LevelPlaygroundType = AdvanceCounter(SaveKeys.BackgroundTypeSortIt, LevelPlaygroundType, PlaygroundType.Length);
+        CurrentRoom = AdvanceCounter(SortItSaveKeys.BackgroundTypeSortIt, CurrentRoom, Rooms.Length);
         Playing = false;
         Prepared = false;
-        Level = StoreCounter(SaveKeys.LevelSortIt, SortItLevels.Next(Level));
+        Level = StoreCounter(SortItSaveKeys.LevelSortIt, SortItLevels.Next(Level));
     }
 
     public void TubesCompletedAnim()

@@ -5,6 +5,7 @@ using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
+using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.MiniGames.SortIt;
 
@@ -20,34 +21,46 @@ public sealed class SortItModule : IMiniGameModule
     public const float FieldOfView = 59f;
     public const float TallFieldOfView = 55f;
 
-    public MiniGameTraits Traits => MiniGameTraits.SortIt;
+    /// <summary>SortIt's number (saves and the remote rotation order store it).</summary>
+    public const int Number = 7;
+
+    /// <summary>SortIt's traits, which its manager reports with.</summary>
+    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "SortIt", CompletedScreenDelay = 1.25f };
+
+    public MiniGameTraits Traits => Standard;
+    public IReadOnlyList<string> SaveKeys => SortItSaveKeys.All;
+    public IReadOnlyList<SoundEffect> Sounds { get; } = [SoundEffect.BallDrop];
+
+    /// <summary>The tubes.</summary>
+    public IEnumerable<GameObject> KeyObjects(Runtime runtime) => runtime.Single<SortItManager>()!.Tubes.Select(t => t.GameObject);
 
     public IMiniGame Build(GameSceneContext ctx)
     {
-        var set = ctx.Sets[MiniGameId.SortIt].Transform;
+        var set = ctx.Sets[Number].Transform;
         var manager = ctx.Runtime.CreateObject("SortItManager", set).AddComponent<SortItManager>();
 
         var lab = SortItLab.Build(set);
         var classroom = SortItClassroom.Build(set);
-        manager.PlaygroundType = [lab.background, classroom.background];
+        manager.Rooms = [lab.background, classroom.background];
         manager.TubesPrefab = [lab.tubes.GameObject, classroom.tubes.GameObject];
-        foreach (var b in manager.PlaygroundType) b.SetActive(false);
+        foreach (var b in manager.Rooms) b.SetActive(false);
         manager.SortItBall = SortItModels.Ball();
         manager.HowManyDifferentColors = SortItModels.BallColours.Length;
 
         var confetti = Shapes.Group(set, "Confetti", new Vector3(0, 0.5f, 2.6f))
             .AddComponent(ParticleEffect.Confetti(SortItModels.BallColours, 160));
-        ctx.AfterBuild(() => MiniGamesManager.Instance.ConffettiExplosion.Add(confetti));
+        ctx.AfterBuild(() => ctx.Levels.ConfettiExplosion.Add(confetti));
 
         SortItScreens.Build(ctx, manager);
 
-        ctx.SetViewLookingAt(MiniGameId.SortIt, CameraPosition, CameraTarget, FieldOfView, TallFieldOfView);
+        ctx.SetViewLookingAt(Number, CameraPosition, CameraTarget, FieldOfView, TallFieldOfView);
         // This level's tubes, whatever the rack.
-        ctx.SetFraming(MiniGameId.SortIt, new SetFraming
+        ctx.SetFraming(Number, new SetFraming
         {
             KeyPoints = () => SetFraming.CornersOf(manager.Tubes.Where(t => t != null).Select(t => t.GameObject)),
             Top = 420f,
         });
+        ManagedBy.HandOver(ctx.Sets[Number], manager);
         return manager;
     }
 

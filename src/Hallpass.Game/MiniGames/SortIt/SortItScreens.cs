@@ -16,9 +16,9 @@ public static class SortItScreens
 {
     public static void Build(GameSceneContext ctx, SortItManager manager)
     {
-        Ready(ctx.ReadyPanels[MiniGameId.SortIt]);
-        manager.Hud = Playing(ctx.PlayingPanels[MiniGameId.SortIt]);
-        Completed(ctx.CompletedPanels[MiniGameId.SortIt]);
+        Ready(ctx.ReadyPanels[SortItModule.Number]);
+        manager.Hud = Playing(ctx.PlayingPanels[SortItModule.Number]);
+        Completed(ctx.CompletedPanels[SortItModule.Number]);
     }
 
     static void Ready(RectTransform panel) => ScreenParts.ReadyHint(panel, "SortItHint", "Sort the balls!", "One colour in each tube");

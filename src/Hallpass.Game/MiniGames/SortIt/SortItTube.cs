@@ -1,4 +1,5 @@
 using Hallpass.Game.Feedback;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Tweening;
@@ -10,8 +11,11 @@ namespace Hallpass.Game.MiniGames.SortIt;
 /// (a full tube sends it back to where it came from). Four balls of one colour make it complete, and a complete
 /// tube takes no more taps until the next puzzle.
 /// </summary>
-public sealed class SortItTube : GameBehaviour
+public sealed class SortItTube : GameBehaviour, IManagedBy<SortItManager>
 {
+    /// <summary>The mini-game it works for; handed over when its object is built.</summary>
+    public SortItManager Manager { get; set; } = null!;
+
     public const int Capacity = 4;
 
     public Animator? Animator { get; set; }
@@ -29,7 +33,6 @@ public sealed class SortItTube : GameBehaviour
     /// <summary>The stopper that closes a complete tube, so a locked tube looks locked.</summary>
     public GameObject? Stopper { get; set; }
 
-    static SortItManager Manager => SortItManager.Instance;
 
     public void ClickedTube()
     {

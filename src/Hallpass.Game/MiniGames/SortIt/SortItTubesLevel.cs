@@ -1,3 +1,4 @@
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 
 namespace Hallpass.Game.MiniGames.SortIt;
@@ -6,8 +7,11 @@ namespace Hallpass.Game.MiniGames.SortIt;
 /// The tube arrangements that go with one table background. The tubes of an arrangement are its children, in
 /// order; a child without a tube (the rack they stand in) comes after them and is not counted.
 /// </summary>
-public sealed class SortItTubesLevel : GameBehaviour
+public sealed class SortItTubesLevel : GameBehaviour, IManagedBy<SortItManager>
 {
+    /// <summary>The mini-game it works for; handed over when its object is built.</summary>
+    public SortItManager Manager { get; set; } = null!;
+
     public GameObject[] TubesPrefab { get; set; } = Array.Empty<GameObject>();
     public int[] TubesCount { get; set; } = Array.Empty<int>();
 
@@ -41,7 +45,7 @@ public sealed class SortItTubesLevel : GameBehaviour
         }
         foreach (var a in TubesPrefab) a.SetActive(false);
         TubesPrefab[chosen].SetActive(true);
-        SortItManager.Instance.ChangeTubes(TubesPrefab[chosen], howManyTubes);
+        Manager.ChangeTubes(TubesPrefab[chosen], howManyTubes);
     }
 
     int Nearest(int howManyTubes)

@@ -7,7 +7,7 @@ namespace Hallpass.Game.Scenes.Screens;
 
 /// <summary>
 /// The screens' animator: one short clip per trigger. End screens pop in (fade and a springy scale), the top
-/// bar slides down at start, the ready screen eases in when play continues, and the exam's stamps open and close.
+/// bar slides down at start, and the ready screen eases in when play continues. A mini-game may add states of its own.
 /// </summary>
 public static class ScreenAnimations
 {
@@ -38,9 +38,7 @@ public static class ScreenAnimations
             .Alpha("CompletedParts", Curve.Linear((0f, 0f), (0.21f, 0f), (0.24f, 1f)))
             .Alpha("Ready", Curve.Linear((0f, 0f), (0.3f, 1f)))
             .Event(0.2f, "MiniGameCompletedFalse"));
-        c.AddState("examFailed", new AnimationClip("examFailed", 1.6f).Event(0f, "OpenExamFailed").Event(1.5f, "CloseExamFailed"));
-        c.AddState("examPassed", new AnimationClip("examPassed", 1.6f).Event(0f, "OpenExamPassed").Event(1.5f, "CloseExamPassed"));
-        foreach (var trigger in new[] { "start", "miniGameCompleted", "miniGameFailed", "watchAndGet", "continue", "examFailed", "examPassed" })
+        foreach (var trigger in new[] { "start", "miniGameCompleted", "miniGameFailed", "watchAndGet", "continue" })
         {
             c.AddTransitionFromAny(trigger).OnTrigger(trigger);
             c.AddTransition(trigger, "idle").AfterExitTime();

@@ -15,7 +15,7 @@ public static partial class ScreensBuilder
         // The mini-game's own completion panel shows at once, under the common card that follows it.
         var parts = Ui.Rect(ctx.Screen, "CompletedParts", Anchors.Stretch, Vector2.Zero);
         Ui.Group(parts); // faded out with the completed card on continue
-        var list = PerMiniGame(parts, "Completed", out var banners);
+        var list = PerMiniGame(ctx, parts, "Completed", out var banners);
         screens.Completed.Banners = banners;
         for (int i = 0; i < list.Length; i++) ctx.CompletedPanels[i] = list[i];
 
@@ -53,7 +53,7 @@ public static partial class ScreensBuilder
 
         // The mini-game's own failed panel (its reason band) comes after the card, so it sits on top, undimmed.
         var parts = Ui.Rect(ctx.Screen, "FailedParts", Anchors.Stretch, Vector2.Zero);
-        var list = PerMiniGame(parts, "Failed", out var reasons);
+        var list = PerMiniGame(ctx, parts, "Failed", out var reasons);
         screen.Reasons = reasons;
         for (int i = 0; i < list.Length; i++) ctx.FailedPanels[i] = list[i];
     }

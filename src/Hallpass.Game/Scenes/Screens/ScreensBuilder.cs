@@ -36,11 +36,11 @@ public static partial class ScreensBuilder
         screens.NoInternet = host.AddComponent<NoInternetNotice>();
         screens.Loading = host.AddComponent<LoadingCover>();
 
-        screens.Sets = new PanelSet(MiniGameId.Count);
-        screens.SetInterfaces = new PanelSet(MiniGameId.Count);
-        for (int id = 0; id < MiniGameId.Count; id++)
+        screens.Sets = new PanelSet(ctx.MiniGameCount);
+        screens.SetInterfaces = new PanelSet(ctx.MiniGameCount);
+        for (int id = 0; id < ctx.MiniGameCount; id++)
         {
-            var ui = Ui.Rect(canvas, MiniGameId.Names[id] + "UI", Anchors.Stretch, Vector2.Zero);
+            var ui = Ui.Rect(canvas, ctx.Names[id] + "UI", Anchors.Stretch, Vector2.Zero);
             ui.GameObject.SetActive(false);
             ctx.SetUI[id] = ui;
             screens.SetInterfaces.Set(id, ui.GameObject);
@@ -76,13 +76,13 @@ public static partial class ScreensBuilder
         return rt;
     }
 
-    static RectTransform[] PerMiniGame(RectTransform parent, string suffix, out PanelSet into)
+    static RectTransform[] PerMiniGame(GameSceneContext ctx, RectTransform parent, string suffix, out PanelSet into)
     {
-        var list = new RectTransform[MiniGameId.Count];
-        into = new PanelSet(MiniGameId.Count);
-        for (int id = 0; id < MiniGameId.Count; id++)
+        var list = new RectTransform[ctx.MiniGameCount];
+        into = new PanelSet(ctx.MiniGameCount);
+        for (int id = 0; id < ctx.MiniGameCount; id++)
         {
-            var rt = Ui.Rect(parent, MiniGameId.Names[id] + suffix, Anchors.Stretch, Vector2.Zero);
+            var rt = Ui.Rect(parent, ctx.Names[id] + suffix, Anchors.Stretch, Vector2.Zero);
             rt.GameObject.SetActive(false);
             list[id] = rt;
             into.Set(id, rt.GameObject);
@@ -94,7 +94,7 @@ public static partial class ScreensBuilder
     {
         var ready = Screen(ctx, "Ready");
         screen.Panel = ready.GameObject;
-        var parts = PerMiniGame(ready, "Ready", out var perMiniGame);
+        var parts = PerMiniGame(ctx, ready, "Ready", out var perMiniGame);
         screen.PerMiniGame = perMiniGame;
         for (int i = 0; i < parts.Length; i++) ctx.ReadyPanels[i] = parts[i];
 
@@ -116,7 +116,7 @@ public static partial class ScreensBuilder
     {
         var playing = Screen(ctx, "Playing");
         screen.Panel = playing.GameObject;
-        var parts = PerMiniGame(playing, "Playing", out var perMiniGame);
+        var parts = PerMiniGame(ctx, playing, "Playing", out var perMiniGame);
         screen.PerMiniGame = perMiniGame;
         for (int i = 0; i < parts.Length; i++) ctx.PlayingPanels[i] = parts[i];
     }

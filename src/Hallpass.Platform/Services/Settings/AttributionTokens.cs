@@ -4,7 +4,7 @@ namespace Hallpass.Platform.Services;
 
 /// <summary>
 /// The attribution event tokens of a build, by the event names the game declares ("levelCompleted",
-/// "examFailed"…): the settings file's "attributionEvents" object. The platform knows no names of its own.
+/// "shopOpened"…): the settings file's "attributionEvents" object. The platform knows no names of its own.
 /// </summary>
 public sealed class AttributionTokens : IEquatable<AttributionTokens>
 {

@@ -28,11 +28,12 @@ public sealed record BuildSettings
     /// data directory's file over it. A value that is missing keeps the layer below; a malformed one is refused
     /// with a log line and keeps it too. Attribution events are taken only by the names the game declares
     /// (<paramref name="declaredEvents"/>; those of the built-in copy unless given), and a declared name left
-    /// without a token is logged.
+    /// without a token is logged. <paramref name="defaultEvents"/> are the game's own tokens, under every file: a
+    /// file that names one of those events overrides its token.
     /// </summary>
     public static BuildSettings Load(string? dataDirectory, GameLog log, string? shippedDirectory = null,
-        IReadOnlyCollection<string>? declaredEvents = null) =>
-        BuildSettingsLoader.Load(shippedDirectory ?? AppContext.BaseDirectory, dataDirectory, log, declaredEvents);
+        IReadOnlyCollection<string>? declaredEvents = null, IReadOnlyDictionary<string, string>? defaultEvents = null) =>
+        BuildSettingsLoader.Load(shippedDirectory ?? AppContext.BaseDirectory, dataDirectory, log, declaredEvents, defaultEvents);
 
     bool PrintMembers(StringBuilder builder)
     {

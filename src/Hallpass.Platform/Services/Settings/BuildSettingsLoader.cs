@@ -51,10 +51,12 @@ internal static class BuildSettingsLoader
         return settings;
     }
 
-    public static BuildSettings Load(string shippedDirectory, string? dataDirectory, GameLog log, IReadOnlyCollection<string>? declaredEvents)
+    public static BuildSettings Load(string shippedDirectory, string? dataDirectory, GameLog log, IReadOnlyCollection<string>? declaredEvents,
+        IReadOnlyDictionary<string, string>? defaultEvents)
     {
         var declared = declaredEvents ?? Embedded.AttributionEvents.ByKey().Keys.ToList();
         var settings = Embedded;
+        if (defaultEvents != null) settings = settings with { AttributionEvents = UnderEvents(settings.AttributionEvents, defaultEvents, log) };
         settings = ApplyFile(settings, Path.Combine(shippedDirectory, BuildSettings.FileName), declared, log, reportMissing: true);
         if (dataDirectory is not null)
             settings = ApplyFile(settings, Path.Combine(dataDirectory, BuildSettings.FileName), declared, log, reportMissing: false);
@@ -62,6 +64,23 @@ internal static class BuildSettingsLoader
             if (!settings.AttributionEvents.Has(name))
                 log.Write($"Settings: no token for the attribution event \"{LogText.Safe(name)}\"; it is sent with an empty token.");
         return settings;
+    }
+
+    /// <summary>The game's default tokens under <paramref name="above"/>'s: a token already there wins.</summary>
+    static AttributionTokens UnderEvents(AttributionTokens above, IReadOnlyDictionary<string, string> defaults, GameLog log)
+    {
+        var tokens = above;
+        foreach (var (name, token) in defaults)
+        {
+            if (tokens.Has(name)) continue;
+            if (!BuildSettingFormats.IsEventToken(token))
+            {
+                log.Write($"Settings: the game's token for \"{LogText.Safe(name)}\" is not 6 lower-case letters and digits; ignored.");
+                continue;
+            }
+            tokens = tokens.With(name, token);
+        }
+        return tokens;
     }
 
     static BuildSettings ApplyFile(BuildSettings below, string path, IReadOnlyCollection<string> declared, GameLog log, bool reportMissing)
