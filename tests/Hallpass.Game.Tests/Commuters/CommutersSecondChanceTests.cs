@@ -60,6 +60,9 @@ public class CommutersSecondChanceTests
         Assert.False(m.Playing);
         Assert.Equal(2, m.CurrentBus);
         Assert.Equal(left - 5 + " kids were left at the stop!", m.FailNote!.Text);
+        // The second-chance offer says it too.
+        Assert.True(host.RunUntil(() => TestScreens.Current.SecondChance.Panel.ActiveInHierarchy, 3));
+        Assert.Equal(m.FailNote.Text, TestScreens.Current.SecondChance.Subtitle!.Text);
         Assert.Equal(1, CommutersGame.FailedEvents(host));
         Assert.Equal(0, flow.CurrentLevel);
         CommutersGame.TakeSecondChance(host);

@@ -5,6 +5,7 @@ using Hallpass.Game.Framing;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes.Screens;
 using Hallpass.Platform;
+using Hallpass.Platform.UI;
 using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.Flow.Screens;
@@ -172,6 +173,9 @@ public sealed class LevelScreens : GameBehaviour
     void OfferSecondChance()
     {
         Failed.Card.SetActive(true);
+        // The offer says why the level was lost, in the mini-game's words, as the failed card does.
+        var why = Failed.Reasons[LastPlayed]?.GetComponentInChildren<Label>(includeInactive: true)?.Text;
+        if (SecondChance.Subtitle != null) SecondChance.Subtitle.Text = string.IsNullOrEmpty(why) ? SecondChanceScreen.DefaultSubtitle : why;
         SecondChance.Open();
     }
 
