@@ -43,6 +43,7 @@ public sealed class DesktopHost : IDisposable
         this.runtime = runtime;
         this.options = options;
         if (!Raylib.IsWindowReady()) OpenWindow(options);
+        WindowFaults.LogTo(options.Log);
         if (options.ReportFrameStats) stats = new FrameStats(options.Log);
 
         // A renderer that draws on the CPU cannot afford the shadow map at 60 frames a second: suggest low.
@@ -71,11 +72,20 @@ public sealed class DesktopHost : IDisposable
         if (DisplayCheck.Problem() is { } problem)
             throw new LaunchException($"cannot open a window: {problem}; run with --headless to play without one", ExitCodes.RunFailed);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        WindowFaults.LogTo(options.Log);
+        WindowFaults.Opening(); // a window library that fails now ends the run with its reason, not a crash
+        FontAtlas.Prepare(); // rasterised on a worker while the window opens
         // The world draws its smoothed edges into a multisampled target of its own at high quality; the window
         // keeps single samples, which a software renderer would otherwise store, clear and resolve four times over.
         Raylib.SetConfigFlags(MultisampleTarget.Supported ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Math.Max(options.Width, 64), Math.Max(options.Height, 64), "Hallpass");
         if (!Raylib.IsWindowReady()) throw new LaunchException("cannot open a window: the display refused it", ExitCodes.RunFailed);
+        if (GlRenderer.Name().Length == 0)
+        {
+            Raylib.CloseWindow();
+            throw new LaunchException("cannot open a window: it has no OpenGL context", ExitCodes.RunFailed);
+        }
+        WindowFaults.Opened();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(200, 200);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -101,6 +111,8 @@ public sealed class DesktopHost : IDisposable
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
         while (!Raylib.WindowShouldClose() && !closeRequested)
         {
+            // Destroyed from outside, or its drawing refused: the run ends cleanly, its clean-up done by the caller.
+            if (WindowFaults.WindowLost) return ExitCodes.RunFailed;
             HostKeys.Read(out bool fullscreenKey, out bool shotKey);
             if (fullscreenKey) Raylib.ToggleBorderlessWindowed();
             SyncScreenSize();
@@ -207,6 +219,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        Painter.Dispose();
         Renderer.Dispose();
         textures.Dispose();
         font.Dispose();

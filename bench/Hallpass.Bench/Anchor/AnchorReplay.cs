@@ -6,9 +6,12 @@ namespace Hallpass.Bench.Anchor;
 
 /// <summary>
 /// Replays a recorded frame with bare raylib calls: our own shaders loaded from the same sources, a shadow pass
-/// into a depth framebuffer of the same size, then every instanced call as recorded. The second figure draws the
+/// into a depth framebuffer of the same size (or at low quality the blob shadows), then every instanced call as recorded. The second figure draws the
 /// same calls with one plain Lambert shader and no shadow pass. A frame our renderer drew multisampled (high
-/// quality) is replayed into the same kind of multisampled target. Nothing of our renderer runs here.
+/// quality) is replayed into the same kind of multisampled target; a frame drawn at a render scale below one
+/// (low quality on a big window) is replayed into a raylib render texture of the same size, stretched over the
+/// window with bilinear filtering. The Lambert figure always draws at the window's full resolution: it is what
+/// the plainest frame costs without any of our savings. Nothing of our renderer runs here.
 /// </summary>
 internal sealed unsafe class AnchorReplay : IDisposable
 {
@@ -35,26 +38,33 @@ internal sealed unsafe class AnchorReplay : IDisposable
         """;
 
     readonly FrameRecord frame;
-    readonly Shader lit, depth, lambert;
-    Material litMaterial, depthMaterial, lambertMaterial;
+    readonly Shader lit, depth, lambert, billboard;
+    Material litMaterial, depthMaterial, lambertMaterial, billboardMaterial;
     readonly uint framebuffer;
     readonly Texture2D depthTexture;
     readonly MultisampleTarget? samples;
+    readonly RenderTexture2D scaled;
     readonly int litBase, litSurface, lambertBase;
 
     public AnchorReplay(FrameRecord frame)
     {
         this.frame = frame;
         if (frame.Multisampled) samples = new MultisampleTarget();
-        var litFs = Source("lit.fs");
-        int afterVersion = litFs.IndexOf('\n') + 1;
-        // The build our renderer used for this frame: with the shadow lookup only when the frame had a shadow map.
-        lit = Load(Source("lit.vs"), frame.Shadows ? litFs[..afterVersion] + "#define SHADOWS\n" + litFs[afterVersion..] : litFs);
+        if (frame.TargetWidth > 0)
+        {
+            scaled = Raylib.LoadRenderTexture(frame.TargetWidth, frame.TargetHeight);
+            Raylib.SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
+        }
+        // The build our renderer used for this frame (with the shadow lookup at high quality, lit per vertex below).
+        lit = Load(ShaderProgram.WithDefines(Source("lit.vs"), frame.LitDefines), ShaderProgram.WithDefines(Source("lit.fs"), frame.LitDefines));
         depth = Load(Source("depth.vs"), Source("depth.fs"));
         lambert = Load(Source("lit.vs"), LambertFragment);
+        billboard = Load(Source("billboard.vs"), Source("billboard.fs"));
         litMaterial = MaterialFor(lit);
         depthMaterial = MaterialFor(depth);
         lambertMaterial = MaterialFor(lambert);
+        billboardMaterial = MaterialFor(billboard);
+        if (frame.Blobs is { } blobs) billboardMaterial.Maps[0].Texture = blobs.Texture;
         litBase = Raylib.GetShaderLocation(lit, "baseColor");
         litSurface = Raylib.GetShaderLocation(lit, "surface");
         lambertBase = Raylib.GetShaderLocation(lambert, "baseColor");
@@ -65,6 +75,9 @@ internal sealed unsafe class AnchorReplay : IDisposable
         Rlgl.FramebufferAttach(framebuffer, id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.DisableFramebuffer();
         depthTexture = new Texture2D { Id = id, Width = ShadowSize, Height = ShadowSize, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
+        // The build that reads the map through a comparing sampler needs the texture set up for it.
+        if (frame.LitDefines.Contains("HARDWARE_PCF") && !ShadowMap.CompareInSampler(id))
+            throw new InvalidOperationException("The anchor cannot set up the shadow map the way our renderer read it.");
 
         // The frame's light values never change while replaying: set them once.
         Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "lightDir"), frame.LightDirection, ShaderUniformDataType.Vec3);
@@ -73,6 +86,7 @@ internal sealed unsafe class AnchorReplay : IDisposable
         Raylib.SetShaderValueMatrix(lit, Raylib.GetShaderLocation(lit, "lightViewProj"), Matrix4x4.Transpose(frame.LightViewProjection));
         Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "shadowParams"), frame.ShadowParams, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "shadowRange"), new Vector4(frame.CameraPosition, frame.ShadowDistance), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "shadowSize"), new Vector2(ShadowSize), ShaderUniformDataType.Vec2);
         litMaterial.Maps[1].Texture = depthTexture;
         Raylib.SetShaderValue(lambert, Raylib.GetShaderLocation(lambert, "lightDir"), frame.LightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(lambert, Raylib.GetShaderLocation(lambert, "lightColor"), frame.LightColor, ShaderUniformDataType.Vec3);
@@ -85,24 +99,53 @@ internal sealed unsafe class AnchorReplay : IDisposable
         Raylib.BeginDrawing();
         if (frame.Shadows)
         {
-            Raylib.BeginTextureMode(new RenderTexture2D { Id = framebuffer, Texture = new Texture2D { Width = ShadowSize, Height = ShadowSize }, Depth = depthTexture });
+            // Bound with rlgl's framebuffer calls, as our renderer binds it; the window's projection is kept.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableFramebuffer(framebuffer);
+            Rlgl.Viewport(0, 0, ShadowSize, ShadowSize);
             Rlgl.ClearScreenBuffers();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PushMatrix();
             Matrices(frame.LightProjection, frame.LightView);
             Rlgl.EnableDepthTest();
-            Rlgl.DisableBackfaceCulling();
-            foreach (var c in frame.Casters) Draw(c, depthMaterial);
+            foreach (var c in frame.Casters)
+            {
+                // Closed casters from the front only, open ones from both sides, as recorded.
+                if (c.Surface.X > 0.5f) Rlgl.EnableBackfaceCulling();
+                else Rlgl.DisableBackfaceCulling();
+                Draw(c, depthMaterial);
+            }
+            Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
-            Raylib.EndTextureMode();
+            Rlgl.DisableDepthTest();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PopMatrix();
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+            Rlgl.DisableFramebuffer();
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
+        if (scaled.Id != 0) Raylib.BeginTextureMode(scaled);
         BeginTarget();
         Begin3D();
         foreach (var c in frame.Opaque) DrawLit(c);
+        if (frame.Blobs is { } blobs)
+        {
+            // Low quality's shadows: soft spots on the ground, blended, depth-tested, no depth write.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            Rlgl.DisableBackfaceCulling();
+            Draw(blobs, billboardMaterial);
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.EnableDepthMask();
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (var c in frame.Transparent) DrawLit(c);
         Rlgl.EnableDepthMask();
         End3D();
         samples?.Resolve();
+        if (scaled.Id != 0) Stretch();
         Raylib.EndDrawing();
     }
 
@@ -120,6 +163,17 @@ internal sealed unsafe class AnchorReplay : IDisposable
         End3D();
         samples?.Resolve();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The scaled frame over the whole window: a texture flipped the way raylib stores render textures, drawn without blending.</summary>
+    void Stretch()
+    {
+        Raylib.EndTextureMode();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(scaled.Texture, new Rectangle(0, 0, scaled.Texture.Width, -scaled.Texture.Height),
+            new Rectangle(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     void BeginTarget()
@@ -204,11 +258,14 @@ internal sealed unsafe class AnchorReplay : IDisposable
     {
         Rlgl.UnloadFramebuffer(framebuffer);
         samples?.Dispose();
+        if (scaled.Id != 0) Raylib.UnloadRenderTexture(scaled);
         Raylib.UnloadShader(lit);
         Raylib.UnloadShader(depth);
         Raylib.UnloadShader(lambert);
+        Raylib.UnloadShader(billboard);
         Raylib.MemFree(litMaterial.Maps);
         Raylib.MemFree(depthMaterial.Maps);
         Raylib.MemFree(lambertMaterial.Maps);
+        Raylib.MemFree(billboardMaterial.Maps);
     }
 }

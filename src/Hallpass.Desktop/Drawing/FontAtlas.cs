@@ -27,15 +27,12 @@ public sealed unsafe class FontAtlas : IDisposable
     public int BaseSize { get; }
     public uint TextureId => font.Texture.Id;
 
-    public FontAtlas(byte[] ttf, int baseSize)
+    public FontAtlas(byte[] ttf, int baseSize) : this(FontImage.Rasterise(ttf, baseSize)) { }
+
+    FontAtlas(FontImage prepared)
     {
-        var codepoints = Codepoints();
-        font = Raylib.LoadFontFromMemory(".ttf", ttf, baseSize, codepoints, codepoints.Length);
+        font = prepared.Upload();
         if (font.GlyphCount == 0 || font.Texture.Id == 0) throw new InvalidOperationException("The font could not be loaded.");
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
         BaseSize = font.BaseSize;
         padding = font.GlyphPadding;
         int n = font.GlyphCount;
@@ -55,17 +52,37 @@ public sealed unsafe class FontAtlas : IDisposable
         fallback = glyphOf.TryGetValue('?', out var q) ? q : 0;
     }
 
-    public static FontAtlas LoadEmbedded(string resource = DefaultResource, int baseSize = 128)
+    static Task<FontImage>? preparing;
+
+    /// <summary>
+    /// Starts rasterising the embedded font on a worker (pure CPU work: glyphs, atlas and its mipmaps), so that it
+    /// is ready when the window's first game frame needs it. Call as early as the process knows it opens a window.
+    /// </summary>
+    public static void Prepare(string resource = DefaultResource, int baseSize = DefaultBaseSize) =>
+        preparing ??= Task.Run(() => FontImage.Rasterise(ReadEmbedded(resource), baseSize));
+
+    public const int DefaultBaseSize = 128;
+
+    /// <summary>The embedded font, taking the atlas <see cref="Prepare"/> made (or making it now); needs the window open.</summary>
+    public static FontAtlas LoadEmbedded(string resource = DefaultResource, int baseSize = DefaultBaseSize)
+    {
+        var task = Interlocked.Exchange(ref preparing, null);
+        if (task != null && resource == DefaultResource && baseSize == DefaultBaseSize) return new FontAtlas(task.GetAwaiter().GetResult());
+        if (task != null) task.GetAwaiter().GetResult().Dispose();
+        return new FontAtlas(FontImage.Rasterise(ReadEmbedded(resource), baseSize));
+    }
+
+    static byte[] ReadEmbedded(string resource)
     {
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(resource)
             ?? throw new InvalidOperationException($"Font '{resource}' is not embedded.");
         using var memory = new MemoryStream();
         stream.CopyTo(memory);
-        return new FontAtlas(memory.ToArray(), baseSize);
+        return memory.ToArray();
     }
 
     /// <summary>Latin-1 and the few symbols interface texts use (dashes, quotes, arrows, stars, ticks, hearts).</summary>
-    static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c <= 126; c++) list.Add(c);

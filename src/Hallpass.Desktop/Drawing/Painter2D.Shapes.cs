@@ -14,6 +14,11 @@ public sealed partial class Painter2D
         EnsureOpen();
         var r = s.Rect;
         if (r.Width <= 0 || r.Height <= 0 || s.Color.A <= 0) return;
+        if (s.Texture == null && (s.Fill == FillMethod.Full || s.FillAmount >= 1))
+        {
+            FieldShape(s);
+            return;
+        }
         BuildOutline(s, shape, r.Width, r.Height, 0);
         var filled = ApplyFill(s, r.Width, r.Height);
         if (filled.Count < 3) return;

@@ -173,6 +173,7 @@ public sealed partial class Painter2D
 
     static void Vertex(Vector2 p, Vector2 uv, Raylib_cs.Color c)
     {
+        Rlgl.Normal3f(0, 0, 0);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);

@@ -13,7 +13,7 @@ namespace Hallpass.Desktop.Drawing;
 /// rotation about a pivot. Edges get a one-pixel soft rim, so shapes look smooth with or without multisampling.
 /// Call between <see cref="Begin"/> and <see cref="End"/>; nothing here allocates once warmed up.
 /// </summary>
-public sealed partial class Painter2D
+public sealed partial class Painter2D : IDisposable
 {
     const float Feather = 1f;
 
@@ -23,6 +23,7 @@ public sealed partial class Painter2D
     readonly Polygon cut = new();
     readonly Polygon inner = new();
     readonly Polygon normals = new();
+    readonly ShaderProgram program = new("interface");
     int frame;
     bool open;
 
@@ -45,6 +46,7 @@ public sealed partial class Painter2D
         Width = width;
         Height = height;
         Rlgl.DrawRenderBatchActive();
+        unsafe { Rlgl.SetShader(program.Shader.Id, program.Shader.Locs); }
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -61,6 +63,7 @@ public sealed partial class Painter2D
         if (!open) throw new InvalidOperationException("Painter2D.End without Begin.");
         open = false;
         Rlgl.DrawRenderBatchActive();
+        unsafe { Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault()); }
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
@@ -98,4 +101,7 @@ public sealed partial class Painter2D
     /// <summary>A textured quad; <paramref name="tint"/> multiplies the texture (white leaves it as is).</summary>
     public void Image(PlatformTexture texture, PixelRect rect, Color tint, float rotation = 0, float cornerRadius = 0) =>
         Shape(new ShapeSpec(rect, tint) { Texture = texture, Rotation = rotation, CornerRadius = cornerRadius });
+
+    /// <summary>Releases the interface shader (the window's GL context must still be open).</summary>
+    public void Dispose() => program.Dispose();
 }

@@ -107,6 +107,12 @@ public static class GameLauncher
         using var recorder = record
             ? Recordings.StartRecording(session, options, new WindowSize(runtime.Input.ScreenWidth, runtime.Input.ScreenHeight), options.Clock!.Value, Version)
             : null;
+        // Should the display go away, the process ends inside the window library: what a clean end writes is written first.
+        using var lost = WindowFaults.OnConnectionLost(() =>
+        {
+            recorder?.Finish(session.Store);
+            session.Dispose();
+        });
         session.Boot();
         int code = host.Run();
         recorder?.Finish(session.Store);
@@ -119,6 +125,7 @@ public static class GameLauncher
         var path = options.Replay!;
         var recording = Recordings.Load(path);
         var directory = Recordings.PrepareDirectory(options, recording, out bool temporary);
+        using var lost = WindowFaults.OnConnectionLost(() => { if (temporary) Recordings.RemoveDirectory(directory); });
         try
         {
             var launch = Recordings.ReplayLaunch(options, recording, directory);
@@ -126,7 +133,8 @@ public static class GameLauncher
             var runtime = session.Runtime;
             Recordings.LogStart(session, recording, path);
             bool PlayedOut() => runtime.Time.FrameCount >= recording.Frames;
-            RunWindow(session, launch, replay: new ReplayInput(recording), done: PlayedOut);
+            using var input = new ReplayInput(recording);
+            RunWindow(session, launch, replay: input, done: PlayedOut);
             if (!PlayedOut())
             {
                 session.Log.Write($"Replay of {path} was stopped at frame {runtime.Time.FrameCount} of {recording.Frames}; nothing to check.");

@@ -17,5 +17,13 @@ internal static class Batch
         Rlgl.SetTexture(texture);
     }
 
+    /// <summary>Starts quads with <paramref name="texture"/> (see <see cref="Triangles"/>).</summary>
+    public static void Quads(uint texture)
+    {
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture);
+    }
+
     public static void End() => Rlgl.End();
 }

@@ -24,6 +24,9 @@ internal sealed unsafe class BillboardRenderer : IDisposable
     readonly Raylib_cs.Texture2D disc, blob;
     Entry[] entries = new Entry[256];
     Matrix4x4[] instances = new Matrix4x4[256];
+    Matrix4x4[] flat = new Matrix4x4[256];
+    int flatCount;
+    Raylib_cs.Mesh flatQuad;
 
     public BillboardRenderer(MeshCache meshes)
     {
@@ -38,27 +41,35 @@ internal sealed unsafe class BillboardRenderer : IDisposable
     /// </summary>
     public void DrawFlat(ReadOnlySpan<Billboard> spots, int frame)
     {
+        flatCount = 0;
         if (spots.IsEmpty) return;
-        if (instances.Length < spots.Length) instances = new Matrix4x4[Math.Max(spots.Length, instances.Length * 2)];
+        // Their own buffer, kept until the next frame so that the frame's record can copy them.
+        if (flat.Length < spots.Length) flat = new Matrix4x4[Math.Max(spots.Length, flat.Length * 2)];
         for (int i = 0; i < spots.Length; i++)
         {
             var q = spots[i];
             // The unit quad stands in x and y: its y axis is laid along −z, its normal up, so it lies on the ground.
-            instances[i] = RaylibConvert.ToRaylib(new Matrix4x4(
+            flat[i] = RaylibConvert.ToRaylib(new Matrix4x4(
                 q.Size.X, 0, 0, q.Color.R,
                 0, 0, -q.Size.Y, q.Color.G,
                 0, 1, 0, q.Color.B,
                 q.Position.X, q.Position.Y, q.Position.Z, q.Color.A));
         }
         var quad = meshes.Get(Primitives.Quad, frame);
+        flatCount = spots.Length;
+        flatQuad = quad.Handle;
         program.SetTexture(0, blob);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        fixed (Matrix4x4* p = instances) Raylib.DrawMeshInstanced(quad.Handle, program.Material, p, spots.Length);
+        fixed (Matrix4x4* p = flat) Raylib.DrawMeshInstanced(quad.Handle, program.Material, p, spots.Length);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
+
+    /// <summary>The blob shadows drawn last frame as one call (quad, blob texture, copies), or null when there were none.</summary>
+    public FrameRecord.Call? RecordFlat() =>
+        flatCount == 0 ? null : new FrameRecord.Call(flatQuad, default, default, blob, flat.AsSpan(0, flatCount).ToArray());
 
     /// <summary>Draws <paramref name="quads"/>; <paramref name="round"/> gives soft discs instead of squares.</summary>
     public void Draw(ReadOnlySpan<Billboard> quads, ViewState view, int frame, bool round)

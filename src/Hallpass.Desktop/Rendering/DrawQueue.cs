@@ -21,8 +21,12 @@ internal sealed class DrawQueue
 {
     static readonly Comparison<DrawItem> ByKey = static (a, b) => a.Key.CompareTo(b.Key);
     static readonly Comparison<DrawItem> BackToFront = static (a, b) => b.Depth.CompareTo(a.Depth);
+    static readonly Comparison<DrawItem> ByKeyNearFirst = static (a, b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Depth.CompareTo(b.Depth);
+    static readonly Comparison<(int Start, int Count, float Depth)> RunNearFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
 
     DrawItem[] items = new DrawItem[256];
+    DrawItem[] scratch = new DrawItem[256];
+    (int Start, int Count, float Depth)[] runs = new (int, int, float)[64];
     Matrix4x4[] instances = new Matrix4x4[256];
 
     public int Count { get; private set; }
@@ -53,6 +57,35 @@ internal sealed class DrawQueue
     public void SortForBatching(MatrixList matrices)
     {
         Items.Sort(ByKey);
+        Gather(matrices);
+    }
+
+    /// <summary>
+    /// Groups equal keys together, and orders the groups by their nearest copy, nearest first (each group's copies
+    /// too): what stands in front is drawn first, so the depth test spares the shading of what it hides.
+    /// </summary>
+    public void SortForBatchingNearFirst(MatrixList matrices)
+    {
+        Items.Sort(ByKeyNearFirst);
+        int runCount = 0;
+        for (int start = 0; start < Count;)
+        {
+            int end = start + 1;
+            while (end < Count && items[end].Key == items[start].Key) end++;
+            if (runCount == runs.Length) Array.Resize(ref runs, runs.Length * 2);
+            runs[runCount++] = (start, end - start, items[start].Depth);
+            start = end;
+        }
+        runs.AsSpan(0, runCount).Sort(RunNearFirst);
+        if (scratch.Length < items.Length) scratch = new DrawItem[items.Length];
+        int at = 0;
+        for (int r = 0; r < runCount; r++)
+        {
+            items.AsSpan(runs[r].Start, runs[r].Count).CopyTo(scratch.AsSpan(at));
+            at += runs[r].Count;
+        }
+        (items, scratch) = (scratch, items);
+        Array.Clear(scratch, 0, Count);
         Gather(matrices);
     }
 

@@ -9,6 +9,7 @@ namespace Hallpass.Desktop.Rendering;
 /// </summary>
 internal sealed class FrameRecord
 {
+    /// <summary>One instanced call; a shadow caster's <see cref="Surface"/> x is 1 when it was drawn with back faces culled.</summary>
     public sealed record Call(Raylib_cs.Mesh Mesh, Vector4 Color, Vector4 Surface, Raylib_cs.Texture2D Texture, Matrix4x4[] Instances);
 
     public Raylib_cs.Color Background { get; set; }
@@ -19,6 +20,9 @@ internal sealed class FrameRecord
     public Matrix4x4 LightViewProjection { get; set; }
     public bool Shadows { get; set; }
     public bool Multisampled { get; set; }                         // drawn into the 4× multisampled target (high quality)
+    public string[] LitDefines { get; set; } = [];                 // the build of the lit shader the frame was drawn with
+    public int TargetWidth { get; set; }                           // the smaller target the world was drawn into and stretched from; 0 when none
+    public int TargetHeight { get; set; }
     public Vector3 LightDirection { get; set; }
     public Vector3 LightColor { get; set; }
     public Vector3 AmbientColor { get; set; }
@@ -26,6 +30,8 @@ internal sealed class FrameRecord
     public Vector4 ShadowParams { get; set; }
     public float ShadowDistance { get; set; }
     public readonly List<Call> Casters = new(), Opaque = new(), Transparent = new();
+    /// <summary>Low quality's blob shadows: one call of the flat quad with the blob texture, drawn after the opaque surfaces (billboard shader, blended, no depth write).</summary>
+    public Call? Blobs { get; set; }
 
     public int Triangles { get; set; }
     public int Instances { get; set; }

@@ -16,6 +16,9 @@ internal sealed class GpuMesh
     public Vector3 Centre { get; set; }
     public float Radius { get; set; }
 
+    /// <summary>0 not known yet, 1 closed (every edge shared by two faces turned the same way), 2 open.</summary>
+    public byte Closedness;
+
     public bool IsEmpty => IndexCount == 0;
 
     public void TakeBounds(Mesh mesh)

@@ -7,7 +7,8 @@ namespace Hallpass.Desktop.Rendering;
 
 /// <summary>
 /// The lit surface shader and its uniforms: the frame's light and shadow values, then each surface's look. Two
-/// builds of one source: with the shadow-map lookup, and a lighter one without it for low and off quality.
+/// builds of one source: lit per pixel with the shadow-map lookup (high quality), and a light one lit per vertex
+/// for low and off quality, where a pixel costs a software renderer less than a plain Lambert shader's.
 /// </summary>
 internal sealed class LitProgram : IDisposable
 {
@@ -17,7 +18,7 @@ internal sealed class LitProgram : IDisposable
     sealed class Build
     {
         public readonly ShaderProgram Program;
-        public readonly int BaseColor, Surface, LightDir, LightColor, AmbientColor, LightViewProj, ShadowParams, ShadowRange;
+        public readonly int BaseColor, Surface, LightDir, LightColor, AmbientColor, LightViewProj, ShadowParams, ShadowRange, ShadowSize;
 
         public Build(ShaderProgram program, bool shadows)
         {
@@ -31,17 +32,33 @@ internal sealed class LitProgram : IDisposable
             LightViewProj = shadows ? program.Uniform("lightViewProj") : -1;
             ShadowParams = program.Uniform("shadowParams");
             ShadowRange = shadows ? program.Uniform("shadowRange") : -1;
+            ShadowSize = shadows ? program.Uniform("shadowSize") : -1;
         }
     }
 
-    readonly Build shadowed = new(new ShaderProgram("lit", "SHADOWS"), shadows: true);
-    readonly Build light = new(new ShaderProgram("lit"), shadows: false);
+    static readonly string[] LightDefines = { "VERTEX_LIGHT" };
+
+    readonly string[] shadowedDefines;
+    readonly Build shadowed;
+    readonly Build light = new(new ShaderProgram("lit", LightDefines), shadows: false);
     Build current;
 
-    public LitProgram() => current = shadowed;
+    /// <param name="hardwareFiltering">The shadow map compares in its sampler (see <see cref="ShadowMap.HardwareFiltering"/>).</param>
+    public LitProgram(bool hardwareFiltering)
+    {
+        shadowedDefines = hardwareFiltering ? new[] { "SHADOWS", "HARDWARE_PCF" } : new[] { "SHADOWS" };
+        shadowed = new(new ShaderProgram("lit", shadowedDefines), shadows: true);
+        current = shadowed;
+    }
 
     /// <summary>The build this frame draws with.</summary>
     public ShaderProgram Program => current.Program;
+
+    /// <summary>The defines of the build this frame draws with.</summary>
+    public string[] Defines => current == shadowed ? shadowedDefines : LightDefines;
+
+    /// <summary>A surface's look as the shader reads it: x unlit, y emission, z blended, w textured.</summary>
+    public static Vector4 Look(in Surface s) => new(s.Unlit ? 1 : 0, s.Emission, s.Transparent ? 1 : 0, s.Texture != null ? 1 : 0);
 
     public void SetFrame(RenderWorld world, ViewState view, ShadowMap shadows, bool shadowMap)
     {
@@ -58,6 +75,7 @@ internal sealed class LitProgram : IDisposable
         if (!shadowMap) return;
         Raylib.SetShaderValueMatrix(shader, b.LightViewProj, RaylibConvert.ToRaylib(shadows.ViewProjection));
         Raylib.SetShaderValue(shader, b.ShadowRange, new Vector4(view.Position, world.ShadowDistance), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, b.ShadowSize, new Vector2(shadows.Size), ShaderUniformDataType.Vec2);
         b.Program.SetTexture(1, shadows.DepthTexture);
     }
 
@@ -66,7 +84,7 @@ internal sealed class LitProgram : IDisposable
         var b = current;
         var shader = b.Program.Shader;
         Raylib.SetShaderValue(shader, b.BaseColor, s.Color, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, b.Surface, new Vector4(s.Unlit ? 1 : 0, s.Emission, s.Transparent ? 1 : 0, 0), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, b.Surface, Look(s), ShaderUniformDataType.Vec4);
         b.Program.SetTexture(0, texture);
     }
 

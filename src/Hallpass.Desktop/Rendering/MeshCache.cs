@@ -20,6 +20,7 @@ internal sealed unsafe class MeshCache : IDisposable
     readonly Dictionary<int, GpuMesh> hulls = new();
     readonly List<int> stale = new();
     readonly Dictionary<Vector3, Vector3> welded = new();
+    readonly Dictionary<(Vector3, Vector3), int> edges = new();
 
     public int Count => meshes.Count + hulls.Count;
 
@@ -49,8 +50,47 @@ internal sealed unsafe class MeshCache : IDisposable
         return gpu;
     }
 
+    /// <summary>
+    /// Whether the mesh is closed: each edge (by position, so split vertices of hard edges still meet) met once
+    /// each way. Its nearest faces to any viewpoint then face it, so a shadow pass may cull its back faces and
+    /// store the same depths. Worked out on first asking and kept until the mesh's layout changes.
+    /// </summary>
+    public bool IsClosed(GpuMesh gpu, Mesh mesh)
+    {
+        if (gpu.Closedness == 0) gpu.Closedness = FindClosed(mesh) ? (byte)1 : (byte)2;
+        return gpu.Closedness == 1;
+    }
+
+    bool FindClosed(Mesh mesh)
+    {
+        var v = mesh.Vertices;
+        var ix = mesh.Indices;
+        edges.Clear();
+        for (int t = 0; t + 2 < ix.Length; t += 3)
+            for (int k = 0; k < 3; k++)
+            {
+                var a = Snap(v[ix[t + k]]);
+                var b = Snap(v[ix[t + (k + 1) % 3]]);
+                if (a == b) continue;
+                // One count per undirected edge: +1 one way, −1 the other; a closed surface sums every edge to 0.
+                bool forward = a.X < b.X || (a.X == b.X && (a.Y < b.Y || (a.Y == b.Y && a.Z < b.Z)));
+                var key = forward ? (a, b) : (b, a);
+                edges.TryGetValue(key, out int count);
+                edges[key] = count + (forward ? 1 : -1);
+            }
+        bool closed = edges.Count > 0;
+        foreach (var count in edges.Values)
+            if (count != 0) { closed = false; break; }
+        edges.Clear();
+        return closed;
+    }
+
+    // A seam's two copies of a point (at 0 and 2π round a cylinder) differ in their last bits: meet on a 1/4096 grid.
+    static Vector3 Snap(Vector3 p) => new(MathF.Round(p.X * 4096f), MathF.Round(p.Y * 4096f), MathF.Round(p.Z * 4096f));
+
     void Upload(GpuMesh gpu, Mesh mesh, bool weldNormals, bool dynamic)
     {
+        gpu.Closedness = 0;
         gpu.Version = mesh.Version;
         gpu.LayoutVersion = mesh.LayoutVersion;
         gpu.VertexCount = mesh.Vertices.Length;
@@ -90,6 +130,7 @@ internal sealed unsafe class MeshCache : IDisposable
             return;
         }
         gpu.LayoutVersion = mesh.LayoutVersion;
+        gpu.Closedness = 0;
         Fill(ref m, mesh, weldNormals);
         Raylib.UpdateMeshBuffer(m, 0, m.Vertices, n * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(m, 1, m.TexCoords, n * 2 * sizeof(float), 0);

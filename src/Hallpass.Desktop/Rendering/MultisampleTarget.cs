@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
+using static Hallpass.Desktop.Rendering.GlExtras;
 
 namespace Hallpass.Desktop.Rendering;
 
@@ -7,24 +7,20 @@ namespace Hallpass.Desktop.Rendering;
 /// An offscreen 4× multisampled colour and depth buffer the size of the window, resolved into the window at the
 /// end of the world pass. The window itself is single-sampled: a software renderer spends about a third of a
 /// frame storing, clearing and resolving four samples a pixel, so only the qualities that want smooth edges pay
-/// for them. The GL calls raylib does not wrap come from the loader raylib exports; where it exports none the
+/// for them. The GL calls raylib does not wrap come from the loader raylib exports (<see cref="GlExtras"/>); where it exports none the
 /// window keeps its own multisampling (<see cref="Supported"/> is false) and this target is never used.
 /// </summary>
 internal sealed unsafe class MultisampleTarget : IDisposable
 {
     const int Samples = 4;
-    const uint GL_FRAMEBUFFER = 0x8D40, GL_READ_FRAMEBUFFER = 0x8CA8, GL_DRAW_FRAMEBUFFER = 0x8CA9, GL_RENDERBUFFER = 0x8D41;
-    const uint GL_COLOR_ATTACHMENT0 = 0x8CE0, GL_DEPTH_ATTACHMENT = 0x8D00, GL_FRAMEBUFFER_COMPLETE = 0x8CD5;
-    const uint GL_RGBA8 = 0x8058, GL_DEPTH_COMPONENT24 = 0x81A6, GL_COLOR_BUFFER_BIT = 0x4000, GL_NEAREST = 0x2600;
-
-    static readonly Gl? GlFunctions = Gl.Load();
+    static GlExtras? Gl => GlExtras.Shared;
 
     uint framebuffer, colour, depth;
     int width, height;
     bool failed;
 
     /// <summary>Whether the GL calls this needs can be reached (decided before the window opens).</summary>
-    public static bool Supported => GlFunctions != null;
+    public static bool Supported => Gl != null;
 
     /// <summary>
     /// Binds the target for drawing, sized to the window (made or remade when the size changed). False when it
@@ -32,7 +28,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     /// </summary>
     public bool Begin(int w, int h, Action<string>? log)
     {
-        if (GlFunctions is not { } g || failed || w <= 0 || h <= 0) return false;
+        if (Gl is not { } g || failed || w <= 0 || h <= 0) return false;
         if (framebuffer == 0 || w != width || h != height)
         {
             Release();
@@ -52,7 +48,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     /// <summary>Resolves the drawn samples into the window and draws into the window again.</summary>
     public void Resolve()
     {
-        var g = GlFunctions!;
+        var g = Gl!;
         Rlgl.DrawRenderBatchActive();
         g.BindFramebuffer(GL_READ_FRAMEBUFFER, framebuffer);
         g.BindFramebuffer(GL_DRAW_FRAMEBUFFER, 0);
@@ -60,7 +56,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         g.BindFramebuffer(GL_FRAMEBUFFER, 0);
     }
 
-    bool Make(Gl g, int w, int h)
+    bool Make(GlExtras g, int w, int h)
     {
         width = w;
         height = h;
@@ -86,7 +82,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
 
     void Release()
     {
-        if (GlFunctions is not { } g) return;
+        if (Gl is not { } g) return;
         uint id;
         if (colour != 0) { id = colour; g.DeleteRenderbuffers(1, &id); colour = 0; }
         if (depth != 0) { id = depth; g.DeleteRenderbuffers(1, &id); depth = 0; }
@@ -94,66 +90,4 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     }
 
     public void Dispose() => Release();
-
-    /// <summary>
-    /// The loader's function pointers: glad keeps one exported variable a GL function in raylib's library. Whether
-    /// they exist is known before the window opens; their values only once raylib has loaded GL.
-    /// </summary>
-    sealed class Gl
-    {
-        static readonly string[] Names =
-        {
-            "GenFramebuffers", "GenRenderbuffers", "DeleteFramebuffers", "DeleteRenderbuffers", "BindFramebuffer", "BindRenderbuffer",
-            "RenderbufferStorageMultisample", "FramebufferRenderbuffer", "CheckFramebufferStatus", "BlitFramebuffer",
-        };
-
-        readonly nint[] slots;
-        bool read;
-
-        public delegate* unmanaged<int, uint*, void> GenFramebuffers { get; set; }
-        public delegate* unmanaged<int, uint*, void> GenRenderbuffers { get; set; }
-        public delegate* unmanaged<int, uint*, void> DeleteFramebuffers { get; set; }
-        public delegate* unmanaged<int, uint*, void> DeleteRenderbuffers { get; set; }
-        public delegate* unmanaged<uint, uint, void> BindFramebuffer { get; set; }
-        public delegate* unmanaged<uint, uint, void> BindRenderbuffer { get; set; }
-        public delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample { get; set; }
-        public delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer { get; set; }
-        public delegate* unmanaged<uint, uint> CheckFramebufferStatus { get; set; }
-        public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer { get; set; }
-
-        Gl(nint[] slots) => this.slots = slots;
-
-        public static Gl? Load()
-        {
-            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib)) return null;
-            var slots = new nint[Names.Length];
-            for (int i = 0; i < Names.Length; i++)
-                if (!NativeLibrary.TryGetExport(lib, "glad_gl" + Names[i], out slots[i])) return null;
-            return new Gl(slots);
-        }
-
-        /// <summary>Reads the functions from the loader (after the window opened); false when one is missing.</summary>
-        public bool Ready()
-        {
-            if (read) return GenFramebuffers != null;
-            read = true;
-            var p = new nint[slots.Length];
-            for (int i = 0; i < slots.Length; i++)
-            {
-                p[i] = *(nint*)slots[i];
-                if (p[i] == 0) return false;
-            }
-            GenFramebuffers = (delegate* unmanaged<int, uint*, void>)p[0];
-            GenRenderbuffers = (delegate* unmanaged<int, uint*, void>)p[1];
-            DeleteFramebuffers = (delegate* unmanaged<int, uint*, void>)p[2];
-            DeleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)p[3];
-            BindFramebuffer = (delegate* unmanaged<uint, uint, void>)p[4];
-            BindRenderbuffer = (delegate* unmanaged<uint, uint, void>)p[5];
-            RenderbufferStorageMultisample = (delegate* unmanaged<uint, int, uint, int, int, void>)p[6];
-            FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)p[7];
-            CheckFramebufferStatus = (delegate* unmanaged<uint, uint>)p[8];
-            BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)p[9];
-            return true;
-        }
-    }
 }

@@ -44,14 +44,15 @@ public sealed partial class SceneRenderer
             }
             if (caster)
             {
-                casters.Add(gpu, mesh.Id, 0, matrix, 0);
+                // The slot says whether the caster may have its back faces culled (see DrawCasters).
+                casters.Add(gpu, mesh.Id, meshes.IsClosed(gpu, mesh) ? 1 : 0, matrix, 0);
                 shadows.AddCaster(centre, radius);
             }
             if (wantBlobs && visible && r.CastShadows && !material.Transparent && material.Color.A > 0)
                 blobs.Add(centre, radius, world.LightDirection, view, shadowDistance);
         }
         if (wantShadows) shadows.Fit(view, shadowDistance);
-        opaque.SortForBatching(matrices);
+        opaque.SortForBatchingNearFirst(matrices);
         transparent.SortBackToFront(matrices);
         casters.SortForBatching(matrices);
     }
@@ -67,8 +68,39 @@ public sealed partial class SceneRenderer
     void RenderShadowMap()
     {
         shadows.BeginPass();
-        DrawQueue(casters, depthProgram, withSurfaces: false);
+        DrawCasters();
         shadows.EndPass();
+    }
+
+    /// <summary>
+    /// The casters into the shadow map, open meshes (planes, quads) from both sides, closed ones from the front
+    /// only: their nearest faces to the light face it, so the map holds the same depths for half the triangles.
+    /// </summary>
+    unsafe void DrawCasters()
+    {
+        var items = casters.Items;
+        bool culling = false;
+        fixed (Matrix4x4* instances = casters.Instances)
+        {
+            int start = 0;
+            while (start < items.Length)
+            {
+                int end = start + 1;
+                long key = items[start].Key;
+                while (end < items.Length && items[end].Key == key) end++;
+                bool closed = items[start].Surface == 1;
+                if (closed != culling)
+                {
+                    culling = closed;
+                    if (closed) Rlgl.EnableBackfaceCulling();
+                    else Rlgl.DisableBackfaceCulling();
+                }
+                Raylib.DrawMeshInstanced(items[start].Mesh.Handle, depthProgram.Material, instances + start, end - start);
+                DrawCalls++;
+                start = end;
+            }
+        }
+        if (culling) Rlgl.DisableBackfaceCulling();
     }
 
     void DrawTransparent()

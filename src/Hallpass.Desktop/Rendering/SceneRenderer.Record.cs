@@ -15,6 +15,9 @@ public sealed partial class SceneRenderer
             LightViewProjection = shadows.ViewProjection,
             Shadows = shadows.Active,
             Multisampled = multisampled,
+            LitDefines = lit.Defines,
+            TargetWidth = scaled ? scaledTarget.Width : 0,
+            TargetHeight = scaled ? scaledTarget.Height : 0,
             LightDirection = world.LightDirection,
             LightColor = RaylibConvert.ToVector3(world.LightColor) * world.LightIntensity,
             AmbientColor = RaylibConvert.ToVector3(world.AmbientColor),
@@ -28,6 +31,7 @@ public sealed partial class SceneRenderer
         Copy(casters, r.Casters, r, withSurfaces: false);
         Copy(opaque, r.Opaque, r, withSurfaces: true);
         Copy(transparent, r.Transparent, r, withSurfaces: true);
+        r.Blobs = billboards.RecordFlat();
         return r;
     }
 
@@ -41,13 +45,14 @@ public sealed partial class SceneRenderer
             while (end < items.Length && items[end].Key == items[start].Key) end++;
             var mesh = items[start].Mesh;
             var color = default(System.Numerics.Vector4);
-            var look = default(System.Numerics.Vector4);
+            // A shadow caster's look says whether it was drawn with its back faces culled (x = 1).
+            var look = new System.Numerics.Vector4(items[start].Surface, 0, 0, 0);
             var texture = textures.White;
             if (withSurfaces)
             {
                 ref readonly var s = ref surfaces[items[start].Surface];
                 color = s.Color;
-                look = new System.Numerics.Vector4(s.Unlit ? 1 : 0, s.Emission, s.Transparent ? 1 : 0, 0);
+                look = LitProgram.Look(s);
                 texture = textures.Get(s.Texture, frame);
             }
             into.Add(new FrameRecord.Call(mesh.Handle, color, look, texture, queue.Instances.AsSpan(start, end - start).ToArray()));

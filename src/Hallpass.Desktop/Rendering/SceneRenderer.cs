@@ -10,7 +10,8 @@ namespace Hallpass.Desktop.Rendering;
 /// <summary>
 /// Draws a runtime's <see cref="RenderWorld"/> through its main camera. A frame: collect and cull the mesh
 /// renderers → shadow map from the sun → (at high quality into a multisampled target, resolved into the window at
-/// the end) opaque surfaces batched by mesh and look → outlines → lines →
+/// the end; at low quality on a big window into a smaller target stretched into the window, see
+/// <see cref="RenderScale"/>) opaque surfaces batched by mesh and look → outlines → lines →
 /// transparent surfaces farthest first → other drawables (particles) → world texts.
 /// GPU meshes and textures are cached; a steady frame allocates nothing.
 /// </summary>
@@ -22,7 +23,7 @@ public sealed partial class SceneRenderer : IDisposable
 
     readonly MeshCache meshes = new();
     readonly TextureCache textures;
-    readonly LitProgram lit = new();
+    readonly LitProgram lit;
     readonly ShaderProgram depthProgram = new("depth");
     readonly OutlineProgram outline = new();
     readonly ShadowMap shadows;
@@ -37,13 +38,15 @@ public sealed partial class SceneRenderer : IDisposable
     readonly BillboardRenderer billboards;
     readonly BlobShadows blobs = new();
     readonly MultisampleTarget multisample = new();
-    bool multisampled;
+    readonly WorldTarget scaledTarget = new();
+    bool multisampled, scaled;
     int frame;
 
     internal SceneRenderer(FontAtlas font, TextureCache textures, bool shadowsEnabled = true)
     {
         this.textures = textures;
         shadows = new ShadowMap(ShadowMapSize);
+        lit = new LitProgram(shadows.HardwareFiltering);
         ShadowsEnabled = shadowsEnabled;
         texts = new WorldTexts(font);
         billboards = new BillboardRenderer(meshes);
@@ -84,7 +87,13 @@ public sealed partial class SceneRenderer : IDisposable
         // Smoothed edges at high quality only: lower ones are for renderers that draw every sample on the CPU.
         multisampled = world.Quality == GraphicsQuality.High && MultisampleTarget.Supported &&
                        multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Log);
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.BackgroundColor ?? EmptyBackground));
+        var area = Viewport ?? (0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        float scale = multisampled ? 1f : RenderScale.For(world.Quality, area.Width, area.Height);
+        var background = RaylibConvert.ToRaylib(camera?.BackgroundColor ?? EmptyBackground);
+        // The bars beside a letterboxed world are the window's own; the stretched world covers the rest.
+        if (scale < 1f && Viewport != null) Raylib.ClearBackground(background);
+        scaled = scale < 1f && scaledTarget.Begin(RenderScale.Scaled(area.Width, scale), RenderScale.Scaled(area.Height, scale), Log);
+        Raylib.ClearBackground(background);
         if (drawsWorld)
         {
             Begin3D();
@@ -100,6 +109,10 @@ public sealed partial class SceneRenderer : IDisposable
             End3D();
         }
         if (multisampled) multisample.Resolve();
+        if (scaled)
+        {
+            scaledTarget.Present(area.X, area.Y, area.Width, area.Height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
         if (frame % SweepEvery == 0)
         {
             meshes.Sweep(frame);
@@ -113,7 +126,8 @@ public sealed partial class SceneRenderer : IDisposable
     void Begin3D()
     {
         Rlgl.DrawRenderBatchActive();
-        if (Viewport is { } v) Rlgl.Viewport(v.X, v.Y, v.Width, v.Height);
+        // A scaled target has its whole area as the viewport already.
+        if (!scaled && Viewport is { } v) Rlgl.Viewport(v.X, v.Y, v.Width, v.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -176,6 +190,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         billboards.Dispose();
         multisample.Dispose();
+        scaledTarget.Dispose();
         shadows.Dispose();
         outline.Dispose();
         depthProgram.Dispose();

@@ -12,10 +12,10 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public Shader Shader { get; }
     public Material Material { get; }
 
-    /// <param name="defines">Names defined in the fragment shader after its version line (variants of one source).</param>
+    /// <param name="defines">Names defined in both stages after their version lines (variants of one source).</param>
     public ShaderProgram(string name, params string[] defines)
     {
-        Shader = Raylib.LoadShaderFromMemory(ReadSource(name + ".vs"), WithDefines(ReadSource(name + ".fs"), defines));
+        Shader = Raylib.LoadShaderFromMemory(WithDefines(ReadSource(name + ".vs"), defines), WithDefines(ReadSource(name + ".fs"), defines));
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException($"Shader '{name}' did not compile; see the GL log above.");
         // DrawMeshInstanced feeds the per-copy matrices to the attribute at this slot.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
@@ -34,7 +34,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
     /// <summary>Sets the texture bound to unit <paramref name="slot"/> (0 = texture0, 1 = texture1).</summary>
     public void SetTexture(int slot, Texture2D texture) => Material.Maps[slot].Texture = texture;
 
-    static string WithDefines(string source, string[] defines)
+    internal static string WithDefines(string source, string[] defines)
     {
         if (defines.Length == 0) return source;
         int line = source.IndexOf('\n') + 1;
@@ -42,7 +42,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
         return source[..line] + head + source[line..];
     }
 
-    static string ReadSource(string file)
+    internal static string ReadSource(string file)
     {
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("shaders/" + file)
             ?? throw new InvalidOperationException($"Shader source '{file}' is not embedded.");

@@ -22,6 +22,8 @@ internal sealed class ShadowMap : IDisposable
 
     public int Size { get; }
     public Texture2D DepthTexture => depth;
+    /// <summary>Whether the map is read through a comparing, filtering sampler (the lit shader's HARDWARE_PCF build).</summary>
+    public bool HardwareFiltering { get; }
     public bool Active { get; private set; }
     /// <summary>The light's view and GL-depth projection (row-vector), and their product.</summary>
     public Matrix4x4 View => lightView;
@@ -44,6 +46,26 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.DisableFramebuffer();
         if (!complete) throw new InvalidOperationException("The shadow map framebuffer is incomplete.");
         depth = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
+        HardwareFiltering = CompareInSampler(id);
+    }
+
+    /// <summary>
+    /// Has the sampler compare depths and filter the results (four comparisons a lookup, done by GL) instead of
+    /// the shader fetching and comparing each texel: on a software renderer the map's lookups cost a quarter as
+    /// much for the same weights. False where the GL calls cannot be reached; the shader then fetches texels.
+    /// </summary>
+    internal static unsafe bool CompareInSampler(uint texture)
+    {
+        if (GlExtras.Shared is not { } g || !g.Ready()) return false;
+        g.BindTexture(GlExtras.GL_TEXTURE_2D, texture);
+        g.TexParameteri(GlExtras.GL_TEXTURE_2D, GlExtras.GL_TEXTURE_MIN_FILTER, (int)GlExtras.GL_LINEAR);
+        g.TexParameteri(GlExtras.GL_TEXTURE_2D, GlExtras.GL_TEXTURE_MAG_FILTER, (int)GlExtras.GL_LINEAR);
+        g.TexParameteri(GlExtras.GL_TEXTURE_2D, GlExtras.GL_TEXTURE_WRAP_S, (int)GlExtras.GL_CLAMP_TO_EDGE);
+        g.TexParameteri(GlExtras.GL_TEXTURE_2D, GlExtras.GL_TEXTURE_WRAP_T, (int)GlExtras.GL_CLAMP_TO_EDGE);
+        g.TexParameteri(GlExtras.GL_TEXTURE_2D, GlExtras.GL_TEXTURE_COMPARE_MODE, (int)GlExtras.GL_COMPARE_REF_TO_TEXTURE);
+        g.TexParameteri(GlExtras.GL_TEXTURE_2D, GlExtras.GL_TEXTURE_COMPARE_FUNC, (int)GlExtras.GL_LEQUAL);
+        g.BindTexture(GlExtras.GL_TEXTURE_2D, 0);
+        return true;
     }
 
     /// <summary>Starts a frame's fit for sunlight travelling along <paramref name="lightDirection"/>.</summary>
@@ -109,15 +131,15 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Opens the map for drawing casters with the light's matrices; close with <see cref="EndPass"/>.</summary>
     public void BeginPass()
     {
-        var target = new RenderTexture2D
-        {
-            Id = framebuffer,
-            Texture = new Texture2D { Id = 0, Width = Size, Height = Size },
-            Depth = depth,
-        };
-        Raylib.BeginTextureMode(target);
+        // rlgl's own framebuffer calls, as for the other targets. The window's projection is kept on rlgl's one
+        // matrix stack and put back after; the model-view is not kept (pushing it would send later calls to rlgl's
+        // vertex transform), the world pass sets its own.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.Viewport(0, 0, Size, Size);
         Rlgl.ClearScreenBuffers();
         Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(RaylibConvert.ToRaylib(Projection));
         Rlgl.MatrixMode(MatrixMode.ModelView);
@@ -130,9 +152,15 @@ internal sealed class ShadowMap : IDisposable
 
     public void EndPass()
     {
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        Raylib.EndTextureMode();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     // Unloading the framebuffer deletes its depth texture as well.

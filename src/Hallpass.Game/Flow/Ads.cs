@@ -35,7 +35,7 @@ public sealed class Ads : GameBehaviour
             return;
         }
         OrvoMAX.Instance.ShowBanner();
-        Log("showbanner");
+        LogDebug("showbanner");
     }
 
     public void ChangeToGame() => Runtime.LoadScene(GameSceneIndex);

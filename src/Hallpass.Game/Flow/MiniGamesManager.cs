@@ -232,7 +232,7 @@ public sealed class MiniGamesManager : GameBehaviour
             {
                 TimerReloadAd = 0;
                 OrvoMAX.Instance.LoadRewardedAd();
-                Log("video Reload");
+                LogDebug("video Reload");
             }
         }
     }
@@ -276,7 +276,7 @@ public sealed class MiniGamesManager : GameBehaviour
                 char ch = orderString[i];
                 if (ch < '0' || ch > '9') continue;
                 int digit = ch - '0';
-                Log("RESULT " + i + " result " + digit);
+                LogDebug("RESULT " + i + " result " + digit);
                 SaveStore.SetInt(SaveKeys.NewOrder(i + 1), digit);
             }
         }

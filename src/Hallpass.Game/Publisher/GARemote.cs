@@ -38,13 +38,13 @@ public sealed class GARemote : GameBehaviour
 
     public void CheckGA()
     {
-        Log("GA test");
+        LogDebug("GA test");
         Timer = 0;
         TestCount += 1;
         var remote = Runtime.Services.GameAnalytics;
         if (!remote.IsRemoteConfigsReady)
         {
-            Log("GA failed");
+            LogDebug("GA failed");
             return;
         }
         GAchecked = true;

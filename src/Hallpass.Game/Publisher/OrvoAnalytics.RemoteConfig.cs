@@ -11,7 +11,7 @@ public sealed partial class OrvoAnalytics
     /// <summary>Fetches fresh values (no cache); <see cref="FetchComplete"/> follows on the main loop.</summary>
     public Task FetchDataAsync()
     {
-        Log("Fetching data...");
+        LogDebug("Fetching data...");
         var task = App.RemoteConfig.FetchAsync(TimeSpan.Zero);
         fetches.Add(task);
         return task;
@@ -19,21 +19,21 @@ public sealed partial class OrvoAnalytics
 
     public void FetchComplete(Task task)
     {
-        Log("Fetch task " + task.Status);
+        LogDebug("Fetch task " + task.Status);
         if (task.IsCanceled) Log("Fetch Canceled");
         else if (task.IsFaulted)
         {
             _ = task.Exception; // observed here: the fetch info below says what went wrong
             Log("Fetch encountered an error");
         }
-        else if (task.IsCompleted) Log("Fetch completed successfully");
+        else if (task.IsCompleted) LogDebug("Fetch completed successfully");
 
         var info = App.RemoteConfig.Info;
-        Log(info.ToString());
+        LogDebug(info.ToString());
         switch (info.LastStatus)
         {
             case Platform.Services.FetchStatus.Pending:
-                Log("Latest fetch call still pending");
+                LogDebug("Latest fetch call still pending");
                 break;
             case Platform.Services.FetchStatus.Failure:
                 Log(info.FailureReason switch
@@ -45,7 +45,7 @@ public sealed partial class OrvoAnalytics
                 });
                 break;
             case Platform.Services.FetchStatus.Success:
-                Log(string.Format(CultureInfo.InvariantCulture, "remote data loaded and ready ( last fetch time {0}). ",
+                LogDebug(string.Format(CultureInfo.InvariantCulture, "remote data loaded and ready ( last fetch time {0}). ",
                     info.FetchTime.ToString("O", CultureInfo.InvariantCulture)));
                 IsRemoteDataReady = true;
                 App.RemoteConfig.Activate();
@@ -76,7 +76,7 @@ public sealed partial class OrvoAnalytics
     Platform.Services.RemoteValue Logged(string key)
     {
         var value = App.RemoteConfig.GetValue(key);
-        Log(string.Format(CultureInfo.InvariantCulture, "{0} -> {1}", key, value.StringValue));
+        LogDebug(string.Format(CultureInfo.InvariantCulture, "{0} -> {1}", key, value.StringValue));
         return value;
     }
 }

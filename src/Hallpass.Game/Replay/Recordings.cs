@@ -146,7 +146,7 @@ public static class Recordings
             var launch = ReplayLaunch(options with { Headless = true }, recording, directory);
             using var session = OpenSession(launch, recording, errorOutput);
             var runtime = session.Runtime;
-            var input = new ReplayInput(recording);
+            using var input = new ReplayInput(recording);
             LogStart(session, recording, path);
             HeadlessRunner.Run(session, launch, new HeadlessRunHooks
             {
@@ -158,6 +158,12 @@ public static class Recordings
                 },
                 ShouldStop = () => runtime.Time.FrameCount >= recording.Frames,
             });
+            if (runtime.Time.FrameCount < recording.Frames)
+            {
+                // Stopped by a signal: as when the window is closed midway, there is nothing to check.
+                session.Log.Write($"Replay of {path} was stopped at frame {runtime.Time.FrameCount} of {recording.Frames}; nothing to check.");
+                return ExitCodes.RunFailed;
+            }
             return Check(recording, session.Store, path, session.Log);
         }
         finally

@@ -53,7 +53,7 @@ public sealed class GameSession : IDisposable
         try
         {
             logFile = Unusable(directory, "cannot write its log", () => LogFile.Open(directory));
-            var log = new GameLog();
+            var log = new GameLog { Verbose = options.Verbose };
             var errorOutput = settings.ErrorOutput ?? Console.Error;
             log.AddSink(errorOutput.WriteLine);
             logFile.Attach(log);
@@ -117,6 +117,10 @@ public sealed class GameSession : IDisposable
     static T Unusable<T>(string directory, string what, Func<T> open)
     {
         try { return open(); }
+        catch (SaveTooNewException e)
+        {
+            throw new LaunchException(e.Message, ExitCodes.DataDirectoryUnusable, e);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
         {
             throw new LaunchException($"The data directory {directory} is not usable ({what}): {e.Message}", ExitCodes.DataDirectoryUnusable, e);

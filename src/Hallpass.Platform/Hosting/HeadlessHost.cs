@@ -53,7 +53,8 @@ public sealed class HeadlessHost : IDisposable
         options ??= new HeadlessOptions();
         if (!(options.FrameTime > 0)) throw new ArgumentOutOfRangeException(nameof(options), "Frame time must be positive.");
         FrameTime = options.FrameTime;
-        var log = new GameLog();
+        // The tests' own hosts keep the debug lines too: some behaviour is only seen there.
+        var log = new GameLog { Verbose = true };
         log.AddSink(line => { lock (logLines) logLines.Add(line); });
         if (options.EchoLog) log.AddSink(Console.Error.WriteLine);
         Runtime = new Runtime(new RuntimeOptions

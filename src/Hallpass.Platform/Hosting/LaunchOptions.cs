@@ -54,6 +54,8 @@ public sealed record LaunchOptions
     public bool Uncapped { get; init; }
     /// <summary>--mute: no sound this run, whatever the sound setting says.</summary>
     public bool Mute { get; init; }
+    /// <summary>--verbose: the developer's debug lines go to the log too.</summary>
+    public bool Verbose { get; init; }
     public bool ShowVersion { get; init; }
     public bool ShowHelp { get; init; }
 

@@ -5,7 +5,8 @@ namespace Hallpass.Platform.Hosting;
 
 /// <summary>
 /// Reads the shared command line. A pure function: no files, no environment, no output. Flags take their value
-/// as <c>--flag value</c> or <c>--flag=value</c>; a flag given twice keeps the last value. The first problem
+/// as <c>--flag value</c> or <c>--flag=value</c>. A flag given twice, or flags that contradict each other, are
+/// errors, like an unknown flag or a bad value: which of two seeds was meant cannot be guessed. The first problem
 /// found is the error; the caller prints it with <see cref="Usage"/> and exits with <see cref="ExitCodes.Usage"/>.
 /// </summary>
 public static class LaunchOptionsParser
@@ -50,6 +51,7 @@ public static class LaunchOptionsParser
         Switch("--uncapped", "developer, in the window: no 60 fps cap, to measure how long a frame really takes (with --stats)",
             o => o with { Uncapped = true }),
         Switch("--mute", "no sound this run (the sound setting stays as it is)", o => o with { Mute = true }),
+        Switch("--verbose", "also log the developer's debug lines", o => o with { Verbose = true }),
         Switch("--version", "print the version and exit", o => o with { ShowVersion = true }),
         Switch("--help", "print this help and exit", o => o with { ShowHelp = true }),
     };
@@ -66,6 +68,7 @@ public static class LaunchOptionsParser
     {
         ArgumentNullException.ThrowIfNull(args);
         var options = new LaunchOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -74,6 +77,7 @@ public static class LaunchOptionsParser
             var name = eq < 0 ? arg : arg[..eq];
             string? value = eq < 0 ? null : arg[(eq + 1)..];
             if (!ByName.TryGetValue(name, out var flag)) return LaunchParseResult.Failure($"unknown option '{name}'");
+            if (!given.Add(name)) return LaunchParseResult.Failure($"{name} is given twice");
 
             if (flag.ValueName == null)
             {
@@ -90,9 +94,23 @@ public static class LaunchOptionsParser
             var error = flag.Apply(ref options, value ?? "");
             if (error != null) return LaunchParseResult.Failure(error);
         }
-        if (options.Replay != null && options.Record != null) return LaunchParseResult.Failure("--record and --replay cannot be combined");
-        if (options.Replay != null && options.Autoplay) return LaunchParseResult.Failure("--replay plays the recorded taps; it cannot be combined with --autoplay");
-        return LaunchParseResult.Success(options);
+        return Contradiction(given) is { } clash ? LaunchParseResult.Failure(clash) : LaunchParseResult.Success(options);
+    }
+
+    /// <summary>
+    /// A replay takes its seed, clock, first mini-game, keys, flags and save from the recording, in a fresh data
+    /// directory: a flag that would set one of those again cannot be honoured, so it is refused rather than ignored.
+    /// </summary>
+    static readonly string[] FixedByReplay = { "--record", "--autoplay", "--seed", "--clock", "--start-on", "--keys", "--levels", "--reset", "--remote-config", "--seconds" };
+
+    static string? Contradiction(HashSet<string> given)
+    {
+        if (given.Contains("--replay"))
+            foreach (var f in FixedByReplay)
+                if (given.Contains(f))
+                    return f == "--record" ? "--record and --replay cannot be combined"
+                        : $"--replay plays the recording as it was made; it cannot be combined with {f}";
+        return null;
     }
 
     static Flag Switch(string name, string help, Func<LaunchOptions, LaunchOptions> set) =>

@@ -34,12 +34,32 @@ public readonly record struct SizeEvent(long Frame, int Width, int Height);
 /// <summary>The remote configuration settled in the frame: ready with its values, or unavailable (values null).</summary>
 public sealed record RemoteConfigEvent(long Frame, IReadOnlyDictionary<string, string>? Values);
 
+/// <summary>One recorded change of the input: the pointer, or the screen size.</summary>
+public readonly record struct RecordedInput(long Frame, PointerEvent? Pointer, SizeEvent? Size);
+
 /// <summary>A whole recording as read back.</summary>
 public sealed record Recording
 {
     public required RecordingHeader Header { get; init; }
+    /// <summary>The pointer events of a recording read from bytes or a stream; empty for one read from a file,
+    /// whose events are read afresh by <see cref="Inputs"/> as the replay goes, so that none is held in memory.</summary>
     public IReadOnlyList<PointerEvent> Pointer { get; init; } = Array.Empty<PointerEvent>();
     public IReadOnlyList<SizeEvent> Sizes { get; init; } = Array.Empty<SizeEvent>();
+    /// <summary>Where <see cref="Inputs"/> reads the events from, for a recording read from a file.</summary>
+    public Func<IEnumerable<RecordedInput>>? InputSource { get; init; }
+
+    /// <summary>The pointer and size events in the order they were recorded (a frame's size change before its pointer).</summary>
+    public IEnumerable<RecordedInput> Inputs() => InputSource?.Invoke() ?? Merged();
+
+    IEnumerable<RecordedInput> Merged()
+    {
+        int p = 0, s = 0;
+        while (p < Pointer.Count || s < Sizes.Count)
+        {
+            if (s < Sizes.Count && (p >= Pointer.Count || Sizes[s].Frame <= Pointer[p].Frame)) yield return new RecordedInput(Sizes[s++].Frame, null, Sizes[s - 1]);
+            else yield return new RecordedInput(Pointer[p++].Frame, Pointer[p - 1], null);
+        }
+    }
     public RemoteConfigEvent? RemoteConfig { get; init; }
     /// <summary>Frames the run lasted; for a truncated recording, the frame after its last complete event.</summary>
     public long Frames { get; init; }

@@ -9,15 +9,25 @@ namespace Hallpass.Platform.Replay;
 /// <summary>
 /// The recording's file: plain text, one JSON object a line. The first line is the header (what the run started
 /// from), then one line for each pointer change, window size change and the remote configuration settling, each
-/// with its frame, and, on a clean exit, a last line with the frame count and the save's rows. Lines are flushed
-/// as they are written, so a run killed midway still replays up to its last complete line.
+/// with its frame, a line with just the frame when a minute of frames has passed without one, and, on a clean exit,
+/// a last line with the frame count and the save's rows. Lines are flushed as they are written, so a run killed
+/// midway still replays up to its last complete line. Reading is bounded whatever the file: line by line, each line
+/// and the whole file under a cap, and the length the last line claims under a ceiling and, since format 2, within a
+/// minute of the recording's last line.
 /// </summary>
-public static class RecordingFile
+public static partial class RecordingFile
 {
     public const string Kind = "hallpass-recording";
-    public const int FormatVersion = 1;
+    /// <summary>2: a line at least every <see cref="TickFrames"/> frames. Recordings of format 1 still replay.</summary>
+    public const int FormatVersion = 2;
     /// <summary>A recording larger than this is refused rather than read (a day of play is a few MB).</summary>
     public const long MaxBytes = 256L << 20;
+    /// <summary>The longest line read (the header and the last line hold the save: a few hundred KB after years).</summary>
+    public const int MaxLineBytes = 8 << 20;
+    /// <summary>The longest run a recording may claim: as long as the longest headless run (--seconds).</summary>
+    public const long MaxFrames = (long)(Hosting.LaunchOptionsParser.MaxSeconds * Hosting.HeadlessRunner.FramesPerSecond);
+    /// <summary>Frames without a line after which the recorder writes one that holds only the frame.</summary>
+    public const long TickFrames = 3600;
 
     static readonly JsonWriterOptions WriterOptions = new() { Indented = false };
 
@@ -65,6 +75,8 @@ public static class RecordingFile
         w.WriteEndObject();
     });
 
+    internal static string TickLine(long frame) => Line(w => w.WriteNumber("frame", frame));
+
     internal static string EndLine(long frames, IReadOnlyList<SaveRow> save) => Line(w =>
     {
         w.WriteNumber("end", frames);
@@ -95,157 +107,5 @@ public static class RecordingFile
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
-    }
-
-    /// <summary>Reads a recording; on failure <paramref name="problem"/> says in one phrase what is wrong with it.</summary>
-    public static Recording? Read(string path, out string? problem)
-    {
-        // Through the guard every outside file takes: capped and time-limited whatever the file is (a pipe too).
-        var bytes = Services.InputFile.Read(path, (int)MaxBytes, out var fault);
-        if (bytes is null)
-        {
-            problem = fault;
-            return null;
-        }
-        return Parse(bytes, out problem);
-    }
-
-    public static Recording? Parse(ReadOnlySpan<byte> bytes, out string? problem)
-    {
-        string text;
-        try { text = new UTF8Encoding(false, true).GetString(bytes); }
-        catch (DecoderFallbackException) { problem = "is not a recording (not UTF-8 text)"; return null; }
-
-        var lines = text.Split('\n');
-        // The last piece is what follows the final newline: empty for a file that ends cleanly, else a cut line.
-        bool lastCut = lines[^1].Length > 0;
-        int complete = lines.Length - 1;
-        if (complete < 1) { problem = "is not a recording (no complete first line)"; return null; }
-
-        RecordingHeader header;
-        try { header = ReadHeader(lines[0]); }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or OverflowException)
-        {
-            problem = "is not a recording (its first line is not a recording's header)";
-            return null;
-        }
-
-        var pointer = new List<PointerEvent>();
-        var sizes = new List<SizeEvent>();
-        RemoteConfigEvent? remote = null;
-        long lastFrame = -1;
-        _ = lastCut; // a cut last line is simply not read: the recording is then truncated
-        IReadOnlyList<SaveRow>? final = null;
-        long frames = 0;
-        for (int i = 1; i < complete; i++)
-        {
-            if (lines[i].Length == 0) continue;
-            if (final != null) { problem = $"has lines after its end (line {i + 1})"; return null; }
-            try
-            {
-                using var doc = JsonDocument.Parse(lines[i]);
-                var o = doc.RootElement;
-                if (o.TryGetProperty("end", out var end))
-                {
-                    frames = end.GetInt64();
-                    final = ReadRows(o.GetProperty("save"));
-                    if (frames < lastFrame + 1) throw new FormatException("the end comes before the last event");
-                    continue;
-                }
-                long frame = o.GetProperty("frame").GetInt64();
-                // Only the remote configuration can settle before the first frame (-1).
-                if (frame < Math.Max(lastFrame, o.TryGetProperty("remoteConfig", out _) ? -1 : 0)) throw new FormatException("frames go backwards");
-                lastFrame = Math.Max(lastFrame, frame);
-                if (o.TryGetProperty("pointer", out var kind))
-                {
-                    var k = kind.GetString() switch
-                    {
-                        "press" => RecordedPointer.Press,
-                        "move" => RecordedPointer.Move,
-                        "release" => RecordedPointer.Release,
-                        var other => throw new FormatException($"pointer '{other}'"),
-                    };
-                    pointer.Add(new PointerEvent(frame, k, new Vector2(o.GetProperty("x").GetSingle(), o.GetProperty("y").GetSingle())));
-                }
-                else if (o.TryGetProperty("remoteConfig", out var state))
-                {
-                    Dictionary<string, string>? values = null;
-                    if (state.GetString() == "ready")
-                    {
-                        values = new Dictionary<string, string>(StringComparer.Ordinal);
-                        foreach (var p in o.GetProperty("values").EnumerateObject()) values[p.Name] = p.Value.GetString() ?? "";
-                    }
-                    else if (state.GetString() != "unavailable") throw new FormatException("remote configuration state");
-                    remote = new RemoteConfigEvent(frame, values);
-                }
-                else if (o.TryGetProperty("width", out var w))
-                {
-                    int h = o.GetProperty("height").GetInt32();
-                    if (w.GetInt32() <= 0 || h <= 0) throw new FormatException("window size");
-                    sizes.Add(new SizeEvent(frame, w.GetInt32(), h));
-                }
-                else throw new FormatException("unknown line");
-            }
-            catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or OverflowException)
-            {
-                problem = $"is damaged at line {i + 1}";
-                return null;
-            }
-        }
-        if (final == null) frames = lastFrame + 1;
-        problem = null;
-        return new Recording
-        {
-            Header = header,
-            Pointer = pointer,
-            Sizes = sizes,
-            RemoteConfig = remote,
-            Frames = frames,
-            FinalSave = final,
-        };
-    }
-
-    static RecordingHeader ReadHeader(string line)
-    {
-        using var doc = JsonDocument.Parse(line);
-        var o = doc.RootElement;
-        if (o.GetProperty("recording").GetString() != Kind) throw new FormatException("kind");
-        int format = o.GetProperty("format").GetInt32();
-        if (format != FormatVersion) throw new FormatException("format");
-        var flags = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var p in o.GetProperty("flags").EnumerateObject()) flags[p.Name] = p.Value.GetString() ?? "";
-        int width = o.GetProperty("width").GetInt32(), height = o.GetProperty("height").GetInt32();
-        if (width <= 0 || height <= 0) throw new FormatException("window size");
-        return new RecordingHeader
-        {
-            Game = o.GetProperty("game").GetString() ?? "",
-            Rules = o.GetProperty("rules").GetInt32(),
-            Seed = o.GetProperty("seed").GetInt32(),
-            Clock = DateTime.Parse(o.GetProperty("clock").GetString() ?? "", CultureInfo.InvariantCulture,
-                DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal),
-            Width = width,
-            Height = height,
-            Flags = flags,
-            MiniGames = o.GetProperty("miniGames").EnumerateArray().Select(e => e.GetString() ?? "").ToList(),
-            Save = ReadRows(o.GetProperty("save")),
-        };
-    }
-
-    static List<SaveRow> ReadRows(JsonElement array)
-    {
-        var rows = new List<SaveRow>();
-        foreach (var r in array.EnumerateArray())
-        {
-            string key = r.GetProperty("key").GetString() ?? throw new FormatException("key");
-            string value = r.GetProperty("value").GetString() ?? throw new FormatException("value");
-            rows.Add(r.GetProperty("kind").GetString() switch
-            {
-                "int" => new SaveRow(key, false, int.Parse(value, NumberStyles.Integer, CultureInfo.InvariantCulture), 0f),
-                "float" => new SaveRow(key, true, 0, float.Parse(value, NumberStyles.Float, CultureInfo.InvariantCulture)),
-                _ => throw new FormatException("kind"),
-            });
-        }
-        rows.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
-        return rows;
     }
 }

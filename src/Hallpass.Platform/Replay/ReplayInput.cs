@@ -4,17 +4,21 @@ namespace Hallpass.Platform.Replay;
 
 /// <summary>
 /// Feeds a recording's pointer to the runtime frame by frame: before each frame, the screen size it had and the
-/// pointer as it was then, points scaled back from the reference canvas to that size.
+/// pointer as it was then, points scaled back from the reference canvas to that size. The events are read as the
+/// replay reaches them (from the file, for a recording read from one), so a long recording costs no memory.
 /// </summary>
-public sealed class ReplayInput
+public sealed class ReplayInput : IDisposable
 {
     readonly Recording recording;
-    int nextPointer, nextSize;
+    readonly IEnumerator<RecordedInput> inputs;
+    RecordedInput? pending;
     PointerSample current;
 
     public ReplayInput(Recording recording)
     {
         this.recording = recording;
+        inputs = recording.Inputs().GetEnumerator();
+        pending = inputs.MoveNext() ? inputs.Current : null;
         Width = recording.Header.Width;
         Height = recording.Header.Height;
         current = new PointerSample(new Vector2(Width / 2f, Height / 2f), false);
@@ -30,20 +34,22 @@ public sealed class ReplayInput
     /// <summary>The pointer for frame <paramref name="frame"/>; call once a frame, in order.</summary>
     public PointerSample Next(long frame)
     {
-        var sizes = recording.Sizes;
-        while (nextSize < sizes.Count && sizes[nextSize].Frame <= frame)
+        while (pending is { } e && e.Frame <= frame)
         {
-            Width = sizes[nextSize].Width;
-            Height = sizes[nextSize].Height;
-            nextSize++;
-        }
-        var events = recording.Pointer;
-        while (nextPointer < events.Count && events[nextPointer].Frame <= frame)
-        {
-            var e = events[nextPointer++];
-            bool held = e.Kind switch { RecordedPointer.Press => true, RecordedPointer.Release => false, _ => current.Held };
-            current = new PointerSample(Recording.FromReference(e.Reference, Width, Height), held);
+            if (e.Size is { } size)
+            {
+                Width = size.Width;
+                Height = size.Height;
+            }
+            else if (e.Pointer is { } p)
+            {
+                bool held = p.Kind switch { RecordedPointer.Press => true, RecordedPointer.Release => false, _ => current.Held };
+                current = new PointerSample(Recording.FromReference(p.Reference, Width, Height), held);
+            }
+            pending = inputs.MoveNext() ? inputs.Current : null;
         }
         return current;
     }
+
+    public void Dispose() => inputs.Dispose();
 }

@@ -20,6 +20,7 @@ public sealed class RunRecorder : IDisposable
     bool seenFrame;
     int width, height;
     bool remoteWritten;
+    long lastLineFrame;
     bool failed;
     bool finished;
 
@@ -61,6 +62,7 @@ public sealed class RunRecorder : IDisposable
             width = input.ScreenWidth;
             height = input.ScreenHeight;
             Write(RecordingFile.SizeLine(new SizeEvent(frame, width, height)));
+            lastLineFrame = frame;
         }
         bool changed = !seenFrame || sample.Held != last.Held || sample.Position != last.Position;
         if (changed)
@@ -69,6 +71,13 @@ public sealed class RunRecorder : IDisposable
                 : !sample.Held && seenFrame && last.Held ? RecordedPointer.Release
                 : RecordedPointer.Move;
             Write(RecordingFile.PointerLine(new PointerEvent(frame, kind, Recording.ToReference(sample.Position, width, height))));
+            lastLineFrame = frame;
+        }
+        // A minute without a change still leaves a line: the length the last line claims can then be checked.
+        if (frame - lastLineFrame >= RecordingFile.TickFrames)
+        {
+            Write(RecordingFile.TickLine(frame));
+            lastLineFrame = frame;
         }
         last = sample;
         seenFrame = true;

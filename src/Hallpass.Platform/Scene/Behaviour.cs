@@ -72,4 +72,6 @@ public abstract class Behaviour : Component
     protected void Destroy(GameObject obj, float delay) => Runtime.Destroy(obj, delay);
     protected T? FindObjectOfType<T>(bool includeInactive = false) where T : class => Runtime.FindObjectOfType<T>(includeInactive);
     protected void Log(string line) => Runtime.Log.Write(line);
+    /// <summary>A developer's line: in the log only with <c>--verbose</c> (and in the tests' hosts).</summary>
+    protected void LogDebug(string line) => Runtime.Log.Debug(line);
 }

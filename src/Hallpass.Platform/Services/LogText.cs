@@ -2,7 +2,8 @@ using System.Text;
 
 namespace Hallpass.Platform.Services;
 
-/// <summary>Makes outside text (paths, addresses) safe to put on one log line.</summary>
+/// <summary>Makes outside text (paths, addresses, values read from files) safe to put on one log line: control
+/// characters as '?', and at most a few hundred characters, with the size of what was cut.</summary>
 internal static class LogText
 {
     const int MaxLength = 200;
@@ -13,7 +14,8 @@ internal static class LogText
         var sb = new StringBuilder(Math.Min(text.Length, MaxLength) + 2);
         foreach (var c in text)
         {
-            if (sb.Length >= MaxLength) { sb.Append('…'); break; }
+            // Cut, and say how long it was: a 5 MB value costs the log a line, not 5 MB.
+            if (sb.Length >= MaxLength) { sb.Append(System.FormattableString.Invariant($"… ({text.Length:N0} characters)")); break; }
             sb.Append(char.IsControl(c) ? '?' : c);
         }
         return sb.ToString();

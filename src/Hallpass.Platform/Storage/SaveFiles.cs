@@ -13,6 +13,27 @@ internal static class SaveFiles
 
     public static string DatabasePath(string directory) => Path.Combine(directory, DatabaseName);
 
+    static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
+
+    /// <summary>
+    /// Why a non-empty file cannot be a database, from its first bytes: SQLite itself takes a file shorter than a
+    /// page for an empty database and writes over it. Null for a sound header, an empty file or no file.
+    /// </summary>
+    public static string? HeaderProblem(string path)
+    {
+        try
+        {
+            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (f.Length == 0) return null;
+            var head = new byte[100];
+            int n = f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+            if (n < head.Length || f.Length < 512) return $"it is {f.Length} bytes long, shorter than any database";
+            return head.AsSpan(0, Magic.Length).SequenceEqual(Magic) ? null : "it is not a database (no SQLite header)";
+        }
+        catch (FileNotFoundException) { return null; }
+        catch (DirectoryNotFoundException) { return null; }
+    }
+
     /// <summary>True when the directory holds a save file or any of its companions.</summary>
     public static bool AnyExist(string directory)
     {

@@ -17,11 +17,16 @@ public sealed partial class SqliteSaveStore
     /// </summary>
     SqliteConnection? OpenChecked(out string? damage)
     {
+        // SQLite takes a file shorter than one page for an empty database and writes over it: look first.
+        damage = SaveFiles.HeaderProblem(FilePath);
+        if (damage != null) return null;
         var c = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = FilePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
+            // A file another program holds locked at start-up: a few seconds, then the run says so (exit code 3).
+            DefaultTimeout = 5,
         }.ToString());
         try
         {
@@ -32,11 +37,13 @@ public sealed partial class SqliteSaveStore
             // Nothing in the file changes before it is known to be a save: a file of another program is moved aside
             // byte for byte as it was found. Only then the write-ahead log is switched on and the table made.
             Execute(c, "PRAGMA synchronous = FULL"); // a setting of the connection: touches no file
-            damage = QuickCheck(c) ?? CheckLayout(c);
+            damage = CheckMarks(c, out bool marked) ?? QuickCheck(c) ?? CheckLayout(c);
             if (damage == null)
             {
                 Configure(c);
                 Execute(c, CreateTable);
+                // A new save, or one from before saves were marked: marked now, once.
+                if (!marked) Execute(c, $"PRAGMA application_id = {ApplicationId}; PRAGMA user_version = {SaveVersion}");
                 LoadRows(c);
                 KeepLogOnClose(c, false);
                 return c;
@@ -49,6 +56,7 @@ public sealed partial class SqliteSaveStore
         catch
         {
             c.Dispose();
+            SqliteConnection.ClearAllPools();
             throw;
         }
         values.Clear();
@@ -70,6 +78,29 @@ public sealed partial class SqliteSaveStore
         var mode = cmd.ExecuteScalar() as string;
         if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
             log.Write($"Save file {FilePath} keeps journal mode '{mode}' (no write-ahead log here); writes stay durable but are slower.");
+    }
+
+    /// <summary>
+    /// Reads the file's marks. Another program's mark makes it not a save; a newer save version is refused whole
+    /// (<see cref="SaveTooNewException"/>), before anything of it is checked, moved or written. Unmarked files are
+    /// new saves or saves from before the marks.
+    /// </summary>
+    string? CheckMarks(SqliteConnection c, out bool marked)
+    {
+        long app = Convert.ToInt64(Scalar(c, "PRAGMA application_id"), System.Globalization.CultureInfo.InvariantCulture);
+        long version = Convert.ToInt64(Scalar(c, "PRAGMA user_version"), System.Globalization.CultureInfo.InvariantCulture);
+        marked = app == ApplicationId && version == SaveVersion;
+        if (app != 0 && app != ApplicationId) return $"it is marked as another program's file (application id {app})";
+        if (version > SaveVersion) throw new SaveTooNewException(FilePath, version);
+        if (version < 0) return $"its save version {version} is no version";
+        return null;
+    }
+
+    static object? Scalar(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar();
     }
 
     static string? QuickCheck(SqliteConnection c)
@@ -120,6 +151,8 @@ public sealed partial class SqliteSaveStore
 
     void LoadRows(SqliteConnection c)
     {
+        var skipped = new List<string>();
+        void Skip(object key, string why) => skipped.Add(SkipLine(key, why));
         using var cmd = c.CreateCommand();
         cmd.CommandText = "SELECT key, kind, value FROM store";
         using var r = cmd.ExecuteReader();
@@ -136,11 +169,14 @@ public sealed partial class SqliteSaveStore
                 _ => null,
             };
             if (value is { } v) values[key] = v;
-            else Skip(key, kind is "int" or "float" ? $"'{raw}' is not a {kind}" : $"unknown kind '{kind}'");
+            else Skip(key, kind is "int" or "float" ? $"'{Services.LogText.Safe(Convert.ToString(raw, System.Globalization.CultureInfo.InvariantCulture))}' is not a {kind}"
+                : $"unknown kind '{Services.LogText.Safe(kind)}'");
         }
+        log.WriteSome(skipped, $"Save file {FilePath}");
     }
 
-    void Skip(object key, string why) => log.Write($"Save file {FilePath}: skipped key '{key}': {why}.");
+    string SkipLine(object key, string why) =>
+        $"Save file {FilePath}: skipped key '{Services.LogText.Safe(Convert.ToString(key, System.Globalization.CultureInfo.InvariantCulture))}': {why}.";
 
     static StoredValue? ReadInt(object raw) => raw switch
     {

@@ -4,28 +4,31 @@ namespace Hallpass.Platform.Storage;
 
 /// <summary>
 /// The save: <c>save.db</c> in the data directory, one SQLite table <c>store(key, kind, value)</c> that the
-/// sqlite3 shell reads plainly (ints as INTEGER, floats as REAL, NaN as NULL). Reads come from a copy loaded at
-/// open; every write is committed to the file at once (write-ahead log, full sync), so no flush is needed.
+/// sqlite3 shell reads plainly (ints as INTEGER, floats as REAL, NaN as NULL), marked with the game's
+/// <c>application_id</c> and its save version in <c>user_version</c>. Reads come from a copy loaded at open; every
+/// write is committed to the file at once (write-ahead log, full sync), so no flush is needed.
+/// The save never holds up a frame: when another program holds its lock (a backup tool, the sqlite3 shell) or the
+/// disk refuses a write, the change waits in memory with the others, in order, and a timer writes them all in one
+/// transaction as soon as the file takes them again (and at the latest when the store is disposed). One log line says
+/// when writes start failing, one when they work again.
 /// A key holds one kind: reading an int key as a float (or the reverse) returns the caller's default, with one
 /// log line for that key, and writing the other kind replaces it.
 /// A file that is damaged or not a save is moved aside as <c>save.db.damaged-&lt;UTC time&gt;</c> with its
-/// companions, with one log line, and a fresh save is started. Rows the game cannot read are skipped, each with
-/// a log line. Only one store may be open on a directory; hosts hold the data directory's lock for that.
+/// companions, with one log line, and a fresh save is started; a save of a newer version is left alone
+/// (<see cref="SaveTooNewException"/>). Rows the game cannot read are skipped with a log line. Only one store may be
+/// open on a directory; hosts hold the data directory's lock for that.
 /// </summary>
 public sealed partial class SqliteSaveStore : ISaveStore, ISaveRows, IDisposable
 {
-    const string Upsert =
-        "INSERT INTO store (key, kind, value) VALUES ($key, $kind, $value) " +
-        "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+    /// <summary>The mark in the file's header that says it is this game's save ("Hall").</summary>
+    public const int ApplicationId = 0x48616C6C;
+    /// <summary>The layout of the save this build writes, in the file's <c>user_version</c>.</summary>
+    public const int SaveVersion = 1;
 
     readonly GameLog log;
-    readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
-    readonly HashSet<string> unwritten = new(StringComparer.Ordinal); // keys whose value in memory is not in the file
+    readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal); // the game's thread only
     readonly HashSet<string> wrongKindReported = new(StringComparer.Ordinal);
     readonly SqliteConnection connection;
-    readonly SqliteCommand upsert;
-    readonly SqliteParameter keyParameter, kindParameter, valueParameter;
-    bool writesFailing;
     bool disposed;
 
     public const string FileName = SaveFiles.DatabaseName;
@@ -46,13 +49,17 @@ public sealed partial class SqliteSaveStore : ISaveStore, ISaveRows, IDisposable
     /// <summary>
     /// Opens (or creates) the save in <paramref name="directory"/>, which is created when missing.
     /// Throws <see cref="SqliteException"/> or <see cref="IOException"/> only when the directory itself cannot
-    /// be used (no permission, disk failure); a damaged file never throws.
+    /// be used (no permission, disk failure, the file locked by another program at open), and
+    /// <see cref="SaveTooNewException"/> for a save of a newer version; a damaged file never throws.
     /// </summary>
     /// <param name="utcNow">The clock that names a damaged file; the system clock unless given.</param>
-    public SqliteSaveStore(string directory, GameLog log, Func<DateTime>? utcNow = null)
+    /// <param name="retryInterval">How often changes that wait are tried again; <see cref="RetryInterval"/> unless
+    /// given, <see cref="Timeout.InfiniteTimeSpan"/> for never (a test then calls <see cref="WriteWaitingNow"/>).</param>
+    public SqliteSaveStore(string directory, GameLog log, Func<DateTime>? utcNow = null, TimeSpan? retryInterval = null)
     {
         ArgumentNullException.ThrowIfNull(directory);
         this.log = log ?? throw new ArgumentNullException(nameof(log));
+        this.retryInterval = retryInterval ?? RetryInterval;
         Directory.CreateDirectory(directory);
         FilePath = Path.GetFullPath(SaveFiles.DatabasePath(directory));
 
@@ -65,13 +72,7 @@ public sealed partial class SqliteSaveStore : ISaveStore, ISaveRows, IDisposable
                 ?? throw new IOException($"A fresh save file {FilePath} could not be made: {damage}");
         }
         connection = opened;
-
-        upsert = connection.CreateCommand();
-        upsert.CommandText = Upsert;
-        keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
-        kindParameter = upsert.Parameters.Add("$kind", SqliteType.Text);
-        valueParameter = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-        upsert.Prepare();
+        PrepareWrites();
     }
 
     public int GetInt(string key, int defaultValue)
@@ -95,7 +96,7 @@ public sealed partial class SqliteSaveStore : ISaveStore, ISaveRows, IDisposable
     void WrongKind(string key, StoredValue held)
     {
         if (wrongKindReported.Add(key))
-            Skip(key, $"it holds {(held.IsFloat ? "a float" : "an int")} where {(held.IsFloat ? "an int" : "a float")} is read; it reads as the default");
+            log.Write(SkipLine(key, $"it holds {(held.IsFloat ? "a float" : "an int")} where {(held.IsFloat ? "an int" : "a float")} is read; it reads as the default"));
     }
 
     public void SetInt(string key, int value) => Write(key, StoredValue.OfInt(value));
@@ -107,49 +108,42 @@ public sealed partial class SqliteSaveStore : ISaveStore, ISaveRows, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
         // The file already holds this very value (loaded, or written since): writing it again changes nothing and
-        // costs a sync. A key whose last write failed is written again.
-        bool held = values.TryGetValue(key, out var old) && old == value && (unwritten.Count == 0 || !unwritten.Contains(key));
+        // costs a sync.
+        bool same = values.TryGetValue(key, out var old) && old == value;
         values[key] = value;
-        if (held) return;
-
-        keyParameter.Value = key;
-        kindParameter.Value = value.Kind;
-        // A float widens to a double exactly, so the REAL reads back as the same float; SQLite has no NaN.
-        valueParameter.Value = !value.IsFloat ? (object)value.Int
-            : float.IsNaN(value.Float) ? DBNull.Value
-            : (double)value.Float;
-        try
-        {
-            upsert.ExecuteNonQuery();
-            if (unwritten.Count > 0) unwritten.Remove(key);
-            if (writesFailing)
-            {
-                writesFailing = false;
-                log.Write($"Save file {FilePath} is written again.");
-            }
-        }
-        catch (SqliteException e)
-        {
-            // A full or failing disk must not stop the game: the value stays readable for this run.
-            unwritten.Add(key);
-            if (!writesFailing) log.Write($"Save file {FilePath} could not be written ({e.Message}); progress from now on may not be kept.");
-            writesFailing = true;
-        }
+        if (same && !IsWaiting(key)) return;
+        WriteOrKeep(key, value);
     }
 
     /// <summary>Runs <c>PRAGMA &lt;text&gt;</c> on the store's own connection; for tests that check its settings.</summary>
-    internal object? ReadPragma(string text)
+    internal object? ReadPragma(string text) => WithConnection(() =>
     {
         using var cmd = connection.CreateCommand();
         cmd.CommandText = "PRAGMA " + text;
         return cmd.ExecuteScalar();
-    }
+    });
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        upsert.Dispose();
+        WriteOutOnClose();
         connection.Dispose(); // the last close checkpoints the write-ahead log into save.db
     }
+}
+
+/// <summary>
+/// The save was written by a newer version of the game, whose layout this build does not know: it is neither read
+/// nor written (nor moved aside), so that the newer build finds it as it left it.
+/// </summary>
+public sealed class SaveTooNewException : IOException
+{
+    public SaveTooNewException(string path, long version)
+        : base($"The save file {path} was written by a newer version of Hallpass (save version {version}; this build knows up to " +
+            $"{SqliteSaveStore.SaveVersion}). It is left as it is: update the game, or start this one with another --data-dir.")
+    {
+        Version = version;
+    }
+
+    public long Version { get; }
 }

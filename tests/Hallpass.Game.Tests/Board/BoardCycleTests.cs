@@ -31,12 +31,17 @@ public class BoardCycleTests
         Assert.True(BoardGame.Manager.Tools[next].ActiveSelf);
     }
 
-    [Fact]
-    public void A_stored_board_past_the_cycle_falls_back_to_the_first()
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void A_stored_board_off_the_cycle_reads_as_the_nearest_one(int stored)
     {
-        using var host = BoardGame.Start(board: 7);
-        Assert.Equal(0, BoardGame.Manager.LevelBoard);
-        Assert.True(BoardGame.Manager.Tools[0].ActiveSelf);
+        using var host = BoardGame.Start(board: stored);
+        var m = BoardGame.Manager;
+        int nearest = stored < 0 ? 0 : m.Tools.Length - 1;
+        Assert.Equal(nearest, m.LevelBoard);
+        Assert.True(m.Tools[nearest].ActiveSelf);
+        Assert.Equal(nearest, host.Store.GetInt(BoardSaveKeys.LevelBoard, -9));
     }
 
     [Fact]

@@ -30,17 +30,21 @@ public class CatchLevelTests
     }
 
     [Theory]
-    [InlineData(13)]
-    [InlineData(-3)]
-    [InlineData(400)]
-    public void A_stored_row_off_the_table_keeps_the_count_uses_no_teachers_and_can_be_won(int level)
+    [InlineData(13, 12)]
+    [InlineData(-3, 0)]
+    [InlineData(400, 12)]
+    public void A_stored_row_off_the_table_plays_the_nearest_row_says_so_once_and_can_be_won(int level, int nearest)
     {
         using var host = CatchGame.Start(level);
         var m = CatchGame.Manager;
         var flow = The<MiniGamesManager>();
-        Assert.Equal(0, m.Teachers.Count(t => t.ActiveSelf));
-        Assert.True(m.HowManyKidsToCatch >= 2 && m.OtherKids.Count(k => k.ActiveSelf) == m.HowManyKidsToCatch);
+        var row = CatchLevels.At(nearest)!.Value;
+        Assert.Equal(row.teachers, m.Teachers.Count(t => t.ActiveSelf));
+        Assert.Equal(row.kids, m.HowManyKidsToCatch);
+        Assert.Single(host.LogLines, l => l == $"Save: 'levelCatch' is {level}, outside 0..12; it reads as {nearest}.");
         CatchGame.StartPlaying(host);
+        // Teachers stand still here: the test only walks the kids to the player.
+        foreach (var t in m.Teachers.Where(t => t.ActiveSelf)) t.SetActive(false);
         for (int i = 0; i < m.HowManyKidsToCatch; i++)
         {
             var kid = m.OtherKids[i];
@@ -48,15 +52,15 @@ public class CatchLevelTests
             host.RunFrames(3);
         }
         Assert.Equal(1, flow.CurrentLevel);
-        Assert.Equal(CatchLevels.Next(level), host.Store.GetInt(CatchSaveKeys.LevelCatch, -99));
+        Assert.Equal(CatchLevels.Next(nearest), host.Store.GetInt(CatchSaveKeys.LevelCatch, -99));
     }
 
     [Theory]
     // stored decoration → the one shown, and what a win stores
     [InlineData(0, 0, 1)]
     [InlineData(1, 1, 0)]
-    [InlineData(7, 0, 0)]
-    [InlineData(-2, 0, -1)] // counts on as stored; decoration 0 shows until it is back in range
+    [InlineData(7, 1, 0)]  // out of range: the nearest decoration, the last
+    [InlineData(-2, 0, 1)] // and the first
     public void The_yard_shows_its_decoration_and_a_win_moves_to_the_next(int stored, int shown, int next)
     {
         using var host = CatchGame.Start(0, stored);

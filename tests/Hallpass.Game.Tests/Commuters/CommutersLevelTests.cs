@@ -79,14 +79,23 @@ public class CommutersLevelTests
     }
 
     [Theory]
-    [InlineData(16)]
-    [InlineData(-3)]
-    [InlineData(400)]
-    public void A_stored_row_off_the_table_plays_the_first_row_to_an_end(int stored)
+    [InlineData(16, 15)]
+    [InlineData(400, 15)]
+    [InlineData(-3, 0)]
+    public void A_stored_row_off_the_table_plays_the_nearest_row_and_says_so_once(int stored, int nearest)
     {
         using var host = CommutersGame.Start(level: stored);
         var m = CommutersGame.Manager;
-        Assert.Equal(CommutersLevels.At(0).Kids, m.HowManyKids);
+        Assert.Equal(CommutersLevels.At(nearest).Kids, m.HowManyKids);
+        Assert.Equal(nearest, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
+        Assert.Single(host.LogLines, l => l == $"Save: 'levelCommuter' is {stored}, outside 0..15; it reads as {nearest}.");
+    }
+
+    [Fact]
+    public void A_stored_row_below_the_table_plays_the_first_row_to_an_end()
+    {
+        using var host = CommutersGame.Start(level: -3);
+        var m = CommutersGame.Manager;
         Assert.Equal(2, m.HowManyBuses);
         CommutersGame.StartPlaying(host);
         CommutersGame.Press(host);
@@ -94,7 +103,7 @@ public class CommutersLevelTests
         m.TotalKidsInside = m.HowManyKids;
         CommutersGame.Release(host);
         Assert.Equal(1, The<MiniGamesManager>().CurrentLevel);
-        Assert.Equal(0, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
+        Assert.Equal(1, host.Store.GetInt(CommutersSaveKeys.LevelCommuter, -1));
     }
 
     [Fact]

@@ -63,14 +63,15 @@ public class CoinTests
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity)]
-    public void A_stored_balance_that_is_not_a_number_becomes_0_at_start(float bad)
+    [InlineData(-1e9f)]
+    public void A_stored_balance_that_is_not_a_number_or_below_0_becomes_0_at_start(float bad)
     {
         var (host, store) = Start(bad);
         using var _ = host;
         Assert.Equal(0f, store.GetFloat(SaveKeys.Coins, -1));
         host.RunFrames(2);
         Assert.Equal("0", Shown);
-        Assert.Contains(host.LogLines, l => l.Contains("not a number"));
+        Assert.Single(host.LogLines, l => l.Contains(float.IsFinite(bad) ? "below 0" : "not a number"));
         The<CoinManager>().AddCoins(30);
         Assert.Equal(30f, store.GetFloat(SaveKeys.Coins, 0));
     }

@@ -14,8 +14,8 @@ public class ExamLevelTests
     [InlineData(2, "Exam: Biology", new[] { 1 }, 3, "anim")]
     [InlineData(15, "Exam: Philosophy", new[] { 0, 1, 2 }, 2, "anim1")]
     [InlineData(25, "Exam: Math", new[] { 0, 1, 2 }, 4, "anim")]
-    // Outside the table: the board and the count stay as they were, only the main teacher stands there.
-    [InlineData(40, "Exam: English", new[] { 0 }, 2, "anim")]
+    // Outside the table: the nearest row, as for every stored value out of range.
+    [InlineData(40, "Exam: Math", new[] { 0, 1, 2 }, 4, "anim")]
     [InlineData(-3, "Exam: English", new[] { 0 }, 2, "anim")]
     public void A_stored_exam_level_sets_up_its_row_of_the_table(int levelExam, string title, int[] present, int toCopy, string mainTrigger)
     {
@@ -39,7 +39,7 @@ public class ExamLevelTests
     [Theory]
     [InlineData(25, 0)]
     [InlineData(40, 0)]
-    [InlineData(-3, -2)]
+    [InlineData(-3, 1)]
     [InlineData(7, 8)]
     public void A_pass_moves_the_exam_level_on_and_the_last_level_wraps_to_the_first(int levelExam, int next)
     {

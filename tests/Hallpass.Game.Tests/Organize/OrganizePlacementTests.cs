@@ -71,7 +71,7 @@ public class OrganizePlacementTests
     [Theory]
     [InlineData(0, 0, 1)]
     [InlineData(1, 1, 0)]
-    [InlineData(57, 0, 1)] // an index that names no background shows the first and moves on from it
+    [InlineData(57, 1, 0)] // an index that names no background shows the nearest, the last, and moves on from it
     [InlineData(-3, 0, 1)]
     public void The_stored_background_is_shown_and_a_win_moves_it_on(int stored, int shown, int next)
     {

@@ -14,10 +14,10 @@ public class PaperTossLevelTests
     [InlineData(8, 2, 3)]
     [InlineData(10, 3, 4)]
     [InlineData(14, 4, 10)]
-    [InlineData(15, 2, 5)]
-    [InlineData(-1, 2, 5)]
-    [InlineData(99, 2, 5)]
-    public void A_level_is_set_up_from_its_row_and_a_stored_level_off_the_table_plays_two_of_five(int level, int needed, int given)
+    [InlineData(15, 4, 10)] // off the table: the nearest row
+    [InlineData(-1, 2, 6)]
+    [InlineData(99, 4, 10)]
+    public void A_level_is_set_up_from_its_row_and_a_stored_level_off_the_table_plays_the_nearest_row(int level, int needed, int given)
     {
         using var host = PaperTossGame.Start(level);
         var m = PaperTossGame.Manager;
@@ -45,8 +45,8 @@ public class PaperTossLevelTests
         store.SetInt(PaperTossSaveKeys.BucketType, bucket);
         using var host = PaperTossGame.Start(level, playground, store: store);
         var m = PaperTossGame.Manager;
-        // An index off the list shows the first room and the first bucket.
-        Assert.True(m.Rooms[playground < m.Rooms.Count ? playground : 0].ActiveSelf);
+        // An index off the list shows the nearest room, the last.
+        Assert.True(m.Rooms[Math.Min(playground, m.Rooms.Count - 1)].ActiveSelf);
         PaperTossGame.StartPlaying(host);
         for (int i = 0; i < m.HowManyPapersToWin; i++)
         {

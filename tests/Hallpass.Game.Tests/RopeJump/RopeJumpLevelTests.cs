@@ -13,8 +13,8 @@ public class RopeJumpLevelTests
     [InlineData(4, 3, 50, 9, new[] { 9, 9, 9 })]
     [InlineData(8, 5, 75, 8, new[] { 7, 9, 9, 9, 9 })]
     [InlineData(12, 6, 90, 12, new[] { 9, 9, 9, 9, 9, 9 })]
-    [InlineData(13, 3, 50, 9, new[] { 9, 9, 9 })]
-    [InlineData(-1, 3, 50, 9, new[] { 9, 9, 9 })]
+    [InlineData(13, 6, 90, 12, new[] { 9, 9, 9, 9, 9, 9 })] // off the table: the nearest row, the last
+    [InlineData(-1, 3, 65, 5, new[] { 4, 9, 9 })]           // and the first
     public void Preparing_a_level_sets_up_its_row(int level, int kids, float chance, int maxJumps, int[] limits)
     {
         using var host = RopeJumpGame.Start(level);
@@ -40,12 +40,13 @@ public class RopeJumpLevelTests
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 1)]
-    [InlineData(5, 0)]
+    [InlineData(5, -1)] // out of range: the nearest, the last one
     public void The_stored_playground_is_the_one_shown(int stored, int shown)
     {
         using var host = RopeJumpGame.Start(playground: stored);
         var grounds = RopeJumpGame.Manager.Playgrounds;
         Assert.True(grounds.Count >= 2);
+        if (shown < 0) shown = grounds.Count - 1;
         for (int i = 0; i < grounds.Count; i++) Assert.Equal(i == shown, grounds[i].ActiveSelf);
     }
 

@@ -5,14 +5,14 @@ namespace Hallpass.Game.Tests.SortIt;
 public class SortItDealTests
 {
     // The rows that differ in kind: the easy start, the spread deals of 4, 5 and 3 colours, the hardest packed
-    // deal, and stored values outside the table, which play the first layout.
+    // deal, and stored values outside the table, which play the nearest row.
     [Theory]
     [InlineData(0, 3, 5, true)]
     [InlineData(5, 4, 6, false)]
     [InlineData(8, 5, 8, false)]
     [InlineData(9, 3, 5, false)]
     [InlineData(10, 5, 8, true)]
-    [InlineData(11, 3, 5, true)]
+    [InlineData(11, 5, 8, true)] // off the table: the nearest row
     [InlineData(-4, 3, 5, true)]
     public void A_level_deals_its_row_of_the_table(int level, int colours, int tubes, bool emptyStart)
     {

@@ -84,13 +84,13 @@ public class SortItWinTests
         Assert.All(m.Tubes, t => Assert.False(t.LastCompletedAnim));
     }
 
-    // Each win advances the level (back to 0 after 10, and from a stored value off the table) and the background
-    // (back to 0 after the last; a stored background beyond them shows the first and counts on from there).
+    // Each win advances the level (back to 0 after 10; a stored value off the table reads as the nearest row) and the
+    // background (back to 0 after the last; a stored background beyond them shows the nearest, the last).
     [Theory]
     [InlineData(10, 1, 1, 0, 0)]
     [InlineData(9, 0, 0, 10, 1)]
     [InlineData(42, 0, 0, 0, 1)]
-    [InlineData(4, 7, 0, 5, 1)]
+    [InlineData(4, 7, 1, 5, 0)]
     public void A_win_advances_and_wraps_the_stored_counters(int level, int background, int shown, int nextLevel, int nextBackground)
     {
         using var host = SortItGame.Start(level, background);

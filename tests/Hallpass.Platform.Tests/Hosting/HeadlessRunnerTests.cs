@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Tests.Support;
 
@@ -93,5 +94,36 @@ public class HeadlessRunnerTests
         // The attribution service's start; a session's journal lives in its file only.
         var first = System.Text.Json.JsonDocument.Parse(File.ReadLines(dir.File(Platform.Services.EventJournal.FileName)).First());
         Assert.Equal(start, first.RootElement.GetProperty("time").GetDateTime());
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
+
+    // SIGINT takes the same path, but a test run started in the background ignores it (as shells do), so only
+    // SIGTERM can be sent here whatever the runner.
+    [Theory]
+    [InlineData(PosixSignal.SIGTERM, 15)]
+    public void A_signal_ends_the_run_cleanly_after_its_frame_with_exit_code_0(PosixSignal signal, int number)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        // Should the run miss it, this keeps the test process alive.
+        using var guard = PosixSignalRegistration.Create(signal, c => c.Cancel = true);
+        using var dir = new TempDirectory();
+        var options = new LaunchOptions { DataDirectory = dir.Path, Headless = true, Seed = 3 };
+        var log = new StringWriter();
+        using var session = Sessions.Open(options, log, Boot);
+        long frames = 0;
+        var hooks = new HeadlessRunHooks
+        {
+            ShouldStop = () =>
+            {
+                if (++frames == 30) Assert.Equal(0, kill(Environment.ProcessId, number));
+                return frames > 10_000_000; // only a run that never sees the signal gets here
+            },
+        };
+
+        Assert.Equal(0, HeadlessRunner.Run(session, options, hooks));
+        Assert.InRange(frames, 30, 10_000_000);
+        Assert.Contains($"stopped by {signal} after {frames} frames", log.ToString());
     }
 }

@@ -14,9 +14,10 @@ public class LaunchOptionsParserTests
         { new[] { "--size", "540x960", "--fullscreen" }, new LaunchOptions { Size = new WindowSize(540, 960), Fullscreen = true } },
         { new[] { "--size=1920X1080" }, new LaunchOptions { Size = new WindowSize(1920, 1080) } },
         { new[] { "--remote-config", "https://example.org/c.json", "--keys", "0" }, new LaunchOptions { RemoteConfig = "https://example.org/c.json", Keys = 0 } },
-        { new[] { "--keys=3", "--keys", "2" }, new LaunchOptions { Keys = 2 } }, // the last one counts
         { new[] { "--quality", "low", "--stats" }, new LaunchOptions { Quality = GraphicsQuality.Low, Stats = true } },
-        { new[] { "--quality=OFF", "--quality", "High" }, new LaunchOptions { Quality = GraphicsQuality.High } },
+        { new[] { "--quality=High", "--verbose" }, new LaunchOptions { Quality = GraphicsQuality.High, Verbose = true } },
+        { new[] { "--replay", "run.jsonl", "--headless", "--data-dir", "/tmp/r", "--size", "540x960" },
+            new LaunchOptions { Replay = "run.jsonl", Headless = true, DataDirectory = "/tmp/r", Size = new WindowSize(540, 960) } },
         { new[] { "--stats", "--mute" }, new LaunchOptions { Stats = true, Mute = true } },
         { new[] { "--stats", "--uncapped" }, new LaunchOptions { Stats = true, Uncapped = true } },
         { new[] { "--start-on", "sortit" }, new LaunchOptions { StartOn = "sortit" } }, // the game checks the name
@@ -63,6 +64,15 @@ public class LaunchOptionsParserTests
     [InlineData("--screenshot needs a value (FILE)", "--screenshot", " ")]
     [InlineData("--quality: 'medium' is not high, low or off", "--quality", "medium")]
     [InlineData("--quality: '' is not high, low or off", "--quality=")]
+    // Twice, or at odds with each other: which one was meant cannot be told.
+    [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
+    [InlineData("--keys is given twice", "--keys=3", "--keys", "3")]
+    [InlineData("--headless is given twice", "--headless", "--headless")]
+    [InlineData("--record and --replay cannot be combined", "--replay", "a.jsonl", "--record", "b.jsonl")]
+    [InlineData("--replay plays the recording as it was made; it cannot be combined with --seed", "--seed", "4", "--replay", "a.jsonl")]
+    [InlineData("--replay plays the recording as it was made; it cannot be combined with --start-on", "--replay", "a.jsonl", "--start-on", "exam")]
+    [InlineData("--replay plays the recording as it was made; it cannot be combined with --reset", "--replay", "a.jsonl", "--reset")]
+    [InlineData("--replay plays the recording as it was made; it cannot be combined with --autoplay", "--replay", "a.jsonl", "--autoplay")]
     public void Bad_command_lines_give_one_error_and_exit_code_2_with_the_usage(string error, params string[] args)
     {
         var result = LaunchOptionsParser.Parse(args);
@@ -85,7 +95,7 @@ public class LaunchOptionsParserTests
         var flags = new[]
         {
             "--data-dir", "--reset", "--seed", "--clock", "--headless", "--seconds", "--autoplay", "--levels", "--screenshot",
-            "--quit-after", "--size", "--fullscreen", "--remote-config", "--start-on", "--keys", "--quality", "--stats", "--uncapped", "--mute", "--version", "--help",
+            "--quit-after", "--size", "--fullscreen", "--remote-config", "--start-on", "--keys", "--quality", "--stats", "--uncapped", "--mute", "--verbose", "--version", "--help",
         };
         var usageLines = stdout.Split('\n');
         foreach (var flag in flags)

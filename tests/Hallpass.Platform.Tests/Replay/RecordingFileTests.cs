@@ -160,4 +160,100 @@ public class RecordingFileTests
         Assert.StartsWith("b: expected 2.5 (float), the replay has no such key", SaveRow.FirstDifference(a, new[] { a[0], a[2] }));
         Assert.StartsWith("d: expected no such key", SaveRow.FirstDifference(a, a.Append(new SaveRow("d", false, 0, 0)).ToArray()));
     }
+
+    /// <summary>A stream of <paramref name="length"/> bytes of one letter, made as it is read: a file of any size
+    /// without the memory.</summary>
+    sealed class Endless(long length, byte[]? prefix = null) : Stream
+    {
+        long position;
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            int n = (int)Math.Min(count, length - position);
+            for (int i = 0; i < n; i++)
+            {
+                long at = position + i;
+                buffer[offset + i] = prefix != null && at < prefix.Length ? prefix[at] : (byte)'x';
+            }
+            position += n;
+            return n;
+        }
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => length;
+        public override long Position { get => position; set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
+
+    [Fact]
+    public void A_line_of_any_length_is_refused_at_its_cap_holding_no_more_than_that_line()
+    {
+        var headerLine = Encoding.UTF8.GetBytes(RecordingFile.HeaderLine(Header) + "\n{\"frame\":0,\"pointer\":\"move\",\"x\":\"");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(RecordingFile.Parse(new Endless(1L << 30, prefix: headerLine), out var problem));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal($"has a line longer than {RecordingFile.MaxLineBytes >> 20} MiB", problem);
+        Assert.True(allocated < 4L * RecordingFile.MaxLineBytes, $"{allocated:N0} bytes for a 1 GiB line");
+    }
+
+    [Theory]
+    [InlineData(1, 1_000_000_000_000, "claims 1,000,000,000,000 frames, more than the longest run")]
+    [InlineData(2, 1_000_000_000_000, "claims 1,000,000,000,000 frames, more than the longest run")]
+    [InlineData(2, 20_000, "claims 20,000 frames, but its lines end at frame 7,200")]
+    [InlineData(1, 20_000, null)] // format 1 wrote no ticks: only the ceiling holds it
+    [InlineData(2, 8_000, null)]
+    public void The_length_the_last_line_claims_is_held_to_a_ceiling_and_to_the_recording_s_own_lines(int format, long claimed, string? expected)
+    {
+        using var dir = new TempDirectory();
+        // A run with no change of the pointer for 8000 frames: the recorder leaves a line every minute of frames.
+        var text = Record(dir, (rt, recorder) =>
+        {
+            for (int i = 0; i < 8000; i++) rt.Step(1 / 60f, new PointerSample(new Vector2(5, 5), false));
+            recorder.Finish(new MemorySaveStore());
+        });
+        var lines = text.TrimEnd('\n').Split('\n').ToList();
+        Assert.Equal(new[] { "{\"frame\":3600}", "{\"frame\":7200}" }, lines.Where(l => l.StartsWith("{\"frame\":", StringComparison.Ordinal) && !l.Contains(',')));
+        Assert.NotNull(RecordingFile.Parse(Encoding.UTF8.GetBytes(text), out _));
+
+        lines[^1] = $"{{\"end\":{claimed},\"save\":[]}}";
+        if (format == 1)
+        {
+            lines[0] = lines[0].Replace($"\"format\":{RecordingFile.FormatVersion}", "\"format\":1");
+            lines.RemoveAll(l => l.StartsWith("{\"frame\":", StringComparison.Ordinal) && !l.Contains(','));
+        }
+        var rec = RecordingFile.Parse(Encoding.UTF8.GetBytes(string.Join("\n", lines) + "\n"), out var problem);
+        if (expected == null) Assert.Equal(claimed, rec!.Frames);
+        else
+        {
+            Assert.Null(rec);
+            Assert.StartsWith(expected, problem);
+        }
+    }
+
+    [Fact]
+    public void A_recording_read_from_a_file_keeps_no_events_in_memory_and_reads_them_again_in_order()
+    {
+        using var dir = new TempDirectory();
+        var text = Record(dir, (rt, recorder) =>
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                if (i == 20) rt.Input.SetScreenSize(300, 600);
+                rt.Step(1 / 60f, new PointerSample(new Vector2(i, 2 * i), i % 3 == 0));
+            }
+            recorder.Finish(new MemorySaveStore());
+        });
+        var fromBytes = RecordingFile.Parse(Encoding.UTF8.GetBytes(text), out _)!;
+        var fromFile = RecordingFile.Read(dir.File("run.jsonl"), out var problem)!;
+        Assert.Null(problem);
+        Assert.Empty(fromFile.Pointer);
+        Assert.Empty(fromFile.Sizes);
+        Assert.Equal(40, fromFile.Frames);
+        Assert.Single(fromBytes.Sizes);
+        Assert.Equal(fromBytes.Inputs().ToList(), fromFile.Inputs().ToList());
+        Assert.Equal(fromBytes.Pointer.Count + 1, fromFile.Inputs().Count());
+    }
 }

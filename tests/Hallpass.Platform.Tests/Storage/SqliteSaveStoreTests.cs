@@ -129,7 +129,7 @@ public class SqliteSaveStoreTests
     }
 
     [Fact]
-    public void Rows_the_game_cannot_read_are_skipped_each_with_a_log_line_and_the_rest_load()
+    public void Rows_the_game_cannot_read_are_skipped_the_first_few_named_in_the_log_and_the_rest_load()
     {
         using var dir = new TempDirectory();
         using (var store = Open(dir)) store.SetInt("placeholder", 0);
@@ -157,9 +157,11 @@ public class SqliteSaveStoreTests
         {
             Assert.Equal(-1, reopened.GetInt(key, -1));
             Assert.Equal(-1f, reopened.GetFloat(key, -1f));
-            Assert.Single(lines, l => l.Contains($"'{key}'"));
         }
-        Assert.Equal(skipped.Length, lines.Count);
+        // Three named, the rest summed up: a save edited into thousands of bad rows gives four lines.
+        Assert.Equal(4, lines.Count);
+        foreach (var line in lines.Take(3)) Assert.Single(skipped, k => line.Contains($"skipped key '{k}'"));
+        Assert.EndsWith("4 more problems like these, not listed.", lines[3]);
 
         // A write replaces the unreadable row.
         reopened.SetInt("unknownKind", 1);

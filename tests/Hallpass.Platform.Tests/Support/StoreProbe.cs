@@ -9,17 +9,36 @@ namespace Hallpass.Platform.Tests.Support;
 /// </summary>
 public static class StoreProbe
 {
-    public static Process Start(string dataDirectory, int count)
+    public static Process Start(string dataDirectory, int count) => Start(dataDirectory, count.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Holds <paramref name="saveFile"/>'s write lock from another process until <see cref="Release"/>.</summary>
+    public static Process Lock(string saveFile)
+    {
+        var probe = Start("--lock", saveFile, redirectInput: true);
+        WaitForLine(probe, "locked", TimeSpan.FromSeconds(60));
+        return probe;
+    }
+
+    public static void Release(Process locker)
+    {
+        locker.StandardInput.WriteLine("go");
+        locker.StandardInput.Flush();
+        WaitForLine(locker, "released", TimeSpan.FromSeconds(60));
+        locker.WaitForExit();
+    }
+
+    static Process Start(string first, string second, bool redirectInput = false)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Hallpass.StoreProbe.dll");
         Assert.True(File.Exists(dll), $"{dll} is missing; the test project should build it.");
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
+            RedirectStandardInput = redirectInput,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "exec", dll, dataDirectory, count.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "exec", dll, first, second }) start.ArgumentList.Add(a);
         return Process.Start(start) ?? throw new InvalidOperationException("The probe did not start.");
     }
 

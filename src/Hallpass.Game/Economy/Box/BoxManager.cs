@@ -37,7 +37,7 @@ public sealed class BoxManager : GameBehaviour
     }
 
     /// <summary>Only the count is kept; the bar starts empty each run and glides up at the next completed level.</summary>
-    public void GetSavedStatus() => CurrentFill = SaveStore.GetInt(SaveKeys.CurrentFillBox, 0);
+    public void GetSavedStatus() => CurrentFill = GetIntInRange(SaveKeys.CurrentFillBox, 0, 0, int.MaxValue - 1);
 
     protected override void Update()
     {

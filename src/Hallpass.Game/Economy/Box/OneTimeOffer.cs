@@ -30,7 +30,7 @@ public sealed class OneTimeOffer : GameBehaviour
 
     public void WinFill()
     {
-        int fill = SaveStore.GetInt(SaveKeys.OneTimeOfferFill, 0) + 1;
+        int fill = GetIntInRange(SaveKeys.OneTimeOfferFill, 0, 0, int.MaxValue - 1) + 1;
         CurrentFill = fill;
         SaveStore.SetInt(SaveKeys.OneTimeOfferFill, fill);
         int n = SaveStore.GetInt(SaveKeys.OneTimeOfferValue, 5);

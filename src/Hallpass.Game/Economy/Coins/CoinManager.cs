@@ -36,9 +36,10 @@ public sealed class CoinManager : GameBehaviour
     protected override void Start()
     {
         float balance = SaveStore.GetFloat(SaveKeys.Coins, 0);
-        if (!float.IsFinite(balance))
+        // The one rule for stored values out of range: the nearest sound one, stored back, with one line.
+        if (!float.IsFinite(balance) || balance < 0)
         {
-            Log($"coins: the stored balance {balance} is not a number; starting from 0");
+            Log(FormattableString.Invariant($"coins: the stored balance {balance} is {(float.IsFinite(balance) ? "below 0" : "not a number")}; starting from 0"));
             SaveStore.SetFloat(SaveKeys.Coins, 0);
             balance = 0;
         }

@@ -61,7 +61,7 @@ public sealed class KeyManager : GameBehaviour
     /// </summary>
     public void GetSavedStatus()
     {
-        Keys = Math.Clamp(SaveStore.GetInt(SaveKeys.Keys, 0), 0, BarSize);
+        Keys = GetIntInRange(SaveKeys.Keys, 0, 0, BarSize);
         UpdateKeys();
     }
 

@@ -45,9 +45,7 @@ public sealed class BoardManager() : MiniGameManagerBase(BoardModule.Standard)
     protected override void LoadSavedStatus()
     {
         if (Scale != null) ScaleY = Scale.SizeDelta.Y;
-        LevelBoard = SaveStore.GetInt(BoardSaveKeys.LevelBoard, 0);
-        // A stored index past the tools (fewer boards in this build) falls back to the first.
-        if (LevelBoard < 0 || LevelBoard >= Math.Max(1, Tools.Length)) LevelBoard = 0;
+        LevelBoard = GetIndex(BoardSaveKeys.LevelBoard, Tools.Length);
         CurrentPercentage = 0;
     }
 

@@ -49,8 +49,8 @@ public sealed class CatchManager() : MiniGameManagerBase(CatchModule.Standard)
 
     protected override void LoadSavedStatus()
     {
-        CurrentYard = SaveStore.GetInt(CatchSaveKeys.PlaygroundType, 0);
-        LevelCatch = SaveStore.GetInt(CatchSaveKeys.LevelCatch, 0);
+        CurrentYard = GetIndex(CatchSaveKeys.PlaygroundType, Yards.Count);
+        LevelCatch = GetIntInRange(CatchSaveKeys.LevelCatch, 0, 0, CatchLevels.LastLevel);
     }
 
     protected override void PrepareLevel() => ChangeLevel();

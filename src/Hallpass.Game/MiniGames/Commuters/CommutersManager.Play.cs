@@ -130,7 +130,7 @@ public sealed partial class CommutersManager
     public void BusExploded()
     {
         GameSound.Play(SoundEffect.Explosion);
-        Log("busexploded");
+        LogDebug("busexploded");
         foreach (var kid in Kids)
             if (!kid.IsDestroyed) kid.BusExploded();
         foreach (var figure in Figures()) figure.BusExploded();
@@ -147,7 +147,7 @@ public sealed partial class CommutersManager
         LevelCommuter = StoreCounter(CommutersSaveKeys.LevelCommuter, CommutersLevels.Next(LevelCommuter));
         Playing = false;
         ReportCompleted();
-        Log("COMPLETED!!");
+        LogDebug("COMPLETED!!");
     }
 
     public void LevelFailed()

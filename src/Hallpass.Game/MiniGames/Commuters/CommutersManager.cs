@@ -85,8 +85,8 @@ public sealed partial class CommutersManager() : MiniGameManagerBase(CommutersMo
 
     protected override void LoadSavedStatus()
     {
-        CurrentStreet = SaveStore.GetInt(CommutersSaveKeys.BackgroundTypeCommuters, 0);
-        LevelCommuter = SaveStore.GetInt(CommutersSaveKeys.LevelCommuter, 0);
+        CurrentStreet = GetIndex(CommutersSaveKeys.BackgroundTypeCommuters, Streets.Count);
+        LevelCommuter = GetIntInRange(CommutersSaveKeys.LevelCommuter, 0, 0, CommutersLevels.LastLevel);
     }
 
     public void PrepareMiniGame()

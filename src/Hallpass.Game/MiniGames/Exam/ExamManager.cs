@@ -44,8 +44,8 @@ public sealed class ExamManager() : MiniGameManagerBase(ExamModule.Standard)
 
     protected override void LoadSavedStatus()
     {
-        LevelExamType = SaveStore.GetInt(ExamSaveKeys.LevelExamType, 0);
-        LevelExam = SaveStore.GetInt(ExamSaveKeys.LevelExam, 0);
+        LevelExamType = GetIndex(ExamSaveKeys.LevelExamType, BorderWallMatsLevels.Length);
+        LevelExam = GetIndex(ExamSaveKeys.LevelExam, ExamLevels.Count);
     }
 
     protected override void Start() => ChangeLevel();
@@ -143,7 +143,7 @@ public sealed class ExamManager() : MiniGameManagerBase(ExamModule.Standard)
 
     public void ExamFailed()
     {
-        Log("examFailed exam manager");
+        LogDebug("examFailed exam manager");
         TakingExam = false;
         Look.RemoveCrossHair();
         ReportFailed();

@@ -21,10 +21,10 @@ public sealed partial class StudentExam
     {
         if (!manager.CanCheat)
         {
-            Log("exam Failed Can Cheat previous");
+            LogDebug("exam Failed Can Cheat previous");
             ExamFailed();
             manager.ExamFailed();
-            Log("examfailed - can cheat");
+            LogDebug("examfailed - can cheat");
             return;
         }
         for (int i = 0; i < Classmates; i++)

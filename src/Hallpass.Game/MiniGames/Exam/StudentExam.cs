@@ -138,7 +138,7 @@ public sealed partial class StudentExam : GameBehaviour
     {
         Invoke(ExamManagerTeacherIdle, 0.5f);
         Invoke(IdleAnim, 0.5f);
-        Log("examFailed");
+        LogDebug("examFailed");
         GameHaptics.Light();
         CaughtStamp?.Show();
     }
@@ -146,7 +146,7 @@ public sealed partial class StudentExam : GameBehaviour
     public void ExamManagerTeacherIdle()
     {
         Manager.TeacherIdle();
-        Log("Teachers Idle");
+        LogDebug("Teachers Idle");
     }
 
     void ShowGrade(string grade)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hallpass.Game.MiniGames.SortIt;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
@@ -53,8 +52,8 @@ public static class OrganizeChangingRoom
         Shapes.Box(s, "Home", Palette.Red, new Vector3(-0.8f, 0.05f, 0.07f), new Vector3(0.9f, 0.7f, 0.02f));
         Shapes.Box(s, "Away", Palette.Blue, new Vector3(0.8f, 0.05f, 0.07f), new Vector3(0.9f, 0.7f, 0.02f));
         Shapes.Box(s, "Clock", Palette.Yellow, new Vector3(0, 0.05f, 0.07f), new Vector3(0.4f, 0.35f, 0.02f));
-        Shapes.Part(s, "Star", SortItMeshes.Symbols[2], Palette.White, new Vector3(-0.8f, 0.05f, 0.09f), new Vector3(0.4f), castShadows: false);
-        Shapes.Part(s, "Dot", SortItMeshes.Symbols[0], Palette.White, new Vector3(0.8f, 0.05f, 0.09f), new Vector3(0.36f), castShadows: false);
+        Shapes.Part(s, "Star", SharedMeshes.Symbols[2], Palette.White, new Vector3(-0.8f, 0.05f, 0.09f), new Vector3(0.4f), castShadows: false);
+        Shapes.Part(s, "Dot", SharedMeshes.Symbols[0], Palette.White, new Vector3(0.8f, 0.05f, 0.09f), new Vector3(0.36f), castShadows: false);
     }
 
     static void Towel(Transform t, Vector3 at, Color colour)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hallpass.Game.Decor;
-using Hallpass.Game.MiniGames.SortIt;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
@@ -67,7 +66,7 @@ public static class OrganizeHallway
             for (int i = 0; i < 6; i++)
             {
                 float x = -1.6f + i * 0.64f;
-                Shapes.Part(g, "Flag" + i, SortItMeshes.Symbols[1], flags[(i + (side < 0 ? 0 : 3)) % flags.Length],
+                Shapes.Part(g, "Flag" + i, SharedMeshes.Symbols[1], flags[(i + (side < 0 ? 0 : 3)) % flags.Length],
                     new Vector3(x, -0.28f + side * x * 0.1f, 0.01f), new Vector3(0.5f, 0.6f, 1f), new Vector3(0, 0, 180), castShadows: false);
             }
         }
@@ -81,7 +80,7 @@ public static class OrganizeHallway
         Shapes.Box(d, "Glass", Color.Lerp(Palette.Blue, Palette.White, 0.6f), new Vector3(0, 3.35f, 0.14f), new Vector3(0.8f, 1.1f, 0.02f));
         Shapes.Cylinder(d, "Knob", Palette.Gold, new Vector3(0.68f, 2.1f, 0.18f), 0.16f, 0.1f, new Vector3(90, 0, 0));
         Shapes.Box(d, "Sign", Palette.Blue, new Vector3(0, 4.95f, 0.06f), new Vector3(1.1f, 0.4f, 0.04f));
-        Shapes.Part(d, "SignStar", SortItMeshes.Symbols[2], Palette.White, new Vector3(0, 4.95f, 0.09f), new Vector3(0.3f), castShadows: false);
+        Shapes.Part(d, "SignStar", SharedMeshes.Symbols[2], Palette.White, new Vector3(0, 4.95f, 0.09f), new Vector3(0.3f), castShadows: false);
     }
 
     static void NoticeBoard(Transform t, Vector3 at)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hallpass.Game.MiniGames.SortIt;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
@@ -116,11 +115,11 @@ public static class OrganizeItems
         Shapes.Box(t, "Plate", gold, new Vector3(0, -0.38f, 0.205f), new Vector3(0.3f, 0.08f, 0.01f));
         Shapes.Cylinder(t, "Foot", gold, new Vector3(0, -0.27f, 0), 0.3f, 0.06f);
         Shapes.Cylinder(t, "Stem", gold, new Vector3(0, -0.15f, 0), 0.1f, 0.2f);
-        Shapes.Part(t, "Cup", SortItMeshes.Cone, gold, new Vector3(0, 0.12f, 0), new Vector3(0.62f, 0.42f, 0.62f), new Vector3(180, 0, 0));
+        Shapes.Part(t, "Cup", SharedMeshes.Cone, gold, new Vector3(0, 0.12f, 0), new Vector3(0.62f, 0.42f, 0.62f), new Vector3(180, 0, 0));
         Shapes.Cylinder(t, "Rim", Palette.GoldDark, new Vector3(0, 0.33f, 0), 0.64f, 0.04f);
         Shapes.Part(t, "HandleL", OrganizeMeshes.HalfRing, gold, new Vector3(-0.3f, 0.16f, 0), new Vector3(0.3f), new Vector3(0, 0, 90));
         Shapes.Part(t, "HandleR", OrganizeMeshes.HalfRing, gold, new Vector3(0.3f, 0.16f, 0), new Vector3(0.3f), new Vector3(0, 0, -90));
-        Shapes.Part(t, "Star", SortItMeshes.Symbols[2], Palette.White, new Vector3(0, 0.14f, 0.2f), new Vector3(0.2f), castShadows: false);
+        Shapes.Part(t, "Star", SharedMeshes.Symbols[2], Palette.White, new Vector3(0, 0.14f, 0.2f), new Vector3(0.2f), castShadows: false);
     }
 
     static void Sneaker(Transform t)
@@ -145,7 +144,7 @@ public static class OrganizeItems
         Shapes.Box(t, "Box", Palette.Teal, new Vector3(0, -0.2f, 0), new Vector3(0.86f, 0.5f, 0.48f));
         Shapes.Box(t, "Lid", Palette.Yellow, new Vector3(0, 0.08f, 0), new Vector3(0.9f, 0.1f, 0.5f));
         Shapes.Box(t, "Latch", Palette.Metal, new Vector3(0, -0.02f, 0.25f), new Vector3(0.14f, 0.16f, 0.03f));
-        Shapes.Part(t, "Sticker", SortItMeshes.Symbols[0], Palette.White, new Vector3(-0.24f, -0.24f, 0.245f), new Vector3(0.2f), castShadows: false);
+        Shapes.Part(t, "Sticker", SharedMeshes.Symbols[0], Palette.White, new Vector3(-0.24f, -0.24f, 0.245f), new Vector3(0.2f), castShadows: false);
         Shapes.Part(t, "Handle", OrganizeMeshes.HalfRing, Palette.Dark, new Vector3(0, 0.13f, 0), new Vector3(0.5f, 0.52f, 0.5f));
     }
 
@@ -154,7 +153,7 @@ public static class OrganizeItems
         // Tall and thin, with a sports cap and a label band.
         Shapes.Cylinder(t, "Body", Palette.Purple, new Vector3(0, -0.1f, 0), 0.38f, 0.68f);
         Shapes.Cylinder(t, "Label", Palette.White, new Vector3(0, -0.12f, 0), 0.39f, 0.22f);
-        Shapes.Part(t, "Wave", SortItMeshes.Symbols[5], Palette.Purple, new Vector3(0, -0.12f, 0.2f), new Vector3(0.12f), castShadows: false);
+        Shapes.Part(t, "Wave", SharedMeshes.Symbols[5], Palette.Purple, new Vector3(0, -0.12f, 0.2f), new Vector3(0.12f), castShadows: false);
         Shapes.Part(t, "Shoulder", Primitives.Sphere, Palette.Purple, new Vector3(0, 0.24f, 0), new Vector3(0.38f, 0.16f, 0.38f));
         Shapes.Cylinder(t, "Cap", Palette.Dark, new Vector3(0, 0.34f, 0), 0.24f, 0.1f);
         Shapes.Cylinder(t, "Spout", Palette.Dark, new Vector3(0, 0.42f, 0), 0.1f, 0.08f);
@@ -171,7 +170,7 @@ public static class OrganizeItems
             var pencil = Shapes.Group(t, "Pencil" + i, new Vector3(xs[i], -0.2f, -0.05f + 0.03f * i)).Transform;
             pencil.LocalRotation = MathX.FromEulerDegrees(new Vector3(0, 0, lean[i]));
             Shapes.Cylinder(pencil, "Wood", leads[i], new Vector3(0, tall[i] / 2, 0), 0.09f, tall[i]);
-            Shapes.Part(pencil, "Tip", SortItMeshes.Cone, Palette.Wood, new Vector3(0, tall[i] + 0.06f, 0), new Vector3(0.09f, 0.12f, 0.09f));
+            Shapes.Part(pencil, "Tip", SharedMeshes.Cone, Palette.Wood, new Vector3(0, tall[i] + 0.06f, 0), new Vector3(0.09f, 0.12f, 0.09f));
         }
         Shapes.Cylinder(t, "Cup", Palette.Pink, new Vector3(0, -0.22f, 0), 0.48f, 0.46f);
         Shapes.Cylinder(t, "CupRim", Palette.White, new Vector3(0, 0.02f, 0), 0.5f, 0.04f);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hallpass.Game.MiniGames.Common;
-using Hallpass.Game.MiniGames.SortIt;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
@@ -156,7 +155,7 @@ public static class OrganizeLockers
         Shapes.Box(d, "Lock", Palette.Asphalt, new Vector3(free, -0.22f, 0.035f), new Vector3(0.12f, 0.12f, 0.03f));
         Shapes.Box(d, "Plate", Palette.White, new Vector3(0, h / 2 - 0.95f, 0.03f), new Vector3(0.5f, 0.22f, 0.01f));
         // Inside the door: a star sticker that shows while it stands open.
-        Shapes.Part(d, "Sticker", SortItMeshes.Symbols[2], Palette.Gold, new Vector3(0, 0.4f, -0.03f), new Vector3(0.55f),
+        Shapes.Part(d, "Sticker", SharedMeshes.Symbols[2], Palette.Gold, new Vector3(0, 0.4f, -0.03f), new Vector3(0.55f),
             new Vector3(0, 180, 0), castShadows: false);
     }
 

@@ -56,7 +56,7 @@ public sealed partial class OrganizeManager() : MiniGameManagerBase(OrganizeModu
     // Reads the stored background and sizes the bookkeeping to the set it was given (spots, lockers, models, colours).
     protected override void LoadSavedStatus()
     {
-        CurrentRoom = SaveStore.GetInt(OrganizeSaveKeys.BackgroundTypeLockers, 0);
+        CurrentRoom = GetIndex(OrganizeSaveKeys.BackgroundTypeLockers, Rooms.Length);
         int spots = ObjectPositions.Length;
         SpaceAvailable = new int[spots];
         ObjectInThisSpace = new int[spots];

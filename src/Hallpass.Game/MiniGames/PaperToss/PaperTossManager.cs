@@ -57,9 +57,9 @@ public sealed class PaperTossManager() : MiniGameManagerBase(PaperTossModule.Sta
 
     protected override void LoadSavedStatus()
     {
-        CurrentRoom = SaveStore.GetInt(PaperTossSaveKeys.BackgroundTypePaperToss, 0);
-        CurrentBucket = SaveStore.GetInt(PaperTossSaveKeys.BucketType, 0);
-        LevelPaperToss = SaveStore.GetInt(PaperTossSaveKeys.LevelPaperToss, 0);
+        CurrentRoom = GetIndex(PaperTossSaveKeys.BackgroundTypePaperToss, Rooms.Count);
+        CurrentBucket = GetIndex(PaperTossSaveKeys.BucketType, Bucket.Buckets.Count);
+        LevelPaperToss = GetIntInRange(PaperTossSaveKeys.LevelPaperToss, 0, 0, PaperTossLevels.LastLevel);
     }
 
     public void PrepareMiniGame()

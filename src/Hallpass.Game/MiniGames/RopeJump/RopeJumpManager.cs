@@ -54,8 +54,8 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(RopeJumpModule.Stand
 
     protected override void LoadSavedStatus()
     {
-        CurrentPlayground = SaveStore.GetInt(RopeJumpSaveKeys.PlaygroundRopeJumpType, 0);
-        LevelRopeJump = SaveStore.GetInt(RopeJumpSaveKeys.LevelRopeJump, 0);
+        CurrentPlayground = GetIndex(RopeJumpSaveKeys.PlaygroundRopeJumpType, Playgrounds.Count);
+        LevelRopeJump = GetIntInRange(RopeJumpSaveKeys.LevelRopeJump, 0, 0, RopeJumpLevels.LastLevel);
     }
 
     public void PrepareMiniGame()

@@ -53,7 +53,7 @@ public static class SortItClassroom
         // A chalk sun doodle: a ring of short strokes round a dot.
         var sun = Shapes.Group(board, "Sun", new Vector3(-3.25f, 0.9f, 0.1f)).Transform;
         var chalkMat = Palette.Mat(Palette.White.WithAlpha(0.8f), transparent: true, unlit: true);
-        var dot = Shapes.Part(sun, "Dot", SortItMeshes.Symbols[0], Palette.White, Vector3.Zero, new Vector3(0.5f), castShadows: false);
+        var dot = Shapes.Part(sun, "Dot", SharedMeshes.Symbols[0], Palette.White, Vector3.Zero, new Vector3(0.5f), castShadows: false);
         dot.GetComponent<MeshRenderer>()!.Material = chalkMat;
         for (int i = 0; i < 8; i++)
         {
@@ -132,7 +132,7 @@ public static class SortItClassroom
             var p = Shapes.Group(cup, "Pencil" + i, new Vector3(-0.18f + i * 0.12f, 0.9f, (i % 2) * 0.1f - 0.05f));
             p.Transform.LocalRotation = MathX.FromEulerDegrees(0, 0, lean);
             Shapes.Cylinder(p.Transform, "Wood", pencils[i], new Vector3(0, 0.35f, 0), 0.11f, 0.7f);
-            Shapes.Part(p.Transform, "Tip", SortItMeshes.Cone, Palette.Wood, new Vector3(0, 0.78f, 0), new Vector3(0.11f, 0.16f, 0.11f));
+            Shapes.Part(p.Transform, "Tip", SharedMeshes.Cone, Palette.Wood, new Vector3(0, 0.78f, 0), new Vector3(0.11f, 0.16f, 0.11f));
         }
 
         // A pile of books and an apple, front right.

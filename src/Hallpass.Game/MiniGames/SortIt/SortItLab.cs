@@ -116,8 +116,8 @@ public static class SortItLab
 
         // A conical flask with green liquid, front left.
         var flask = Shapes.Group(t, "Flask", new Vector3(-3.35f, 0, 1.5f)).Transform;
-        Shapes.Part(flask, "Liquid", SortItMeshes.Cone, Palette.Green, new Vector3(0, 0.3f, 0), new Vector3(0.92f, 0.6f, 0.92f));
-        var body = Shapes.Part(flask, "Glass", SortItMeshes.Cone, Palette.White, new Vector3(0, 0.6f, 0), new Vector3(1.1f, 1.2f, 1.1f), castShadows: false);
+        Shapes.Part(flask, "Liquid", SharedMeshes.Cone, Palette.Green, new Vector3(0, 0.3f, 0), new Vector3(0.92f, 0.6f, 0.92f));
+        var body = Shapes.Part(flask, "Glass", SharedMeshes.Cone, Palette.White, new Vector3(0, 0.6f, 0), new Vector3(1.1f, 1.2f, 1.1f), castShadows: false);
         body.GetComponent<MeshRenderer>()!.Material = glass;
         var neck = Shapes.Part(flask, "Neck", Primitives.Cylinder, Palette.White, new Vector3(0, 1.35f, 0), new Vector3(0.3f, 0.6f, 0.3f), castShadows: false);
         neck.GetComponent<MeshRenderer>()!.Material = glass;

@@ -44,8 +44,8 @@ public sealed partial class SortItManager() : MiniGameManagerBase(SortItModule.S
 
     protected override void LoadSavedStatus()
     {
-        CurrentRoom = SaveStore.GetInt(SortItSaveKeys.BackgroundTypeSortIt, 0);
-        Level = SaveStore.GetInt(SortItSaveKeys.LevelSortIt, 0);
+        CurrentRoom = GetIndex(SortItSaveKeys.BackgroundTypeSortIt, Rooms.Length);
+        Level = GetIntInRange(SortItSaveKeys.LevelSortIt, 0, 0, SortItLevels.LastLevel);
         foreach (var t in TubesPrefab) t.GetComponent<SortItTubesLevel>()?.UpdateCount();
     }
 

@@ -86,12 +86,12 @@ public static class SortItModels
                 new Vector3(0.22f, 0.15f, 0.1f), new Vector3(0, 0, 40), castShadows: false);
             gloss.GetComponent<MeshRenderer>()!.Material = shine;
             var pitch = -MathF.Asin(TowardCamera.Y) * MathX.Rad2Deg;
-            var mark = Shapes.Part(sphere.Transform, "Symbol", SortItMeshes.Symbols[0], Palette.White, TowardCamera * 0.505f,
+            var mark = Shapes.Part(sphere.Transform, "Symbol", SharedMeshes.Symbols[0], Palette.White, TowardCamera * 0.505f,
                 new Vector3(0.5f), new Vector3(pitch, 0, 0), castShadows: false);
             ball.Rend = sphere.GetComponent<MeshRenderer>()!;
             ball.BallColors = colours;
             ball.Symbol = mark.GetComponent<MeshRenderer>()!;
-            ball.BallSymbols = SortItMeshes.Symbols.ToArray();
+            ball.BallSymbols = SharedMeshes.Symbols.ToArray();
             ball.SymbolColors = marks;
             ball.Speed = BallSpeed;
             ball.Animator = root.AddComponent(new Animator(BallController.Value));

@@ -90,7 +90,7 @@ public sealed class SortItTube : GameBehaviour, IManagedBy<SortItManager>
     {
         if (IsCompleted() && BallsInside >= Capacity)
         {
-            Log("COMPLETED ANIM2 " + GameObject.Name);
+            LogDebug("COMPLETED ANIM2 " + GameObject.Name);
             Animator?.SetTrigger("anim");
             for (int i = 0; i < Capacity; i++)
             {

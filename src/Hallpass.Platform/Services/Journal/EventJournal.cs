@@ -9,6 +9,8 @@ namespace Hallpass.Platform.Services;
 public sealed class EventJournal : IEventJournal
 {
     public const string FileName = "events.jsonl";
+    /// <summary>8 MiB a file, three older ones kept: at most 32 MiB of journal (a level writes about 5 KB).</summary>
+    public static readonly RotatedFiles Rotation = new(8 * 1024 * 1024, 3);
 
     readonly List<JournalRecord>? records;
     readonly int memoryCapacity;
@@ -31,18 +33,20 @@ public sealed class EventJournal : IEventJournal
     public const int DefaultMemoryCapacity = 200_000;
 
     /// <summary>
-    /// A journal that appends to <c>events.jsonl</c> in <paramref name="directory"/>. If the file cannot be
-    /// opened, that is logged and this run's events are not recorded.
+    /// A journal that appends to <c>events.jsonl</c> in <paramref name="directory"/>, rotated by <see cref="Rotation"/>
+    /// unless another is given. If the file cannot be opened, that is logged and this run's events are not recorded.
     /// </summary>
-    public static EventJournal Open(string directory, GameLog log)
+    public static EventJournal Open(string directory, GameLog log, RotatedFiles? rotation = null)
     {
         string path = Path.Combine(directory, FileName);
+        var rotate = rotation ?? Rotation;
         try
         {
             Directory.CreateDirectory(directory);
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+            rotate.ShiftIfFull(path);
+            var stream = JournalFileWriter.Open(path);
             EndOnNewLine(stream);
-            return new EventJournal(new JournalFileWriter(stream, log, FileName));
+            return new EventJournal(new JournalFileWriter(stream, log, FileName, path: path, rotation: rotate));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

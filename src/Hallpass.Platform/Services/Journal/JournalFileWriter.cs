@@ -7,10 +7,14 @@ namespace Hallpass.Platform.Services;
 /// Writes journal records to a stream on a background thread. Each record goes out as one whole line in one
 /// write, flushed at once, so a process killed at any moment leaves only complete lines behind. The queue is
 /// bounded: when the disk falls far behind, records are dropped (and counted) rather than stalling the frame.
+/// Given a file and its rotation, the writer starts a new file between two lines once the current one has reached
+/// its limit; the lines themselves are the same as without rotation.
 /// </summary>
 internal sealed class JournalFileWriter : IDisposable
 {
-    readonly Stream stream;
+    Stream stream;
+    readonly string? path;
+    readonly RotatedFiles rotation;
     readonly GameLog log;
     readonly string label;
     readonly Channel<JournalRecord> queue;
@@ -18,9 +22,11 @@ internal sealed class JournalFileWriter : IDisposable
     int dropped;
     bool failed;
 
-    public JournalFileWriter(Stream stream, GameLog log, string label, int capacity = 4096)
+    public JournalFileWriter(Stream stream, GameLog log, string label, int capacity = 4096, string? path = null, RotatedFiles rotation = default)
     {
         this.stream = stream;
+        this.path = path;
+        this.rotation = rotation;
         this.log = log;
         this.label = label;
         queue = Channel.CreateBounded<JournalRecord>(new BoundedChannelOptions(capacity)
@@ -73,6 +79,7 @@ internal sealed class JournalFileWriter : IDisposable
         {
             stream.Write(buffer.WrittenSpan);
             stream.Flush();
+            if (path != null && rotation.LimitBytes > 0 && stream.Length >= rotation.LimitBytes) Rotate(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
@@ -80,6 +87,16 @@ internal sealed class JournalFileWriter : IDisposable
             log.Write($"Journal: writing {label} failed ({e.Message}); later events are not recorded.");
         }
     }
+
+    void Rotate(string file)
+    {
+        stream.Dispose();
+        rotation.Shift(file);
+        stream = Open(file);
+    }
+
+    /// <summary>The journal's file, opened to append (shared for reading), without a buffer of its own.</summary>
+    public static FileStream Open(string file) => new(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
 
     /// <summary>Writes out everything queued, then closes the stream.</summary>
     public void Dispose()

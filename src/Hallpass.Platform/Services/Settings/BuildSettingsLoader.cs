@@ -97,7 +97,7 @@ internal static class BuildSettingsLoader
         }
         var problems = new List<string>();
         var result = Apply(below, bytes, LogText.Safe(path), declared, problems);
-        foreach (var p in problems) log.Write($"Settings: {p}.");
+        log.WriteSome(problems.Select(p => $"Settings: {p}.").ToList(), $"Settings: {LogText.Safe(path)}");
         return result;
     }
 
