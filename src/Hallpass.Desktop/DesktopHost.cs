@@ -88,6 +88,7 @@ public sealed class DesktopHost : IDisposable
         WindowFaults.Opened();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(200, 200);
+        WindowIcon.Apply(options.Log);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         // The loading cover's colour on screen at once; fonts, shaders and the game's world are made behind it.

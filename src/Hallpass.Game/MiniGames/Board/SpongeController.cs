@@ -147,13 +147,13 @@ public sealed class SpongeController : GameBehaviour, IManagedBy<BoardManager>
         Moved = LastPos - Transform.Position;
         if (Moved != Vector3.Zero && Moved.Length() >= 0.5f && !ChangedPos)
         {
-            Atan2 = MathF.Atan2(Moved.Y, Moved.X);
+            Atan2 = PortableMath.Atan2(Moved.Y, Moved.X);
             float a = Atan2 * 57.29578f;
             foreach (var b in PaintSphere) b.Angle = Wrap(a);
             Angle = Wrap(a + 90f);
             if (MathF.Abs(Angle - LastAngle) > 3f) TurningRule();
-            NewRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Angle * MathX.Deg2Rad);
-            NewRotationSteamWash3d = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -Angle * MathX.Deg2Rad);
+            NewRotation = PortableMath.FromAxisAngle(Vector3.UnitZ, Angle * MathX.Deg2Rad);
+            NewRotationSteamWash3d = PortableMath.FromAxisAngle(Vector3.UnitZ, -Angle * MathX.Deg2Rad);
         }
         else if (ChangedPos) ChangedPos = false;
 

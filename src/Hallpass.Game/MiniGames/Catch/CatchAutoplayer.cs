@@ -87,7 +87,7 @@ public sealed class CatchAutoplayer : IMiniGameAutoplayer
         if (stillFor > 0.4f && detourFor <= 0)
         {
             float a = runtime.PlayerRandom.Range(0f, MathF.Tau);
-            detour = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            detour = new Vector2(PortableMath.Cos(a), PortableMath.Sin(a));
             detourFor = 0.5f;
             stillFor = 0;
         }
@@ -131,7 +131,7 @@ public sealed class CatchAutoplayer : IMiniGameAutoplayer
         for (int i = 0; i < Directions; i++)
         {
             float a = MathF.Tau * i / Directions;
-            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var d = new Vector2(PortableMath.Cos(a), PortableMath.Sin(a));
             float score = Vector2.Dot(d, toTarget) + 0.25f * Vector2.Dot(d, lastDirection);
             foreach (var t in teachers)
             {

@@ -153,7 +153,7 @@ public static class CatchCast
         for (int s = 0; s < studs; s++)
         {
             float a = MathF.Tau * s / studs;
-            Shapes.Part(ring.Transform, "Stud" + s, Primitives.Sphere, Palette.Negative, new Vector3(MathF.Cos(a) * 0.5f, 1f, MathF.Sin(a) * 0.5f),
+            Shapes.Part(ring.Transform, "Stud" + s, Primitives.Sphere, Palette.Negative, new Vector3(PortableMath.Cos(a) * 0.5f, 1f, PortableMath.Sin(a) * 0.5f),
                 new Vector3(0.1f / d, 2f, 0.1f / d), castShadows: false);
         }
         ring.AddComponent(new Animator(CatchAnimations.Pulse(new Vector3(d, 0.02f, d), 0.1f, 0.8f)));

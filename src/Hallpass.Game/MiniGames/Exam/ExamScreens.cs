@@ -58,7 +58,7 @@ public static class ExamScreens
         for (int i = 0; i < 16; i++)
         {
             float a = i / 16f * MathF.Tau;
-            UiDecor.Circle(cross, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 80);
+            UiDecor.Circle(cross, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(PortableMath.Cos(a), PortableMath.Sin(a)) * 80);
         }
         var fill = UiDecor.RadialFill(cross, "Fill", Anchors.Center, 124, look.IdleFillColor, 0);
         UiDecor.Circle(cross, "Dot", Anchors.Center, 24, Palette.White);
@@ -127,7 +127,7 @@ public static class ExamScreens
         for (int i = 0; i < 16; i++)
         {
             float a = i / 16f * MathF.Tau;
-            UiDecor.Circle(ghost, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 80);
+            UiDecor.Circle(ghost, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(PortableMath.Cos(a), PortableMath.Sin(a)) * 80);
         }
         UiDecor.Circle(ghost, "Dot", Anchors.Center, 24, Palette.White);
         var aim = Ui.Label(ghost, "Caption", Anchors.Center, "You aim here", 44, Palette.White, new Vector2(400, 60), new Vector2(0, 122), bold: true);

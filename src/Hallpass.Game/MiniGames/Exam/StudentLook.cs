@@ -123,7 +123,7 @@ public sealed class StudentLook : GameBehaviour
     {
         if (to.LengthSquared() < 1e-10f) return 0;
         float cross = from.X * to.Y - from.Y * to.X;
-        return MathF.Atan2(cross, Vector2.Dot(from, to)) * MathX.Rad2Deg;
+        return PortableMath.Atan2(cross, Vector2.Dot(from, to)) * MathX.Rad2Deg;
     }
 
     /// <summary>Tells the target area under the crosshair that the aim came onto it.</summary>
@@ -172,7 +172,7 @@ public sealed class StudentLook : GameBehaviour
         Mask!.GetWorldCorners(c);
         var from = (c[0] + c[3]) / 2;
         var to = (c[1] + c[2]) / 2;
-        float perPixel = 2 * LineDepth * MathF.Tan(Cam!.FieldOfView * MathX.Deg2Rad / 2) / Input.ScreenHeight;
+        float perPixel = 2 * LineDepth * PortableMath.Tan(Cam!.FieldOfView * MathX.Deg2Rad / 2) / Input.ScreenHeight;
         float scale = Mask.Canvas?.ScaleFactor ?? 1f;
         AimLine.Width = LineWidth * scale * perPixel;
         AimLine.Points.Clear();

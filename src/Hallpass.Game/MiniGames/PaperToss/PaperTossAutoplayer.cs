@@ -113,7 +113,7 @@ public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
             var a = path[i - 1];
             var b = path[i];
             if (a.Y >= height && b.Y < height && b.Y < a.Y)
-                return Vector3.Lerp(a, b, (a.Y - height) / (a.Y - b.Y));
+                return PortableMath.Lerp(a, b, (a.Y - height) / (a.Y - b.Y));
         }
         return path[^1];
     }

@@ -39,7 +39,7 @@ public static class PaperTossRooms
         var chalkMat = Palette.Mat(Palette.White.WithAlpha(0.8f), transparent: true, unlit: true);
         for (int i = 0; i < 7; i++)
         {
-            float x = -0.3f + i * 0.3f, y = -0.35f + MathF.Sin(i / 6f * MathF.PI) * 0.55f;
+            float x = -0.3f + i * 0.3f, y = -0.35f + PortableMath.Sin(i / 6f * MathF.PI) * 0.55f;
             var dot = Shapes.Part(board, "Arc" + i, Primitives.Sphere, Palette.White, new Vector3(x, y, 0.09f), new Vector3(0.09f, 0.09f, 0.01f), castShadows: false);
             dot.GetComponent<MeshRenderer>()!.Material = chalkMat;
         }
