@@ -18,7 +18,7 @@ public sealed class InputState
 {
     readonly List<Touch> touches = new();
     Vector2 lastPosition;
-    bool wasHeld;
+    bool wasHeld, ignoring;
 
     /// <summary>The primary pointer went down in this frame.</summary>
     public bool PointerDown { get; private set; }
@@ -63,6 +63,23 @@ public sealed class InputState
         ScreenHeight = height;
     }
 
+    /// <summary>
+    /// From now until the primary pointer has been released, its press, hold and release (and the touch list) read
+    /// as if no finger were down; its position still follows it. Used when a press has done its one job (starting a
+    /// level) and must not also act in what it started. The release frame is swallowed too.
+    /// </summary>
+    public void IgnoreUntilRelease()
+    {
+        if (!PointerHeld && !PointerDown) return;
+        ignoring = true;
+        PointerDown = PointerHeld = PointerUp = false;
+        PointerDelta = Vector2.Zero;
+        touches.Clear();
+    }
+
+    /// <summary>The current press is being ignored (see <see cref="IgnoreUntilRelease"/>).</summary>
+    public bool IgnoringPress => ignoring;
+
     internal void BeginFrame(PointerSample sample, GameKeys keys)
     {
         var before = KeysHeld;
@@ -72,6 +89,18 @@ public sealed class InputState
         if (KeysDown != GameKeys.None) KeyboardInUse = true;
         else if (sample.Held && !wasHeld) KeyboardInUse = false;
 
+        if (ignoring)
+        {
+            // The ignored press reads as nothing, its release included; the next press is a press again.
+            ignoring = sample.Held;
+            PointerDelta = Vector2.Zero;
+            PointerPosition = sample.Position;
+            PointerDown = PointerHeld = PointerUp = false;
+            touches.Clear();
+            wasHeld = sample.Held;
+            lastPosition = sample.Position;
+            return;
+        }
         PointerDelta = wasHeld || sample.Held ? sample.Position - lastPosition : Vector2.Zero;
         PointerPosition = sample.Position;
         PointerDown = sample.Held && !wasHeld;

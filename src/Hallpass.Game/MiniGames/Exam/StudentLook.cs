@@ -87,7 +87,7 @@ public sealed class StudentLook : GameBehaviour
         else if (!touched)
         {
             if (Input.PointerHeld) AimAt(Input.PointerPosition);
-            else if (Input.PointerUp) Release();
+            else if (Input.PointerUp || (aiming && Input.IgnoringPress)) Release();
             else if (!aiming) RestOnAnchor();
         }
 

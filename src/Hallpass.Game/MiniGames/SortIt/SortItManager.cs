@@ -84,7 +84,8 @@ public sealed partial class SortItManager() : MiniGameManagerBase(SortItModule.S
             GameHaptics.Light();
             return;
         }
-        if (!(Playing || Prepared) || !Input.PointerDown) return;
+        // The tap that starts the level lifts no ball (it only starts the level).
+        if (!Playing || !Input.PointerDown) return;
         // A tap on a control (settings, shop, a panel over the table) belongs to that control, just as it does not
         // start the level; it neither moves a ball nor buzzes.
         if (Runtime.UI.IsPointerOverUI) return;
