@@ -6,6 +6,7 @@ using Hallpass.Desktop.Input;
 using Hallpass.Desktop.Rendering;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
+using Hallpass.Game.Flow;
 using Raylib_cs;
 using Color = Hallpass.Platform.Color;
 
@@ -14,7 +15,8 @@ namespace Hallpass.Desktop;
 /// <summary>
 /// The game in a window: the same loop as the headless host, with the mouse as the primary pointer and a
 /// renderer attached. Each frame: keys (F11 fullscreen, F12 screenshot) → window size → pointer →
-/// <see cref="Runtime.Step"/> (skipped while paused, see <see cref="PauseCover"/>) → the world → the interface → the screen pulse. Esc does not quit; closing does.
+/// <see cref="Runtime.Step"/> (skipped while paused, see <see cref="PauseCover"/>, or while the pause menu that Esc opens
+/// is up, see <see cref="PauseMenu"/>) → the world → the interface → the screen pulse.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -27,6 +29,11 @@ public sealed class DesktopHost : IDisposable
     readonly FrameStats? stats;
     readonly WindowPointer pointer;
     readonly PauseCover pause = new();
+    readonly PauseMenu menu = new();
+    readonly KeyHints hints = new();
+    GameKeys lastKeys, suppressed;
+    bool escapeLeft;
+    bool quitChosen;
     int appliedFrameRate = int.MinValue;
     int frames;
     bool disposed;
@@ -60,6 +67,7 @@ public sealed class DesktopHost : IDisposable
         if (options.CoverColor is { } cover) Renderer.EmptyBackground = cover;
         Painter = new Painter2D(font, textures);
         pointer = new WindowPointer(options.Log);
+        options.Memory?.Opened();
         SyncScreenSize();
     }
 
@@ -88,6 +96,8 @@ public sealed class DesktopHost : IDisposable
         WindowFaults.Opened();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(200, 200);
+        WindowIcon.Apply(options.Log);
+        if (options.Placement is { } placement) WindowMemory.Place(placement with { Width = options.Width, Height = options.Height }, options.Log);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         // The loading cover's colour on screen at once; fonts, shaders and the game's world are made behind it.
@@ -113,17 +123,35 @@ public sealed class DesktopHost : IDisposable
         {
             // Destroyed from outside, or its drawing refused: the run ends cleanly, its clean-up done by the caller.
             if (WindowFaults.WindowLost) return ExitCodes.RunFailed;
-            HostKeys.Read(out bool fullscreenKey, out bool shotKey);
+            HostKeys.Read(out bool fullscreenKey, out bool shotKey, out bool reportKey, out var pressed);
             if (fullscreenKey) Raylib.ToggleBorderlessWindowed();
+            if (reportKey) options.Report?.Invoke();
+            var keys = DeviceKeys.Read(pressed);
+            var keysDown = keys & ~lastKeys;
+            lastKeys = keys;
             SyncScreenSize();
             SyncFrameRate();
+            options.Memory?.Track();
 
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = clock.ElapsedTicks;
             bool away = options.PauseWhenUnfocused && (!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
             if (away && !pause.Paused) pointer.Cancel();
+            if (keysDown != GameKeys.None) hints.KeyUsed();
+            // Esc goes to the game first (a card's Back or Close); one it left unused opens the pause menu.
+            bool opening = options.PauseMenu && !menu.Open && !pause.Paused && escapeLeft;
+            escapeLeft = false;
+            if (opening) OpenMenu();
+            // A key that worked the menu stays the menu's until it is let go.
+            suppressed &= keys;
+            runtime.HostKeys = keys & ~suppressed;
             var sample = options.Pointer?.Invoke() ?? pointer.Next();
-            if (!pause.Update(away, sample, runtime, options.Log)) runtime.Step(options.FixedFrameTime ?? Raylib.GetFrameTime(), sample);
+            if (menu.Open) MenuFrame(opening ? GameKeys.None : keysDown, keys, sample);
+            else if (!pause.Update(away, sample, runtime, options.Log))
+            {
+                runtime.Step(options.FixedFrameTime ?? Raylib.GetFrameTime(), sample);
+                escapeLeft = runtime.Input.KeyDown(GameKeys.Escape);
+            }
             long t1 = clock.ElapsedTicks;
             long a1 = GC.GetAllocatedBytesForCurrentThread();
 
@@ -143,6 +171,7 @@ public sealed class DesktopHost : IDisposable
             stats?.Add(Ms(now - last), Ms(t1 - t0), Ms(t2 - t1), a1 - a0, a2 - a1, Renderer.DrawnMeshes, Renderer.DrawCalls);
             last = now;
             if (quit) return shotFailed ? 1 : 0;
+            if (quitChosen) return 0;
             if (runtime.ExitCode is int exit) return exit; // the game asked to end the run (autoplay done)
             if (options.Done?.Invoke() == true) return 0;
         }
@@ -156,6 +185,34 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         DrawFrame();
         Raylib.EndDrawing();
+    }
+
+    void OpenMenu()
+    {
+        menu.Show();
+        pointer.Cancel();
+        runtime.SetApplicationPaused(true);
+        options.Log("paused: the pause menu is open");
+    }
+
+    void MenuFrame(GameKeys keysDown, GameKeys keys, PointerSample sample)
+    {
+        suppressed = keys;
+        var choice = menu.Update(keysDown, sample, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), runtime, WindowMemory.IsFullscreen);
+        switch (choice)
+        {
+            case PauseChoice.Resume:
+                menu.Hide();
+                runtime.SetApplicationPaused(false);
+                options.Log("going on");
+                break;
+            case PauseChoice.Quit:
+                options.Log("quit from the pause menu");
+                quitChosen = true;
+                break;
+            case PauseChoice.Report: options.Report?.Invoke(); break;
+            case PauseChoice.ToggleFullscreen: Raylib.ToggleBorderlessWindowed(); break;
+        }
     }
 
     volatile bool closeRequested;
@@ -175,8 +232,11 @@ public sealed class DesktopHost : IDisposable
         if (box is { } v) Rlgl.Viewport(v.X, v.Y, v.Width, v.Height);
         Painter.Begin(box == null ? Raylib.GetRenderWidth() : runtime.Input.ScreenWidth, box == null ? Raylib.GetRenderHeight() : runtime.Input.ScreenHeight);
         DrawInterface?.Invoke(Painter);
-        if (world.ScreenPulse > 0) Painter.EdgeGlow(world.ScreenPulse, PulseColor);
+        if (world.ScreenPulse > 0 && !world.ReducedMotion) Painter.EdgeGlow(world.ScreenPulse, PulseColor);
+        if (!menu.Open && !pause.Paused) hints.Draw(Painter, runtime);
         if (pause.Paused) pause.Draw(Painter);
+        else if (menu.Open) menu.Draw(Painter, runtime, WindowMemory.IsFullscreen);
+        options.DrawOver?.Invoke(Painter);
         Painter.End();
         if (box != null) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }

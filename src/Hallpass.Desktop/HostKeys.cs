@@ -12,14 +12,17 @@ internal static unsafe class HostKeys
 {
     const uint KeyDownEvent = 2; // raylib's INPUT_KEY_DOWN automation event
 
-    /// <summary>This frame's presses of F11 and F12 (drains raylib's pressed-key queue).</summary>
-    public static void Read(out bool fullscreen, out bool screenshot)
+    /// <summary>This frame's presses of F9, F11 and F12, and of the game's keys (drains raylib's pressed-key queue).</summary>
+    public static void Read(out bool fullscreen, out bool screenshot, out bool report, out Hallpass.Platform.GameKeys pressed)
     {
-        fullscreen = screenshot = false;
+        fullscreen = screenshot = report = false;
+        pressed = Hallpass.Platform.GameKeys.None;
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             if (key == (int)KeyboardKey.F11) fullscreen = true;
             else if (key == (int)KeyboardKey.F12) screenshot = true;
+            else if (key == (int)KeyboardKey.F9) report = true;
+            else pressed |= Input.DeviceKeys.Of(key);
         }
     }
 

@@ -1,3 +1,4 @@
+using Hallpass.Game.Flow;
 using Hallpass.Game.Flow.Autoplay;
 using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
@@ -95,4 +96,28 @@ public static class TestGameInterruptions
 public static class TestScreens
 {
     public static LevelScreens Current => Platform.Runtime.Current.Single<LevelScreens>()!;
+}
+
+public static class TestLevelStart
+{
+    // Open ground on every ready screen (fractions of the screen, y up), tried until one is clear of the interface.
+    static readonly System.Numerics.Vector2[] Spots = [new(0.5f, 0.45f), new(0.5f, 0.6f), new(0.3f, 0.5f), new(0.7f, 0.5f)];
+
+    /// <summary>Taps open ground to start the level when it waits for its first tap, as a player does; that tap
+    /// starts the level and does nothing else.</summary>
+    public static void StartWithATap(this HeadlessHost host)
+    {
+        var flow = host.Runtime.Single<MiniGamesManager>();
+        if (flow is not { WaitingToPlayMiniGame: true }) return;
+        var size = host.Runtime.Input.ScreenSize;
+        foreach (var s in Spots)
+        {
+            var at = s * size;
+            if (host.Runtime.UI.RaycastUI(at) != null) continue;
+            host.Tap(at);
+            Assert.True(flow.PlayingMiniGame, "the tap on open ground started no level");
+            return;
+        }
+        Assert.Fail("no open ground to tap on the ready screen");
+    }
 }

@@ -21,6 +21,9 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
         next = new int[voices.Length];
     }
 
+    /// <summary>The effects volume, 0..1, read at each sound (the setting may change at any time).</summary>
+    public Func<float> Volume { get; set; } = static () => 1f;
+
     public static RaylibSoundOutput? TryOpen(Action<string> log)
     {
         // A machine without sound is normal (servers, CI): keep the audio libraries' own complaints off the log.
@@ -64,7 +67,7 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
         if ((uint)e >= (uint)voices.Length) return;
         var sound = voices[e][next[e]];
         next[e] = (next[e] + 1) % Voices;
-        Raylib.SetSoundVolume(sound, volume * SoundSynth.Loudness(effect));
+        Raylib.SetSoundVolume(sound, volume * Math.Clamp(Volume(), 0f, 1f) * SoundSynth.Loudness(effect));
         Raylib.SetSoundPitch(sound, pitch);
         Raylib.PlaySound(sound);
     }

@@ -10,7 +10,9 @@ namespace Hallpass.Desktop.Input;
 /// each event poll, so a press and release that arrive in the same poll (a touchpad tap, a 0 ms click) vanish.
 /// raylib links its window library statically and exports none of it; on Linux the shared object keeps its full
 /// symbol table, so the hook finds the mouse-button callback setter there and puts itself in front of raylib's own
-/// callback, which it still calls. Elsewhere (or if anything does not add up) it stays off and the host polls.
+/// callback, which it still calls. On Windows the window's message procedure is wrapped instead
+/// (<see cref="WindowsMessageHook"/>). Elsewhere (macOS, or if anything does not add up) it stays off and the host
+/// polls.
 /// </summary>
 internal static unsafe class MouseButtonHook
 {
@@ -18,6 +20,9 @@ internal static unsafe class MouseButtonHook
 
     static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> raylibCallback;
     static readonly List<(bool Down, Vector2 Mouse)> Events = new();
+
+    /// <summary>A press (true) or release (false) at a window position (pixels, y down), from whichever hook is on.</summary>
+    internal static void Add(bool down, Vector2 mouse) => Events.Add((down, mouse));
 
     public static bool Installed { get; private set; }
 
@@ -33,6 +38,11 @@ internal static unsafe class MouseButtonHook
         if (Installed) return true;
         try
         {
+            if (OperatingSystem.IsWindows())
+            {
+                Installed = WindowsMessageHook.TryInstall(out var why);
+                return Installed || Off(log, why);
+            }
             if (!OperatingSystem.IsLinux()) return Off(log, "this system");
             if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib)) return Off(log, "raylib not found");
             IntPtr initWindow = NativeLibrary.GetExport(lib, "InitWindow");

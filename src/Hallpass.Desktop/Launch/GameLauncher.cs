@@ -27,13 +27,17 @@ public static class GameLauncher
             Console.Error.WriteLine("hallpass: --levels only counts with --autoplay; ignoring it.");
         if (options.Headless) return HeadlessRuns.Run(options, Version);
         if (options.Replay != null) return Replay(options);
+        // Every window run keeps a recording of itself (the last few are kept), for a problem report to hold.
+        if (options.Record == null)
+            options = options with { Record = KeptRecordings.Next(options.ResolveDataDirectory(), DateTime.UtcNow, Console.Error.WriteLine) };
         // A recorded run's wall clock follows its game time from a start instant, so that the replay sees the same.
         if (options.Record != null) options = options with { Clock = options.Clock ?? DateTime.UtcNow };
 
         // The window opens and shows the cover's colour first, as soon as a bare window's first frame would
         // show; the save, the log and the services open behind it.
         var game = Recordings.GameOptionsOf(options); // a bad --start-on is a usage error before any window opens
-        DesktopHost.OpenWindow(WindowOptions(options));
+        var memory = WindowMemory.Open(options.ResolveDataDirectory(), Console.Error.WriteLine, options.Size != null, options.Fullscreen);
+        DesktopHost.OpenWindow(WindowOptions(options, memory));
         var settings = new GameSessionSettings
         {
             ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory,
@@ -51,29 +55,41 @@ public static class GameLauncher
             Raylib_cs.Raylib.CloseWindow();
             throw;
         }
-        using (session) return RunWindow(session, options, record: options.Record != null);
+        using (session) return RunWindow(session, options, record: options.Record != null, memory: memory);
     }
 
     /// <summary>How the window opens before the session is there (no log file yet: standard error only).</summary>
-    static DesktopOptions WindowOptions(LaunchOptions options)
+    static DesktopOptions WindowOptions(LaunchOptions options, WindowMemory memory)
     {
-        var size = options.Size ?? new WindowSize(540, 960);
+        // --size and --fullscreen win for this run; otherwise the window comes back as it was left.
+        var last = memory.Last;
+        var size = options.Size ?? (last != null ? new WindowSize(last.Width, last.Height) : new WindowSize(540, 960));
         return new DesktopOptions
         {
             Width = size.Width,
             Height = size.Height,
-            Fullscreen = options.Fullscreen,
+            Fullscreen = options.Fullscreen || last?.Fullscreen == true,
+            Placement = last,
             ReportFrameStats = options.Stats,
             CoverColor = Palette.Blue,
             Log = Console.Error.WriteLine,
         };
     }
 
-    static int RunWindow(GameSession session, LaunchOptions options, bool record = false, ReplayInput? replay = null, Func<bool>? done = null)
+    static int RunWindow(GameSession session, LaunchOptions options, bool record = false, ReplayInput? replay = null, Func<bool>? done = null,
+        WindowMemory? memory = null)
     {
         var runtime = session.Runtime;
         var size = options.Size ?? new WindowSize(540, 960);
         bool countsFrames = record || replay != null;
+        RunRecorder? recorder = null;
+        var notice = new ReportNotice();
+        void Report()
+        {
+            var folder = ProblemReports.Write(session, recorder, DateTime.UtcNow);
+            notice.Show(folder);
+            if (folder != null) Raylib_cs.Raylib.SetClipboardText(folder);
+        }
         var desktop = new DesktopOptions
         {
             Width = size.Width,
@@ -85,36 +101,48 @@ public static class GameLauncher
             Log = session.Log.Write,
             // Recordings count frames: each one advances the game by the same step, however long it took to draw.
             FixedFrameTime = countsFrames ? HeadlessRunner.FrameTime : null,
-            Pointer = replay == null ? null : () =>
-            {
-                var sample = replay.Next(runtime.Time.FrameCount);
-                runtime.Input.SetScreenSize(replay.Width, replay.Height);
-                return sample;
-            },
+            Pointer = replay == null ? null : () => replay.Feed(runtime, runtime.Time.FrameCount),
             Done = done,
+            Memory = memory,
+            Report = replay == null ? Report : null,
+            DrawOver = notice.Draw,
             Quality = options.Quality,
             ReportFrameStats = options.Stats,
             Uncapped = options.Uncapped,
             CoverColor = Palette.Blue,
             // The demo keeps playing in the background; a replay counts frames and must not stop.
             PauseWhenUnfocused = !options.Autoplay && replay == null,
+            PauseMenu = replay == null,
         };
         using var host = new DesktopHost(runtime, desktop);
         using var sound = OpenSound(session, options.Mute);
         if (replay != null) runtime.Input.SetScreenSize(replay.Width, replay.Height);
         var ui = new Interface.InterfaceRenderer(runtime);
         host.DrawInterface = ui.Draw;
-        using var recorder = record
+        using var recording = record
             ? Recordings.StartRecording(session, options, new WindowSize(runtime.Input.ScreenWidth, runtime.Input.ScreenHeight), options.Clock!.Value, Version)
             : null;
+        recorder = recording;
         // Should the display go away, the process ends inside the window library: what a clean end writes is written first.
         using var lost = WindowFaults.OnConnectionLost(() =>
         {
             recorder?.Finish(session.Store);
             session.Dispose();
         });
-        session.Boot();
-        int code = host.Run();
+        int code;
+        try
+        {
+            session.Boot();
+            code = host.Run();
+        }
+        catch (Exception e) when (replay == null)
+        {
+            // On the way out of a fault: the same report as F9 writes, with the fault in it.
+            var folder = ProblemReports.Write(session, recorder, DateTime.UtcNow, e.ToString());
+            session.Log.Write($"The game stopped on a fault: {e.GetType().Name}: {e.Message}" + (folder != null ? $"; a problem report is in {folder}" : ""));
+            throw;
+        }
+        memory?.Save();
         recorder?.Finish(session.Store);
         return runtime.ExitCode ?? code;
     }
@@ -158,6 +186,11 @@ public static class GameLauncher
             return null;
         }
         var output = Audio.RaylibSoundOutput.TryOpen(session.Log.Write);
+        if (output != null)
+        {
+            var store = session.Store;
+            output.Volume = () => Game.Flow.EffectsVolume.Read(store) / 100f;
+        }
         effects.Output = output;
         return output;
     }

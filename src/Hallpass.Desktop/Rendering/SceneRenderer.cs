@@ -177,7 +177,7 @@ public sealed partial class SceneRenderer : IDisposable
             if (!other.IsVisible) continue;
             switch (other)
             {
-                case ParticleEffect fx when fx.Count > 0:
+                case ParticleEffect fx when fx.Count > 0 && !(world.ReducedMotion && !fx.Looping):
                     DrawParticles(fx);
                     break;
                 default:

@@ -38,6 +38,8 @@ public sealed class MiniGamesManager : GameBehaviour
 
     /// <summary>The screens around a level.</summary>
     public LevelScreens Screens { get; internal set; } = null!;
+    /// <summary>The settings card: Space does not start the level under it.</summary>
+    public SettingsScript? Settings { get; internal set; }
     public CameraChangeView Views { get; internal set; } = null!;
     public MenusAnimator ScreenEvents { get; internal set; } = null!;
     public CoinManager Coins { get; internal set; } = null!;
@@ -116,9 +118,22 @@ public sealed class MiniGamesManager : GameBehaviour
     protected override void Update()
     {
         PollVideoAvailable();
+        ShowInterstitialOnceCoinsLanded();
+        // During a level the arrows steer or aim; on the screens around it they move the focus over the buttons.
+        Runtime.UI.ArrowNavigation = !PlayingMiniGame;
         if (Input.PointerDown && !Runtime.UI.IsPointerOverUI && Runtime.UI.SelectedObject == null &&
             WaitingToPlayMiniGame && !Screens.Shop.InShop)
+        {
+            // The tap that starts the level only starts it: the mini-game sees nothing of it, not even its release.
+            Input.IgnoreUntilRelease();
             StartMiniGame();
+        }
+        // Space or Enter (a gamepad's A) starts the level too, unless a card is open over the ready screen.
+        else if (WaitingToPlayMiniGame && Input.KeyDown(GameKeys.Action) && !Screens.Shop.InShop && Settings?.IsOpen != true)
+        {
+            Input.Consume(GameKeys.Action);
+            StartMiniGame();
+        }
     }
 
     public void StartMiniGame()
@@ -173,7 +188,23 @@ public sealed class MiniGamesManager : GameBehaviour
         Coins.AddCoins(CoinsWon);
         PrepareMiniGame();
         Screens.ContinueMiniGame();
-        OrvoMAX.Instance.ShowInterstitial();
+        // The interstitial waits until the prize's coins have landed on the counter, or it would hide their flight.
+        InterstitialAfterCoins = true;
+    }
+
+    /// <summary>An interstitial is due once the coins of the prize just paid have landed.</summary>
+    public bool InterstitialAfterCoins { get; private set; }
+
+    void ShowInterstitialOnceCoinsLanded()
+    {
+        if (!InterstitialAfterCoins) return;
+        // A level started before the coins landed goes without: an interstitial never opens over play.
+        if (PlayingMiniGame) InterstitialAfterCoins = false;
+        else if (!ScreenEvents.CoinGroups[0].Exists(c => c.Flying))
+        {
+            InterstitialAfterCoins = false;
+            OrvoMAX.Instance.ShowInterstitial();
+        }
     }
 
     public void RewardedVideo()

@@ -22,6 +22,10 @@ public static class SaveKeys
     public const string GraphicsQuality = "graphicsQuality";
     /// <summary>Sound effects: 0 on (a fresh install), 1 off; kept like "vibration".</summary>
     public const string Sound = "sound";
+    /// <summary>Loudness of the sound effects, 0..100 (100 on a fresh install).</summary>
+    public const string EffectsVolume = "effectsVolume";
+    /// <summary>Reduced motion: 1 leaves out camera shake, bursts and flashes; 0 (a fresh install) shows them.</summary>
+    public const string ReducedMotion = "reducedMotion";
 
     public static string NewOrder(int slot) => "newOrder" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
     public static string KeyCaught(int level) => "keyCaught" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);

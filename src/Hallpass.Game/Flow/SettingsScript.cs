@@ -8,7 +8,7 @@ namespace Hallpass.Game.Flow;
 /// The settings menu and its switches: haptic feedback on or off (stored as "vibration", 0 = on), sound effects
 /// on or off (stored as "sound", 0 = on), each kept and shown the same way, and the graphics quality (stored as
 /// "graphicsQuality"; until the player picks one, the machine's suggestion; a quality asked for on the command
-/// line wins for that run).
+/// line wins for that run). The window's pause menu also sets the sound, the effects volume and reduced motion.
 /// </summary>
 public sealed class SettingsScript : GameBehaviour
 {
@@ -30,6 +30,18 @@ public sealed class SettingsScript : GameBehaviour
         CheckVibration();
         CheckSound();
         CheckGraphicsQuality();
+        Runtime.Render.ReducedMotion = EffectsVolume.ReducedMotion(SaveStore);
+        Runtime.HostSettings.Changed += HostChanged;
+    }
+
+    protected override void OnDestroy() => Runtime.HostSettings.Changed -= HostChanged;
+
+    /// <summary>The window's pause menu changed a setting: show it as the switches here would.</summary>
+    void HostChanged(string key, int value)
+    {
+        SavedStatus();
+        CheckSound();
+        Runtime.Render.ReducedMotion = EffectsVolume.ReducedMotion(SaveStore);
     }
 
     public void SavedStatus()
@@ -106,6 +118,8 @@ public sealed class SettingsScript : GameBehaviour
             CheckSound();
         }
     }
+
+    public bool IsOpen => SettingsMenu?.ActiveInHierarchy == true;
 
     public void OpenSettingsMenu() => SettingsMenu?.SetActive(true);
     public void CloseSettingsMenu() => SettingsMenu?.SetActive(false);

@@ -145,7 +145,7 @@ public sealed class CameraChangeView : GameBehaviour
         }
         if (view != View.MiniGame || Framing[viewId] == null) return;
         PlaceView(viewId);
-        Cam.Transform.Position = Vector3.Lerp(viewPos, glideEnd, glided);
+        Cam.Transform.Position = PortableMath.Lerp(viewPos, glideEnd, glided);
     }
 
     public void StartMoveCamera()
@@ -158,14 +158,14 @@ public sealed class CameraChangeView : GameBehaviour
     {
         if (!MoveCamera) return;
         TimerToMove += Time.DeltaTime;
-        glided = MathX.Clamp01(MathF.Sin(TimerToMove / TimeToMove * MathF.PI / 2));
+        glided = MathX.Clamp01(PortableMath.Sin(TimerToMove / TimeToMove * MathF.PI / 2));
         if (TimerToMove >= TimeToMove)
         {
             MoveCamera = false;
             TimerToMove = 0;
             glided = 1;
         }
-        Cam.Transform.Position = Vector3.Lerp(viewPos, glideEnd, glided);
+        Cam.Transform.Position = PortableMath.Lerp(viewPos, glideEnd, glided);
     }
 
     public void GoToShop()

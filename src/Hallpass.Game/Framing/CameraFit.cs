@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hallpass.Platform;
 
 namespace Hallpass.Game.Framing;
 
@@ -29,7 +30,7 @@ public static class CameraFit
             var d = points[i] - c;
             local[i] = new Vector3(Vector3.Dot(d, r), Vector3.Dot(d, u), Vector3.Dot(d, f));
         }
-        float ky = MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f), kx = ky * aspect;
+        float ky = PortableMath.Tan(fieldOfViewDegrees * MathF.PI / 360f), kx = ky * aspect;
 
         // Feasible sideways offsets at a distance t back from the centre; monotonic in t, so bisect for the nearest.
         bool Fits(float t, out float a, out float b)

@@ -96,7 +96,10 @@ public sealed class JoystickController : GameBehaviour
         if (StopController) return;
         Measure();
         if (Rb == null && Player != null) Rb = Player.GetComponent<Rigidbody>();
-        bool held = Input.PointerHeld;
+        // The arrows or WASD (a gamepad's pad or stick) push the knob to the rim the way they point, as a thumb
+        // held there would; the pointer wins while it is held.
+        var steer = Input.PointerHeld ? Vector2.Zero : Input.KeysHeld.Steering();
+        bool held = Input.PointerHeld || steer != Vector2.Zero;
         bool down = held && !heldLastStep;
         bool up = !held && heldLastStep;
         heldLastStep = held;
@@ -105,7 +108,7 @@ public sealed class JoystickController : GameBehaviour
             ControllerToJoystickAreaDistance = Vector3.Distance(Knob.Position, Area.Position);
             ControllerToInitialPositionDistance = Vector3.Distance(CurrentMousePosition, InitialPosition);
             if (down) Pressed();
-            if (held) Hold(new Vector3(Input.PointerPosition, 0));
+            if (held) Hold(steer == Vector2.Zero ? new Vector3(Input.PointerPosition, 0) : InitialPosition + new Vector3(Vector2.Normalize(steer) * ControllerMaxRadius, 0));
         }
         if (up) Released();
     }

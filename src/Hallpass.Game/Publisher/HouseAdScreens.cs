@@ -79,6 +79,7 @@ public static class HouseAdScreens
         UiKit.AccentButton(face, "PlayFree", "PLAY FREE", cards.ClickAd, new Vector2(0, -520), 560);
 
         var close = HouseAdArt.CloseButton(root, "AdCloseButton", cards.CloseAd, new Vector2(-44, -60));
+        close.IsCancel = true;
         close.GameObject.SetActive(false);
         // Until the close button may show: a small ring that fills up, with the seconds left in it.
         var wait = UiDecor.Circle(root, "CloseWait", Anchors.TopRight, HouseAdArt.CloseButtonSize, Palette.Dark.WithAlpha(0.45f), new Vector2(-44, -60));

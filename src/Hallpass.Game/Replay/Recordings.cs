@@ -150,12 +150,7 @@ public static class Recordings
             LogStart(session, recording, path);
             HeadlessRunner.Run(session, launch, new HeadlessRunHooks
             {
-                Pointer = () =>
-                {
-                    var sample = input.Next(runtime.Time.FrameCount);
-                    runtime.Input.SetScreenSize(input.Width, input.Height);
-                    return sample;
-                },
+                Pointer = () => input.Feed(runtime, runtime.Time.FrameCount),
                 ShouldStop = () => runtime.Time.FrameCount >= recording.Frames,
             });
             if (runtime.Time.FrameCount < recording.Frames)

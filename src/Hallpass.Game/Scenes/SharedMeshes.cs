@@ -39,7 +39,7 @@ public static class SharedMeshes
     internal static Vector3 Around(int s, float radius, float y)
     {
         float a = s / (float)Segments * MathF.Tau;
-        return new Vector3(MathF.Cos(a) * radius, y, -MathF.Sin(a) * radius);
+        return new Vector3(PortableMath.Cos(a) * radius, y, -PortableMath.Sin(a) * radius);
     }
 
     internal static void Wall(MeshBuilder b, float radius, float y0, float y1, bool outward)
@@ -104,7 +104,7 @@ public static class SharedMeshes
         for (int i = 0; i < n; i++)
         {
             float a = (startDegrees + i * 360f / n) * MathX.Deg2Rad;
-            p[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r) + offset;
+            p[i] = new Vector2(PortableMath.Cos(a) * r, PortableMath.Sin(a) * r) + offset;
         }
         return p;
     }
@@ -116,7 +116,7 @@ public static class SharedMeshes
         {
             float a = (90 + i * 180f / points) * MathX.Deg2Rad;
             float r = i % 2 == 0 ? outer : inner;
-            p[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+            p[i] = new Vector2(PortableMath.Cos(a) * r, PortableMath.Sin(a) * r);
         }
         return p;
     }
@@ -148,10 +148,10 @@ public static class SharedMeshes
         for (int i = 0; i < n; i++)
         {
             float a0 = i * MathF.Tau / n, a1 = (i + 1) * MathF.Tau / n;
-            var i0 = new Vector3(MathF.Cos(a0) * inner, MathF.Sin(a0) * inner, 0);
-            var i1 = new Vector3(MathF.Cos(a1) * inner, MathF.Sin(a1) * inner, 0);
-            var o0 = new Vector3(MathF.Cos(a0) * outer, MathF.Sin(a0) * outer, 0);
-            var o1 = new Vector3(MathF.Cos(a1) * outer, MathF.Sin(a1) * outer, 0);
+            var i0 = new Vector3(PortableMath.Cos(a0) * inner, PortableMath.Sin(a0) * inner, 0);
+            var i1 = new Vector3(PortableMath.Cos(a1) * inner, PortableMath.Sin(a1) * inner, 0);
+            var o0 = new Vector3(PortableMath.Cos(a0) * outer, PortableMath.Sin(a0) * outer, 0);
+            var o1 = new Vector3(PortableMath.Cos(a1) * outer, PortableMath.Sin(a1) * outer, 0);
             b.AddQuad(i0, o0, o1, i1);
         }
         return b.Build(name);

@@ -134,14 +134,14 @@ public sealed partial class ParticleEffect
     Vector3 ConeDirection(GameRandom random)
     {
         var axis = Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(Direction) : Vector3.UnitY;
-        float cosMax = MathF.Cos(Math.Clamp(ConeAngle, 0f, 180f) * MathX.Deg2Rad);
+        float cosMax = PortableMath.Cos(Math.Clamp(ConeAngle, 0f, 180f) * MathX.Deg2Rad);
         // Uniform over the spherical cap: the cosine of the angle from the axis is uniform.
         float cos = 1f - random.Value * (1f - cosMax);
         float sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
         float around = random.Range(0f, 2f * MathF.PI);
         var side = MathF.Abs(axis.Y) < 0.99f ? Vector3.Normalize(Vector3.Cross(axis, Vector3.UnitY)) : Vector3.UnitX;
         var up = Vector3.Cross(side, axis);
-        return axis * cos + (side * MathF.Cos(around) + up * MathF.Sin(around)) * sin;
+        return axis * cos + (side * PortableMath.Cos(around) + up * PortableMath.Sin(around)) * sin;
     }
 
     Vector3 ShapePoint(GameRandom random)
@@ -152,9 +152,9 @@ public sealed partial class ParticleEffect
                 {
                     float z = random.Range(-1f, 1f);
                     float around = random.Range(0f, 2f * MathF.PI);
-                    float r = ShapeRadius * MathF.Cbrt(random.Value);
+                    float r = ShapeRadius * PortableMath.Cbrt(random.Value);
                     float ring = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
-                    return new Vector3(ring * MathF.Cos(around), ring * MathF.Sin(around), z) * r;
+                    return new Vector3(ring * PortableMath.Cos(around), ring * PortableMath.Sin(around), z) * r;
                 }
             case EmitterShape.Box:
                 {

@@ -66,7 +66,7 @@ public sealed class BulgeDeformer : Component
         if (!(span > 0)) return 0;
         float t = (along - bottom) / span;
         if (t <= 0 || t >= 1) return 0;
-        return MathF.Sin(t * MathF.PI);
+        return PortableMath.Sin(t * MathF.PI);
     }
 
     /// <summary>Where a point of this object's local space goes at the current factor.</summary>
@@ -87,14 +87,14 @@ public sealed class BulgeDeformer : Component
     public void Capture()
     {
         if (targets.Count > 0) return;
-        var toLocal = Matrix4x4.Invert(Transform.LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+        var toLocal = PortableMath.Invert(Transform.LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
         foreach (var r in GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             if (r.Mesh == null) continue;
             var source = r.Mesh;
             var own = source.Clone(source.Name + " (bulge)");
-            var toDeformer = r.Transform.LocalToWorld * toLocal;
-            Matrix4x4.Invert(toDeformer, out var back);
+            var toDeformer = PortableMath.Multiply(r.Transform.LocalToWorld, toLocal);
+            PortableMath.Invert(toDeformer, out var back);
             targets.Add(new Target { Renderer = r, Mesh = own, Rest = (Vector3[])source.Vertices.Clone(), ToDeformer = toDeformer, FromDeformer = back });
             r.Mesh = own;
         }
@@ -122,7 +122,7 @@ public sealed class BulgeDeformer : Component
         {
             var v = t.Mesh.Vertices;
             for (int i = 0; i < v.Length; i++)
-                v[i] = Vector3.Transform(Deform(Vector3.Transform(t.Rest[i], t.ToDeformer)), t.FromDeformer);
+                v[i] = PortableMath.Transform(Deform(PortableMath.Transform(t.Rest[i], t.ToDeformer)), t.FromDeformer);
             RecalculateNormals(t.Mesh);
             t.Mesh.MarkVerticesChanged();
         }

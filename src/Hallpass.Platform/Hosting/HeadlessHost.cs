@@ -141,7 +141,7 @@ public sealed class HeadlessHost : IDisposable
     public void Drag(Vector2 from, Vector2 to, int frames = 10)
     {
         Press(from);
-        for (int i = 1; i <= frames; i++) Move(Vector2.Lerp(from, to, i / (float)frames));
+        for (int i = 1; i <= frames; i++) Move(PortableMath.Lerp(from, to, i / (float)frames));
         Release();
     }
 

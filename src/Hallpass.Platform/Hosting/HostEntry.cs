@@ -22,7 +22,7 @@ public static class HostEntry
             stderr.Write(LaunchOptionsParser.UsageWith(miniGameNames));
             return ExitCodes.Usage;
         }
-        var options = parsed.Options;
+        var options = parsed.Options.WithHomeExpanded();
         if (options.ShowHelp)
         {
             stdout.Write(LaunchOptionsParser.UsageWith(miniGameNames));

@@ -59,23 +59,37 @@ public sealed record LaunchOptions
     public bool ShowVersion { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>The file flags with a leading <c>~</c> turned into the home folder (a web address is left as it is).</summary>
+    public LaunchOptions WithHomeExpanded() => this with
+    {
+        Screenshot = Screenshot is { } shot ? ExpandHome(shot) : null,
+        Record = Record is { } record ? ExpandHome(record) : null,
+        Replay = Replay is { } replay ? ExpandHome(replay) : null,
+        RemoteConfig = RemoteConfig is { } config && !config.Contains("://", StringComparison.Ordinal) ? ExpandHome(config) : RemoteConfig,
+    };
+
     /// <summary>The data directory this run uses: the one given, or the default.</summary>
     public string ResolveDataDirectory() => Path.GetFullPath(DataDirectory is { } d ? ExpandHome(d) : DefaultDataDirectory());
 
     /// <summary>
     /// Turns a leading <c>~</c> into the home folder. A shell leaves "~" alone after "=", so
-    /// <c>--data-dir=~/x</c> would otherwise make a folder named "~".
+    /// <c>--data-dir=~/x</c> would otherwise make a folder named "~"; on Windows no shell expands it at all, and
+    /// <c>~\x</c> is the way to write it there.
     /// </summary>
-    public static string ExpandHome(string path)
+    public static string ExpandHome(string path) => ExpandHome(path, Path.DirectorySeparatorChar == '\\');
+
+    internal static string ExpandHome(string path, bool backslashToo)
     {
-        if (path != "~" && !path.StartsWith("~/", StringComparison.Ordinal)) return path;
+        bool fromHome = path == "~" || path.StartsWith("~/", StringComparison.Ordinal) || (backslashToo && path.StartsWith("~\\", StringComparison.Ordinal));
+        if (!fromHome) return path;
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         return string.IsNullOrEmpty(home) ? path : home + path[1..];
     }
 
     /// <summary>
-    /// <c>$XDG_DATA_HOME/hallpass</c>, or <c>~/.local/share/hallpass</c> when that is not set (the local
-    /// application data folder on other systems). DoNotVerify: without it .NET returns "" for a folder that
+    /// <c>$XDG_DATA_HOME/hallpass</c>, or <c>~/.local/share/hallpass</c> when that is not set, on Linux;
+    /// <c>%LOCALAPPDATA%\hallpass</c> on Windows; <c>~/Library/Application Support/hallpass</c> on macOS (the
+    /// system's local application data folder in each case). DoNotVerify: without it .NET returns "" for a folder that
     /// does not exist yet, as on a fresh account.
     /// </summary>
     public static string DefaultDataDirectory()

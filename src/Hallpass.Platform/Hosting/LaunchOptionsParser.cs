@@ -20,7 +20,8 @@ public static class LaunchOptionsParser
 
     static readonly Flag[] Flags =
     {
-        Text("--data-dir", "DIR", "where the save, the log and the lock live (default $XDG_DATA_HOME/hallpass, else ~/.local/share/hallpass)",
+        Text("--data-dir", "DIR", "where the save, the log and the lock live (default: Linux $XDG_DATA_HOME/hallpass, else " +
+            "~/.local/share/hallpass; Windows %LOCALAPPDATA%\\hallpass; macOS ~/Library/Application Support/hallpass)",
             (o, v) => o with { DataDirectory = v }),
         Switch("--reset", "start from a fresh save; the old one is kept as save.db.reset-<time>", o => o with { Reset = true }),
         Int("--seed", "N", "seed of every random draw, to replay a run (default: from the clock, and logged)",

@@ -18,7 +18,7 @@ public sealed class InputState
 {
     readonly List<Touch> touches = new();
     Vector2 lastPosition;
-    bool wasHeld;
+    bool wasHeld, ignoring;
 
     /// <summary>The primary pointer went down in this frame.</summary>
     public bool PointerDown { get; private set; }
@@ -30,6 +30,24 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; }
     /// <summary>Pointer movement since the last frame, in pixels.</summary>
     public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>The keys held in this frame (including those that went down in it).</summary>
+    public GameKeys KeysHeld { get; private set; }
+    /// <summary>The keys that went down in this frame, less those a handler has taken (<see cref="Consume"/>).</summary>
+    public GameKeys KeysDown { get; private set; }
+    /// <summary>The keys let go in this frame.</summary>
+    public GameKeys KeysUp { get; private set; }
+    /// <summary>The last thing the player used was a key (not the pointer): key hints show while this holds.</summary>
+    public bool KeyboardInUse { get; private set; }
+
+    /// <summary>Any of <paramref name="keys"/> went down in this frame and nothing has taken it yet.</summary>
+    public bool KeyDown(GameKeys keys) => (KeysDown & keys) != 0;
+    /// <summary>Any of <paramref name="keys"/> is held in this frame.</summary>
+    public bool KeyHeld(GameKeys keys) => (KeysHeld & keys) != 0;
+    public bool KeyUp(GameKeys keys) => (KeysUp & keys) != 0;
+
+    /// <summary>Takes the presses of <paramref name="keys"/> for this frame, so that one press does one thing.</summary>
+    public void Consume(GameKeys keys) => KeysDown &= ~keys;
 
     public IReadOnlyList<Touch> Touches => touches;
     public int TouchCount => touches.Count;
@@ -45,8 +63,44 @@ public sealed class InputState
         ScreenHeight = height;
     }
 
-    internal void BeginFrame(PointerSample sample)
+    /// <summary>
+    /// From now until the primary pointer has been released, its press, hold and release (and the touch list) read
+    /// as if no finger were down; its position still follows it. Used when a press has done its one job (starting a
+    /// level) and must not also act in what it started. The release frame is swallowed too.
+    /// </summary>
+    public void IgnoreUntilRelease()
     {
+        if (!PointerHeld && !PointerDown) return;
+        ignoring = true;
+        PointerDown = PointerHeld = PointerUp = false;
+        PointerDelta = Vector2.Zero;
+        touches.Clear();
+    }
+
+    /// <summary>The current press is being ignored (see <see cref="IgnoreUntilRelease"/>).</summary>
+    public bool IgnoringPress => ignoring;
+
+    internal void BeginFrame(PointerSample sample, GameKeys keys)
+    {
+        var before = KeysHeld;
+        KeysHeld = keys;
+        KeysDown = keys & ~before;
+        KeysUp = before & ~keys;
+        if (KeysDown != GameKeys.None) KeyboardInUse = true;
+        else if (sample.Held && !wasHeld) KeyboardInUse = false;
+
+        if (ignoring)
+        {
+            // The ignored press reads as nothing, its release included; the next press is a press again.
+            ignoring = sample.Held;
+            PointerDelta = Vector2.Zero;
+            PointerPosition = sample.Position;
+            PointerDown = PointerHeld = PointerUp = false;
+            touches.Clear();
+            wasHeld = sample.Held;
+            lastPosition = sample.Position;
+            return;
+        }
         PointerDelta = wasHeld || sample.Held ? sample.Position - lastPosition : Vector2.Zero;
         PointerPosition = sample.Position;
         PointerDown = sample.Held && !wasHeld;

@@ -70,7 +70,7 @@ public sealed class PointerScript
                         continue;
                     }
                     elapsed += dt;
-                    position = Vector2.Lerp(moveFrom, s.To, MathX.Clamp01(elapsed / s.Seconds));
+                    position = PortableMath.Lerp(moveFrom, s.To, MathX.Clamp01(elapsed / s.Seconds));
                     if (elapsed >= s.Seconds - 1e-5f) { steps.Dequeue(); stepStarted = false; }
                     return new PointerSample(position, held);
                 case Kind.HoldFor:

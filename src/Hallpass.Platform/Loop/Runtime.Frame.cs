@@ -15,6 +15,12 @@ public sealed partial class Runtime
     /// <summary>Sees the pointer sample of every frame as the game will (after scripted input), before it is applied.</summary>
     public Action<PointerSample>? InputObserver { get; set; }
 
+    /// <summary>Sees the keys of every frame as the game will (after scripted keys), before they are applied.</summary>
+    public Action<GameKeys>? KeyObserver { get; set; }
+
+    /// <summary>The keys the host saw for the next frame (its keyboard and gamepad); scripted keys are added to them.</summary>
+    public GameKeys HostKeys { get; set; }
+
     /// <summary>At most this many fixed steps run in one frame; a longer frame drops the rest of the backlog.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 5;
 
@@ -36,12 +42,16 @@ public sealed partial class Runtime
         try
         {
             Time.BeginFrame(frameSeconds);
+            HostSettings.Announce();
             var sample = PointerScript.Next(pointer, frameSeconds);
             InputObserver?.Invoke(sample);
-            Input.BeginFrame(sample);
+            var keys = KeyScript.Next(HostKeys);
+            KeyObserver?.Invoke(keys);
+            Input.BeginFrame(sample, keys);
             RunStarts();
             RunFixedSteps(frameSeconds);
             UI.ProcessPointer();
+            UI.ProcessKeys();
             Services.Pump(frameSeconds);
             RunList(updaters, static b => b.CallUpdate());
             Tweens.Update(frameSeconds);

@@ -32,6 +32,10 @@ public sealed partial class Runtime : IDisposable
     public InputState Input { get; } = new();
     /// <summary>Scripted pointer input (autoplay, tests); takes the place of the host's pointer while it runs.</summary>
     public PointerScript PointerScript { get; } = new();
+    /// <summary>Scripted keys (and gamepads), added to the host's.</summary>
+    public KeyScript KeyScript { get; } = new();
+    /// <summary>Settings the host changes (its pause menu), applied at the start of the next frame.</summary>
+    public HostSettings HostSettings { get; }
     public GameLog Log { get; }
     public ISaveStore Store { get; }
     public ServiceHub Services { get; }
@@ -53,6 +57,7 @@ public sealed partial class Runtime : IDisposable
         PlayerRandom = new GameRandom(unchecked(options.Seed ^ 0x5EED1E57));
         Log = options.Log ?? GameLog.ToStandardError();
         Store = options.Store ?? new MemorySaveStore();
+        HostSettings = new HostSettings(Store, () => Time.FrameCount);
         Services = options.Services ?? new ServiceHub(() => UtcNow());
         Services.Attach(this);
         DelayedCalls = new DelayedCalls(this);

@@ -23,7 +23,7 @@ public static class MathX
 
     /// <summary>Rotation from Euler angles in degrees, applied z (roll), then x (pitch), then y (yaw).</summary>
     public static Quaternion FromEulerDegrees(Vector3 e) =>
-        Quaternion.CreateFromYawPitchRoll(e.Y * Deg2Rad, e.X * Deg2Rad, e.Z * Deg2Rad);
+        PortableMath.FromYawPitchRoll(e.Y * Deg2Rad, e.X * Deg2Rad, e.Z * Deg2Rad);
 
     public static Quaternion FromEulerDegrees(float x, float y, float z) => FromEulerDegrees(new Vector3(x, y, z));
 
@@ -33,9 +33,9 @@ public static class MathX
         q = Quaternion.Normalize(q);
         // Yaw-pitch-roll (Y, X, Z) decomposition for q = qy * qx * qz.
         float sinPitch = 2f * (q.W * q.X - q.Y * q.Z);
-        float pitch = MathF.Abs(sinPitch) >= 1f ? MathF.CopySign(MathF.PI / 2, sinPitch) : MathF.Asin(sinPitch);
-        float yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-        float roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+        float pitch = MathF.Abs(sinPitch) >= 1f ? MathF.CopySign(MathF.PI / 2, sinPitch) : PortableMath.Asin(sinPitch);
+        float yaw = PortableMath.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
+        float roll = PortableMath.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
         return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
     }
 
@@ -52,9 +52,9 @@ public static class MathX
         var f = Vector3.Normalize(forward);
         if (MathF.Abs(Vector3.Dot(f, Vector3.Normalize(up))) > 0.9999f)
             up = MathF.Abs(f.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitZ;
-        // CreateLookAt builds a view matrix (world → camera); its inverse is the camera's pose.
-        var view = Matrix4x4.CreateLookAt(Vector3.Zero, f, up);
-        Matrix4x4.Invert(view, out var pose);
+        // CreateLookAt builds a view matrix (world → camera); its inverse is the camera's pose. From the origin it is a
+        // pure rotation, whose inverse is its transpose: exact, and cheaper than a general inverse.
+        var pose = Matrix4x4.Transpose(Matrix4x4.CreateLookAt(Vector3.Zero, f, up));
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(pose));
     }
 
@@ -62,6 +62,6 @@ public static class MathX
     public static float Angle(Quaternion a, Quaternion b)
     {
         float d = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
-        return 2f * MathF.Acos(d) * Rad2Deg;
+        return 2f * PortableMath.Acos(d) * Rad2Deg;
     }
 }

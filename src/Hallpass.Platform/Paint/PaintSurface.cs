@@ -103,9 +103,9 @@ public sealed class PaintSurface : Component
         var m = Transform.LocalToWorld;
         var size = LocalMax - LocalMin;
         // World vectors of one texel step along u and v, and the world point of texel (0, 0)'s corner.
-        var du = Vector3.TransformNormal(new Vector3(size.X / Width, 0, 0), m);
-        var dv = Vector3.TransformNormal(new Vector3(0, size.Y / Height, 0), m);
-        var origin = Vector3.Transform(new Vector3(LocalMin, 0), m);
+        var du = PortableMath.TransformNormal(new Vector3(size.X / Width, 0, 0), m);
+        var dv = PortableMath.TransformNormal(new Vector3(0, size.Y / Height, 0), m);
+        var origin = PortableMath.Transform(new Vector3(LocalMin, 0), m);
         var normal = Vector3.Cross(du, dv);
         if (normal.LengthSquared() < 1e-20f) return false;
         normal = Vector3.Normalize(normal);
@@ -123,7 +123,7 @@ public sealed class PaintSurface : Component
         int y0 = Math.Max(0, (int)MathF.Floor(c.Y - reach / vLen)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(c.Y + reach / vLen));
         if (x0 > x1 || y0 > y1) return false;
 
-        float cos = MathF.Cos(angleDegrees * MathX.Deg2Rad), sin = MathF.Sin(angleDegrees * MathX.Deg2Rad);
+        float cos = PortableMath.Cos(angleDegrees * MathX.Deg2Rad), sin = PortableMath.Sin(angleDegrees * MathX.Deg2Rad);
         var uDir = du / uLen;
         var vDir = Vector3.Normalize(dv - Vector3.Dot(dv, uDir) * uDir);
         var rel0 = origin - centre;

@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
             if (delta.W < 0) delta = Quaternion.Negate(delta);
             var axis = new Vector3(delta.X, delta.Y, delta.Z);
             float sinHalf = axis.Length();
-            var spin = sinHalf < 1e-7f ? Vector3.Zero : axis / sinHalf * (2 * MathF.Atan2(sinHalf, delta.W) / dt);
+            var spin = sinHalf < 1e-7f ? Vector3.Zero : axis / sinHalf * (2 * PortableMath.Atan2(sinHalf, delta.W) / dt);
             j.AngularVelocity = spin.ToJ();
             rb.ArrivingAngular = true;
         }
@@ -153,7 +153,7 @@ public sealed partial class PhysicsWorld
         rb.Body!.Body.Damping = (PerStep(rb.LinearDamping), PerStep(rb.AngularDamping));
     }
 
-    float PerStep(float perSecond) => Math.Clamp(1 - MathF.Exp(-perSecond * dampingStep), 0, 1);
+    float PerStep(float perSecond) => Math.Clamp(1 - PortableMath.Exp(-perSecond * dampingStep), 0, 1);
 
     internal void UpdateMass(PhysicsBody body)
     {

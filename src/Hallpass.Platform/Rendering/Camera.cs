@@ -35,7 +35,7 @@ public sealed class Camera : Component
         {
             var t = Transform;
             if (t.Version == viewVersion) return view;
-            Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position), out view);
+            PortableMath.Invert(PortableMath.Multiply(Matrix4x4.CreateFromQuaternion(t.Rotation), Matrix4x4.CreateTranslation(t.Position)), out view);
             viewVersion = t.Version; // read after the pose: reading it brings the transform up to date, bumping nothing
             return view;
         }
@@ -47,7 +47,7 @@ public sealed class Camera : Component
         {
             (float fov, float aspect, float near, float far) of = (fieldOfView, Aspect, NearClip, FarClip);
             if (of == projectionOf) return projection;
-            projection = Matrix4x4.CreatePerspectiveFieldOfView(of.fov * MathX.Deg2Rad, of.aspect, of.near, of.far);
+            projection = PortableMath.PerspectiveFieldOfView(of.fov * MathX.Deg2Rad, of.aspect, of.near, of.far);
             projectionOf = of;
             return projection;
         }
@@ -56,8 +56,8 @@ public sealed class Camera : Component
     /// <summary>Screen position in pixels; z is the distance in front of the camera (negative behind it).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var view = Vector3.Transform(world, ViewMatrix);
-        var clip = Vector4.Transform(new Vector4(view, 1), ProjectionMatrix);
+        var view = PortableMath.Transform(world, ViewMatrix);
+        var clip = PortableMath.Transform(new Vector4(view, 1), ProjectionMatrix);
         float w = clip.W == 0 ? 1e-6f : clip.W;
         var ndc = new Vector2(clip.X / w, clip.Y / w);
         return new Vector3((ndc.X + 1) / 2 * Runtime.Input.ScreenWidth, (ndc.Y + 1) / 2 * Runtime.Input.ScreenHeight, -view.Z);
@@ -76,7 +76,7 @@ public sealed class Camera : Component
     {
         float ndcX = screen.X / Runtime.Input.ScreenWidth * 2 - 1;
         float ndcY = screen.Y / Runtime.Input.ScreenHeight * 2 - 1;
-        float tanHalf = MathF.Tan(fieldOfView * MathX.Deg2Rad / 2);
+        float tanHalf = PortableMath.Tan(fieldOfView * MathX.Deg2Rad / 2);
         var local = new Vector3(ndcX * tanHalf * Aspect, ndcY * tanHalf, -1);
         var dir = Vector3.Normalize(Vector3.Transform(local, Transform.Rotation));
         return new Ray(Transform.Position, dir);

@@ -38,15 +38,15 @@ public sealed class LineRenderer : RendererComponent
         if (offset < 0) offset += spacing;
         // Distance still to go before the next dot.
         float toNext = offset;
-        var a = WorldSpace ? Points[0] : Vector3.Transform(Points[0], toWorld);
+        var a = WorldSpace ? Points[0] : PortableMath.Transform(Points[0], toWorld);
         for (int i = 1; i < Points.Count; i++)
         {
-            var b = WorldSpace ? Points[i] : Vector3.Transform(Points[i], toWorld);
+            var b = WorldSpace ? Points[i] : PortableMath.Transform(Points[i], toWorld);
             float length = Vector3.Distance(a, b);
             float along = toNext;
             while (along <= length)
             {
-                into.Add(length > 0 ? Vector3.Lerp(a, b, along / length) : a);
+                into.Add(length > 0 ? PortableMath.Lerp(a, b, along / length) : a);
                 along += spacing;
             }
             toNext = along - length;

@@ -46,11 +46,11 @@ public sealed class MeshBuilder
     public void Append(Mesh mesh, Matrix4x4 transform, Color? color = null)
     {
         int start = vertices.Count;
-        Matrix4x4.Invert(transform, out var inv);
+        PortableMath.Invert(transform, out var inv);
         var normalMatrix = Matrix4x4.Transpose(inv);
         for (int i = 0; i < mesh.Vertices.Length; i++)
-            AddVertex(Vector3.Transform(mesh.Vertices[i], transform),
-                Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], normalMatrix)), mesh.UVs[i],
+            AddVertex(PortableMath.Transform(mesh.Vertices[i], transform),
+                Vector3.Normalize(PortableMath.TransformNormal(mesh.Normals[i], normalMatrix)), mesh.UVs[i],
                 color ?? mesh.Colors?[i]);
         foreach (var idx in mesh.Indices) indices.Add((ushort)(start + idx));
     }

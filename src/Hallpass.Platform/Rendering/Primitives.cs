@@ -48,7 +48,7 @@ public static class Primitives
             {
                 float u = s / (float)segments;
                 float theta = u * MathF.Tau;
-                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), -MathF.Sin(phi) * MathF.Sin(theta));
+                var n = new Vector3(PortableMath.Sin(phi) * PortableMath.Cos(theta), PortableMath.Cos(phi), -PortableMath.Sin(phi) * PortableMath.Sin(theta));
                 b.AddVertex(n * 0.5f, n, new Vector2(u, 1 - v));
             }
         }
@@ -69,7 +69,7 @@ public static class Primitives
         for (int s = 0; s <= segments; s++)
         {
             float u = s / (float)segments, theta = u * MathF.Tau;
-            var n = new Vector3(MathF.Cos(theta), 0, -MathF.Sin(theta));
+            var n = new Vector3(PortableMath.Cos(theta), 0, -PortableMath.Sin(theta));
             b.AddVertex(n * 0.5f + new Vector3(0, -0.5f, 0), n, new Vector2(u, 0));
             b.AddVertex(n * 0.5f + new Vector3(0, 0.5f, 0), n, new Vector2(u, 1));
         }
@@ -87,7 +87,7 @@ public static class Primitives
             for (int s = 0; s <= segments; s++)
             {
                 float theta = s / (float)segments * MathF.Tau;
-                var p = new Vector3(MathF.Cos(theta) * 0.5f, y, -MathF.Sin(theta) * 0.5f);
+                var p = new Vector3(PortableMath.Cos(theta) * 0.5f, y, -PortableMath.Sin(theta) * 0.5f);
                 b.AddVertex(p, nrm, new Vector2(0.5f + p.X, 0.5f - p.Z));
             }
             for (int s = 0; s < segments; s++)
@@ -105,12 +105,12 @@ public static class Primitives
         for (int r = 0; r <= capRings; r++)
         {
             float a = MathF.PI / 2 * (1 - r / (float)capRings);
-            rows.Add((0.5f + MathF.Sin(a) * 0.5f, MathF.Cos(a) * 0.5f, MathF.Sin(a)));
+            rows.Add((0.5f + PortableMath.Sin(a) * 0.5f, PortableMath.Cos(a) * 0.5f, PortableMath.Sin(a)));
         }
         for (int r = 0; r <= capRings; r++)
         {
             float a = MathF.PI / 2 * (r / (float)capRings);
-            rows.Add((-0.5f - MathF.Sin(a) * 0.5f, MathF.Cos(a) * 0.5f, -MathF.Sin(a)));
+            rows.Add((-0.5f - PortableMath.Sin(a) * 0.5f, PortableMath.Cos(a) * 0.5f, -PortableMath.Sin(a)));
         }
         for (int r = 0; r < rows.Count; r++)
         {
@@ -119,7 +119,7 @@ public static class Primitives
             for (int s = 0; s <= segments; s++)
             {
                 float u = s / (float)segments, theta = u * MathF.Tau;
-                var dir = new Vector3(MathF.Cos(theta), 0, -MathF.Sin(theta));
+                var dir = new Vector3(PortableMath.Cos(theta), 0, -PortableMath.Sin(theta));
                 b.AddVertex(dir * radius + new Vector3(0, y, 0), Vector3.Normalize(dir * nr + new Vector3(0, ny, 0)),
                     new Vector2(u, (y + 1) / 2));
             }

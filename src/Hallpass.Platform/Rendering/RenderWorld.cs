@@ -50,6 +50,12 @@ public sealed class RenderWorld
     /// <summary>A short screen cue the host shows (the haptics stand-in): 0 none, rises to 1 on a pulse.</summary>
     public float ScreenPulse { get; set; }
 
+    /// <summary>
+    /// The player asked for reduced motion: hosts leave out one-shot particle bursts and the screen pulse. The
+    /// effects still run (their random draws stay where they were), they are only not shown.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
+
     internal void Register(RendererComponent r)
     {
         switch (r)

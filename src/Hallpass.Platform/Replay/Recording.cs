@@ -34,8 +34,14 @@ public readonly record struct SizeEvent(long Frame, int Width, int Height);
 /// <summary>The remote configuration settled in the frame: ready with its values, or unavailable (values null).</summary>
 public sealed record RemoteConfigEvent(long Frame, IReadOnlyDictionary<string, string>? Values);
 
-/// <summary>One recorded change of the input: the pointer, or the screen size.</summary>
-public readonly record struct RecordedInput(long Frame, PointerEvent? Pointer, SizeEvent? Size);
+/// <summary>The keys held from this frame on (keyboard and gamepad, as the game saw them).</summary>
+public readonly record struct KeyEvent(long Frame, GameKeys Keys);
+
+/// <summary>The host changed a setting (its pause menu) before this frame.</summary>
+public readonly record struct SettingEvent(long Frame, string Key, int Value);
+
+/// <summary>One recorded change of the input: the pointer, the screen size, the keys held, or a host's setting.</summary>
+public readonly record struct RecordedInput(long Frame, PointerEvent? Pointer, SizeEvent? Size, KeyEvent? Keys = null, SettingEvent? Setting = null);
 
 /// <summary>A whole recording as read back.</summary>
 public sealed record Recording
@@ -45,20 +51,23 @@ public sealed record Recording
     /// whose events are read afresh by <see cref="Inputs"/> as the replay goes, so that none is held in memory.</summary>
     public IReadOnlyList<PointerEvent> Pointer { get; init; } = Array.Empty<PointerEvent>();
     public IReadOnlyList<SizeEvent> Sizes { get; init; } = Array.Empty<SizeEvent>();
+    public IReadOnlyList<KeyEvent> Keys { get; init; } = Array.Empty<KeyEvent>();
+    public IReadOnlyList<SettingEvent> Settings { get; init; } = Array.Empty<SettingEvent>();
     /// <summary>Where <see cref="Inputs"/> reads the events from, for a recording read from a file.</summary>
     public Func<IEnumerable<RecordedInput>>? InputSource { get; init; }
 
-    /// <summary>The pointer and size events in the order they were recorded (a frame's size change before its pointer).</summary>
+    /// <summary>The pointer, size, key and setting events in the order they were recorded (a frame's size change before its pointer).</summary>
     public IEnumerable<RecordedInput> Inputs() => InputSource?.Invoke() ?? Merged();
 
     IEnumerable<RecordedInput> Merged()
     {
-        int p = 0, s = 0;
-        while (p < Pointer.Count || s < Sizes.Count)
-        {
-            if (s < Sizes.Count && (p >= Pointer.Count || Sizes[s].Frame <= Pointer[p].Frame)) yield return new RecordedInput(Sizes[s++].Frame, null, Sizes[s - 1]);
-            else yield return new RecordedInput(Pointer[p++].Frame, Pointer[p - 1], null);
-        }
+        // By frame; within a frame the size change first, as the recorder writes it (OrderBy keeps that order).
+        var all = new List<RecordedInput>(Sizes.Count + Pointer.Count + Keys.Count + Settings.Count);
+        foreach (var s in Sizes) all.Add(new RecordedInput(s.Frame, null, s));
+        foreach (var p in Pointer) all.Add(new RecordedInput(p.Frame, p, null));
+        foreach (var k in Keys) all.Add(new RecordedInput(k.Frame, null, null, k));
+        foreach (var e in Settings) all.Add(new RecordedInput(e.Frame, null, null, null, e));
+        return all.OrderBy(i => i.Frame);
     }
     public RemoteConfigEvent? RemoteConfig { get; init; }
     /// <summary>Frames the run lasted; for a truncated recording, the frame after its last complete event.</summary>

@@ -91,6 +91,8 @@ public static partial class RecordingFile
 
         var pointer = new List<PointerEvent>();
         var sizes = new List<SizeEvent>();
+        var keys = new List<KeyEvent>();
+        var settings = new List<SettingEvent>();
         RemoteConfigEvent? remote = null;
         long lastFrame = -1;
         IReadOnlyList<SaveRow>? final = null;
@@ -117,11 +119,13 @@ public static partial class RecordingFile
                 // Only the remote configuration can settle before the first frame (-1).
                 if (frame < Math.Max(lastFrame, o.TryGetProperty("remoteConfig", out _) ? -1 : 0)) throw new FormatException("frames go backwards");
                 lastFrame = Math.Max(lastFrame, frame);
-                ReadEvent(o, frame, format, pointer, sizes, ref remote);
+                ReadEvent(o, frame, format, new Events(pointer, sizes, keys, settings), ref remote);
                 if (!keepInputs)
                 {
                     pointer.Clear();
                     sizes.Clear();
+                    keys.Clear();
+                    settings.Clear();
                 }
             }
             catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or OverflowException)
@@ -150,6 +154,8 @@ public static partial class RecordingFile
             Header = header,
             Pointer = pointer,
             Sizes = sizes,
+            Keys = keys,
+            Settings = settings,
             RemoteConfig = remote,
             Frames = frames,
             FinalSave = final,
@@ -165,8 +171,7 @@ public static partial class RecordingFile
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
         var lines = new BoundedLines(stream, MaxLineBytes, MaxBytes);
         if (!lines.Next(out _)) yield break; // the header
-        var pointer = new List<PointerEvent>(1);
-        var sizes = new List<SizeEvent>(1);
+        var events = new Events(new List<PointerEvent>(1), new List<SizeEvent>(1), new List<KeyEvent>(1), new List<SettingEvent>(1));
         RemoteConfigEvent? remote = null;
         while (true)
         {
@@ -180,11 +185,12 @@ public static partial class RecordingFile
                     using var doc = JsonDocument.Parse(line);
                     var o = doc.RootElement;
                     if (o.TryGetProperty("end", out _)) yield break;
-                    ReadEvent(o, o.GetProperty("frame").GetInt64(), FormatVersion, pointer, sizes, ref remote);
-                    if (pointer.Count > 0) next = new RecordedInput(pointer[0].Frame, pointer[0], null);
-                    else if (sizes.Count > 0) next = new RecordedInput(sizes[0].Frame, null, sizes[0]);
-                    pointer.Clear();
-                    sizes.Clear();
+                    ReadEvent(o, o.GetProperty("frame").GetInt64(), FormatVersion, events, ref remote);
+                    if (events.Pointer.Count > 0) next = new RecordedInput(events.Pointer[0].Frame, events.Pointer[0], null);
+                    else if (events.Sizes.Count > 0) next = new RecordedInput(events.Sizes[0].Frame, null, events.Sizes[0]);
+                    else if (events.Keys.Count > 0) next = new RecordedInput(events.Keys[0].Frame, null, null, events.Keys[0]);
+                    else if (events.Settings.Count > 0) next = new RecordedInput(events.Settings[0].Frame, null, null, null, events.Settings[0]);
+                    events.Clear();
                 }
             }
             catch (Exception e) when (e is IOException or JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
@@ -194,82 +200,5 @@ public static partial class RecordingFile
             if (!more) yield break;
             if (next is { } input) yield return input;
         }
-    }
-
-    static void ReadEvent(JsonElement o, long frame, int format, List<PointerEvent> pointer, List<SizeEvent> sizes, ref RemoteConfigEvent? remote)
-    {
-        if (o.TryGetProperty("pointer", out var kind))
-        {
-            var k = kind.GetString() switch
-            {
-                "press" => RecordedPointer.Press,
-                "move" => RecordedPointer.Move,
-                "release" => RecordedPointer.Release,
-                var other => throw new FormatException($"pointer '{other}'"),
-            };
-            pointer.Add(new PointerEvent(frame, k, new Vector2(o.GetProperty("x").GetSingle(), o.GetProperty("y").GetSingle())));
-        }
-        else if (o.TryGetProperty("remoteConfig", out var state))
-        {
-            Dictionary<string, string>? values = null;
-            if (state.GetString() == "ready")
-            {
-                values = new Dictionary<string, string>(StringComparer.Ordinal);
-                foreach (var p in o.GetProperty("values").EnumerateObject()) values[p.Name] = p.Value.GetString() ?? "";
-            }
-            else if (state.GetString() != "unavailable") throw new FormatException("remote configuration state");
-            remote = new RemoteConfigEvent(frame, values);
-        }
-        else if (o.TryGetProperty("width", out var w))
-        {
-            int h = o.GetProperty("height").GetInt32();
-            if (w.GetInt32() <= 0 || h <= 0) throw new FormatException("window size");
-            sizes.Add(new SizeEvent(frame, w.GetInt32(), h));
-        }
-        else if (format < 2 || o.EnumerateObject().Count() != 1) throw new FormatException("unknown line"); // a tick holds the frame only
-    }
-
-    static RecordingHeader ReadHeader(ReadOnlyMemory<byte> line, out int format)
-    {
-        using var doc = JsonDocument.Parse(line);
-        var o = doc.RootElement;
-        if (o.GetProperty("recording").GetString() != Kind) throw new FormatException("kind");
-        format = o.GetProperty("format").GetInt32();
-        if (format is < 1 or > FormatVersion) throw new FormatException("format");
-        var flags = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var p in o.GetProperty("flags").EnumerateObject()) flags[p.Name] = p.Value.GetString() ?? "";
-        int width = o.GetProperty("width").GetInt32(), height = o.GetProperty("height").GetInt32();
-        if (width <= 0 || height <= 0) throw new FormatException("window size");
-        return new RecordingHeader
-        {
-            Game = o.GetProperty("game").GetString() ?? "",
-            Rules = o.GetProperty("rules").GetInt32(),
-            Seed = o.GetProperty("seed").GetInt32(),
-            Clock = DateTime.Parse(o.GetProperty("clock").GetString() ?? "", CultureInfo.InvariantCulture,
-                DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal),
-            Width = width,
-            Height = height,
-            Flags = flags,
-            MiniGames = o.GetProperty("miniGames").EnumerateArray().Select(e => e.GetString() ?? "").ToList(),
-            Save = ReadRows(o.GetProperty("save")),
-        };
-    }
-
-    static List<SaveRow> ReadRows(JsonElement array)
-    {
-        var rows = new List<SaveRow>();
-        foreach (var r in array.EnumerateArray())
-        {
-            string key = r.GetProperty("key").GetString() ?? throw new FormatException("key");
-            string value = r.GetProperty("value").GetString() ?? throw new FormatException("value");
-            rows.Add(r.GetProperty("kind").GetString() switch
-            {
-                "int" => new SaveRow(key, false, int.Parse(value, NumberStyles.Integer, CultureInfo.InvariantCulture), 0f),
-                "float" => new SaveRow(key, true, 0, float.Parse(value, NumberStyles.Float, CultureInfo.InvariantCulture)),
-                _ => throw new FormatException("kind"),
-            });
-        }
-        rows.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
-        return rows;
     }
 }

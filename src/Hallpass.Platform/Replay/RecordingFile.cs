@@ -18,8 +18,9 @@ namespace Hallpass.Platform.Replay;
 public static partial class RecordingFile
 {
     public const string Kind = "hallpass-recording";
-    /// <summary>2: a line at least every <see cref="TickFrames"/> frames. Recordings of format 1 still replay.</summary>
-    public const int FormatVersion = 2;
+    /// <summary>2: a line at least every <see cref="TickFrames"/> frames; 3: key and setting lines. Recordings of
+    /// formats 1 and 2 still replay.</summary>
+    public const int FormatVersion = 3;
     /// <summary>A recording larger than this is refused rather than read (a day of play is a few MB).</summary>
     public const long MaxBytes = 256L << 20;
     /// <summary>The longest line read (the header and the last line hold the save: a few hundred KB after years).</summary>
@@ -56,6 +57,19 @@ public static partial class RecordingFile
         w.WriteString("pointer", e.Kind switch { RecordedPointer.Press => "press", RecordedPointer.Release => "release", _ => "move" });
         w.WriteNumber("x", e.Reference.X);
         w.WriteNumber("y", e.Reference.Y);
+    });
+
+    internal static string KeyLine(KeyEvent e) => Line(w =>
+    {
+        w.WriteNumber("frame", e.Frame);
+        w.WriteNumber("keys", (uint)e.Keys);
+    });
+
+    internal static string SettingLine(SettingEvent e) => Line(w =>
+    {
+        w.WriteNumber("frame", e.Frame);
+        w.WriteString("setting", e.Key);
+        w.WriteNumber("value", e.Value);
     });
 
     internal static string SizeLine(SizeEvent e) => Line(w =>

@@ -13,6 +13,7 @@ public sealed class ReplayInput : IDisposable
     readonly IEnumerator<RecordedInput> inputs;
     RecordedInput? pending;
     PointerSample current;
+    readonly Queue<SettingEvent> settings = new();
 
     public ReplayInput(Recording recording)
     {
@@ -46,9 +47,34 @@ public sealed class ReplayInput : IDisposable
                 bool held = p.Kind switch { RecordedPointer.Press => true, RecordedPointer.Release => false, _ => current.Held };
                 current = new PointerSample(Recording.FromReference(p.Reference, Width, Height), held);
             }
+            else if (e.Keys is { } k) HeldKeys = k.Keys;
+            else if (e.Setting is { } s) settings.Enqueue(s);
             pending = inputs.MoveNext() ? inputs.Current : null;
         }
         return current;
+    }
+
+    /// <summary>The keys held at the frame last fed.</summary>
+    public GameKeys HeldKeys { get; private set; }
+
+    /// <summary>The keys held in frame <paramref name="frame"/>; call in order, as <see cref="Next"/>.</summary>
+    public GameKeys Keys(long frame)
+    {
+        Next(frame);
+        return HeldKeys;
+    }
+
+    /// <summary>
+    /// Feeds everything of frame <paramref name="frame"/> to <paramref name="runtime"/> (its screen size, its keys,
+    /// the host's setting changes made before it) and returns its pointer.
+    /// </summary>
+    public PointerSample Feed(Runtime runtime, long frame)
+    {
+        var sample = Next(frame);
+        runtime.Input.SetScreenSize(Width, Height);
+        runtime.HostKeys = HeldKeys;
+        while (settings.TryDequeue(out var s)) runtime.HostSettings.Set(s.Key, s.Value);
+        return sample;
     }
 
     public void Dispose() => inputs.Dispose();

@@ -17,6 +17,7 @@ public sealed class RunRecorder : IDisposable
     readonly IRemoteConfigSource? remoteConfig;
     readonly GameLog? log;
     PointerSample last;
+    GameKeys lastKeys;
     bool seenFrame;
     int width, height;
     bool remoteWritten;
@@ -47,6 +48,8 @@ public sealed class RunRecorder : IDisposable
         // A configuration that settled while the run was opened (a missing file) settled "before frame 0".
         recorder.WatchRemoteConfig(-1);
         runtime.InputObserver = recorder.Observe;
+        runtime.KeyObserver = recorder.ObserveKeys;
+        runtime.HostSettings.Observer = recorder.ObserveSetting;
         log?.Write($"Recording the run into {recorder.FilePath}.");
         return recorder;
     }
@@ -83,6 +86,22 @@ public sealed class RunRecorder : IDisposable
         seenFrame = true;
     }
 
+    void ObserveKeys(GameKeys keys)
+    {
+        if (keys == lastKeys) return;
+        lastKeys = keys;
+        Write(RecordingFile.KeyLine(new KeyEvent(runtime.Time.FrameCount, keys)));
+    }
+
+    void ObserveSetting(long frame, string key, int value) => Write(RecordingFile.SettingLine(new SettingEvent(frame, key, value)));
+
+    void Unhook()
+    {
+        if (runtime.InputObserver == Observe) runtime.InputObserver = null;
+        if (runtime.KeyObserver == ObserveKeys) runtime.KeyObserver = null;
+        if (runtime.HostSettings.Observer == ObserveSetting) runtime.HostSettings.Observer = null;
+    }
+
     void WatchRemoteConfig(long frame)
     {
         if (remoteWritten || remoteConfig == null || remoteConfig.State == RemoteConfigState.Loading) return;
@@ -96,9 +115,33 @@ public sealed class RunRecorder : IDisposable
     {
         if (finished) return;
         finished = true;
-        if (runtime.InputObserver == Observe) runtime.InputObserver = null;
+        Unhook();
         Write(RecordingFile.EndLine(runtime.Time.FrameCount, store.Rows()));
         log?.Write($"Recording finished after {runtime.Time.FrameCount} frames: {FilePath}.");
+    }
+
+    /// <summary>
+    /// Writes the recording so far into <paramref name="path"/>, closed as a clean end would close it at this
+    /// point (the frames played and the save's rows now), so that it replays to the state the run is in.
+    /// Call between frames.
+    /// </summary>
+    public void WriteSnapshot(string path, ISaveRows store)
+    {
+        if (runtime.IsInFrame) throw new InvalidOperationException("A snapshot is taken between frames.");
+        writer.Flush();
+        byte[] bytes;
+        using (var read = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+        using (var copy = new MemoryStream())
+        {
+            read.CopyTo(copy);
+            bytes = copy.ToArray();
+        }
+        // Only whole lines: a line cut by a full disk is left out, as a reader would leave it out.
+        int end = Array.LastIndexOf(bytes, (byte)'\n') + 1;
+        using var output = new FileStream(path, FileMode.Create, FileAccess.Write);
+        output.Write(bytes, 0, end);
+        var last = Encoding.UTF8.GetBytes(RecordingFile.EndLine(runtime.Time.FrameCount, store.Rows()) + "\n");
+        output.Write(last);
     }
 
     void Write(string line)
@@ -120,7 +163,7 @@ public sealed class RunRecorder : IDisposable
 
     public void Dispose()
     {
-        if (runtime.InputObserver == Observe) runtime.InputObserver = null;
+        Unhook();
         try { writer.Dispose(); } catch (IOException) { }
     }
 }

@@ -63,8 +63,8 @@ public sealed class Transform
             if (parent == null) LocalPosition = value;
             else
             {
-                Matrix4x4.Invert(parent.LocalToWorld, out var inv);
-                LocalPosition = Vector3.Transform(value, inv);
+                PortableMath.Invert(parent.LocalToWorld, out var inv);
+                LocalPosition = PortableMath.Transform(value, inv);
             }
         }
     }
@@ -90,12 +90,12 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 local) => PortableMath.Transform(local, LocalToWorld);
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(LocalToWorld, out var inv);
-        return Vector3.Transform(world, inv);
+        PortableMath.Invert(LocalToWorld, out var inv);
+        return PortableMath.Transform(world, inv);
     }
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
@@ -199,8 +199,7 @@ public sealed class Transform
     void Refresh()
     {
         if (!worldDirty) return;
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
-                    Matrix4x4.CreateTranslation(localPosition);
+        var local = PortableMath.ScaleRotateTranslate(localScale, localRotation, localPosition);
         if (parent == null)
         {
             localToWorld = local;
@@ -209,7 +208,7 @@ public sealed class Transform
         }
         else
         {
-            localToWorld = local * parent.LocalToWorld;
+            localToWorld = PortableMath.Multiply(local, parent.LocalToWorld);
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
             worldScale = parent.LossyScale * localScale;
         }

@@ -78,7 +78,7 @@ public sealed class TrajectoryPredictor : Component
             var from = p;
             for (int k = 1; k <= parts && !HasHit; k++)
             {
-                var to = Vector3.Lerp(p, next, k / (float)parts);
+                var to = PortableMath.Lerp(p, next, k / (float)parts);
                 HasHit = Meets(world, from, to);
                 from = to;
             }

@@ -18,9 +18,9 @@ public static class Easing
         return ease switch
         {
             Ease.Linear => t,
-            Ease.InSine => 1f - MathF.Cos(t * HalfPi),
-            Ease.OutSine => MathF.Sin(t * HalfPi),
-            Ease.InOutSine => -(MathF.Cos(MathF.PI * t) - 1f) / 2f,
+            Ease.InSine => 1f - PortableMath.Cos(t * HalfPi),
+            Ease.OutSine => PortableMath.Sin(t * HalfPi),
+            Ease.InOutSine => -(PortableMath.Cos(MathF.PI * t) - 1f) / 2f,
             Ease.InQuad => In(t, 2),
             Ease.OutQuad => Out(t, 2),
             Ease.InOutQuad => InOut(t, 2),
@@ -33,9 +33,9 @@ public static class Easing
             Ease.InQuint => In(t, 5),
             Ease.OutQuint => Out(t, 5),
             Ease.InOutQuint => InOut(t, 5),
-            Ease.InExpo => MathF.Pow(2f, 10f * t - 10f),
-            Ease.OutExpo => 1f - MathF.Pow(2f, -10f * t),
-            Ease.InOutExpo => t < 0.5f ? MathF.Pow(2f, 20f * t - 10f) / 2f : (2f - MathF.Pow(2f, -20f * t + 10f)) / 2f,
+            Ease.InExpo => PortableMath.Pow(2f, 10f * t - 10f),
+            Ease.OutExpo => 1f - PortableMath.Pow(2f, -10f * t),
+            Ease.InOutExpo => t < 0.5f ? PortableMath.Pow(2f, 20f * t - 10f) / 2f : (2f - PortableMath.Pow(2f, -20f * t + 10f)) / 2f,
             Ease.InCirc => 1f - MathF.Sqrt(1f - t * t),
             Ease.OutCirc => MathF.Sqrt(1f - (t - 1f) * (t - 1f)),
             Ease.InOutCirc => t < 0.5f
@@ -46,11 +46,11 @@ public static class Easing
             Ease.InOutBack => t < 0.5f
                 ? Square(2f * t) * ((BackOvershootInOut + 1f) * 2f * t - BackOvershootInOut) / 2f
                 : (Square(2f * t - 2f) * ((BackOvershootInOut + 1f) * (2f * t - 2f) + BackOvershootInOut) + 2f) / 2f,
-            Ease.InElastic => -MathF.Pow(2f, 10f * t - 10f) * MathF.Sin((10f * t - 10.75f) * ElasticStep),
-            Ease.OutElastic => MathF.Pow(2f, -10f * t) * MathF.Sin((10f * t - 0.75f) * ElasticStep) + 1f,
+            Ease.InElastic => -PortableMath.Pow(2f, 10f * t - 10f) * PortableMath.Sin((10f * t - 10.75f) * ElasticStep),
+            Ease.OutElastic => PortableMath.Pow(2f, -10f * t) * PortableMath.Sin((10f * t - 0.75f) * ElasticStep) + 1f,
             Ease.InOutElastic => t < 0.5f
-                ? -(MathF.Pow(2f, 20f * t - 10f) * MathF.Sin((20f * t - 11.125f) * ElasticStepInOut)) / 2f
-                : MathF.Pow(2f, -20f * t + 10f) * MathF.Sin((20f * t - 11.125f) * ElasticStepInOut) / 2f + 1f,
+                ? -(PortableMath.Pow(2f, 20f * t - 10f) * PortableMath.Sin((20f * t - 11.125f) * ElasticStepInOut)) / 2f
+                : PortableMath.Pow(2f, -20f * t + 10f) * PortableMath.Sin((20f * t - 11.125f) * ElasticStepInOut) / 2f + 1f,
             Ease.InBounce => 1f - OutBounce(1f - t),
             Ease.OutBounce => OutBounce(t),
             Ease.InOutBounce => t < 0.5f ? (1f - OutBounce(1f - 2f * t)) / 2f : (1f + OutBounce(2f * t - 1f)) / 2f,

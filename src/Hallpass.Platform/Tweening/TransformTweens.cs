@@ -68,7 +68,7 @@ internal sealed class RotationTween : Tween
 
     private protected override void Apply(float eased)
     {
-        var q = eased == 1f ? to : eased == 0f ? from : Quaternion.Slerp(from, to, eased);
+        var q = eased == 1f ? to : eased == 0f ? from : PortableMath.Slerp(from, to, eased);
         if (local) target.LocalRotation = q;
         else target.Rotation = q;
     }

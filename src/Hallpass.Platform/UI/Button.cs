@@ -15,6 +15,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public UiEvent OnClick { get; } = new();
     public bool Interactable { get; set; } = true;
+    /// <summary>Esc presses this button while it can be reached (Back, Close, No thanks).</summary>
+    public bool IsCancel { get; set; }
 
     public Color NormalTint { get; set; } = Color.White;
     public Color PressedTint { get; set; } = new(0.82f, 0.82f, 0.82f);

@@ -122,7 +122,7 @@ public sealed class Canvas : Component
         float sx = screen.X / reference.X, sy = screen.Y / reference.Y;
         return mode switch
         {
-            CanvasScaleMode.MatchWidthOrHeight => MathF.Pow(2f, MathX.Lerp(MathF.Log2(sx), MathF.Log2(sy), match)),
+            CanvasScaleMode.MatchWidthOrHeight => PortableMath.Pow(2f, MathX.Lerp(PortableMath.Log2(sx), PortableMath.Log2(sy), match)),
             _ => MathF.Min(sx, sy),
         };
     }

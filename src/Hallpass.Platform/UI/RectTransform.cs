@@ -157,10 +157,10 @@ public sealed class RectTransform : Component
         if (corners.Length < 4) throw new ArgumentException("Needs room for four corners.", nameof(corners));
         var r = Rect;
         var m = Transform.LocalToWorld;
-        corners[0] = Vector3.Transform(new Vector3(r.X, r.Y, 0), m);
-        corners[1] = Vector3.Transform(new Vector3(r.X, r.Y + r.Height, 0), m);
-        corners[2] = Vector3.Transform(new Vector3(r.X + r.Width, r.Y + r.Height, 0), m);
-        corners[3] = Vector3.Transform(new Vector3(r.X + r.Width, r.Y, 0), m);
+        corners[0] = PortableMath.Transform(new Vector3(r.X, r.Y, 0), m);
+        corners[1] = PortableMath.Transform(new Vector3(r.X, r.Y + r.Height, 0), m);
+        corners[2] = PortableMath.Transform(new Vector3(r.X + r.Width, r.Y + r.Height, 0), m);
+        corners[3] = PortableMath.Transform(new Vector3(r.X + r.Width, r.Y, 0), m);
     }
 
     /// <summary>
@@ -205,8 +205,8 @@ public sealed class RectTransform : Component
         camera ??= Runtime.Render.MainCamera;
         if (camera == null) return false;
         if (!UiMath.RayToPlane(camera.ScreenPointToRay(screen), m, out var world, out _)) return false;
-        if (!Matrix4x4.Invert(m, out var inverse)) return false;
-        var p = Vector3.Transform(world, inverse);
+        if (!PortableMath.Invert(m, out var inverse)) return false;
+        var p = PortableMath.Transform(world, inverse);
         local = new Vector2(p.X, p.Y);
         return true;
     }
@@ -276,8 +276,7 @@ public sealed class RectTransform : Component
         var t = Transform;
         var s = t.LocalScale;
         var k = visualScale;
-        return Matrix4x4.CreateScale(s.X * k, s.Y * k, s.Z) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) *
-               Matrix4x4.CreateTranslation(t.LocalPosition);
+        return PortableMath.ScaleRotateTranslate(new Vector3(s.X * k, s.Y * k, s.Z), t.LocalRotation, t.LocalPosition);
     }
 
     protected internal override void OnAttached()

@@ -36,6 +36,6 @@ internal static class UiMath
     {
         scaleX = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
         scaleY = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
-        degrees = MathF.Atan2(m.M12, m.M11) * MathX.Rad2Deg;
+        degrees = PortableMath.Atan2(m.M12, m.M11) * MathX.Rad2Deg;
     }
 }

@@ -48,7 +48,7 @@ public sealed partial class UiSystem
         var pivot = rt.Pivot;
         var m = rt.Surface;
         UiMath.Decompose2D(m, out float sx, out float sy, out float degrees);
-        var center = Vector2.Transform((new Vector2(0.5f) - pivot) * size, m);
+        var center = PortableMath.Transform((new Vector2(0.5f) - pivot) * size, m);
         var pixelSize = new Vector2(MathF.Abs(size.X) * sx, MathF.Abs(size.Y) * sy);
 
         UiDrawItem item;

@@ -44,8 +44,8 @@ public sealed partial class UiSystem
             if (c.Mode != CanvasMode.WorldSpace || c.Elements.Count == 0) continue;
             ray ??= camera.ScreenPointToRay(screen);
             if (!UiMath.RayToPlane(ray.Value, c.SurfaceToWorld, out var world, out var distance) || distance >= bestDistance) continue;
-            if (!Matrix4x4.Invert(c.SurfaceToWorld, out var toSurface)) continue;
-            var p = Vector3.Transform(world, toSurface);
+            if (!PortableMath.Invert(c.SurfaceToWorld, out var toSurface)) continue;
+            var p = PortableMath.Transform(world, toSurface);
             var hit = HitCanvas(c, new Vector2(p.X, p.Y));
             if (hit == null) continue;
             best = hit;

@@ -47,6 +47,12 @@ public sealed partial class UiSystem
             press.Delta = input.PointerDelta;
             Release(press, pos, hover);
         }
+        // A press the input now ignores (it started a level) ends here, without a click.
+        else if (!input.PointerHeld && press != null && input.IgnoringPress)
+        {
+            press.EligibleForClick = false;
+            Release(press, pos, null);
+        }
         AnimateButtons(hover);
     }
 

@@ -143,7 +143,7 @@ public sealed partial class UiSystem
             }
             rt.PlaceUnder(parent.LaidSize, parent.Pivot, parent.Transform);
             rt.LaidSize = rt.SizeIn(parent.LaidSize);
-            Visit(c, rt, rt.LocalMatrix() * parent.Surface, parent.GroupAlpha, parent.PointerOk, parent.InteractableOk, clipped, clip, partialPass);
+            Visit(c, rt, PortableMath.Multiply(rt.LocalMatrix(), parent.Surface), parent.GroupAlpha, parent.PointerOk, parent.InteractableOk, clipped, clip, partialPass);
         }
         ClearChangedSubtrees();
     }
@@ -180,7 +180,7 @@ public sealed partial class UiSystem
             // World-space surfaces start at the canvas's bottom-left corner, in canvas units.
             var origin = rt.Pivot * size;
             root = Matrix4x4.CreateTranslation(origin.X, origin.Y, 0);
-            c.SurfaceToWorld = Matrix4x4.CreateTranslation(-origin.X, -origin.Y, 0) * c.Transform.LocalToWorld;
+            c.SurfaceToWorld = PortableMath.Multiply(Matrix4x4.CreateTranslation(-origin.X, -origin.Y, 0), c.Transform.LocalToWorld);
         }
         Visit(c, rt, root, 1f, true, true, false, default, 0);
     }
@@ -220,7 +220,7 @@ public sealed partial class UiSystem
             if (child == null) continue; // not part of the interface, nor is anything below it
             child.PlaceUnder(rt.LaidSize, rt.Pivot, rt.Transform);
             child.LaidSize = child.SizeIn(rt.LaidSize);
-            Visit(c, child, child.LocalMatrix() * m, alpha, pointerOk, interactable, clipped, clip, partial);
+            Visit(c, child, PortableMath.Multiply(child.LocalMatrix(), m), alpha, pointerOk, interactable, clipped, clip, partial);
         }
     }
 
@@ -234,10 +234,10 @@ public sealed partial class UiSystem
     static UiRect SurfaceBounds(RectTransform rt)
     {
         var r = LaidRect(rt);
-        var a = Vector2.Transform(r.Min, rt.Surface);
-        var b = Vector2.Transform(new Vector2(r.X, r.Y + r.Height), rt.Surface);
-        var c = Vector2.Transform(r.Max, rt.Surface);
-        var d = Vector2.Transform(new Vector2(r.X + r.Width, r.Y), rt.Surface);
+        var a = PortableMath.Transform(r.Min, rt.Surface);
+        var b = PortableMath.Transform(new Vector2(r.X, r.Y + r.Height), rt.Surface);
+        var c = PortableMath.Transform(r.Max, rt.Surface);
+        var d = PortableMath.Transform(new Vector2(r.X + r.Width, r.Y), rt.Surface);
         return UiRect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 }

@@ -12,6 +12,7 @@ public class BoardWinTests
     public void Wiping_the_whole_board_wins_once_a_little_after_the_mark()
     {
         using var host = BoardGame.Start(board: 0);
+        host.StartWithATap();
         var m = BoardGame.Manager;
         Assert.True(BoardGame.CleanShare < 0.02f, "a fresh board starts dirty all over");
 
@@ -32,6 +33,7 @@ public class BoardWinTests
     public void Half_a_board_does_not_win_and_the_bar_follows_the_share()
     {
         using var host = BoardGame.Start();
+        host.StartWithATap();
         var m = BoardGame.Manager;
         BoardGame.WipeRows(host, 0f, 0.5f, rows: 5);
         host.RunSeconds(1f);
@@ -57,6 +59,7 @@ public class BoardWinTests
     public void Reported_shares_raise_the_best_and_win_once_at_ninety(float[] shares, float best, bool wins)
     {
         using var host = BoardGame.Start();
+        host.StartWithATap();
         var m = BoardGame.Manager;
         host.Tap(BoardGame.ScreenPoint(host, 0.5f, 0.5f));
         Assert.True(m.HavingSomeFun);
@@ -95,6 +98,7 @@ public class BoardWinTests
     public void The_counter_shows_and_reports_the_share_truncated(int round, float ratio, string shown, float reported)
     {
         using var host = BoardGame.Start();
+        host.StartWithATap();
         var m = BoardGame.Manager;
         host.Tap(BoardGame.ScreenPoint(host, 0.5f, 0.5f));
         var counter = The<Paint3DChannelCounter>();
@@ -112,6 +116,7 @@ public class BoardWinTests
     public void The_win_flashes_the_tray_bursts_the_confetti_and_stops_the_chalk_dust_under_the_finger()
     {
         using var host = BoardGame.Start();
+        host.StartWithATap();
         var m = BoardGame.Manager;
         var sponge = The<SpongeController>();
         var flash = The<TrayFlashMat>();

@@ -22,6 +22,7 @@ public class SpongeTests
     public void The_sponge_follows_the_finger_on_the_screen_and_on_the_board()
     {
         using var host = BoardGame.Start();
+        host.StartWithATap();
         Drag(host, new Vector2(6, 2), 20, 0.3f, 0.4f);
         var finger = BoardGame.ScreenPoint(host, 0.3f, 0.4f) + new Vector2(6, 2) * 20;
         Assert.Equal(finger.X, Sponge.Transform.Position.X, 0.01f);
@@ -53,6 +54,7 @@ public class SpongeTests
     public void A_wipe_turns_the_sponge_across_its_direction(float dx, float dy, float angle, bool turnedHalf)
     {
         using var host = BoardGame.Start();
+        host.StartWithATap();
         Drag(host, new Vector2(dx, dy), 25);
         Assert.Equal(angle, Sponge.Angle, 0.01f);
         Assert.Equal(turnedHalf, Sponge.ChangeRange);
@@ -79,6 +81,7 @@ public class SpongeTests
     public void A_wipe_after_a_half_turn_turns_back_or_keeps_it_by_its_angle(float directionDegrees, bool downFirst, float angle, bool turnedHalf)
     {
         using var host = BoardGame.Start();
+        host.StartWithATap();
         if (downFirst)
         {
             Drag(host, new Vector2(0, -8), 25);
@@ -96,6 +99,7 @@ public class SpongeTests
     public void A_new_press_and_slow_moves_do_not_turn_the_sponge()
     {
         using var host = BoardGame.Start();
+        host.StartWithATap();
         Drag(host, new Vector2(8, 0), 20);
         Assert.Equal(450f, Sponge.Angle);
         host.Release();
@@ -117,6 +121,7 @@ public class SpongeTests
     public void Wiping_buzzes_lightly_every_tenth_of_a_second_only_with_vibration_on(int vibration, bool buzzes)
     {
         using var host = BoardGame.Start();
+        host.StartWithATap();
         host.Store.SetInt(SaveKeys.Vibration, vibration);
         int before = host.Events.Count(e => e.Service == "haptics");
         Drag(host, new Vector2(3, 0), 60); // one second of wiping

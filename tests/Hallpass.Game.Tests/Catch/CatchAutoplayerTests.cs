@@ -46,6 +46,8 @@ public class CatchAutoplayerTests
         host.RunFrames(3);
         Assert.True(flow.FinishedMiniGame);
         flow.SecondChanceMiniGame();
+        host.RunFrames(1);
+        host.StartWithATap();
 
         Assert.Equal(LevelOutcome.Won, host.PlayWith(new CatchAutoplayer(), holdsPointer: true));
         Assert.Equal(1, flow.CurrentLevel);

@@ -72,6 +72,7 @@ public class CommutersClosingTests
         Assert.False(m.Playing);
         Assert.Contains("busexploded", host.LogLines);
         Assert.Equal(1, CommutersGame.FailedEvents(host));
+        Assert.Equal("Too many kids: the bus burst!", m.FailNote!.Text);
         Assert.All(m.Kids, k => Assert.True(k.Exploded));
         Assert.All(m.Kids, k => Assert.Equal(1f, k.Rigid.Mass)); // light enough to be thrown
         Assert.All(m.BusColliders, c => Assert.False(c.ActiveSelf));

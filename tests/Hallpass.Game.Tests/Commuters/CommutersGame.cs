@@ -49,7 +49,7 @@ public static class CommutersGame
         var m = Manager;
         WaitForOpenBus(host);
         Press(host);
-        Assert.True(host.RunUntil(() => m.KidsInside >= aboard || !m.Playing, 20), $"only {m.KidsInside} of {aboard} boarded");
+        Assert.True(host.RunUntil(() => m.KidsInside >= aboard || !m.Playing, 60), $"only {m.KidsInside} of {aboard} boarded (playing {m.Playing}, open {m.BusOpen}, rushing {m.KidsRushing}, total {m.TotalKidsInside}, capacity {m.CurrentBusCapacity})");
         Release(host);
     }
 

@@ -59,6 +59,10 @@ public class CommutersSecondChanceTests
         CommutersGame.BoardAndRelease(host, 5);
         Assert.False(m.Playing);
         Assert.Equal(2, m.CurrentBus);
+        Assert.Equal(left - 5 + " kids were left at the stop!", m.FailNote!.Text);
+        // The second-chance offer says it too.
+        Assert.True(host.RunUntil(() => TestScreens.Current.SecondChance.Panel.ActiveInHierarchy, 3));
+        Assert.Equal(m.FailNote.Text, TestScreens.Current.SecondChance.Subtitle!.Text);
         Assert.Equal(1, CommutersGame.FailedEvents(host));
         Assert.Equal(0, flow.CurrentLevel);
         CommutersGame.TakeSecondChance(host);
@@ -82,6 +86,9 @@ public class CommutersSecondChanceTests
         Assert.True(60 - m.TotalKidsInside > 38, "too many boarded the first bus for this case");
         CommutersGame.WaitForOpenBus(host);
         Assert.Equal(60 - m.TotalKidsInside, m.SavedNumberOfKids);
+        // The second bus at the stop: the counter still shows, with its seats and the kids still waiting.
+        Assert.True(m.Hud!.GameObject.ActiveInHierarchy);
+        Assert.Equal("38 seats \u00b7 " + (60 - m.TotalKidsInside) + " waiting", m.Hud.CountText!.Text);
         CommutersGame.BoardAndRelease(host, 20);
         CommutersGame.TakeSecondChance(host);
         Assert.Equal(38, WaitingKids(m));

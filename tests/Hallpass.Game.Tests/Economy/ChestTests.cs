@@ -98,10 +98,8 @@ public class ChestTests
         Assert.Equal(ChestSet.ChestPrizes.Sum(), store.GetFloat(SaveKeys.Coins, 0));
         Assert.Equal(1, store.GetInt(SaveKeys.KidStuff(The<KidRoomManager>().RandomPrizeNumber), 0));
         Assert.All(keys.Chests, c => Assert.False(c.ChestObj.ActiveSelf));
-        // Opening all nine also gives a decoration for the room's spots, owned and not yet placed.
-        Assert.True(keys.BonusPrize!.ActiveSelf);
-        var shop = The<ShopManager>();
-        Assert.Equal(1, store.GetInt(SaveKeys.ShopObjectBought(shop.RandomPrizeObjectType, shop.RandomPrizeObjectNumber), 0));
+        // Opening all nine gives no decoration besides: nothing of the room's spots is owned.
+        Assert.DoesNotContain(store.Rows(), r => r.Key.Contains("objectBought", StringComparison.Ordinal) && r.Int != 0);
 
         keys.CloseChestMenu();
         host.RunFrames(1);

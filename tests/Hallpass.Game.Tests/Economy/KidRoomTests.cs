@@ -233,4 +233,25 @@ public class KidRoomTests
             }
         }
     }
+    [Fact]
+    public void While_the_shop_sheet_is_open_neither_back_nor_the_shop_button_shows_under_it()
+    {
+        var (host, _) = Start(0);
+        using var running = host;
+        var back = TestScreens.Current.Shop.GameButton;
+        TestScreens.Current.Shop.GoToShop();
+        host.RunFrames(1);
+        var room = The<KidRoomManager>();
+        var open = room.HiddenWhileShopOpen.Single(o => o.Name == "OpenShopButton");
+        Assert.True(back.ActiveInHierarchy && open.ActiveInHierarchy);
+
+        room.OpenKidRoomShop();
+        host.RunFrames(1);
+        Assert.False(back.ActiveInHierarchy);
+        Assert.False(open.ActiveInHierarchy);
+
+        room.CloseKidRoomShop();
+        host.RunFrames(1);
+        Assert.True(back.ActiveInHierarchy && open.ActiveInHierarchy);
+    }
 }

@@ -3,6 +3,7 @@ using Hallpass.Game.Flow;
 using Hallpass.Game.MiniGames.Board;
 using Hallpass.Game.Tests.Board;
 using Hallpass.Game.Tests.Flow;
+using Hallpass.Game.Tests.Publisher;
 using Hallpass.Platform.Storage;
 
 namespace Hallpass.Game.Tests.Economy;
@@ -77,5 +78,33 @@ public class PrizeOverNextLevelTests
         Assert.DoesNotContain(coins, c => c.Flying);
         Assert.False(veil.Visible);
         Assert.False(veil.Group.GameObject.ActiveSelf);
+    }
+    [Fact]
+    public void The_interstitial_after_continue_opens_only_once_the_prize_coins_have_landed()
+    {
+        using var host = FlowHost.Start(new MemorySaveStore());
+        var flow = The<MiniGamesManager>();
+        var coins = The<MenusAnimator>().CoinGroups[0];
+        int Shown() => host.Count(Platform.Services.JournalServices.Ads, "show", "interstitial");
+        host.TapToStart();
+        FakeMiniGame.Of(flow.CurrentMiniGame).Win();
+        host.RunSeconds(25f); // on the completed card past the interstitials' interval
+        Assert.True(flow.FinishedMiniGame);
+
+        flow.ContinueGame();
+        host.RunFrames(1);
+        Assert.Contains(coins, c => c.Flying);
+        Assert.Equal(0, Shown());
+        bool flyingWhenShown = false;
+        Assert.True(host.RunUntil(() =>
+        {
+            if (Shown() > 0) return true;
+            flyingWhenShown = coins.Exists(c => c.Flying);
+            return false;
+        }, 5), "no interstitial after the coins landed");
+        // The frame before it opened, the last coin was still on its way; it opened as that coin landed.
+        Assert.True(flyingWhenShown);
+        Assert.DoesNotContain(coins, c => c.Flying);
+        Assert.Equal(1, Shown());
     }
 }

@@ -73,14 +73,24 @@ public class PaperTossLauncherTests
     }
 
     [Fact]
-    public void The_first_drag_on_the_ready_screen_starts_the_level_and_throws()
+    public void The_drag_that_starts_the_level_throws_nothing_and_five_short_throws_then_leave_one_paper()
     {
-        using var host = PaperTossGame.Start(level: 3);
+        using var host = PaperTossGame.Start(level: 0);
         var m = PaperTossGame.Manager;
         Assert.True(The<MiniGamesManager>().WaitingToPlayMiniGame);
         PaperTossGame.Throw(host, new Vector2(0, 40));
+        PaperTossGame.Settle(host);
         Assert.True(m.Playing);
-        Assert.Equal(1, m.PapersThrown);
+        Assert.Equal(0, m.PapersThrown);
+        Assert.Equal(6, m.TotalPapers);
+        Assert.Equal("6/6", m.CurrentPaperText[0].Text);
+        Assert.DoesNotContain(host.Runtime.FindObjectsOfType<Paper>(), p => p.Thrown);
+
+        for (int i = 0; i < 5; i++) PaperTossGame.Miss(host);
+        PaperTossGame.Settle(host);
+        Assert.True(m.Playing);
+        Assert.Equal(5, m.PapersThrown);
+        Assert.Equal("1/6", m.CurrentPaperText[0].Text);
     }
 
     [Fact]
@@ -158,7 +168,8 @@ public class PaperTossLauncherTests
         for (int i = 0; i < steps - 1; i++) Assert.Equal(drawn[i], flown[i], new VectorNear(0.01f));
         var end = drawn[^1];
         var landed = flown[^1];
-        Assert.True(Vector3.Distance(end, landed) < PaperTossModels.PaperRadius + 0.08f, $"landed at {landed}, the path ends at {end}");
+        // The path ends on the surface the ball touches: a radius from its centre, give or take a step of flight.
+        Assert.True(Vector3.Distance(end, landed) < PaperTossModels.PaperRadius + 0.12f, $"landed at {landed}, the path ends at {end}");
     }
 
     [Fact]

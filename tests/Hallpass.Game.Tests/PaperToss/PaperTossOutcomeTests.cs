@@ -93,6 +93,7 @@ public class PaperTossOutcomeTests
         Assert.Equal(1, PaperTossGame.FailedEvents(host));
         Assert.Equal(8, host.Store.GetInt(PaperTossSaveKeys.LevelPaperToss, -1));
         Assert.Equal("0/3", m.CurrentPaperText[0].Text);
+        Assert.Equal("Only 1 of 2 in the bin!", m.FailNote!.Text);
 
         // Flights that end after the loss report nothing more, and no press throws.
         host.RunSeconds(2.5f);

@@ -48,6 +48,42 @@ public class PaperTossSecondChanceAndKeyTests
     }
 
     [Fact]
+    public void A_dunk_that_lands_after_the_last_throw_still_counts_in_the_second_chance()
+    {
+        // Level 0: two of six. Four papers away, the fifth dropped from high over the bucket, the sixth thrown away
+        // before the fifth comes down in it.
+        using var host = PaperTossGame.Start(level: 0, seed: 9);
+        var m = PaperTossGame.Manager;
+        var flow = The<MiniGamesManager>();
+        PaperTossGame.StartPlaying(host);
+        for (int i = 0; i < 4; i++)
+        {
+            PaperTossGame.ThrowAway(host);
+            host.RunSeconds(0.3f);
+        }
+        var fifth = PaperTossGame.Ready;
+        PaperTossGame.Launcher.Launch();
+        fifth.Rigid.Velocity = System.Numerics.Vector3.Zero;
+        fifth.Transform.Position = m.BucketObj.Transform.Position + new System.Numerics.Vector3(0, PaperTossMeshes.BucketHeight + 2f, 0);
+        host.RunSeconds(0.2f);
+        PaperTossGame.ThrowAway(host);
+        Assert.False(fifth.Dunked);
+        Assert.True(host.RunUntil(() => flow.FinishedMiniGame, 3));
+        Assert.True(fifth.Dunked);
+        var mark = m.PapersBars!.MarksOf(2)[0]!;
+        Assert.True(mark.ActiveSelf);
+
+        flow.SecondChanceMiniGame();
+        host.RunFrames(1);
+
+        Assert.Equal(1, m.PapersDunked);
+        Assert.True(mark.ActiveSelf);
+        PaperTossGame.StartPlaying(host);
+        Assert.True(PaperTossGame.DropIn(host).Dunked);
+        Assert.Equal(1, flow.CurrentLevel);
+    }
+
+    [Fact]
     public void A_second_chance_with_too_few_papers_left_adds_one_for_every_dunk_still_needed()
     {
         // Level 3: four of ten. Two dunks, then misses until the rest cannot make it.

@@ -9,7 +9,7 @@ public class SortItTapTests
     static bool At(SortItBall b, Platform.Transform marker) => Vector3.Distance(b.Transform.Position, marker.Position) < 1e-3f;
 
     [Fact]
-    public void The_tap_that_starts_the_level_also_lifts_the_top_ball_to_the_hover_point()
+    public void The_tap_that_starts_the_level_lifts_no_ball_and_the_next_tap_lifts_the_top_one_to_the_hover_point()
     {
         using var host = SortItGame.Start();
         var m = SortItGame.Manager;
@@ -17,11 +17,17 @@ public class SortItTapTests
         Assert.True(flow.WaitingToPlayMiniGame);
         var tube = m.Tubes[0];
         var top = tube.Balls[3]!;
+        string before = string.Join("|", m.Tubes.Select(SortItGame.Describe));
 
         SortItGame.TapTube(host, 0);
 
         Assert.True(flow.PlayingMiniGame);
         Assert.True(m.Playing);
+        Assert.False(m.BallSelected);
+        Assert.Equal(before, string.Join("|", m.Tubes.Select(SortItGame.Describe)));
+
+        SortItGame.TapTube(host, 0);
+
         Assert.True(m.BallSelected);
         Assert.Same(top, m.WhichBallSelected);
         Assert.Same(tube, m.WhichTubeSelected);
@@ -35,6 +41,7 @@ public class SortItTapTests
     public void Putting_a_ball_back_restores_the_tube_and_runs_the_win_check()
     {
         using var host = SortItGame.Start();
+        host.StartWithATap();
         var m = SortItGame.Manager;
         var tube = m.Tubes[1];
         string before = SortItGame.Describe(tube);
@@ -63,6 +70,7 @@ public class SortItTapTests
     public void A_full_tube_sends_the_held_ball_back_without_a_win_check()
     {
         using var host = SortItGame.Start();
+        host.StartWithATap();
         var m = SortItGame.Manager;
         // Tubes 0 to 2 are full after an empty-start deal; tube 3 is empty.
         var home = m.Tubes[3];
@@ -94,6 +102,7 @@ public class SortItTapTests
     public void A_complete_tube_gives_up_no_ball_and_takes_none()
     {
         using var host = SortItGame.Start();
+        host.StartWithATap();
         var m = SortItGame.Manager;
         SortItGame.Arrange(host, [0, 0, 0], [1, 1, 2, 2], [2, 2, 1, 1], [0]);
         SortItGame.TapTube(host, 3);
@@ -120,6 +129,7 @@ public class SortItTapTests
     public void A_dropped_ball_flies_over_to_the_entry_point_then_down_into_its_slot()
     {
         using var host = SortItGame.Start();
+        host.StartWithATap();
         var m = SortItGame.Manager;
         var target = m.Tubes[3];
         SortItGame.TapTube(host, 0);
@@ -150,6 +160,7 @@ public class SortItTapTests
     public void A_ball_lifted_again_before_it_lands_stays_up()
     {
         using var host = SortItGame.Start();
+        host.StartWithATap();
         var m = SortItGame.Manager;
         var target = m.Tubes[3];
         SortItGame.TapTube(host, 0);
@@ -172,6 +183,7 @@ public class SortItTapTests
         var store = new Platform.Storage.MemorySaveStore();
         store.SetInt(SaveKeys.Vibration, vibration);
         using var host = SortItGame.Start(store: store);
+        host.StartWithATap();
         var m = SortItGame.Manager;
         string before = string.Join("|", m.Tubes.Select(SortItGame.Describe));
         int haptics = SortItGame.HapticCount(host);
@@ -188,6 +200,7 @@ public class SortItTapTests
     public void A_tap_on_a_control_over_the_table_moves_no_ball()
     {
         using var host = SortItGame.Start();
+        host.StartWithATap();
         var m = SortItGame.Manager;
         SortItGame.TapTube(host, 0);
         SortItGame.TapTube(host, 0);

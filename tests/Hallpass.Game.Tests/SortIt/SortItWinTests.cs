@@ -12,6 +12,7 @@ public class SortItWinTests
     public void The_tap_that_drops_the_last_ball_wins_at_once_and_only_once()
     {
         using var host = SortItGame.Start(level: 3);
+        host.StartWithATap();
         var m = SortItGame.Manager;
         var flow = The<MiniGamesManager>();
         SortItGame.Arrange(host, SortItGame.OneMoveFromSorted(m.NumberOfTubesToFill));
@@ -56,6 +57,7 @@ public class SortItWinTests
     public void Half_a_second_after_the_win_every_tube_and_its_balls_celebrate()
     {
         using var host = SortItGame.Start(level: 0);
+        host.StartWithATap();
         var m = SortItGame.Manager;
         SortItGame.WinWithTwoTaps(host);
         host.RunSeconds(0.45f);
@@ -92,6 +94,7 @@ public class SortItWinTests
     public void A_win_advances_and_wraps_the_stored_counters(int level, int background, int shown, int nextLevel, int nextBackground)
     {
         using var host = SortItGame.Start(level, background);
+        host.StartWithATap();
         var m = SortItGame.Manager;
         Assert.True(m.Rooms[shown].ActiveSelf);
         SortItGame.WinWithTwoTaps(host);
@@ -110,6 +113,7 @@ public class SortItWinTests
     public void Playing_through_level_ten_comes_back_to_the_first_layout()
     {
         using var host = SortItGame.Start(level: 10, seed: 3);
+        host.StartWithATap();
         SortItGame.WinWithTwoTaps(host);
         host.RunSeconds(1.5f);
         Assert.True(The<MiniGamesManager>().FinishedMiniGame);
@@ -128,6 +132,7 @@ public class SortItWinTests
     public void The_second_chance_deals_the_same_level_again_without_advancing_anything()
     {
         using var host = SortItGame.Start(level: 6);
+        host.StartWithATap();
         var m = SortItGame.Manager;
         SortItGame.TapTube(host, 0);
         string before = string.Join("|", m.Tubes.Select(SortItGame.Describe));

@@ -136,11 +136,47 @@ public class RecordingFileTests
     [InlineData("HEADER\n{\"frame\":3,\"pointer\":\"wiggle\",\"x\":1,\"y\":2}\n", "damaged at line 2")]
     [InlineData("HEADER\n{\"end\":5,\"save\":[]}\n{\"frame\":6,\"pointer\":\"press\",\"x\":1,\"y\":2}\n", "lines after its end")]
     [InlineData("HEADER\n{\"end\":5,\"save\":[{\"key\":\"a\",\"kind\":\"text\",\"value\":\"1\"}]}\n", "damaged at line 2")]
+    [InlineData("HEADER\n{\"frame\":3,\"keys\":2147483648}\n", "damaged at line 2")]
+    [InlineData("HEADER\n{\"frame\":3,\"setting\":\"sound\"}\n", "damaged at line 2")]
     public void What_is_not_a_whole_recording_is_refused_in_one_phrase(string text, string expected)
     {
         text = text.Replace("HEADER", RecordingFile.HeaderLine(Header));
         Assert.Null(RecordingFile.Parse(Encoding.UTF8.GetBytes(text), out var problem));
         Assert.Contains(expected, problem);
+    }
+
+    [Fact]
+    public void Keys_and_the_host_s_settings_are_kept_at_their_frames_and_a_pointer_only_recording_of_format_1_still_reads()
+    {
+        using var dir = new TempDirectory();
+        var text = Record(dir, (rt, _) =>
+        {
+            rt.Step(1 / 60f, default);
+            rt.KeyScript.Hold(GameKeys.Space, 2);
+            rt.HostKeys = GameKeys.Left;
+            rt.Step(1 / 60f, default);
+            rt.HostSettings.Set("sound", 1);
+            rt.Step(1 / 60f, default);
+            rt.HostKeys = GameKeys.None;
+            rt.Step(1 / 60f, default);
+            Assert.Equal(1, rt.Store.GetInt("sound", 0)); // written at once, not only in the recording
+        });
+        var rec = RecordingFile.Parse(Encoding.UTF8.GetBytes(text), out var problem);
+        Assert.True(rec != null, problem);
+        Assert.Equal(new[] { new KeyEvent(1, GameKeys.Space | GameKeys.Left), new KeyEvent(3, GameKeys.None) }, rec!.Keys);
+        Assert.Equal(new[] { new SettingEvent(2, "sound", 1) }, rec.Settings);
+
+        var replay = new ReplayInput(rec);
+        var seen = new List<GameKeys>();
+        for (int f = 0; f < 4; f++) seen.Add(replay.Keys(f));
+        Assert.Equal(new[] { GameKeys.None, GameKeys.Space | GameKeys.Left, GameKeys.Space | GameKeys.Left, GameKeys.None }, seen);
+
+        var old = RecordingFile.HeaderLine(Header).Replace($"\"format\":{RecordingFile.FormatVersion}", "\"format\":1") + "\n{\"frame\":0,\"pointer\":\"press\",\"x\":1,\"y\":2}\n";
+        Assert.Contains("\"format\":1", old);
+        var oldRec = RecordingFile.Parse(Encoding.UTF8.GetBytes(old), out problem);
+        Assert.True(oldRec != null, problem);
+        Assert.Single(oldRec!.Pointer);
+        Assert.Empty(oldRec.Keys);
     }
 
     [Fact]

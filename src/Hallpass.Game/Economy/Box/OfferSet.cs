@@ -79,7 +79,7 @@ public sealed class OfferSet : IScenePart
             offer.PurchasedOffer.Add(mark.GameObject);
         }
 
-        UiKit.TextButton(card, "CloseOfferButton", "No thanks", offer.CloseOneTimeOffer, new Vector2(0, -400));
+        UiKit.TextButton(card, "CloseOfferButton", "No thanks", offer.CloseOneTimeOffer, new Vector2(0, -400)).IsCancel = true;
 
         // The struck-through full price follows the offer's prices.
         offer.Opened += () =>

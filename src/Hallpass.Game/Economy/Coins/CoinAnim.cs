@@ -126,8 +126,8 @@ public sealed class CoinAnim : GameBehaviour
         }
         else if (GoToCoin)
         {
-            float k = 1f - MathF.Cos(Timer / GoToCoinTime * MathF.PI / 2);
-            Transform.Position = Vector3.Lerp(InitialPos, FinalPos, MathX.Clamp01(k));
+            float k = 1f - PortableMath.Cos(Timer / GoToCoinTime * MathF.PI / 2);
+            Transform.Position = PortableMath.Lerp(InitialPos, FinalPos, MathX.Clamp01(k));
             float s = MathX.Lerp(1f, 0.875f, Timer / GoToCoinTime);
             Transform.LocalScale = new Vector3(s, s, 1);
             SetAlpha(MathX.Lerp(1f, 0.5f, (Timer - 0.8f * GoToCoinTime) / (0.2f * GoToCoinTime)));

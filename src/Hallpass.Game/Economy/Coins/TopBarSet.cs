@@ -40,8 +40,9 @@ public sealed class TopBarSet : IScenePart
             keys.KeysImg.Add(full);
         }
 
-        // "Key found!" drops out under the bar while the bar bounces; the new key shows a second after the pick-up.
-        var note = UiDecor.Panel(keyArea, "KeyFound", Anchors.Center, new Vector2(390, 100), Palette.Gold, 50, new Vector2(0, -150));
+        // "Key found!" pops up in the bar's own row, over the level pill, while the key bar bounces; below the bar it
+        // would cover the mini-games' progress circles and counters. The new key shows a second after the pick-up.
+        var note = UiDecor.Panel(keyArea, "KeyFound", Anchors.Center, new Vector2(390, 110), Palette.Gold, 55, new Vector2(0, -10));
         KeyIcon(note, "Icon", Palette.GoldDark, 70).GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-145, 0);
         Ui.Label(note, "Text", Anchors.Center, "Key found!", 52, Palette.Ink, position: new Vector2(30, 0), bold: true);
         note.GameObject.SetActive(false);

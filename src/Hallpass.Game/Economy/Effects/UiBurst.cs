@@ -32,6 +32,7 @@ public sealed class UiBurst : GameBehaviour, IUiEffect
 
     public void Play()
     {
+        if (Runtime.Render.ReducedMotion) return;
         var tweens = Runtime.Tweens;
         for (int i = 0; i < sparks.Count; i++)
         {
@@ -44,7 +45,7 @@ public sealed class UiBurst : GameBehaviour, IUiEffect
             t.LocalPosition = Vector3.Zero;
             t.LocalScale = Vector3.One;
             spark.Alpha = 1;
-            tweens.MoveLocal(t, new Vector3(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach, 0), Duration).SetEase(Ease.OutCubic).SetId(spark);
+            tweens.MoveLocal(t, new Vector3(PortableMath.Cos(angle) * reach, PortableMath.Sin(angle) * reach, 0), Duration).SetEase(Ease.OutCubic).SetId(spark);
             tweens.Scale(t, 0.3f, Duration).SetEase(Ease.InQuad).SetId(spark);
             tweens.Alpha(spark, 0f, Duration).SetEase(Ease.InQuad).SetId(spark)
                 .OnComplete(() => spark.GameObject.SetActive(false));

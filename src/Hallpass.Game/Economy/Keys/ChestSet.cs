@@ -62,7 +62,6 @@ public sealed class ChestSet : IScenePart
         var use = KeyUseController();
         for (int i = 0; i < KeyManager.BarSize; i++) keys.KeyImages.Add(ChestKey(screen, i, use));
 
-        keys.BonusPrize = Bonus(screen, shop);
 
         // The more-keys offer and the next button belong to this screen: they come under it, above its chests,
         // and clear of the banner along the bottom edge.
@@ -181,17 +180,5 @@ public sealed class ChestSet : IScenePart
         c.AddTransitionFromAny("use").OnTrigger("anim");
         c.AddTransition("use", "idle").AfterExitTime();
         return c;
-    }
-
-    /// <summary>Opening all nine chests also gives a decoration for the room's spots, shown where the keys were.</summary>
-    static GameObject Bonus(RectTransform screen, ShopManager shop)
-    {
-        var pill = UiDecor.Panel(screen, "Bonus", Anchors.Center, new Vector2(620, 150), Palette.Gold, 75, new Vector2(0, -305));
-        Ui.Label(pill, "Text", Anchors.Left, "Room bonus!", 46, Palette.Ink, position: new Vector2(44, 0), bold: true);
-        var pictures = Ui.Rect(pill, "Picture", Anchors.Right, new Vector2(200, 200), new Vector2(-20, 0));
-        pictures.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
-        shop.RewardObject = pill.GameObject.AddComponent(new ShopRewardObject { Shop = shop, ObjectType = ShopPictures.Groups(pictures) });
-        pill.GameObject.SetActive(false);
-        return pill.GameObject;
     }
 }

@@ -52,7 +52,7 @@ public sealed class Key : GameBehaviour
         for (int i = 0; i < 4; i++)
         {
             float a = i * MathF.PI / 2;
-            Shapes.Ball(bow.Transform, "Lobe" + i, Palette.Gold, new Vector3(MathF.Cos(a) * 0.09f, MathF.Sin(a) * 0.09f, 0), 0.11f);
+            Shapes.Ball(bow.Transform, "Lobe" + i, Palette.Gold, new Vector3(PortableMath.Cos(a) * 0.09f, PortableMath.Sin(a) * 0.09f, 0), 0.11f);
         }
         Shapes.Ball(bow.Transform, "Gem", Palette.Red, Vector3.Zero, 0.08f);
         Shapes.Box(model.Transform, "Shaft", Palette.Gold, new Vector3(0, -0.08f, 0), new Vector3(0.05f, 0.34f, 0.05f));

@@ -38,8 +38,6 @@ public sealed class KeyManager : GameBehaviour
     public List<KeyImg> KeyImages { get; set; } = new();
     public KeyAnimator? KeyAnimator { get; set; }
 
-    /// <summary>Shown when every chest is open: a random decoration for the room's spots, as a bonus.</summary>
-    public GameObject? BonusPrize { get; set; }
 
     /// <summary>Called whenever the chest screen closes (the builder puts the coin-fly groups back home).</summary>
     public event Action? ChestMenuClosed;
@@ -94,7 +92,6 @@ public sealed class KeyManager : GameBehaviour
     {
         Views.CameraChest();
         ChestMenu?.SetActive(true);
-        BonusPrize?.SetActive(false);
         SortPrizes();
         KeysLeft = BarSize;
         Keys = 0;
@@ -154,17 +151,8 @@ public sealed class KeyManager : GameBehaviour
         GameHaptics.Light();
     }
 
-    void EveryChestOpen()
-    {
-        Screens.MoreKeys.OfferNext();
-        var shop = Shop;
-        if (shop != null && shop.RandomPrize())
-        {
-            shop.GiveRandomPrize();
-            shop.RewardObject?.ChangeObjectImage();
-            BonusPrize?.SetActive(true);
-        }
-    }
+    // Every chest open: only the next button. (No extra decoration for the room: the chests' own item is the prize.)
+    void EveryChestOpen() => Screens.MoreKeys.OfferNext();
 
     /// <summary>The more-keys video paid out: three more keys.</summary>
     public void MoreKeys()

@@ -188,17 +188,30 @@ public sealed partial class KidRoomManager : GameBehaviour
         OrvoAnalytics.Instance.LogAdjustEvent(OrvoAnalytics.Instance.EventToken(AttributionEventNames.ItemBought));
     }
 
+    /// <summary>Buttons of the room (its "Shop" button, the way back to the game) that hide while the shop sheet is
+    /// open, so none of them shows under the sheet and its shade.</summary>
+    public List<GameObject> HiddenWhileShopOpen { get; } = new();
+    readonly List<GameObject> hiddenForShop = new();
+
     public void OpenKidRoomShop()
     {
         KidRoomShop?.SetActive(true);
         UpdateButtons();
         KidRoomOpen = true;
+        foreach (var o in HiddenWhileShopOpen)
+        {
+            if (!o.ActiveSelf || hiddenForShop.Contains(o)) continue;
+            o.SetActive(false);
+            hiddenForShop.Add(o);
+        }
     }
 
     public void CloseKidRoomShop()
     {
         KidRoomShop?.SetActive(false);
         KidRoomOpen = false;
+        foreach (var o in hiddenForShop) o.SetActive(true);
+        hiddenForShop.Clear();
     }
 
     Color? backgroundBeforeRoom;

@@ -149,6 +149,8 @@ public sealed class KidRoomSet : IScenePart
         Shapes.Box(window.Transform, "BarH", Palette.White, new Vector3(0, 0, 0.045f), new Vector3(1.04f, 0.05f, 0.02f));
         Shapes.Box(window.Transform, "Sill", Palette.White, new Vector3(0, -0.5f, 0.08f), new Vector3(1.34f, 0.07f, 0.18f));
 
+        CastNoShadows(window);
+
         // The wall shelf the toys stand on.
         Shapes.Box(t, "WallShelf", Palette.Wood, new Vector3(1.6f, 1.68f, back + 0.17f), new Vector3(1.8f, 0.08f, 0.34f));
         foreach (var x in new[] { 0.85f, 2.35f })
@@ -188,6 +190,9 @@ public sealed class KidRoomSet : IScenePart
                     spot.TheObject.Add(model);
                 }
                 spot.VisualButton = SpotMarker(spotRoot.Transform, type);
+                // Things on the walls and the wall shelf cast no shadow: the soft spots of the light graphics lie on the
+                // floor, where they showed as blobs with nothing above them.
+                if (type is ShopCatalogue.WallArt or ShopCatalogue.ShelfToys) CastNoShadows(spotRoot);
 
                 var hit = Shapes.Group(spotRoot.Transform, "TapArea", Vector3.Zero);
                 var size = type switch
@@ -202,6 +207,11 @@ public sealed class KidRoomSet : IScenePart
                 shop.Spots.Add(spot);
             }
         }
+    }
+
+    static void CastNoShadows(GameObject root)
+    {
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastShadows = false;
     }
 
     /// <summary>The "+" that marks an empty spot, gently breathing so it reads as something to tap.</summary>

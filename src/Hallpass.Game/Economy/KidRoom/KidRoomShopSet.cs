@@ -45,7 +45,8 @@ public sealed class KidRoomShopSet : IScenePart
 
         var open = UiKit.BigButton(ui, "OpenShopButton", "Shop", Palette.Accent, Palette.AccentDark, room.OpenKidRoomShop,
             new Vector2(460, UiKit.ButtonHeight), new Vector2(0, HouseAdScreens.BannerHeight + 40), Anchors.Bottom, 72f);
-        _ = open;
+        room.HiddenWhileShopOpen.Add(open.GameObject);
+        ctx.AfterBuild(() => room.HiddenWhileShopOpen.Add(ctx.Screens.Shop.GameButton));
 
         var panel = Ui.Rect(ui, "KidRoomShop", Anchors.Stretch, Vector2.Zero);
         room.KidRoomShop = panel.GameObject;

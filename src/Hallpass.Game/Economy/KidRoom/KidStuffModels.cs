@@ -205,7 +205,7 @@ public static class KidStuffModels
         for (int i = 0; i < 12; i++)
         {
             float a = i * MathF.Tau / 12;
-            Shapes.Ball(t, "Ring", Palette.Orange, new Vector3(MathF.Cos(a) * 0.2f, -0.1f, 0.42f + MathF.Sin(a) * 0.2f), 0.06f);
+            Shapes.Ball(t, "Ring", Palette.Orange, new Vector3(PortableMath.Cos(a) * 0.2f, -0.1f, 0.42f + PortableMath.Sin(a) * 0.2f), 0.06f);
         }
         Shapes.Part(t, "Net", Primitives.Cylinder, Palette.White.WithAlpha(0.8f), new Vector3(0, -0.26f, 0.42f), new Vector3(0.3f, 0.3f, 0.3f));
     }

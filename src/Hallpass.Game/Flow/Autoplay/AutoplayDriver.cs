@@ -82,8 +82,30 @@ public sealed class AutoplayDriver : GameBehaviour
             attemptLevel = flow.CurrentLevel;
             player.Begin(Runtime);
         }
+        // The tap that starts a level does nothing else, so a player first taps open ground, then plays.
+        if (flow.WaitingToPlayMiniGame)
+        {
+            TapToStart();
+            return;
+        }
         player.Play(Runtime);
     }
+
+    void TapToStart()
+    {
+        float w = Runtime.Input.ScreenWidth, h = Runtime.Input.ScreenHeight;
+        for (int i = 0; i < StartSpots.Length; i++)
+        {
+            var at = new System.Numerics.Vector2(w * StartSpots[i].X, h * StartSpots[i].Y);
+            if (Runtime.UI.RaycastUI(at) != null) continue;
+            Runtime.PointerScript.Tap(at);
+            presser.Pause = ButtonPause;
+            return;
+        }
+    }
+
+    // Open ground on every ready screen (y up from the bottom), tried in turn until one is clear of the interface.
+    static readonly System.Numerics.Vector2[] StartSpots = [new(0.5f, 0.45f), new(0.5f, 0.6f), new(0.3f, 0.5f), new(0.7f, 0.5f)];
 
     /// <summary>Presses what a player would press on the screen on top; true when a screen took the turn.</summary>
     bool HandleScreens(MiniGamesManager flow)

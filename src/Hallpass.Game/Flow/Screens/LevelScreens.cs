@@ -5,6 +5,7 @@ using Hallpass.Game.Framing;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes.Screens;
 using Hallpass.Platform;
+using Hallpass.Platform.UI;
 using Hallpass.Platform.Services;
 
 namespace Hallpass.Game.Flow.Screens;
@@ -151,9 +152,11 @@ public sealed class LevelScreens : GameBehaviour
         GameSound.Play(SoundEffect.Fail);
         var traits = MiniGames.TraitsOf(id);
         bool delayed = traits.FailedScreenWaits;
+        // Asked now, not as last polled: during play the poll runs every few seconds, and a video that came in since
+        // (the first one loads a second after launch) would otherwise be missed at a quick first failure.
+        Levels.UpdateVideoAvailable();
         if (Levels.VideoAvailable && traits.CanFail)
         {
-            Levels.UpdateVideoAvailable();
             Failed.Reasons.Show(id, false);
             LastPlayed = id;
             if (delayed) Invoke(OfferSecondChance, 1f);
@@ -170,6 +173,9 @@ public sealed class LevelScreens : GameBehaviour
     void OfferSecondChance()
     {
         Failed.Card.SetActive(true);
+        // The offer says why the level was lost, in the mini-game's words, as the failed card does.
+        var why = Failed.Reasons[LastPlayed]?.GetComponentInChildren<Label>(includeInactive: true)?.Text;
+        if (SecondChance.Subtitle != null) SecondChance.Subtitle.Text = string.IsNullOrEmpty(why) ? SecondChanceScreen.DefaultSubtitle : why;
         SecondChance.Open();
     }
 

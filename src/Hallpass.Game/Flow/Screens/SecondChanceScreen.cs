@@ -21,6 +21,9 @@ public sealed class SecondChanceScreen : GameBehaviour
     public GameObject Panel { get; internal set; } = null!;
     public Image? Fill { get; internal set; }
     public GameObject NoThanksButton { get; internal set; } = null!;
+    /// <summary>The line under the title: why the level was lost, when the mini-game says so.</summary>
+    public Label? Subtitle { get; internal set; }
+    public const string DefaultSubtitle = "Keep your progress";
     /// <summary>Where the offer goes when it is declined or runs out.</summary>
     public LevelScreens Flow { get; internal set; } = null!;
 

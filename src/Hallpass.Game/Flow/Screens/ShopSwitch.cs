@@ -74,11 +74,13 @@ public sealed class ShopSwitch : GameBehaviour
     {
         RoomSet.SetActive(false);
         InShop = false;
-        Views.ChangeMiniGame();
-        Views.LeaveShop();
+        // The set shows before the camera frames it: the framing measures the set's shown objects, and with the set
+        // still hidden the camera fell back to its authored spot, closer in (Exam's side desks cut off).
         foreach (var o in shopParts) o.SetActive(false);
         foreach (var o in gameParts) o.SetActive(true);
-        ShowShopButton();
         Flow.ShowCurrentSet();
+        Views.ChangeMiniGame();
+        Views.LeaveShop();
+        ShowShopButton();
     }
 }

@@ -23,7 +23,7 @@ public static class BoardChalk
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                float cloud = 0.5f + 0.5f * MathF.Sin(x * 0.07f + p1) * MathF.Sin(y * 0.09f + p2);
+                float cloud = 0.5f + 0.5f * PortableMath.Sin(x * 0.07f + p1) * PortableMath.Sin(y * 0.09f + p2);
                 surface.SetLayer(x, y, Chalk.WithAlpha(0.38f + 0.2f * cloud));
             }
 
@@ -41,7 +41,7 @@ public static class BoardChalk
                         var prev = at;
                         for (float t = 0; t <= len; t += 1f)
                         {
-                            var p = at + new Vector2(t - len / 2, amp * MathF.Sin(t * freq) + (t % 14 < 7 ? 0 : 3));
+                            var p = at + new Vector2(t - len / 2, amp * PortableMath.Sin(t * freq) + (t % 14 < 7 ? 0 : 3));
                             Line(surface, prev, p, thick, colour);
                             prev = p;
                         }
@@ -54,7 +54,7 @@ public static class BoardChalk
                         for (int i = 1; i <= 40; i++)
                         {
                             float t = i / 40f * 6.6f;
-                            var p = at + new Vector2(MathF.Cos(t) * r, MathF.Sin(t) * r * 0.8f);
+                            var p = at + new Vector2(PortableMath.Cos(t) * r, PortableMath.Sin(t) * r * 0.8f);
                             Line(surface, prev, p, thick, colour);
                             prev = p;
                         }
@@ -88,7 +88,7 @@ public static class BoardChalk
     {
         float len = Vector2.Distance(a, b);
         int n = Math.Max(1, (int)(len * 2));
-        for (int i = 0; i <= n; i++) Dot(s, Vector2.Lerp(a, b, i / (float)n), thick, c);
+        for (int i = 0; i <= n; i++) Dot(s, PortableMath.Lerp(a, b, i / (float)n), thick, c);
     }
 
     // A round dab with a soft rim a texel wide: with the texture's smooth sampling the strokes read as chalk

@@ -62,7 +62,7 @@ public static class BoardModels
             for (int x = 0; x < TexelsWide; x++)
             {
                 float dx = (x - TexelsWide / 2f) / TexelsWide, dy = (y - TexelsHigh / 2f) / TexelsHigh;
-                float light = 1.06f - 0.25f * (dx * dx + dy * dy) + 0.025f * MathF.Sin(x * 0.9f) * MathF.Sin(x * 0.13f);
+                float light = 1.06f - 0.25f * (dx * dx + dy * dy) + 0.025f * PortableMath.Sin(x * 0.9f) * PortableMath.Sin(x * 0.13f);
                 int i = (y * TexelsWide + x) * 4;
                 px[i] = (byte)Math.Clamp(c.R * light * 255, 0, 255);
                 px[i + 1] = (byte)Math.Clamp(c.G * light * 255, 0, 255);

@@ -43,7 +43,7 @@ public sealed class BoardModule : IMiniGameModule
         // The counterpart's mount faces the camera with its local −z, so a turn of −angle about its z shows as a
         // turn of angle on the screen, the same way the sponge turns.
         var mount = Shapes.Group(set, "SpongeMount", new Vector3(0, 0, 0.05f));
-        mount.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        mount.Transform.LocalRotation = PortableMath.FromAxisAngle(Vector3.UnitY, MathF.PI);
         var washer = Shapes.Group(mount.Transform, "Sponge3D", Vector3.Zero);
         washer.Transform.Position = BoardClassroom.BoardCentre + new Vector3(1.4f, -0.9f, 0.05f);
         var brush = washer.AddComponent<SphereBrush>();

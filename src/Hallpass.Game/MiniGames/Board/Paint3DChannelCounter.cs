@@ -62,7 +62,7 @@ public sealed class Paint3DChannelCounter : GameBehaviour, IManagedBy<BoardManag
         float p = Math.Clamp(ratio, 0f, 1f) * 100f;
         if (Round >= 0)
         {
-            double m = Math.Pow(10, Round);
+            double m = PortableMath.Pow(10.0, Round);
             // Through double so that a share shown as 56.7 is not 56.69999.
             p = (float)(Math.Truncate(Math.Round(p * m, 3)) / m);
         }

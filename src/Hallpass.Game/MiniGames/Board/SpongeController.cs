@@ -42,6 +42,10 @@ public sealed class SpongeController : GameBehaviour, IManagedBy<BoardManager>
     public float TimerHaptic { get; set; }
     public float TimeBetweenHaptics { get; set; } = 0.1f;
 
+    /// <summary>Screen shares (of the shorter side) per second that the keys move the sponge.</summary>
+    const float KeySpeed = 0.7f;
+    Vector2 keyPoint;
+    bool keyMoved;
     bool heldLastStep;
 
     /// <summary>Points the brushes at a new board's surface.</summary>
@@ -82,19 +86,30 @@ public sealed class SpongeController : GameBehaviour, IManagedBy<BoardManager>
 
         // Fixed steps and frames do not line up one to one, so a press or a release is taken as a change of the
         // held state since the previous step: a frame without a step cannot swallow it, nor can two steps see it twice.
-        bool held = Input.PointerHeld;
+        // The arrows or WASD (a gamepad's pad or stick) move the sponge over the board and scrub while they move it.
+        var steer = Input.PointerHeld ? Vector2.Zero : Input.KeysHeld.Steering();
+        if (steer != Vector2.Zero)
+        {
+            if (!keyMoved) keyPoint = Input.ScreenSize * 0.5f;
+            keyMoved = true;
+            float speed = KeySpeed * MathF.Min(Input.ScreenWidth, Input.ScreenHeight);
+            keyPoint = Vector2.Clamp(keyPoint + Vector2.Normalize(steer) * speed * Time.DeltaTime, Vector2.Zero, Input.ScreenSize);
+        }
+        else if (Input.PointerHeld) keyMoved = false;
+        var point = keyMoved ? keyPoint : Input.PointerPosition;
+        bool held = Input.PointerHeld || steer != Vector2.Zero;
         bool down = held && !heldLastStep, up = !held && heldLastStep;
         heldLastStep = held;
         if (down)
         {
-            Place(Input.PointerPosition);
+            Place(point);
             ChangedPos = true;
             PlaySteam();
             Pressing = true;
         }
         else if (held)
         {
-            Place(Input.PointerPosition);
+            Place(point);
             Pressing = true;
         }
         else if (up)
@@ -131,7 +146,7 @@ public sealed class SpongeController : GameBehaviour, IManagedBy<BoardManager>
         var cam = Runtime.Render.MainCamera;
         if (cam != null)
         {
-            var screen = Input.PointerPosition + new Vector2(Offset.X, Offset.Y);
+            var screen = point + new Vector2(Offset.X, Offset.Y);
             if (Runtime.Physics.Raycast(cam.ScreenPointToRay(screen), float.MaxValue, LayerMask.Of(BoardLayer), out var hit))
             {
                 SteamWasher3d.Transform.Position = hit.Point;
@@ -147,13 +162,13 @@ public sealed class SpongeController : GameBehaviour, IManagedBy<BoardManager>
         Moved = LastPos - Transform.Position;
         if (Moved != Vector3.Zero && Moved.Length() >= 0.5f && !ChangedPos)
         {
-            Atan2 = MathF.Atan2(Moved.Y, Moved.X);
+            Atan2 = PortableMath.Atan2(Moved.Y, Moved.X);
             float a = Atan2 * 57.29578f;
             foreach (var b in PaintSphere) b.Angle = Wrap(a);
             Angle = Wrap(a + 90f);
             if (MathF.Abs(Angle - LastAngle) > 3f) TurningRule();
-            NewRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Angle * MathX.Deg2Rad);
-            NewRotationSteamWash3d = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -Angle * MathX.Deg2Rad);
+            NewRotation = PortableMath.FromAxisAngle(Vector3.UnitZ, Angle * MathX.Deg2Rad);
+            NewRotationSteamWash3d = PortableMath.FromAxisAngle(Vector3.UnitZ, -Angle * MathX.Deg2Rad);
         }
         else if (ChangedPos) ChangedPos = false;
 

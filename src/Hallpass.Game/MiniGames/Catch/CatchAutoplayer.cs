@@ -21,6 +21,9 @@ public sealed class CatchAutoplayer : IMiniGameAutoplayer
     public float KeepAway { get; set; } = 1.7f;
     const int Directions = 32;
 
+    /// <summary>Plays with the arrow keys instead of the joystick (Space to start, the nearest of eight directions).</summary>
+    public bool WithKeys { get; set; }
+
     Vector2 lastDirection;
     Vector2 lastPlayer;
     float stillFor;
@@ -43,6 +46,11 @@ public sealed class CatchAutoplayer : IMiniGameAutoplayer
         if (cam == null || me == null || !me.GameObject.ActiveInHierarchy) return;
         var ps = runtime.PointerScript;
         var joystick = runtime.FindObjectOfType<JoystickController>();
+        if (WithKeys && (joystick == null || !joystick.GameObject.ActiveInHierarchy))
+        {
+            if (runtime.KeyScript.Idle) runtime.KeyScript.Tap(GameKeys.Space, 2);
+            return;
+        }
         if (joystick == null || !joystick.GameObject.ActiveInHierarchy)
         {
             // The level waits for its first tap: put the finger down where the joystick will be, clear of buttons.
@@ -57,7 +65,7 @@ public sealed class CatchAutoplayer : IMiniGameAutoplayer
 
         var area = joystick.Transform.Position;
         var baseAt = new Vector2(area.X, area.Y);
-        if (!ps.Held)
+        if (!ps.Held && !WithKeys)
         {
             ps.Press(baseAt);
             ps.Wait(0.04f);
@@ -87,7 +95,7 @@ public sealed class CatchAutoplayer : IMiniGameAutoplayer
         if (stillFor > 0.4f && detourFor <= 0)
         {
             float a = runtime.PlayerRandom.Range(0f, MathF.Tau);
-            detour = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            detour = new Vector2(PortableMath.Cos(a), PortableMath.Sin(a));
             detourFor = 0.5f;
             stillFor = 0;
         }
@@ -98,6 +106,15 @@ public sealed class CatchAutoplayer : IMiniGameAutoplayer
         }
         lastDirection = want;
 
+        if (WithKeys)
+        {
+            // The arrows give eight directions: the nearest to the one wanted.
+            var keys = GameKeys.None;
+            if (want.X > 0.38f) keys |= GameKeys.Right; else if (want.X < -0.38f) keys |= GameKeys.Left;
+            if (want.Y > 0.38f) keys |= GameKeys.Up; else if (want.Y < -0.38f) keys |= GameKeys.Down;
+            runtime.KeyScript.Hold(keys, 1);
+            return;
+        }
         float reach = 0.22f * AreaWidth(joystick);
         ps.MoveTo(baseAt + want * reach, MoveSeconds);
     }
@@ -131,7 +148,7 @@ public sealed class CatchAutoplayer : IMiniGameAutoplayer
         for (int i = 0; i < Directions; i++)
         {
             float a = MathF.Tau * i / Directions;
-            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var d = new Vector2(PortableMath.Cos(a), PortableMath.Sin(a));
             float score = Vector2.Dot(d, toTarget) + 0.25f * Vector2.Dot(d, lastDirection);
             foreach (var t in teachers)
             {

@@ -103,17 +103,12 @@ public static class CatchCast
         // The catching hand: a trigger a little wider than the kid.
         var hand = Shapes.Group(root.Transform, "CatchArea", new Vector3(0, 0.55f, 0));
         hand.AddComponent(new SphereCollider { Radius = CatchRadius, IsTrigger = true });
-        // The player's marks: a glowing ring on the ground and a bobbing gem over the head.
+        // The player's mark: a glowing ring on the ground. (A gem bobbing over the head read as a stray orange cube.)
         var ring = Shapes.Cylinder(root.Transform, "Ring", Palette.Accent, new Vector3(0, 0.015f, 0), 1.1f, 0.02f);
         ring.GetComponent<MeshRenderer>()!.CastShadows = false;
         var inner = Shapes.Cylinder(ring.Transform, "Inner", Palette.Gold, new Vector3(0, 0.6f, 0), 0.82f, 1.1f);
         inner.GetComponent<MeshRenderer>()!.CastShadows = false;
         ring.AddComponent(new Animator(CatchAnimations.Pulse(new Vector3(1.1f, 0.02f, 1.1f), 0.08f, 1.1f)));
-        // The bob moves a child: the animation's positions are relative to where the marker hangs.
-        var marker = Shapes.Group(Shapes.Group(root.Transform, "MarkerAt", new Vector3(0, 1.72f, 0)).Transform, "Marker", Vector3.Zero);
-        var gem = Shapes.Part(marker.Transform, "Gem", Primitives.Cube, Palette.Accent, Vector3.Zero, new Vector3(0.28f, 0.28f, 0.28f), new Vector3(45, 0, 45), castShadows: false);
-        Shapes.Part(gem.Transform, "Shine", Primitives.Cube, Palette.Gold, new Vector3(0, 0, 0), new Vector3(0.7f, 0.7f, 1.08f), castShadows: false);
-        marker.AddComponent(new Animator(CatchAnimations.Bob(0.1f, 0.9f)));
         return (root, anim);
     }
 
@@ -158,7 +153,7 @@ public static class CatchCast
         for (int s = 0; s < studs; s++)
         {
             float a = MathF.Tau * s / studs;
-            Shapes.Part(ring.Transform, "Stud" + s, Primitives.Sphere, Palette.Negative, new Vector3(MathF.Cos(a) * 0.5f, 1f, MathF.Sin(a) * 0.5f),
+            Shapes.Part(ring.Transform, "Stud" + s, Primitives.Sphere, Palette.Negative, new Vector3(PortableMath.Cos(a) * 0.5f, 1f, PortableMath.Sin(a) * 0.5f),
                 new Vector3(0.1f / d, 2f, 0.1f / d), castShadows: false);
         }
         ring.AddComponent(new Animator(CatchAnimations.Pulse(new Vector3(d, 0.02f, d), 0.1f, 0.8f)));

@@ -114,9 +114,9 @@ public sealed class GameSceneContext
     public void SetViewLookingAt(int id, Vector3 position, Vector3 target, float fieldOfView, float tallFieldOfView)
     {
         var look = target - position;
-        float pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
+        float pitch = PortableMath.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * MathX.Rad2Deg;
         // A camera that looks straight down the set has no turn (and no negative zero from the arc tangent).
-        float yaw = look.X == 0 ? 0 : MathF.Atan2(-look.X, -look.Z) * MathX.Rad2Deg;
+        float yaw = look.X == 0 ? 0 : PortableMath.Atan2(-look.X, -look.Z) * MathX.Rad2Deg;
         SetView(id, position, new Vector3(pitch, yaw, 0), fieldOfView, tallFieldOfView);
     }
 

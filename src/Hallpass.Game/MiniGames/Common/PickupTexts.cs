@@ -22,7 +22,8 @@ public static class PickupTexts
         manager.CameraTransform = ctx.Camera.Transform;
         manager.CanvasTransform = layer.Transform;
         manager.PickupGoodText = Template("PickupGoodText", "Good!", Palette.Green, 2.6f);
-        manager.PickupPerfectText = Template("PickupPerfectText", "Perfect!", Palette.Blue, 3.0f);
+        // White with the ink outline: blue read faint over the buses (several of them blue).
+        manager.PickupPerfectText = Template("PickupPerfectText", "Perfect!", Palette.White, 3.0f);
         manager.PickupWowText = Template("PickupWowText", "WOW!", Palette.Gold, 3.6f);
         manager.NiceShotText = Template("NiceShotText", "Nice shot!", Palette.Orange, 2.8f);
         return manager;

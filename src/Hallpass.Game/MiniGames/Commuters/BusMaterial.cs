@@ -14,6 +14,7 @@ public sealed class BusMaterial : GameBehaviour, IManagedBy<CommutersManager>
     public Material RedMat { get; set; } = null!;
 
     Bus? bus;
+    TextMesh? fullText;
 
     protected override void Awake() => bus = GameObject.GetComponentInParent<Bus>();
 
@@ -24,5 +25,14 @@ public sealed class BusMaterial : GameBehaviour, IManagedBy<CommutersManager>
         if (bus != null && !ReferenceEquals(m.CurrentBusObj, bus.GameObject)) return;
         if (Rend == null) return;
         Rend.Lerp(YellowMat, RedMat, m.DeformLerp);
+        // Red means full; the word says so too, for eyes that do not tell yellow from red.
+        bool full = m.DeformLerp >= 1f;
+        if (full && fullText == null)
+        {
+            var holder = Runtime.CreateObject("FullMark", Transform);
+            holder.Transform.Position = Transform.Position + new System.Numerics.Vector3(0, 3.2f, 0);
+            fullText = holder.AddComponent(new TextMesh { Text = "FULL", Size = 0.9f, Color = Scenes.Palette.White, OutlineColor = Scenes.Palette.Ink });
+        }
+        if (fullText != null) fullText.Enabled = full;
     }
 }

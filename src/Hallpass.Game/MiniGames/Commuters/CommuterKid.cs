@@ -126,7 +126,8 @@ public sealed class CommuterKid : GameBehaviour, IManagedBy<CommutersManager>
         {
             Jostle();
             var inside = Manager.BusInsidePoint.Position;
-            RunTowards(inside);
+            if (Wedged()) RunTowards(new Vector3(visual.Position.X, visual.Position.Y, Manager.BusEntryPoint.Position.Z - 1));
+            else RunTowards(inside);
             var at = visual.Position;
             if (Vector3.Distance(at, inside) < InsideReach || at.Z >= Manager.BusInsideRefPoint.Position.Z)
             {
@@ -169,6 +170,22 @@ public sealed class CommuterKid : GameBehaviour, IManagedBy<CommutersManager>
     /// shift their weight: a crowd pressing straight at a narrow door would otherwise lock itself into an arch
     /// across it. Only the few kids at the doorway do this; the rest of the crowd keeps its contacts.
     /// </summary>
+    // Two kids side by side in the doorway can hold each other against its sides for good. One that has been stuck
+    // there a while steps back for a moment, each for its own time (by its number), and the other gets through.
+    float stuckFor, backingOff;
+
+    bool Wedged()
+    {
+        if (backingOff > 0) { backingOff -= Time.FixedDeltaTime; return true; }
+        var v = Rigid.Velocity;
+        bool stuck = v.X * v.X + v.Z * v.Z < BlockedSpeed * BlockedSpeed * 0.01f;
+        stuckFor = stuck ? stuckFor + Time.FixedDeltaTime : 0;
+        if (stuckFor < 0.5f) return false;
+        stuckFor = 0;
+        backingOff = 0.1f + 0.08f * (Number % 5);
+        return true;
+    }
+
     void Jostle()
     {
         var v = Rigid.Velocity;

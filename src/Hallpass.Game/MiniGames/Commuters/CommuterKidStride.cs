@@ -37,7 +37,7 @@ public sealed class CommuterKidStride : GameBehaviour
         }
         phase += speed * StepsPerMetre * Time.DeltaTime;
         phase -= MathF.Floor(phase);
-        float s = MathF.Sin(phase * MathF.Tau);
+        float s = PortableMath.Sin(phase * MathF.Tau);
         var mesh = Look.Pose(phase < 0.5f, quality);
         if (!ReferenceEquals(Figure.Mesh, mesh)) Figure.Mesh = mesh;
         Figure.Transform.LocalPosition = new Vector3(0, MathF.Abs(s) * Bob * amount, 0);

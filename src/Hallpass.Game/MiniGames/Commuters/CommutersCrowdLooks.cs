@@ -67,11 +67,11 @@ public static class CommutersCrowdLooks
         {
             var kid = Characters.Kid(holder.Transform, "Kid", look).Transform;
             Pose(kid, stride);
-            var toKid = Matrix4x4.Invert(kid.LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+            var toKid = PortableMath.Invert(kid.LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
             var b = new MeshBuilder();
             foreach (var r in kid.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             {
-                var m = r.Transform.LocalToWorld * toKid * Matrix4x4.CreateScale(Scale);
+                var m = PortableMath.Multiply(PortableMath.Multiply(r.Transform.LocalToWorld, toKid), Matrix4x4.CreateScale(Scale));
                 b.Append(Coarse(r.Mesh, light), m, r.Material.Color);
             }
             return b.Build("commuter");

@@ -31,17 +31,21 @@ public sealed partial class CommutersManager
     protected override void Update()
     {
         DeformLerp = Fullness(KidsInside, CurrentBusCapacity);
+        Hud?.Show(CurrentBusCapacity - KidsInside, HowManyKids - TotalKidsInside);
         if (!Playing) return;
-        KidsRushing = Input.PointerHeld && BusOpen && !Runtime.UI.IsPointerOverUI && Runtime.UI.SelectedObject == null;
+        // Holding Space or Enter (a gamepad's A) lets the kids in as holding the pointer does.
+        bool holding = Input.PointerHeld && !Runtime.UI.IsPointerOverUI && Runtime.UI.SelectedObject == null || Input.KeyHeld(GameKeys.Action);
+        KidsRushing = holding && BusOpen;
         if (KidsRushing && KidsInside > CurrentBusCapacity + 1)
         {
             Playing = false;
             BusExploded();
+            TellWhy("Too many kids: the bus burst!");
             LevelFailed();
             return;
         }
         // Letting go with nobody aboard keeps the bus waiting.
-        if (BusOpen && Input.PointerUp && KidsInside >= 1 && Playing)
+        if (BusOpen && (Input.PointerUp || Input.KeyUp(GameKeys.Action) && !Input.KeyHeld(GameKeys.Action)) && KidsInside >= 1 && Playing)
         {
             BusOpen = false;
             CloseBus();
@@ -97,9 +101,25 @@ public sealed partial class CommutersManager
             if (TotalKidsInside < HowManyKids) Invoke(NewBus, delay + NextBusDelay);
             else LevelCompleted();
         }
-        else if (TotalKidsInside < HowManyKids) LevelFailed();
+        else if (TotalKidsInside < HowManyKids)
+        {
+            TellWhy(LeftAtTheStop(HowManyKids - TotalKidsInside));
+            LevelFailed();
+        }
         else LevelCompleted();
     }
+
+    /// <summary>What the failed screen says when the last bus has gone without everyone.</summary>
+    public static string LeftAtTheStop(int left) => left == 1 ? "1 kid was left at the stop!" : left + " kids were left at the stop!";
+
+    void TellWhy(string why)
+    {
+        if (FailNote != null) FailNote.Text = why;
+    }
+
+    /// <summary>How the counter reads: the seats still free on the bus at the stop, and the kids still waiting.</summary>
+    public static string SeatsAndWaiting(int seats, int waiting) =>
+        (seats <= 0 ? "Full!" : seats == 1 ? "1 seat" : seats + " seats") + " \u00b7 " + waiting + " waiting";
 
     /// <summary>The delayed end of the praise: the bus shuts its doors and drives off.</summary>
     public void BusCloseAnim()

@@ -51,6 +51,10 @@ public sealed partial class CommutersManager() : MiniGameManagerBase(CommutersMo
     public GameObject?[][] BarMarks { get; set; } = [];
     public int FinishedBuses { get; set; }
     public int KidsInside { get; set; }
+    /// <summary>The playing counter: seats left on the bus at the stop, kids still waiting.</summary>
+    public CounterPill? Hud { get; set; }
+    /// <summary>The failed screen's line saying why (the bus burst, kids left at the stop).</summary>
+    public Platform.UI.Label? FailNote { get; set; }
     public int TotalKidsInside { get; set; }
     public bool KidsRushing { get; set; }
     public int[] BusCapacity { get; set; } = { 40, 40, 40, 40, 40 };

@@ -18,6 +18,8 @@ public static class CommutersScreens
         Ready(ctx.ReadyPanels[CommutersModule.Number]);
         Playing(ctx.PlayingPanels[CommutersModule.Number], manager);
         ScreenParts.WinBanner(ctx.CompletedPanels[CommutersModule.Number], "CommutersBanner", "All aboard!", 96f, 720f);
+        var why = ScreenParts.FailReason(ctx.FailedPanels[CommutersModule.Number], "CommutersNote", CommutersManager.LeftAtTheStop(2));
+        manager.FailNote = why.GetComponentInChildren<Label>(includeInactive: true);
     }
 
     static void Ready(RectTransform panel)
@@ -38,5 +40,17 @@ public static class CommutersScreens
         var bars = ProgressBars.Build(panel, "Buses", Anchors.Top, new Vector2(0, -270), Palette.Yellow, "\u2713");
         manager.Bars = bars.Bars;
         manager.BarMarks = bars.Marks;
+        // Under the bar of buses: how many seats the bus at the stop still has and how many kids wait, so that a
+        // bus let go half full visibly leaves too many for the buses to come.
+        manager.Hud = ScreenParts.CounterPill(panel, "SeatsLeft", 560, SeatIcon, "40 seats \u00b7 40 waiting",
+            CommutersManager.SeatsAndWaiting, popsOnRise: false, textWidth: 440, textOffset: 44, fontSize: 50, y: -400);
+    }
+
+    // A little bus seat as the counter's icon.
+    static void SeatIcon(RectTransform pill)
+    {
+        var icon = Ui.Rect(pill, "SeatIcon", Anchors.Left, new Vector2(80, 100), new Vector2(56, 0));
+        UiDecor.Panel(icon, "Back", Anchors.Center, new Vector2(26, 60), Palette.Yellow, 10, new Vector2(-14, 8));
+        UiDecor.Panel(icon, "Seat", Anchors.Center, new Vector2(56, 22), Palette.Yellow, 10, new Vector2(6, -22));
     }
 }

@@ -24,8 +24,8 @@ public sealed class ExamAimHint : GameBehaviour
         Finger.Transform.Position = new Vector3(f, 0);
         Ghost.Transform.Position = new Vector3(g, 0);
         for (int i = 0; i < Dots.Count; i++)
-            Dots[i].Transform.Position = new Vector3(Vector2.Lerp(f, g, (i + 1f) / (Dots.Count + 1f)), 0);
-        float s = 1f + 0.06f * MathF.Sin(Time.Time * 4f);
+            Dots[i].Transform.Position = new Vector3(PortableMath.Lerp(f, g, (i + 1f) / (Dots.Count + 1f)), 0);
+        float s = 1f + 0.06f * PortableMath.Sin(Time.Time * 4f);
         Ghost.Transform.LocalScale = new Vector3(s, s, 1);
     }
 }

@@ -23,6 +23,9 @@ public sealed class ExamAutoplayer : IMiniGameAutoplayer
 
     int target = -1;
 
+    /// <summary>Plays with the keys: the arrows bring the classmate to copy from into focus, Space is held to copy.</summary>
+    public bool WithKeys { get; set; }
+
     public int Id => ExamModule.Number;
 
     public void Begin(Runtime runtime) => target = -1;
@@ -36,6 +39,11 @@ public sealed class ExamAutoplayer : IMiniGameAutoplayer
         var cam = runtime.Render.MainCamera;
         if (look?.CrossHair == null || exam == null || manager == null || cam == null) return;
 
+        if (WithKeys)
+        {
+            PlayWithKeys(runtime, look, exam, manager);
+            return;
+        }
         if (!look.CrossHair.GameObject.ActiveInHierarchy)
         {
             // Ready: a tap on the student's own desk starts the exam (again, until the crosshair shows).
@@ -65,6 +73,25 @@ public sealed class ExamAutoplayer : IMiniGameAutoplayer
         if (!script.Held) script.Press(finger.Value);
         else if (Vector2.Distance(script.Position, finger.Value) > 2f) script.MoveTo(finger.Value);
         script.Wait(OneFrame);
+    }
+
+    void PlayWithKeys(Runtime runtime, StudentLook look, StudentExam exam, ExamManager manager)
+    {
+        var keys = runtime.KeyScript;
+        if (!keys.Idle) return;
+        if (!look.CrossHair!.GameObject.ActiveInHierarchy)
+        {
+            keys.Tap(GameKeys.Space, 2);
+            keys.Wait(10);
+            return;
+        }
+        bool done = TicksShown(manager, out int shown) && shown > 0;
+        if (done || AnyTeacherWatching(manager)) { keys.Wait(1); return; }
+        if (target < 0 || PaperDone(exam, target)) target = PickClassmate(exam);
+        if (target < 0) { keys.Wait(1); return; }
+        // The focus shows once a key was used; step it round until it is on the classmate.
+        if (look.KeyFocus != target) { keys.Tap(GameKeys.Right); return; }
+        keys.Hold(GameKeys.Space, 1);
     }
 
     static bool AnyTeacherWatching(ExamManager manager)

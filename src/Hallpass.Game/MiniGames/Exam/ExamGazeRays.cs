@@ -19,8 +19,8 @@ public static class ExamGazeRays
         for (int s = 0; s < segments; s++)
         {
             float a0 = s / (float)segments * MathF.Tau, a1 = (s + 1) / (float)segments * MathF.Tau;
-            var p0 = new Vector3(MathF.Cos(a0), MathF.Sin(a0), -1);
-            var p1 = new Vector3(MathF.Cos(a1), MathF.Sin(a1), -1);
+            var p0 = new Vector3(PortableMath.Cos(a0), PortableMath.Sin(a0), -1);
+            var p1 = new Vector3(PortableMath.Cos(a1), PortableMath.Sin(a1), -1);
             var n0 = Vector3.Normalize(new Vector3(p0.X, p0.Y, 1));
             var n1 = Vector3.Normalize(new Vector3(p1.X, p1.Y, 1));
             int apex = b.AddVertex(Vector3.Zero, Vector3.Normalize(n0 + n1), new Vector2(0.5f, 1));
@@ -42,7 +42,7 @@ public static class ExamGazeRays
         foreach (var (name, across, up) in new[] { ("Wide", 24f, 9f), ("Core", 10f, 5f) })
         {
             var go = parent.GameObject.Runtime.CreateObject(name, rays.Transform);
-            go.Transform.LocalScale = new Vector3(MathF.Tan(across * MathX.Deg2Rad) * length, MathF.Tan(up * MathX.Deg2Rad) * length, length);
+            go.Transform.LocalScale = new Vector3(PortableMath.Tan(across * MathX.Deg2Rad) * length, PortableMath.Tan(up * MathX.Deg2Rad) * length, length);
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = Cone.Value;
             r.Material = new Material("gaze", colour, transparent: true) { Unlit = true };

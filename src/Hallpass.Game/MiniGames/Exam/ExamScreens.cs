@@ -58,7 +58,7 @@ public static class ExamScreens
         for (int i = 0; i < 16; i++)
         {
             float a = i / 16f * MathF.Tau;
-            UiDecor.Circle(cross, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 80);
+            UiDecor.Circle(cross, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(PortableMath.Cos(a), PortableMath.Sin(a)) * 80);
         }
         var fill = UiDecor.RadialFill(cross, "Fill", Anchors.Center, 124, look.IdleFillColor, 0);
         UiDecor.Circle(cross, "Dot", Anchors.Center, 24, Palette.White);
@@ -103,7 +103,7 @@ public static class ExamScreens
     }
 
     static void BuildReady(RectTransform panel) => ScreenParts.ReadyHint(panel, "Hint", "Copy when they don't look!",
-        "Hold on a classmate, let go when rays glow", titleSize: 72, howToSize: 40, y: -205); // above the board
+        "Hold here, drag to a classmate, let go when rays glow", titleSize: 72, howToSize: 40, y: -205); // above the board
 
     /// <summary>The ready screen: the shared hint, and where the aim will sit above the finger.</summary>
     static void BuildReadyWithAim(RectTransform panel)
@@ -127,7 +127,7 @@ public static class ExamScreens
         for (int i = 0; i < 16; i++)
         {
             float a = i / 16f * MathF.Tau;
-            UiDecor.Circle(ghost, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 80);
+            UiDecor.Circle(ghost, "RingDot", Anchors.Center, 17, Palette.White, new Vector2(PortableMath.Cos(a), PortableMath.Sin(a)) * 80);
         }
         UiDecor.Circle(ghost, "Dot", Anchors.Center, 24, Palette.White);
         var aim = Ui.Label(ghost, "Caption", Anchors.Center, "You aim here", 44, Palette.White, new Vector2(400, 60), new Vector2(0, 122), bold: true);

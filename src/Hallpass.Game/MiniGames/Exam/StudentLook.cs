@@ -52,6 +52,11 @@ public sealed class StudentLook : GameBehaviour
     public LayerMask TargetAreas { get; set; } = LayerMask.All;
 
     OtherStudents? lastArea;
+    readonly ExamKeys keys = new();
+
+    /// <summary>The classmate the keys have in focus (shown outlined), −1 before a key was used.</summary>
+    public int KeyFocus => keys.FocusedNumber;
+    bool keyAiming;
     bool aiming;
     const float LineDepth = 1.5f, LineWidth = 14f;
 
@@ -67,10 +72,22 @@ public sealed class StudentLook : GameBehaviour
             if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) Release();
             else AimAt(touch.Position);
         }
-        if (!touched)
+        var keyAim = touched || Input.PointerHeld || CrossHair == null || !CrossHair.GameObject.ActiveInHierarchy ? null : keys.Aim(Runtime, Cam, aiming);
+        if (!touched && keyAim is { } paper)
+        {
+            // The crosshair sits above the finger: put the "finger" below the paper so the crosshair lands on it.
+            AimAt(paper - new Vector2(0, Video ? 125 : Input.ScreenHeight / 7));
+            keyAiming = true;
+        }
+        else if (!touched && keyAiming && !Input.PointerHeld)
+        {
+            keyAiming = false;
+            Release();
+        }
+        else if (!touched)
         {
             if (Input.PointerHeld) AimAt(Input.PointerPosition);
-            else if (Input.PointerUp) Release();
+            else if (Input.PointerUp || (aiming && Input.IgnoringPress)) Release();
             else if (!aiming) RestOnAnchor();
         }
 
@@ -123,7 +140,7 @@ public sealed class StudentLook : GameBehaviour
     {
         if (to.LengthSquared() < 1e-10f) return 0;
         float cross = from.X * to.Y - from.Y * to.X;
-        return MathF.Atan2(cross, Vector2.Dot(from, to)) * MathX.Rad2Deg;
+        return PortableMath.Atan2(cross, Vector2.Dot(from, to)) * MathX.Rad2Deg;
     }
 
     /// <summary>Tells the target area under the crosshair that the aim came onto it.</summary>
@@ -172,7 +189,7 @@ public sealed class StudentLook : GameBehaviour
         Mask!.GetWorldCorners(c);
         var from = (c[0] + c[3]) / 2;
         var to = (c[1] + c[2]) / 2;
-        float perPixel = 2 * LineDepth * MathF.Tan(Cam!.FieldOfView * MathX.Deg2Rad / 2) / Input.ScreenHeight;
+        float perPixel = 2 * LineDepth * PortableMath.Tan(Cam!.FieldOfView * MathX.Deg2Rad / 2) / Input.ScreenHeight;
         float scale = Mask.Canvas?.ScaleFactor ?? 1f;
         AimLine.Width = LineWidth * scale * perPixel;
         AimLine.Points.Clear();

@@ -21,6 +21,10 @@ public sealed class OrganizeAutoplayer : IMiniGameAutoplayer
     public float HoverSeconds { get; set; } = 0.15f;
     public float Pause { get; set; } = 0.1f;
 
+    /// <summary>Plays with the keys: the arrows bring the item, then the place, into focus, and Space picks and puts.</summary>
+    public bool WithKeys { get; set; }
+
+    Vector2? carryTo;
     List<Vector2>? lastPoints;
     int still;
 
@@ -43,9 +47,16 @@ public sealed class OrganizeAutoplayer : IMiniGameAutoplayer
         {
             // The doors are shut: a tap on the middle of the lockers starts the level.
             var middle = view.Columns.SelectMany(c => c).Aggregate(Vector2.Zero, (a, s) => a + s.Point) / view.Columns.Sum(c => c.Count);
+            if (WithKeys) { if (runtime.KeyScript.Idle) runtime.KeyScript.Tap(GameKeys.Space, 2); return; }
             if (runtime.UI.RaycastUI(middle) != null) return;
             ps.Tap(middle);
             ps.Wait(Pause);
+            return;
+        }
+        // While the keys carry an item it hangs off its shelf: the move chosen when it was picked still holds.
+        if (WithKeys && carryTo is { } place && runtime.FindObjectOfType<OrganizeKeyPlay>() is { Carrying: true })
+        {
+            PlayWithKeys(runtime, place, place);
             return;
         }
         if (!SettledSince(view) || view.Stray || view.DoorsShut) return;
@@ -54,6 +65,11 @@ public sealed class OrganizeAutoplayer : IMiniGameAutoplayer
         if (OrganizePlanner.Next(grid) is not { } move) return;
         var from = view.Columns[move.FromColumn][move.FromShelf].ItemPoint;
         var to = view.Columns[move.ToColumn][move.ToShelf].Point;
+        if (WithKeys)
+        {
+            PlayWithKeys(runtime, from, to);
+            return;
+        }
         if (runtime.UI.RaycastUI(from) != null || runtime.UI.RaycastUI(to) != null) return;
         ps.Press(from);
         ps.MoveTo(to, DragSeconds);
@@ -72,5 +88,24 @@ public sealed class OrganizeAutoplayer : IMiniGameAutoplayer
         lastPoints = view.ItemPoints;
         still = same ? still + 1 : 0;
         return still >= StillLooks;
+    }
+
+    /// <summary>One key a look: step the focus to the item (then the place) nearest the move's, then Space.</summary>
+    void PlayWithKeys(Runtime runtime, Vector2 from, Vector2 to)
+    {
+        var keys = runtime.KeyScript;
+        var play = runtime.FindObjectOfType<OrganizeKeyPlay>();
+        if (!keys.Idle || play == null) return;
+        if (!runtime.Input.KeyboardInUse || play.Choices.Count == 0) { keys.Tap(GameKeys.Right); return; }
+        var want = play.Carrying ? to : from;
+        int nearest = 0;
+        for (int i = 1; i < play.Choices.Count; i++)
+            if (Vector2.Distance(play.Choices[i], want) < Vector2.Distance(play.Choices[nearest], want)) nearest = i;
+        bool pick = play.Focus == nearest;
+        keys.Tap(pick ? GameKeys.Space : GameKeys.Right);
+        keys.Wait(2);
+        if (!pick) return;
+        if (play.Carrying) { carryTo = null; still = 0; } // put down: it settles before the next look
+        else carryTo = to;
     }
 }

@@ -34,12 +34,12 @@ public static class OrganizeMeshes
         for (int i = 0; i <= along; i++)
         {
             float u = arc * i / along;
-            var centre = new Vector3(MathF.Cos(u) * major, MathF.Sin(u) * major, 0);
-            var outward = new Vector3(MathF.Cos(u), MathF.Sin(u), 0);
+            var centre = new Vector3(PortableMath.Cos(u) * major, PortableMath.Sin(u) * major, 0);
+            var outward = new Vector3(PortableMath.Cos(u), PortableMath.Sin(u), 0);
             for (int j = 0; j <= around; j++)
             {
                 float v = MathF.Tau * j / around;
-                var n = outward * MathF.Cos(v) + Vector3.UnitZ * MathF.Sin(v);
+                var n = outward * PortableMath.Cos(v) + Vector3.UnitZ * PortableMath.Sin(v);
                 b.AddVertex(centre + n * minor, n, new Vector2(i / (float)along, j / (float)around));
             }
         }
@@ -63,7 +63,7 @@ public static class OrganizeMeshes
             for (int k = 0; k <= perCorner; k++)
             {
                 float a = (c * 90f + k * 90f / perCorner) * MathX.Deg2Rad;
-                outline.Add(corners[c] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
+                outline.Add(corners[c] + new Vector2(PortableMath.Cos(a), PortableMath.Sin(a)) * radius);
             }
         var b = new MeshBuilder();
         int centre = b.AddVertex(Vector3.Zero, Vector3.UnitZ, new Vector2(0.5f));

@@ -45,6 +45,7 @@ public sealed class OrganizeModule : IMiniGameModule
     {
         var set = ctx.Sets[Number].Transform;
         var manager = ctx.Runtime.CreateObject("OrganizeManager", set).AddComponent<OrganizeManager>();
+        manager.GameObject.AddComponent<OrganizeKeyPlay>().Manager = manager;
 
         var bank = OrganizeLockers.Build(set);
         manager.ObjectPositions = bank.Spots;
@@ -67,7 +68,7 @@ public sealed class OrganizeModule : IMiniGameModule
         OrganizeScreens.Build(ctx, manager);
 
         var look = Vector3.Normalize(CameraTarget - CameraPosition);
-        float pitch = MathF.Asin(look.Y) * MathX.Rad2Deg;
+        float pitch = PortableMath.Asin(look.Y) * MathX.Rad2Deg;
         ctx.SetView(Number, CameraPosition - look * ReadyPullBack, new Vector3(pitch, 0, 0), FieldOfView, TallFieldOfView,
             glideEnd: CameraPosition);
         // The bank of lockers fills the screen in play; the ready view stands a fifth farther back, so the glide in

@@ -63,8 +63,17 @@ public sealed class OrganizeObjectImage : GameBehaviour
 
     void Paint(Color c)
     {
-        if (Img != null) Img.Material = Palette.Mat(c, unlit: true);
+        if (Img == null) return;
+        Img.Material = Palette.Mat(c, unlit: true);
+        // Size tells the states apart as well as colour does: a taken spot's marker is small, a free one full
+        // size, the one under a held item larger still.
+        float size = c == InactiveColor ? TakenSize : c == SelectedColor ? SelectedSize : 1f;
+        if (restScale == null) restScale = Img.Transform.LocalScale;
+        Img.Transform.LocalScale = restScale.Value * size;
     }
+
+    const float TakenSize = 0.55f, SelectedSize = 1.25f;
+    System.Numerics.Vector3? restScale;
 
     /// <summary>The colour the marker shows now.</summary>
     public Color ShownColor => Img?.Material.Color ?? ActiveColor;

@@ -34,6 +34,9 @@ public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
         lastFlight = float.NegativeInfinity;
     }
 
+    /// <summary>Aims with the arrow keys and throws with Space instead of dragging.</summary>
+    public bool WithKeys { get; set; }
+
     public void Play(Runtime runtime)
     {
         var cam = runtime.Render.MainCamera;
@@ -51,7 +54,8 @@ public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
             float w = runtime.Input.ScreenWidth, h = runtime.Input.ScreenHeight;
             pointer = new Vector2(w * runtime.PlayerRandom.Range(0.42f, 0.58f), h * runtime.PlayerRandom.Range(0.3f, 0.4f));
             if (runtime.UI.RaycastUI(pointer) != null) return;
-            script.Press(pointer);
+            if (WithKeys) runtime.KeyScript.Hold(GameKeys.Up, 1); // the first arrow takes up the paper
+            else script.Press(pointer);
             aiming = true;
             justMoved = true;
             frames = 0;
@@ -70,12 +74,12 @@ public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
         {
             // Hold a beat, as a hand does, then let go.
             script.Wait(runtime.PlayerRandom.Range(0.02f, 0.08f));
-            LetGo(script);
+            LetGo(runtime, script);
             return;
         }
         if (frames > Patience)
         {
-            LetGo(script);
+            LetGo(runtime, script);
             return;
         }
         var path = launcher.Tp.Line?.Points;
@@ -84,15 +88,26 @@ public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
         var end = Screen(cam, ComingDown(path, mouthAt.Y));
         var mouth = Screen(cam, mouthAt);
         var gap = mouth - end;
+        if (WithKeys)
+        {
+            // One frame of the arrows that bring the arc's landing towards the mouth.
+            var keys = GameKeys.None;
+            if (MathF.Abs(gap.X) > 0.5f) keys |= gap.X > 0 ? GameKeys.Right : GameKeys.Left;
+            if (MathF.Abs(gap.Y) > 0.5f) keys |= gap.Y > 0 ? GameKeys.Up : GameKeys.Down;
+            runtime.KeyScript.Hold(keys, 1);
+            justMoved = true;
+            return;
+        }
         var step = new Vector2(Nudge(gap.X), Nudge(gap.Y));
         pointer += step;
         script.MoveTo(pointer);
         justMoved = true;
     }
 
-    void LetGo(PointerScript script)
+    void LetGo(Runtime runtime, PointerScript script)
     {
-        script.Release();
+        if (WithKeys) runtime.KeyScript.Tap(GameKeys.Space);
+        else script.Release();
         // Watch the throw before picking up the next paper.
         script.Wait(0.4f);
         aiming = false;
@@ -113,7 +128,7 @@ public sealed class PaperTossAutoplayer : IMiniGameAutoplayer
             var a = path[i - 1];
             var b = path[i];
             if (a.Y >= height && b.Y < height && b.Y < a.Y)
-                return Vector3.Lerp(a, b, (a.Y - height) / (a.Y - b.Y));
+                return PortableMath.Lerp(a, b, (a.Y - height) / (a.Y - b.Y));
         }
         return path[^1];
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hallpass.Game.Feedback;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
+using Hallpass.Platform.Physics;
 using Hallpass.Platform.Trajectory;
 
 namespace Hallpass.Game.MiniGames.PaperToss;
@@ -81,6 +82,7 @@ public sealed class PaperTossLauncher : GameBehaviour, IManagedBy<PaperTossManag
             ReadyToLaunch = false;
             LaunchRequested = true;
         }
+        if (!Input.PointerHeld && m.PaperReadyToThrow && m.Playing) AimWithKeys();
         Force = Math.Clamp(Force, MinForce, MaxForce);
         CurrentRotationSide = Math.Clamp(CurrentRotationSide, MinRotation, MaxRotation);
         Transform.LocalRotation = MathX.FromEulerDegrees(CurrentRotationSide, restEuler.Y, restEuler.Z);
@@ -91,10 +93,37 @@ public sealed class PaperTossLauncher : GameBehaviour, IManagedBy<PaperTossManag
         }
     }
 
+    /// <summary>Force per second that up and down add or take, and degrees per second that left and right turn.</summary>
+    const float KeyForceRate = 4f, KeyTurnRate = 40f;
+
+    /// <summary>The arrows aim as a drag would (up harder, sideways turns) and Space or Enter throws.</summary>
+    void AimWithKeys()
+    {
+        var steer = Input.KeysHeld.Steering();
+        if (steer != Vector2.Zero)
+        {
+            if (!ReadyToLaunch)
+            {
+                ReadyToLaunch = true;
+                Force = DefaultForce;
+                CurrentRotationSide = DefaultRotation;
+            }
+            Force += steer.Y * KeyForceRate * Time.DeltaTime;
+            CurrentRotationSide += steer.X * KeyTurnRate * Time.DeltaTime;
+        }
+        if (Input.KeyDown(GameKeys.Action))
+        {
+            Input.Consume(GameKeys.Action);
+            ReadyToLaunch = false;
+            LaunchRequested = true;
+        }
+    }
+
     protected override void LateUpdate()
     {
         Tp.Predict(LaunchPoint.Position, LaunchPoint.Forward * Force, Runtime.Physics.Gravity);
         var hit = Tp.HitCollider;
+        EndLineWhereThePaperTouches(hit);
         if (InfoText != null && hit != null) InfoText.Text = "Hit Object: " + hit.GameObject.Name;
         if (hit == null) return;
         if (hit.GameObject.CompareTag(PaperTossLayers.InsideBucket) && Manager is { Playing: true })
@@ -102,6 +131,25 @@ public sealed class PaperTossLauncher : GameBehaviour, IManagedBy<PaperTossManag
             if (!BucketOutlined) SetOutline(true);
         }
         else if (BucketOutlined) SetOutline(false);
+    }
+
+    /// <summary>
+    /// The prediction stops with the ball's centre a ball's radius off what it touches; drawn there, a line that
+    /// clips the bucket's rim would end above the mouth while the paper bounces off the rim. The line ends instead on
+    /// the surface it touches (the rim, the floor, a wall), so it ends in the mouth only when the paper drops in.
+    /// </summary>
+    void EndLineWhereThePaperTouches(Collider? hit)
+    {
+        if (hit is not BoxCollider box || box.IsTrigger || Tp.Line is not { } line || line.Points.Count == 0) return;
+        line.Points[^1] = ClosestPointOn(box, line.Points[^1]);
+    }
+
+    /// <summary>The point of a box collider nearest to <paramref name="p"/> (p itself when it is inside).</summary>
+    public static Vector3 ClosestPointOn(BoxCollider box, Vector3 p)
+    {
+        var local = box.Transform.InverseTransformPoint(p) - box.Center;
+        var half = box.Size / 2;
+        return box.Transform.TransformPoint(Vector3.Clamp(local, -half, half) + box.Center);
     }
 
     void SetOutline(bool on)
@@ -116,6 +164,8 @@ public sealed class PaperTossLauncher : GameBehaviour, IManagedBy<PaperTossManag
         if (CurrentPaper == null || CurrentPaper.IsDestroyed) return;
         var paper = CurrentPaper.GetComponent<TossedPaper>()!;
         paper.PaperThrown();
+        // The flight starts where the drawn line starts, whatever the turn since the paper was put on the cup.
+        paper.Transform.Position = LaunchPoint.Position;
         paper.Rigid.IsKinematic = false;
         paper.Rigid.Velocity = LaunchPoint.Forward * Force;
         GameSound.Play(Platform.Services.SoundEffect.Whoosh);

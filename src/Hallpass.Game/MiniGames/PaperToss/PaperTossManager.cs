@@ -46,6 +46,8 @@ public sealed class PaperTossManager() : MiniGameManagerBase(PaperTossModule.Sta
     public PaperTossLauncher? PaperTossLauncher { get; set; }
     /// <summary>The counter on the playing overlay, popped on every change.</summary>
     public PaperTossHud? Hud { get; set; }
+    /// <summary>The failed screen's line saying why.</summary>
+    public Label? FailNote { get; set; }
 
     protected override void PrepareLevel() => PrepareMiniGame();
     protected override void StartLevel() => StartMiniGame();
@@ -95,7 +97,8 @@ public sealed class PaperTossManager() : MiniGameManagerBase(PaperTossModule.Sta
         if (secondChance)
         {
             CurrentPaper = SavedCurrentPaper;
-            PapersDunked = SavedNumberOfPapersDunked;
+            // Every dunk that landed counts, also one that dropped in after the last throw (its mark is lit).
+            PapersDunked = Math.Max(PapersDunked, SavedNumberOfPapersDunked);
             PapersFinishedTrajectory = SavedCurrentPaper;
             // Never fewer papers left than dunks still needed.
             if (TotalPapers - CurrentPaper < HowManyPapersToWin - PapersDunked)
@@ -218,8 +221,12 @@ public sealed class PaperTossManager() : MiniGameManagerBase(PaperTossModule.Sta
         ReportCompleted();
     }
 
+    /// <summary>What the failed screen says: how many papers landed in the bin of how many it took.</summary>
+    public static string TooFew(int dunked, int needed) => "Only " + dunked + " of " + needed + " in the bin!";
+
     public void LevelFailed()
     {
+        if (FailNote != null) FailNote.Text = TooFew(PapersDunked, HowManyPapersToWin);
         GameHaptics.Light();
         Playing = false;
         ReportFailed();

@@ -36,8 +36,8 @@ public static class PaperTossMeshes
         for (int i = 0; i < sides; i++)
         {
             float a0 = i * MathF.Tau / sides, a1 = (i + 1) * MathF.Tau / sides;
-            var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
-            var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
+            var d0 = new Vector3(PortableMath.Cos(a0), 0, PortableMath.Sin(a0));
+            var d1 = new Vector3(PortableMath.Cos(a1), 0, PortableMath.Sin(a1));
             // Outside, then inside (facing the axis), then the lip between them.
             b.AddQuad(d1 * r0, d0 * r0, d0 * r1 + Vector3.UnitY * h, d1 * r1 + Vector3.UnitY * h, Palette.White);
             b.AddQuad(d0 * (r0 - w) + Vector3.UnitY * w, d1 * (r0 - w) + Vector3.UnitY * w, d1 * (r1 - w) + Vector3.UnitY * h, d0 * (r1 - w) + Vector3.UnitY * h, inside);
@@ -56,8 +56,8 @@ public static class PaperTossMeshes
         for (int i = 0; i < sides; i++)
         {
             float a0 = i * MathF.Tau / sides, a1 = (i + 1) * MathF.Tau / sides;
-            var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
-            var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
+            var d0 = new Vector3(PortableMath.Cos(a0), 0, PortableMath.Sin(a0));
+            var d1 = new Vector3(PortableMath.Cos(a1), 0, PortableMath.Sin(a1));
             b.AddQuad(d1 * outer - up, d0 * outer - up, d0 * outer + up, d1 * outer + up);
             b.AddQuad(d0 * inner - up, d1 * inner - up, d1 * inner + up, d0 * inner + up);
             b.AddQuad(d1 * outer + up, d0 * outer + up, d0 * inner + up, d1 * inner + up);
@@ -79,7 +79,7 @@ public static class PaperTossMeshes
         for (int i = 0; i < corners.Count; i++)
         {
             var c = corners[i];
-            float bump = MathF.Sin(c.X * (7.3f + variant) + c.Y * 5.1f) * MathF.Cos(c.Z * (6.7f - variant) - c.X * 2.3f + variant);
+            float bump = PortableMath.Sin(c.X * (7.3f + variant) + c.Y * 5.1f) * PortableMath.Cos(c.Z * (6.7f - variant) - c.X * 2.3f + variant);
             corners[i] = c * (0.5f + 0.085f * bump);
         }
         var b = new MeshBuilder();

@@ -107,11 +107,11 @@ public static class PaperTossModels
     {
         const int n = 12;
         float r0 = PaperTossMeshes.BucketBottomRadius, r1 = PaperTossMeshes.BucketTopRadius, h = PaperTossMeshes.BucketHeight;
-        float mid = (r0 + r1) / 2, lean = MathF.Atan2(r1 - r0, h) * MathX.Rad2Deg, slant = MathF.Sqrt(h * h + (r1 - r0) * (r1 - r0));
+        float mid = (r0 + r1) / 2, lean = PortableMath.Atan2(r1 - r0, h) * MathX.Rad2Deg, slant = MathF.Sqrt(h * h + (r1 - r0) * (r1 - r0));
         for (int i = 0; i < n; i++)
         {
             float a = i * MathF.Tau / n;
-            var slab = Shapes.Group(bucket, "Wall" + i, new Vector3(MathF.Cos(a) * mid, h / 2, MathF.Sin(a) * mid));
+            var slab = Shapes.Group(bucket, "Wall" + i, new Vector3(PortableMath.Cos(a) * mid, h / 2, PortableMath.Sin(a) * mid));
             slab.Transform.LocalRotation = MathX.FromEulerDegrees(lean, 90 - a * MathX.Rad2Deg, 0);
             var box = slab.AddComponent<BoxCollider>();
             box.Size = new Vector3(MathF.Tau * mid / n * 1.15f, slant, 0.04f);

@@ -34,12 +34,12 @@ public static class PaperTossRooms
         Shapes.Box(board, "Board", Palette.Chalkboard, new Vector3(0, 0, 0.05f), new Vector3(5.0f, 2.0f, 0.04f));
         Shapes.Box(board, "Tray", Palette.WoodDark, new Vector3(0, -1.2f, 0.15f), new Vector3(5.0f, 0.08f, 0.25f));
         Shapes.Box(board, "Chalk", Palette.White, new Vector3(1.6f, -1.13f, 0.18f), new Vector3(0.3f, 0.06f, 0.06f));
-        Chalk(board, "Motto", "Aim high!", new Vector3(-1.2f, -0.55f, 0.1f), 0.36f);
-        Chalk(board, "Score", "3 pts", new Vector3(1.6f, -0.6f, 0.1f), 0.3f);
+        // No words on the board: in every window shape the playing pills cover it, and half-hidden words under them
+        // read as a fault. The doodle says enough.
         var chalkMat = Palette.Mat(Palette.White.WithAlpha(0.8f), transparent: true, unlit: true);
         for (int i = 0; i < 7; i++)
         {
-            float x = -0.3f + i * 0.3f, y = -0.35f + MathF.Sin(i / 6f * MathF.PI) * 0.55f;
+            float x = -0.3f + i * 0.3f, y = -0.35f + PortableMath.Sin(i / 6f * MathF.PI) * 0.55f;
             var dot = Shapes.Part(board, "Arc" + i, Primitives.Sphere, Palette.White, new Vector3(x, y, 0.09f), new Vector3(0.09f, 0.09f, 0.01f), castShadows: false);
             dot.GetComponent<MeshRenderer>()!.Material = chalkMat;
         }
@@ -198,15 +198,6 @@ public static class PaperTossRooms
         for (int i = 0; i < 5; i++)
             Shapes.Part(plant, "Leaf" + i, Primitives.Sphere, Palette.Green, new Vector3((i - 2) * 0.13f, 1.0f + (i % 2) * 0.2f, 0),
                 new Vector3(0.25f, 0.8f, 0.18f), new Vector3(0, 0, (i - 2) * -22));
-    }
-
-    static void Chalk(Transform board, string name, string text, Vector3 at, float size)
-    {
-        var label = Shapes.Group(board, name, at).AddComponent<TextMesh>();
-        label.Text = text;
-        label.Size = size;
-        label.Color = Palette.White.WithAlpha(0.85f);
-        label.Billboard = false;
     }
 
     static Transform SpotsOf(Transform room, params (float x, float z)[] spots)

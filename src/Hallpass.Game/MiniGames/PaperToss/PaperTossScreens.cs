@@ -18,6 +18,8 @@ public static class PaperTossScreens
         var papers = Playing(ctx.PlayingPanels[PaperTossModule.Number], manager);
         ScreenParts.WinBanner(ctx.CompletedPanels[PaperTossModule.Number], "PaperTossBanner", "Swish!", 104f, 640f);
         manager.Hud = goal.GameObject.AddComponent(new PaperTossHud { GoalText = goal, Papers = papers });
+        var why = ScreenParts.FailReason(ctx.FailedPanels[PaperTossModule.Number], "PaperTossNote", PaperTossManager.TooFew(1, 2));
+        manager.FailNote = why.GetComponentInChildren<Label>(includeInactive: true);
     }
 
     /// <summary>The hint, with the level's goal in gold under its pill.</summary>

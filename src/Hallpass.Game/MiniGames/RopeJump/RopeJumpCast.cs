@@ -92,14 +92,14 @@ public static class RopeJumpCast
         for (int i = 0; i <= RopeSegments; i++)
         {
             float u = MathF.PI * i / RopeSegments;
-            points[i] = new Vector3(-HalfLength * MathF.Cos(u), -Sag * MathF.Sin(u), 0);
+            points[i] = new Vector3(-HalfLength * PortableMath.Cos(u), -Sag * PortableMath.Sin(u), 0);
         }
         for (int i = 0; i < RopeSegments; i++)
         {
             var a = points[i];
             var b = points[i + 1];
             var d = b - a;
-            float angle = MathF.Atan2(d.Y, d.X) * MathX.Rad2Deg;
+            float angle = PortableMath.Atan2(d.Y, d.X) * MathX.Rad2Deg;
             Shapes.Part(arc, "Segment" + i, Primitives.Capsule, Palette.Red, (a + b) / 2,
                 new Vector3(d.Length() + 0.09f, 0.09f, 0.09f), new Vector3(0, 0, angle));
         }
@@ -177,7 +177,7 @@ public static class RopeJumpCast
         {
             float a = MathF.Tau * i / dots;
             Shapes.Part(approach.Transform, "Dot" + i, Primitives.Sphere, Palette.Yellow,
-                new Vector3(MathF.Cos(a) * 0.48f, 0.02f, MathF.Sin(a) * 0.48f), new Vector3(0.09f, 0.04f, 0.09f), castShadows: false);
+                new Vector3(PortableMath.Cos(a) * 0.48f, 0.02f, PortableMath.Sin(a) * 0.48f), new Vector3(0.09f, 0.04f, 0.09f), castShadows: false);
         }
         approach.SetActive(false);
         var signal = player.GameObject.AddComponent<RopeJumpSignal>();

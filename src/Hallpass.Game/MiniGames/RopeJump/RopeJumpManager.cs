@@ -148,7 +148,8 @@ public sealed class RopeJumpManager() : MiniGameManagerBase(RopeJumpModule.Stand
     {
         // A tap on a control belongs to that control, just as it does not start the level; the tap that starts the
         // level is not a jump either (its landing would fall right where the first in-time tap must go).
-        if (Playing && !Jumping && Input.PointerDown && !Runtime.UI.IsPointerOverUI && Time.FrameCount != startFrame)
+        bool jump = Input.PointerDown && !Runtime.UI.IsPointerOverUI || Input.KeyDown(GameKeys.Action);
+        if (Playing && !Jumping && jump && Time.FrameCount != startFrame)
         {
             PlayerKid.JumpAnim();
             GameSound.Play(Platform.Services.SoundEffect.Jump);

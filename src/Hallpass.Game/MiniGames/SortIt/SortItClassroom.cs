@@ -58,7 +58,7 @@ public static class SortItClassroom
         for (int i = 0; i < 8; i++)
         {
             float a = i * 45 * MathX.Deg2Rad;
-            var ray = Shapes.Part(sun, "Ray" + i, Primitives.Cube, Palette.White, new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * 0.5f,
+            var ray = Shapes.Part(sun, "Ray" + i, Primitives.Cube, Palette.White, new Vector3(PortableMath.Cos(a), PortableMath.Sin(a), 0) * 0.5f,
                 new Vector3(0.24f, 0.05f, 0.01f), new Vector3(0, 0, i * 45), castShadows: false);
             ray.GetComponent<MeshRenderer>()!.Material = chalkMat;
         }

@@ -71,9 +71,21 @@ public sealed partial class SortItManager() : MiniGameManagerBase(SortItModule.S
         return n;
     }
 
+    readonly SortItKeys keys = new();
+
+    /// <summary>The tubes in the order of their number keys (once a key has been used).</summary>
+    internal IReadOnlyList<SortItTube> NumberedTubes => keys.Numbered;
+
     protected override void Update()
     {
-        if (!(Playing || Prepared) || !Input.PointerDown) return;
+        if (keys.Update(Runtime, Tubes, Playing || Prepared, Playing) is { } picked)
+        {
+            picked.ClickedTube();
+            GameHaptics.Light();
+            return;
+        }
+        // The tap that starts the level lifts no ball (it only starts the level).
+        if (!Playing || !Input.PointerDown) return;
         // A tap on a control (settings, shop, a panel over the table) belongs to that control, just as it does not
         // start the level; it neither moves a ball nor buzzes.
         if (Runtime.UI.IsPointerOverUI) return;

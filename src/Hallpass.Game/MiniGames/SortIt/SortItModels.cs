@@ -85,7 +85,7 @@ public static class SortItModels
             var gloss = Shapes.Part(sphere.Transform, "Shine", Primitives.Sphere, Palette.White, new Vector3(-0.27f, 0.37f, 0.16f),
                 new Vector3(0.22f, 0.15f, 0.1f), new Vector3(0, 0, 40), castShadows: false);
             gloss.GetComponent<MeshRenderer>()!.Material = shine;
-            var pitch = -MathF.Asin(TowardCamera.Y) * MathX.Rad2Deg;
+            var pitch = -PortableMath.Asin(TowardCamera.Y) * MathX.Rad2Deg;
             var mark = Shapes.Part(sphere.Transform, "Symbol", SharedMeshes.Symbols[0], Palette.White, TowardCamera * 0.505f,
                 new Vector3(0.5f), new Vector3(pitch, 0, 0), castShadows: false);
             ball.Rend = sphere.GetComponent<MeshRenderer>()!;

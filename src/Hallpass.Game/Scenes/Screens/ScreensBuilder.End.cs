@@ -64,7 +64,8 @@ public static partial class ScreensBuilder
         screen.Panel = offer.GameObject;
         var card = UiKit.Card(offer, "Card", new Vector2(860, 960), new Vector2(0, 40));
         UiKit.Title(card, "Title", "Second chance?", -110, Palette.Ink);
-        Ui.Label(card, "Subtitle", Anchors.Top, "Keep your progress", 54, Palette.InkSoft, position: new Vector2(0, -215));
+        screen.Subtitle = Ui.Label(card, "Subtitle", Anchors.Top, SecondChanceScreen.DefaultSubtitle, 50, Palette.InkSoft, new Vector2(820, 70),
+            new Vector2(0, -215));
         var what = UiDecor.Panel(card, "VideoNote", Anchors.Center, new Vector2(760, 110), Palette.VideoSoft, 55, new Vector2(0, -215));
         Ui.Label(what, "Text", Anchors.Center, "Watch a video to keep going", 46, Palette.Video, bold: true);
 
@@ -78,6 +79,7 @@ public static partial class ScreensBuilder
         screen.Fill = ring;
 
         var noThanks = UiKit.TextButton(card, "NoThanksButton", "No thanks", screen.Decline, new Vector2(0, -370));
+        noThanks.IsCancel = true;
         screen.NoThanksButton = noThanks.GameObject;
     }
 

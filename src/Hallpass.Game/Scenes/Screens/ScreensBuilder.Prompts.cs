@@ -64,6 +64,7 @@ public static partial class ScreensBuilder
     {
         var settings = ctx.Runtime.CreateObject("Settings", ctx.Screen.Transform).AddComponent<SettingsScript>();
         settings.GameObject.AddComponent<ButtonSounds>();
+        ctx.Levels.Settings = settings;
         var holder = Ui.Rect(ready, "SettingsButtonHolder", Anchors.BottomRight, new Vector2(150, 150), new Vector2(-50, 235));
         var button = Ui.Button(holder, "SettingsButton", Anchors.Stretch, Vector2.Zero, Palette.PanelShade, null, settings.OpenSettingsMenu, cornerRadius: 75);
         ((Image)button.TargetGraphic!).Shape = ImageShape.Circle;
@@ -89,7 +90,7 @@ public static partial class ScreensBuilder
             settings.ChangeGraphicsQuality, new Vector2(200, -90), fontSize: 54, cornerRadius: 60);
         settings.GraphicsQualityText = quality.GetComponentInChildren<Label>(includeInactive: true);
 
-        UiKit.AccentButton(card, "CloseSettings", "Done", settings.CloseSettingsMenu, new Vector2(0, -330), 480);
+        UiKit.AccentButton(card, "CloseSettings", "Done", settings.CloseSettingsMenu, new Vector2(0, -330), 480).IsCancel = true;
         settings.SettingsMenu = menu.GameObject;
     }
 

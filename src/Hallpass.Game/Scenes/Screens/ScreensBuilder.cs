@@ -140,6 +140,7 @@ public static partial class ScreensBuilder
         shop.ShopButton = open;
         shop.GameButton = back;
         back.SetActive(false);
+        foreach (var b in back.GetComponentsInChildren<Button>(true)) b.IsCancel = true;
     }
 
     /// <summary>A round icon button with a small caption under it; returns the holder to switch on and off.</summary>

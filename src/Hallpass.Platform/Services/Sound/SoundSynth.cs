@@ -49,7 +49,7 @@ public static class SoundSynth
         double f = phase - Math.Floor(phase);
         return wave switch
         {
-            Wave.Sine => (float)Math.Sin(f * 2 * Math.PI),
+            Wave.Sine => (float)PortableMath.Sin(f * 2 * Math.PI),
             Wave.Triangle => (float)(1 - 4 * Math.Abs(f - 0.5)),
             _ => f < 0.5 ? 1f : -1f,
         };
@@ -65,7 +65,7 @@ public static class SoundSynth
             float t = i / (float)SampleRate;
             float k = t / seconds;
             phase += (fromHz + (toHz - fromHz) * k) / SampleRate;
-            s[i] = Osc(wave, phase) * MathF.Exp(-decay * t);
+            s[i] = Osc(wave, phase) * PortableMath.Exp(-decay * t);
         }
         return s;
     }
@@ -84,10 +84,10 @@ public static class SoundSynth
             for (int i = 0; i < len; i++)
             {
                 float t = i / (float)SampleRate;
-                float f = vibrato ? hz * (1 + 0.006f * MathF.Sin(t * 2 * MathF.PI * 6)) : hz;
+                float f = vibrato ? hz * (1 + 0.006f * PortableMath.Sin(t * 2 * MathF.PI * 6)) : hz;
                 phase += f / SampleRate;
                 float v = Osc(wave, phase) * (1 - softness) + Osc(Wave.Sine, phase) * softness;
-                s[at + i] = v * MathF.Exp(-decay * t) * MathF.Min(1, i / (0.004f * SampleRate));
+                s[at + i] = v * PortableMath.Exp(-decay * t) * MathF.Min(1, i / (0.004f * SampleRate));
             }
             at += len;
         }
@@ -108,10 +108,10 @@ public static class SoundSynth
             h ^= h << 13; h ^= h >> 17; h ^= h << 5;
             float white = (h / (float)uint.MaxValue) * 2 - 1;
             float k = i / (float)s.Length;
-            float a = sweepTo < 0 ? brightness : brightness + (sweepTo - brightness) * MathF.Sin(k * MathF.PI);
+            float a = sweepTo < 0 ? brightness : brightness + (sweepTo - brightness) * PortableMath.Sin(k * MathF.PI);
             y += a * (white - y);
             float t = i / (float)SampleRate;
-            float env = hump > 0 ? (k < hump ? k / hump : (1 - k) / (1 - hump)) : MathF.Exp(-decay * t);
+            float env = hump > 0 ? (k < hump ? k / hump : (1 - k) / (1 - hump)) : PortableMath.Exp(-decay * t);
             s[i] = y * env;
         }
         return s;
