@@ -19,7 +19,8 @@ public class CommutersAutoplayerTests
     [Theory]
     // seed, first row, levels in a row: together they play the whole table and run over its end
     [InlineData(3, 0, 9)]
-    [InlineData(18, 8, 10)]
+    [InlineData(18, 8, 5)]
+    [InlineData(18, 13, 5)]
     public void The_demo_wins_commuters_levels_in_a_row(int seed, int first, int count)
     {
         var store = CommutersOnly();

@@ -10,14 +10,16 @@ public class PaperTossAimTruthTests
     const float MouthRadius = PaperTossMeshes.BucketTopRadius - PaperTossMeshes.BucketWall - 0.04f;
     const float BesideRadius = PaperTossMeshes.BucketTopRadius + 0.12f;
 
-    // Each room's spots in three shares (spot index modulo 3), so that no one run takes long.
+    // Each room's spots in four shares (spot index modulo 4), so that no one run takes long.
     [Theory]
     [InlineData(0, 0)]
     [InlineData(0, 1)]
     [InlineData(0, 2)]
+    [InlineData(0, 3)]
     [InlineData(1, 0)]
     [InlineData(1, 1)]
     [InlineData(1, 2)]
+    [InlineData(1, 3)]
     public void At_every_spot_a_line_ending_in_the_mouth_dunks_and_one_ending_beside_the_bucket_misses(int playground, int share)
     {
         using var host = PaperTossGame.Start(level: 3, playground: playground);
@@ -30,7 +32,7 @@ public class PaperTossAimTruthTests
         m.Playing = false;
         var wrong = new List<string>();
         Assert.True(spots.ChildCount > share, $"room {playground} has only {spots.ChildCount} spots");
-        for (int s = share; s < spots.ChildCount; s += 3)
+        for (int s = share; s < spots.ChildCount; s += 4)
         {
             var spot = spots.GetChild(s).Position;
             m.BucketObj.Transform.Position = spot;
