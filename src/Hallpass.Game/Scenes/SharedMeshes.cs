@@ -5,7 +5,7 @@ namespace Hallpass.Game.Scenes;
 
 /// <summary>
 /// Shapes that several sets share and the primitives do not have: a cone, and the flat marks that tell colours
-/// apart without colour vision (Sort It's balls, Organize's items, the exam's gaze), with the round-shape helpers
+/// apart without colour vision (balls, items to put away, a gaze), with the round-shape helpers
 /// they are built from.
 /// </summary>
 public static class SharedMeshes

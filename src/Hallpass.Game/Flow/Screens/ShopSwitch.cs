@@ -75,7 +75,7 @@ public sealed class ShopSwitch : GameBehaviour
         RoomSet.SetActive(false);
         InShop = false;
         // The set shows before the camera frames it: the framing measures the set's shown objects, and with the set
-        // still hidden the camera fell back to its authored spot, closer in (Exam's side desks cut off).
+        // still hidden the camera fell back to its authored spot, closer in (a set's edges cut off).
         foreach (var o in shopParts) o.SetActive(false);
         foreach (var o in gameParts) o.SetActive(true);
         Flow.ShowCurrentSet();
