@@ -4,9 +4,9 @@ using System.Runtime.InteropServices;
 using Hallpass.Desktop.Drawing;
 using Hallpass.Desktop.Input;
 using Hallpass.Desktop.Rendering;
+using Hallpass.Game.Flow;
 using Hallpass.Platform;
 using Hallpass.Platform.Hosting;
-using Hallpass.Game.Flow;
 using Raylib_cs;
 using Color = Hallpass.Platform.Color;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Hallpass.Platform.Hosting;
 using Hallpass.Platform;
+using Hallpass.Platform.Hosting;
 using Hallpass.Platform.Replay;
 using Hallpass.Platform.Services;
 using Hallpass.Platform.Storage;

@@ -1,11 +1,11 @@
 using Hallpass.Game.Economy.Keys;
 using Hallpass.Game.Flow;
 using Hallpass.Game.MiniGames.Catch;
+using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Game.MiniGames.Exam;
+using Hallpass.Game.MiniGames.PaperToss;
 using Hallpass.Game.MiniGames.RopeJump;
 using Hallpass.Game.MiniGames.SortIt;
-using Hallpass.Game.MiniGames.Commuters;
-using Hallpass.Game.MiniGames.PaperToss;
 using Hallpass.Platform;
 using Hallpass.Platform.Storage;
 

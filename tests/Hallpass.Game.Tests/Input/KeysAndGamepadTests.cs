@@ -1,10 +1,10 @@
-using static Hallpass.Game.Tests.SceneLookup;
 using System.Numerics;
 using Hallpass.Game.Flow;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Tests.RopeJump;
 using Hallpass.Platform;
 using Hallpass.Platform.Storage;
+using static Hallpass.Game.Tests.SceneLookup;
 
 namespace Hallpass.Game.Tests.Input;
 

@@ -105,7 +105,7 @@ public class PortableMathUseTests
             md.GetString(md.GetTypeReference(handle).Name);
         public string GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind) =>
             md.GetString(md.GetTypeDefinition(handle).Name);
-        public string GetTypeFromSpecification(MetadataReader reader, object? context, TypeSpecificationHandle handle, byte rawTypeKind) => "spec";
+        public string GetTypeFromSpecification(MetadataReader reader, object? context, TypeSpecificationHandle handle, byte rawTypeKind) => "constructed";
         public string GetPrimitiveType(PrimitiveTypeCode typeCode) => typeCode.ToString();
         public string GetSZArrayType(string elementType) => elementType + "[]";
         public string GetArrayType(string elementType, ArrayShape shape) => elementType + "[,]";

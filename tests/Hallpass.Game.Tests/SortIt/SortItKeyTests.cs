@@ -1,7 +1,7 @@
-using static Hallpass.Game.Tests.SceneLookup;
 using Hallpass.Game.Flow;
 using Hallpass.Game.MiniGames.SortIt;
 using Hallpass.Platform;
+using static Hallpass.Game.Tests.SceneLookup;
 
 namespace Hallpass.Game.Tests.SortIt;
 

@@ -5,8 +5,8 @@ using Hallpass.Game.Framing;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes.Screens;
 using Hallpass.Platform;
-using Hallpass.Platform.UI;
 using Hallpass.Platform.Services;
+using Hallpass.Platform.UI;
 
 namespace Hallpass.Game.Flow.Screens;
 

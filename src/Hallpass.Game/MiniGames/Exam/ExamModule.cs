@@ -61,12 +61,9 @@ public sealed class ExamModule : IMiniGameModule
         manager.Student = people.Exam;
         manager.Look = people.Look;
         people.Look.Student = people.Exam;
-        foreach (var part in ctx.Sets[Number].GetComponentsInChildren<StudentExam>(includeInactive: true)) part.Manager = manager;
-        foreach (var part in ctx.Sets[Number].GetComponentsInChildren<StudentLook>(includeInactive: true)) part.Manager = manager;
-        foreach (var part in ctx.Sets[Number].GetComponentsInChildren<Teacher>(includeInactive: true)) part.Manager = manager;
+        ManagedBy.HandOver(ctx.Sets[Number], manager);
         foreach (var part in ctx.Sets[Number].GetComponentsInChildren<OtherStudents>(includeInactive: true))
         {
-            part.Manager = manager;
             part.StudentExam ??= people.Exam;
             part.StudentLook ??= people.Look;
         }

@@ -1,3 +1,5 @@
+using Hallpass.Game.MiniGames.Common;
+
 namespace Hallpass.Game.MiniGames.Exam;
 
 /// <summary>
@@ -5,10 +7,10 @@ namespace Hallpass.Game.MiniGames.Exam;
 /// (a negative number: the floor, the walls, the student's own desk). The aiming control calls
 /// <see cref="CopyingStudent"/> when the crosshair comes onto the area.
 /// </summary>
-public sealed class OtherStudents : GameBehaviour
+public sealed class OtherStudents : GameBehaviour, IManagedBy<ExamManager>
 {
     /// <summary>The exam it belongs to; handed over when the class is built.</summary>
-    public ExamManager Manager { get; internal set; } = null!;
+    public ExamManager Manager { get; set; } = null!;
 
     public StudentExam? StudentExam { get; set; }
     public StudentLook? StudentLook { get; set; }

@@ -1,4 +1,5 @@
 using Hallpass.Game.Feedback;
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
@@ -11,10 +12,10 @@ namespace Hallpass.Game.MiniGames.Exam;
 /// grade climbing step by step, the ticks on the bar, and being caught. The copying itself is in
 /// StudentExam.Copy.cs.
 /// </summary>
-public sealed partial class StudentExam : GameBehaviour
+public sealed partial class StudentExam : GameBehaviour, IManagedBy<ExamManager>
 {
     /// <summary>The exam it belongs to; handed over when the class is built.</summary>
-    public ExamManager Manager { get; internal set; } = null!;
+    public ExamManager Manager { get; set; } = null!;
 
     public const int Classmates = 5;
 

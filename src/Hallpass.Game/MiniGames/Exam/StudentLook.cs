@@ -11,10 +11,10 @@ namespace Hallpass.Game.MiniGames.Exam;
 /// it, and the student's head turning toward it. Whatever classmate the crosshair comes onto is told so
 /// (<see cref="OtherStudents.CopyingStudent"/>).
 /// </summary>
-public sealed class StudentLook : GameBehaviour
+public sealed class StudentLook : GameBehaviour, IManagedBy<ExamManager>
 {
     /// <summary>The exam it belongs to; handed over when the class is built.</summary>
-    public ExamManager Manager { get; internal set; } = null!;
+    public ExamManager Manager { get; set; } = null!;
 
     public StudentExam Student { get; internal set; } = null!;
 

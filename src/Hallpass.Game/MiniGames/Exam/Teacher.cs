@@ -1,3 +1,4 @@
+using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
@@ -7,10 +8,10 @@ namespace Hallpass.Game.MiniGames.Exam;
 /// One teacher at the front. The look animations call the four operations at their key moments; the gaze
 /// rays fade to the looking colour and back so the class can see what is coming.
 /// </summary>
-public sealed class Teacher : GameBehaviour
+public sealed class Teacher : GameBehaviour, IManagedBy<ExamManager>
 {
     /// <summary>The exam it belongs to; handed over when the class is built.</summary>
-    public ExamManager Manager { get; internal set; } = null!;
+    public ExamManager Manager { get; set; } = null!;
 
     public int Number { get; set; }
     /// <summary>The gaze rays; each has a material of its own, so one teacher's rays fade alone.</summary>
