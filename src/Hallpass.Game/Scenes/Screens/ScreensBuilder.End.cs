@@ -62,6 +62,7 @@ public static partial class ScreensBuilder
     {
         var offer = Screen(ctx, "SecondChance");
         screen.Panel = offer.GameObject;
+        UiKit.Shade(offer);
         var card = UiKit.Card(offer, "Card", new Vector2(860, 960), new Vector2(0, 40));
         UiKit.Title(card, "Title", "Second chance?", -110, Palette.Ink);
         screen.Subtitle = Ui.Label(card, "Subtitle", Anchors.Top, SecondChanceScreen.DefaultSubtitle, 50, Palette.InkSoft, new Vector2(820, 70),

@@ -35,6 +35,8 @@ public static partial class ScreensBuilder
         screens.Rate = host.AddComponent(new RatePrompt { StorePageAddress = storePageAddress });
         screens.NoInternet = host.AddComponent<NoInternetNotice>();
         screens.Loading = host.AddComponent<LoadingCover>();
+        screens.Dialogs = host.AddComponent(new Dialogs { Levels = flow });
+        screens.Rate.Dialogs = screens.SecondChance.Dialogs = screens.WatchAndGet.Dialogs = screens.Dialogs;
 
         screens.Sets = new PanelSet(ctx.MiniGameCount);
         screens.SetInterfaces = new PanelSet(ctx.MiniGameCount);
@@ -65,6 +67,7 @@ public static partial class ScreensBuilder
         screens.Failed.Animator = animator;
         screens.WatchAndGet.Animator = animator;
         screens.Loading.Animator = animator;
+        screens.Dialogs.ScreensAnimator = animator;
         return screens;
     }
 
