@@ -27,7 +27,7 @@ public class OrganizeDoorTests
         Assert.All(m.Locker, l => Assert.True(l.GetComponent<Animator>()!.IsInState("opened")));
 
         var cam = host.Runtime.Render.MainCamera!;
-        var shelves = m.Locker.Select(l => Rect(cam, l.Transform.Find("Body")!.Children.Where(c => c.GameObject.Name.StartsWith("Shelf")))).ToArray();
+        var shelves = m.Locker.Select(l => Rect(cam, l.Transform.Find("Body")!.Children.Where(c => c.GameObject.Name.StartsWith("Shelf", StringComparison.Ordinal)))).ToArray();
         var across = new List<string>();
         for (int d = 0; d < m.LockerOpened.Length; d++)
         {
