@@ -71,7 +71,7 @@ public class SetTextFramingTests
         var pills = Pills(host);
         foreach (var text in Texts(host))
         {
-            if (OnScreen(cam, text.GameObject) is not { } r) continue;
+            if (OnScreen(cam, text.Corners()) is not { } r) continue;
             var seen = r.Intersect(screen);
             if (seen.Width <= 0 || seen.Height <= 0) continue;
             foreach (var (pill, rect) in pills)
@@ -83,12 +83,12 @@ public class SetTextFramingTests
         }
     }
 
-    /// <summary>The screen bounds of an object's shown meshes, or null when none is in front of the camera.</summary>
-    static UiRect? OnScreen(Camera cam, GameObject o)
+    /// <summary>The screen bounds of world points, or null when one is behind the camera or there are none.</summary>
+    static UiRect? OnScreen(Camera cam, IEnumerable<Vector3> corners)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var p in SetFraming.CornersOf([o]))
+        foreach (var p in corners)
         {
             var s = cam.WorldToScreenPoint(p);
             if (s.Z <= 0) return null;
