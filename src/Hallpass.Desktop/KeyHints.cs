@@ -8,7 +8,8 @@ namespace Hallpass.Desktop;
 
 /// <summary>
 /// Once a key has been used, the ring around the button in focus and, for a few seconds after each key, a small
-/// chip that says which keys do what here (in a level, or on the screens around it). The pointer hides both.
+/// chip that says which keys do what here (the level's own keys, the ready screen's, or the screens'), above the
+/// ready screen's buttons so that it hides none of them. The pointer hides both.
 /// </summary>
 internal sealed class KeyHints
 {
@@ -30,10 +31,10 @@ internal sealed class KeyHints
             painter.Stroke(ring, 9 * s, Palette.Accent, MathF.Min(ring.Width, ring.Height) * 0.3f);
         }
         if (!sinceKey.IsRunning || sinceKey.Elapsed.TotalSeconds > ChipSeconds) return;
-        var text = runtime.UI.ArrowNavigation ? ScreenHint : LevelHint;
+        var text = runtime.UI.KeyHint ?? (runtime.UI.ArrowNavigation ? ScreenHint : LevelHint);
         float size = 36 * s;
         var measure = painter.MeasureText(text, size);
-        var chip = PixelRect.FromCentre(new Vector2(painter.Width / 2f, painter.Height * 0.17f), new Vector2(measure.X + 60 * s, 80 * s));
+        var chip = PixelRect.FromCentre(new Vector2(painter.Width / 2f, painter.Height * 0.27f), new Vector2(measure.X + 60 * s, 80 * s));
         painter.Rect(chip, Palette.Ink.WithAlpha(0.8f), 40 * s);
         painter.Text(text, chip, new TextStyle(size, Color.White));
     }

@@ -14,6 +14,12 @@ public sealed partial class UiSystem
     /// <summary>Arrows move the focus too (the game turns this off while a level takes the arrows).</summary>
     public bool ArrowNavigation { get; set; } = true;
 
+    /// <summary>
+    /// What the keys do here, in a few words, for a host's key hint (a level's own keys, or how the ready screen
+    /// starts one); null where the host's general hint fits.
+    /// </summary>
+    public string? KeyHint { get; set; }
+
     /// <summary>The button in focus, if it can still be reached.</summary>
     public Button? FocusedButton => focused is { IsDestroyed: false } f && Reachable(f) ? f : null;
 
