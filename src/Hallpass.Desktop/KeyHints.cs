@@ -34,6 +34,13 @@ internal sealed class KeyHints
         var text = runtime.UI.KeyHint ?? (runtime.UI.ArrowNavigation ? ScreenHint : LevelHint);
         float size = 36 * s;
         var measure = painter.MeasureText(text, size);
+        // A long hint in a narrow window gets smaller rather than cut off at the edges.
+        float room = painter.Width * 0.94f - 60 * s;
+        if (measure.X > room && measure.X > 0)
+        {
+            size *= room / measure.X;
+            measure = painter.MeasureText(text, size);
+        }
         var chip = PixelRect.FromCentre(new Vector2(painter.Width / 2f, painter.Height * 0.27f), new Vector2(measure.X + 60 * s, 80 * s));
         painter.Rect(chip, Palette.Ink.WithAlpha(0.8f), 40 * s);
         painter.Text(text, chip, new TextStyle(size, Color.White));
