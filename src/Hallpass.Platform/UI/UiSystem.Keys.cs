@@ -62,6 +62,20 @@ public sealed partial class UiSystem
         input.Consume(back | next);
     }
 
+    /// <summary>
+    /// Whether a button a tap could reach now overlaps the rectangle (pixels, origin bottom-left), so that a host
+    /// can keep what it draws over the interface off the buttons.
+    /// </summary>
+    public bool OverlapsButton(float x, float y, float width, float height)
+    {
+        foreach (var b in buttons)
+        {
+            var r = b.RectTransform.ScreenRect;
+            if (r.X < x + width && x < r.X + r.Width && r.Y < y + height && y < r.Y + r.Height && Reachable(b)) return true;
+        }
+        return false;
+    }
+
     void Press(Button b)
     {
         if (!b.IsInteractable) return;
