@@ -1,6 +1,7 @@
 using Hallpass.Game.Economy.Coins;
 using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.Framing;
+using Hallpass.Game.Input;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Publisher;
 using Hallpass.Platform;
@@ -115,17 +116,13 @@ public sealed class MiniGamesManager : GameBehaviour
 
     IMiniGame? ManagerOf(int id) => MiniGames.GameOf(id);
 
-    /// <summary>The ready screen's keys: Space starts the level; the focus still moves over its buttons.</summary>
-    public const string ReadyKeyHint = "Space: play \u00b7 Tab: choose \u00b7 Enter: press \u00b7 Esc: pause";
-
     protected override void Update()
     {
         PollVideoAvailable();
         ShowInterstitialOnceCoinsLanded();
         // During a level the arrows steer or aim; on the screens around it they move the focus over the buttons.
         Runtime.UI.ArrowNavigation = !PlayingMiniGame;
-        Runtime.UI.KeyHint = PlayingMiniGame ? MiniGames.TraitsOf(CurrentMiniGame).KeyHint
-            : WaitingToPlayMiniGame && !Screens.Shop.InShop ? ReadyKeyHint : null;
+        Runtime.UI.KeyHint = KeyHintTexts.For(this);
         if (Input.PointerDown && !Runtime.UI.IsPointerOverUI && Runtime.UI.SelectedObject == null &&
             WaitingToPlayMiniGame && !Screens.Shop.InShop)
         {

@@ -31,7 +31,7 @@ public class KeysAndGamepadTests
         Assert.True(flow.WaitingToPlayMiniGame, "Space started the level under the settings card");
         settings.CloseSettingsMenu();
 
-        Assert.Equal(MiniGamesManager.ReadyKeyHint, host.Runtime.UI.KeyHint);
+        Assert.Equal(Game.Input.KeyHintTexts.Ready, host.Runtime.UI.KeyHint);
         host.Runtime.KeyScript.Tap(GameKeys.Space);
         host.RunFrames(3);
         Assert.False(flow.WaitingToPlayMiniGame);
@@ -39,7 +39,7 @@ public class KeysAndGamepadTests
         // In the level the hint names the mini-game's own keys, not the ready screen's.
         var hint = host.Runtime.UI.KeyHint;
         Assert.NotNull(hint);
-        Assert.NotEqual(MiniGamesManager.ReadyKeyHint, hint);
+        Assert.NotEqual(Game.Input.KeyHintTexts.Ready, hint);
         Assert.Matches("Space|Arrows|Number keys", hint);
     }
 
