@@ -79,6 +79,40 @@ public class DialogTests
         Assert.False(screens.Dialogs.Busy);
     }
 
+    [Fact]
+    public void A_prompt_takes_the_start_tap_and_key_and_one_due_while_a_level_is_in_play_waits_until_it_has_ended()
+    {
+        using var host = FlowHost.Start(new MemorySaveStore());
+        var screens = TestScreens.Current;
+        var flow = The<MiniGamesManager>();
+        var like = screens.Rate.LikePanel;
+
+        // Over the ready screen, a prompt takes the start tap and the start key.
+        screens.Rate.Open(0f);
+        host.RunSeconds(0.3f);
+        Assert.True(Seen(like));
+        host.TapToStart();
+        host.Runtime.KeyScript.Tap(GameKeys.Space);
+        host.RunFrames(2);
+        Assert.True(flow.WaitingToPlayMiniGame, "the level started under the prompt");
+        screens.Rate.LikeNo();
+        host.RunSeconds(Game.Flow.Screens.Dialogs.Gap + 0.1f);
+
+        // Asked for on the ready screen, due a second later: by then the player has started the level.
+        screens.Rate.Open(1f);
+        host.TapToStart();
+        Assert.True(flow.PlayingMiniGame);
+        for (int frame = 0; frame < 60 * 3; frame++)
+        {
+            host.RunFrames(1);
+            Assert.False(Seen(like), "the prompt came over the level in play");
+        }
+        Assert.True(like.ActiveSelf, "the prompt was dropped");
+
+        FakeMiniGame.Of(flow.CurrentMiniGame).Win();
+        Assert.True(host.RunUntil(() => Seen(like), 3), "the prompt did not come once the level had ended");
+    }
+
     public static TheoryData<string> Dialogs => new() { "rate prompt", "new item", "second chance" };
 
     /// <summary>Plays to the dialog; returns it, and the button of the screen under it that a tap must not reach.</summary>

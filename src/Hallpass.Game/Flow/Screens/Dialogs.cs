@@ -56,6 +56,9 @@ public sealed class Dialogs : GameBehaviour
     /// <summary>The dialog on show or about to come, if any.</summary>
     public GameObject? Front => front?.Panel;
 
+    /// <summary>A dialog is in view over the screens.</summary>
+    public bool Covering => front is { Seen: true };
+
     /// <summary>A dialog is on show, or one is waiting for its turn.</summary>
     public bool Busy => front != null || waiting.Count > 0;
 
