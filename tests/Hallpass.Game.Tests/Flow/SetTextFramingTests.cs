@@ -103,7 +103,7 @@ public class SetTextFramingTests
     /// canvases, captions cut to their text. Labels that follow a set object stand on the set on purpose, and
     /// full-screen covers and shades are no pills.
     /// </summary>
-    static List<(string name, UiRect rect)> Pills(HeadlessHost host)
+    internal static List<(string name, UiRect rect)> Pills(HeadlessHost host)
     {
         var list = new List<(string, UiRect)>();
         float screenArea = host.Runtime.Input.ScreenWidth * host.Runtime.Input.ScreenHeight;
