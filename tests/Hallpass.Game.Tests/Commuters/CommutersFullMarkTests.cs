@@ -1,7 +1,5 @@
-using System.Numerics;
 using Hallpass.Game.Tests.Flow;
 using Hallpass.Platform;
-using Hallpass.Platform.UI;
 
 namespace Hallpass.Game.Tests.Commuters;
 
@@ -30,7 +28,7 @@ public class CommutersFullMarkTests
         host.Runtime.UI.UpdateLayout();
 
         var mark = Mark()!;
-        var rect = ScreenRect(host.Runtime.Render.MainCamera!, mark);
+        var rect = SetTextFramingTests.TextRect(host.Runtime.Render.MainCamera!, mark);
         Assert.True(rect.X >= 0 && rect.Y >= 0 && rect.X + rect.Width <= width && rect.Y + rect.Height <= height, $"the mark {rect} is off the screen");
         foreach (var (pill, r) in SetTextFramingTests.Pills(host))
         {
@@ -42,24 +40,5 @@ public class CommutersFullMarkTests
         host.RunFrames(1);
         Assert.False(mark.Enabled && mark.GameObject.ActiveInHierarchy, "the FULL mark stays over the burst bus");
         CommutersGame.Release(host);
-    }
-
-    /// <summary>The screen bounds of a camera-facing line of text, as it is drawn: the camera's right and up through its centre.</summary>
-    static UiRect ScreenRect(Camera cam, TextMesh text)
-    {
-        float unit = text.Size * MathF.Abs(text.Transform.LossyScale.Y);
-        float w = UiFont.Measure(text.Text, unit, false).X;
-        var centre = text.Transform.Position + text.Offset;
-        var right = cam.Transform.Right * (w / 2);
-        var up = cam.Transform.Up * (unit / 2);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var c in new[] { centre - right - up, centre - right + up, centre + right - up, centre + right + up })
-        {
-            var s = cam.WorldToScreenPoint(c);
-            min = Vector2.Min(min, new Vector2(s.X, s.Y));
-            max = Vector2.Max(max, new Vector2(s.X, s.Y));
-        }
-        return UiRect.FromMinMax(min, max);
     }
 }

@@ -132,6 +132,25 @@ public class SetTextFramingTests
         return list;
     }
 
+    /// <summary>The screen bounds of a camera-facing line of text, as it is drawn: the camera's right and up through its centre.</summary>
+    internal static UiRect TextRect(Camera cam, TextMesh text)
+    {
+        float unit = text.Size * MathF.Abs(text.Transform.LossyScale.Y);
+        float w = UiFont.Measure(text.Text, unit, false).X;
+        var centre = text.Transform.Position + text.Offset;
+        var right = cam.Transform.Right * (w / 2);
+        var up = cam.Transform.Up * (unit / 2);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var c in new[] { centre - right - up, centre - right + up, centre + right - up, centre + right + up })
+        {
+            var s = cam.WorldToScreenPoint(c);
+            min = Vector2.Min(min, new Vector2(s.X, s.Y));
+            max = Vector2.Max(max, new Vector2(s.X, s.Y));
+        }
+        return UiRect.FromMinMax(min, max);
+    }
+
     static float ShownAlpha(Graphic g)
     {
         float a = g.Color.A;
