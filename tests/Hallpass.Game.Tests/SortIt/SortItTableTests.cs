@@ -29,6 +29,14 @@ public class SortItTableTests
         Assert.All(m.Tubes, t => Assert.False(t.Completed));
         Assert.All(last, b => Assert.True(b.IsDestroyed, "a ball of the last puzzle is still there"));
         Assert.Equal(4 * m.NumberOfTubesToFill, host.FindAll<SortItBall>(includeInactive: true).Count);
+
+        // Whichever arrangement a later deal sets out, the stoppered tube's among them, it stands open.
+        for (int deal = 0; deal < 12; deal++)
+        {
+            m.PrepareMiniGame();
+            host.RunFrames(1);
+            Assert.DoesNotContain(host.FindAll<SortItTube>(includeInactive: false), t => t.Stopper!.ActiveInHierarchy);
+        }
     }
 
     [Fact]
