@@ -114,9 +114,12 @@ public class BoardRulesTests
         Assert.Equal(finger.Y, Sponge.Transform.Position.Y, 0.5f);
 
         keys.Hold(GameKeys.Right, 20);
-        host.RunFrames(21);
-        Assert.Equal(finger.X, Sponge.Transform.Position.X, 0.5f);
-        Assert.Equal(finger.Y, Sponge.Transform.Position.Y, 0.5f);
+        for (int f = 0; f < 21; f++)
+        {
+            host.RunFrames(1);
+            Assert.Equal(finger.X, Sponge.Transform.Position.X, 0.5f);
+            Assert.Equal(finger.Y, Sponge.Transform.Position.Y, 0.5f);
+        }
         host.Release();
     }
 }
