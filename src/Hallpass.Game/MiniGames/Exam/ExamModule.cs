@@ -16,7 +16,7 @@ public sealed class ExamModule : IMiniGameModule
     public const int Number = 0;
 
     /// <summary>Exam's traits, which its manager reports with.</summary>
-    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "Exam", CanFail = true, FailureEvent = "examFailed", FailureToken = "n9uox2" };
+    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "Exam", KeyHint = "Arrows: choose \u00b7 hold Space: copy \u00b7 let go at the rays", CanFail = true, FailureEvent = "examFailed", FailureToken = "n9uox2" };
 
     public MiniGameTraits Traits => Standard;
     public IReadOnlyList<string> SaveKeys => ExamSaveKeys.All;

@@ -25,7 +25,7 @@ public sealed class SortItModule : IMiniGameModule
     public const int Number = 7;
 
     /// <summary>SortIt's traits, which its manager reports with.</summary>
-    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "SortIt", CompletedScreenDelay = 1.25f };
+    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "SortIt", KeyHint = "Number keys, or arrows and Space: pick a tube", CompletedScreenDelay = 1.25f };
 
     public MiniGameTraits Traits => Standard;
     public IReadOnlyList<string> SaveKeys => SortItSaveKeys.All;
