@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hallpass.Game.Flow;
 using Hallpass.Game.MiniGames.Organize;
+using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 
 namespace Hallpass.Game.Tests.Organize;
@@ -30,10 +31,12 @@ public class OrganizeRulesTests
     }
 
     // Each kind in turn fills its locker (kind k in locker k); the others are spread out.
+    static readonly int[] KindOneHome = [0, 0, 2, -1, 1, 1, 1, 1, 2, 0, 2, -1, 0, 2, -1, -1];
+
     public static TheoryData<int, int[]> LockedKinds => new()
     {
         { 0, [0, 0, 0, 0, 1, 2, 1, -1, 2, 1, 2, -1, 1, 2, -1, -1] },
-        { 1, [0, 0, 2, -1, 1, 1, 1, 1, 2, 0, 2, -1, 0, 2, -1, -1] },
+        { 1, KindOneHome },
         { 2, [0, 1, 0, -1, 1, 0, 1, -1, 2, 2, 2, 2, 0, 1, -1, -1] },
     };
 
@@ -104,5 +107,58 @@ public class OrganizeRulesTests
         Assert.Equal("0/3", m.Hud.CountText.Text);
         Assert.All(m.TypeCompleted, t => Assert.Equal(0, t));
         Assert.All(m.LockerAnim, a => Assert.Equal(0, a));
+    }
+
+    [Fact]
+    public void The_keys_offer_the_items_still_free_in_reading_order_and_carry_one_from_its_own_place()
+    {
+        using var host = OrganizeGame.StartPlaying();
+        var m = OrganizeGame.Manager;
+        var play = host.Runtime.Single<OrganizeKeyPlay>()!;
+        var keys = host.Runtime.KeyScript;
+        OrganizeGame.Arrange(host, KindOneHome); // kind 1 fills locker 1
+        m.RowsCompleted();
+        keys.Tap(GameKeys.Right);
+        host.RunFrames(3);
+
+        // Every item but the finished kind's, rows from the top, left to right within a row.
+        var cam = host.Runtime.Render.MainCamera!;
+        var free = m.Items().Where(i => i.Type != 1).Select(i => cam.WorldToScreenPoint(i.Transform.Position)).ToList();
+        Assert.Equal(free.Count, play.Choices.Count);
+        Assert.All(play.Choices, c => Assert.Contains(free, p => Vector2.Distance(new Vector2(p.X, p.Y), c) < 0.5f));
+        float row = host.Runtime.Input.ScreenHeight * 0.05f;
+        for (int i = 1; i < play.Choices.Count; i++)
+        {
+            var (a, b) = (play.Choices[i - 1], play.Choices[i]);
+            Assert.True(a.Y - b.Y > row || (MathF.Abs(a.Y - b.Y) <= row && b.X > a.X), $"choice {i} at {b} after {a}");
+        }
+
+        // Space picks the item in focus; before any arrow it hangs over its own place.
+        var item = m.Items().Where(i => i.Type != 1).First(i =>
+        {
+            var p = cam.WorldToScreenPoint(i.Transform.Position);
+            return Vector2.Distance(new Vector2(p.X, p.Y), play.Choices[play.Focus]) < 0.5f;
+        });
+        int spot = item.SpotNumber;
+        keys.Tap(GameKeys.Space);
+        host.RunFrames(3);
+        Assert.True(play.Carrying);
+        // Lifted above the place it hangs over, so the nearest place is found one lift below it.
+        int Over() => Enumerable.Range(0, m.ObjectPositions.Length).MinBy(s =>
+            Vector2.Distance(new Vector2(m.ObjectPositions[s].Position.X, m.ObjectPositions[s].Position.Y),
+                new Vector2(item.Transform.Position.X, item.Transform.Position.Y - item.YOffset)));
+        Assert.Equal(spot, Over());
+        keys.Tap(GameKeys.Right);
+        host.RunFrames(3);
+        Assert.NotEqual(spot, Over());
+
+        // The pointer takes over: the carried item goes back to its place.
+        host.Press(5, 5);
+        host.RunFrames(2);
+        Assert.False(play.Carrying);
+        Assert.Equal(spot, item.SpotNumber);
+        host.Release();
+        host.RunSeconds(0.5f);
+        Assert.Equal(spot, item.SpotNumber);
     }
 }
