@@ -58,6 +58,35 @@ public class SortItTableTests
         Assert.Equal(before.Y + 1, ball.Transform.Position.Y, 3);
     }
 
+    // The fourth ball dropped into a tube: one colour → the tube and its balls celebrate and it is stoppered;
+    // mixed → nothing happens to it, it still takes taps.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tube_filled_with_one_colour_celebrates_and_is_stoppered_and_a_mixed_one_is_not(bool oneColour)
+    {
+        using var host = SortItGame.Start(level: 0);
+        host.StartWithATap();
+        var m = SortItGame.Manager;
+        SortItGame.Arrange(host, [0, 0, 0], [1, 1, 1, 2], [2, 2, 1, 2], [oneColour ? 0 : 1], []);
+        var tube = m.Tubes[0];
+        bool tubeCheered = false, ballsCheered = false;
+        SortItGame.TapTube(host, 3, 0.5f);
+        SortItGame.TapTube(host, 0, 0f);
+        host.RunUntil(() =>
+        {
+            tubeCheered |= tube.Animator!.IsInState("anim");
+            ballsCheered |= tube.Balls.All(b => b != null && b.Animator!.CurrentStateName!.StartsWith("anim", StringComparison.Ordinal));
+            return false;
+        }, 1.2f);
+        Assert.Equal(4, tube.BallsInside);
+        Assert.Equal(oneColour, tube.Completed);
+        Assert.Equal(oneColour, tube.Stopper!.ActiveSelf);
+        Assert.Equal(oneColour, tubeCheered);
+        Assert.Equal(oneColour, ballsCheered);
+        Assert.Equal(oneColour ? "1/3" : "0/3", m.Hud!.CountText!.Text);
+    }
+
     // A room's arrangements hold 5 to 8 tubes. A tube count it has sets out that arrangement; one it lacks takes the
     // nearest with enough tubes (the extra ones are not used), or the biggest when none has enough.
     [Theory]
