@@ -122,4 +122,32 @@ public class BoardRulesTests
         }
         host.Release();
     }
+
+    [Fact]
+    public void The_keys_carry_on_from_where_they_left_the_sponge()
+    {
+        using var host = BoardGame.Start();
+        host.StartWithATap();
+        var keys = host.Runtime.KeyScript;
+        keys.Hold(GameKeys.Right, 20);
+        host.RunFrames(25);
+        var left = Sponge.Transform.Position;
+        host.RunFrames(10); // no key held: the sponge stays
+        Assert.Equal(left, Sponge.Transform.Position);
+        keys.Hold(GameKeys.Up, 10);
+        host.RunFrames(12);
+        Assert.Equal(left.X, Sponge.Transform.Position.X, 0.5f);
+        Assert.True(Sponge.Transform.Position.Y > left.Y + 10, "the next key did not carry on from where the last one stopped");
+    }
+
+    [Fact]
+    public void The_board_put_up_belongs_to_the_board_set_and_hides_with_it()
+    {
+        using var host = BoardGame.Start();
+        var m = BoardGame.Manager;
+        var set = m.Transform.Parent!.GameObject;
+        Assert.True(m.Board!.ActiveInHierarchy);
+        set.SetActive(false);
+        Assert.False(m.Board.ActiveInHierarchy, "the board stays on show without its set");
+    }
 }
