@@ -109,54 +109,64 @@ public class OrganizeRulesTests
         Assert.All(m.LockerAnim, a => Assert.Equal(0, a));
     }
 
-    [Fact]
-    public void The_keys_offer_the_items_still_free_in_reading_order_and_carry_one_from_its_own_place()
+    static bool Outlined(OrganizeObject item) => item.GetComponent<Outline>() is { Enabled: true };
+
+    [Theory]
+    [MemberData(nameof(LockedKinds))]
+    public void The_keys_offer_the_items_still_free_in_reading_order_and_carry_one_from_its_own_place(int kind, int[] placement)
     {
         using var host = OrganizeGame.StartPlaying();
         var m = OrganizeGame.Manager;
         var play = host.Runtime.Single<OrganizeKeyPlay>()!;
         var keys = host.Runtime.KeyScript;
-        OrganizeGame.Arrange(host, KindOneHome); // kind 1 fills locker 1
+        OrganizeGame.Arrange(host, placement);
         m.RowsCompleted();
         keys.Tap(GameKeys.Right);
-        host.RunFrames(3);
+        keys.Tap(GameKeys.Right);
+        host.RunFrames(4);
 
         // Every item but the finished kind's, rows from the top, left to right within a row.
         var cam = host.Runtime.Render.MainCamera!;
-        var free = m.Items().Where(i => i.Type != 1).Select(i => cam.WorldToScreenPoint(i.Transform.Position)).ToList();
+        Vector2 OnScreen(OrganizeObject i)
+        {
+            var p = cam.WorldToScreenPoint(i.Transform.Position);
+            return new Vector2(p.X, p.Y);
+        }
+        var free = m.Items().Where(i => i.Type != kind).ToList();
         Assert.Equal(free.Count, play.Choices.Count);
-        Assert.All(play.Choices, c => Assert.Contains(free, p => Vector2.Distance(new Vector2(p.X, p.Y), c) < 0.5f));
+        Assert.All(play.Choices, c => Assert.Contains(free, i => Vector2.Distance(OnScreen(i), c) < 0.5f));
         float row = host.Runtime.Input.ScreenHeight * 0.05f;
         for (int i = 1; i < play.Choices.Count; i++)
         {
             var (a, b) = (play.Choices[i - 1], play.Choices[i]);
             Assert.True(a.Y - b.Y > row || (MathF.Abs(a.Y - b.Y) <= row && b.X > a.X), $"choice {i} at {b} after {a}");
         }
+        // The item in focus is outlined, and no other.
+        var item = free.First(i => Vector2.Distance(OnScreen(i), play.Choices[play.Focus]) < 0.5f);
+        Assert.Equal([item], m.Items().Where(Outlined));
 
-        // Space picks the item in focus; before any arrow it hangs over its own place.
-        var item = m.Items().Where(i => i.Type != 1).First(i =>
-        {
-            var p = cam.WorldToScreenPoint(i.Transform.Position);
-            return Vector2.Distance(new Vector2(p.X, p.Y), play.Choices[play.Focus]) < 0.5f;
-        });
+        // Space picks it; before any arrow it hangs over its own place.
         int spot = item.SpotNumber;
         keys.Tap(GameKeys.Space);
         host.RunFrames(3);
         Assert.True(play.Carrying);
+        Assert.True(Outlined(item));
         // Lifted above the place it hangs over, so the nearest place is found one lift below it.
         int Over() => Enumerable.Range(0, m.ObjectPositions.Length).MinBy(s =>
             Vector2.Distance(new Vector2(m.ObjectPositions[s].Position.X, m.ObjectPositions[s].Position.Y),
                 new Vector2(item.Transform.Position.X, item.Transform.Position.Y - item.YOffset)));
         Assert.Equal(spot, Over());
-        keys.Tap(GameKeys.Right);
+        keys.Tap(GameKeys.Left);
         host.RunFrames(3);
         Assert.NotEqual(spot, Over());
 
-        // The pointer takes over: the carried item goes back to its place.
+        // The pointer takes over: the carried item goes back onto its place and the outlines go.
         host.Press(5, 5);
         host.RunFrames(2);
         Assert.False(play.Carrying);
         Assert.Equal(spot, item.SpotNumber);
+        Assert.Equal(m.ObjectPositions[spot].Position, item.Transform.Position);
+        Assert.DoesNotContain(m.Items(), Outlined);
         host.Release();
         host.RunSeconds(0.5f);
         Assert.Equal(spot, item.SpotNumber);
