@@ -254,4 +254,24 @@ public class KidRoomTests
         host.RunFrames(1);
         Assert.True(back.ActiveInHierarchy && open.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_shop_sheet_shows_the_whole_balance_and_the_new_one_after_a_purchase()
+    {
+        var (host, _) = Start(12345);
+        using var running = host;
+        var room = The<KidRoomManager>();
+        var coins = The<CoinManager>();
+        OpenShop(host);
+        var big = Assert.Single(coins.CoinsTextBig);
+        Assert.True(big.GameObject.ActiveInHierarchy, "the balance is not on the open sheet");
+        Assert.True(big.Transform.IsChildOf(room.KidRoomShop!.Transform));
+        Assert.Equal("12,345", big.Text);
+        Assert.Equal("12.3K", coins.CoinsText[0].Text); // the top bar's short form, for contrast
+
+        host.Tap(CentreOf(host, room.KidRoomShopDisplay[KidStuff.Plant]));
+        host.RunSeconds(7); // the counter waits a second, then glides
+        OpenShop(host);
+        Assert.Equal("12,245", big.Text);
+    }
 }
