@@ -187,6 +187,27 @@ public class ChestTests
         Assert.Equal(0, store.GetInt(SaveKeys.KidStuff(room.RandomPrizeNumber), 0));
     }
 
+    [Fact]
+    public void A_full_backpack_at_the_same_level_end_gives_another_item_than_the_chest_did()
+    {
+        var (host, store) = ChestScreen(s => s.SetInt(SaveKeys.CurrentFillBox, 3));
+        using var _ = host;
+        var keys = The<KeyManager>();
+        var room = The<KidRoomManager>();
+        var itemChest = keys.Chests[Array.IndexOf(keys.WhichPrize, 1)];
+        Tap(host, itemChest);
+        int fromChest = room.RandomPrizeNumber;
+        Assert.Equal(1, store.GetInt(SaveKeys.KidStuff(fromChest), 0));
+        keys.CloseChestMenu();
+        host.RunSeconds(1);
+        Assert.True(TestScreens.Current.Completed.BackpackOfferShown);
+
+        TestScreens.Current.WatchAndGet.Open(); // the video paid out
+        int fromBackpack = room.RandomPrizeNumber;
+        Assert.NotEqual(fromChest, fromBackpack);
+        Assert.Equal(1, store.GetInt(SaveKeys.KidStuff(fromBackpack), 0));
+    }
+
     [Theory]
     [InlineData(8, false)]
     [InlineData(9, true)]
