@@ -46,6 +46,31 @@ public class ExamScreenTests
     }
 
     [Fact]
+    public void The_badge_climbs_the_grades_from_F_to_A_plus_and_stops_there()
+    {
+        using var host = ExamRun.Start(5, ExamRun.ExamOnly(12)); // five classmates: fifteen steps, more than the ladder
+        var exam = The<StudentExam>();
+        var seen = new List<string>();
+        void Note()
+        {
+            string now = exam.GradeText[0].Text;
+            if (seen.Count == 0 || seen[^1] != now) seen.Add(now);
+        }
+        Assert.Equal(ExamRun.Outcome.Passed, ExamRun.Play(host, new Watching(new ExamAutoplayer(), Note)));
+        Note();
+        Assert.Equal(new[] { "F", "E", "D", "D+", "C", "C+", "B", "B+", "A", "A+" }, seen);
+        Assert.All(exam.GradeText, l => Assert.Equal("A+", l.Text)); // the aim's label as the badge's
+    }
+
+    /// <summary>Passes the autoplayer on, calling <paramref name="check"/> before each of its frames.</summary>
+    sealed class Watching(ExamAutoplayer inner, Action check) : MiniGames.Common.IMiniGameAutoplayer
+    {
+        public int Id => inner.Id;
+        public void Begin(Platform.Runtime runtime) => inner.Begin(runtime);
+        public void Play(Platform.Runtime runtime) { check(); inner.Play(runtime); }
+    }
+
+    [Fact]
     public void Being_caught_stamps_caught_over_the_screen_for_a_moment_and_the_next_exam_starts_without_it()
     {
         using var host = ExamRun.Start(5, ExamRun.ExamOnly(0));
