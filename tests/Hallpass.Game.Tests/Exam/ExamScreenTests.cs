@@ -40,6 +40,8 @@ public class ExamScreenTests
         Assert.Contains("Passed!", passed);
         Assert.NotEqual("F", exam.GradeNowText);
         Assert.Contains("Grade " + exam.GradeNowText, passed); // the grade reached, not the one at build
+        host.RunSeconds(1);
+        Assert.Contains("Passed!", Shown(banner)); // it stays with the card, unlike the caught stamp
         // The reason the failed screen would give, ready under it.
         Assert.Contains(screens.Failed.Reasons[ExamModule.Number]!.GetComponentsInChildren<Label>(includeInactive: true),
             l => l.Text == "A teacher saw you copy!");
