@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game.MiniGames.PaperToss;
+using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
 namespace Hallpass.Game.Tests.PaperToss;
@@ -64,6 +65,11 @@ public class PaperTossAimTruthTests
                         .Concat(Ring(camera, spot, BesideRadius, PaperTossMeshes.BucketHeight + 0.05f)).ToList()), onScreen);
                     bool oneOfThree = (besides || looksBeside) && aims++ % 3 == 0;
                     if (!mouth && !looksIn && !oneOfThree) continue;
+                    // The end mark lies on the line's end; yellow, it promises a dunk.
+                    var mark = launcher.EndMark!;
+                    bool promises = mark.Face.Material.Color == Palette.Yellow;
+                    if (!mark.GameObject.ActiveSelf || MathF.Abs(Vector3.Distance(mark.ShownAt, line.Points[^1]) - AimEndMark.Lift) > 1e-3f)
+                        wrong.Add($"{width}x{height} spot {s}: turn {turn}, force {force:F1}: the end mark at {mark.ShownAt} (shown {mark.GameObject.ActiveSelf}) for a line ending at {line.Points[^1]}");
                     m.CurrentPaper = 0; // never out of papers here
                     var paper = PaperTossGame.Ready;
                     launcher.Launch();
@@ -73,6 +79,7 @@ public class PaperTossAimTruthTests
                     else if (besides) beside++;
                     if (looksIn) seenInMouth++;
                     else if (looksBeside) seenBeside++;
+                    if (promises && !paper.Dunked) wrong.Add($"{aim}: the end mark is yellow, the paper missed");
                     if ((mouth || besides) && paper.Dunked != mouth)
                         wrong.Add($"{aim} ({(mouth ? "in the mouth" : "beside")}), the paper {(paper.Dunked ? "dunked" : "missed")}");
                     if ((looksIn || looksBeside) && paper.Dunked != looksIn)
