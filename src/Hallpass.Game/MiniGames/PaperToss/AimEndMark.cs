@@ -5,7 +5,7 @@ using Hallpass.Platform;
 namespace Hallpass.Game.MiniGames.PaperToss;
 
 /// <summary>
-/// The mark where the predicted flight ends: a white dot with a dark rim lying on whatever the paper first touches
+/// The mark where the predicted flight ends: a red dot with a dark rim lying on whatever the paper first touches
 /// (the floor, a desk, the bucket's rim), yellow in the mouth when the paper drops in. From the camera behind the desk
 /// a flight that ends on the back rim, or on the floor just in front of the bucket, crosses the mouth on screen; the
 /// mark shows on what it really ends.
@@ -29,7 +29,7 @@ public sealed class AimEndMark : GameBehaviour
         // The disc's flat side (its y axis) along the normal.
         var side = MathF.Abs(normal.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX;
         Transform.Rotation = MathX.LookRotation(Vector3.Cross(side, normal), normal);
-        Face.Material = Palette.Mat(dunks ? Palette.Yellow : Palette.White, unlit: true);
+        Face.Material = Palette.Mat(dunks ? Palette.Yellow : Palette.Red, unlit: true);
         if (!GameObject.ActiveSelf) GameObject.SetActive(true);
     }
 
@@ -38,15 +38,15 @@ public sealed class AimEndMark : GameBehaviour
         if (GameObject.ActiveSelf) GameObject.SetActive(false);
     }
 
-    /// <summary>The mark: a dark disc with a smaller white one just above it.</summary>
+    /// <summary>The mark: a dark disc with a smaller coloured one just above it, clear on the white lip and the floor alike.</summary>
     public static AimEndMark Build(Transform parent)
     {
         var root = Shapes.Group(parent, "AimEnd", Vector3.Zero);
-        var rim = Shapes.Part(root.Transform, "Rim", Primitives.Cylinder, Palette.Dark, Vector3.Zero, new Vector3(0.2f, 0.008f, 0.2f), castShadows: false);
+        var rim = Shapes.Part(root.Transform, "Rim", Primitives.Cylinder, Palette.Dark, Vector3.Zero, new Vector3(0.3f, 0.008f, 0.3f), castShadows: false);
         rim.GetComponent<MeshRenderer>()!.Material = Palette.Mat(Palette.Dark, unlit: true);
-        var face = Shapes.Part(root.Transform, "Face", Primitives.Cylinder, Palette.White, new Vector3(0, 0.008f, 0), new Vector3(0.13f, 0.008f, 0.13f), castShadows: false);
+        var face = Shapes.Part(root.Transform, "Face", Primitives.Cylinder, Palette.Red, new Vector3(0, 0.008f, 0), new Vector3(0.2f, 0.008f, 0.2f), castShadows: false);
         var mark = root.AddComponent(new AimEndMark { Face = face.GetComponent<MeshRenderer>()! });
-        mark.Face.Material = Palette.Mat(Palette.White, unlit: true);
+        mark.Face.Material = Palette.Mat(Palette.Red, unlit: true);
         root.SetActive(false);
         return mark;
     }
