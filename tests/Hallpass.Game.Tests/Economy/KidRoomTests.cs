@@ -226,6 +226,30 @@ public class KidRoomTests
         Assert.All(room.OneTimeOfferPrice, p => Assert.Equal(KidStuff.Items[KidStuff.Globe].Price / 2, p));
     }
 
+    /// <summary>
+    /// With two locked items the video slot (2) shows the other one than both coin slots; with three, every slot shows
+    /// its own. Ten draws each, so a rule that only holds by chance fails.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void With_two_or_three_locked_items_the_offer_slots_show_them_apart(int lockedCount)
+    {
+        var (host, _) = Start(10000, Enumerable.Range(lockedCount, KidStuff.Items.Length - lockedCount).ToArray());
+        using var __ = host;
+        var room = The<KidRoomManager>();
+        Assert.Equal(lockedCount, room.ObjectsLeftToUnlockCount());
+        for (int draw = 0; draw < 10; draw++)
+        {
+            room.RandomPrizeOneOffer();
+            var slots = room.RandomPrizeOneTimeOffer;
+            Assert.All(slots, i => Assert.InRange(i, 0, lockedCount - 1));
+            Assert.NotEqual(slots[2], slots[1]);
+            Assert.NotEqual(slots[2], slots[0]);
+            if (lockedCount == 3) Assert.NotEqual(slots[1], slots[0]);
+        }
+    }
+
     [Theory]
     [InlineData(3, 150f)] // three or more affordable: slot 0 is one of them
     [InlineData(5, 60f)] // only the rug is affordable: slot 0 is any other locked item
