@@ -17,6 +17,11 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public bool Interactable { get; set; } = true;
     /// <summary>Esc presses this button while it can be reached (Back, Close, No thanks).</summary>
     public bool IsCancel { get; set; }
+    /// <summary>
+    /// Where the keys' focus starts while this button can be reached and none other is in focus, so that Enter
+    /// presses it: a card's main way on (Continue, Try again), never a paid or video offer beside it.
+    /// </summary>
+    public bool IsDefault { get; set; }
 
     public Color NormalTint { get; set; } = Color.White;
     public Color PressedTint { get; set; } = new(0.82f, 0.82f, 0.82f);

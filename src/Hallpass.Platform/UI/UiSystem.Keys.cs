@@ -4,7 +4,9 @@ namespace Hallpass.Platform.UI;
 /// The keys over the interface: Tab (Shift+Tab back), and the arrows while <see cref="ArrowNavigation"/> is on,
 /// move a focus over the buttons a tap could reach now (active, interactable, not covered by a card); Enter
 /// presses the one in focus, and Esc presses a visible button marked <see cref="Button.IsCancel"/> (Back, Close,
-/// No thanks). Keys that do so are taken from the frame, so the game does not act on them a second time.
+/// No thanks). Until a key moves it, the focus is on the reachable button marked <see cref="Button.IsDefault"/>,
+/// and a focus whose button can no longer be reached (its card closed or covered) is dropped, so each card starts
+/// on its own main way on. Keys that do so are taken from the frame, so the game does not act on them a second time.
 /// </summary>
 public sealed partial class UiSystem
 {
@@ -20,11 +22,20 @@ public sealed partial class UiSystem
     /// </summary>
     public string? KeyHint { get; set; }
 
-    /// <summary>The button in focus, if it can still be reached.</summary>
-    public Button? FocusedButton => focused is { IsDestroyed: false } f && Reachable(f) ? f : null;
+    /// <summary>The button in focus, if it can still be reached; else the reachable default button, if any.</summary>
+    public Button? FocusedButton => focused is { IsDestroyed: false } f && Reachable(f) ? f : ReachableDefault();
+
+    Button? ReachableDefault()
+    {
+        foreach (var b in buttons)
+            if (b.IsDefault && Reachable(b)) return b;
+        return null;
+    }
 
     internal void ProcessKeys()
     {
+        // A focus left on a card that has gone would come back with the card: the next one starts on its default.
+        if (focused != null && (focused.IsDestroyed || !Reachable(focused))) focused = null;
         var input = runtime.Input;
         var down = input.KeysDown;
         if (down == GameKeys.None) return;

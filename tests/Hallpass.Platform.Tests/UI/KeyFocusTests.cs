@@ -80,4 +80,32 @@ public class KeyFocusTests
         Assert.False(rt.Input.KeyDown(GameKeys.Escape));
         Assert.Equal(new[] { "NoThanks" }, pressed);
     }
+
+    [Fact]
+    public void The_focus_starts_on_a_cards_default_button_and_a_focus_left_on_a_closed_card_is_dropped()
+    {
+        using var host = Host(540, 960);
+        var rt = host.Runtime;
+        var card = Ui.Canvas(rt, "Card");
+        var pressed = new List<string>();
+        Button Make(string name, Vector2 at) => Ui.Button(card, name, Anchors.Center, new(300, 150), Color.Green, name, () => pressed.Add(name), at);
+        Make("Video", new(0, 200));
+        var go = Make("Continue", new(0, -200));
+        go.IsDefault = true;
+        host.RunFrames(1);
+        Assert.Equal("Continue", rt.UI.FocusedButton?.GameObject.Name);
+
+        rt.KeyScript.Tap(GameKeys.Up);
+        host.RunFrames(2);
+        Assert.Equal("Video", rt.UI.FocusedButton?.GameObject.Name);
+        card.GameObject.SetActive(false);
+        host.RunFrames(1);
+        Assert.Null(rt.UI.FocusedButton);
+        card.GameObject.SetActive(true);
+        host.RunFrames(1);
+        Assert.Equal("Continue", rt.UI.FocusedButton?.GameObject.Name);
+        rt.KeyScript.Tap(GameKeys.Enter);
+        host.RunFrames(2);
+        Assert.Equal(new[] { "Continue" }, pressed);
+    }
 }

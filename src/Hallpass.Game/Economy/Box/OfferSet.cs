@@ -79,7 +79,9 @@ public sealed class OfferSet : IScenePart
             offer.PurchasedOffer.Add(mark.GameObject);
         }
 
-        UiKit.TextButton(card, "CloseOfferButton", "No thanks", offer.CloseOneTimeOffer, new Vector2(0, -400)).IsCancel = true;
+        var close = UiKit.TextButton(card, "CloseOfferButton", "No thanks", offer.CloseOneTimeOffer, new Vector2(0, -400));
+        close.IsCancel = true;
+        close.IsDefault = true; // Enter goes on without buying
 
         // The struck-through full price follows the offer's prices.
         offer.Opened += () =>

@@ -57,6 +57,8 @@ public static class ExamClass
         public GameObject[] Teachers { get; set; } = new GameObject[3];
         public Animator[] TeacherAnimators { get; set; } = new Animator[3];
         public GameObject[] Classmates { get; set; } = new GameObject[StudentExam.Classmates];
+        /// <summary>The empty desks on the outer columns.</summary>
+        public List<GameObject> SpareDesks { get; } = new();
     }
 
     public static Parts Build(Transform set)
@@ -66,7 +68,7 @@ public static class ExamClass
         BuildStudent(people, parts);
         for (int i = 0; i < StudentExam.Classmates; i++) parts.Classmates[i] = BuildClassmate(people, parts, i);
         for (int i = 0; i < 3; i++) BuildTeacher(people, parts, i);
-        EmptyDesks(people);
+        parts.SpareDesks.AddRange(EmptyDesks(people));
         Backdrop(people);
         return parts;
     }
@@ -164,7 +166,7 @@ public static class ExamClass
     }
 
     /// <summary>Spare desks on the outer columns fill the room on wide screens.</summary>
-    static void EmptyDesks(Transform people)
+    static IEnumerable<GameObject> EmptyDesks(Transform people)
     {
         foreach (float x in new[] { -3.3f, 3.3f })
             foreach (float z in new[] { FrontRowZ, StudentRowZ })
@@ -172,6 +174,7 @@ public static class ExamClass
                 var spot = Shapes.Group(people, "SpareDesk", new Vector3(x, 0, z)).Transform;
                 ExamFurniture.Desk(spot, "Desk", new Vector3(0, 0, -0.5f));
                 ExamFurniture.Chair(spot, "Chair", Vector3.Zero, Palette.Metal);
+                yield return spot.GameObject;
             }
     }
 

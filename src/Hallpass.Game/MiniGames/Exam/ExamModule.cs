@@ -70,15 +70,36 @@ public sealed class ExamModule : IMiniGameModule
         foreach (var stamp in ctx.Screen.GameObject.GetComponentsInChildren<ExamStamp>(includeInactive: true)) stamp.Student = people.Exam;
 
         ctx.SetView(Number, CameraPosition, CameraAngles, FieldOfView, TallFieldOfView);
-        // The player, the classmates to copy from and the teacher at the front, and the blackboard with the exam's
-        // title and the letter cards behind the teacher (in a wide window they would otherwise rise under the hint).
+        // The player, the classmates to copy from and the spare desks beside them, the teachers' places at the front,
+        // and the blackboard with the exam's title and the letter cards behind them (in a wide window they would
+        // otherwise rise under the hint).
+        // Measured once, as built: the room is the same every exam, so its view is too. Measured each time, it
+        // followed who was at the front that level (one teacher off to a side pulled the class off centre), the
+        // gaze rays and whatever pose the class was left in when the set was last hidden.
+        var keyPoints = new Lazy<Vector3[]>(() => RestCorners(people.Classmates.Append(people.Student).Concat(people.SpareDesks).Concat(people.Teachers).Concat(room.FrontWall)));
         ctx.SetFraming(Number, new SetFraming
         {
-            KeyPoints = () => SetFraming.CornersOf(people.Classmates.Append(people.Student).Concat(people.Teachers).Concat(room.FrontWall)),
+            KeyPoints = () => keyPoints.Value,
             Top = 450f, // clear of the classmates-to-copy pill in play
         });
         return manager;
     }
 
     public IMiniGameAutoplayer CreateAutoplayer() => new ExamAutoplayer();
+
+    /// <summary>The world corners of every mesh under the given objects, shown or not, the teachers' see-through gaze rays left out.</summary>
+    static Vector3[] RestCorners(IEnumerable<GameObject> roots)
+    {
+        var rays = new HashSet<MeshRenderer>(roots.SelectMany(r => r.GetComponent<Teacher>()?.RayImgs ?? []));
+        var corners = new List<Vector3>();
+        foreach (var root in roots)
+            foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            {
+                if (rays.Contains(r)) continue;
+                var (lo, hi) = (r.Mesh.BoundsMin, r.Mesh.BoundsMax);
+                for (int i = 0; i < 8; i++)
+                    corners.Add(r.Transform.TransformPoint(new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z)));
+            }
+        return corners.ToArray();
+    }
 }

@@ -34,7 +34,8 @@ public static partial class ScreensBuilder
 
         var triple = UiKit.VideoButton(card, "TripleButton", "Get x3", flow.RewardedVideo, new Vector2(0, -150), 640);
         flow.MoviesNotAvailable.Add(UiKit.NoVideoMarker(triple, screens.NoInternet.Open));
-        UiKit.AccentButton(card, "ContinueButton", "Continue", flow.ContinueGame, new Vector2(0, -360), 640);
+        // Enter goes on; the video beside it is the player's choice, never where the keys start.
+        UiKit.AccentButton(card, "ContinueButton", "Continue", flow.ContinueGame, new Vector2(0, -360), 640).IsDefault = true;
 
         // Backpack or its video offer go here (economy); the two lists switch between them.
         var boxSlot = Ui.Rect(card, "BoxSlot", Anchors.Top, new Vector2(820, 240), new Vector2(0, -20));
@@ -49,7 +50,7 @@ public static partial class ScreensBuilder
         var card = UiKit.Card(failed, "Card", new Vector2(860, 760), new Vector2(0, 0));
         UiKit.Title(card, "Title", "Oh no!", -120, Palette.Negative, 110);
         Ui.Label(card, "Subtitle", Anchors.Top, "Level failed", 60, Palette.InkSoft, position: new Vector2(0, -230));
-        UiKit.AccentButton(card, "RetryButton", "Try again", flow.Retry, new Vector2(0, -150), 620);
+        UiKit.AccentButton(card, "RetryButton", "Try again", flow.Retry, new Vector2(0, -150), 620).IsDefault = true;
 
         // The mini-game's own failed panel (its reason band) comes after the card, so it sits on top, undimmed.
         var parts = Ui.Rect(ctx.Screen, "FailedParts", Anchors.Stretch, Vector2.Zero);
@@ -76,6 +77,8 @@ public static partial class ScreensBuilder
         var video = Ui.Button(card, "SecondChanceButton", Anchors.Center, new Vector2(230, 230), Palette.Video, null, screen.ClickVideo,
             new Vector2(0, 40), cornerRadius: 115);
         ((Image)video.TargetGraphic!).Shape = ImageShape.Circle;
+        // The card asks one thing, and its video is the only way on; "No thanks" is on Esc.
+        video.IsDefault = true;
         Ui.Label(video, "Mark", Anchors.Center, "\u25B6", 120, Palette.White, position: new Vector2(8, 0), bold: true);
         screen.Fill = ring;
 
@@ -91,10 +94,12 @@ public static partial class ScreensBuilder
         UiKit.VideoButton(extra, "MoreKeysButton", "3 more keys", screen.Video, new Vector2(0, 60), 680);
         var noThanks = UiKit.TextButton(extra, "NoThanksKeyButton", "No thanks", () => ctx.Economy.Keys.CloseChestMenu(), new Vector2(0, -120),
             Palette.White);
+        noThanks.IsDefault = true; // the way on; the keys video beside it is chosen, not landed on
         screen.Controls = extra.GameObject;
         screen.NoThanksButton = noThanks.GameObject;
 
         var next = UiKit.AccentButton(ctx.Overlay, "ExtraKeysNext", "Next", () => ctx.Economy.Keys.CloseChestMenu(), new Vector2(0, -700));
+        next.IsDefault = true;
         screen.Next = next.GameObject.Transform.Parent!.GameObject;
         screen.Next.SetActive(false);
     }
