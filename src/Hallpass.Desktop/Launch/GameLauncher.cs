@@ -46,6 +46,7 @@ public static class GameLauncher
         // The session touches no window: it opens on a worker while the window opens here (the window library
         // wants the main thread), which took about as long as the two one after the other.
         var opening = Task.Run(() => GameSession.Open(options, GameScenes.For(game), settings));
+        StartUpWarming.Begin(game);
         try
         {
             DesktopHost.OpenWindow(WindowOptions(options, memory));
