@@ -38,6 +38,7 @@ internal static class AnchorBench
             return 1;
         }
         game.RunSeconds(2);
+        window.Renderer.KeepParticleCalls();
         for (int i = 0; i < 30; i++) window.Present(); // uploads and shader warm-up
         var record = window.Renderer.Record(game.Runtime.Render);
         using var replay = new AnchorReplay(record);
@@ -56,7 +57,9 @@ internal static class AnchorBench
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
         Console.WriteLine($"ours allocates {perFrame} B a frame while drawing a steady frame");
         Console.WriteLine($"{name} at {width}x{height}, quality {quality}, GL {GlName()}: {record.Instances} meshes, " +
-                          $"{record.Triangles} triangles, {record.Opaque.Count + record.Transparent.Count} calls + {record.Casters.Count} shadow calls");
+                          $"{record.Triangles} triangles, {record.Opaque.Count + record.Transparent.Count} calls + {record.Casters.Count} shadow calls, " +
+                          $"{record.Outlines.Count} outline calls, {record.LineVertices.Count / 3} line triangles, " +
+                          $"{record.Particles.Sum(p => p.Instances.Length)} particles");
         Console.WriteLine("round | ours (world + interface) | ours (world) | anchor, our shaders + shadows | anchor, Lambert | ours/anchor same | world/anchor same | ours/Lambert");
         Action[] draws =
         {
