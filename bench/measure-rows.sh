@@ -34,7 +34,10 @@ if wants 4 || wants 5; then
   cp -r src/Hallpass.Desktop/bin/Release/net10.0 "$out/readytorun"
 fi
 if wants 1 || wants 2 || wants 3 || wants 5; then
-  display=:$(( 90 + RANDOM % 9 ))
+  # A display of its own: the first free number from 90 (or DISPLAY_NUMBER).
+  n=${DISPLAY_NUMBER:-90}
+  while [ -z "${DISPLAY_NUMBER:-}" ] && { [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ]; }; do n=$((n + 1)); done
+  display=:$n
   Xvfb "$display" -screen 0 2000x2200x24 -noreset >/dev/null 2>&1 &
   xvfb=$!
   sleep 1
