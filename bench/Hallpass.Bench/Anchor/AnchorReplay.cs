@@ -10,7 +10,8 @@ namespace Hallpass.Bench.Anchor;
 /// same calls with one plain Lambert shader and no shadow pass. A frame our renderer drew multisampled (high
 /// quality) is replayed into the same kind of multisampled target; a frame drawn at a render scale below one
 /// (low quality on a big window) is replayed into a raylib render texture of the same size, stretched over the
-/// window with bilinear filtering. Outlines, lines and particles are replayed as drawn (the hulls with the same outline shader,
+/// window with bilinear filtering. Both figures draw the frame's interface over the world with raylib's own 2D calls
+/// (<see cref="AnchorInterface"/>). Outlines, lines and particles are replayed as drawn (the hulls with the same outline shader,
 /// the lines' triangles in the same colours), in both figures. The Lambert figure always draws at the window's full resolution: it is what
 /// the plainest frame costs without any of our savings. Nothing of our renderer runs here.
 /// </summary>
@@ -48,9 +49,12 @@ internal sealed unsafe class AnchorReplay : IDisposable
     readonly RenderTexture2D scaled;
     readonly int litBase, litSurface, lambertBase;
 
-    public AnchorReplay(FrameRecord frame)
+    readonly AnchorInterface? ui;
+
+    public AnchorReplay(FrameRecord frame, AnchorInterface? ui = null)
     {
         this.frame = frame;
+        this.ui = ui;
         if (frame.Multisampled) samples = new MultisampleTarget();
         if (frame.TargetWidth > 0)
         {
@@ -154,6 +158,7 @@ internal sealed unsafe class AnchorReplay : IDisposable
         End3D();
         samples?.Resolve();
         if (scaled.Id != 0) Stretch();
+        ui?.Draw();
         Raylib.EndDrawing();
     }
 
@@ -172,6 +177,7 @@ internal sealed unsafe class AnchorReplay : IDisposable
         DrawParticles();
         End3D();
         samples?.Resolve();
+        ui?.Draw();
         Raylib.EndDrawing();
     }
 
