@@ -34,6 +34,7 @@ public sealed class DesktopHost : IDisposable
     GameKeys lastKeys, suppressed;
     bool escapeLeft;
     bool quitChosen;
+    bool settingsAsked;
     int appliedFrameRate = int.MinValue;
     int frames;
     bool disposed;
@@ -67,6 +68,7 @@ public sealed class DesktopHost : IDisposable
         if (options.CoverColor is { } cover) Renderer.EmptyBackground = cover;
         Painter = new Painter2D(font, textures);
         pointer = new WindowPointer(options.Log);
+        if (options.PauseMenu) runtime.HostSettings.CardRequested += AskForSettings;
         options.Memory?.Opened();
         SyncScreenSize();
     }
@@ -139,9 +141,9 @@ public sealed class DesktopHost : IDisposable
             if (away && !pause.Paused) pointer.Cancel();
             if (keysDown != GameKeys.None) hints.KeyUsed();
             // Esc goes to the game first (a card's Back or Close); one it left unused opens the pause menu.
-            bool opening = options.PauseMenu && !menu.Open && !pause.Paused && escapeLeft;
-            escapeLeft = false;
-            if (opening) OpenMenu();
+            bool opening = options.PauseMenu && !menu.Open && !pause.Paused && (escapeLeft || settingsAsked);
+            if (opening) OpenMenu(settingsAsked);
+            escapeLeft = settingsAsked = false;
             // A key that worked the menu stays the menu's until it is let go.
             suppressed &= keys;
             runtime.HostKeys = keys & ~suppressed;
@@ -187,12 +189,16 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
     }
 
-    void OpenMenu()
+    /// <summary>The ready screen's menu button asked for the settings card: it opens after this frame.</summary>
+    void AskForSettings() => settingsAsked = true;
+
+    void OpenMenu(bool settingsCard)
     {
-        menu.Show();
+        if (settingsCard) menu.ShowSettings();
+        else menu.Show();
         pointer.Cancel();
         runtime.SetApplicationPaused(true);
-        options.Log("paused: the pause menu is open");
+        options.Log(settingsCard ? "paused: the settings card is open" : "paused: the pause menu is open");
     }
 
     void MenuFrame(GameKeys keysDown, GameKeys keys, PointerSample sample)
@@ -279,6 +285,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        runtime.HostSettings.CardRequested -= AskForSettings;
         Painter.Dispose();
         Renderer.Dispose();
         textures.Dispose();

@@ -12,20 +12,24 @@ internal enum PauseChoice { None, Resume, Quit, Report, ToggleFullscreen }
 
 /// <summary>
 /// The window's pause menu (Esc or a gamepad's Start): Resume, Settings, Report a problem and Quit over the
-/// stopped game, and a settings page with the sound, the effects volume, fullscreen and reduced motion. It is
+/// stopped game, and the settings card: the sound, vibration, the effects volume, fullscreen, reduced motion and
+/// the graphics. The ready screen's menu button opens the same card on its own (<see cref="ShowSettings"/>). It is
 /// worked with the pointer (a press and release on a row) or with the keys (up and down or Tab move the focus,
 /// Enter or Space presses, left and right change the volume, Esc goes back). Settings go to the save through
 /// <see cref="HostSettings"/>, so the game hears of them in its next frame and a recording keeps them.
 /// </summary>
 internal sealed class PauseMenu
 {
-    enum Row { Resume, Settings, Report, Quit, Sound, Volume, Fullscreen, ReducedMotion, Back }
+    enum Row { Resume, Settings, Report, Quit, Sound, Vibration, Volume, Fullscreen, ReducedMotion, Graphics, Back }
 
     static readonly Row[] MainRows = { Row.Resume, Row.Settings, Row.Report, Row.Quit };
-    static readonly Row[] SettingsRows = { Row.Sound, Row.Volume, Row.Fullscreen, Row.ReducedMotion, Row.Back };
+    static readonly Row[] SettingsRows = { Row.Sound, Row.Vibration, Row.Volume, Row.Fullscreen, Row.ReducedMotion, Row.Graphics, Row.Back };
+    static readonly string[] QualityNames = { "High", "Low", "Off" };
     static readonly Color Dim = Palette.Ink.WithAlpha(0.6f);
 
     Row[] rows = MainRows;
+    bool settingsOnly; // opened on the settings card from the ready screen: its Back goes back to the game
+    int? pickedQuality; // the game applies a pick in its next frame, after the menu: shown from here till then
     int focus;
     int pressedRow = -1;
     bool pointerWasHeld;
@@ -38,9 +42,19 @@ internal sealed class PauseMenu
     {
         Open = true;
         rows = MainRows;
+        settingsOnly = false;
+        pickedQuality = null;
         focus = 0;
         pressedRow = -1;
         pointerWasHeld = true; // a press already down belongs to before the menu
+    }
+
+    /// <summary>Opens on the settings card alone; Back, Esc or B then close it.</summary>
+    public void ShowSettings()
+    {
+        Show();
+        rows = SettingsRows;
+        settingsOnly = true;
     }
 
     public void Hide() => Open = false;
@@ -50,7 +64,7 @@ internal sealed class PauseMenu
     {
         if ((down & GameKeys.Escape) != 0)
         {
-            if (rows == MainRows) return PauseChoice.Resume;
+            if (rows == MainRows || settingsOnly) return PauseChoice.Resume;
             rows = MainRows;
             focus = 1;
             return PauseChoice.None;
@@ -93,8 +107,18 @@ internal sealed class PauseMenu
             case Row.Quit: return PauseChoice.Quit;
             case Row.Report: return PauseChoice.Report;
             case Row.Settings: rows = SettingsRows; focus = 0; return PauseChoice.None;
-            case Row.Back: rows = MainRows; focus = 1; return PauseChoice.None;
+            case Row.Back:
+                if (settingsOnly) return PauseChoice.Resume;
+                rows = MainRows;
+                focus = 1;
+                return PauseChoice.None;
             case Row.Sound: runtime.HostSettings.Set(SaveKeys.Sound, store.GetInt(SaveKeys.Sound, 0) == 0 ? 1 : 0); return PauseChoice.None;
+            case Row.Vibration: runtime.HostSettings.Set(SaveKeys.Vibration, store.GetInt(SaveKeys.Vibration, 0) == 0 ? 1 : 0); return PauseChoice.None;
+            case Row.Graphics:
+                // High → Low → Off → High, from the quality in force; the game applies it when it hears of it.
+                pickedQuality = (Quality(runtime) + 1) % QualityNames.Length;
+                runtime.HostSettings.Set(SaveKeys.GraphicsQuality, pickedQuality.Value);
+                return PauseChoice.None;
             case Row.ReducedMotion:
                 runtime.HostSettings.Set(SaveKeys.ReducedMotion, store.GetInt(SaveKeys.ReducedMotion, 0) == 0 ? 1 : 0);
                 return PauseChoice.None;
@@ -108,6 +132,8 @@ internal sealed class PauseMenu
             default: return PauseChoice.None;
         }
     }
+
+    int Quality(Runtime runtime) => Math.Clamp(pickedQuality ?? (int)runtime.Render.Quality, 0, QualityNames.Length - 1);
 
     static void ChangeVolume(Runtime runtime, int by) =>
         runtime.HostSettings.Set(SaveKeys.EffectsVolume, Math.Clamp(EffectsVolume.Read(runtime.Store) + by, 0, 100));
@@ -132,6 +158,8 @@ internal sealed class PauseMenu
             switch (row)
             {
                 case Row.Sound: Switch(painter, r, s, "Sound", store.GetInt(SaveKeys.Sound, 0) == 0); break;
+                case Row.Vibration: Switch(painter, r, s, "Vibration", store.GetInt(SaveKeys.Vibration, 0) == 0); break;
+                case Row.Graphics: Choice(painter, r, s, "Graphics", QualityNames[Quality(runtime)]); break;
                 case Row.Fullscreen: Switch(painter, r, s, "Fullscreen", fullscreen); break;
                 case Row.ReducedMotion: Switch(painter, r, s, "Reduced motion", store.GetInt(SaveKeys.ReducedMotion, 0) == 1); break;
                 case Row.Volume: Volume(painter, r, s, EffectsVolume.Read(store)); break;
@@ -166,6 +194,14 @@ internal sealed class PauseMenu
         painter.Circle(knob, 44 * s, Color.White);
         var word = on ? new PixelRect(pill.X, pill.Y, pill.Width - 100 * s, pill.Height) : new PixelRect(pill.X + 100 * s, pill.Y, pill.Width - 100 * s, pill.Height);
         painter.Text(on ? "On" : "Off", word, new TextStyle(44 * s, on ? Color.White : Palette.Ink));
+    }
+
+    static void Choice(Painter2D painter, PixelRect r, float s, string label, string value)
+    {
+        painter.Text(label, new PixelRect(r.X + 30 * s, r.Y, r.Width * 0.6f, r.Height), new TextStyle(56 * s, Palette.Ink) { Align = TextAlign.Left });
+        var pill = new PixelRect(r.X + r.Width - 250 * s, r.Y + (r.Height - 110 * s) / 2, 220 * s, 110 * s);
+        painter.Rect(pill, Palette.Blue, 55 * s);
+        painter.Text(value, pill, new TextStyle(48 * s, Color.White));
     }
 
     void Volume(Painter2D painter, PixelRect r, float s, int volume)

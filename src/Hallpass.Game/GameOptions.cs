@@ -18,4 +18,10 @@ public sealed record GameOptions
 
     /// <summary>Developer shortcut: start with this many keys in the bar (0..3), or leave the saved value.</summary>
     public int? StartKeys { get; init; }
+
+    /// <summary>
+    /// The host shows the settings card (a window's, with its volume, fullscreen and reduced motion): the ready
+    /// screen's menu button asks it for that card instead of opening the game's own. A replay keeps the recorded choice.
+    /// </summary>
+    public bool HostSettingsCard { get; init; }
 }

@@ -32,6 +32,8 @@ public static class GameLauncher
             options = options with { Record = KeptRecordings.Next(options.ResolveDataDirectory(), DateTime.UtcNow, Console.Error.WriteLine) };
         // A recorded run's wall clock follows its game time from a start instant, so that the replay sees the same.
         if (options.Record != null) options = options with { Clock = options.Clock ?? DateTime.UtcNow };
+        // The window's settings card is the one settings card: the ready screen's menu button opens it too.
+        options = options with { HostSettingsCard = true };
 
         // The window opens and shows the cover's colour first, as soon as a bare window's first frame would
         // show; the save, the log and the services open behind it.

@@ -1,6 +1,7 @@
 using Hallpass.Game.Economy.Coins;
 using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.Framing;
+using Hallpass.Game.Input;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Game.Publisher;
 using Hallpass.Platform;
@@ -121,6 +122,7 @@ public sealed class MiniGamesManager : GameBehaviour
         ShowInterstitialOnceCoinsLanded();
         // During a level the arrows steer or aim; on the screens around it they move the focus over the buttons.
         Runtime.UI.ArrowNavigation = !PlayingMiniGame;
+        Runtime.UI.KeyHint = KeyHintTexts.For(this);
         if (Input.PointerDown && !Runtime.UI.IsPointerOverUI && Runtime.UI.SelectedObject == null &&
             WaitingToPlayMiniGame && !Screens.Shop.InShop)
         {

@@ -8,7 +8,8 @@ namespace Hallpass.Game.Flow;
 /// The settings menu and its switches: haptic feedback on or off (stored as "vibration", 0 = on), sound effects
 /// on or off (stored as "sound", 0 = on), each kept and shown the same way, and the graphics quality (stored as
 /// "graphicsQuality"; until the player picks one, the machine's suggestion; a quality asked for on the command
-/// line wins for that run). The window's pause menu also sets the sound, the effects volume and reduced motion.
+/// line wins for that run). In a window the host's settings card stands in for this one (see <see cref="HostCard"/>):
+/// it sets these and the effects volume, fullscreen and reduced motion, and the game hears of it here.
 /// </summary>
 public sealed class SettingsScript : GameBehaviour
 {
@@ -41,6 +42,12 @@ public sealed class SettingsScript : GameBehaviour
     {
         SavedStatus();
         CheckSound();
+        CheckVibration();
+        if (key == SaveKeys.GraphicsQuality)
+        {
+            Runtime.Render.ForcedQuality = null; // the player's pick replaces a command-line choice, as here
+            CheckGraphicsQuality();
+        }
         Runtime.Render.ReducedMotion = EffectsVolume.ReducedMotion(SaveStore);
     }
 
@@ -121,6 +128,13 @@ public sealed class SettingsScript : GameBehaviour
 
     public bool IsOpen => SettingsMenu?.ActiveInHierarchy == true;
 
-    public void OpenSettingsMenu() => SettingsMenu?.SetActive(true);
+    /// <summary>The host shows the settings card (a window's); the menu button asks it for that card, not this one.</summary>
+    public bool HostCard { get; set; }
+
+    public void OpenSettingsMenu()
+    {
+        if (HostCard) Runtime.HostSettings.RequestCard();
+        else SettingsMenu?.SetActive(true);
+    }
     public void CloseSettingsMenu() => SettingsMenu?.SetActive(false);
 }

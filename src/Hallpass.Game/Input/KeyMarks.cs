@@ -76,4 +76,46 @@ public sealed class KeyMarks
         if (digit >= 1 && digit <= count) focus = digit - 1;
         return focus;
     }
+
+    /// <summary>
+    /// Moves a focus over points on the screen (pixels, y up) as they are seen: an arrow goes to the nearest point
+    /// that way (where there is none, the focus stays), Tab to the next in the list's order (Shift+Tab back), both
+    /// wrapping; a number key to its item.
+    /// </summary>
+    public static int MoveFocusOnScreen(InputState input, int focus, IReadOnlyList<Vector2> points) =>
+        MoveFocusOnScreen(input.KeysDown, input.KeysHeld, focus, points);
+
+    /// <summary>As above, from the keys that went down this frame and those held.</summary>
+    public static int MoveFocusOnScreen(GameKeys down, GameKeys held, int focus, IReadOnlyList<Vector2> points)
+    {
+        int count = points.Count;
+        if (count <= 0) return 0;
+        focus = Math.Clamp(focus, 0, count - 1);
+        var way = down.Steering();
+        if (way != Vector2.Zero) focus = NearestThatWay(points, focus, way);
+        if ((down & GameKeys.Tab) != 0) focus = (focus + ((held & GameKeys.Shift) != 0 ? count - 1 : 1)) % count;
+        int digit = down.DigitOf();
+        if (digit >= 1 && digit <= count) focus = digit - 1;
+        return focus;
+    }
+
+    /// <summary>The point nearest <paramref name="from"/>'s in direction <paramref name="way"/> (within about 60° of it), sideways distance counting double.</summary>
+    public static int NearestThatWay(IReadOnlyList<Vector2> points, int from, Vector2 way)
+    {
+        if (points.Count == 0 || way == Vector2.Zero) return from;
+        way = Vector2.Normalize(way);
+        int best = from;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < points.Count; i++)
+        {
+            var v = points[i] - points[from];
+            float along = Vector2.Dot(v, way);
+            if (i == from || along < 1) continue;
+            float across = (v - along * way).Length();
+            if (across > along * 1.8f) continue;
+            float score = along + 2 * across;
+            if (score < bestScore) { bestScore = score; best = i; }
+        }
+        return best;
+    }
 }

@@ -15,6 +15,9 @@ namespace Hallpass.Game.Replay;
 public static class Recordings
 {
 
+    /// <summary>A recording's flag for a run whose host showed the settings card (the game then opens none of its own).</summary>
+    public const string HostSettingsCardFlag = "hostSettingsCard";
+
     /// <summary>The launch flags that change play, as a recording keeps them.</summary>
     public static Dictionary<string, string> PlayFlags(LaunchOptions options)
     {
@@ -23,6 +26,7 @@ public static class Recordings
         if (options.Levels is int levels) flags["levels"] = levels.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (options.Keys is int keys) flags["keys"] = keys.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (options.StartOn is { } name) flags["startOn"] = name;
+        if (options.HostSettingsCard) flags[HostSettingsCardFlag] = "true";
         return flags;
     }
 
@@ -120,6 +124,7 @@ public static class Recordings
         Levels = options.Levels ?? 0,
         StartKeys = options.Keys,
         StartOn = StartOn(options.StartOn),
+        HostSettingsCard = options.HostSettingsCard,
     };
 
     /// <summary>The mini-game of --start-on; a name that is no mini-game, or one this build lacks, is a usage error.</summary>
@@ -195,6 +200,7 @@ public static class Recordings
             Levels = null,
             Keys = flags.TryGetValue("keys", out var k) && int.TryParse(k, out var keys) ? keys : null,
             StartOn = flags.TryGetValue("startOn", out var name) ? name : null,
+            HostSettingsCard = flags.TryGetValue(HostSettingsCardFlag, out var card) && card == "true",
             Seconds = null,
             RemoteConfig = null,
             Record = null,

@@ -72,6 +72,7 @@ public static class GameScene
         ctx.Levels = flow;
         flow.Views = views;
         ctx.Screens = ScreensBuilder.Build(ctx, flow, rt.Services.Settings.StorePageAddress);
+        if (flow.Settings is { } settings) settings.HostCard = options.HostSettingsCard;
         flow.Screens = ctx.Screens;
         ctx.Screens.Views = ctx.Screens.Shop.Views = views;
         views.Levels = flow;

@@ -46,6 +46,8 @@ public sealed record LaunchOptions
     public string? Replay { get; init; }
     /// <summary>--keys: developer start with this many keys (0..3).</summary>
     public int? Keys { get; init; }
+    /// <summary>Not a flag: the host shows its own settings card (a window run); a recording keeps it for the replay.</summary>
+    public bool HostSettingsCard { get; init; }
     /// <summary>--quality: graphics quality for this run; null leaves the saved choice (or the machine's suggestion).</summary>
     public GraphicsQuality? Quality { get; init; }
     /// <summary>--stats: the window logs when its first frames reach the screen, then its frame times.</summary>

@@ -34,6 +34,15 @@ public sealed class HostSettings
         pending.Enqueue((key, value));
     }
 
+    /// <summary>
+    /// The game asks for the settings card where the host shows one of its own (the window's, reachable from its
+    /// pause menu too), so that both ways lead to the same card. A host without one does not listen.
+    /// </summary>
+    public event Action? CardRequested;
+
+    /// <summary>Asks the host for its settings card; see <see cref="CardRequested"/>.</summary>
+    public void RequestCard() => CardRequested?.Invoke();
+
     internal void Announce()
     {
         while (pending.TryDequeue(out var change)) Changed?.Invoke(change.Key, change.Value);

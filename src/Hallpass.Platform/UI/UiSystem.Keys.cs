@@ -14,6 +14,12 @@ public sealed partial class UiSystem
     /// <summary>Arrows move the focus too (the game turns this off while a level takes the arrows).</summary>
     public bool ArrowNavigation { get; set; } = true;
 
+    /// <summary>
+    /// What the keys do here, in a few words, for a host's key hint (a level's own keys, or how the ready screen
+    /// starts one); null where the host's general hint fits.
+    /// </summary>
+    public string? KeyHint { get; set; }
+
     /// <summary>The button in focus, if it can still be reached.</summary>
     public Button? FocusedButton => focused is { IsDestroyed: false } f && Reachable(f) ? f : null;
 
@@ -54,6 +60,20 @@ public sealed partial class UiSystem
         at = at < 0 ? (backwards ? reachable.Count - 1 : 0) : (at + (backwards ? reachable.Count - 1 : 1)) % reachable.Count;
         focused = reachable[at];
         input.Consume(back | next);
+    }
+
+    /// <summary>
+    /// Whether a button a tap could reach now overlaps the rectangle (pixels, origin bottom-left), so that a host
+    /// can keep what it draws over the interface off the buttons.
+    /// </summary>
+    public bool OverlapsButton(float x, float y, float width, float height)
+    {
+        foreach (var b in buttons)
+        {
+            var r = b.RectTransform.ScreenRect;
+            if (r.X < x + width && x < r.X + r.Width && r.Y < y + height && y < r.Y + r.Height && Reachable(b)) return true;
+        }
+        return false;
     }
 
     void Press(Button b)

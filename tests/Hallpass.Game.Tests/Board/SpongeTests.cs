@@ -129,4 +129,59 @@ public class SpongeTests
         if (buzzes) Assert.InRange(pulses, 8, 11);
         else Assert.Equal(0, pulses);
     }
+
+    // Where the finger leaves the sponge (u, v across the board; a little past 0 or 1 is on the frame), and whether it
+    // got there in a wipe that ended there or hovering without a press, as a mouse does.
+    public static TheoryData<float, float, bool> RestingPlaces => new()
+    {
+        { 1.035f, 0.5f, false },
+        { -0.035f, 0.5f, false },
+        { 0.5f, 1.035f, false },
+        { 0.5f, -0.035f, false },
+        { 1.035f, 1.035f, false },
+        { -0.035f, -0.035f, true },
+        { 1.035f, 0.5f, true },
+        { 0.5f, 1.035f, true },
+    };
+
+    /// <summary>
+    /// Left on the frame, by a wipe that ends there or a pointer hovering over it, the sponge lies wholly within the
+    /// board's frame, and stays so when the pointer then moves off the board; under a pressed finger it follows it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RestingPlaces))]
+    public void A_sponge_at_rest_lies_within_the_frame(float u, float v, bool wiped)
+    {
+        using var host = BoardGame.Start();
+        host.StartWithATap();
+        var edge = BoardGame.ScreenPoint(host, u, v);
+        if (wiped)
+        {
+            host.Press(BoardGame.ScreenPoint(host, 0.5f, 0.5f));
+            for (int i = 1; i <= 10; i++) host.Move(Vector2.Lerp(BoardGame.ScreenPoint(host, 0.5f, 0.5f), edge, i / 10f));
+            host.RunFrames(2);
+            var under = host.Runtime.Render.MainCamera!.WorldToScreenPoint(Sponge.SteamWasher3d.Transform.Position);
+            Assert.Equal(edge.X, under.X, 1f);
+            Assert.Equal(edge.Y, under.Y, 1f);
+            host.Release();
+        }
+        else host.Move(edge);
+        host.RunSeconds(0.5f);
+        AssertWithinFrame("at rest");
+
+        host.Move(BoardGame.ScreenPoint(host, u > 1 ? 1.5f : u < 0 ? -0.5f : u, v > 1 ? 1.5f : v < 0 ? -0.5f : v));
+        host.RunSeconds(0.3f);
+        AssertWithinFrame("with the pointer off the board");
+    }
+
+    static void AssertWithinFrame(string when)
+    {
+        var frame = BoardGame.Manager.Board!.GetComponentInChildren<Hallpass.Platform.Physics.BoxCollider>()!;
+        var half = new Vector2(frame.Size.X, frame.Size.Y) / 2 + new Vector2(0.01f);
+        foreach (var corner in Hallpass.Game.Framing.SetFraming.CornersOf([Sponge.SteamWasher3d]))
+        {
+            var p = frame.Transform.InverseTransformPoint(corner);
+            Assert.True(MathF.Abs(p.X) <= half.X && MathF.Abs(p.Y) <= half.Y, $"{when}: a corner of the sponge at ({p.X:0.00}, {p.Y:0.00}) is past the frame's edge (±{half.X:0.00}, ±{half.Y:0.00})");
+        }
+    }
 }

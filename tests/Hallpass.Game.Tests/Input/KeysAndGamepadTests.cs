@@ -18,7 +18,7 @@ public class KeysAndGamepadTests
     }
 
     [Theory, MemberData(nameof(EveryMiniGame))]
-    public void Space_starts_the_level_from_the_ready_screen_and_not_while_the_settings_card_is_open(int miniGame)
+    public void Space_starts_the_level_from_the_ready_screen_not_under_the_settings_card_and_the_hint_follows(int miniGame)
     {
         using var host = GameHost.StartOn(miniGame, new MemorySaveStore(), seed: 3);
         var flow = The<MiniGamesManager>();
@@ -31,10 +31,16 @@ public class KeysAndGamepadTests
         Assert.True(flow.WaitingToPlayMiniGame, "Space started the level under the settings card");
         settings.CloseSettingsMenu();
 
+        Assert.Equal(Game.Input.KeyHintTexts.Ready, host.Runtime.UI.KeyHint);
         host.Runtime.KeyScript.Tap(GameKeys.Space);
         host.RunFrames(3);
         Assert.False(flow.WaitingToPlayMiniGame);
         Assert.True(flow.PlayingMiniGame);
+        // In the level the hint names the mini-game's own keys, not the ready screen's.
+        var hint = host.Runtime.UI.KeyHint;
+        Assert.NotNull(hint);
+        Assert.NotEqual(Game.Input.KeyHintTexts.Ready, hint);
+        Assert.Matches("Space|Arrows|Number keys", hint);
     }
 
     /// <summary>A gamepad's A starts the rope jump and jumps each turn at the moment a player would press it.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hallpass.Game.Flow;
 using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
@@ -147,5 +148,46 @@ public class SortItWinTests
         Assert.Equal(20, host.FindAll<SortItBall>(includeInactive: false).Count(b => !b.IsDestroyed));
         Assert.NotEqual(before, string.Join("|", m.Tubes.Select(SortItGame.Describe)));
         Assert.Equal("0/5", m.Hud!.CountText!.Text);
+    }
+
+    /// <summary>
+    /// Frame by frame from the winning tap until every celebration has ended, in both backgrounds: no two balls
+    /// overlap, neither the last one landing in its tube nor those hopping in a tube that celebrates, and no ball
+    /// rises into the cork that closes a complete tube.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 1)]
+    [InlineData(6, 0)]
+    public void No_two_balls_overlap_as_the_win_lands(int level, int background)
+    {
+        using var host = SortItGame.Start(level, background);
+        host.StartWithATap();
+        var m = SortItGame.Manager;
+        int n = m.NumberOfTubesToFill;
+        SortItGame.Arrange(host, SortItGame.OneMoveFromSorted(n));
+        SortItGame.TapTube(host, n, 0.5f);
+        host.Tap(SortItGame.ScreenPoint(host, m.Tubes[n - 1]));
+        var balls = host.FindAll<SortItBall>(includeInactive: false);
+        for (int frame = 0; frame < 150; frame++)
+        {
+            host.RunFrames(1);
+            var boxes = balls.Select(b => (name: "a ball", box: Bounds(b.Rend.GameObject))).ToList();
+            int ballCount = boxes.Count;
+            boxes.AddRange(m.Tubes.Where(t => t.Stopper!.ActiveInHierarchy).Select(t => (name: "a cork", box: Bounds(t.Stopper!.Transform.Find("Plug")!.GameObject))));
+            for (int a = 0; a < ballCount; a++)
+                for (int b = a + 1; b < boxes.Count; b++)
+                {
+                    var overlap = Vector3.Min(boxes[a].box.max, boxes[b].box.max) - Vector3.Max(boxes[a].box.min, boxes[b].box.min);
+                    Assert.False(overlap.X > 0.01f && overlap.Y > 0.01f && overlap.Z > 0.01f,
+                        $"frame {frame}: a ball and {boxes[b].name} overlap by {overlap.Y:0.000} up and down");
+                }
+        }
+    }
+
+    static (Vector3 min, Vector3 max) Bounds(Hallpass.Platform.GameObject o)
+    {
+        var corners = Hallpass.Game.Framing.SetFraming.CornersOf([o]).ToList();
+        return (corners.Aggregate(Vector3.Min), corners.Aggregate(Vector3.Max));
     }
 }

@@ -51,7 +51,7 @@ public class KeyFocusTests
         var rt = host.Runtime;
         var screen = Ui.Canvas(rt, "Screen");
         var pressed = new List<string>();
-        Ui.Button(screen, "Under", Anchors.Center, new(300, 150), Color.Green, "Under", () => pressed.Add("Under"), new Vector2(0, 300));
+        var under = Ui.Button(screen, "Under", Anchors.Center, new(300, 150), Color.Green, "Under", () => pressed.Add("Under"), new Vector2(0, 300));
         var card = Ui.Canvas(rt, "Card", sortOrder: 5);
         Ui.Panel(card, "Shade", Anchors.Stretch, Vector2.Zero, Color.Black.WithAlpha(0.5f));
         Ui.Button(card, "Watch", Anchors.Center, new(300, 150), Color.Green, "Watch", () => pressed.Add("Watch"), new Vector2(0, 0));
@@ -61,6 +61,12 @@ public class KeyFocusTests
         rt.KeyScript.Tap(GameKeys.Tab);
         host.RunFrames(2);
         Assert.Equal("Watch", rt.UI.FocusedButton?.GameObject.Name);
+
+        // What a host draws over the interface keeps off the card's buttons; the one under the card counts for nothing.
+        bool Overlaps(Button b) { var r = b.RectTransform.ScreenRect; return rt.UI.OverlapsButton(r.X + 5, r.Y + 5, r.Width - 10, r.Height - 10); }
+        Assert.True(Overlaps(no));
+        Assert.False(Overlaps(under));
+        Assert.False(rt.UI.OverlapsButton(10, 10, 40, 40));
 
         // Without a cancel button Esc is left for the host (its pause menu).
         rt.KeyScript.Hold(GameKeys.Escape, 1);

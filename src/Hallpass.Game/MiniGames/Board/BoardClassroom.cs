@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game.Decor;
+using Hallpass.Game.Framing;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
@@ -7,7 +8,8 @@ namespace Hallpass.Game.MiniGames.Board;
 
 /// <summary>
 /// The classroom wall around the board: the wall with its wood panelling and floor, the chalk tray (whose
-/// colour flashes on a win), a clock and letter cards above, and posters and windows that show on wide screens.
+/// colour flashes on a win), and, seen on wide screens, a clock, letter cards, posters and windows. Nothing hangs above the board: framed for
+/// any window, the board fills the room under the top bar and the hint, and the wall above it lies under them.
 /// </summary>
 public static class BoardClassroom
 {
@@ -35,8 +37,10 @@ public static class BoardClassroom
             Shapes.Cylinder(room, "Chalk" + i, sticks[i], BoardCentre + new Vector3(-2.2f + i * 0.45f + (i > 1 ? 2.6f : 0), -2.42f, 0.25f),
                 0.1f, 0.4f, new Vector3(0, 0, 90));
 
-        // A clock above the board.
-        var clock = Shapes.Group(room, "Clock", BoardCentre + new Vector3(0, 3.15f, -0.2f)).Transform;
+        // A clock beside the board, over the right-hand poster.
+        var clockObject = Shapes.Group(room, "Clock", BoardCentre + new Vector3(4.3f, 2.0f, -0.2f));
+        clockObject.AddComponent<SetText>();
+        var clock = clockObject.Transform;
         Shapes.Cylinder(clock, "Rim", Palette.Red, Vector3.Zero, 1.3f, 0.16f, new Vector3(90, 0, 0));
         Shapes.Cylinder(clock, "Face", Palette.White, new Vector3(0, 0, 0.06f), 1.1f, 0.1f, new Vector3(90, 0, 0));
         Shapes.Box(clock, "Hour", Palette.Dark, new Vector3(0.12f, 0.1f, 0.13f), new Vector3(0.32f, 0.07f, 0.03f), new Vector3(0, 0, 35));
@@ -52,10 +56,11 @@ public static class BoardClassroom
         Color[] cards = { Palette.Red, Palette.Orange, Palette.Yellow, Palette.Green, Palette.Teal, Palette.Blue, Palette.Purple, Palette.Pink };
         for (int i = -9; i <= 9; i++)
         {
-            if (Math.Abs(i) < 2) continue; // the clock hangs there
+            if (Math.Abs(i) < 5) continue; // over the board they would hang under the top bar and the hint
             var c = cards[(i + 9) % cards.Length];
-            Shapes.Box(room, "Card" + i, c, BoardCentre + new Vector3(i * 0.95f, 3.15f + (i % 2) * 0.08f, -0.25f), new Vector3(0.75f, 0.85f, 0.05f),
+            var card = Shapes.Box(room, "Card" + i, c, BoardCentre + new Vector3(i * 0.95f, 3.15f + (i % 2) * 0.08f, -0.25f), new Vector3(0.75f, 0.85f, 0.05f),
                 new Vector3(0, 0, (i % 3 - 1) * 4));
+            card.AddComponent<SetText>();
         }
 
         // Wide screens see further along the wall: windows and posters on both sides.

@@ -26,7 +26,7 @@ public sealed class BoardModule : IMiniGameModule
     public const int Number = 1;
 
     /// <summary>Board's traits, which its manager reports with.</summary>
-    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "Board" };
+    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "Board", KeyHint = "Arrows: move the sponge over the board" };
 
     public MiniGameTraits Traits => Standard;
     public IReadOnlyList<string> SaveKeys => BoardSaveKeys.All;

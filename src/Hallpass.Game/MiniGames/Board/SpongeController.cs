@@ -4,6 +4,7 @@ using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 using Hallpass.Platform.Animation;
 using Hallpass.Platform.Paint;
+using Hallpass.Platform.Physics;
 
 namespace Hallpass.Game.MiniGames.Board;
 
@@ -151,8 +152,10 @@ public sealed class SpongeController : GameBehaviour, IManagedBy<BoardManager>
             {
                 SteamWasher3d.Transform.Position = hit.Point;
                 onBoard = true;
+                if (hit.Collider is BoxCollider frame) board = frame;
             }
         }
+        if (!Pressing) RestOnBoard();
         // Only a pressed sponge wipes: a phone has no hover, and a desktop mouse passing over must not clean. Nor
         // does it wipe where it rests when the finger is off the board, or before the level runs (the tap that
         // starts it would leave a clean disc on a board still to be wiped).
@@ -176,6 +179,35 @@ public sealed class SpongeController : GameBehaviour, IManagedBy<BoardManager>
         SteamWasher3d.Transform.LocalRotation = Smoothing.SmoothDamp(SteamWasher3d.Transform.LocalRotation, NewRotationSteamWash3d,
             ref refRotSteamWash3d, SmoothTimeSteamWash3d, Time.FixedDeltaTime);
         LastPos = Transform.Position;
+    }
+
+    BoxCollider? board; // the frame the sponge last touched
+
+    // A sponge left alone lies wholly on the board, never half over its frame: the finger's point can be anywhere up
+    // to the frame's outer edge, so the sponge slides in until its corners are on the board. A pressed sponge stays
+    // under the finger.
+    void RestOnBoard()
+    {
+        if (board == null || board.IsDestroyed || !board.GameObject.ActiveInHierarchy) return;
+        var frame = board.Transform;
+        var at = frame.InverseTransformPoint(SteamWasher3d.Transform.Position);
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        foreach (var corner in Framing.SetFraming.CornersOf([SteamWasher3d]))
+        {
+            var p = frame.InverseTransformPoint(corner) - at;
+            lo = Vector2.Min(lo, new Vector2(p.X, p.Y));
+            hi = Vector2.Max(hi, new Vector2(p.X, p.Y));
+        }
+        if (lo.X > hi.X) return;
+        var half = new Vector2(board.Size.X, board.Size.Y) / 2;
+        var centre = new Vector2(board.Center.X, board.Center.Y);
+        var min = centre - half - lo;
+        var max = centre + half - hi;
+        if (min.X > max.X || min.Y > max.Y) return; // a tool bigger than the board: leave it be
+        var inside = Vector2.Clamp(new Vector2(at.X, at.Y), min, max);
+        if (inside == new Vector2(at.X, at.Y)) return;
+        SteamWasher3d.Transform.Position = frame.TransformPoint(new Vector3(inside, at.Z));
     }
 
     static float Wrap(float degrees)

@@ -24,7 +24,7 @@ public sealed class CatchModule : IMiniGameModule
     public const int Number = 2;
 
     /// <summary>Catch's traits, which its manager reports with.</summary>
-    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "Catch", CanFail = true, FailureEvent = "catchFailed", FailureToken = "grpxei" };
+    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "Catch", KeyHint = "Arrows or WASD: run \u00b7 Esc: pause", CanFail = true, FailureEvent = "catchFailed", FailureToken = "grpxei" };
 
     public MiniGameTraits Traits => Standard;
     public IReadOnlyList<string> SaveKeys => CatchSaveKeys.All;

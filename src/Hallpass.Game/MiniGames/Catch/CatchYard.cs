@@ -76,7 +76,7 @@ public static class CatchYard
             Shapes.Box(t, "Sill" + i, Palette.White, new Vector3(-HalfLength - 3.44f, 2.2f, i * 2.5f), new Vector3(0.12f, 0.12f, 1.7f));
         }
         Shapes.Box(t, "Door", Palette.Wood, new Vector3(-HalfLength - 3.47f, 1.1f, 0), new Vector3(0.06f, 2.2f, 1.4f));
-        Shapes.Box(t, "Sign", Palette.Chalkboard, new Vector3(-HalfLength - 3.47f, 3.8f, 0), new Vector3(0.06f, 0.6f, 3f));
+        // No sign over the door: the far wall lies at the top of the view, under the top bar in every window shape.
         // Hopscotch, benches and planters down the sides.
         Color[] squares = { Palette.Pink, Palette.Yellow, Palette.Green, Palette.Purple };
         for (int i = 0; i < squares.Length; i++)

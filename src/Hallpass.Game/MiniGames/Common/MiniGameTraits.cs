@@ -17,6 +17,9 @@ public sealed record MiniGameTraits
     /// </summary>
     public string Name { get; init; } = "";
 
+    /// <summary>What the keys do in a level, in a few words, shown once the keys are used; null for the general hint.</summary>
+    public string? KeyHint { get; init; }
+
     /// <summary>The mini-game can be lost, and so offers a second chance when a video is ready.</summary>
     public bool CanFail { get; init; }
 

@@ -24,7 +24,7 @@ public sealed class CommutersModule : IMiniGameModule
     public const int Number = 3;
 
     /// <summary>Commuters's traits, which its manager reports with.</summary>
-    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "Commuters", CanFail = true, FailedScreenWaits = true, FailureEvent = "commutersFailed", FailureToken = "kaopot" };
+    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "Commuters", KeyHint = "Hold Space: the kids get on \u00b7 let go: the bus leaves", CanFail = true, FailedScreenWaits = true, FailureEvent = "commutersFailed", FailureToken = "kaopot" };
 
     public MiniGameTraits Traits => Standard;
     public IReadOnlyList<string> SaveKeys => CommutersSaveKeys.All;

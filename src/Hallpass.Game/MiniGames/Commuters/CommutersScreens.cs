@@ -40,10 +40,14 @@ public static class CommutersScreens
         var bars = ProgressBars.Build(panel, "Buses", Anchors.Top, new Vector2(0, -270), Palette.Yellow, "\u2713");
         manager.Bars = bars.Bars;
         manager.BarMarks = bars.Marks;
-        // Under the bar of buses: how many seats the bus at the stop still has and how many kids wait, so that a
-        // bus let go half full visibly leaves too many for the buses to come.
-        manager.Hud = ScreenParts.CounterPill(panel, "SeatsLeft", 560, SeatIcon, "40 seats \u00b7 40 waiting",
-            CommutersManager.SeatsAndWaiting, popsOnRise: false, textWidth: 440, textOffset: 44, fontSize: 50, y: -400);
+        // How many seats the bus at the stop still has and how many kids wait, so that a bus let go half full visibly
+        // leaves too many for the buses to come. It stands low, on the pavement under the crowd: up by the bar of
+        // buses it would sit over the bus in a portrait window and hide the kids filling it.
+        manager.Hud = ScreenParts.CounterPill(panel, "SeatsLeft", 640, SeatIcon, "40 seats \u00b7 40 waiting",
+            CommutersManager.SeatsAndWaiting, popsOnRise: false, textWidth: 520, textOffset: 50, fontSize: 50);
+        var holder = manager.Hud.GameObject.GetComponent<RectTransform>()!;
+        holder.SetAnchors(Anchors.Bottom);
+        holder.AnchoredPosition = new Vector2(0, 290); // over the banner, under the framed pavement
     }
 
     // A little bus seat as the counter's icon.

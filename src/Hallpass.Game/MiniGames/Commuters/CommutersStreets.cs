@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hallpass.Game.Framing;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
@@ -42,7 +43,7 @@ public static class CommutersStreets
         Street(t, Palette.Grass);
         Shapes.Box(t, "School", Palette.Wall, new Vector3(0, 2.4f, 11), new Vector3(26, 4.8f, 3));
         Shapes.Box(t, "SchoolRoof", Palette.Red, new Vector3(0, 4.95f, 11), new Vector3(26.6f, 0.3f, 3.4f));
-        Shapes.Box(t, "Sign", Palette.Chalkboard, new Vector3(0, 3.9f, 9.45f), new Vector3(4, 0.7f, 0.08f));
+        Shapes.Box(t, "Sign", Palette.Chalkboard, new Vector3(0, 3.9f, 9.45f), new Vector3(4, 0.7f, 0.08f)).AddComponent<SetText>();
         var sign = Shapes.Group(t, "SignText", new Vector3(0, 3.9f, 9.38f));
         sign.Transform.LocalRotation = MathX.FromEulerDegrees(new Vector3(0, 180, 0));
         sign.AddComponent(new TextMesh { Text = "SCHOOL", Size = 0.5f, Color = Palette.White });

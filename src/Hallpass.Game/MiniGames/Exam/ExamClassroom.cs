@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hallpass.Game.Framing;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
@@ -18,6 +19,8 @@ public static class ExamClassroom
         public List<MeshRenderer> Trims { get; set; } = new();
         public List<MeshRenderer> Floors { get; set; } = new();
         public TextMesh Title { get; set; } = null!;
+        /// <summary>The blackboard in its frame, with the exam's title on it, and the letter cards over it.</summary>
+        public List<GameObject> FrontWall { get; set; } = new();
     }
 
     public static Parts Build(Transform set)
@@ -34,9 +37,10 @@ public static class ExamClassroom
         Wall(room, parts, new Vector3(-Side - 0.1f, 0, midZ), depth, Vector3.UnitX);
         Wall(room, parts, new Vector3(Side + 0.1f, 0, midZ), depth, -Vector3.UnitX);
 
-        parts.Title = Blackboard(room);
+        (var board, parts.Title) = Blackboard(room);
+        parts.FrontWall.Add(board);
         Clock(room, new Vector3(3.4f, 2.45f, Front + 0.04f));
-        Alphabet(room);
+        parts.FrontWall.AddRange(Alphabet(room));
         for (int i = 0; i < 3; i++) Window(room, -Side + 0.02f, -4.2f + i * 2.6f);
         Door(room, new Vector3(Side - 0.1f, 0, 3.1f));
         PinBoard(room, new Vector3(Side - 0.03f, 1.7f, -1.6f));
@@ -71,12 +75,13 @@ public static class ExamClassroom
         go.GetComponent<MeshRenderer>()!.Material = Palette.Mat(colour, transparent: true, unlit: true);
     }
 
-    static TextMesh Blackboard(Transform room)
+    static (GameObject frame, TextMesh title) Blackboard(Transform room)
     {
         float z = Front + 0.03f;
-        Shapes.Box(room, "BoardFrame", Palette.WoodDark, new Vector3(0, 1.85f, z), new Vector3(4.9f, 1.65f, 0.06f));
+        var frame = Shapes.Box(room, "BoardFrame", Palette.WoodDark, new Vector3(0, 1.85f, z), new Vector3(4.9f, 1.65f, 0.06f));
         var board = Shapes.Box(room, "Blackboard", Palette.Chalkboard, new Vector3(0, 1.85f, z + 0.03f), new Vector3(4.65f, 1.45f, 0.04f));
         board.GetComponent<MeshRenderer>()!.CastShadows = false;
+        board.AddComponent<SetText>(); // its title and sums
         Shapes.Box(room, "ChalkTray", Palette.WoodDark, new Vector3(0, 1.06f, z + 0.1f), new Vector3(4.7f, 0.05f, 0.16f));
         Shapes.Box(room, "Chalk", Palette.White, new Vector3(-1.5f, 1.1f, z + 0.1f), new Vector3(0.16f, 0.035f, 0.035f));
         Shapes.Box(room, "ChalkPink", Palette.Pink, new Vector3(-1.25f, 1.1f, z + 0.12f), new Vector3(0.14f, 0.035f, 0.035f));
@@ -88,7 +93,7 @@ public static class ExamClassroom
         Text(room, "Sum", "2 + 3 = ?", new Vector3(-1.4f, 1.7f, z + 0.06f), 0.2f, chalk);
         Text(room, "Rule", "No copying!", new Vector3(1.25f, 1.7f, z + 0.06f), 0.2f, Palette.Yellow.WithAlpha(0.9f));
         Text(room, "Name", "Name: ____", new Vector3(-1.3f, 1.42f, z + 0.06f), 0.16f, chalk);
-        return title;
+        return (frame, title);
     }
 
     static TextMesh Text(Transform room, string name, string value, Vector3 at, float size, Color colour)
@@ -104,7 +109,9 @@ public static class ExamClassroom
 
     static void Clock(Transform room, Vector3 at)
     {
-        var c = Shapes.Group(room, "Clock", at).Transform;
+        var clock = Shapes.Group(room, "Clock", at);
+        clock.AddComponent<SetText>();
+        var c = clock.Transform;
         Shapes.Cylinder(c, "Rim", Palette.Dark, Vector3.Zero, 0.6f, 0.06f, new Vector3(90, 0, 0));
         Shapes.Cylinder(c, "Face", Palette.White, new Vector3(0, 0, 0.02f), 0.5f, 0.05f, new Vector3(90, 0, 0));
         Shapes.Box(c, "HourHand", Palette.Dark, new Vector3(0.05f, 0.05f, 0.06f), new Vector3(0.035f, 0.16f, 0.01f), new Vector3(0, 0, -45));
@@ -112,15 +119,17 @@ public static class ExamClassroom
     }
 
     /// <summary>Letter cards along the top of the front wall.</summary>
-    static void Alphabet(Transform room)
+    static IEnumerable<GameObject> Alphabet(Transform room)
     {
         var colours = new[] { Palette.Red, Palette.Orange, Palette.Yellow, Palette.Green, Palette.Teal, Palette.Blue, Palette.Purple };
         string letters = "ABCDEFG";
         for (int i = 0; i < letters.Length; i++)
         {
             var at = new Vector3(-2.1f + i * 0.7f, 2.84f, Front + 0.03f);
-            Shapes.Box(room, "Card", colours[i], at, new Vector3(0.4f, 0.28f, 0.02f), new Vector3(0, 0, i % 2 == 0 ? 4 : -4));
+            var card = Shapes.Box(room, "Card", colours[i], at, new Vector3(0.4f, 0.28f, 0.02f), new Vector3(0, 0, i % 2 == 0 ? 4 : -4));
+            card.AddComponent<SetText>();
             Text(room, "Letter", letters[i].ToString(), at + new Vector3(0, -0.01f, 0.02f), 0.22f, Palette.White);
+            yield return card;
         }
     }
 

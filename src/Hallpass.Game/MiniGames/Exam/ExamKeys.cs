@@ -40,7 +40,7 @@ internal sealed class ExamKeys
         order.Sort((a, b) => MathF.Abs(a.Screen.Y - b.Screen.Y) > 40 ? b.Screen.Y.CompareTo(a.Screen.Y) : a.Screen.X.CompareTo(b.Screen.X));
         focus = KeyMarks.MoveFocus(input, focus, order.Count);
         for (int i = 0; i < order.Count; i++)
-            marks.Mark(runtime, order[i].Student.GameObject, i == focus && !looking, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0, 2.2f, 0));
+            marks.Mark(runtime, order[i].Student.GameObject, i == focus && !looking, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0, 1.6f, 0));
         shown = true;
         FocusedNumber = order[focus].Student.Number;
         if (!input.KeyHeld(GameKeys.Action)) return null;

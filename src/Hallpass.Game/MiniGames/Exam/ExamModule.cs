@@ -16,7 +16,7 @@ public sealed class ExamModule : IMiniGameModule
     public const int Number = 0;
 
     /// <summary>Exam's traits, which its manager reports with.</summary>
-    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "Exam", CanFail = true, FailureEvent = "examFailed", FailureToken = "n9uox2" };
+    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "Exam", KeyHint = "Arrows: choose \u00b7 hold Space: copy \u00b7 let go at the rays", CanFail = true, FailureEvent = "examFailed", FailureToken = "n9uox2" };
 
     public MiniGameTraits Traits => Standard;
     public IReadOnlyList<string> SaveKeys => ExamSaveKeys.All;
@@ -70,11 +70,12 @@ public sealed class ExamModule : IMiniGameModule
         foreach (var stamp in ctx.Screen.GameObject.GetComponentsInChildren<ExamStamp>(includeInactive: true)) stamp.Student = people.Exam;
 
         ctx.SetView(Number, CameraPosition, CameraAngles, FieldOfView, TallFieldOfView);
-        // The player, the classmates to copy from and the teacher at the front.
+        // The player, the classmates to copy from and the teacher at the front, and the blackboard with the exam's
+        // title and the letter cards behind the teacher (in a wide window they would otherwise rise under the hint).
         ctx.SetFraming(Number, new SetFraming
         {
-            KeyPoints = () => SetFraming.CornersOf(people.Classmates.Append(people.Student).Concat(people.Teachers)),
-            Top = 420f,
+            KeyPoints = () => SetFraming.CornersOf(people.Classmates.Append(people.Student).Concat(people.Teachers).Concat(room.FrontWall)),
+            Top = 450f, // clear of the classmates-to-copy pill in play
         });
         return manager;
     }

@@ -103,7 +103,7 @@ public static class ExamScreens
     }
 
     static void BuildReady(RectTransform panel) => ScreenParts.ReadyHint(panel, "Hint", "Copy when they don't look!",
-        "Hold here, drag to a classmate, let go when rays glow", titleSize: 72, howToSize: 40, y: -205); // above the board
+        "Hold here, drag to a classmate, let go when rays glow", titleSize: 72, howToSize: 34, y: -205); // above the board; small enough to fit its pill
 
     /// <summary>The ready screen: the shared hint, and where the aim will sit above the finger.</summary>
     static void BuildReadyWithAim(RectTransform panel)

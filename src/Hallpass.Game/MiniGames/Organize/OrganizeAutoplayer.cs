@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hallpass.Game.Flow;
 using Hallpass.Game.Flow.Screens;
+using Hallpass.Game.Input;
 using Hallpass.Game.MiniGames.Common;
 using Hallpass.Platform;
 
@@ -90,7 +91,23 @@ public sealed class OrganizeAutoplayer : IMiniGameAutoplayer
         return still >= StillLooks;
     }
 
-    /// <summary>One key a look: step the focus to the item (then the place) nearest the move's, then Space.</summary>
+    static readonly (GameKeys Key, Vector2 Way)[] Arrows =
+        { (GameKeys.Right, Vector2.UnitX), (GameKeys.Left, -Vector2.UnitX), (GameKeys.Up, Vector2.UnitY), (GameKeys.Down, -Vector2.UnitY) };
+
+    /// <summary>The arrow that brings the focus nearest the wanted choice, as a player looking at both would press; Tab where none comes closer.</summary>
+    static GameKeys ArrowToward(IReadOnlyList<Vector2> choices, int focus, int wanted)
+    {
+        var key = GameKeys.Tab;
+        float best = Vector2.Distance(choices[focus], choices[wanted]);
+        foreach (var (k, way) in Arrows)
+        {
+            float d = Vector2.Distance(choices[KeyMarks.NearestThatWay(choices, focus, way)], choices[wanted]);
+            if (d < best) { best = d; key = k; }
+        }
+        return key;
+    }
+
+    /// <summary>One key a look: arrows step the focus toward the item (then the place) nearest the move's, then Space.</summary>
     void PlayWithKeys(Runtime runtime, Vector2 from, Vector2 to)
     {
         var keys = runtime.KeyScript;
@@ -102,7 +119,7 @@ public sealed class OrganizeAutoplayer : IMiniGameAutoplayer
         for (int i = 1; i < play.Choices.Count; i++)
             if (Vector2.Distance(play.Choices[i], want) < Vector2.Distance(play.Choices[nearest], want)) nearest = i;
         bool pick = play.Focus == nearest;
-        keys.Tap(pick ? GameKeys.Space : GameKeys.Right);
+        keys.Tap(pick ? GameKeys.Space : ArrowToward(play.Choices, play.Focus, nearest));
         keys.Wait(2);
         if (!pick) return;
         if (play.Carrying) { carryTo = null; still = 0; } // put down: it settles before the next look

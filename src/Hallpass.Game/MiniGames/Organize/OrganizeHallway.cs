@@ -1,14 +1,15 @@
 using System.Numerics;
 using Hallpass.Game.Decor;
+using Hallpass.Game.Framing;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
 namespace Hallpass.Game.MiniGames.Organize;
 
 /// <summary>
-/// The school hallway: a cream wall with a teal dado and a stripe, a chequered floor, a clock and a string of
-/// pennants over the lockers, and along the wall a classroom door, a notice board, a drinking fountain and a
-/// window (the last ones seen only on wide windows).
+/// The school hallway: a cream wall with a teal dado and a stripe, a chequered floor, a clock, strings of pennants
+/// high on the wall to both sides (over the lockers they would hang under the hint), and along the wall a classroom
+/// door, a notice board, a drinking fountain and a window (the last ones seen only on wide windows).
 /// </summary>
 public static class OrganizeHallway
 {
@@ -45,7 +46,9 @@ public static class OrganizeHallway
 
     static void Clock(Transform t, Vector3 at)
     {
-        var c = Shapes.Group(t, "Clock", at).Transform;
+        var clock = Shapes.Group(t, "Clock", at);
+        clock.AddComponent<SetText>();
+        var c = clock.Transform;
         c.LocalScale = new Vector3(0.8f);
         Shapes.Cylinder(c, "Rim", Palette.Dark, Vector3.Zero, 1.15f, 0.12f, new Vector3(90, 0, 0));
         Shapes.Cylinder(c, "Face", Palette.White, new Vector3(0, 0, 0.05f), 0.98f, 0.06f, new Vector3(90, 0, 0));
@@ -61,7 +64,9 @@ public static class OrganizeHallway
         Color[] flags = { Palette.Red, Palette.Yellow, Palette.Blue, Palette.Green, Palette.Purple, Palette.Orange };
         for (int side = -1; side <= 1; side += 2)
         {
-            var g = Shapes.Group(t, side < 0 ? "PennantsL" : "PennantsR", new Vector3(side * 2.9f, 7.1f, wallZ + 0.08f)).Transform;
+            var pennants = Shapes.Group(t, side < 0 ? "PennantsL" : "PennantsR", new Vector3(side * 6.9f, 7.1f, wallZ + 0.08f));
+            pennants.AddComponent<SetText>();
+            var g = pennants.Transform;
             Shapes.Box(g, "String", Palette.Dark, Vector3.Zero, new Vector3(3.9f, 0.03f, 0.02f), new Vector3(0, 0, side * 6));
             for (int i = 0; i < 6; i++)
             {
@@ -79,13 +84,15 @@ public static class OrganizeHallway
         Shapes.Box(d, "Door", Palette.Wood, new Vector3(0, 2.2f, 0.1f), new Vector3(1.8f, 4.3f, 0.06f));
         Shapes.Box(d, "Glass", Color.Lerp(Palette.Blue, Palette.White, 0.6f), new Vector3(0, 3.35f, 0.14f), new Vector3(0.8f, 1.1f, 0.02f));
         Shapes.Cylinder(d, "Knob", Palette.Gold, new Vector3(0.68f, 2.1f, 0.18f), 0.16f, 0.1f, new Vector3(90, 0, 0));
-        Shapes.Box(d, "Sign", Palette.Blue, new Vector3(0, 4.95f, 0.06f), new Vector3(1.1f, 0.4f, 0.04f));
+        Shapes.Box(d, "Sign", Palette.Blue, new Vector3(0, 4.95f, 0.06f), new Vector3(1.1f, 0.4f, 0.04f)).AddComponent<SetText>();
         Shapes.Part(d, "SignStar", SharedMeshes.Symbols[2], Palette.White, new Vector3(0, 4.95f, 0.09f), new Vector3(0.3f), castShadows: false);
     }
 
     static void NoticeBoard(Transform t, Vector3 at)
     {
-        var b = Shapes.Group(t, "NoticeBoard", at).Transform;
+        var board = Shapes.Group(t, "NoticeBoard", at);
+        board.AddComponent<SetText>();
+        var b = board.Transform;
         Shapes.Box(b, "Frame", Palette.WoodDark, Vector3.Zero, new Vector3(3.4f, 2.3f, 0.1f));
         Shapes.Box(b, "Cork", Palette.Wood, new Vector3(0, 0, 0.05f), new Vector3(3.1f, 2.0f, 0.04f));
         Color[] papers = { Palette.White, Palette.Yellow, Palette.Pink, Palette.Teal, Palette.White };

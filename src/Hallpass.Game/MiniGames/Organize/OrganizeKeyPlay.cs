@@ -7,9 +7,9 @@ using Hallpass.Platform.Services;
 namespace Hallpass.Game.MiniGames.Organize;
 
 /// <summary>
-/// Organize with the keys, in two steps a player sees on the screen: first the arrows (or number keys) move an
-/// outlined focus over the items that can still move and Space or Enter picks one up; then the arrows carry it
-/// over the free places (it hangs over the one in focus, which lights as under a finger) and Space or Enter puts
+/// Organize with the keys, in two steps a player sees on the screen: first the arrows (or Tab, or number keys)
+/// move an outlined focus over the items that can still move, each arrow to the nearest one its way (up a shelf,
+/// across to the next locker), and Space or Enter picks one up; then the arrows carry it over the free places (it hangs over the one in focus, which lights as under a finger) and Space or Enter puts
 /// it there. The pointer takes over at any time; a picked item then goes back to its place.
 /// </summary>
 public sealed class OrganizeKeyPlay : GameBehaviour
@@ -60,9 +60,9 @@ public sealed class OrganizeKeyPlay : GameBehaviour
         }
         if (items.Count == 0) return;
         SortOnScreen(items, i => i.Screen);
-        focus = KeyMarks.MoveFocus(Input, focus, items.Count);
         choices.Clear();
         foreach (var i in items) choices.Add(new Vector2(i.Screen.X, i.Screen.Y));
+        focus = KeyMarks.MoveFocusOnScreen(Input, focus, choices);
         for (int i = 0; i < items.Count; i++) marks.Mark(Runtime, items[i].Item.GameObject, i == focus, null, Vector3.Zero);
         if (!Input.KeyDown(GameKeys.Action)) return;
         Input.Consume(GameKeys.Action);
@@ -83,9 +83,9 @@ public sealed class OrganizeKeyPlay : GameBehaviour
         SortOnScreen(spots, s => s.Screen);
         // The focus starts on the item's own place, so the first arrow moves it to a neighbour.
         if (spotFocus < 0) spotFocus = Math.Max(0, spots.FindIndex(s => s.Spot == item.SpotNumber));
-        spotFocus = KeyMarks.MoveFocus(Input, spotFocus, spots.Count);
         choices.Clear();
         foreach (var s in spots) choices.Add(new Vector2(s.Screen.X, s.Screen.Y));
+        spotFocus = KeyMarks.MoveFocusOnScreen(Input, spotFocus, choices);
         int spot = spots[spotFocus].Spot;
         item.Transform.Position = m.ObjectPositions[spot].Position;
         flash += Time.DeltaTime;

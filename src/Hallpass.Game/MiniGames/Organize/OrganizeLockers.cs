@@ -11,8 +11,8 @@ namespace Hallpass.Game.MiniGames.Organize;
 /// The bank of four school lockers: each a painted steel cabinet with four shelves, one spot a shelf, and a door
 /// that swings open when play starts and slams shut, with a tick, when its locker is done. Spots are numbered
 /// locker by locker, top shelf first, so row k (spots 4k..4k+3) is locker k. The two outer doors open outwards
-/// and the two middle ones open towards the middle, where the camera sees them edge-on, so no open door hides
-/// another locker's shelves.
+/// and the two middle ones open towards the middle, square to the bank and back to back, where the camera sees them
+/// edge-on: no open door hides a locker's shelves.
 /// </summary>
 public static class OrganizeLockers
 {
@@ -116,10 +116,12 @@ public static class OrganizeLockers
         // The cabinet casts no shadow on its own shelves, so the items inside stay bright.
         foreach (var r in body.GameObject.GetComponentsInChildren<MeshRenderer>()) r.CastShadows = false;
 
-        // Outer lockers open outwards; the middle two open towards the middle.
+        // Outer lockers open outwards; the middle two open towards the middle, to a right angle: less and the camera
+        // sees the door's face across its own shelves, more and it leans over the neighbour's.
         bool hingeLeft = k == 0 || k == 2;
+        bool outer = k == 0 || k == Lockers - 1;
         float hingeX = hingeLeft ? -Width / 2 + 0.02f : Width / 2 - 0.02f;
-        float openAngle = (hingeLeft ? -1f : 1f) * (k == 0 || k == Lockers - 1 ? 100f : 85f);
+        float openAngle = (hingeLeft ? -1f : 1f) * (outer ? 100f : 90f);
         float doorW = Width - 0.04f, doorH = Height - 0.34f, doorY = 0.24f + doorH / 2;
 
         var closedDoor = Shapes.Group(t, "DoorClosed", new Vector3(0, 0, FrontZ + 0.03f));
@@ -139,7 +141,7 @@ public static class OrganizeLockers
         bank.Opened[k] = hinge;
         bank.Closed[k] = closedDoor;
         go.AddComponent(new LockerDoor { WhichLocker = k });
-        go.AddComponent(new Animator(Controller(k, openAngle)));
+        go.AddComponent(new Animator(Controller(k, openAngle, outer)));
     }
 
     /// <summary>A locker door: the painted panel with its vents, a handle on the free edge and a sticker inside.</summary>
@@ -161,22 +163,27 @@ public static class OrganizeLockers
 
     // closed → (open) opening → opened → (anim) the full shelves show off their burst for a moment, then the door
     // slams, the locker bumps and its tick pops → done.
-    static AnimatorController Controller(int k, float angle)
+    // The outer doors swing past their stop and settle; the middle ones meet back to back, so they bounce off
+    // each other instead of passing through.
+    static AnimatorController Controller(int k, float angle, bool outer)
     {
         float delay = 0.02f + 0.07f * k;
         var shut = Vector3.Zero;
         var wide = new Vector3(0, angle, 0);
+        var swing = outer ? wide * 1.08f : wide;
+        var settle = outer ? wide * 0.97f : wide * 0.93f;
+        var windUp = outer ? wide * 1.06f : wide * 0.96f;
         var hidden = new Vector3(0.001f);
         var c = new AnimatorController()
             .AddState(ClosedState, Hold(shut, hidden), loop: true)
             .AddState("opening", new AnimationClip("locker-open", delay + 0.6f)
-                .LocalEulerAngles("DoorOpen", CurveMode.Smooth, (0f, shut), (delay, shut), (delay + 0.34f, wide * 1.08f),
-                    (delay + 0.48f, wide * 0.97f), (delay + 0.6f, wide))
+                .LocalEulerAngles("DoorOpen", CurveMode.Smooth, (0f, shut), (delay, shut), (delay + 0.34f, swing),
+                    (delay + 0.48f, settle), (delay + 0.6f, wide))
                 .LocalScale("DoorClosed/Badge", CurveMode.Step, (0f, hidden))
                 .Event(0f, "OpenLocker"))
             .AddState("opened", Hold(wide, hidden), loop: true)
             .AddState("anim", new AnimationClip("locker-anim", 1.35f)
-                .LocalEulerAngles("DoorOpen", CurveMode.Smooth, (0f, wide), (0.4f, wide), (0.52f, wide * 1.06f), (0.75f, shut))
+                .LocalEulerAngles("DoorOpen", CurveMode.Smooth, (0f, wide), (0.4f, wide), (0.52f, windUp), (0.75f, shut))
                 .LocalScale("", CurveMode.Smooth, (0f, Vector3.One), (0.75f, Vector3.One), (0.85f, new Vector3(1.04f, 0.97f, 1.04f)),
                     (0.97f, new Vector3(0.98f, 1.02f, 0.98f)), (1.1f, Vector3.One))
                 .LocalScale("DoorClosed/Badge", CurveMode.Smooth, (0f, hidden), (0.8f, hidden), (1.03f, new Vector3(1.25f)),

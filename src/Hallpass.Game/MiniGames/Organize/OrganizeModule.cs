@@ -32,7 +32,7 @@ public sealed class OrganizeModule : IMiniGameModule
     public const int Number = 4;
 
     /// <summary>Organize's traits, which its manager reports with.</summary>
-    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "Organize", CompletedScreenDelay = 2f };
+    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "Organize", KeyHint = "Arrows: choose \u00b7 Space: pick up, then put down", CompletedScreenDelay = 2f };
 
     public MiniGameTraits Traits => Standard;
     public IReadOnlyList<string> SaveKeys => OrganizeSaveKeys.All;

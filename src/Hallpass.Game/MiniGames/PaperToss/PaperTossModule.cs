@@ -24,7 +24,7 @@ public sealed class PaperTossModule : IMiniGameModule
     public const int Number = 6;
 
     /// <summary>PaperToss's traits, which its manager reports with.</summary>
-    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "PaperToss", CanFail = true, FailureEvent = "paperTossFailed", FailureToken = "cm4ukw", ClearLeftovers = RemovePapers };
+    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "PaperToss", KeyHint = "Arrows: aim till the bin lights \u00b7 Space: throw", CanFail = true, FailureEvent = "paperTossFailed", FailureToken = "cm4ukw", ClearLeftovers = RemovePapers };
 
     public MiniGameTraits Traits => Standard;
     public IReadOnlyList<string> SaveKeys => PaperTossSaveKeys.All;

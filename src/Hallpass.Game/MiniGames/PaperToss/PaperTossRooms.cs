@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game.Decor;
+using Hallpass.Game.Framing;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Physics;
@@ -28,21 +29,13 @@ public static class PaperTossRooms
         Shell(t, Color.Lerp(Palette.Teal, Palette.White, 0.55f), Palette.Wall, Palette.WoodDark);
         Desk(t, Palette.Wood, Palette.WoodDark);
 
-        // The chalkboard on the back wall, with a doodle of a bin and a ball flying in.
+        // The chalkboard on the back wall, wiped clean: in every window shape the title and the playing pills lie over
+        // it, and words or a doodle half hidden under them read as clutter.
         var board = Shapes.Group(t, "Chalkboard", new Vector3(0, 2.5f, BackWall + 0.2f)).Transform;
         Shapes.Box(board, "Frame", Palette.WoodDark, Vector3.Zero, new Vector3(5.4f, 2.4f, 0.1f));
         Shapes.Box(board, "Board", Palette.Chalkboard, new Vector3(0, 0, 0.05f), new Vector3(5.0f, 2.0f, 0.04f));
         Shapes.Box(board, "Tray", Palette.WoodDark, new Vector3(0, -1.2f, 0.15f), new Vector3(5.0f, 0.08f, 0.25f));
         Shapes.Box(board, "Chalk", Palette.White, new Vector3(1.6f, -1.13f, 0.18f), new Vector3(0.3f, 0.06f, 0.06f));
-        // No words on the board: in every window shape the playing pills cover it, and half-hidden words under them
-        // read as a fault. The doodle says enough.
-        var chalkMat = Palette.Mat(Palette.White.WithAlpha(0.8f), transparent: true, unlit: true);
-        for (int i = 0; i < 7; i++)
-        {
-            float x = -0.3f + i * 0.3f, y = -0.35f + PortableMath.Sin(i / 6f * MathF.PI) * 0.55f;
-            var dot = Shapes.Part(board, "Arc" + i, Primitives.Sphere, Palette.White, new Vector3(x, y, 0.09f), new Vector3(0.09f, 0.09f, 0.01f), castShadows: false);
-            dot.GetComponent<MeshRenderer>()!.Material = chalkMat;
-        }
 
         Clock(t, new Vector3(-3.2f, 3.1f, BackWall + 0.15f), Palette.Red);
         // A bookshelf in the right corner and a globe on it.
@@ -65,7 +58,8 @@ public static class PaperTossRooms
             PupilDesk(t, new Vector3(x, 0, z));
         Window(t, new Vector3(-SideWall + 0.06f, 2.2f, -4.0f), 90);
         Window(t, new Vector3(SideWall - 0.06f, 2.2f, -4.0f), -90);
-        Poster(t, new Vector3(2.2f, 2.6f, BackWall + 0.14f), "ABC", Palette.Yellow, Palette.Purple);
+        // Writing on the back wall would sit under the title and the playing pills; the side walls show in wide windows.
+        Poster(t, new Vector3(SideWall - 0.05f, 2.3f, -7.0f), -90, "ABC", Palette.Yellow, Palette.Purple);
 
         var spots = SpotsOf(t, (0, -4.6f), (-1.6f, -3.6f), (1.7f, -3.9f), (-0.9f, -6.2f), (1.1f, -5.6f), (0, -7.2f), (-2.0f, -5.2f), (2.1f, -6.7f));
         return new Room(root, spots);
@@ -78,8 +72,11 @@ public static class PaperTossRooms
         Shell(t, Color.Lerp(Palette.Blue, Palette.Asphalt, 0.55f), Color.Lerp(Palette.Yellow, Palette.White, 0.72f), Palette.Brown);
         Desk(t, Palette.Metal, Palette.Asphalt);
 
-        // A cork notice board full of notes.
-        var cork = Shapes.Group(t, "NoticeBoard", new Vector3(-0.6f, 2.4f, BackWall + 0.18f)).Transform;
+        // A cork notice board full of notes, on the left wall (on the back wall the pills would cover it).
+        var notices = Shapes.Group(t, "NoticeBoard", new Vector3(-SideWall + 0.06f, 2.4f, -5.6f));
+        notices.Transform.LocalRotation = MathX.FromEulerDegrees(0, 90, 0);
+        notices.AddComponent<SetText>();
+        var cork = notices.Transform;
         Shapes.Box(cork, "Frame", Palette.WoodDark, Vector3.Zero, new Vector3(3.4f, 1.9f, 0.08f));
         Shapes.Box(cork, "Cork", Palette.Wood, new Vector3(0, 0, 0.04f), new Vector3(3.2f, 1.7f, 0.04f));
         Color[] notes = { Palette.Yellow, Palette.Pink, Palette.Teal, Palette.White, Palette.Orange, Palette.Green };
@@ -89,7 +86,7 @@ public static class PaperTossRooms
             Shapes.Box(cork, "Note" + i, notes[i], at, new Vector3(0.62f, 0.5f, 0.02f), new Vector3(0, 0, (i % 2 == 0 ? -6 : 5)));
             Shapes.Ball(cork, "Pin" + i, Palette.Red, at + new Vector3(0, 0.2f, 0.03f), 0.07f);
         }
-        Clock(t, new Vector3(2.3f, 3.1f, BackWall + 0.15f), Palette.Blue);
+        Clock(t, new Vector3(3.2f, 3.1f, BackWall + 0.15f), Palette.Blue);
 
         // Filing cabinets on the right, a photocopier on the left, a water cooler and a plant in the corners.
         for (int i = 0; i < 2; i++)
@@ -113,7 +110,7 @@ public static class PaperTossRooms
             .GetComponent<MeshRenderer>()!.Material = Palette.Mat(Palette.Blue.WithAlpha(0.7f), transparent: true);
         Shapes.Box(cooler, "Tap", Palette.Red, new Vector3(0, 0.85f, 0.29f), new Vector3(0.08f, 0.08f, 0.06f));
         Plant(t, new Vector3(3.9f, 0, BackWall + 0.7f));
-        Poster(t, new Vector3(-3.2f, 2.5f, BackWall + 0.14f), "STAFF", Palette.Teal, Palette.White);
+        Poster(t, new Vector3(SideWall - 0.05f, 2.4f, -6.6f), -90, "STAFF", Palette.Teal, Palette.White);
 
         var spots = SpotsOf(t, (0, -4.9f), (-1.4f, -3.7f), (1.5f, -3.6f), (-1.2f, -6.4f), (1.3f, -5.9f), (0.2f, -7.4f), (-2.1f, -5.0f), (2.2f, -5.0f));
         return new Room(root, spots);
@@ -172,16 +169,21 @@ public static class PaperTossRooms
 
     static void Clock(Transform t, Vector3 at, Color rim)
     {
-        var c = Shapes.Group(t, "Clock", at).Transform;
+        var clock = Shapes.Group(t, "Clock", at);
+        clock.AddComponent<SetText>();
+        var c = clock.Transform;
         Shapes.Cylinder(c, "Rim", rim, Vector3.Zero, 0.7f, 0.06f, new Vector3(90, 0, 0));
         Shapes.Cylinder(c, "Face", Palette.White, new Vector3(0, 0, 0.02f), 0.6f, 0.04f, new Vector3(90, 0, 0));
         Shapes.Box(c, "Hour", Palette.Dark, new Vector3(0.06f, 0.05f, 0.05f), new Vector3(0.04f, 0.18f, 0.02f), new Vector3(0, 0, -50));
         Shapes.Box(c, "Minute", Palette.Dark, new Vector3(0, 0.11f, 0.05f), new Vector3(0.03f, 0.24f, 0.02f));
     }
 
-    static void Poster(Transform t, Vector3 at, string text, Color paper, Color ink)
+    static void Poster(Transform t, Vector3 at, float turn, string text, Color paper, Color ink)
     {
-        var p = Shapes.Group(t, "Poster", at).Transform;
+        var poster = Shapes.Group(t, "Poster", at);
+        poster.Transform.LocalRotation = MathX.FromEulerDegrees(0, turn, 0);
+        poster.AddComponent<SetText>();
+        var p = poster.Transform;
         Shapes.Box(p, "Sheet", paper, Vector3.Zero, new Vector3(1.2f, 0.9f, 0.03f));
         var label = Shapes.Group(p, "Text", new Vector3(0, -0.05f, 0.03f)).AddComponent<TextMesh>();
         label.Text = text;

@@ -24,7 +24,7 @@ public sealed class RopeJumpModule : IMiniGameModule
     public const int Number = 5;
 
     /// <summary>RopeJump's traits, which its manager reports with.</summary>
-    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "RopeJump", CanFail = true, FailedScreenWaits = true, FailureEvent = "ropeJumpFailed", FailureToken = "jkytgu" };
+    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "RopeJump", KeyHint = "Space: jump when the ring turns green", CanFail = true, FailedScreenWaits = true, FailureEvent = "ropeJumpFailed", FailureToken = "jkytgu" };
 
     public MiniGameTraits Traits => Standard;
     public IReadOnlyList<string> SaveKeys => RopeJumpSaveKeys.All;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hallpass.Game.Framing;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 using Hallpass.Platform.Physics;
@@ -41,7 +42,7 @@ public static class RopeJumpPlaygrounds
             Shapes.Box(t, "Sill" + i, Palette.White, new Vector3(i * 2.6f, 2.2f, -5.94f), new Vector3(1.7f, 0.12f, 0.12f));
         }
         Shapes.Box(t, "Door", Palette.Wood, new Vector3(0, 1.1f, -5.97f), new Vector3(1.4f, 2.2f, 0.06f));
-        Shapes.Box(t, "Sign", Palette.Chalkboard, new Vector3(0, 3.8f, -5.97f), new Vector3(3, 0.6f, 0.06f));
+        Shapes.Box(t, "Sign", Palette.Chalkboard, new Vector3(5.2f, 4.15f, -5.97f), new Vector3(3, 0.6f, 0.06f)).AddComponent<SetText>();
         // A basketball hoop and a bench on the sides, for wide windows.
         Hoop(t, new Vector3(-6.8f, 0, -3.5f));
         Bench(t, new Vector3(6.5f, 0, -3.2f), Palette.Blue);

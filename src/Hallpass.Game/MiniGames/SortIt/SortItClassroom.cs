@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game.Decor;
+using Hallpass.Game.Framing;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
@@ -48,10 +49,13 @@ public static class SortItClassroom
         Shapes.Box(board, "Chalk", Palette.White, new Vector3(-3.5f, -4.2f, 0.26f), new Vector3(0.5f, 0.09f, 0.09f));
         Shapes.Box(board, "ChalkPink", Palette.Pink, new Vector3(-2.7f, -4.2f, 0.3f), new Vector3(0.4f, 0.09f, 0.09f), new Vector3(0, 25, 0));
         Shapes.Box(board, "Eraser", Palette.Blue, new Vector3(3.6f, -4.13f, 0.24f), new Vector3(0.9f, 0.22f, 0.32f));
-        Chalk(board, "Sums", "1 + 2 = 3", new Vector3(-2.4f, 3.75f, 0.1f), 0.45f, -4);
-        Chalk(board, "Letters", "A  B  C", new Vector3(2.5f, 3.75f, 0.1f), 0.45f, 3);
+        // Chalk writing just over the tubes: along the board's top edge it would sit under the top bar in a tall window.
+        Chalk(board, "Sums", "1 + 2 = 3", new Vector3(-1.5f, -0.7f, 0.1f), 0.45f, -4);
+        Chalk(board, "Letters", "A  B  C", new Vector3(1.6f, -0.65f, 0.1f), 0.45f, 3);
         // A chalk sun doodle: a ring of short strokes round a dot.
-        var sun = Shapes.Group(board, "Sun", new Vector3(-3.25f, 0.9f, 0.1f)).Transform;
+        var sunObject = Shapes.Group(board, "Sun", new Vector3(-3.25f, 0.9f, 0.1f));
+        sunObject.AddComponent<SetText>();
+        var sun = sunObject.Transform;
         var chalkMat = Palette.Mat(Palette.White.WithAlpha(0.8f), transparent: true, unlit: true);
         var dot = Shapes.Part(sun, "Dot", SharedMeshes.Symbols[0], Palette.White, Vector3.Zero, new Vector3(0.5f), castShadows: false);
         dot.GetComponent<MeshRenderer>()!.Material = chalkMat;
@@ -67,6 +71,7 @@ public static class SortItClassroom
     static void Chalk(Transform board, string name, string text, Vector3 at, float size, float tilt)
     {
         var go = Shapes.Group(board, name, at);
+        go.AddComponent<SetText>();
         go.Transform.LocalRotation = MathX.FromEulerDegrees(0, 0, tilt);
         var label = go.AddComponent<TextMesh>();
         label.Text = text;

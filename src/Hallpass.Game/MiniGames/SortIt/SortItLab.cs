@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game.Decor;
+using Hallpass.Game.Framing;
 using Hallpass.Game.Scenes;
 using Hallpass.Platform;
 
@@ -49,7 +50,9 @@ public static class SortItLab
         Shapes.Box(t, "Stripe", Palette.Teal, new Vector3(0, 2.72f, -3.4f), new Vector3(44, 0.24f, 0.08f));
 
         // A chart of the elements: little coloured squares on a white board, beside the rack on the left.
-        var chart = Shapes.Group(t, "Chart", new Vector3(-3.3f, 5.5f, -3.42f)).Transform;
+        var chartObject = Shapes.Group(t, "Chart", new Vector3(-4.4f, 5.2f, -3.42f));
+        chartObject.AddComponent<SetText>();
+        var chart = chartObject.Transform;
         Shapes.Box(chart, "Board", Palette.White, Vector3.Zero, new Vector3(2.3f, 1.5f, 0.05f));
         Color[] cells = { Palette.Pink, Palette.Yellow, Palette.Green, Palette.Blue, Palette.Purple, Palette.Orange };
         for (int r = 0; r < 3; r++)
@@ -61,7 +64,9 @@ public static class SortItLab
             }
 
         // A round wall clock, beside the rack on the right.
-        var clock = Shapes.Group(t, "Clock", new Vector3(3.35f, 6.0f, -3.4f)).Transform;
+        var clockObject = Shapes.Group(t, "Clock", new Vector3(3.35f, 6.0f, -3.4f));
+        clockObject.AddComponent<SetText>();
+        var clock = clockObject.Transform;
         Shapes.Cylinder(clock, "Rim", Palette.Dark, Vector3.Zero, 1.3f, 0.12f, new Vector3(90, 0, 0));
         Shapes.Cylinder(clock, "Face", Palette.White, new Vector3(0, 0, 0.05f), 1.12f, 0.06f, new Vector3(90, 0, 0));
         Shapes.Box(clock, "Hour", Palette.Dark, new Vector3(0.12f, 0.12f, 0.1f), new Vector3(0.08f, 0.4f, 0.03f), new Vector3(0, 0, -45));

@@ -120,13 +120,15 @@ public static class SortItModels
         var c = new AnimatorController().AddState("idle", Rest("Visual", 0.5f), loop: true);
         for (int i = 0; i < SortItTube.Capacity; i++)
         {
-            // The balls of a tube hop one after the other, bottom first, like a wave running up the tube.
-            float d = 0.06f + 0.07f * i;
-            c.AddState("anim" + i, new AnimationClip("ball-anim" + i, d + 0.42f)
-                .LocalPosition("Visual", CurveMode.Smooth, (0f, Vector3.Zero), (d, Vector3.Zero), (d + 0.14f, new Vector3(0, 0.2f, 0)),
-                    (d + 0.3f, Vector3.Zero), (d + 0.42f, Vector3.Zero))
-                .LocalScale("Visual", CurveMode.Smooth, (0f, Vector3.One), (d, Vector3.One), (d + 0.14f, new Vector3(0.9f, 1.14f, 0.9f)),
-                    (d + 0.3f, new Vector3(1.14f, 0.88f, 1.14f)), (d + 0.42f, Vector3.One)));
+            // The stack stretches up like a spring and settles: every ball rises at once, each a little more than the
+            // one under it, so the gaps only open. A wave of hops one after the other would push each ball into the
+            // next, and the top one stays under the cork that closes the tube.
+            float rise = 0.04f * (i + 1);
+            c.AddState("anim" + i, new AnimationClip("ball-anim" + i, 0.5f)
+                .LocalPosition("Visual", CurveMode.Smooth, (0f, Vector3.Zero), (0.06f, Vector3.Zero), (0.2f, new Vector3(0, rise, 0)),
+                    (0.36f, Vector3.Zero), (0.5f, Vector3.Zero))
+                .LocalScale("Visual", CurveMode.Smooth, (0f, Vector3.One), (0.06f, Vector3.One), (0.2f, new Vector3(0.97f, 1.03f, 0.97f)),
+                    (0.36f, new Vector3(1.1f, 0.9f, 1.1f)), (0.5f, Vector3.One)));
             c.AddTransitionFromAny("anim" + i).OnTrigger("anim" + i);
             c.AddTransition("anim" + i, "idle").AfterExitTime();
         }

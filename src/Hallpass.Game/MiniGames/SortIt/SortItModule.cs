@@ -25,7 +25,7 @@ public sealed class SortItModule : IMiniGameModule
     public const int Number = 7;
 
     /// <summary>SortIt's traits, which its manager reports with.</summary>
-    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "SortIt", CompletedScreenDelay = 1.25f };
+    public static readonly MiniGameTraits Standard = new() { Id = Number, Name = "SortIt", KeyHint = "Number keys, or arrows and Space: pick a tube", CompletedScreenDelay = 1.25f };
 
     public MiniGameTraits Traits => Standard;
     public IReadOnlyList<string> SaveKeys => SortItSaveKeys.All;
@@ -54,15 +54,18 @@ public sealed class SortItModule : IMiniGameModule
         SortItScreens.Build(ctx, manager);
 
         ctx.SetViewLookingAt(Number, CameraPosition, CameraTarget, FieldOfView, TallFieldOfView);
-        // This level's tubes, whatever the rack.
+        // This level's tubes, whatever the rack, and the top of a ball lifted over each.
         ctx.SetFraming(Number, new SetFraming
         {
-            KeyPoints = () => SetFraming.CornersOf(manager.Tubes.Where(t => t != null).Select(t => t.GameObject)),
-            Top = 420f,
+            KeyPoints = () => SetFraming.CornersOf(manager.Tubes.Where(t => t != null).Select(t => t.GameObject)).Concat(LiftedBalls(manager)),
+            Top = 390f, // a lifted ball just under the sorted-tubes pill
         });
         ManagedBy.HandOver(ctx.Sets[Number], manager);
         return manager;
     }
 
     public IMiniGameAutoplayer CreateAutoplayer() => new SortItAutoplayer();
+
+    static IEnumerable<Vector3> LiftedBalls(SortItManager manager) =>
+        manager.Tubes.Where(t => t?.OutsidePosition != null).Select(t => t.OutsidePosition.Position + new Vector3(0, SortItModels.BallDiameter / 2, 0));
 }

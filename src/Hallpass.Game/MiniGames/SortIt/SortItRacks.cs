@@ -9,8 +9,9 @@ public readonly record struct SortItRackStyle(Color Board, Color Post, Color Tri
 
 /// <summary>
 /// The tube arrangements: one row of tubes raised on a stand, or two rows, the back one on a shelf high enough
-/// that a ball hovering over a front tube never hides a back tube. Each arrangement's children are its tubes
-/// (front row first, left to right) and then its rack.
+/// that a ball hovering over a front tube never hides a back tube; in a wide window the two rows stand in one (see
+/// <see cref="SortItRackShape"/>). Each arrangement's children are its tubes (front row first, left to right) and
+/// then its racks.
 /// </summary>
 public static class SortItRacks
 {
@@ -50,6 +51,22 @@ public static class SortItRacks
             Shapes.Box(rack, side < 0 ? "PostL" : "PostR", style.Post, new Vector3(x, BackBase / 2, BackZ), new Vector3(0.18f, BackBase, 0.18f));
             Shapes.Ball(rack, side < 0 ? "KnobL" : "KnobR", style.Trim, new Vector3(x, BackBase + 0.06f, BackZ), 0.26f);
         }
+
+        // One row: every tube on a long base where the front row stands, the back row's tubes to the right.
+        int all = front + back;
+        var row = Shapes.Group(a.Transform, "RowRack", Vector3.Zero).Transform;
+        Shapes.Box(row, "Base", style.Board, new Vector3(0, FrontBase / 2, FrontZ), new Vector3(Width(all) + 0.5f, FrontBase, 1.2f));
+        Shapes.Box(row, "Lip", style.Trim, new Vector3(0, FrontBase - 0.02f, FrontZ + 0.61f), new Vector3(Width(all) + 0.5f, 0.06f, 0.04f));
+        var tubes = a.Transform.Children.Where(c => c.GameObject.GetComponent<SortItTube>() != null).ToArray();
+        var shape = a.AddComponent(new SortItRackShape
+        {
+            Tubes = tubes,
+            Tiered = tubes.Select(t => t.LocalPosition).ToArray(),
+            InRow = Enumerable.Range(0, all).Select(i => new Vector3((i - (all - 1) / 2f) * Pitch, FrontBase, FrontZ)).ToArray(),
+            TierRack = rack.GameObject,
+            RowRack = row.GameObject,
+        });
+        shape.Apply(false);
         return a;
     }
 

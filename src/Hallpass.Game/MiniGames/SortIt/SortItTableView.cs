@@ -17,6 +17,8 @@ public sealed class SortItTableView
         public float X { get; set; }
         public float Bottom { get; set; }
         public float Mouth { get; set; }
+        /// <summary>Where the mouth shows across: seen from close by, a tube off to the side leans outwards on the screen.</summary>
+        public float MouthX { get; set; }
         public float HalfWidth { get; set; }
         public List<int> Colours { get; } = new();
         public List<Vector2> BallPoints { get; } = new();
@@ -49,6 +51,7 @@ public sealed class SortItTableView
                 X = foot.X,
                 Bottom = foot.Y,
                 Mouth = mouth.Y,
+                MouthX = mouth.X,
                 HalfWidth = MathF.Abs(side.X - foot.X),
             });
         }
@@ -87,7 +90,9 @@ public sealed class SortItTableView
         {
             var tube = Tubes[t];
             float height = tube.Mouth - tube.Bottom;
-            if (MathF.Abs(p.X - tube.X) <= tube.HalfWidth && p.Y >= tube.Bottom && p.Y <= tube.Mouth + height * 0.25f) return t;
+            // The tube's axis at the point's height, carried on past the mouth for a ball hovering over it.
+            float axis = height > 0 ? tube.X + (tube.MouthX - tube.X) * (p.Y - tube.Bottom) / height : tube.X;
+            if (MathF.Abs(p.X - axis) <= tube.HalfWidth && p.Y >= tube.Bottom && p.Y <= tube.Mouth + height * 0.25f) return t;
         }
         return -1;
     }

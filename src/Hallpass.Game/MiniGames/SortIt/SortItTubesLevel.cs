@@ -45,6 +45,7 @@ public sealed class SortItTubesLevel : GameBehaviour, IManagedBy<SortItManager>
         }
         foreach (var a in TubesPrefab) a.SetActive(false);
         TubesPrefab[chosen].SetActive(true);
+        TubesPrefab[chosen].GetComponent<SortItRackShape>()?.Fit();
         Manager.ChangeTubes(TubesPrefab[chosen], howManyTubes);
     }
 
