@@ -10,5 +10,5 @@ public static class GameInfo
     /// play out differently (a level table, a timing, a random draw added or moved), so that an old recording is
     /// refused with a clear message instead of replaying into a different ending.
     /// </summary>
-    public const int RulesVersion = 4;
+    public const int RulesVersion = 5;
 }

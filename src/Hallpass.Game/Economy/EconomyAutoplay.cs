@@ -16,7 +16,7 @@ public static class EconomyAutoplay
     public static bool HandlePanels(ScreenPresser driver, Runtime runtime, bool mayBuy)
     {
         var offer = runtime.Single<OneTimeOffer>();
-        if (offer?.OneTimeOfferMenu is { ActiveInHierarchy: true } offerMenu)
+        if (offer?.OneTimeOfferMenu is { ActiveInHierarchy: true } offerMenu && !FlowInterruptions.WaitsBehind(runtime, offerMenu))
         {
             if (mayBuy && runtime.PlayerRandom.Range(0f, 1f) < 0.5f)
                 for (int slot = 0; slot < 2; slot++)

@@ -130,8 +130,9 @@ public sealed class MiniGamesManager : GameBehaviour
             Input.IgnoreUntilRelease();
             StartMiniGame();
         }
-        // Space or Enter (a gamepad's A) starts the level too, unless a card is open over the ready screen.
-        else if (WaitingToPlayMiniGame && Input.KeyDown(GameKeys.Action) && !Screens.Shop.InShop && Settings?.IsOpen != true)
+        // Space or Enter (a gamepad's A) starts the level too, unless a card or a dialog is open over the ready screen.
+        else if (WaitingToPlayMiniGame && Input.KeyDown(GameKeys.Action) && !Screens.Shop.InShop && Settings?.IsOpen != true &&
+                 !Screens.Dialogs.Covering)
         {
             Input.Consume(GameKeys.Action);
             StartMiniGame();

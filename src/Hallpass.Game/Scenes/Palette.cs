@@ -19,6 +19,7 @@ public static class Palette
     public static readonly Color DisabledDark = Color.FromHex("#6E7590");
     public static readonly Color PanelLight = Color.FromHex("#FFFFFF");
     public static readonly Color PanelShade = Color.FromHex("#1E2A4A").WithAlpha(0.55f);
+    public static readonly Color DialogShade = Color.FromHex("#141C33").WithAlpha(0.72f); // behind a dialog, over a card
     public static readonly Color Ink = Color.FromHex("#1E2A4A");         // text on light panels
     public static readonly Color InkSoft = Color.FromHex("#5B6785");
     public static readonly Color Gold = Color.FromHex("#FFC629");

@@ -27,6 +27,21 @@ public class ScreenPartsTests
         Assert.True(flow.PlayingMiniGame, "the hint took the tap");
     }
 
+    [Fact]
+    public void Every_ready_hint_line_fits_inside_its_pill()
+    {
+        using var host = new TestGame().Start();
+        var pills = TestScreens.Current.Ready.PerMiniGame.All.Where(p => p != null)
+            .SelectMany(p => p!.GetComponentsInChildren<Image>(includeInactive: true)).Where(i => i.GameObject.Name == "HowTo").ToList();
+        Assert.NotEmpty(pills);
+        foreach (var pill in pills)
+        {
+            var line = pill.GameObject.GetComponentsInChildren<Label>(includeInactive: true).Single();
+            float width = UiFont.Measure(line.Text, line.FontSize, line.Bold).X;
+            Assert.True(width <= pill.RectTransform.Size.X - 60, $"\"{line.Text}\" is {width:0} wide in a pill of {pill.RectTransform.Size.X:0}");
+        }
+    }
+
     [Theory]
     // pops on a rise or a fall, the counts shown in turn, and whether each showing popped
     [InlineData(true, new[] { 0, 1, 1, 3 }, new[] { false, true, false, true })]

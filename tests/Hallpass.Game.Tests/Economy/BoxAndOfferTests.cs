@@ -25,6 +25,7 @@ public class BoxAndOfferTests
         FakeMiniGame.Of(The<MiniGamesManager>().CurrentMiniGame).Win();
         host.RunSeconds(3.5f); // Organize shows its screen after 2 s; the fill glides for a moment after
         TestScreens.Current.Rate.LikeNo();
+        host.RunFrames(1); // the card changes no more under a prompt: what waited for it comes once it has gone
     }
 
     static void Next(HeadlessHost host)

@@ -30,3 +30,53 @@ public class SecondChanceOfferTests
         Assert.True(host.RunUntil(() => screens.SecondChance.Panel.ActiveInHierarchy, 1.5f), "only \"Try again\" at the first failure");
     }
 }
+
+/// <summary>
+/// A new player's exam on a fresh save, caught copying by the real teacher after looking around for a while: the
+/// second chance is offered every time a video is there, also after a second chance already taken.
+/// </summary>
+public class ExamSecondChanceOfferTests
+{
+    const int Ahead = 4;
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(18f)]
+    [InlineData(35f)]
+    public void A_fresh_exam_caught_after_a_while_is_offered_a_second_chance_and_again_after_taking_it(float lookAround)
+    {
+        using var host = GameHost.Start(7, new MemorySaveStore());
+        var flow = The<MiniGamesManager>();
+        var screens = TestScreens.Current;
+        Exam.ExamRun.StartExam(host);
+        host.RunSeconds(lookAround);
+
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            CopyUntilCaught(host, flow);
+            Assert.True(host.RunUntil(() => screens.SecondChance.Panel.ActiveInHierarchy && screens.SecondChance.Counting, 1.5f),
+                $"attempt {attempt + 1}: only \"Try again\" after {host.Runtime.Time.Time:F1} s");
+            // Take it: the video plays, pays, and the exam waits for its next tap.
+            host.Tap(Centre(host, screens.SecondChance.Panel, "SecondChanceButton"));
+            Assert.True(host.RunUntil(() => flow.WaitingToPlayMiniGame, 10), "the second chance did not resume the exam");
+            Assert.True(host.RunUntil(() => host.Services.Ads.Showing == null, 3));
+            Exam.ExamRun.StartExam(host);
+        }
+    }
+
+    static void CopyUntilCaught(Platform.Hosting.HeadlessHost host, MiniGamesManager flow)
+    {
+        var finger = Exam.ExamRun.FingerOn(host, Ahead);
+        host.Press(finger);
+        for (int i = 0; i < 60 * 40 && !flow.FinishedMiniGame; i++) host.Move(finger);
+        host.Release();
+        Assert.True(flow.FinishedMiniGame && !flow.WaitingToPlayMiniGame, "the teacher never looked");
+    }
+
+    static System.Numerics.Vector2 Centre(Platform.Hosting.HeadlessHost host, Platform.GameObject root, string name)
+    {
+        host.Runtime.UI.UpdateLayout();
+        var b = root.GetComponentsInChildren<Platform.UI.Button>().First(x => x.GameObject.Name == name);
+        return b.RectTransform.ScreenRect.Center;
+    }
+}

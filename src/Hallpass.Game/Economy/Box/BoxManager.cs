@@ -82,7 +82,16 @@ public sealed class BoxManager : GameBehaviour
         foreach (var a in BackpackAnimator) a.SetTrigger("anim");
     }
 
-    public void ShowVideoButton() => Screens.Completed.ShowBackpackOffer(full: true);
+    /// <summary>The card turns to its video offer, but not under a dialog: it waits until every one has gone.</summary>
+    public void ShowVideoButton() => Screens.Dialogs.WhenClear(() => Screens.Completed.ShowBackpackOffer(full: true));
+
+    /// <summary>The shown fill goes straight to its target: a card under a dialog holds still.</summary>
+    public void Settle()
+    {
+        CurrentPercentageDisplay = CurrentPercentage;
+        refVelocity = 0;
+        UpdateText();
+    }
 
     /// <summary>The screens, whose level-completed card shows the backpack.</summary>
     public LevelScreens Screens { get; internal set; } = null!;

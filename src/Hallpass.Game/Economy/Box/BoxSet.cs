@@ -28,12 +28,14 @@ public sealed class BoxSet : IScenePart
     {
         var slot = ctx.CompletedCard.Transform.Find("BoxSlot")?.GameObject.GetComponent<RectTransform>()
                    ?? Ui.Rect(ctx.CompletedCard, "BoxSlot", Anchors.Top, new Vector2(820, 240));
-        slot.SetSize(new Vector2(820, 230));
-        slot.AnchoredPosition = new Vector2(0, 236);
+        // Between the card and the top bar, clear of the level and the coin counter that the prize flies into.
+        slot.SetSize(new Vector2(820, 196));
+        slot.AnchoredPosition = new Vector2(0, 200);
 
         var pill = UiDecor.Panel(slot, "Pill", Anchors.Stretch, Vector2.Zero, Palette.White, 64);
 
-        var bag = Ui.Rect(slot, "Backpack", Anchors.Left, new Vector2(200, 200), new Vector2(22, 8));
+        var bag = Ui.Rect(slot, "Backpack", Anchors.Left, new Vector2(200, 200), new Vector2(22, 6));
+        bag.Transform.LocalScale = new Vector3(0.88f, 0.88f, 1);
         DrawBackpack(bag, box);
         var wiggle = new AnimationClip("anim", 0.8f)
             .LocalScale("", CurveMode.Smooth, (0f, Vector3.One), (0.15f, new Vector3(1.25f, 0.85f, 1)), (0.3f, new Vector3(0.9f, 1.15f, 1)),
@@ -56,9 +58,9 @@ public sealed class BoxSet : IScenePart
 
         // Full: open it with a video.
         var full = Ui.Rect(slot, "Full", Anchors.Stretch, Vector2.Zero);
-        Ui.Label(full, "Text", Anchors.Left, "Backpack full!", 50, Palette.Ink, new Vector2(520, 60), new Vector2(240, 62), bold: true).Align = TextAlign.Left;
+        Ui.Label(full, "Text", Anchors.Left, "Backpack full!", 50, Palette.Ink, new Vector2(520, 60), new Vector2(240, 56), bold: true).Align = TextAlign.Left;
         var video = UiKit.BigButton(full, "WatchAndGetButton", "    Open it", Palette.Video, Palette.VideoDark, screens.WatchAndGet.Video,
-            new Vector2(430, 120), new Vector2(120, -36), Anchors.Center, 54f);
+            new Vector2(430, 116), new Vector2(120, -30), Anchors.Center, 54f);
         UiKit.PlayIcon(video, new Vector2(-130, 0), 58);
         flow.MoviesNotAvailable.Add(OfferSet.SmallNoVideoMarker(video, screens.NoInternet));
         screens.Completed.AddBackpackLooks(filling.GameObject, full.GameObject);

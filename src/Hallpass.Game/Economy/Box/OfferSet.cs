@@ -29,7 +29,7 @@ public sealed class OfferSet : IScenePart
         var panel = Ui.Rect(ctx.Overlay, "OneTimeOffer", Anchors.Stretch, Vector2.Zero);
         Ui.Group(panel);
         offer.OneTimeOfferMenu = panel.GameObject;
-        UiKit.Shade(panel);
+        UiKit.DialogShade(panel);
         var card = UiKit.Card(panel, "Card", new Vector2(1000, 1000), new Vector2(0, 20));
         var ribbon = UiDecor.Panel(card, "Ribbon", Anchors.Top, new Vector2(560, 110), Palette.Negative, 55, new Vector2(0, 50));
         Ui.Label(ribbon, "Text", Anchors.Center, "Just this once!", 56, Palette.White, bold: true);

@@ -35,9 +35,13 @@ public static class FlowInterruptions
         return Prompt(screens.WatchAndGet.Panel, "CollectButton", presser, ref tookTurn);
     }
 
+    /// <summary>A dialog that waits behind the one on show: the one on show is the one to press.</summary>
+    public static bool WaitsBehind(Runtime runtime, GameObject menu) =>
+        runtime.Single<LevelScreens>() is { Dialogs: { Front: not null } dialogs } && dialogs.IsWaiting(menu);
+
     static bool Prompt(GameObject menu, string button, ScreenPresser presser, ref bool tookTurn)
     {
-        if (!menu.ActiveInHierarchy) return false;
+        if (!menu.ActiveInHierarchy || WaitsBehind(menu.Runtime, menu)) return false;
         // A prompt may be open yet still fading in after the card: it takes the turn until its button can be pressed.
         presser.PressIn(menu, button);
         tookTurn = true;

@@ -29,6 +29,8 @@ public sealed class LevelScreens : GameBehaviour
     public RatePrompt Rate { get; internal set; } = null!;
     public NoInternetNotice NoInternet { get; internal set; } = null!;
     public LoadingCover Loading { get; internal set; } = null!;
+    /// <summary>The prompts, offers and cards that open over the screens, one at a time.</summary>
+    public Dialogs Dialogs { get; internal set; } = null!;
     public MiniGamesManager Levels { get; internal set; } = null!;
     public CameraChangeView Views { get; internal set; } = null!;
     public KeyManager Keys { get; internal set; } = null!;
@@ -43,6 +45,8 @@ public sealed class LevelScreens : GameBehaviour
     public int LastPlayed { get; private set; }
 
     MiniGameRegistry MiniGames => Levels.MiniGames;
+
+    protected override void Start() => Dialogs.Covered += () => Box.Settle();
 
     protected override void FixedUpdate()
     {
@@ -122,6 +126,8 @@ public sealed class LevelScreens : GameBehaviour
         if (keys > 2)
         {
             Keys.OpenChestMenu();
+            // The chest screen stands in for the card: every dialog of this level waits until it has gone.
+            if (Keys.ChestMenu is { } chests) Dialogs.ShowNow(chests, DialogEntrance.AtOnce);
             Levels.FinishedMiniGame = true;
             HideSets();
             ClearLeftovers(except: -1);
@@ -135,8 +141,8 @@ public sealed class LevelScreens : GameBehaviour
         }
         Offer.WinFill();
         Box.WinFill();
-        // The offer opens now, but is seen once the card is in.
-        if (keys <= 2 && Offer.OneTimeOfferMenu is { ActiveSelf: true } offer) PanelFade.ShowAfter(Runtime, offer, ScreenAnimations.CardIn);
+        // The offer opens now, but is seen once the card is in (after the chest screen has gone, and any prompt before it).
+        if (Offer.OneTimeOfferMenu is { ActiveSelf: true } offer) Dialogs.Open(offer, keys <= 2 ? ScreenAnimations.CardIn : 0f);
     }
 
     /// <summary>Continue, or the triple coins paid out: the card fades away over the next level's ready screen.</summary>

@@ -11,18 +11,16 @@ public sealed class RatePrompt : GameBehaviour
     public GameObject LikePanel { get; internal set; } = null!;
     public GameObject RatePanel { get; internal set; } = null!;
     public string StorePageAddress { get; internal set; } = "";
+    public Dialogs Dialogs { get; internal set; } = null!;
 
-    /// <summary>Opens at once; seen after <paramref name="seconds"/>, once the completion banner and the card have had their turn.</summary>
-    public void Open(float seconds)
-    {
-        LikePanel.SetActive(true);
-        PanelFade.ShowAfter(Runtime, LikePanel, seconds);
-    }
+    /// <summary>Opens at once; seen after <paramref name="seconds"/>, once the completion banner and the card have had their turn, and once no other dialog is up.</summary>
+    public void Open(float seconds) => Dialogs.Open(LikePanel, seconds);
 
+    /// <summary>"Rate us?" takes the place of the question at once, before any other dialog that waits.</summary>
     public void LikeYes()
     {
         LikePanel.SetActive(false);
-        RatePanel.SetActive(true);
+        Dialogs.ShowNow(RatePanel, DialogEntrance.AtOnce);
     }
 
     public void LikeNo() => LikePanel.SetActive(false);

@@ -26,19 +26,21 @@ public sealed class SecondChanceScreen : GameBehaviour
     public const string DefaultSubtitle = "Keep your progress";
     /// <summary>Where the offer goes when it is declined or runs out.</summary>
     public LevelScreens Flow { get; internal set; } = null!;
+    public Dialogs Dialogs { get; internal set; } = null!;
 
     /// <summary>The ring is running down.</summary>
     public bool Counting { get; private set; }
 
+    /// <summary>Opens the offer; its ring starts to run down when the offer is seen.</summary>
     public void Open()
     {
         timer = 0;
-        Counting = true;
+        Counting = false;
         noThanksShown = false;
-        Panel.SetActive(true);
-        GameSound.Play(SoundEffect.Pop);
         if (Fill != null) Fill.FillAmount = 1;
         NoThanksButton.SetActive(false);
+        GameSound.Play(SoundEffect.Pop);
+        Dialogs.Open(Panel, entrance: DialogEntrance.AtOnce, onReveal: () => Counting = true);
     }
 
     /// <summary>The countdown, in fixed steps, so that it runs the same in every window.</summary>

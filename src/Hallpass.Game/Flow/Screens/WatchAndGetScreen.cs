@@ -13,6 +13,7 @@ public sealed class WatchAndGetScreen : GameBehaviour
     public CompletedScreen Completed { get; internal set; } = null!;
     public MiniGamesManager Levels { get; internal set; } = null!;
     public BoxManager Box { get; internal set; } = null!;
+    public Dialogs Dialogs { get; internal set; } = null!;
 
     public void Video()
     {
@@ -20,11 +21,10 @@ public sealed class WatchAndGetScreen : GameBehaviour
         OrvoMAX.Instance.ShowRewardedAd();
     }
 
-    /// <summary>The video paid out.</summary>
+    /// <summary>The video paid out: the item is given now, and its card pops in once no other dialog is up.</summary>
     public void Open()
     {
-        Panel.SetActive(true);
-        Animator?.SetTrigger("watchAndGet");
+        Dialogs.Open(Panel, entrance: DialogEntrance.Own, onReveal: () => Animator?.SetTrigger("watchAndGet"));
         Box.WatchAndGet();
     }
 

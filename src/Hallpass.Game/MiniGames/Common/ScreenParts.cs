@@ -21,7 +21,11 @@ public static class ScreenParts
         var heading = Ui.Label(hint, "Title", Anchors.Top, title, titleSize, Palette.White, bold: true);
         heading.OutlineColor = Palette.Ink;
         heading.OutlineWidth = 8;
-        float width = MathF.Min(1000, MathF.Ceiling(UiFont.Measure(howTo, howToSize, true).X) + 110);
+        // A line too long for the widest pill is set smaller, so that it stays inside the pill and the screen.
+        const float widest = 1000, margin = 110;
+        float measured = UiFont.Measure(howTo, howToSize, true).X;
+        if (measured + margin > widest) howToSize *= (widest - margin) / measured;
+        float width = MathF.Min(widest, MathF.Ceiling(UiFont.Measure(howTo, howToSize, true).X) + margin);
         var pill = UiDecor.Panel(hint, "HowTo", Anchors.Top, new Vector2(width, 96), Palette.PanelShade, 48, new Vector2(0, -titleSize * 1.35f));
         Ui.Label(pill, "Text", Anchors.Center, howTo, howToSize, Palette.White, bold: true);
         hint.GameObject.AddComponent(new Animator(Pop(name, 0.3f)));

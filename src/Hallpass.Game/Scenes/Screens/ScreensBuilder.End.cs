@@ -62,6 +62,7 @@ public static partial class ScreensBuilder
     {
         var offer = Screen(ctx, "SecondChance");
         screen.Panel = offer.GameObject;
+        UiKit.DialogShade(offer);
         var card = UiKit.Card(offer, "Card", new Vector2(860, 960), new Vector2(0, 40));
         UiKit.Title(card, "Title", "Second chance?", -110, Palette.Ink);
         screen.Subtitle = Ui.Label(card, "Subtitle", Anchors.Top, SecondChanceScreen.DefaultSubtitle, 50, Palette.InkSoft, new Vector2(820, 70),
@@ -102,10 +103,11 @@ public static partial class ScreensBuilder
     {
         var panel = Screen(ctx, "WatchAndGet");
         screen.Panel = panel.GameObject;
-        UiKit.Shade(panel);
+        UiKit.DialogShade(panel);
         var card = UiKit.Card(panel, "Card", new Vector2(860, 900), Vector2.Zero);
         UiKit.Title(card, "Title", "New item!", -110, Palette.Ink);
-        Ui.Rect(card, "Prize", Anchors.Center, new Vector2(420, 420), new Vector2(0, 40));
+        // Low enough that its glow stays clear of the title.
+        Ui.Rect(card, "Prize", Anchors.Center, new Vector2(420, 420), new Vector2(0, 8));
         UiKit.AccentButton(card, "CollectButton", "Collect", screen.Close, new Vector2(0, -320), 560);
     }
 

@@ -26,7 +26,7 @@ public static partial class ScreensBuilder
         (string text, Action action)? no)
     {
         var panel = Screen(ctx, name);
-        UiKit.Shade(panel);
+        UiKit.DialogShade(panel);
         var card = UiKit.Card(panel, "Card", new Vector2(860, 720), Vector2.Zero);
         UiKit.Title(card, "Title", title, -110, Palette.Ink, 80);
         Ui.Label(card, "Body", Anchors.Top, body, 52, Palette.InkSoft, position: new Vector2(0, -210));

@@ -11,7 +11,8 @@ namespace Hallpass.Game.Scenes.Screens;
 /// <summary>
 /// Builds the screens around a level on the screen canvas, each with its own behaviour, and wires them into
 /// <see cref="LevelScreens"/> and <see cref="MiniGamesManager"/>. Order on the canvas, bottom to top: each mini-game's own interface, the ready
-/// and playing overlays, the top bar, the shop buttons, the end screens, the offers and prompts, the loading cover.
+/// and playing overlays, the top bar, the end screens, the shop buttons, the overlay (the chest screen, the offer, what
+/// a mini-game shows as it ends), the second chance, the new item and the prompts, the loading cover.
 /// </summary>
 public static partial class ScreensBuilder
 {
@@ -35,6 +36,8 @@ public static partial class ScreensBuilder
         screens.Rate = host.AddComponent(new RatePrompt { StorePageAddress = storePageAddress });
         screens.NoInternet = host.AddComponent<NoInternetNotice>();
         screens.Loading = host.AddComponent<LoadingCover>();
+        screens.Dialogs = host.AddComponent(new Dialogs { Levels = flow });
+        screens.Rate.Dialogs = screens.SecondChance.Dialogs = screens.WatchAndGet.Dialogs = screens.Dialogs;
 
         screens.Sets = new PanelSet(ctx.MiniGameCount);
         screens.SetInterfaces = new PanelSet(ctx.MiniGameCount);
@@ -52,10 +55,11 @@ public static partial class ScreensBuilder
         BuildTopBar(ctx, flow);
         BuildCompleted(ctx, screens, flow);
         BuildFailed(ctx, screens.Failed, flow);
-        BuildSecondChance(ctx, screens.SecondChance);
         // Over the end screens: the shop can be opened from the ready, completed and failed screens alike.
         BuildShopButtons(ctx, screens.Shop);
         ctx.Overlay = Ui.Rect(canvas, "Overlay", Anchors.Stretch, Vector2.Zero);
+        // A dialog over what a mini-game puts on the overlay as it is lost (the exam's "Caught!" stamp).
+        BuildSecondChance(ctx, screens.SecondChance);
         BuildChestControls(ctx, screens.MoreKeys);
         BuildWatchAndGet(ctx, screens.WatchAndGet);
         BuildPrompts(ctx, screens, settings);
@@ -65,6 +69,7 @@ public static partial class ScreensBuilder
         screens.Failed.Animator = animator;
         screens.WatchAndGet.Animator = animator;
         screens.Loading.Animator = animator;
+        screens.Dialogs.ScreensAnimator = animator;
         return screens;
     }
 

@@ -19,6 +19,12 @@ public static class UiKit
         return shade;
     }
 
+    /// <summary>
+    /// The shade behind a dialog that opens over another card: darker than a card's own, so the card under it
+    /// reads as set aside, and like it, it takes every tap meant for what is under it.
+    /// </summary>
+    public static Image DialogShade(UiParent parent) => Ui.Image(parent, "Shade", Anchors.Stretch, Vector2.Zero, Palette.DialogShade);
+
     /// <summary>A white rounded card with a soft darker rim below it.</summary>
     public static Image Card(UiParent parent, string name, Vector2 size, Vector2 position = default)
     {
