@@ -132,27 +132,29 @@ public class SpongeTests
 
     // Where the finger leaves the sponge (u, v across the board; a little past 0 or 1 is on the frame), and whether it
     // got there in a wipe that ended there or hovering without a press, as a mouse does.
-    public static TheoryData<float, float, bool> RestingPlaces => new()
+    public static TheoryData<float, float, bool, int, int> RestingPlaces()
     {
-        { 1.035f, 0.5f, false },
-        { -0.035f, 0.5f, false },
-        { 0.5f, 1.035f, false },
-        { 0.5f, -0.035f, false },
-        { 1.035f, 1.035f, false },
-        { -0.035f, -0.035f, true },
-        { 1.035f, 0.5f, true },
-        { 0.5f, 1.035f, true },
-    };
+        var data = new TheoryData<float, float, bool, int, int>();
+        var places = new (float u, float v, bool wiped)[]
+        {
+            (1.035f, 0.5f, false), (-0.035f, 0.5f, false), (0.5f, 1.035f, false), (0.5f, -0.035f, false),
+            (1.035f, 1.035f, false), (-0.035f, -0.035f, true), (1.035f, 0.5f, true), (0.5f, 1.035f, true),
+        };
+        foreach (var (w, h) in new[] { (540, 960), (1280, 720) })
+            foreach (var (u, v, wiped) in places)
+                data.Add(u, v, wiped, w, h);
+        return data;
+    }
 
     /// <summary>
-    /// Left on the frame, by a wipe that ends there or a pointer hovering over it, the sponge lies wholly within the
-    /// board's frame, and stays so when the pointer then moves off the board; under a pressed finger it follows it.
+    /// Left on the frame, by a wipe that ends there or a pointer hovering over it, the sponge lies wholly on the
+    /// board's surface, inside the frame, and stays so when the pointer then moves off the board; under a pressed finger it follows it.
     /// </summary>
     [Theory]
     [MemberData(nameof(RestingPlaces))]
-    public void A_sponge_at_rest_lies_within_the_frame(float u, float v, bool wiped)
+    public void A_sponge_at_rest_lies_within_the_frame(float u, float v, bool wiped, int width, int height)
     {
-        using var host = BoardGame.Start();
+        using var host = BoardGame.Start(width: width, height: height);
         host.StartWithATap();
         var edge = BoardGame.ScreenPoint(host, u, v);
         if (wiped)
@@ -167,21 +169,26 @@ public class SpongeTests
         }
         else host.Move(edge);
         host.RunSeconds(0.5f);
-        AssertWithinFrame("at rest");
+        AssertWithinFrame(host, "at rest");
 
         host.Move(BoardGame.ScreenPoint(host, u > 1 ? 1.5f : u < 0 ? -0.5f : u, v > 1 ? 1.5f : v < 0 ? -0.5f : v));
         host.RunSeconds(0.3f);
-        AssertWithinFrame("with the pointer off the board");
+        AssertWithinFrame(host, "with the pointer off the board");
     }
 
-    static void AssertWithinFrame(string when)
+    static void AssertWithinFrame(HeadlessHost host, string when)
     {
-        var frame = BoardGame.Manager.Board!.GetComponentInChildren<Hallpass.Platform.Physics.BoxCollider>()!;
-        var half = new Vector2(frame.Size.X, frame.Size.Y) / 2 + new Vector2(0.01f);
+        // On the screen, inside the rim: the frame the sponge's ray hits reaches out over the rim, the surface it
+        // wipes does not, and the sponge stands out toward the camera.
+        var cam = host.Runtime.Render.MainCamera!;
+        var surface = BoardGame.Manager.Board!.Transform.Find("Model/Surface")!.GameObject;
+        var edge = Hallpass.Game.Framing.SetFraming.CornersOf([surface]).Select(p => cam.WorldToScreenPoint(p)).ToList();
+        var (left, right, bottom, top) = (edge.Min(p => p.X) - 1, edge.Max(p => p.X) + 1, edge.Min(p => p.Y) - 1, edge.Max(p => p.Y) + 1);
         foreach (var corner in Hallpass.Game.Framing.SetFraming.CornersOf([Sponge.SteamWasher3d]))
         {
-            var p = frame.Transform.InverseTransformPoint(corner);
-            Assert.True(MathF.Abs(p.X) <= half.X && MathF.Abs(p.Y) <= half.Y, $"{when}: a corner of the sponge at ({p.X:0.00}, {p.Y:0.00}) is past the frame's edge (±{half.X:0.00}, ±{half.Y:0.00})");
+            var p = cam.WorldToScreenPoint(corner);
+            Assert.True(p.X >= left && p.X <= right && p.Y >= bottom && p.Y <= top,
+                $"{when}: a corner of the sponge at ({p.X:0}, {p.Y:0}) is over the frame, past the surface ({left:0}..{right:0}, {bottom:0}..{top:0})");
         }
     }
 }

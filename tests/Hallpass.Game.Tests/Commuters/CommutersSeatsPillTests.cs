@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hallpass.Game.Framing;
+using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Platform.UI;
 
 namespace Hallpass.Game.Tests.Commuters;
@@ -43,5 +44,42 @@ public class CommutersSeatsPillTests
             Assert.False(o.Width > 0 && o.Height > 0, $"the pill {pill} lies over the banner {b}");
         }
         CommutersGame.Release(host);
+    }
+
+    public static TheoryData<int, int, int, int> Counts()
+    {
+        var data = new TheoryData<int, int, int, int>();
+        foreach (var (w, h) in new[] { (540, 960), (1280, 720), (1080, 2160) })
+            foreach (var (seats, waiting) in new[] { (55, 150), (1, 9), (0, 150) })
+                data.Add(w, h, seats, waiting);
+        return data;
+    }
+
+    /// <summary>The widest and the narrowest counts stand inside the pill and clear of its seat icon.</summary>
+    [Theory]
+    [MemberData(nameof(Counts))]
+    public void The_seats_pill_text_keeps_clear_of_its_icon(int width, int height, int seats, int waiting)
+    {
+        using var host = CommutersGame.Start(width: width, height: height);
+        CommutersGame.WaitForOpenBus(host);
+        CommutersGame.Tap(host);
+        host.RunSeconds(1f);
+        var hud = CommutersGame.Manager.Hud!;
+        Assert.True(hud.GameObject.ActiveInHierarchy);
+        hud.CountText!.Text = CommutersManager.SeatsAndWaiting(seats, waiting);
+        host.Runtime.UI.UpdateLayout();
+        var label = hud.CountText.RectTransform.ScreenRect;
+        var size = hud.CountText.PreferredSize * hud.CountText.RectTransform.Canvas!.ScaleFactor;
+        var text = new UiRect(label.Center.X - size.X / 2, label.Center.Y - size.Y / 2, size.X, size.Y);
+        var pill = hud.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        // Clear of the pill's round ends too.
+        float end = pill.Height / 4;
+        Assert.True(text.X >= pill.X + end && text.X + text.Width <= pill.X + pill.Width - end, $"\"{hud.CountText.Text}\" {text} spills out of the pill {pill}");
+        var icon = hud.GameObject.GetComponentsInChildren<RectTransform>().Single(r => r.GameObject.Name == "SeatIcon");
+        foreach (var part in icon.GameObject.GetComponentsInChildren<Image>())
+        {
+            var r = part.RectTransform.ScreenRect;
+            Assert.True(r.X + r.Width < text.X, $"the seat's {part.GameObject.Name} {r} touches \"{hud.CountText.Text}\" {text}");
+        }
     }
 }

@@ -57,6 +57,7 @@ public class BoxAndOfferTests
     [InlineData(3, new[] { "%33", "%67", "%100" })]
     [InlineData(1, new[] { "%100" })]
     [InlineData(0, new[] { "%100" })] // 0 levels: full at every level
+    [InlineData(-1, new[] { "%100" })] // and so below 0
     public void The_remote_count_of_levels_sets_the_steps(int levels, string[] steps)
     {
         var store = new MemorySaveStore();
@@ -152,6 +153,75 @@ public class BoxAndOfferTests
 
         offer.CloseOneTimeOffer();
         Assert.False(OfferOpen);
+    }
+
+    /// <summary>The texts a player can see on <paramref name="panel"/> right now.</summary>
+    static string[] Shown(Platform.GameObject panel) =>
+        panel.GetComponentsInChildren<Platform.UI.Label>().Where(l => l.GameObject.ActiveInHierarchy).Select(l => l.Text).ToArray();
+
+    [Fact]
+    public void The_backpack_says_what_filling_it_brings_and_offers_its_video_when_full()
+    {
+        var store = new MemorySaveStore();
+        store.SetInt(SaveKeys.CurrentFillBox, 2);
+        using var host = FlowHost.Start(store);
+        WinLevel(host);
+        var card = TestScreens.Current.Completed.Card;
+        Assert.Contains("A new item when it's full", Shown(card));
+        Assert.DoesNotContain("Backpack full!", Shown(card));
+        Next(host);
+        WinLevel(host);
+        Assert.Contains("Backpack full!", Shown(card));
+        Assert.Contains("Open it", Shown(card).Select(t => t.Trim()));
+        Assert.DoesNotContain("A new item when it's full", Shown(card));
+    }
+
+    [Fact]
+    public void The_next_offer_opens_with_every_slot_to_take_again_and_tells_its_prices()
+    {
+        var store = new MemorySaveStore();
+        store.SetInt(SaveKeys.OneTimeOfferFill, 4);
+        store.SetInt(SaveKeys.OneTimeOfferValue, 1); // every level end opens it
+        store.SetFloat(SaveKeys.Coins, 1000);
+        using var host = FlowHost.Start(store);
+        var offer = The<OneTimeOffer>();
+        var room = The<KidRoomManager>();
+        var menu = offer.OneTimeOfferMenu!;
+        for (int round = 0; round < 2; round++)
+        {
+            WinLevel(host);
+            Assert.True(OfferOpen);
+            Assert.All(offer.ButtonOffer, b => Assert.True(b.ActiveSelf));
+            Assert.All(offer.PurchasedOffer, m => Assert.False(m.ActiveSelf));
+            var shown = Shown(menu);
+            foreach (var text in new[] { "Just this once!", "Special offer", "Things for your room", "-50%", "No thanks" })
+                Assert.Contains(text, shown);
+            Assert.Contains("Free", shown.Select(t => t.Trim()));
+            // Each coin slot shows the item's full price struck through beside the half price to pay.
+            for (int slot = 0; slot < 2; slot++)
+            {
+                float full = room.KidStuffPrice[room.RandomPrizeOneTimeOffer[slot]];
+                Assert.Contains(CoinManager.DisplayPrice(full), shown);
+                Assert.Equal(CoinManager.DisplayPrice(full / 2), offer.PriceText[slot].Text);
+            }
+            offer.ClickButton(0);
+            offer.ClickButton(1);
+            Assert.Equal(2, Shown(menu).Count(t => t == "Yours!"));
+            Next(host);
+        }
+    }
+
+    [Fact]
+    public void The_video_slot_plays_a_rewarded_video()
+    {
+        var store = new MemorySaveStore();
+        store.SetInt(SaveKeys.OneTimeOfferFill, 4);
+        using var host = FlowHost.Start(store);
+        WinLevel(host);
+        Assert.True(host.RunUntil(() => OrvoMAX.Instance.IsRewardedAdReady(), 5), "no video loaded");
+        Assert.Null(host.Services.Ads.Showing);
+        The<OneTimeOffer>().ClickButton(OneTimeOffer.VideoSlot);
+        Assert.True(host.RunUntil(() => host.Services.Ads.Showing != null, 1), "no video played");
     }
 
     [Theory]

@@ -148,6 +148,66 @@ public class ChestTests
         Assert.Equal(offered, itemChest.ShopObjReward!.Number);
     }
 
+    [Fact]
+    public void Opened_chests_show_their_prizes_and_the_next_chest_screen_starts_closed_full_of_keys_with_a_new_item()
+    {
+        var (host, store) = ChestScreen();
+        using var _ = host;
+        var keys = The<KeyManager>();
+        var room = The<KidRoomManager>();
+        var fly = The<Hallpass.Game.Economy.Coins.CoinFlyGroups>();
+        var shown = keys.ChestMenu!.GetComponentsInChildren<Label>().Where(l => l.GameObject.ActiveInHierarchy).Select(l => l.Text).ToArray();
+        Assert.Contains("Open the chests!", shown);
+        Assert.Contains("One hides:", shown);
+        Assert.All(keys.KeysImg, k => Assert.False(k.ActiveSelf)); // the bar's keys went to the chest screen
+        for (int i = 0; i < keys.Chests.Count; i++)
+        {
+            if (keys.KeysLeft == 0) keys.MoreKeys();
+            var chest = keys.Chests[i];
+            Tap(host, chest);
+            if (chest.CoinsReward)
+            {
+                Assert.True(chest.TextReward.ActiveInHierarchy, $"chest {i} hides its coins");
+                Assert.Equal(Hallpass.Game.Economy.Coins.CoinManager.DisplayPrice(keys.Prizes[i]), chest.PriceText[0].Text);
+            }
+            else Assert.True(chest.ShopObjReward!.GameObject.ActiveInHierarchy, $"chest {i} hides its item");
+        }
+        int won = room.RandomPrizeNumber;
+        Assert.Equal(1, store.GetInt(SaveKeys.KidStuff(won), 0));
+        keys.CloseChestMenu();
+        host.RunFrames(1);
+        // The coins that flew from the chests go back to where the level prize pops from.
+        Assert.Equal(fly.Home, fly.Roots.Select(r => r.LocalPosition));
+
+        keys.OpenChestMenu();
+        Assert.All(keys.Chests, c => Assert.True(c.ChestObj.ActiveSelf && !c.TextReward.ActiveSelf && c.ShopObjReward?.GameObject.ActiveSelf != true));
+        Assert.All(keys.KeyImages, k => Assert.True(k.Key.ActiveSelf));
+        // The item hidden this time is one still to win.
+        Assert.NotEqual(won, room.RandomPrizeNumber);
+        Assert.Equal(0, store.GetInt(SaveKeys.KidStuff(room.RandomPrizeNumber), 0));
+    }
+
+    [Fact]
+    public void A_full_backpack_at_the_same_level_end_gives_another_item_than_the_chest_did()
+    {
+        var (host, store) = ChestScreen(s => s.SetInt(SaveKeys.CurrentFillBox, 3));
+        using var _ = host;
+        var keys = The<KeyManager>();
+        var room = The<KidRoomManager>();
+        var itemChest = keys.Chests[Array.IndexOf(keys.WhichPrize, 1)];
+        Tap(host, itemChest);
+        int fromChest = room.RandomPrizeNumber;
+        Assert.Equal(1, store.GetInt(SaveKeys.KidStuff(fromChest), 0));
+        keys.CloseChestMenu();
+        host.RunSeconds(1);
+        Assert.True(TestScreens.Current.Completed.BackpackOfferShown);
+
+        TestScreens.Current.WatchAndGet.Open(); // the video paid out
+        int fromBackpack = room.RandomPrizeNumber;
+        Assert.NotEqual(fromChest, fromBackpack);
+        Assert.Equal(1, store.GetInt(SaveKeys.KidStuff(fromBackpack), 0));
+    }
+
     [Theory]
     [InlineData(8, false)]
     [InlineData(9, true)]

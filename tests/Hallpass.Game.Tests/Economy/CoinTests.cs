@@ -93,6 +93,20 @@ public class CoinTests
         Assert.Equal("500", Shown);
     }
 
+    [Fact]
+    public void An_amount_per_second_is_added_once_a_second()
+    {
+        var (host, store) = Start(100);
+        using var _ = host;
+        The<CoinManager>().CoinsToAddSecond = 5;
+        host.RunSeconds(0.95f);
+        Assert.Equal(100f, store.GetFloat(SaveKeys.Coins, 0));
+        host.RunSeconds(0.1f);
+        Assert.Equal(105f, store.GetFloat(SaveKeys.Coins, 0));
+        host.RunSeconds(2.1f); // the timer restarts from 0 each time, so a second may take a step more
+        Assert.Equal(115f, store.GetFloat(SaveKeys.Coins, 0));
+    }
+
     [Theory]
     [InlineData(0, CoinFlySet.CoinsPerGroup)]
     [InlineData(1, 0)]

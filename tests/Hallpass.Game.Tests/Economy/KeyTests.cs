@@ -50,8 +50,18 @@ public class KeyTests
 
         store.SetInt(SaveKeys.CurrentLevel, 5);
         Assert.True(keys.CanOfferKey());
+        keys.Keys = 2;
+        Assert.True(keys.CanOfferKey()); // the third key still fits
         keys.Keys = 3;
         Assert.False(keys.CanOfferKey()); // no room in the bar
+
+        // The bar's "Key found!" note pops up with the pick-up and goes again.
+        var note = keys.KeyAnimator.KeyMenu!;
+        host.RunFrames(2);
+        Assert.True(note.ActiveInHierarchy);
+        Assert.Contains(note.GetComponentsInChildren<Platform.UI.Label>(), l => l.Text == "Key found!");
+        host.RunSeconds(2);
+        Assert.False(note.ActiveSelf);
     }
 
     [Fact]

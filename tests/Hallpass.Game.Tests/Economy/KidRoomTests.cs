@@ -82,6 +82,55 @@ public class KidRoomTests
     }
 
     [Fact]
+    public void Each_item_shows_its_price_and_one_state_and_exactly_its_price_buys_it()
+    {
+        var (host, store) = Start(300); // the aquarium's price, the dearest
+        using var __ = host;
+        var room = The<KidRoomManager>();
+        Assert.True(Badge); // affordable items from the start, before any coin change
+        OpenShop(host);
+        string Look(KidRoomShopDisplay d)
+        {
+            var on = new[] { ("canBuy", d.CanBuy), ("noMoney", d.NoMoneyToBuy), ("owned", d.Bought) }.Where(x => x.Item2.ActiveSelf).Select(x => x.Item1).ToArray();
+            Assert.Equal(on.Contains("owned"), d.BoughtTick.ActiveSelf);
+            return Assert.Single(on);
+        }
+        foreach (var d in room.KidRoomShopDisplay)
+        {
+            Assert.Equal(CoinManager.DisplayPrice(KidStuff.Items[d.Number].Price), d.PriceText[0].Text);
+            Assert.Equal("canBuy", Look(d));
+        }
+
+        room.KidStuffClickButton(KidStuff.Aquarium);
+        Assert.Equal(0f, store.GetFloat(SaveKeys.Coins, -1));
+        Assert.Equal(1, store.GetInt(SaveKeys.KidStuff(KidStuff.Aquarium), 0));
+        OpenShop(host);
+        foreach (var d in room.KidRoomShopDisplay)
+            Assert.Equal(d.Number == KidStuff.Aquarium ? "owned" : "noMoney", Look(d));
+    }
+
+    [Fact]
+    public void A_swipe_back_turns_to_the_page_before_and_the_page_dots_follow()
+    {
+        var (host, _) = Start(0);
+        using var __ = host;
+        var room = The<KidRoomManager>();
+        OpenShop(host);
+        var dots = room.KidRoomShop!.GetComponentsInChildren<Image>(includeInactive: true).Where(i => i.GameObject.Name.StartsWith("Dot", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(room.ShopMenus.Count, dots.Length);
+        foreach (var (dx, page) in new[] { (-40, 1), (40, 0) })
+        {
+            var from = CentreOf(host, room.KidRoomShopDisplay[page * KidRoomShopSet.ItemsPerPage]);
+            host.Press(from);
+            host.Move(from + new Vector2(dx, 0));
+            host.Release();
+            host.RunSeconds(0.4f);
+            Assert.Equal(page, room.CurrentShopMenu);
+            Assert.Equal(Enumerable.Range(0, dots.Length).Select(i => i == page), dots.Select(d => d.Color == Hallpass.Game.Scenes.Palette.Accent));
+        }
+    }
+
+    [Fact]
     public void The_badge_shows_exactly_while_a_locked_item_is_affordable_and_follows_every_coin_change()
     {
         var (host, _) = Start(0, KidStuff.Rug); // the cheapest left is the poster at 70
@@ -253,5 +302,25 @@ public class KidRoomTests
         room.CloseKidRoomShop();
         host.RunFrames(1);
         Assert.True(back.ActiveInHierarchy && open.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_shop_sheet_shows_the_whole_balance_and_the_new_one_after_a_purchase()
+    {
+        var (host, _) = Start(12345);
+        using var running = host;
+        var room = The<KidRoomManager>();
+        var coins = The<CoinManager>();
+        OpenShop(host);
+        var big = Assert.Single(coins.CoinsTextBig);
+        Assert.True(big.GameObject.ActiveInHierarchy, "the balance is not on the open sheet");
+        Assert.True(big.Transform.IsChildOf(room.KidRoomShop!.Transform));
+        Assert.Equal("12,345", big.Text);
+        Assert.Equal("12.3K", coins.CoinsText[0].Text); // the top bar's short form, for contrast
+
+        host.Tap(CentreOf(host, room.KidRoomShopDisplay[KidStuff.Plant]));
+        host.RunSeconds(7); // the counter waits a second, then glides
+        OpenShop(host);
+        Assert.Equal("12,245", big.Text);
     }
 }

@@ -76,6 +76,22 @@ public class ShopTests
         Assert.Null(Shown(a));
     }
 
+    [Fact]
+    public void The_menu_shows_each_items_price()
+    {
+        var (host, _) = Start(0);
+        using var __ = host;
+        var shop = The<ShopManager>();
+        foreach (var type in new[] { ShopCatalogue.WallArt, Toys, ShopCatalogue.Pets })
+        {
+            shop.Spots.First(s => s.ObjectType == type).OpenMenu();
+            var items = ShopCatalogue.Types[type].Items;
+            for (int k = 0; k < items.Length; k++)
+                Assert.Equal(Hallpass.Game.Economy.Coins.CoinManager.DisplayPrice(items[k].price), shop.ShopDisplay[k].PriceText[0].Text);
+            shop.CloseMenu();
+        }
+    }
+
     [Theory]
     [InlineData(90f, true)] // exactly the price
     [InlineData(89f, false)]

@@ -112,7 +112,7 @@ public class ExamLevelTests
     [Fact]
     public void Presentation_mode_always_sits_the_five_classmate_maths_exam_in_the_room_as_it_is()
     {
-        var store = ExamRun.ExamOnly(0);
+        var store = ExamRun.ExamOnly(2); // row 2: Biology, with teacher 1 alone at the front
         store.SetInt(ExamSaveKeys.LevelExamType, 2);
         using var host = ExamRun.Start(5, store);
         var manager = The<ExamManager>();
@@ -121,6 +121,7 @@ public class ExamLevelTests
         manager.ChangeLevel();
         Assert.Equal("Exam: Math", manager.ExamText!.Text);
         Assert.Equal(5, manager.HowManyStudentsToCopy);
+        Assert.Equal(new[] { true, false, false }, manager.Teachers.Select(t => t.ActiveSelf));
         Assert.True(manager.Bars[ProgressBars.IndexFor(5)]!.ActiveSelf);
         Assert.All(manager.GroundMat, r => Assert.Equal(ExamThemes.All[2].Floor, r.Material.Color));
     }

@@ -103,7 +103,7 @@ public class SetTextFramingTests
     /// canvases, captions cut to their text. Labels that follow a set object stand on the set on purpose, and
     /// full-screen covers and shades are no pills.
     /// </summary>
-    static List<(string name, UiRect rect)> Pills(HeadlessHost host)
+    internal static List<(string name, UiRect rect)> Pills(HeadlessHost host)
     {
         var list = new List<(string, UiRect)>();
         float screenArea = host.Runtime.Input.ScreenWidth * host.Runtime.Input.ScreenHeight;
@@ -130,6 +130,25 @@ public class SetTextFramingTests
                 list.Add(($"{g.GameObject.Name} under {g.Transform.Parent?.GameObject.Name}", r));
             }
         return list;
+    }
+
+    /// <summary>The screen bounds of a camera-facing line of text, as it is drawn: the camera's right and up through its centre.</summary>
+    internal static UiRect TextRect(Camera cam, TextMesh text)
+    {
+        float unit = text.Size * MathF.Abs(text.Transform.LossyScale.Y);
+        float w = UiFont.Measure(text.Text, unit, false).X;
+        var centre = text.Transform.Position + text.Offset;
+        var right = cam.Transform.Right * (w / 2);
+        var up = cam.Transform.Up * (unit / 2);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var c in new[] { centre - right - up, centre - right + up, centre + right - up, centre + right + up })
+        {
+            var s = cam.WorldToScreenPoint(c);
+            min = Vector2.Min(min, new Vector2(s.X, s.Y));
+            max = Vector2.Max(max, new Vector2(s.X, s.Y));
+        }
+        return UiRect.FromMinMax(min, max);
     }
 
     static float ShownAlpha(Graphic g)

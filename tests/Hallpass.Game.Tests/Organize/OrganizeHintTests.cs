@@ -1,3 +1,4 @@
+using Hallpass.Platform.UI;
 using System.Numerics;
 using Hallpass.Game.Flow;
 using Hallpass.Game.MiniGames.Organize;
@@ -47,6 +48,7 @@ public class OrganizeHintTests
         var m = OrganizeGame.Manager;
         var (dragText, hand) = (m.TutorialDrag[0], m.TutorialDrag[1]);
         Assert.True(dragText.ActiveSelf && hand.ActiveSelf);
+        Assert.Contains(dragText.GetComponentsInChildren<Label>(), l => l.Text == "Drag an item to a free spot" && l.GameObject.ActiveInHierarchy);
 
         // The first pick-up of the level takes the text away; the hand stays.
         OrganizeGame.Move(host, Array.IndexOf(m.SpaceAvailable, 1), Array.IndexOf(m.SpaceAvailable, 1));

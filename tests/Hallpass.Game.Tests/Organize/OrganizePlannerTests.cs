@@ -39,6 +39,43 @@ public class OrganizePlannerTests
         Assert.NotEqual(move.ToColumn, move.FromColumn);
     }
 
+    // Hand-made lockers, one string a locker and one letter a shelf ('.' empty), beyond what a deal gives: four kinds,
+    // two kinds strongest in the same locker, lockers of two and three shelves. Every kind has a locker's worth.
+    [Theory]
+    [InlineData("aab|bba|ccd|ddc|...")]
+    [InlineData("aabb|ab..|ab..|....")]
+    [InlineData("ab|ba|..")]
+    [InlineData("abc|bca|cab|...")]
+    public void The_planner_sorts_hand_made_lockers_in_at_most_two_moves_an_item_out_of_place(string lockers)
+    {
+        var grid = Lockers(lockers);
+        int misplaced = Misplaced(grid), moves = 0;
+        while (!OrganizePlanner.Sorted(grid))
+        {
+            var move = OrganizePlanner.Next(grid);
+            Assert.True(move.HasValue, $"stuck after {moves} moves");
+            var mv = move!.Value;
+            Assert.NotNull(grid[mv.FromColumn][mv.FromShelf]);
+            Assert.Null(grid[mv.ToColumn][mv.ToShelf]);
+            Assert.NotEqual(mv.FromColumn, mv.ToColumn);
+            grid[mv.ToColumn][mv.ToShelf] = grid[mv.FromColumn][mv.FromShelf];
+            grid[mv.FromColumn][mv.FromShelf] = null;
+            Assert.True(++moves <= 2 * misplaced, $"more than {2 * misplaced} moves");
+        }
+        Assert.Null(OrganizePlanner.Next(grid));
+    }
+
+    [Theory]
+    [InlineData("abc.|....")] // three kinds, two lockers: no way to give each its own
+    [InlineData("....|....")] // nothing to sort
+    public void The_planner_gives_no_move_with_more_kinds_than_lockers_or_empty_shelves(string lockers)
+    {
+        Assert.Null(OrganizePlanner.Next(Lockers(lockers)));
+    }
+
+    static List<List<string?>> Lockers(string lockers) =>
+        lockers.Split('|').Select(c => c.Select(x => x == '.' ? null : x.ToString()).ToList()).ToList();
+
     public static List<List<string?>> Grid(int[] kinds) =>
         Enumerable.Range(0, 4).Select(k => kinds.Skip(4 * k).Take(4).Select(x => x < 0 ? null : "kind" + x).ToList()).ToList();
 

@@ -47,4 +47,48 @@ public class RopeJumpStartTests
         Assert.True(m.Playing, "the jump did not clear the rope");
         Assert.Equal(1, m.CurrentJump);
     }
+
+    [Fact]
+    public void Every_turn_the_closing_ring_starts_wide_and_closes_at_an_even_pace_to_the_meet()
+    {
+        using var host = RopeJumpGame.Start(level: 12);
+        var m = RopeJumpGame.Manager;
+        var cue = host.Runtime.Single<RopeJumpSignal>()!;
+        RopeJumpGame.Tap(host);
+        float step = (cue.StartScale - 1f) / cue.ApproachSeconds * host.FrameTime; // the shrink of one frame
+        bool shown = false;
+        float last = 0;
+        int lastFrame = 0, appearances = 0;
+        string? state = null;
+        for (int f = 0; f < (int)((RopeJumpAnimations.WindUpLength + 3 * RopeJumpAnimations.TurnLength) / host.FrameTime); f++)
+        {
+            m.Jumping = true; // the kid stays in the air: the rope never catches it and the turns go on
+            host.RunFrames(1);
+            // The frame the rope goes from its wind-up into its turn is left out: the turn starts there from its
+            // first frame, so the rope (and the cue with it) holds for that frame.
+            bool entered = m.Rope.Animator!.CurrentStateName != state;
+            state = m.Rope.Animator.CurrentStateName;
+            if (entered)
+            {
+                lastFrame++;
+                continue;
+            }
+            bool now = cue.Approach.ActiveInHierarchy;
+            float scale = cue.Approach.Transform.LocalScale.X;
+            if (now && !shown)
+            {
+                appearances++;
+                Assert.True(scale > cue.StartScale - 1.5f * step, $"appearance {appearances}: the ring came in at {scale:0.000}, not wide");
+            }
+            else if (now)
+            {
+                float expected = step * (f - lastFrame);
+                Assert.True(MathF.Abs(last - scale - expected) < 0.15f * step, $"appearance {appearances}: it closed by {last - scale:0.0000}, not {expected:0.0000}");
+            }
+            else if (shown) Assert.True(last < 1f + 1.5f * step, $"appearance {appearances}: it went at {last:0.000}, before meeting");
+            (shown, last, lastFrame) = (now, scale, f);
+        }
+        Assert.True(m.Playing);
+        Assert.True(appearances >= 3, $"the ring came {appearances} times in three turns and the wind-up");
+    }
 }

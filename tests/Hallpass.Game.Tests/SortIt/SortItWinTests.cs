@@ -88,6 +88,7 @@ public class SortItWinTests
     // Each win advances the level (back to 0 after 10; a stored value off the table reads as the nearest row) and the
     // background (back to 0 after the last; a stored background beyond them shows the nearest, the last).
     [Theory]
+    [InlineData(0, 0, 0, 1, 1)]
     [InlineData(10, 1, 1, 0, 0)]
     [InlineData(9, 0, 0, 10, 1)]
     [InlineData(42, 0, 0, 0, 1)]

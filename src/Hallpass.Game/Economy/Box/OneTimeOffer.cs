@@ -66,7 +66,6 @@ public sealed class OneTimeOffer : GameBehaviour
         KidRoom.GivePrizeOneOffer(slot);
     }
 
-    /// <summary>The one-time-offer video paid out: the video slot's item.</summary>
     /// <summary>The offer's third slot: a rewarded video for the prize.</summary>
     public void Video()
     {
@@ -74,6 +73,7 @@ public sealed class OneTimeOffer : GameBehaviour
         OrvoMAX.Instance.ShowRewardedAd();
     }
 
+    /// <summary>The one-time-offer video paid out: the video slot's item.</summary>
     public void GiveRewardVideo()
     {
         KidRoom.GivePrizeOneOffer(VideoSlot);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hallpass.Game.Economy.Coins;
 using Hallpass.Game.Flow;
 using Hallpass.Game.Flow.Screens;
 using Hallpass.Game.MiniGames.Common;
@@ -55,6 +56,7 @@ public sealed class KidRoomShopSet : IScenePart
         var sheet = BottomCard(panel, "Sheet", new Vector2(1020, 1230), HouseAdScreens.BannerHeight + 60);
         UiKit.Title(sheet, "Title", "Shop", -60, Palette.Ink, 84);
         CloseButton(sheet, room.CloseKidRoomShop);
+        Balance(sheet, room.Coins);
 
         var pagesArea = Ui.Rect(sheet, "Pages", Anchors.Top, new Vector2(PageWidth, PageHeight), new Vector2(0, -180));
         pagesArea.GameObject.AddComponent<RectMask>();
@@ -144,6 +146,18 @@ public sealed class KidRoomShopSet : IScenePart
         var price = Ui.Label(chip, "Price", Anchors.Center, "0", 48, text, new Vector2(140, 70), new Vector2(30, 0), bold: true);
         display.PriceText.Add(price);
         return chip.GameObject;
+    }
+
+    /// <summary>
+    /// The balance in full, opposite the close button: the top bar shortens it (12.3K), and here the player weighs
+    /// it against exact prices. It follows the counter's glide, so a purchase counts down in view.
+    /// </summary>
+    static void Balance(UiParent sheet, CoinManager coins)
+    {
+        var chip = UiDecor.Panel(sheet, "Balance", Anchors.TopLeft, new Vector2(330, 110), Palette.PanelShade, 55, new Vector2(26, -33));
+        UiKit.Coin(chip, "Coin", 96, new Vector2(10, 0), Anchors.Left);
+        var amount = Ui.Label(chip, "Amount", Anchors.Stretch, "0", 54, Palette.White, new Vector2(-120, 0), new Vector2(50, 0), bold: true);
+        coins.CoinsTextBig.Add(amount);
     }
 
     static GameObject Arrow(UiParent sheet, string name, string glyph, int side, Action onClick)

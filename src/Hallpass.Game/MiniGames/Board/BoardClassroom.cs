@@ -77,7 +77,7 @@ public static class BoardClassroom
             Shapes.Ball(poster, "Sun", side < 0 ? Palette.Orange : Palette.White, new Vector3(0, 0.25f, 0.04f), 0.6f);
             Shapes.Box(poster, "Line", Palette.White, new Vector3(0, -0.45f, 0.04f), new Vector3(0.9f, 0.1f, 0.02f));
 
-            var plant = Shapes.Group(room, side < 0 ? "PlantLeft" : "PlantRight", new Vector3(side * 5.2f, -4.9f, 0.6f)).Transform;
+            var plant = Shapes.Group(room, side < 0 ? "PlantLeft" : "PlantRight", new Vector3(side * 5.2f, -2.9f, 0.6f)).Transform;
             Shapes.Cylinder(plant, "Pot", Palette.Orange, new Vector3(0, 0.4f, 0), 0.8f, 0.8f);
             Shapes.Ball(plant, "Leaves", Palette.Green, new Vector3(0, 1.2f, 0), 1.3f);
         }

@@ -155,7 +155,7 @@ public sealed class SpongeController : GameBehaviour, IManagedBy<BoardManager>
                 if (hit.Collider is BoxCollider frame) board = frame;
             }
         }
-        if (!Pressing) RestOnBoard();
+        if (!Pressing && cam != null) RestOnBoard(cam);
         // Only a pressed sponge wipes: a phone has no hover, and a desktop mouse passing over must not clean. Nor
         // does it wipe where it rests when the finger is off the board, or before the level runs (the tap that
         // starts it would leave a clean disc on a board still to be wiped).
@@ -183,24 +183,31 @@ public sealed class SpongeController : GameBehaviour, IManagedBy<BoardManager>
 
     BoxCollider? board; // the frame the sponge last touched
 
-    // A sponge left alone lies wholly on the board, never half over its frame: the finger's point can be anywhere up
-    // to the frame's outer edge, so the sponge slides in until its corners are on the board. A pressed sponge stays
-    // under the finger.
-    void RestOnBoard()
+    // A sponge left alone lies wholly on the board's surface as the player sees it, never half over its frame: the
+    // finger's point can be anywhere up to the frame's outer edge (the frame the ray hits covers the rim too), so the
+    // sponge slides in until its corners, seen from the camera, fall inside the rim. (The sponge stands out from
+    // the board toward the camera, so near the board's sides it looks a little further out than it lies.) A pressed
+    // sponge stays under the finger.
+    void RestOnBoard(Camera cam)
     {
         if (board == null || board.IsDestroyed || !board.GameObject.ActiveInHierarchy) return;
         var frame = board.Transform;
         var at = frame.InverseTransformPoint(SteamWasher3d.Transform.Position);
+        var eye = frame.InverseTransformPoint(cam.Transform.Position);
         var lo = new Vector2(float.MaxValue);
         var hi = new Vector2(float.MinValue);
         foreach (var corner in Framing.SetFraming.CornersOf([SteamWasher3d]))
         {
-            var p = frame.InverseTransformPoint(corner) - at;
+            // Where the camera's line through the corner meets the board's plane.
+            var c = frame.InverseTransformPoint(corner);
+            float along = c.Z - eye.Z;
+            if (MathF.Abs(along) < 1e-5f) return;
+            var p = eye + (c - eye) * ((at.Z - eye.Z) / along) - at;
             lo = Vector2.Min(lo, new Vector2(p.X, p.Y));
             hi = Vector2.Max(hi, new Vector2(p.X, p.Y));
         }
         if (lo.X > hi.X) return;
-        var half = new Vector2(board.Size.X, board.Size.Y) / 2;
+        var half = BoardModels.SurfaceSize / 2;
         var centre = new Vector2(board.Center.X, board.Center.Y);
         var min = centre - half - lo;
         var max = centre + half - hi;

@@ -15,9 +15,13 @@ namespace Hallpass.Game.MiniGames.Catch;
 /// </summary>
 public static class CatchScreens
 {
-    /// <summary>Where the joystick's box sits, from the bottom of the screen (its centre is half a size higher), and its size (canvas units).</summary>
-    public static readonly Vector2 JoystickHome = new(0, 210);
-    public const float AreaSize = 380f, KnobSize = 170f;
+    /// <summary>
+    /// Where the joystick's box sits, from the bottom of the screen (its centre is half a size higher), and its size
+    /// (canvas units). It rests low in the middle, just over the banner, and is small enough that at its pressed
+    /// scale it stays under the player's ring at the start spot in a portrait or a landscape window.
+    /// </summary>
+    public static readonly Vector2 JoystickHome = new(0, 156);
+    public const float AreaSize = 340f, KnobSize = 152f;
     public const float RestScale = 0.75f;
 
     public sealed record Built(ProgressBars Bars, GameObject StickObject, JoystickController Joystick);

@@ -25,16 +25,18 @@ public static class PickupTexts
         // White with the ink outline: blue read faint over the buses (several of them blue).
         manager.PickupPerfectText = Template("PickupPerfectText", "Perfect!", Palette.White, 3.0f);
         manager.PickupWowText = Template("PickupWowText", "WOW!", Palette.Gold, 3.6f);
-        manager.NiceShotText = Template("NiceShotText", "Nice shot!", Palette.Orange, 2.8f);
+        // Paper toss's: it follows the bin as it slides to its next spot, held inside the screen and under the
+        // papers pill and the last dunk's win banner (their bottoms are 520 and 540 units down).
+        manager.NiceShotText = Template("NiceShotText", "Nice shot!", Palette.Orange, 2.8f, keepClearOfTop: 570f);
         return manager;
     }
 
     // Sizes are before the manager's 0.2 scale: a "Good!" ends up about half a metre tall.
-    static Template Template(string name, string text, Color colour, float size) => new(name, root =>
+    static Template Template(string name, string text, Color colour, float size, float keepClearOfTop = 0) => new(name, root =>
     {
         var label = root.Runtime.CreateObject("Text", root.Transform);
         label.AddComponent(new TextMesh { Text = text, Size = size, Color = colour, OutlineColor = Palette.Ink });
-        root.AddComponent(new Follow3D { Offset = new Vector3(0, 1.6f, 0) });
+        root.AddComponent(new Follow3D { Offset = new Vector3(0, 1.6f, 0), KeepClearOfTop = keepClearOfTop });
         root.AddComponent(new Animator(Appear()));
     });
 

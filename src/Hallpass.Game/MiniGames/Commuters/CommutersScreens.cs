@@ -43,8 +43,9 @@ public static class CommutersScreens
         // How many seats the bus at the stop still has and how many kids wait, so that a bus let go half full visibly
         // leaves too many for the buses to come. It stands low, on the pavement under the crowd: up by the bar of
         // buses it would sit over the bus in a portrait window and hide the kids filling it.
-        manager.Hud = ScreenParts.CounterPill(panel, "SeatsLeft", 640, SeatIcon, "40 seats \u00b7 40 waiting",
-            CommutersManager.SeatsAndWaiting, popsOnRise: false, textWidth: 520, textOffset: 50, fontSize: 50);
+        // Wide enough for the longest count ("55 seats · 150 waiting") right of the seat.
+        manager.Hud = ScreenParts.CounterPill(panel, "SeatsLeft", 720, SeatIcon, "40 seats \u00b7 40 waiting",
+            CommutersManager.SeatsAndWaiting, popsOnRise: false, textWidth: 590, textOffset: 45, fontSize: 50);
         var holder = manager.Hud.GameObject.GetComponent<RectTransform>()!;
         holder.SetAnchors(Anchors.Bottom);
         holder.AnchoredPosition = new Vector2(0, 290); // over the banner, under the framed pavement
@@ -53,7 +54,7 @@ public static class CommutersScreens
     // A little bus seat as the counter's icon.
     static void SeatIcon(RectTransform pill)
     {
-        var icon = Ui.Rect(pill, "SeatIcon", Anchors.Left, new Vector2(80, 100), new Vector2(56, 0));
+        var icon = Ui.Rect(pill, "SeatIcon", Anchors.Left, new Vector2(80, 100), new Vector2(16, 0));
         UiDecor.Panel(icon, "Back", Anchors.Center, new Vector2(26, 60), Palette.Yellow, 10, new Vector2(-14, 8));
         UiDecor.Panel(icon, "Seat", Anchors.Center, new Vector2(56, 22), Palette.Yellow, 10, new Vector2(6, -22));
     }

@@ -140,7 +140,9 @@ public sealed partial class StudentExam
         int k = FinishedStudents - 1;
         foreach (var ticks in BarMarks)
         {
-            if (k < 0 || k >= ticks.Length || ticks[k] is not { } tick) continue;
+            if (k < 0 || k >= ticks.Length) continue;
+            var tick = ticks[k];
+            if (tick is null) continue;
             tick.SetActive(true);
             tick.GetComponent<Animator>()?.SetTrigger("anim");
         }

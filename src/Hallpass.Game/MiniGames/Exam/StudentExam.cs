@@ -121,6 +121,8 @@ public sealed partial class StudentExam : GameBehaviour, IManagedBy<ExamManager>
         }
         Timer = 0;
         if (GradeFill != null) GradeFill.FillAmount = 0;
+        // The aim's pie too: it shows again at the next tap, and must not show the last copy's progress.
+        if (AimCopyFill != null) AimCopyFill.FillAmount = 0;
         ShowGrade(Grades.Length > 0 ? Grades[0] : "");
         CaughtStamp?.Hide();
     }

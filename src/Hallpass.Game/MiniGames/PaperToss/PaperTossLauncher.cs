@@ -123,25 +123,55 @@ public sealed class PaperTossLauncher : GameBehaviour, IManagedBy<PaperTossManag
     {
         Tp.Predict(LaunchPoint.Position, LaunchPoint.Forward * Force, Runtime.Physics.Gravity);
         var hit = Tp.HitCollider;
-        EndLineWhereThePaperTouches(hit);
+        bool dunks = hit != null && hit.GameObject.CompareTag(PaperTossLayers.InsideBucket);
+        EndLineWhereThePaperTouches(hit, dunks);
         if (InfoText != null && hit != null) InfoText.Text = "Hit Object: " + hit.GameObject.Name;
         if (hit == null) return;
-        if (hit.GameObject.CompareTag(PaperTossLayers.InsideBucket) && Manager is { Playing: true })
+        if (dunks && Manager is { Playing: true })
         {
             if (!BucketOutlined) SetOutline(true);
         }
         else if (BucketOutlined) SetOutline(false);
     }
 
+    /// <summary>Lies where the line ends, on what the paper touches there; the launcher's model gets one when built.</summary>
+    public AimEndMark? EndMark { get; set; }
+
     /// <summary>
     /// The prediction stops with the ball's centre a ball's radius off what it touches; drawn there, a line that
     /// clips the bucket's rim would end above the mouth while the paper bounces off the rim. The line ends instead on
-    /// the surface it touches (the rim, the floor, a wall), so it ends in the mouth only when the paper drops in.
+    /// the surface it touches (the rim, the floor, a wall), its last dot sits on that end, and the end mark lies
+    /// there: a line then reads as ending in the mouth only when the paper drops in.
     /// </summary>
-    void EndLineWhereThePaperTouches(Collider? hit)
+    void EndLineWhereThePaperTouches(Collider? hit, bool dunks)
     {
-        if (hit is not BoxCollider box || box.IsTrigger || Tp.Line is not { } line || line.Points.Count == 0) return;
-        line.Points[^1] = ClosestPointOn(box, line.Points[^1]);
+        if (Tp.Line is not { } line || line.Points.Count < 2 || hit == null)
+        {
+            EndMark?.Hide();
+            return;
+        }
+        var centre = line.Points[^1];
+        var normal = Tp.Hit.Normal;
+        if (hit is BoxCollider { IsTrigger: false } box)
+        {
+            line.Points[^1] = ClosestPointOn(box, centre);
+            // Out of the surface towards the ball; a centre already inside the box keeps the hit's own normal.
+            if (Vector3.DistanceSquared(centre, line.Points[^1]) > 1e-8f) normal = centre - line.Points[^1];
+        }
+        if (dunks) normal = Vector3.UnitY;
+        EndDotsOnTheEnd(line);
+        EndMark?.Show(line.Points[^1], normal, dunks);
+    }
+
+    /// <summary>Shifts the row of dots along the line so that one falls on its very end (otherwise the last dot can
+    /// stop a spacing short, over the mouth while the flight ends on the rim).</summary>
+    static void EndDotsOnTheEnd(LineRenderer line)
+    {
+        if (!(line.DotSpacing > 0)) return;
+        float length = 0;
+        for (int i = 1; i < line.Points.Count; i++) length += Vector3.Distance(line.Points[i - 1], line.Points[i]);
+        // A hair short of the end, so rounding never drops the last dot.
+        line.DotOffset = MathF.Max(0, length % line.DotSpacing - 1e-4f);
     }
 
     /// <summary>The point of a box collider nearest to <paramref name="p"/> (p itself when it is inside).</summary>

@@ -166,7 +166,8 @@ public sealed class PaperTossManager() : MiniGameManagerBase(PaperTossModule.Sta
         if (PapersDunked == BucketWithKey && Bucket.HasKey) Bucket.Key?.Collect(Keys);
         PapersDunked++;
         ThrowPaperFinished();
-        Pickups?.CreateNiceShotText(BucketObj, System.Numerics.Vector3.Zero);
+        // The dunk that ends the level has the win banner (or the failed card) to say so instead.
+        if (Playing) Pickups?.CreateNiceShotText(BucketObj, System.Numerics.Vector3.Zero);
         foreach (var e in BucketExplosion) e.Play();
         Invoke(NewBucketPos, 0.75f);
         if (PapersBars != null)

@@ -180,7 +180,7 @@ public static class PaperTossModels
             MaxSteps = 120,
             Radius = PaperRadius,
         });
-        var launcher = turner.AddComponent(new PaperTossLauncher { LaunchPoint = point.Transform, Tp = tp, ObjToLaunch = Paper() });
+        var launcher = turner.AddComponent(new PaperTossLauncher { LaunchPoint = point.Transform, Tp = tp, ObjToLaunch = Paper(), EndMark = AimEndMark.Build(path.Transform) });
         return new Launcher(launcher, tp);
     }
 }

@@ -92,12 +92,7 @@ public sealed class SortItTube : GameBehaviour, IManagedBy<SortItManager>
         {
             LogDebug("COMPLETED ANIM2 " + GameObject.Name);
             Animator?.SetTrigger("anim");
-            for (int i = 0; i < Capacity; i++)
-            {
-                if (Balls[i] is not { } b) continue;
-                b.NumberInTube = i;
-                b.AnimCompleted();
-            }
+            CelebrateBalls();
             ShowStopper();
         }
         Manager.TubeLanded();
@@ -108,13 +103,19 @@ public sealed class SortItTube : GameBehaviour, IManagedBy<SortItManager>
     public void CompletedAnim()
     {
         if (!LastCompletedAnim) Animator?.SetTrigger("anim");
+        CelebrateBalls();
+        LastCompletedAnim = true;
+    }
+
+    void CelebrateBalls()
+    {
         for (int i = 0; i < Capacity; i++)
         {
-            if (Balls[i] is not { } b) continue;
-            b.NumberInTube = i;
-            b.AnimCompleted();
+            SortItBall? ball = Balls[i];
+            if (ball == null) continue;
+            ball.NumberInTube = i;
+            ball.AnimCompleted();
         }
-        LastCompletedAnim = true;
     }
 
     protected override void Update()
