@@ -33,6 +33,8 @@ public sealed record TestGame
     public GameOptions Options { get; init; } = GameOptions.Default;
     /// <summary>A wall clock of the test's own instead of the host's pinned one, which follows game time.</summary>
     public Func<DateTime>? Clock { get; init; }
+    /// <summary>Whether the frames count as drawn (<see cref="Platform.Runtime.FramesDrawn"/>); a command-line headless run's are not.</summary>
+    public bool FramesDrawn { get; init; } = true;
 
     /// <summary>Stand-ins for every mini-game of the game, by number, with its traits; they win or lose on request.</summary>
     public static IReadOnlyList<IMiniGameModule> StandIns =>
@@ -52,6 +54,7 @@ public sealed record TestGame
             ScreenHeight = Height,
         });
         if (Clock is { } clock) host.Runtime.UtcNow = clock;
+        host.Runtime.FramesDrawn = FramesDrawn;
         host.Boot(GameScenes.Boot);
         host.RunFrames(3);
         return host;

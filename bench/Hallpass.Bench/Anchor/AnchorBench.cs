@@ -13,7 +13,9 @@ namespace Hallpass.Bench.Anchor;
 /// Our renderer against bare raylib drawing the same frame, in one window, one process, one run. A mini-game
 /// is played by its autoplayer into steady play, then frozen; the frame is drawn by our host (world and
 /// interface), by our renderer alone (world), and replayed from its record with our shaders and shadow pass,
-/// and with a plain Lambert shader without shadows, frame by frame in turn so that drift hits all four alike.
+/// and with a plain Lambert shader without shadows, frame by frame in turn so that drift hits all four alike. Both
+/// replays draw the frame's interface with raylib's own 2D calls, so that "ours/anchor same" compares whole frames
+/// and "world/anchor same" our world with a replay that also draws an interface.
 /// <code>anchor [--mini-game NAME (default: the first)] [--frames 200] [--rounds 3] [--size 540x960] [--quality high|low|off] [--shots DIR]</code>
 /// </summary>
 internal static class AnchorBench
@@ -38,9 +40,12 @@ internal static class AnchorBench
             return 1;
         }
         game.RunSeconds(2);
+        window.Renderer.KeepParticleCalls();
         for (int i = 0; i < 30; i++) window.Present(); // uploads and shader warm-up
         var record = window.Renderer.Record(game.Runtime.Render);
-        using var replay = new AnchorReplay(record);
+        // The same frame's interface, drawn over both replays with raylib's own calls: a bare program draws it too.
+        using var ui = new AnchorInterface(game.Runtime.UI.BuildDrawList(), window.Painter.Font.RaylibFont);
+        using var replay = new AnchorReplay(record, ui);
         for (int i = 0; i < 30; i++) { replay.DrawSame(); replay.DrawLambert(); }
         if (BenchArgs.Arg(args, "--shots") is { } shots)
         {
@@ -56,7 +61,9 @@ internal static class AnchorBench
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
         Console.WriteLine($"ours allocates {perFrame} B a frame while drawing a steady frame");
         Console.WriteLine($"{name} at {width}x{height}, quality {quality}, GL {GlName()}: {record.Instances} meshes, " +
-                          $"{record.Triangles} triangles, {record.Opaque.Count + record.Transparent.Count} calls + {record.Casters.Count} shadow calls");
+                          $"{record.Triangles} triangles, {record.Opaque.Count + record.Transparent.Count} calls + {record.Casters.Count} shadow calls, " +
+                          $"{record.Outlines.Count} outline calls, {record.LineVertices.Count / 3} line triangles, " +
+                          $"{record.Particles.Sum(p => p.Instances.Length)} particles, {ui.Count} interface items");
         Console.WriteLine("round | ours (world + interface) | ours (world) | anchor, our shaders + shadows | anchor, Lambert | ours/anchor same | world/anchor same | ours/Lambert");
         Action[] draws =
         {

@@ -10,7 +10,9 @@ namespace Hallpass.Bench.Anchor;
 /// same calls with one plain Lambert shader and no shadow pass. A frame our renderer drew multisampled (high
 /// quality) is replayed into the same kind of multisampled target; a frame drawn at a render scale below one
 /// (low quality on a big window) is replayed into a raylib render texture of the same size, stretched over the
-/// window with bilinear filtering. The Lambert figure always draws at the window's full resolution: it is what
+/// window with bilinear filtering. Both figures draw the frame's interface over the world with raylib's own 2D calls
+/// (<see cref="AnchorInterface"/>). Outlines, lines and particles are replayed as drawn (the hulls with the same outline shader,
+/// the lines' triangles in the same colours), in both figures. The Lambert figure always draws at the window's full resolution: it is what
 /// the plainest frame costs without any of our savings. Nothing of our renderer runs here.
 /// </summary>
 internal sealed unsafe class AnchorReplay : IDisposable
@@ -38,17 +40,21 @@ internal sealed unsafe class AnchorReplay : IDisposable
         """;
 
     readonly FrameRecord frame;
-    readonly Shader lit, depth, lambert, billboard;
-    Material litMaterial, depthMaterial, lambertMaterial, billboardMaterial;
+    readonly Shader lit, depth, lambert, billboard, outline;
+    Material litMaterial, depthMaterial, lambertMaterial, billboardMaterial, outlineMaterial;
+    readonly int outlineWidth, outlineColor;
     readonly uint framebuffer;
     readonly Texture2D depthTexture;
     readonly MultisampleTarget? samples;
     readonly RenderTexture2D scaled;
     readonly int litBase, litSurface, lambertBase;
 
-    public AnchorReplay(FrameRecord frame)
+    readonly AnchorInterface? ui;
+
+    public AnchorReplay(FrameRecord frame, AnchorInterface? ui = null)
     {
         this.frame = frame;
+        this.ui = ui;
         if (frame.Multisampled) samples = new MultisampleTarget();
         if (frame.TargetWidth > 0)
         {
@@ -60,10 +66,14 @@ internal sealed unsafe class AnchorReplay : IDisposable
         depth = Load(Source("depth.vs"), Source("depth.fs"));
         lambert = Load(Source("lit.vs"), LambertFragment);
         billboard = Load(Source("billboard.vs"), Source("billboard.fs"));
+        outline = Load(Source("outline.vs"), Source("outline.fs"));
         litMaterial = MaterialFor(lit);
         depthMaterial = MaterialFor(depth);
         lambertMaterial = MaterialFor(lambert);
         billboardMaterial = MaterialFor(billboard);
+        outlineMaterial = MaterialFor(outline);
+        outlineWidth = Raylib.GetShaderLocation(outline, "outlineWidth");
+        outlineColor = Raylib.GetShaderLocation(outline, "outlineColor");
         if (frame.Blobs is { } blobs) billboardMaterial.Maps[0].Texture = blobs.Texture;
         litBase = Raylib.GetShaderLocation(lit, "baseColor");
         litSurface = Raylib.GetShaderLocation(lit, "surface");
@@ -139,13 +149,16 @@ internal sealed unsafe class AnchorReplay : IDisposable
             Rlgl.EnableBackfaceCulling();
             Rlgl.EnableDepthMask();
         }
+        DrawOutlinesAndLines();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (var c in frame.Transparent) DrawLit(c);
         Rlgl.EnableDepthMask();
+        DrawParticles();
         End3D();
         samples?.Resolve();
         if (scaled.Id != 0) Stretch();
+        ui?.Draw();
         Raylib.EndDrawing();
     }
 
@@ -156,12 +169,15 @@ internal sealed unsafe class AnchorReplay : IDisposable
         BeginTarget();
         Begin3D();
         foreach (var c in frame.Opaque) DrawLambert(c);
+        DrawOutlinesAndLines();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (var c in frame.Transparent) DrawLambert(c);
         Rlgl.EnableDepthMask();
+        DrawParticles();
         End3D();
         samples?.Resolve();
+        ui?.Draw();
         Raylib.EndDrawing();
     }
 
@@ -181,6 +197,55 @@ internal sealed unsafe class AnchorReplay : IDisposable
         if (samples != null && !samples.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), null))
             throw new InvalidOperationException("The anchor cannot make the multisampled target our renderer drew into.");
         Raylib.ClearBackground(frame.Background);
+    }
+
+    /// <summary>
+    /// The outlines (inverted hulls, front faces culled) and the lines' triangles, as our renderer drew them after the
+    /// opaque surfaces: part of the same frame, so a bare program drawing it draws them too.
+    /// </summary>
+    void DrawOutlinesAndLines()
+    {
+        if (frame.Outlines.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(0);
+            foreach (var c in frame.Outlines)
+            {
+                Raylib.SetShaderValue(outline, outlineWidth, c.Surface.X, ShaderUniformDataType.Float);
+                Raylib.SetShaderValue(outline, outlineColor, c.Color, ShaderUniformDataType.Vec4);
+                Draw(c, outlineMaterial);
+            }
+            Rlgl.SetCullFace(1);
+        }
+        if (frame.LineVertices.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        foreach (var (p, c) in frame.LineVertices)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawParticles()
+    {
+        if (frame.Particles.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var c in frame.Particles)
+        {
+            billboardMaterial.Maps[0].Texture = c.Texture;
+            Draw(c, billboardMaterial);
+        }
+        if (frame.Blobs is { } blobs) billboardMaterial.Maps[0].Texture = blobs.Texture;
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
     void DrawLit(FrameRecord.Call c)
@@ -263,6 +328,8 @@ internal sealed unsafe class AnchorReplay : IDisposable
         Raylib.UnloadShader(depth);
         Raylib.UnloadShader(lambert);
         Raylib.UnloadShader(billboard);
+        Raylib.UnloadShader(outline);
+        Raylib.MemFree(outlineMaterial.Maps);
         Raylib.MemFree(litMaterial.Maps);
         Raylib.MemFree(depthMaterial.Maps);
         Raylib.MemFree(lambertMaterial.Maps);

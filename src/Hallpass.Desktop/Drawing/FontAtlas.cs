@@ -26,6 +26,8 @@ public sealed unsafe class FontAtlas : IDisposable
     /// <summary>Pixel height of a line in the atlas.</summary>
     public int BaseSize { get; }
     public uint TextureId => font.Texture.Id;
+    /// <summary>The atlas as raylib's own font (the anchor bench draws the interface with raylib's text calls).</summary>
+    internal Font RaylibFont => font;
 
     public FontAtlas(byte[] ttf, int baseSize) : this(FontImage.Rasterise(ttf, baseSize)) { }
 

@@ -24,7 +24,9 @@ public sealed partial class Painter2D
         float w = s.Rect.Width, h = s.Rect.Height;
         var half = new Vector2(w / 2, h / 2);
         var reach = half + new Vector2(FieldPad);
-        Batch.Triangles(Rlgl.GetTextureIdDefault());
+        // The shader reads no texture for a field shape: bound to the font's, shapes and the text between them
+        // go to the GPU as one call instead of one for every change of texture.
+        Batch.Triangles(font.TextureId);
         if (s.Ellipse)
         {
             // One quad: the unit-circle place is linear over it.
@@ -64,7 +66,7 @@ public sealed partial class Painter2D
         var p = place.Screen(local);
         Rlgl.Normal3f(q.X, q.Y, FieldScale);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        // The white texture is the same at any coordinate, so these carry the shape's kind and radius.
+        // The shader samples no texture for these, so the coordinates carry the shape's kind and radius.
         Rlgl.TexCoord2f(kind > 0 ? kind - 1f : 0f, kind > 0 ? 1f : -1f);
         Rlgl.Vertex2f(p.X, p.Y);
     }

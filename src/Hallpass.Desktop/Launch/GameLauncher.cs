@@ -39,17 +39,31 @@ public static class GameLauncher
         // show; the save, the log and the services open behind it.
         var game = Recordings.GameOptionsOf(options); // a bad --start-on is a usage error before any window opens
         var memory = WindowMemory.Open(options.ResolveDataDirectory(), Console.Error.WriteLine, options.Size != null, options.Fullscreen);
-        DesktopHost.OpenWindow(WindowOptions(options, memory));
         var settings = new GameSessionSettings
         {
             ServicesFactory = (directory, log) => ServiceHub.CreateSession(directory,
                 AttributionEventNames.LoadSettings(directory, log), log,
                 RemoteConfigSource.Open(options.RemoteConfig, directory, log), openBrowser: true, clockStart: options.Clock),
         };
+        // The session touches no window: it opens on a worker while the window opens here (the window library
+        // wants the main thread), which took about as long as the two one after the other.
+        var opening = Task.Run(() => GameSession.Open(options, GameScenes.For(game), settings));
+        StartUpWarming.Begin(game);
+        try
+        {
+            DesktopHost.OpenWindow(WindowOptions(options, memory));
+        }
+        catch
+        {
+            // No window: the session (its directory's lock) is let go again before the run ends with the reason.
+            try { opening.GetAwaiter().GetResult().Dispose(); }
+            catch (LaunchException) { }
+            throw;
+        }
         GameSession session;
         try
         {
-            session = GameSession.Open(options, GameScenes.For(game), settings);
+            session = opening.GetAwaiter().GetResult();
         }
         catch
         {

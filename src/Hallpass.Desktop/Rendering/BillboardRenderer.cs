@@ -71,6 +71,9 @@ internal sealed unsafe class BillboardRenderer : IDisposable
     public FrameRecord.Call? RecordFlat() =>
         flatCount == 0 ? null : new FrameRecord.Call(flatQuad, default, default, blob, flat.AsSpan(0, flatCount).ToArray());
 
+    /// <summary>When set, every call of <see cref="Draw"/> is kept in it as well (the anchor bench's record of a frame).</summary>
+    public List<FrameRecord.Call>? Recording { get; set; }
+
     /// <summary>Draws <paramref name="quads"/>; <paramref name="round"/> gives soft discs instead of squares.</summary>
     public void Draw(ReadOnlySpan<Billboard> quads, ViewState view, int frame, bool round)
     {
@@ -105,7 +108,9 @@ internal sealed unsafe class BillboardRenderer : IDisposable
         for (int i = 0; i < n; i++) instances[i] = entries[i].Matrix;
 
         var quad = meshes.Get(Primitives.Quad, frame);
-        program.SetTexture(0, round ? disc : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 });
+        var texture = round ? disc : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
+        Recording?.Add(new FrameRecord.Call(quad.Handle, default, default, texture, instances.AsSpan(0, n).ToArray()));
+        program.SetTexture(0, texture);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();

@@ -30,6 +30,12 @@ internal sealed class FrameRecord
     public Vector4 ShadowParams { get; set; }
     public float ShadowDistance { get; set; }
     public readonly List<Call> Casters = new(), Opaque = new(), Transparent = new();
+    /// <summary>Outlines as drawn: the hull mesh, the outline's colour, its width in <see cref="Call.Surface"/> x, one matrix.</summary>
+    public readonly List<Call> Outlines = new();
+    /// <summary>Particles as drawn, after the transparent surfaces: camera-facing quads (billboard shader, blended, no depth write).</summary>
+    public readonly List<Call> Particles = new();
+    /// <summary>Line renderers (strips and dots) as the world-space triangles drawn for them, three vertices each.</summary>
+    public readonly List<(Vector3 Position, Raylib_cs.Color Color)> LineVertices = new();
     /// <summary>Low quality's blob shadows: one call of the flat quad with the blob texture, drawn after the opaque surfaces (billboard shader, blended, no depth write).</summary>
     public Call? Blobs { get; set; }
 

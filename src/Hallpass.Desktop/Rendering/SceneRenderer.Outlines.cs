@@ -17,7 +17,7 @@ public sealed partial class SceneRenderer
     /// Each outline draws the mesh renderers of its object and children once more as an inverted hull: only the
     /// back faces of the mesh pushed out by the outline width, so a rim shows around the silhouette.
     /// </summary>
-    unsafe void DrawOutlines(RenderWorld world)
+    unsafe void DrawOutlines(RenderWorld world, List<FrameRecord.Call>? record = null)
     {
         bool any = false;
         foreach (var o in world.Outlines)
@@ -26,13 +26,13 @@ public sealed partial class SceneRenderer
             outlined.Clear();
             Gather(o.Transform);
             if (outlined.Count == 0) continue;
-            if (!any)
+            if (!any && record == null)
             {
                 any = true;
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.SetCullFace(CullFront);
             }
-            outline.Set(o.Color, o.Width);
+            if (record == null) outline.Set(o.Color, o.Width);
             foreach (var r in outlined)
             {
                 var hull = meshes.GetHull(r.Mesh, frame);
@@ -40,6 +40,11 @@ public sealed partial class SceneRenderer
                 var m = r.Transform.LocalToWorld;
                 if (!view.Frustum.Intersects(Vector3.Transform(hull.Centre, m), hull.Radius * MaxScale(m) + o.Width)) continue;
                 single[0] = RaylibConvert.ToRaylib(m);
+                if (record != null)
+                {
+                    record.Add(new FrameRecord.Call(hull.Handle, RaylibConvert.ToVector(o.Color), new Vector4(o.Width, 0, 0, 0), default, [single[0]]));
+                    continue;
+                }
                 fixed (Matrix4x4* p = single) Raylib.DrawMeshInstanced(hull.Handle, outline.Program.Material, p, 1);
                 DrawCalls++;
             }

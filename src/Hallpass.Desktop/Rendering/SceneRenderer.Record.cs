@@ -2,6 +2,20 @@ namespace Hallpass.Desktop.Rendering;
 
 public sealed partial class SceneRenderer
 {
+    readonly List<FrameRecord.Call> particleCalls = new();
+
+    /// <summary>
+    /// Keeps the particle calls of the frames drawn from now on (each frame's replacing the last's) for
+    /// <see cref="Record"/>: they are not queued like the surfaces, so only a frame drawn after this has them.
+    /// </summary>
+    internal void KeepParticleCalls()
+    {
+        billboards.Recording = particleCalls;
+        keepParticleCalls = true;
+    }
+
+    bool keepParticleCalls;
+
     /// <summary>The frame drawn last, as the calls it made (its queues stand until the next frame starts).</summary>
     internal FrameRecord Record(Hallpass.Platform.RenderWorld world)
     {
@@ -32,6 +46,12 @@ public sealed partial class SceneRenderer
         Copy(opaque, r.Opaque, r, withSurfaces: true);
         Copy(transparent, r.Transparent, r, withSurfaces: true);
         r.Blobs = billboards.RecordFlat();
+        if (world.MainCamera != null)
+        {
+            DrawOutlines(world, r.Outlines);
+            lines.Record(world.Lines, view, r.LineVertices);
+        }
+        r.Particles.AddRange(particleCalls);
         return r;
     }
 

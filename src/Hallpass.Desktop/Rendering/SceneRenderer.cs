@@ -76,6 +76,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         frame++;
         DrawnMeshes = DrawCalls = 0;
+        if (keepParticleCalls) particleCalls.Clear();
         var camera = world.MainCamera;
         bool drawsWorld = camera != null && camera.GameObject.ActiveInHierarchy;
         if (drawsWorld)

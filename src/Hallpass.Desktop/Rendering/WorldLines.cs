@@ -2,6 +2,7 @@ using System.Numerics;
 using Hallpass.Platform;
 using Hallpass.Platform.Collections;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Hallpass.Desktop.Rendering;
 
@@ -17,6 +18,25 @@ internal sealed class WorldLines
     readonly List<Vector3> dots = new();
     Vector3[] points = new Vector3[64];
     Vector3[] sides = new Vector3[64];
+
+    List<(Vector3, Color)>? recording;
+    Color colour;
+
+    /// <summary>The triangles <see cref="Draw"/> would draw, into <paramref name="into"/> instead of GL (the anchor bench's record).</summary>
+    public void Record(StableList<LineRenderer> lines, ViewState view, List<(Vector3, Color)> into)
+    {
+        recording = into;
+        try
+        {
+            foreach (var line in lines)
+            {
+                if (!line.IsVisible || line.Points.Count < 2 || line.Width <= 0 || line.Color.A <= 0) continue;
+                if (line.DotSpacing > 0) Dots(line, view);
+                else Strip(line, view);
+            }
+        }
+        finally { recording = null; }
+    }
 
     public void Draw(StableList<LineRenderer> lines, ViewState view)
     {
@@ -59,8 +79,7 @@ internal sealed class WorldLines
             var across = Vector3.Cross(along, view.Position - points[i]);
             sides[i] = across.LengthSquared() > 1e-12f ? Vector3.Normalize(across) * half : view.Right * half;
         }
-        var c = RaylibConvert.ToRaylib(line.Color);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        SetColour(RaylibConvert.ToRaylib(line.Color));
         for (int i = 0; i < n - 1; i++)
         {
             var a0 = points[i] - sides[i];
@@ -76,8 +95,7 @@ internal sealed class WorldLines
     {
         line.Dots(dots);
         float r = line.Width / 2;
-        var c = RaylibConvert.ToRaylib(line.Color);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        SetColour(RaylibConvert.ToRaylib(line.Color));
         foreach (var centre in dots)
         {
             var right = view.Right * r;
@@ -104,5 +122,15 @@ internal sealed class WorldLines
         return rim;
     }
 
-    static void V(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    void SetColour(Color c)
+    {
+        colour = c;
+        if (recording == null) Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+    }
+
+    void V(Vector3 p)
+    {
+        if (recording != null) recording.Add((p, colour));
+        else Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
 }

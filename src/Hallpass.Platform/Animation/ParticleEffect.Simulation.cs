@@ -25,6 +25,11 @@ public sealed partial class ParticleEffect
     void Age(float dt)
     {
         if (count == 0) return;
+        if (!Runtime.FramesDrawn)
+        {
+            AgeUnseen(dt);
+            return;
+        }
         var gravity = WorldSpace ? Gravity : Transform.InverseTransformDirection(Gravity);
         float keep = Drag > 0 ? 1f / (1f + Drag * dt) : 1f;
         for (int i = 0; i < count; i++)
@@ -48,6 +53,19 @@ public sealed partial class ParticleEffect
                 p.Spin = 0;
             }
             Shade(ref p);
+        }
+    }
+
+    // Only the renderer reads where a particle is and how it looks; unseen, a particle just lives out its lifetime.
+    void AgeUnseen(float dt)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            ref var p = ref buffer[i];
+            p.Age += dt;
+            if (p.Age < p.Lifetime) continue;
+            buffer[i] = buffer[--count];
+            i--;
         }
     }
 
@@ -109,6 +127,7 @@ public sealed partial class ParticleEffect
         p.Spin = Spin.Draw(random);
         var palette = Palette;
         p.Tint = palette is { Length: > 0 } ? palette[random.Range(0, palette.Length)] : Color.White;
+        if (!Runtime.FramesDrawn) return; // every draw above is made all the same: the generator's stream stays the window's
         if (WorldSpace)
         {
             p.Position = Transform.TransformPoint(pos);

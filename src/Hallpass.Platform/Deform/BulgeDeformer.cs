@@ -117,6 +117,8 @@ public sealed class BulgeDeformer : Component
             return;
         }
         if (factor == applied) return;
+        // The swollen vertices are the renderer's alone: unseen, the mesh waits for a frame that is drawn.
+        if (!Runtime.FramesDrawn) return;
         applied = factor;
         foreach (var t in targets)
         {

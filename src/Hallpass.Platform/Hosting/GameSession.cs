@@ -65,6 +65,7 @@ public sealed class GameSession : IDisposable
 
             if (options.Reset) Unusable(directory, "cannot move the old save aside", () => Reset(directory, log, utcNow()));
             store = Unusable(directory, "cannot open the save", () => new SqliteSaveStore(directory, log, utcNow));
+            if (options.Headless) store.StopWaitingForDisk();
 
             services = settings.Services ?? settings.ServicesFactory?.Invoke(directory, log);
             var runtime = new Runtime(new RuntimeOptions

@@ -46,6 +46,8 @@ public static class HeadlessRunner
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, stop.Ask);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, stop.Ask);
 
+        // Nobody sees these frames: what only the picture reads is left undone.
+        session.Runtime.FramesDrawn = false;
         session.Boot();
         long frame = 0;
         while (frame < frames && !stop.Asked)

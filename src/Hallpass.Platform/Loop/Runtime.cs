@@ -46,6 +46,13 @@ public sealed partial class Runtime : IDisposable
     public UiSystem UI { get; }
     public RenderWorld Render { get; } = new();
 
+    /// <summary>
+    /// Whether a host draws this runtime's frames; true unless a headless run clears it. While it is false, work whose
+    /// only reader is the picture is skipped (particles' motion and looks, swelling meshes): nothing the game reads,
+    /// stores or journals may depend on it, so a headless run leaves the window's save and journal.
+    /// </summary>
+    public bool FramesDrawn { get; set; } = true;
+
     /// <summary>The wall clock (for things that count real time across runs); tests may replace it.</summary>
     public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
 

@@ -115,6 +115,22 @@ public sealed partial class SqliteSaveStore : ISaveStore, ISaveRows, IDisposable
         WriteOrKeep(key, value);
     }
 
+    /// <summary>
+    /// Lets commits go without waiting for the disk, for runs nobody plays (headless): SQLite then syncs only when it
+    /// folds its write-ahead log into the file. The file stays consistent, and whole when the program is killed (the
+    /// system holds the writes); only a power cut or a crash of the system may lose the last changes. A file without
+    /// the write-ahead log keeps waiting, since there a lost sync may damage it. On a 40-level headless run the waits
+    /// were a tenth of the wall time. True when commits no longer wait.
+    /// </summary>
+    public bool StopWaitingForDisk() => WithConnection(() =>
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "PRAGMA journal_mode";
+        if (!string.Equals(cmd.ExecuteScalar() as string, "wal", StringComparison.OrdinalIgnoreCase)) return false;
+        Execute(connection, "PRAGMA synchronous = NORMAL");
+        return true;
+    });
+
     /// <summary>Runs <c>PRAGMA &lt;text&gt;</c> on the store's own connection; for tests that check its settings.</summary>
     internal object? ReadPragma(string text) => WithConnection(() =>
     {

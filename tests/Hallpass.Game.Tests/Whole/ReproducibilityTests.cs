@@ -5,10 +5,10 @@ namespace Hallpass.Game.Tests.Whole;
 
 public class ReproducibilityTests
 {
-    static GameRecord Autoplay(int seed, int levels)
+    static GameRecord Autoplay(int seed, int levels, bool drawn = true)
     {
         var store = new RowStore();
-        using var host = new TestGame { Seed = seed, Store = store, Options = new GameOptions { Autoplay = true, Levels = levels } }.Start();
+        using var host = new TestGame { Seed = seed, Store = store, FramesDrawn = drawn, Options = new GameOptions { Autoplay = true, Levels = levels } }.Start();
         Assert.True(host.RunUntil(() => host.Runtime.ExitCode != null, 60 * levels), "the demo run did not end");
         Assert.Equal(0, host.Runtime.ExitCode);
         return GameRecord.Of(host, store);
@@ -26,6 +26,19 @@ public class ReproducibilityTests
         Assert.Equal(first.Rows, second.Rows);
         Assert.Equal(first.Journal, second.Journal);
         Assert.Equal(first.Poses, second.Poses);
+    }
+
+    [Fact]
+    public async Task A_run_whose_frames_nobody_draws_ends_as_a_drawn_one_does()
+    {
+        // A headless run skips what only the picture reads (particles' motion and looks, swelling meshes); the
+        // generator's stream, the save, the journal and every object's pose must stay the window's.
+        int levels = GameScenes.MiniGames.Count;
+        var runs = await Task.WhenAll(Task.Run(() => Autoplay(11, levels)), Task.Run(() => Autoplay(11, levels, drawn: false)));
+        var (drawn, unseen) = (runs[0], runs[1]);
+        Assert.Equal(drawn.Rows, unseen.Rows);
+        Assert.Equal(drawn.Journal, unseen.Journal);
+        Assert.Equal(drawn.Poses, unseen.Poses);
     }
 
     [Fact]

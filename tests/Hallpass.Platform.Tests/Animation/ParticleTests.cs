@@ -209,4 +209,40 @@ public class ParticleTests
         Assert.DoesNotContain(confetti, rt.Render.Others);
         Assert.Empty(rt.Animation.Effects);
     }
+
+    [Fact]
+    public void Unseen_effects_live_and_die_as_drawn_ones_and_leave_the_generator_where_drawn_ones_do()
+    {
+        // A headless run skips the particles' motion and looks; how many live, when an effect ends and every draw
+        // from the game's generator must stay the same, or the run leaves the window's game.
+        static (List<(int, int, int, int, bool)> Counts, float Next) Run(bool drawn)
+        {
+            using var host = NewHost();
+            host.Runtime.FramesDrawn = drawn;
+            var stage = host.Runtime.CreateObject("stage");
+            stage.Transform.Position = new Vector3(1, 2, 3);
+            var effects = new[]
+            {
+                stage.AddComponent(ParticleEffect.Confetti(new[] { Color.Red, Color.Blue }, count: 60)),
+                stage.AddComponent(ParticleEffect.Burst(Color.Yellow)),
+                stage.AddComponent(ParticleEffect.Steam()),
+                stage.AddComponent(ParticleEffect.Smoke()),
+            };
+            foreach (var e in effects) e.Play();
+            var counts = new List<(int, int, int, int, bool)>();
+            for (int frame = 0; frame < 80; frame++)
+            {
+                if (frame == 40) effects[2].Stop();
+                host.RunFrames(1);
+                counts.Add((effects[0].Count, effects[1].Count, effects[2].Count, effects[3].Count, effects[0].IsPlaying));
+            }
+            return (counts, host.Runtime.Random.Value);
+        }
+
+        var drawn = Run(drawn: true);
+        var unseen = Run(drawn: false);
+        Assert.Contains(drawn.Counts, c => c.Item1 > 0 && c.Item3 > 0);
+        Assert.Equal(drawn.Counts, unseen.Counts);
+        Assert.Equal(drawn.Next, unseen.Next);
+    }
 }

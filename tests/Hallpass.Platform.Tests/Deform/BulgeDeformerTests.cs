@@ -72,6 +72,27 @@ public class BulgeDeformerTests
     }
 
     [Fact]
+    public void Unseen_the_mesh_waits_and_the_first_drawn_factor_swells_it_as_if_it_had_always_been_seen()
+    {
+        using var host = new HeadlessHost();
+        var (bulge, r) = Bar(host);
+        host.Runtime.FramesDrawn = false;
+        bulge.Factor = 0.2f;
+        var mesh = r.Mesh;
+        int version = mesh.Version;
+        Assert.Equal(BarMesh.Vertices, mesh.Vertices);
+
+        host.Runtime.FramesDrawn = true;
+        bulge.Factor = 0.2f;
+        Assert.Equal(version + 1, mesh.Version);
+        using var seenHost = new HeadlessHost();
+        var (seen, seenRenderer) = Bar(seenHost);
+        seen.Factor = 0.2f;
+        Assert.Equal(seenRenderer.Mesh.Vertices, mesh.Vertices);
+        Assert.Equal(seenRenderer.Mesh.Normals, mesh.Normals);
+    }
+
+    [Fact]
     public void Changing_the_factor_rewrites_the_same_arrays_and_back_to_zero_is_the_mesh_at_rest()
     {
         using var host = new HeadlessHost();

@@ -35,6 +35,21 @@ public class GameSessionTests
         Assert.Equal(lines[..(firstLine + 1)], firstErr.ToString().Split('\n')[..(firstLine + 1)]);
     }
 
+    [Theory]
+    [InlineData(false, 2L)] // FULL: a windowed game's commit waits for the disk
+    [InlineData(true, 1L)]  // NORMAL: a headless run's syncs when the log is folded into the file
+    public void A_headless_session_commits_without_waiting_for_the_disk_and_its_save_reads_back_whole(bool headless, long synchronous)
+    {
+        using var dir = new TempDirectory();
+        using (var s = Sessions.Open(new LaunchOptions { DataDirectory = dir.Path, Headless = headless }))
+        {
+            s.Store.SetInt("level", 7);
+            Assert.Equal("wal", s.Store.ReadPragma("journal_mode"));
+            Assert.Equal(synchronous, s.Store.ReadPragma("synchronous"));
+        }
+        Assert.Equal(7L, RawSave.Scalar(dir.File("save.db"), "SELECT value FROM store WHERE key = 'level'"));
+    }
+
     static string ReadShared(string path)
     {
         using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

@@ -2,7 +2,7 @@
 
 in vec2 fragTexCoord;
 in vec4 fragColor;
-// z 0: a plain textured triangle (text, images, partial fills). z > 0: an untextured shape cut by its distance to
+// z 0: a plain textured triangle (text, images, partial fills). z > 0: an untextured shape (the texture's colour ignored) cut by its distance to
 // the edge, xy / z × FIELD_SCALE its field value (raylib's batch may normalise the normal it is sent, which this
 // survives), its kind in the texture coordinate: y > 0 a rounded box of radius x pixels, the field value the
 // pixel's offset past the box's inner corner (|p| − (half size − radius)); y < 0 an ellipse, the field value the
@@ -17,7 +17,10 @@ const float FIELD_SCALE = 1000000.0;
 
 void main()
 {
-    vec4 c = texture(texture0, fragTexCoord) * fragColor;
+    // A field shape takes no colour from the texture (whichever is bound, so that it batches with the text around
+    // it); sampled outside the branch all the same, where derivatives are defined.
+    vec4 t = texture(texture0, fragTexCoord);
+    vec4 c = fragShape.z > 0.0 ? fragColor : t * fragColor;
     if (fragShape.z > 0.0)
     {
         vec2 q = fragShape.xy / fragShape.z * FIELD_SCALE;

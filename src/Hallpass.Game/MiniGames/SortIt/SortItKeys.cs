@@ -16,6 +16,17 @@ internal sealed class SortItKeys
     readonly List<SortItTube> numbered = new();
     int focus;
     bool shown;
+    float rowGap;
+    // Made once: this runs every frame while the keys are in use, and a fresh closure and fresh digits each frame
+    // were most of what a headless run of Sort It allocated.
+    readonly Comparison<(SortItTube Tube, Vector3 Screen)> onScreen;
+    static readonly string[] Digits = Enumerable.Range(1, 32).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    public SortItKeys()
+    {
+        // Rows top to bottom (a tube's height apart counts as another row), then left to right.
+        onScreen = (a, b) => MathF.Abs(a.Screen.Y - b.Screen.Y) > rowGap ? b.Screen.Y.CompareTo(a.Screen.Y) : a.Screen.X.CompareTo(b.Screen.X);
+    }
 
     /// <summary>The tubes in the order their number keys pick them, as last shown.</summary>
     public IReadOnlyList<SortItTube> Numbered => numbered;
@@ -33,9 +44,8 @@ internal sealed class SortItKeys
         order.Clear();
         foreach (var t in tubes)
             if (t.GameObject.ActiveInHierarchy) order.Add((t, cam.WorldToScreenPoint(t.Transform.Position)));
-        // Rows top to bottom (a tube's height apart counts as another row), then left to right.
-        float rowGap = input.ScreenHeight * 0.08f;
-        order.Sort((a, b) => MathF.Abs(a.Screen.Y - b.Screen.Y) > rowGap ? b.Screen.Y.CompareTo(a.Screen.Y) : a.Screen.X.CompareTo(b.Screen.X));
+        rowGap = input.ScreenHeight * 0.08f;
+        order.Sort(onScreen);
         if (order.Count == 0) return null;
         numbered.Clear();
         foreach (var o in order) numbered.Add(o.Tube);
@@ -52,7 +62,7 @@ internal sealed class SortItKeys
             var tube = order[i].Tube;
             var top = tube.Positions[SortItTube.Capacity - 1];
             var labelAt = top != null ? tube.Transform.InverseTransformPoint(top.Position + new Vector3(0, 0.45f, 0)) : new Vector3(0, 1.5f, 0);
-            marks.Mark(runtime, tube.GameObject, i == focus, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), labelAt, outline: false);
+            marks.Mark(runtime, tube.GameObject, i == focus, i < Digits.Length ? Digits[i] : (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), labelAt, outline: false);
         }
         shown = true;
         return picked;
