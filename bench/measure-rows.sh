@@ -45,7 +45,7 @@ if wants 1 || wants 2 || wants 3 || wants 5; then
 fi
 
 anchor() { # game size quality -> the anchor's round lines, each with the load at its end
-  echo "  $1 $2 $3 (load $(load) at start)"
+  echo "  $1 $2 $3 (load $(load) at start): round | ours (world + interface) | ours (world) | anchor, our shaders + shadows | anchor, Lambert | ours/anchor same | world/anchor same | ours/Lambert"
   LP_NUM_THREADS=8 dotnet "$bench" anchor --mini-game "$1" --frames "$FRAMES" --rounds "$ROUNDS" --size "$2" --quality "$3" 2>&1 |
     grep -E '^[0-9]+ \|' | while read -r line; do echo "    $line | load $(load)"; done
 }
