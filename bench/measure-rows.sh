@@ -11,7 +11,8 @@
 #   bench/measure-rows.sh [rows...]        (rows 1-5 unless given; e.g. "bench/measure-rows.sh 4 5")
 #
 # Windowed rows run under their own Xvfb (Mesa's llvmpipe). On a quiet 15-core machine the whole table takes about
-# 35 minutes (rows 1-3 about 30 of them: 24 anchor runs and 8 play runs). ROUNDS (3), FRAMES (100 a round) and
+# 5 minutes (rows 1-3 about 4 of them: 24 anchor runs and 8 play runs), on a loaded one two or three times that.
+# ROUNDS (3), FRAMES (100 a round) and
 # GAMES (every mini-game) may be set in the environment.
 set -euo pipefail
 cd "$(dirname "$0")/.."
