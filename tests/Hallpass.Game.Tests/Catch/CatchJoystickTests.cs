@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hallpass.Game.Framing;
 using Hallpass.Game.MiniGames.Catch;
 using Hallpass.Platform.UI;
 
@@ -40,18 +39,12 @@ public class CatchJoystickTests
 
         var cam = host.Runtime.Render.MainCamera!;
         var ring = CatchGame.Manager.Player.Transform.Find("Ring")!.GameObject;
-        var corners = SetFraming.CornersOf([ring]).Select(p => cam.WorldToScreenPoint(p)).ToList();
-        var kid = UiRect.FromMinMax(new Vector2(corners.Min(p => p.X), corners.Min(p => p.Y)), new Vector2(corners.Max(p => p.X), corners.Max(p => p.Y)));
-        var over = pressed.Intersect(kid);
-        Assert.False(over.Width > 0 && over.Height > 0, $"at {width}x{height} the joystick {pressed} lies over the kid's ring {kid}");
+        var kid = ScreenRects.Of(cam, ring);
+        Assert.False(ScreenRects.Overlap(pressed, kid), $"at {width}x{height} the joystick {pressed} lies over the kid's ring {kid}");
 
-        var banners = host.Runtime.UI.Canvases.Where(c => c.IsRoot).SelectMany(c => c.GameObject.GetComponentsInChildren<RectTransform>())
-            .Where(r => r.GameObject.ActiveInHierarchy && r.GameObject.Name == "HouseBanner").Select(r => r.ScreenRect).ToList();
+        var banners = ScreenRects.Banners(host);
         Assert.NotEmpty(banners);
         foreach (var b in banners)
-        {
-            var o = rest.Intersect(b);
-            Assert.False(o.Width > 0 && o.Height > 0, $"at {width}x{height} the joystick {rest} lies over the banner {b}");
-        }
+            Assert.False(ScreenRects.Overlap(rest, b), $"at {width}x{height} the joystick {rest} lies over the banner {b}");
     }
 }

@@ -28,13 +28,10 @@ public class CommutersFullMarkTests
         host.Runtime.UI.UpdateLayout();
 
         var mark = Mark()!;
-        var rect = SetTextFramingTests.TextRect(host.Runtime.Render.MainCamera!, mark);
-        Assert.True(rect.X >= 0 && rect.Y >= 0 && rect.X + rect.Width <= width && rect.Y + rect.Height <= height, $"the mark {rect} is off the screen");
-        foreach (var (pill, r) in SetTextFramingTests.Pills(host))
-        {
-            var o = rect.Intersect(r);
-            Assert.False(o.Width > 2 && o.Height > 2, $"at {width}x{height} the FULL mark {rect} lies under {pill} {r}");
-        }
+        var rect = ScreenRects.TextRect(host.Runtime.Render.MainCamera!, mark);
+        Assert.True(ScreenRects.Within(rect, width, height), $"the mark {rect} is off the screen");
+        foreach (var (pill, r) in ScreenRects.Pills(host))
+            Assert.False(ScreenRects.Overlap(rect, r, slack: 2), $"at {width}x{height} the FULL mark {rect} lies under {pill} {r}");
 
         Assert.True(host.RunUntil(() => !m.Playing, 30), "the bus did not burst");
         host.RunFrames(1);

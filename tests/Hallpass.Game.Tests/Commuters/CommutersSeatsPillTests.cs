@@ -1,5 +1,3 @@
-using System.Numerics;
-using Hallpass.Game.Framing;
 using Hallpass.Game.MiniGames.Commuters;
 using Hallpass.Platform.UI;
 
@@ -27,22 +25,16 @@ public class CommutersSeatsPillTests
         host.Runtime.UI.UpdateLayout();
         var pill = m.Hud!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(m.Hud.GameObject.ActiveInHierarchy);
-        Assert.True(pill.X >= 0 && pill.X + pill.Width <= width && pill.Y >= 0 && pill.Y + pill.Height <= height, $"the pill {pill} is off the screen");
+        Assert.True(ScreenRects.Within(pill, width, height), $"the pill {pill} is off the screen");
 
         var cam = host.Runtime.Render.MainCamera!;
-        var corners = SetFraming.CornersOf([m.CurrentBusObj!]).Select(p => cam.WorldToScreenPoint(p)).ToList();
-        var bus = UiRect.FromMinMax(new Vector2(corners.Min(p => p.X), corners.Min(p => p.Y)), new Vector2(corners.Max(p => p.X), corners.Max(p => p.Y)));
-        var over = pill.Intersect(bus);
-        Assert.False(over.Width > 0 && over.Height > 0, $"the pill {pill} lies over the bus {bus}");
+        var bus = ScreenRects.Of(cam, m.CurrentBusObj!);
+        Assert.False(ScreenRects.Overlap(pill, bus), $"the pill {pill} lies over the bus {bus}");
 
-        var banner = host.Runtime.UI.Canvases.Where(c => c.IsRoot).SelectMany(c => c.GameObject.GetComponentsInChildren<RectTransform>())
-            .Where(r => r.GameObject.ActiveInHierarchy && r.GameObject.Name == "HouseBanner").Select(r => r.ScreenRect).ToList();
-        Assert.NotEmpty(banner);
-        foreach (var b in banner)
-        {
-            var o = pill.Intersect(b);
-            Assert.False(o.Width > 0 && o.Height > 0, $"the pill {pill} lies over the banner {b}");
-        }
+        var banners = ScreenRects.Banners(host);
+        Assert.NotEmpty(banners);
+        foreach (var b in banners)
+            Assert.False(ScreenRects.Overlap(pill, b), $"the pill {pill} lies over the banner {b}");
         CommutersGame.Release(host);
     }
 

@@ -20,7 +20,6 @@ public class KeyNoteLayerTests
         return data;
     }
 
-    static bool Overlap(UiRect a, UiRect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -39,7 +38,7 @@ public class KeyNoteLayerTests
         var overlay = TestScreens.Current.Playing.PerMiniGame[id]!;
         var shown = overlay.GetComponentsInChildren<Graphic>().Where(g => g.GameObject.ActiveInHierarchy).ToList();
         Assert.NotEmpty(shown);
-        var covered = shown.Where(g => Overlap(noteRect, g.RectTransform.ScreenRect)).Select(g => g.GameObject.Name).ToList();
+        var covered = shown.Where(g => ScreenRects.Overlap(noteRect, g.RectTransform.ScreenRect)).Select(g => g.GameObject.Name).ToList();
         Assert.True(covered.Count == 0, $"the note {noteRect} covers {string.Join(", ", covered)}");
     }
 }

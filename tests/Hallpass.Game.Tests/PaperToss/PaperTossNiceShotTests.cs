@@ -60,13 +60,10 @@ public class PaperTossNiceShotTests
             host.RunSeconds(0.1f);
             if (text.IsDestroyed || mesh.Color.A < 0.3f) break; // faded out
             host.Runtime.UI.UpdateLayout();
-            var r = SetTextFramingTests.TextRect(host.Runtime.Render.MainCamera!, mesh);
-            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= w && r.Y + r.Height <= h, $"{when}, {t + 0.1f:0.0} s in: \"Nice shot!\" {r} is cut by the screen's edge");
-            foreach (var (pill, p) in SetTextFramingTests.Pills(host))
-            {
-                var o = r.Intersect(p);
-                Assert.False(o.Width > 2 && o.Height > 2, $"{when}, {t + 0.1f:0.0} s in: \"Nice shot!\" {r} lies over {pill} {p}");
-            }
+            var r = ScreenRects.TextRect(host.Runtime.Render.MainCamera!, mesh);
+            Assert.True(ScreenRects.Within(r, w, h), $"{when}, {t + 0.1f:0.0} s in: \"Nice shot!\" {r} is cut by the screen's edge");
+            foreach (var (pill, p) in ScreenRects.Pills(host))
+                Assert.False(ScreenRects.Overlap(r, p, slack: 2), $"{when}, {t + 0.1f:0.0} s in: \"Nice shot!\" {r} lies over {pill} {p}");
         }
         if (!text.IsDestroyed) host.Runtime.Destroy(text);
     }
